@@ -1,0 +1,7 @@
+namespace Mirewood.Art;
+
+/// <summary>Makes everything that is built from recipes loadable by path.</summary>
+public static class ArtAssets
+{
+    public static void Register() { }
+}

@@ -1,0 +1,94 @@
+using Mirewood.Engine.Graphics;
+
+namespace Mirewood.Art.Meshes;
+
+/// <summary>A corner of a facet: where it is, the bones that move it, and its place on a texture.</summary>
+public readonly record struct Corner(Vector3 Position, BoneWeights? Weights = null, Vector2? Texel = null)
+{
+    public static implicit operator Corner(Vector3 position) => new(position);
+}
+
+/// <summary>Collects flat-coloured facets into a mesh.</summary>
+public sealed class MeshBuilder
+{
+    private readonly List<Vertex> vertices = [];
+    private readonly List<int> indices = [];
+    private readonly List<BoneWeights> weights = [];
+    private readonly List<Vector2> texels = [];
+
+    /// <summary>Applied to everything added from now on. It may mirror.</summary>
+    public Matrix4x4 Placement
+    {
+        get;
+        set => (field, IsMirrored) = (value, value.GetDeterminant() < 0);
+    } = Matrix4x4.Identity;
+
+    /// <summary>The bones of corners that name none. A skinned mesh needs bones for every corner.</summary>
+    public BoneWeights? Weights { get; set; }
+
+    public int TriangleCount => indices.Count / 3;
+
+    private bool IsMirrored { get; set; }
+
+    /// <summary>Adds a flat, convex facet whose corners run clockwise as seen from its front.</summary>
+    public void Facet(Colour colour, params ReadOnlySpan<Corner> corners)
+    {
+        Span<Vector3> placed = stackalloc Vector3[corners.Length];
+        for (var i = 0; i < corners.Length; i++)
+            placed[i] = Vector3.Transform(corners[i].Position, Placement);
+
+        var area = Vector3.Zero;
+        for (var i = 2; i < corners.Length; i++)
+            area += Vector3.Cross(placed[i - 1] - placed[0], placed[i] - placed[0]);
+        if (area.LengthSquared() < 1e-20f)
+            return;
+
+        var first = vertices.Count;
+        var normal = Vector3.Normalize(IsMirrored ? -area : area);
+        for (var i = 0; i < corners.Length; i++)
+            AddVertex(new Vertex(placed[i], normal, colour.Pack()), corners[i].Weights, corners[i].Texel);
+        for (var i = 2; i < corners.Length; i++)
+            AddTriangle(first, first + i - 1, first + i);
+    }
+
+    /// <summary>Adds a whole mesh, its colours multiplied by a tint.</summary>
+    public void Append(Mesh mesh, Colour? tint = null)
+    {
+        var first = vertices.Count;
+        Matrix4x4.Invert(Placement, out var inverse);
+        var turn = Matrix4x4.Transpose(inverse);
+        for (var i = 0; i < mesh.Vertices.Length; i++)
+        {
+            var (position, normal, colour) = mesh.Vertices[i];
+            var vertex = new Vertex(
+                Vector3.Transform(position, Placement),
+                Vector3.TransformNormal(normal, turn).Unit(),
+                tint is { } factor ? (Colour.Unpack(colour) * factor).Pack() : colour
+            );
+            AddVertex(vertex, mesh.Weights?[i], mesh.TextureCoordinates?[i]);
+        }
+
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+            AddTriangle(first + mesh.Indices[i], first + mesh.Indices[i + 1], first + mesh.Indices[i + 2]);
+    }
+
+    public Mesh ToMesh() =>
+        new([.. vertices], [.. indices]) { Weights = AllOrNone(weights), TextureCoordinates = AllOrNone(texels) };
+
+    private T[]? AllOrNone<T>(List<T> values) =>
+        values.Count == 0 ? null
+        : values.Count == vertices.Count ? [.. values]
+        : throw new InvalidOperationException($"Only some corners of the mesh have a {typeof(T).Name}.");
+
+    private void AddVertex(Vertex vertex, BoneWeights? bones, Vector2? texel)
+    {
+        vertices.Add(vertex);
+        if ((bones ?? Weights) is { } moved)
+            weights.Add(moved);
+        if (texel is { } place)
+            texels.Add(place);
+    }
+
+    private void AddTriangle(int a, int b, int c) =>
+        indices.AddRange(IsMirrored ? [a, c, b] : (ReadOnlySpan<int>)[a, b, c]);
+}

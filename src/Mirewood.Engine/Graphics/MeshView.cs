@@ -1,0 +1,29 @@
+namespace Mirewood.Engine.Graphics;
+
+public enum ShadowMode
+{
+    None,
+
+    /// <summary>Casts a shadow that is drawn anew every frame.</summary>
+    Moving,
+
+    /// <summary>Never moves, so its shadow is drawn once.</summary>
+    Fixed,
+}
+
+/// <summary>Draws a mesh at its object.</summary>
+public class MeshView(Mesh mesh, Material? material = null) : Rostered<MeshView>
+{
+    public Mesh Mesh { get; set; } = mesh;
+    public Material Material { get; set; } = material ?? new Material();
+    public ShadowMode Shadow { get; set; } = ShadowMode.Moving;
+
+    /// <summary>
+    /// Drawn only while its bounds are at least this far from the camera, and nearer than
+    /// <see cref="FarthestDistance" />. Views with adjoining ranges are one thing at several levels of detail.
+    /// </summary>
+    public float NearestDistance { get; set; }
+    public float FarthestDistance { get; set; } = float.PositiveInfinity;
+
+    public virtual Bounds WorldBounds => Mesh.Bounds.Transformed(Owner.WorldMatrix);
+}

@@ -1,0 +1,37 @@
+namespace Mirewood.Engine;
+
+public enum LogSeverity
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+    Exception,
+}
+
+/// <summary>One line of the engine log.</summary>
+public readonly record struct LogEntry(LogSeverity Severity, string Message);
+
+/// <summary>The engine log of the current run. Safe on any thread.</summary>
+public static class Log
+{
+    /// <summary>Raised for every line, on the thread that wrote it.</summary>
+    public static readonly Signal<LogEntry> Written = new();
+
+    public static void Debug(string message) => Write(LogSeverity.Debug, message);
+
+    public static void Info(string message) => Write(LogSeverity.Info, message);
+
+    public static void Warning(string message) => Write(LogSeverity.Warning, message);
+
+    public static void Error(string message) => Write(LogSeverity.Error, message);
+
+    public static void Exception(Exception exception) => Write(LogSeverity.Exception, exception.ToString());
+
+    public static void Write(LogSeverity severity, string message)
+    {
+        var entry = new LogEntry(severity, message);
+        Application.Current.Host.LogSink(entry);
+        Written.Raise(entry);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Mirewood.Workbench;
+
+internal static class Program
+{
+    private static int Main() => 0;
+}
