@@ -28,4 +28,21 @@ public sealed class Skeleton(IReadOnlyList<Bone> bones)
             Bones[bone].RestPosition - (Bones[bone].Parent < 0 ? default : Bones[Bones[bone].Parent].RestPosition),
             Quaternion.Identity
         );
+
+    /// <summary>For each bone, what takes a vertex it moves from the model at rest to the model in a pose.</summary>
+    public Matrix4x4[] SkinMatrices(ReadOnlySpan<BonePose> pose)
+    {
+        var placed = new Matrix4x4[Bones.Count];
+        for (var bone = 0; bone < placed.Length; bone++)
+        {
+            placed[bone] = Matrix4x4.CreateFromQuaternion(pose[bone].Rotation);
+            placed[bone].Translation = pose[bone].Position;
+            if (Bones[bone].Parent >= 0)
+                placed[bone] *= placed[Bones[bone].Parent];
+        }
+
+        for (var bone = 0; bone < placed.Length; bone++)
+            placed[bone] = Matrix4x4.CreateTranslation(-Bones[bone].RestPosition) * placed[bone];
+        return placed;
+    }
 }
