@@ -29,5 +29,8 @@ public sealed record Sky
     public float HazeStart { get; init; } = 30;
     public float HazeHalfway { get; init; } = 260;
 
+    /// <summary>How much cloud there is, from 0 (none) to 1.</summary>
+    public float Clouds { get; init; } = 0.6f;
+
     public Vector3 ToSun => Rotations.FromAngles(-SunElevation, SunBearing, 0).Rotate(Vector3.UnitZ);
 }

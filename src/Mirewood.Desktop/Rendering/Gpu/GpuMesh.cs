@@ -1,0 +1,75 @@
+using Silk.NET.OpenGL;
+
+namespace Mirewood.Desktop.Rendering.Gpu;
+
+/// <summary>A mesh on the graphics card, laid out as mesh.glsl reads it.</summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private const uint FirstPlacementRow = 4;
+    private const uint InstanceTint = 8;
+
+    private readonly GL gl;
+    private readonly uint layout;
+    private readonly uint indexCount;
+    private readonly GpuBuffer vertices;
+    private readonly GpuBuffer indices;
+    private readonly GpuBuffer? texels;
+
+    public GpuMesh(GL gl, Mesh mesh)
+    {
+        this.gl = gl;
+        indexCount = (uint)mesh.Indices.Length;
+        gl.BindVertexArray(layout = gl.GenVertexArray());
+        indices = new GpuBuffer(gl, BufferTargetARB.ElementArrayBuffer).Fill<int>(mesh.Indices);
+        vertices = new GpuBuffer(gl).Fill<Vertex>(mesh.Vertices);
+        Floats(0, 3, sizeof(Vertex), 0);
+        Floats(1, 3, sizeof(Vertex), sizeof(Vector3));
+        PackedColour(2, sizeof(Vertex), 2 * sizeof(Vector3));
+        if (mesh.TextureCoordinates is null)
+            return;
+
+        texels = new GpuBuffer(gl).Fill<Vector2>(mesh.TextureCoordinates);
+        Floats(3, 2, sizeof(Vector2), 0);
+    }
+
+    public void Replace(ReadOnlySpan<Vertex> moved) => vertices.Fill(moved, BufferUsageARB.StreamDraw);
+
+    public void Draw()
+    {
+        gl.BindVertexArray(layout);
+        gl.DrawElements(PrimitiveType.Triangles, indexCount, DrawElementsType.UnsignedInt, null);
+    }
+
+    /// <summary>Draws one copy for each <see cref="Instance" /> in a buffer.</summary>
+    public void Draw(GpuBuffer instances, int count)
+    {
+        gl.BindVertexArray(layout);
+        instances.Bind();
+        for (var row = 0; row < 4; row++)
+            Floats(FirstPlacementRow + (uint)row, 4, sizeof(Instance), row * sizeof(Vector4));
+        PackedColour(InstanceTint, sizeof(Instance), sizeof(Matrix4x4));
+        for (var slot = FirstPlacementRow; slot <= InstanceTint; slot++)
+            gl.VertexAttribDivisor(slot, 1);
+        gl.DrawElementsInstanced(PrimitiveType.Triangles, indexCount, DrawElementsType.UnsignedInt, null, (uint)count);
+    }
+
+    public void Dispose()
+    {
+        gl.DeleteVertexArray(layout);
+        vertices.Dispose();
+        indices.Dispose();
+        texels?.Dispose();
+    }
+
+    private void Floats(uint slot, int count, int stride, int offset)
+    {
+        gl.EnableVertexAttribArray(slot);
+        gl.VertexAttribPointer(slot, count, VertexAttribPointerType.Float, false, (uint)stride, (void*)offset);
+    }
+
+    private void PackedColour(uint slot, int stride, int offset)
+    {
+        gl.EnableVertexAttribArray(slot);
+        gl.VertexAttribPointer(slot, 4, VertexAttribPointerType.UnsignedByte, true, (uint)stride, (void*)offset);
+    }
+}

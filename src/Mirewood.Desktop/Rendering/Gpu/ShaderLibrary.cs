@@ -1,0 +1,45 @@
+using System.Text.RegularExpressions;
+using Silk.NET.OpenGL;
+
+namespace Mirewood.Desktop.Rendering.Gpu;
+
+/// <summary>What a shader is specialised for. Each is a symbol of the same name, in capitals, in its source.</summary>
+[Flags]
+internal enum ShaderFeatures
+{
+    None = 0,
+    Instanced = 1,
+    Textured = 2,
+}
+
+/// <summary>The shaders by file name, each compiled when first used.</summary>
+internal sealed partial class ShaderLibrary(GL gl) : IDisposable
+{
+    private readonly Dictionary<(string, ShaderFeatures), ShaderProgram> programs = [];
+
+    public ShaderProgram Use(string name, ShaderFeatures features = ShaderFeatures.None)
+    {
+        if (!programs.TryGetValue((name, features), out var program))
+            programs[(name, features)] = program = new ShaderProgram(gl, Symbols(features) + Read(name + ".glsl"));
+        program.Use();
+        return program;
+    }
+
+    public void Dispose()
+    {
+        foreach (var program in programs.Values)
+            program.Dispose();
+    }
+
+    private static string Symbols(ShaderFeatures features) =>
+        string.Concat(features.ToString().Split(", ").Select(name => $"#define {name.ToUpperInvariant()}\n"));
+
+    private static string Read(string file)
+    {
+        using var reader = new StreamReader(typeof(ShaderLibrary).Assembly.GetManifestResourceStream(file)!);
+        return Include().Replace(reader.ReadToEnd(), line => Read(line.Groups[1].Value));
+    }
+
+    [GeneratedRegex("#include \"(.+)\"")]
+    private static partial Regex Include();
+}

@@ -1,0 +1,65 @@
+using Mirewood.Desktop.Rendering.Gpu;
+using Silk.NET.OpenGL;
+
+namespace Mirewood.Desktop.Rendering.Meshes;
+
+/// <summary>Draws a view of any kind with any shader built on mesh.glsl, and owns the card's copies of what it draws.</summary>
+internal sealed class MeshPainter(GL gl, ShaderLibrary shaders) : IDisposable
+{
+    private readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(gl, mesh));
+    private readonly GpuCache<Mesh, PosedMesh> posedMeshes = new(mesh => new PosedMesh(gl, mesh));
+    private readonly GpuCache<Instance[], GpuBuffer> instances = new(all => new GpuBuffer(gl).Fill<Instance>(all));
+    private readonly GpuCache<Engine.Graphics.Texture, GpuTexture> textures = new(source =>
+        GpuTexture.Repeating(gl, source)
+    );
+
+    /// <summary>The triangles drawn so far, in all passes.</summary>
+    public long Triangles { get; private set; }
+
+    public int Copies => meshes.Count + posedMeshes.Count + instances.Count + textures.Count;
+
+    /// <summary>Selects the form of a shader that suits a view, and gives it the view's place.</summary>
+    public ShaderProgram Prepare(MeshView view, string shader, Engine.Graphics.Texture? texture = null)
+    {
+        var features = view is InstancedView ? ShaderFeatures.Instanced : ShaderFeatures.None;
+        if (texture is not null && view.Mesh.TextureCoordinates is not null)
+        {
+            features |= ShaderFeatures.Textured;
+            textures[texture].Bind(TextureSlot.Picture);
+        }
+
+        var program = shaders.Use(shader, features);
+        program.Set("model", view is SkinnedView ? Matrix4x4.Identity : view.Owner.WorldMatrix);
+        return program;
+    }
+
+    /// <param name="mesh">The view's mesh, or its hull.</param>
+    public void Draw(MeshView view, Mesh mesh, Faces faces)
+    {
+        gl.Show(view.Material.TwoSided ? Faces.Both : faces, mirrored: view.Owner.WorldMatrix.GetDeterminant() < 0);
+        var copies = 1;
+        if (view is InstancedView many)
+            meshes[mesh].Draw(instances[many.Instances], copies = many.Instances.Length);
+        else if (view is SkinnedView skinned)
+            posedMeshes[mesh].Bend(skinned.Rig).Draw();
+        else
+            meshes[mesh].Draw();
+        Triangles += mesh.TriangleCount * copies;
+    }
+
+    public void EndFrame()
+    {
+        meshes.EndFrame();
+        posedMeshes.EndFrame();
+        instances.EndFrame();
+        textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        posedMeshes.Dispose();
+        instances.Dispose();
+        textures.Dispose();
+    }
+}

@@ -1,0 +1,63 @@
+// Sun and sky on a surface. Facets are flat, so all but the shadows is worked out at their corners.
+uniform vec4 surface;
+#define GLOSS surface.x
+#define IS_TWO_SIDED (surface.y > 0.0)
+#define TAKES_MOVING_SHADOWS (surface.z > 0.0)
+
+BETWEEN_STAGES vec3 place;
+BETWEEN_STAGES vec3 inShade;
+BETWEEN_STAGES vec3 inSun;
+
+#ifdef VERTEX
+void light(Corner corner) {
+    vec3 normal = corner.normal;
+    vec3 toEye = eye - corner.position.xyz;
+    float facing = dot(normal, toSun);
+    if (IS_TWO_SIDED) {
+        // Leaves let some of the sun through.
+        float side = dot(normal, toEye) < 0.0 && normal.y < 0.95 ? -1.0 : 1.0;
+        normal *= side;
+        facing = max(facing * side, -0.45 * facing * side);
+    }
+
+    // Light from the side of the sky where the sun stands keeps shaded facets apart.
+    vec3 fill = mix(groundlight, skylight, 0.62 + 0.38 * normal.y) * (1.0 + 0.12 * facing);
+    vec3 full = sqrt(fill * fill + sunlight * sunlight * (1.12 * max(facing, 0.0)));
+    vec3 shaded = corner.colour.rgb * fill;
+    vec3 lit = corner.colour.rgb * full;
+    if (GLOSS > 0.0) {
+        vec3 mirrored = reflect(-normalize(toEye), normal);
+        float glint = pow(max(dot(mirrored, toSun), 0.0), 3.0 + 14.0 * GLOSS);
+        vec3 sheen = skylight * (0.16 * GLOSS * smoothstep(0.0, 0.8, mirrored.y));
+        shaded += sheen;
+        lit += sheen + sunlight * (0.6 * GLOSS * glint);
+    }
+
+    place = corner.position.xyz;
+    inShade = graded(shaded);
+    inSun = graded(lit);
+}
+#else
+uniform sampler2DShadow samplerFixedShadows;
+uniform sampler2DShadow samplerMovingShadows;
+
+float softly(sampler2DShadow map, vec3 at, float spread) {
+    vec3 step = vec3(0.9 * spread, 0.35 * spread, 0.0);
+    vec3 turned = vec3(-step.y, step.x, 0.0);
+    return 0.25 * (textureLod(map, at + step, 0.0) + textureLod(map, at - step, 0.0)
+        + textureLod(map, at + turned, 0.0) + textureLod(map, at - turned, 0.0));
+}
+
+float sunshine() {
+    vec4 point = vec4(place, 1.0);
+    float share = softly(samplerFixedShadows, (toFixedShadows * point).xyz, 1.0 / 4096.0);
+    vec4 moving = toMovingShadows * point;
+    if (TAKES_MOVING_SHADOWS && min(moving.x, moving.y) > 0.0 && max(moving.x, moving.y) < moving.w)
+        share *= softly(samplerMovingShadows, moving.xyz / moving.w, 1.5 / 1024.0);
+    return share;
+}
+
+vec3 litColour() {
+    return mix(inShade, inSun, sunshine()) * TEXTURE.rgb;
+}
+#endif

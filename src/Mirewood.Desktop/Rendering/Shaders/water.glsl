@@ -1,0 +1,47 @@
+// Rippling water. The vertex colour is its body, and the vertex alpha fades it out at the shore.
+#include "frame.glsl"
+#include "mesh.glsl"
+
+BETWEEN_STAGES vec3 place;
+BETWEEN_STAGES vec4 body;
+
+#ifdef VERTEX
+void main() {
+    Corner corner = placedCorner();
+    place = corner.position.xyz;
+    body = vec4(graded(corner.colour.rgb * sqrt(skylight * skylight + sunlight * sunlight * toSun.y)), corner.colour.a);
+    gl_Position = toClip * corner.position;
+}
+#else
+// A cheap stand-in for four sines, with a period of 1.
+vec4 waves(vec4 phase) {
+    vec4 saw = fract(phase) * 2.0 - 1.0;
+    return 4.0 * saw * (1.0 - abs(saw));
+}
+
+void main() {
+    vec4 swell = waves(place.x * vec4(0.071, -0.113, 0.043, 0.157) + place.z * vec4(0.097, 0.059, -0.131, 0.037) + time * 0.05);
+    vec4 ripple = waves(place.x * vec4(0.31, -0.47, 0.83, -0.19) + place.z * vec4(0.43, 0.29, -0.37, -0.97)
+        + 0.35 * swell + time * vec4(0.25, 0.3, 0.4, 0.45));
+
+    // Ripples calm down before they grow finer than a pixel.
+    vec3 toEye = normalize(eye - place);
+    float metresInPixel = pixelAngle / (gl_FragCoord.w * max(abs(toEye.y), 0.02));
+    float detail = 1.0 / (1.0 + 3.0 * metresInPixel);
+    vec2 slope = 0.03 * detail * (ripple.xy + ripple.zw) + 0.012 * (swell.xy + swell.zw);
+    vec3 mirrored = reflect(-toEye, normalize(vec3(slope.x, 1.0, slope.y)));
+
+    float glancing = 1.0 - clamp(0.5 * (mirrored.y + toEye.y), 0.0, 1.0);
+    glancing *= glancing;
+    float mirror = 0.08 + 0.56 * glancing * glancing;
+    vec3 colour = mix(body.rgb, skyAt(abs(mirrored.y) + 0.08), mirror);
+
+    float crest = smoothstep(2.5, 3.1, dot(ripple, vec4(1.0))) * detail;
+    float sparkle = smoothstep(0.988, 0.997, dot(mirrored, toSun));
+    float foam = 1.0 - smoothstep(0.03, 0.1, abs(body.a - 0.22 - 0.04 * (ripple.x + swell.y)));
+    colour += sunlight * (0.22 * crest + 0.7 * sparkle + 0.3 * foam);
+
+    float cover = mix(body.a, 1.0, mirror + 0.3 * foam) * smoothstep(0.0, 0.15, body.a);
+    pixel = vec4(finished(colour), 1.0) * cover;
+}
+#endif

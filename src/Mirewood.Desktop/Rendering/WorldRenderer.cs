@@ -1,0 +1,107 @@
+using Mirewood.Desktop.Rendering.Gpu;
+using Mirewood.Desktop.Rendering.Meshes;
+using Mirewood.Desktop.Rendering.Shadows;
+using Mirewood.Engine.Cameras;
+using Silk.NET.OpenGL;
+
+namespace Mirewood.Desktop.Rendering;
+
+/// <summary>Draws what a camera sees, pass by pass.</summary>
+internal sealed class WorldRenderer(GL gl, ShaderLibrary shaders, MeshPainter meshes, ScreenTriangle screen)
+    : IDisposable
+{
+    private static readonly Grade neutral = new();
+
+    private readonly DrawQueue queue = new();
+    private readonly GpuBuffer uniforms = new(gl, BufferTargetARB.UniformBuffer);
+    private readonly FixedShadows fixedShadows = new(gl, meshes);
+    private readonly MovingShadows movingShadows = new(gl, meshes);
+    private readonly SkyPainter sky = new(gl, shaders, screen);
+
+    public void Draw(Camera camera, RenderTarget target)
+    {
+        var view = new Viewpoint(camera, target.Size);
+        var grade = camera.Owner.Find<Grading>() is { IsLive: true } grading ? grading.Grade : neutral;
+        var shared = new FrameUniforms(view, grade, fixedShadows.Prepare(view), movingShadows.Prepare(view));
+        uniforms.Fill([shared], BufferUsageARB.StreamDraw);
+        gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, uniforms.Name);
+        queue.Gather(view);
+
+        target.Bind();
+        gl.BeginPass();
+        gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+        Draw(Stage.Solid);
+        sky.Draw(view);
+        DrawOutlined(view);
+        DrawOpenedAndGlowing();
+        gl.BeginPass(blends: true, writesDepth: false);
+        Draw(Stage.Water);
+        Draw(Stage.Blended);
+    }
+
+    public void Dispose()
+    {
+        uniforms.Dispose();
+        fixedShadows.Dispose();
+        movingShadows.Dispose();
+        sky.Dispose();
+    }
+
+    private static string ShaderOf(Material material) =>
+        material.Shading switch
+        {
+            Shading.Unlit => "unlit",
+            Shading.Water => "water",
+            Shading.Glow => "glow",
+            _ => "lit",
+        };
+
+    private void Draw(Stage stage, string? shader = null, Faces faces = Faces.Front)
+    {
+        foreach (var (view, _) in queue[stage])
+        {
+            var material = view.Material;
+            var program = meshes.Prepare(view, shader ?? ShaderOf(material), material.Texture);
+            program.Set("tint", material.Tint.ToVector());
+            program.Set(
+                "surface",
+                new Vector4(material.Gloss, material.TwoSided ? 1 : 0, view is SkinnedView ? 0 : 1, 0)
+            );
+            if (stage == Stage.Opened)
+                program.Set("opening", new Vector4(material.SeeThroughCentre, material.SeeThroughRadius));
+            meshes.Draw(view, view.Mesh, faces);
+        }
+    }
+
+    /// <summary>A swollen copy goes under each body, so that the line follows only its silhouette.</summary>
+    private void DrawOutlined(in Viewpoint viewpoint)
+    {
+        gl.BeginPass(blends: true, writesDepth: false);
+        foreach (var (view, _) in queue[Stage.Outlined])
+        {
+            var outline = view.Owner.Get<Outline>();
+            var program = meshes.Prepare(view, "outline");
+            program.Set("tint", outline.Colour.ToVector());
+            program.Set("pixelsWide", outline.Width * viewpoint.Size.Height / Display.Size.Y);
+            meshes.Draw(view, Hull.Of(view.Mesh), Faces.Front);
+        }
+
+        gl.BeginPass();
+        Draw(Stage.Outlined);
+    }
+
+    /// <summary>From the back: the dark inside of an opened body, what glows in it, and then its skin.</summary>
+    private void DrawOpenedAndGlowing()
+    {
+        gl.BeginPass(blends: true, writesDepth: false);
+        Draw(Stage.Opened, "inside", Faces.Back);
+        gl.BeginPass(blends: true);
+        Draw(Stage.Glowing);
+
+        // Depth goes first, so that only the nearest layer of skin is blended.
+        gl.ColorMask(false, false, false, false);
+        Draw(Stage.Opened, "opened");
+        gl.ColorMask(true, true, true, true);
+        Draw(Stage.Opened, "opened");
+    }
+}

@@ -1,0 +1,11 @@
+namespace Mirewood.Workbench.Checks;
+
+/// <summary>The list of content checks.</summary>
+internal static class ContentChecks
+{
+    // csharpier-ignore
+    public static IReadOnlyList<IContentCheck> All { get; } =
+    [
+        new JsonSyntaxCheck(),
+    ];
+}

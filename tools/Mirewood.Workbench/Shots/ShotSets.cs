@@ -1,0 +1,11 @@
+namespace Mirewood.Workbench.Shots;
+
+/// <summary>The list of shot sets.</summary>
+internal static class ShotSets
+{
+    // csharpier-ignore
+    public static IReadOnlyList<IShotSet> All { get; } =
+    [
+        new RendererShots(),
+    ];
+}
