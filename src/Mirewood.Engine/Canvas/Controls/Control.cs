@@ -1,0 +1,50 @@
+namespace Mirewood.Engine.Canvas;
+
+/// <summary>Receives the touches that a visual on its object, or below it, catches.</summary>
+public class Control : Component
+{
+    public event Action? Pressed;
+
+    /// <summary>The touch has ended, wherever it is now, or a scroll view has taken it over.</summary>
+    public event Action? Released;
+
+    /// <summary>The touch has ended on the control it began on. Raised after <see cref="Released" />.</summary>
+    public event Action? Clicked;
+
+    /// <summary>False ignores touches, while still keeping them from what lies behind.</summary>
+    public bool Interactable { get; set; } = true;
+    public bool IsHeld { get; private set; }
+
+    /// <summary>True keeps a moving touch from a scroll view around the control.</summary>
+    internal virtual bool KeepsDrag => false;
+
+    /// <summary>Acts as a tap does.</summary>
+    public void Click()
+    {
+        if (!Interactable || !IsLive)
+            return;
+
+        OnClick();
+        Clicked?.Invoke();
+    }
+
+    public void ClearClickListeners() => Clicked = null;
+
+    internal void Press()
+    {
+        IsHeld = true;
+        Pressed?.Invoke();
+    }
+
+    internal void Release()
+    {
+        IsHeld = false;
+        if (IsLive)
+            Released?.Invoke();
+    }
+
+    /// <summary>Every frame from the press on, with the place of the touch on the display.</summary>
+    protected internal virtual void OnHold(Vector2 point) { }
+
+    protected virtual void OnClick() { }
+}

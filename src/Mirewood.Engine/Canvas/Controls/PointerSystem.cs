@@ -1,0 +1,63 @@
+namespace Mirewood.Engine.Canvas;
+
+/// <summary>Gives the touch to the control under it, and hands it on to a scroll view once it moves.</summary>
+internal sealed class PointerSystem() : FrameSystem(FramePhase.Input)
+{
+    private const float DragThreshold = 22;
+
+    private Control? held;
+    private ScrollView? scroller;
+    private Vector2 pressedAt;
+
+    protected internal override void Step()
+    {
+        if (Touch.WasPressed)
+            Press(Touch.Position);
+        if (Touch.IsDown || Touch.WasReleased)
+            Hold(Touch.Position);
+        if (Touch.WasReleased)
+            Release(Touch.Position);
+    }
+
+    private void Press(Vector2 point)
+    {
+        var hit = Pointer.At(point);
+        held = hit?.FindAbove<Control>() is { IsLive: true, Interactable: true } control ? control : null;
+        scroller = held is { KeepsDrag: true } ? null : hit?.FindAbove<ScrollView>();
+        pressedAt = point;
+        if (Keyboard.Focus != held)
+            Keyboard.Submit();
+        held?.Press();
+    }
+
+    private void Hold(Vector2 point)
+    {
+        if (scroller is { IsLive: true, IsDragged: false } && scroller.Along(point - pressedAt) is > DragThreshold or < -DragThreshold)
+        {
+            scroller.BeginDrag(pressedAt);
+            LetGo();
+        }
+
+        if (scroller is { IsLive: true, IsDragged: true })
+            scroller.Drag(point);
+        else if (held is { IsLive: true, Interactable: true })
+            held.OnHold(point);
+    }
+
+    private void Release(Vector2 point)
+    {
+        if (scroller is { IsDragged: true })
+            scroller.EndDrag();
+        scroller = null;
+        var tapped = held is not null && Pointer.ControlAt(point) == held ? held : null;
+        LetGo();
+        tapped?.Click();
+    }
+
+    private void LetGo()
+    {
+        var control = held;
+        held = null;
+        control?.Release();
+    }
+}

@@ -1,0 +1,36 @@
+using Mirewood.Engine.Cameras;
+
+namespace Mirewood.Engine.Canvas;
+
+/// <summary>
+/// A canvas that stands in the world, upright and facing the main camera, under every screen. Its object's scale is
+/// the metres that one unit spans. It takes no touches.
+/// </summary>
+public sealed class WorldCanvas : CanvasRoot
+{
+    private readonly Vector2 size;
+
+    public WorldCanvas(Vector2 size) => (this.size, Order) = (size, int.MinValue);
+
+    /// <summary>The least that one of its units spans on the display, so that it can be read from afar.</summary>
+    public float SmallestScale { get; set; }
+    public float LargestScale { get; set; } = float.PositiveInfinity;
+
+    internal override float Depth => Camera.Main?.ToCanvas(Owner.Position).Z ?? 0;
+    internal override float Detail => 2;
+
+    internal override void LayOut() => Owner.Box.Resize(size);
+
+    internal override bool TryProject(out Matrix3x2 toDisplay)
+    {
+        toDisplay = default;
+        if (Camera.Main is not { } camera || (camera.Layers & Owner.Layer) == 0)
+            return false;
+
+        var seen = camera.ToCanvas(Owner.Position);
+        var scale = MathF.Abs(Owner.WorldScale.Y) * camera.FocalLength / seen.Z;
+        toDisplay = Matrix3x2.CreateScale(Math.Clamp(scale, SmallestScale, LargestScale));
+        toDisplay.Translation = seen.XY();
+        return seen.Z > camera.NearPlane && scale > 0;
+    }
+}
