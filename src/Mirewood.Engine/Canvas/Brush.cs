@@ -38,7 +38,9 @@ public sealed class Brush
 
         var matrix = Canvas.TotalMatrix;
         var zoom = new Vector2(matrix.ScaleX, matrix.SkewY).Length() / Density;
-        var isPlain = matrix.SkewX == 0 && MathF.Abs(matrix.ScaleX / Density - 1) + MathF.Abs(matrix.ScaleY / Density - 1) < 1e-4f;
+        var isPlain =
+            matrix.SkewX == 0
+            && MathF.Abs(matrix.ScaleX / Density - 1) + MathF.Abs(matrix.ScaleY / Density - 1) < 1e-4f;
         if (isPlain)
         {
             // On whole pixels the picture stays sharp, and is copied rather than filtered.
@@ -46,7 +48,10 @@ public sealed class Brush
             bounds.Offset((MathF.Round(pixel.X) - pixel.X) / Density, (MathF.Round(pixel.Y) - pixel.Y) / Density);
         }
 
-        var sampling = isPlain ? exact : zoom < 0.6f ? reduced : smooth;
+        var sampling =
+            isPlain ? exact
+            : zoom < 0.6f ? reduced
+            : smooth;
         Canvas.DrawImage(image, bounds, sampling, Paint(Colour.White.WithAlpha(alpha), filter));
     }
 }

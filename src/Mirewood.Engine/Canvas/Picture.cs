@@ -43,7 +43,8 @@ public sealed class Picture : Visual
 
     protected internal override void Paint(Brush brush, Vector2 size)
     {
-        var shown = Sprite is { Size: { X: > 0 } own } && !Stretches ? own * Math.Min(size.X / own.X, size.Y / own.Y) : size;
+        var shown =
+            Sprite is { Size: { X: > 0 } own } && !Stretches ? own * Math.Min(size.X / own.X, size.Y / own.Y) : size;
         if (!(Fill > 0 && shown.X > 0 && shown.Y > 0))
             return;
 
@@ -142,7 +143,10 @@ public sealed class Picture : Visual
         if (colour != tint.Colour)
         {
             tint.Filter?.Dispose();
-            tint = (colour, colour == Colour.White ? null : SKColorFilter.CreateBlendMode(colour.ToSkia(), SKBlendMode.Modulate));
+            tint = (
+                colour,
+                colour == Colour.White ? null : SKColorFilter.CreateBlendMode(colour.ToSkia(), SKBlendMode.Modulate)
+            );
         }
 
         return tint.Filter;

@@ -1,3 +1,5 @@
+using Mirewood.Engine.Canvas;
+
 namespace Mirewood.Engine.Content;
 
 /// <summary>
@@ -7,7 +9,9 @@ namespace Mirewood.Engine.Content;
 public static class Assets
 {
     private static readonly PerRun<Dictionary<(Type, string), object?>> loaded = new(() => []);
-    private static readonly PerRun<List<Delegate>> providers = new(() => []);
+    private static readonly PerRun<List<Delegate>> providers = new(() =>
+        [Answering(Sprite.FromFile), Answering(Font.FromFile)]
+    );
 
     /// <summary>The read-only folder of files shipped with the program.</summary>
     public static string Folder => Application.Current.Host.ContentFolder;
@@ -19,8 +23,7 @@ public static class Assets
 
     /// <summary>Has code make any asset of a type. It answers null for a path that is not its own.</summary>
     public static void Provide<T>(Func<string, T?> make)
-        where T : class =>
-        providers.Value.Add(new Provider<T>(path => make(path) is { } made ? (true, made) : default));
+        where T : class => providers.Value.Add(Answering(make));
 
     /// <summary>The asset of a path, or null when there is none.</summary>
     /// <exception cref="ContentException">Its file is faulty.</exception>
@@ -65,6 +68,9 @@ public static class Assets
         var file = Path.Combine(Folder, pathWithExtension);
         return File.Exists(file) ? File.ReadAllText(file) : null;
     }
+
+    private static Provider<T> Answering<T>(Func<string, T?> make)
+        where T : class => path => make(path) is { } made ? (true, made) : default;
 
     private static T? Make<T>(string path)
         where T : class

@@ -126,6 +126,16 @@ public sealed partial class SceneObject : ILifetime
     /// <summary>Destroys the object with its children at the end of the frame.</summary>
     public void Destroy() => Application.Current.World.Doom(this);
 
+    /// <summary>Hides the children now, and destroys them at the end of the frame.</summary>
+    public void ClearChildren()
+    {
+        foreach (var child in children.ToList())
+        {
+            child.Active = false;
+            child.Destroy();
+        }
+    }
+
     public void DestroyAfter(float seconds) =>
         Routine.Start(Routine.Delayed(Wait.Seconds(seconds), Destroy), () => !IsDestroyed);
 

@@ -99,7 +99,10 @@ public sealed class Label : Visual, IMeasurable
 
     protected internal override void Paint(Brush brush, Vector2 size)
     {
-        if (Text.Length == 0 || brush.Canvas.QuickReject(SKRect.Inflate(SKRect.Create(size.X, size.Y), FontSize, FontSize)))
+        if (
+            Text.Length == 0
+            || brush.Canvas.QuickReject(SKRect.Inflate(SKRect.Create(size.X, size.Y), FontSize, FontSize))
+        )
             return;
 
         var text = Fitted(size);

@@ -57,7 +57,12 @@ internal static class TextRaster
 
             var image = sprite.Rasterise(new Vector2(piece.Width, TextBlock.SpriteHeight) * block.FontSize, density);
             var start = toPixels.MapPoint(block.StartOf(piece).X, block.StartOf(piece).Y);
-            canvas.DrawImage(image, MathF.Round(start.X), MathF.Round(start.Y - image.Height / 2f), SKSamplingOptions.Default);
+            canvas.DrawImage(
+                image,
+                MathF.Round(start.X),
+                MathF.Round(start.Y - image.Height / 2f),
+                SKSamplingOptions.Default
+            );
         }
     }
 }

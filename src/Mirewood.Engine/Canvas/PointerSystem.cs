@@ -32,7 +32,10 @@ internal sealed class PointerSystem() : FrameSystem(FramePhase.Input)
 
     private void Hold(Vector2 point)
     {
-        if (scroller is { IsLive: true, IsDragged: false } && scroller.Along(point - pressedAt) is > DragThreshold or < -DragThreshold)
+        if (
+            scroller is { IsLive: true, IsDragged: false }
+            && scroller.Along(point - pressedAt) is > DragThreshold or < -DragThreshold
+        )
         {
             scroller.BeginDrag(pressedAt);
             LetGo();
