@@ -9,8 +9,8 @@ public enum LogSeverity
     Exception,
 }
 
-/// <summary>One line of the engine log.</summary>
-public readonly record struct LogEntry(LogSeverity Severity, string Message);
+/// <summary>One line of the engine log, and the object or component that it is about.</summary>
+public readonly record struct LogEntry(LogSeverity Severity, string Message, ILifetime? Context = null);
 
 /// <summary>The engine log of the current run. Safe on any thread.</summary>
 public static class Log
@@ -28,9 +28,9 @@ public static class Log
 
     public static void Exception(Exception exception) => Write(LogSeverity.Exception, exception.ToString());
 
-    public static void Write(LogSeverity severity, string message)
+    public static void Write(LogSeverity severity, string message, ILifetime? context = null)
     {
-        var entry = new LogEntry(severity, message);
+        var entry = new LogEntry(severity, message, context);
         Application.Current.Host.LogSink(entry);
         Written.Raise(entry);
     }

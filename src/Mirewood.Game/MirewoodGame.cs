@@ -1,4 +1,5 @@
 using Mirewood.Art;
+using Mirewood.Sdk;
 
 namespace Mirewood.Game;
 
@@ -9,7 +10,7 @@ public static class MirewoodGame
         new()
         {
             Scenes = [],
-            BeforeFirstScene = [ArtAssets.Register],
-            AfterFirstScene = [],
+            BeforeFirstScene = [ArtAssets.Register, .. SdkHooks.BeforeFirstScene],
+            AfterFirstScene = [.. SdkHooks.AfterFirstScene],
         };
 }

@@ -55,6 +55,8 @@ internal sealed class PreferenceStore : IDisposable
             isChanged |= values.Ints.Remove(key) | values.Floats.Remove(key) | values.Strings.Remove(key);
     }
 
+    public void BeginFlush() => writer.Change(TimeSpan.Zero, writeInterval);
+
     public void Flush()
     {
         lock (fileGate)

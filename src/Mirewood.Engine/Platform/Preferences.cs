@@ -26,4 +26,7 @@ public static class Preferences
     public static void SetFlag(string key, bool value) => SetInt(key, value ? 1 : 0);
 
     public static void Remove(string key) => Store.Remove(key);
+
+    /// <summary>Starts writing the changes so far at once, without making the frame wait for the disk.</summary>
+    public static void Flush() => Store.BeginFlush();
 }

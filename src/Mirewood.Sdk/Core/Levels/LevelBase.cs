@@ -1,0 +1,23 @@
+namespace Mirewood.Sdk.Core.Levels;
+
+/// <summary>Describes one level that can be loaded and unloaded.</summary>
+public class LevelBase
+{
+    /// <summary>The completion callback of the last load.</summary>
+    public Action? Loaded { get; private set; }
+
+    /// <summary>The completion callback of the last unload.</summary>
+    public Action? UnLoaded { get; private set; }
+
+    public virtual void Load(Action? onLoaded, Action? onLoading)
+    {
+        Loaded = onLoaded;
+        onLoading?.Invoke();
+    }
+
+    public virtual void Unload(Action? unLoaded, Action? unLoading)
+    {
+        UnLoaded = unLoaded;
+        unLoading?.Invoke();
+    }
+}

@@ -1,0 +1,34 @@
+using Mirewood.Sdk.Core.Runtime;
+
+namespace Mirewood.Sdk.Core.Modules;
+
+/// <summary>A singleton component that starts asynchronously. Only its first report reaches those who wait.</summary>
+public abstract class AsyncSingletonBehaviour<T> : SingletonBehaviour<T>, IAsyncInitialize
+    where T : AsyncSingletonBehaviour<T>
+{
+    private readonly ObservedState state = new(InitializationResult.FailedToInitialize);
+
+    /// <summary>An outcome has been reported. Until then <see cref="State" /> means nothing.</summary>
+    public bool IsReady => state.HasReported;
+
+    public Subject<InitializationResult> State => state.State;
+
+    public void Initialize() => Initialize(SetState);
+
+    public virtual void WhenReady(Action<InitializationResult>? callback) => state.WhenFinal(callback);
+
+    public void WhenInitialized(Action? callback) => state.When(InitializationResult.Initialized, callback);
+
+    public void WhenFailedToInitialize(Action? callback) =>
+        state.When(InitializationResult.FailedToInitialize, callback);
+
+    protected abstract void Initialize(Action<InitializationResult> setResult);
+
+    private void SetState(InitializationResult result)
+    {
+        if (IsReady)
+            State.Value = result;
+        else
+            state.Report(result);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Mirewood.Sdk.Core.Modules;
+
+/// <summary>How far something that starts asynchronously has come. The first two states are final.</summary>
+public enum InitializationResult
+{
+    Initialized,
+    FailedToInitialize,
+    Initializing,
+    NotInitialized,
+}
+
+public static class InitializationResultExtensions
+{
+    public static bool IsFinal(this InitializationResult state) => state < InitializationResult.Initializing;
+}
