@@ -3,5 +3,8 @@ namespace Mirewood.Art;
 /// <summary>Makes everything that is built from recipes loadable by path.</summary>
 public static class ArtAssets
 {
-    public static void Register() { }
+    public static void Register()
+    {
+        Hunters.HunterAssets.Register();
+    }
 }

@@ -7,5 +7,6 @@ internal static class ShotSets
     public static IReadOnlyList<IShotSet> All { get; } =
     [
         new RendererShots(),
+        new HunterShots(),
     ];
 }

@@ -1,0 +1,102 @@
+using Mirewood.Art.Meshes;
+using Mirewood.Engine.Graphics;
+
+namespace Mirewood.Art.Hunters.Body;
+
+/// <summary>A level slice through a form: its height, half its width and depth, and how far forward it lies.</summary>
+internal readonly record struct Slice(float Y, float HalfWidth, float HalfDepth, float Z = 0);
+
+/// <summary>One row of a patch: its height and the bearings it spans, in degrees to the right of straight ahead.</summary>
+internal readonly record struct Row(float Y, float From, float To);
+
+/// <summary>An upright, rounded part of a body, on whose surface patches can be laid as a tailor lays pockets.</summary>
+/// <param name="slices">From the bottom up.</param>
+internal sealed class Form(int sides, Func<float, BoneWeights> weightsAt, params Slice[] slices)
+{
+    /// <summary>Below 1, a slice is squarer than an ellipse.</summary>
+    private const float Roundness = 0.85f;
+    private const float EdgeShade = 0.8f;
+
+    public Corner At(float y, float bearing, float lift = 0)
+    {
+        var upper = 1;
+        while (upper < slices.Length - 1 && slices[upper].Y < y)
+            upper++;
+        var (below, above) = (slices[upper - 1], slices[upper]);
+        var t = Scalar.Fraction(below.Y, above.Y, y);
+        var (sin, cos) = float.SinCosPi(bearing / 180);
+        var x = Squared(sin) * (float.Lerp(below.HalfWidth, above.HalfWidth, t) + lift);
+        var z = Squared(cos) * (float.Lerp(below.HalfDepth, above.HalfDepth, t) + lift);
+        return new Corner(new Vector3(x, y, z + float.Lerp(below.Z, above.Z, t)), weightsAt(y));
+
+        static float Squared(float value) => MathF.CopySign(MathF.Pow(MathF.Abs(value), Roundness), value);
+    }
+
+    public void Cover(MeshBuilder mesh, Colour colour) => Cover(mesh, (_, _) => colour);
+
+    public void Cover(MeshBuilder mesh, Func<int, int, Colour> paint) =>
+        mesh.Loft([.. slices.Select(slice => Across(new Row(slice.Y, 0, 360), sides, 0)[..^1])], paint);
+
+    /// <summary>A raised band right round the form.</summary>
+    public void Band(MeshBuilder mesh, Colour colour, float lift, float bottom, float top) =>
+        Panel(mesh, colour, lift, new Row(bottom, 0, 360), new Row(top, 0, 360));
+
+    public void Patch(MeshBuilder mesh, Colour colour, float lift, (float Bottom, float Top) y, float from, float to) =>
+        Panel(mesh, colour, lift, new Row(y.Bottom, from, to), new Row(y.Top, from, to));
+
+    /// <summary>A raised patch through rows given from the bottom up.</summary>
+    public void Panel(MeshBuilder mesh, Colour colour, float lift, params Row[] outline)
+    {
+        var columns = (int)MathF.Ceiling(outline.Max(row => row.To - row.From) * sides / 360);
+        var rings = FollowingSlices(outline)
+            .Select(row => (Corner[])[.. Across(row, columns, lift), .. Across(row, columns, -0.004f).Reverse()])
+            .ToList();
+        mesh.Loft(rings, (_, side) => side < columns ? colour : colour * EdgeShade, closed: false);
+
+        for (var column = 0; column < columns; column++)
+        {
+            var (low, high, inner) = (rings[0], rings[^1], 2 * columns + 1 - column);
+            mesh.Facet(colour * EdgeShade, low[inner], low[inner - 1], low[column + 1], low[column]);
+            mesh.Facet(colour, high[column], high[column + 1], high[inner - 1], high[inner]);
+        }
+    }
+
+    /// <summary>A pocket with a buttoned flap.</summary>
+    public void Pocket(MeshBuilder mesh, Colour cloth, float lift, (float Bottom, float Top) y, float from, float to)
+    {
+        var (flap, middle, button) = (float.Lerp(y.Top, y.Bottom, 0.34f), (from + to) / 2, 0.006f);
+        Patch(mesh, cloth * 0.94f, lift, y, from, to);
+        Patch(mesh, cloth * 0.8f, lift + 0.005f, (flap, y.Top), from - 1, to + 1);
+        Stud(mesh, cloth * 0.3f, At(flap + 0.013f, middle, lift + 0.005f), button);
+    }
+
+    public static void Stud(MeshBuilder mesh, Colour colour, Corner at, float radius)
+    {
+        var before = mesh.Weights;
+        mesh.Weights = at.Weights;
+        mesh.Ellipsoid(colour, at.Position, new Vector3(radius), sides: 5);
+        mesh.Weights = before;
+    }
+
+    private Corner[] Across(Row row, int columns, float lift) =>
+        [
+            .. Enumerable
+                .Range(0, columns + 1)
+                .Select(i => At(row.Y, float.Lerp(row.From, row.To, i / (float)columns), lift)),
+        ];
+
+    private IEnumerable<Row> FollowingSlices(Row[] outline)
+    {
+        foreach (var (low, high) in outline.Zip(outline.Skip(1)))
+        {
+            yield return low;
+            foreach (var slice in slices.Where(slice => slice.Y > low.Y && slice.Y < high.Y))
+            {
+                var t = Scalar.Fraction(low.Y, high.Y, slice.Y);
+                yield return new Row(slice.Y, float.Lerp(low.From, high.From, t), float.Lerp(low.To, high.To, t));
+            }
+        }
+
+        yield return outline[^1];
+    }
+}

@@ -1,0 +1,36 @@
+using Mirewood.Art.Hunters.Body;
+using Mirewood.Art.Hunters.Motion;
+using Mirewood.Engine.Animation;
+using static Mirewood.Art.Hunters.Motion.Movements;
+
+namespace Mirewood.Art.Hunters;
+
+/// <summary>The hunter's twelve clips.</summary>
+public static class HunterClips
+{
+    /// <summary>In the order in which the game numbers them.</summary>
+    public static IReadOnlyList<PoseClip> All { get; } =
+    [
+        Loop("standIdle", 7, phase => LookAround(Stances.Standing, phase)),
+        Loop("crouchIdle", 7, phase => LookAround(Stances.Kneeling, phase)),
+        Loop("proneAim", 4, phase => Breathe(Stances.ProneAim, phase, depth: 0.5f)),
+        Loop("standWalk", 1.05f, Jog, Stride),
+        Loop("standAim", 4, phase => Breathe(Stances.StandingAim, phase, depth: 0.7f)),
+        Loop("crouchAim", 4, phase => Breathe(Stances.KneelingAim, phase, depth: 0.6f)),
+        Once("standDeath", 1.4f, phase => FallBack(Stances.StandingAim, phase)),
+        Once("crouchDeath", 1.2f, phase => FallBack(Stances.KneelingAim, phase)),
+        Once("proneDeath", 1.1f, Slump),
+        Loop("climb", 0.8f, Climb),
+        Once("climbEnd", 0.8f, StepOffLadder),
+        Once("rolling", 1, Roll),
+    ];
+
+    private static PoseClip Loop(string name, float length, Func<float, Stance> movement, float distance = 0) =>
+        new(name, length, loops: true, HunterSkeleton.Skeleton, PoserOf(movement)) { GroundSpeed = distance / length };
+
+    internal static PoseClip Once(string name, float length, Func<float, Stance> movement) =>
+        new(name, length, loops: false, HunterSkeleton.Skeleton, PoserOf(movement));
+
+    private static Poser PoserOf(Func<float, Stance> movement) =>
+        (phase, pose) => new Posture(movement(phase)).WriteTo(pose);
+}

@@ -1,0 +1,152 @@
+using Mirewood.Art.Hunters.Body;
+using static Mirewood.Art.Hunters.Motion.Stances;
+
+namespace Mirewood.Art.Hunters.Motion;
+
+/// <summary>The hunter's movements, each as a stance at a phase from 0 to 1.</summary>
+internal static class Movements
+{
+    /// <summary>Metres covered by two steps of the jog.</summary>
+    public const float Stride = 2.8f;
+
+    /// <summary>The share of a stride that a foot spends on the ground.</summary>
+    private const float Contact = 0.28f;
+    private const float Landing = 0.3f;
+
+    private static readonly Curve footPitch = Curve.Through(
+        (0, 0),
+        (0.1f, 0),
+        (Contact, 48),
+        (0.46f, 78),
+        (0.85f, -6),
+        (1, 0)
+    );
+    private static readonly Curve footLift = Curve.Through(
+        (Contact, 0),
+        (0.5f, 0.2f),
+        (0.72f, 0.16f),
+        (0.9f, 0.08f),
+        (1, 0)
+    );
+    private static readonly Curve footSwing = Curve.Through(
+        (Contact, Landing - Stride * Contact),
+        (0.4f, -0.66f),
+        (0.66f, -0.15f),
+        (0.9f, Landing + 0.08f),
+        (1, Landing)
+    );
+
+    public static Stance Breathe(Stance stance, float phase, float depth)
+    {
+        var breath = Wave(phase) * depth;
+        return stance with
+        {
+            ChestAngles = stance.ChestAngles + new Vector3(breath, 0, 0),
+            RifleAngles = stance.RifleAngles + new Vector3(breath * 0.5f, 0, 0),
+        };
+    }
+
+    public static Stance LookAround(Stance stance, float phase) =>
+        Breathe(stance, phase * 2, depth: 1.2f) with
+        {
+            Hips = stance.Hips + new Vector3(0.008f * Wave(phase), 0, 0),
+            HeadAngles = stance.HeadAngles + new Vector3(0, 14 * Wave(phase) * MathF.Abs(Wave(phase)), 0),
+        };
+
+    public static Stance Jog(float phase)
+    {
+        var (swing, bounce) = (Wave(phase + 0.3f), -Wave(2 * phase - 0.03f));
+        return Standing with
+        {
+            Hips = new(-0.015f * Wave(phase + 0.1f), 0.925f + 0.03f * bounce, 0),
+            HipAngles = new(8, 4 + 8 * swing, 0),
+            ChestAngles = new(12, 14 - 6 * swing, 0),
+            HeadAngles = new(2, 0, 0),
+            LeftLeg = Step(phase, -0.085f),
+            RightLeg = Step(phase + 0.5f, 0.085f),
+            Rifle = new(-0.06f - 0.02f * swing, -0.3f - 0.012f * bounce, 0.26f),
+            RifleAngles = new(-26, -62 - 6 * swing, 0),
+        };
+    }
+
+    public static Stance Climb(float phase) =>
+        OnLadder with
+        {
+            Hips = OnLadder.Hips + new Vector3(0.025f * Wave(phase), 0, 0),
+            ChestAngles = OnLadder.ChestAngles + new Vector3(0, 0, 4 * Wave(phase + 0.25f)),
+            LeftLeg = OnRung(OnLadder.LeftLeg, phase, 0.36f),
+            RightLeg = OnRung(OnLadder.RightLeg, phase + 0.5f, 0.36f),
+            LeftArm = OnRung(OnLadder.LeftArm, phase + 0.5f, 1.55f),
+            RightArm = OnRung(OnLadder.RightArm, phase, 1.55f),
+        };
+
+    public static Stance StepOffLadder(float phase)
+    {
+        // The rifle comes round his side on its way from his back to his hands.
+        var unslinging = Standing with
+        {
+            Rifle = new(0.16f, -0.3f, 0.05f),
+            RifleAngles = new(-70, 0, 0),
+            Grasp = 0.4f,
+        };
+        return Stance.Through(phase, (0, Climb(0)), (0.4f, OverTheEdge), (0.78f, unslinging), (1, Standing));
+    }
+
+    public static Stance Roll(float phase) =>
+        Stance.Through(phase, (0, Standing), (0.2f, Tucked), (0.75f, Tucked), (1, Standing)) with
+        {
+            Tumble = 360 * Scalar.SmoothFraction(0.08f, 0.88f, phase),
+        };
+
+    public static Stance FallBack(Stance start, float phase)
+    {
+        var struck = start with
+        {
+            Hips = start.Hips + new Vector3(0, -0.03f, -0.14f),
+            ChestAngles = new(-20, 20, 0),
+            HeadAngles = new(-30, 0, 0),
+            Rifle = new(-0.08f, -0.05f, 0.34f),
+            RifleAngles = new(-30, -60, 0),
+        };
+        var rebound = Fallen with { ChestAngles = new(-82, 0, 0), HeadAngles = new(-65, 20, -20) };
+        return Stance.Through(
+            phase,
+            (0, start),
+            (0.16f, struck),
+            (0.45f, Toppling),
+            (0.64f, Fallen with { HeadAngles = new(-90, 0, 0) }),
+            (0.76f, rebound),
+            (1, Fallen)
+        );
+    }
+
+    public static Stance Slump(float phase)
+    {
+        var struck = ProneAim with
+        {
+            ChestAngles = new(44, 24, 0),
+            HeadAngles = new(-14, 0, 0),
+            RifleAngles = new(-12, -14, 0),
+        };
+        return Stance.Through(phase, (0, ProneAim), (0.22f, struck), (0.7f, ProneDead), (1, ProneDead));
+    }
+
+    private static float Wave(float phase) => float.SinPi(2 * phase);
+
+    /// <summary>The foot lands flat, keeps its place on the passing ground, and leaves it by pivoting on the toe.</summary>
+    private static LimbGoal Step(float phase, float x)
+    {
+        phase %= 1;
+        var pitch = footPitch.At(phase);
+        var along = phase < Contact ? Landing - Stride * phase : footSwing.At(phase);
+        var toe = new Vector3(x, footLift.At(phase), along + HunterSkeleton.ToeLength);
+        var toAnkle = new Vector3(0, HunterSkeleton.AnkleHeight, -HunterSkeleton.ToeLength);
+        return new LimbGoal(toe + Rotations.FromAngles(pitch, 0, 0).Rotate(toAnkle), Vector3.UnitZ, new(pitch, 0, 0));
+    }
+
+    private static LimbGoal OnRung(LimbGoal limb, float phase, float height) =>
+        limb with
+        {
+            End = new(limb.End.X, height + 0.2f * Wave(phase + 0.25f), limb.End.Z - 0.09f * Math.Max(-Wave(phase), 0)),
+        };
+}

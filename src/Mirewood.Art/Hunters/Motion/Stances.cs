@@ -1,0 +1,151 @@
+namespace Mirewood.Art.Hunters.Motion;
+
+/// <summary>The key stances that the hunter's clips pass through.</summary>
+internal static class Stances
+{
+    public static readonly Stance Standing = new()
+    {
+        Hips = new(0.01f, 0.965f, 0),
+        HipAngles = new(0, 10, 2),
+        ChestAngles = new(1, 14, -1),
+        HeadAngles = new(-2, 0, 0),
+        LeftLeg = new(new(-0.15f, 0.1f, 0.07f), new(-0.2f, 0, 1), new(0, -10, 0)),
+        RightLeg = new(new(0.15f, 0.1f, -0.06f), new(0.4f, 0, 1), new(0, 24, 0)),
+        LeftArm = new(new(-0.31f, 0.88f, 0.12f), new(-0.6f, -0.6f, -0.6f)),
+        RightArm = new(new(0.33f, 0.88f, 0), new(0.7f, -0.4f, -0.7f)),
+        Rifle = new(-0.08f, -0.34f, 0.27f),
+        RifleAngles = new(-26, -78, 0),
+    };
+
+    /// <summary>Empty-handed, for showing clothes.</summary>
+    public static readonly Stance AtEase = Standing with { HipAngles = default, ChestAngles = default, Grasp = 0 };
+
+    public static readonly Stance StandingAim = new()
+    {
+        Hips = new(0, 0.945f, -0.02f),
+        HipAngles = new(2, 48, 0),
+        ChestAngles = new(7, 46, -4),
+        HeadAngles = new(9, 6, -15),
+        LeftLeg = new(new(-0.12f, 0.1f, 0.24f), new(0.1f, 0, 1), new(0, 16, 0)),
+        RightLeg = new(new(0.17f, 0.1f, -0.24f), new(1, 0, 0.6f), new(0, 66, 0)),
+        LeftArm = new(default, new(-0.35f, -1, 0)),
+        RightArm = new(default, new(1, -0.75f, -0.1f)),
+        Rifle = new(-0.035f, 0.085f, 0.385f),
+    };
+
+    public static readonly Stance Kneeling = Standing with
+    {
+        Hips = new(0.02f, 0.47f, -0.12f),
+        HipAngles = new(6, 24, 0),
+        ChestAngles = new(12, 18, 0),
+        LeftLeg = new(new(-0.12f, 0.1f, 0.33f), new(-0.1f, 1, 0.6f), new(0, 6, 0)),
+        RightLeg = new(new(0.1f, 0.215f, -0.34f), new(0.45f, -0.4f, 1), new(72, 20, 0)),
+        Rifle = new(-0.06f, -0.28f, 0.29f),
+        RifleAngles = new(-28, -66, 0),
+    };
+
+    public static readonly Stance KneelingAim = StandingAim with
+    {
+        Hips = Kneeling.Hips,
+        HipAngles = new(8, 38, 0),
+        ChestAngles = new(12, 44, -2),
+        LeftLeg = Kneeling.LeftLeg,
+        RightLeg = Kneeling.RightLeg,
+    };
+
+    public static readonly Stance ProneAim = new()
+    {
+        Hips = new(-0.14f, 0.145f, -0.36f),
+        HipAngles = new(86, 20, 0),
+        ChestAngles = new(54, 24, 0),
+        HeadAngles = new(8, 3, -10),
+        LeftLeg = new(new(-0.62f, 0.13f, -1.08f), new(-0.5f, -0.2f, 0.2f), new(125, 35, -50)),
+        RightLeg = new(new(-0.2f, 0.13f, -1.15f), new(1, -0.15f, 0), new(125, 0, 50)),
+        LeftArm = new(default, new(-0.45f, -1, 0)),
+        RightArm = new(default, new(0.7f, -1, 0)),
+        Rifle = new(-0.075f, 0.035f, 0.37f),
+    };
+
+    public static readonly Stance ProneDead = ProneAim with
+    {
+        ChestAngles = new(88, 18, 0),
+        HeadAngles = new(20, -60, -78),
+        LeftArm = new(default, new(-1, 0, -0.2f)),
+        RightArm = new(default, new(1, 0.05f, -0.2f)),
+        Rifle = new(-0.06f, -0.07f, 0.42f),
+        RifleAngles = new(0, -62, 80),
+    };
+
+    /// <summary>Down on the seat of his trousers, on the way to lying.</summary>
+    public static readonly Stance Toppling = Standing with
+    {
+        Hips = new(0, 0.2f, -0.5f),
+        HipAngles = new(-48, 6, 0),
+        ChestAngles = new(-32, 4, 0),
+        HeadAngles = new(-8, 0, 0),
+        LeftLeg = new(new(-0.17f, 0.13f, 0.14f), new(-0.2f, 1, 0.3f), new(-25, -10, 0)),
+        RightLeg = new(new(0.17f, 0.13f, 0.02f), new(0.3f, 1, 0.3f), new(-15, 20, 0)),
+        LeftArm = new(default, new(-1, -0.2f, 0)),
+        RightArm = new(default, new(1, -0.2f, 0)),
+        Rifle = new(-0.08f, 0.02f, 0.38f),
+        RifleAngles = new(-20, -84, 0),
+    };
+
+    public static readonly Stance Fallen = Toppling with
+    {
+        Hips = new(0, 0.14f, -0.58f),
+        HipAngles = new(-88, 4, 0),
+        ChestAngles = new(-90, 0, 0),
+        HeadAngles = new(-62, 70, -70),
+        LeftLeg = new(new(-0.24f, 0.1f, 0.26f), new(-0.4f, 1, 0), new(-62, -40, 0)),
+        RightLeg = new(new(0.2f, 0.11f, 0.08f), new(0.7f, 1, 0), new(-20, 30, 0)),
+        LeftArm = new(default, new(-1, -0.1f, 0.4f)),
+        RightArm = new(default, new(1, -0.1f, 0.3f)),
+        Rifle = new(-0.07f, 0.19f, 0.3f),
+        RifleAngles = new(0, -108, 80),
+    };
+
+    public static readonly Stance OnLadder = new()
+    {
+        Hips = new(0, 0.95f, -0.1f),
+        HipAngles = new(6, 0, 0),
+        ChestAngles = new(6, 0, 0),
+        HeadAngles = new(-22, 0, 0),
+        LeftLeg = new(new(-0.13f, 0.45f, 0.12f), new(-0.4f, 0.3f, 1)),
+        RightLeg = new(new(0.13f, 0.15f, 0.12f), new(0.4f, 0.3f, 1)),
+        LeftArm = new(new(-0.21f, 1.35f, 0.26f), new(-0.6f, -1, -0.3f)),
+        RightArm = new(new(0.21f, 1.75f, 0.26f), new(0.6f, -1, -0.3f)),
+        Rifle = new(-0.29f, -0.3f, -0.215f),
+        RifleAngles = new(-62, 82, 0),
+        Grasp = 0,
+    };
+
+    /// <summary>One knee over the edge, both hands pressing down on it.</summary>
+    public static readonly Stance OverTheEdge = OnLadder with
+    {
+        Hips = new(0, 0.62f, -0.2f),
+        HipAngles = new(38, 0, 0),
+        ChestAngles = new(50, 0, 0),
+        HeadAngles = new(5, 0, 0),
+        LeftLeg = new(new(-0.14f, 0.1f, 0.1f), new(-0.3f, 0.5f, 1)),
+        RightLeg = new(new(0.13f, 0.22f, -0.42f), new(0.2f, 0, 1), new(50, 0, 0)),
+        LeftArm = new(new(-0.3f, 0.48f, 0.32f), new(-0.6f, 0, -1)),
+        RightArm = new(new(0.3f, 0.48f, 0.32f), new(0.6f, 0, -1)),
+        Rifle = new(-0.29f, -0.06f, -0.36f),
+        RifleAngles = new(-38, 34, 50),
+    };
+
+    public static readonly Stance Tucked = Standing with
+    {
+        Hips = new(0, 0.42f, -0.16f),
+        HipAngles = new(28, 0, 0),
+        ChestAngles = new(82, 0, 0),
+        HeadAngles = new(115, 0, 0),
+        LeftLeg = new(new(-0.12f, 0.1f, -0.06f), new(-0.15f, 0.5f, 1), new(10, 0, 0)),
+        RightLeg = new(new(0.12f, 0.1f, -0.06f), new(0.15f, 0.5f, 1), new(10, 0, 0)),
+        LeftArm = new(default, new(-1, 0, -0.5f)),
+        RightArm = new(default, new(1, 0, -0.5f)),
+        Rifle = new(-0.06f, -0.3f, 0.06f),
+        RifleAngles = new(0, -90, 0),
+    };
+}
