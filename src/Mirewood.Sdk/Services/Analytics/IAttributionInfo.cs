@@ -1,0 +1,20 @@
+namespace Mirewood.Sdk.Services.Analytics;
+
+public delegate void AttributionChangedDelegate(IAttributionInfo attribution);
+
+/// <summary>Which campaign an install is credited to.</summary>
+public interface IAttributionInfo
+{
+    string? adid { get; }
+    string? network { get; }
+    string? adgroup { get; }
+    string? campaign { get; }
+    string? creative { get; }
+    string? clickLabel { get; }
+    string? trackerName { get; }
+    string? trackerToken { get; }
+    string? costType { get; }
+    double? costAmount { get; }
+    string? costCurrency { get; }
+    string? fbInstallReferrer { get; }
+}
