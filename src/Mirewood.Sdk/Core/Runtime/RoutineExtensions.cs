@@ -1,3 +1,5 @@
+using Mirewood.Engine.Canvas;
+
 namespace Mirewood.Sdk.Core.Runtime;
 
 /// <summary>Runs the routines of plain objects, and offers a few ready-made ones.</summary>
@@ -13,6 +15,13 @@ public static class RoutineExtensions
 
     public static IEnumerator<Wait> ScaleOut(this SceneObject node, float duration) =>
         Scale(node, Vector3.Zero, duration);
+
+    public static IEnumerator<Wait> FadeIn(this Picture image, float duration) => Fade(image, 1, duration);
+
+    public static IEnumerator<Wait> FadeOut(this Picture image, float duration) => Fade(image, 0, duration);
+
+    private static IEnumerator<Wait> Fade(Picture image, float target, float duration) =>
+        Blend(() => image.Alpha, target, duration, alpha => image.Alpha = alpha, float.Lerp);
 
     private static IEnumerator<Wait> Scale(SceneObject node, Vector3 target, float duration) =>
         Blend(() => node.LocalScale, target, duration, scale => node.LocalScale = scale, Vector3.Lerp);

@@ -1,0 +1,31 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Sdk.Ui.Models;
+
+namespace Mirewood.Sdk.Ui.Views;
+
+/// <summary>Applies the open amount as the alpha of the pictures and labels on its content root: by default its own object.</summary>
+public abstract class LerpFadeView : LerpView
+{
+    private Visual[] visuals = [];
+
+    /// <exception cref="NotSupportedException">The content root itself has nothing to fade.</exception>
+    public override void Validate()
+    {
+        visuals = [.. ContentRoot.Components.OfType<Visual>()];
+        if (visuals.Length == 0)
+            throw new NotSupportedException("There is no suitable component with color element.");
+    }
+
+    protected override void SetOpen(float lerp)
+    {
+        currentOpenAmount = lerp;
+        foreach (var visual in visuals)
+            visual.Alpha = Evaluate(lerp);
+    }
+
+    private protected override SceneObject DefaultContentRoot() => Owner;
+}
+
+/// <summary>The form of <see cref="LerpFadeView" /> that holds a model.</summary>
+public abstract class LerpFadeView<TModel> : LerpFadeView, IModelView<TModel>
+    where TModel : BaseModel;

@@ -1,0 +1,9 @@
+namespace Mirewood.Sdk.Ui.Views;
+
+/// <summary>The <see cref="ScaledView" /> of an overlay, a sub-view or a decoration: it has no widgets to listen to.</summary>
+public sealed class StandaloneScaledView : ScaledView
+{
+    protected override void AddHandlers() { }
+
+    protected override void RemoveHandlers() { }
+}
