@@ -34,7 +34,7 @@ internal sealed class DrawQueue
                 continue;
 
             var bounds = view.WorldBounds;
-            if (!viewpoint.IsInRange(view, viewpoint.DistanceTo(bounds)) || !viewpoint.Sees(bounds))
+            if (!Viewpoint.IsInRange(view, viewpoint.DistanceTo(bounds)) || !viewpoint.Sees(bounds))
                 continue;
 
             // The ground and the backdrop surround the eye, yet lie behind most things: their size puts them last.

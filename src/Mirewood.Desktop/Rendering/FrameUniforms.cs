@@ -28,7 +28,7 @@ internal readonly struct FrameUniforms(
         view.Sky.HazeStart,
         Math.Max(view.Sky.HazeHalfway - view.Sky.HazeStart, 0.01f),
         grade.Vignette,
-        2 / (view.Zoom * view.Size.Height)
+        view.PixelAngle
     );
     public readonly Vector4 PixelToClip = new(new Vector2(2) / view.Size.ToVector(), 0, 0);
 

@@ -1,6 +1,7 @@
 using Mirewood.Desktop.Rendering.Gpu;
 using Mirewood.Desktop.Rendering.Meshes;
 using Mirewood.Engine.Cameras;
+using Mirewood.Engine.Canvas;
 using Silk.NET.OpenGL;
 
 namespace Mirewood.Desktop.Rendering;
@@ -8,52 +9,67 @@ namespace Mirewood.Desktop.Rendering;
 /// <summary>Draws a frame of the current application: the world from its main camera, then its canvases.</summary>
 public sealed class Renderer : IDisposable
 {
+    private static readonly string[] softwareDrivers =
+    [
+        "llvmpipe",
+        "softpipe",
+        "SwiftShader",
+        "Basic Render",
+        "Software",
+    ];
+
     private readonly GL gl;
     private readonly ShaderLibrary shaders;
     private readonly ScreenTriangle screen;
     private readonly MeshPainter meshes;
     private readonly WorldRenderer world;
-    private RenderTarget? scene;
+    private readonly EdgeSmoother edges;
+    private readonly CanvasLayer canvas;
 
-    public Renderer(GL gl)
+    /// <param name="multisamples">Left open, it does so unless the driver draws in software.</param>
+    public Renderer(GL gl, bool? multisamples = null)
     {
-        this.gl = gl;
+        (this.gl, Driver) = (gl, gl.GetStringS(StringName.Renderer));
         shaders = new ShaderLibrary(gl);
         screen = new ScreenTriangle(gl);
         meshes = new MeshPainter(gl, shaders);
         world = new WorldRenderer(gl, shaders, meshes, screen);
+        edges = new EdgeSmoother(gl, shaders, screen, multisamples ?? !softwareDrivers.Any(Driver.Contains));
+        canvas = new CanvasLayer(gl);
     }
 
-    /// <summary>The triangles of the last frame, shadows included.</summary>
+    public string Driver { get; }
+
+    /// <summary>The triangles of the last frame's meshes, shadows included.</summary>
     public int Triangles { get; private set; }
+
+    /// <summary>How many meshes and textures the graphics card holds copies of.</summary>
+    public int Copies => meshes.Copies;
 
     public void Draw(RenderTarget target)
     {
         var before = meshes.Triangles;
-        if (Camera.Main is { } camera)
+        if (Camera.Main is { } camera && !CanvasPainter.HidesWorld)
         {
-            if (scene?.Size != target.Size)
-            {
-                scene?.Dispose();
-                scene = new RenderTarget(gl, target.Size, 4);
-            }
-
-            world.Draw(camera, scene);
-            scene.CopyTo(target);
+            world.Draw(camera, edges.Begin(target.Size));
+            edges.Finish(target);
         }
         else
         {
             target.Bind();
+            gl.ClearColor(0, 0, 0, 1);
             gl.Clear(ClearBufferMask.ColorBufferBit);
         }
 
+        canvas.Draw(target);
         Triangles = (int)(meshes.Triangles - before);
         meshes.EndFrame();
     }
 
     public void Dispose()
     {
-        scene?.Dispose();
+        canvas.Dispose();
+        edges.Dispose();
         world.Dispose();
         meshes.Dispose();
         screen.Dispose();

@@ -16,7 +16,8 @@ internal sealed class WorldRenderer(GL gl, ShaderLibrary shaders, MeshPainter me
     private readonly GpuBuffer uniforms = new(gl, BufferTargetARB.UniformBuffer);
     private readonly FixedShadows fixedShadows = new(gl, meshes);
     private readonly MovingShadows movingShadows = new(gl, meshes);
-    private readonly SkyPainter sky = new(gl, shaders, screen);
+    private readonly SkyPainter sky = new(gl, shaders, meshes, screen);
+    private readonly ParticlePainter particles = new(gl, shaders, meshes);
 
     public void Draw(Camera camera, RenderTarget target)
     {
@@ -37,6 +38,7 @@ internal sealed class WorldRenderer(GL gl, ShaderLibrary shaders, MeshPainter me
         gl.BeginPass(blends: true, writesDepth: false);
         Draw(Stage.Water);
         Draw(Stage.Blended);
+        particles.Draw(view);
     }
 
     public void Dispose()
@@ -44,7 +46,7 @@ internal sealed class WorldRenderer(GL gl, ShaderLibrary shaders, MeshPainter me
         uniforms.Dispose();
         fixedShadows.Dispose();
         movingShadows.Dispose();
-        sky.Dispose();
+        particles.Dispose();
     }
 
     private static string ShaderOf(Material material) =>

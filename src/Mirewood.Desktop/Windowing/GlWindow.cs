@@ -8,6 +8,7 @@ namespace Mirewood.Desktop.Windowing;
 public sealed unsafe class GlWindow : IDisposable
 {
     private readonly SDL_GLContextState* context;
+    private bool? isSynced;
 
     /// <param name="size">Without one the window is upright and sized to the display.</param>
     /// <exception cref="StartupException">There is no display, or no OpenGL 3.3.</exception>
@@ -39,6 +40,7 @@ public sealed unsafe class GlWindow : IDisposable
         if (context is null)
             throw new StartupException($"OpenGL 3.3 is needed and is not available ({SDL_GetError()}).");
 
+        SDL_SetWindowMinimumSize(Handle, PixelSize.Least, PixelSize.Least);
         Gl = GL.GetApi(FindFunction);
     }
 
@@ -61,7 +63,13 @@ public sealed unsafe class GlWindow : IDisposable
 
     public void Show() => SDL_ShowWindow(Handle);
 
-    public void Present() => SDL_GL_SwapWindow(Handle);
+    public void Present(bool waitsForDisplay)
+    {
+        if (isSynced != waitsForDisplay)
+            SDL_GL_SetSwapInterval(waitsForDisplay ? 1 : 0);
+        isSynced = waitsForDisplay;
+        SDL_GL_SwapWindow(Handle);
+    }
 
     public void Dispose()
     {

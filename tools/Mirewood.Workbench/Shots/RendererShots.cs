@@ -1,5 +1,5 @@
-using Mirewood.Art.Meshes;
 using Mirewood.Engine.Graphics;
+using Mirewood.Engine.Particles;
 
 namespace Mirewood.Workbench.Shots;
 
@@ -10,16 +10,52 @@ internal sealed class RendererShots : IShotSet
 
     public void Take(Studio studio)
     {
-        studio.Start();
-        Studio.AddFloor(Colour.Hex(0x7FA650));
-        var mesh = new MeshBuilder();
-        mesh.Ellipsoid(Colour.Hex(0xB07040), new(0, 1, 0), new(0.5f, 0.5f, 1));
-        mesh.Box(Colour.Hex(0xB07040), new(0, 0.4f, 0), new(0.2f, 0.8f, 0.2f));
-        new SceneObject("A").Add(new MeshView(mesh.ToMesh()));
-        new SceneObject("B") { Position = new(-2, 0, 2) }.Add(
-            new MeshView(mesh.ToMesh()) { Shadow = ShadowMode.Fixed }
-        );
-        Studio.Look(new(2, 2.5f, -6), new(-0.5f, 1, 0));
+        var host = studio.Start();
+        var glade = new Glade();
+        var camera = Studio.Look(new(1.5f, 2.6f, -6), new(0, 2.2f, 12), 60);
+        camera.Owner.Add<Grading>().Grade = new Grade
+        {
+            Contrast = 1.05f,
+            Saturation = 1.05f,
+            Vignette = 0.2f,
+        };
+        host.Run(1);
         studio.Save("renderer-glade");
+
+        glade.FarDeer.Owner.Add<Outline>().Colour = Colour.Hex(0xFFC93C);
+        Studio.Look(new(0, 6, -4), glade.FarDeer.Owner.Position + Vector3.UnitY, 10);
+        studio.Save("renderer-scope");
+
+        Studio.Look(Glade.Pond + new Vector3(-9, 4, 12), Glade.Pond + new Vector3(0, 2.5f, 0), 70);
+        studio.Save("renderer-water");
+
+        var chest = glade.NearDeer.Owner.ToWorld(Glade.Heart);
+        glade.NearDeer.Material = new Material
+        {
+            Shading = Shading.SeeThrough,
+            SeeThroughCentre = chest,
+            SeeThroughRadius = 0.45f,
+        };
+        Studio.Look(chest + new Vector3(0.6f, 0.4f, -3.6f), chest, 50);
+        AddSparks(chest + new Vector3(0, 0.5f, -0.4f));
+        host.Run(0.2);
+        studio.Save("renderer-see-through");
     }
+
+    private static void AddSparks(Vector3 place) =>
+        new SceneObject("Sparks") { Position = place }.Add(
+            new ParticleEmitter(
+                new ParticleStyle
+                {
+                    Burst = 24,
+                    Glows = true,
+                    Direction = Vector3.UnitY,
+                    Spread = 50,
+                    Speed = new Vector2(1, 4),
+                    Size = new Vector2(0.02f, 0.04f),
+                    Stretch = 0.04f,
+                    Colour = Colour.Hex(0xFFB347),
+                }
+            )
+        );
 }

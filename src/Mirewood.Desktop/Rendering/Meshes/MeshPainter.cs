@@ -18,16 +18,23 @@ internal sealed class MeshPainter(GL gl, ShaderLibrary shaders) : IDisposable
 
     public int Copies => meshes.Count + posedMeshes.Count + instances.Count + textures.Count;
 
+    public GpuMesh CopyOf(Mesh mesh) => meshes[mesh];
+
+    /// <summary>Binds a texture, if there is one, and says what a shader then needs.</summary>
+    public ShaderFeatures Bind(Engine.Graphics.Texture? texture)
+    {
+        if (texture is null)
+            return ShaderFeatures.None;
+
+        textures[texture].Bind(TextureSlot.Picture);
+        return ShaderFeatures.Textured;
+    }
+
     /// <summary>Selects the form of a shader that suits a view, and gives it the view's place.</summary>
     public ShaderProgram Prepare(MeshView view, string shader, Engine.Graphics.Texture? texture = null)
     {
         var features = view is InstancedView ? ShaderFeatures.Instanced : ShaderFeatures.None;
-        if (texture is not null && view.Mesh.TextureCoordinates is not null)
-        {
-            features |= ShaderFeatures.Textured;
-            textures[texture].Bind(TextureSlot.Picture);
-        }
-
+        features |= Bind(view.Mesh.TextureCoordinates is null ? null : texture);
         var program = shaders.Use(shader, features);
         program.Set("model", view is SkinnedView ? Matrix4x4.Identity : view.Owner.WorldMatrix);
         return program;

@@ -36,10 +36,12 @@ void main() {
     float mirror = 0.08 + 0.56 * glancing * glancing;
     vec3 colour = mix(body.rgb, skyAt(abs(mirrored.y) + 0.08), mirror);
 
-    float crest = smoothstep(2.5, 3.1, dot(ripple, vec4(1.0))) * detail;
-    float sparkle = smoothstep(0.988, 0.997, dot(mirrored, toSun));
-    float foam = 1.0 - smoothstep(0.03, 0.1, abs(body.a - 0.22 - 0.04 * (ripple.x + swell.y)));
-    colour += sunlight * (0.22 * crest + 0.7 * sparkle + 0.3 * foam);
+    // Thin lines of light where two ripples cross, and fine glints on the sun's path.
+    float crest = (1.0 - smoothstep(0.0, 0.16, abs(ripple.x + 0.6 * ripple.z))) * smoothstep(0.2, 1.4, ripple.y + swell.z);
+    vec4 fine = waves(place.xzxz * vec4(2.3, 2.9, -1.7, 3.7) + 0.5 * ripple);
+    float sparkle = smoothstep(0.96, 0.998, dot(mirrored, toSun)) * (0.12 + detail * smoothstep(1.9, 2.6, dot(fine, vec4(1.0))));
+    float foam = 1.0 - smoothstep(0.04, 0.07, abs(body.a - 0.22 - 0.04 * (ripple.x + swell.y)));
+    colour += sunlight * (0.16 * crest * detail * detail + 0.8 * sparkle + 0.4 * foam);
 
     float cover = mix(body.a, 1.0, mirror + 0.3 * foam) * smoothstep(0.0, 0.15, body.a);
     pixel = vec4(finished(colour), 1.0) * cover;

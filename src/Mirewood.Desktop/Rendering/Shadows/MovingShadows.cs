@@ -11,8 +11,12 @@ namespace Mirewood.Desktop.Rendering.Shadows;
 internal sealed class MovingShadows(GL gl, MeshPainter painter) : IDisposable
 {
     private const float LargestCaster = 60;
-    private const float FewestPixels = 6;
-    private const float LeastSetBack = 10;
+    private const float FewestPixels = 10;
+    private const float SetBackPerZoom = 6;
+
+    /// <summary>Through a lens this strong, whatever is within arm's reach has its shadow out of sight.</summary>
+    private const float ScopeZoom = 4;
+    private const float ArmsReach = 2;
 
     private readonly ShadowMap map = new(gl, 1024, TextureSlot.MovingShadows);
     private readonly List<MeshView> casters = [];
@@ -31,58 +35,45 @@ internal sealed class MovingShadows(GL gl, MeshPainter painter) : IDisposable
     private void Gather(in Viewpoint view)
     {
         casters.Clear();
-        var (all, toSun) = (MeshView.All, view.Sky.ToSun);
+        var all = MeshView.All;
         for (var i = 0; i < all.Count; i++)
         {
-            var caster = all[i];
-            if (caster is not { Shadow: ShadowMode.Moving, Material.Shading: Shading.Lit or Shading.SeeThrough })
-                continue;
-
-            var bounds = caster.WorldBounds;
-            var (size, distance) = (bounds.Size.Length(), view.DistanceTo(bounds));
-            var fall = -toSun * bounds.Size.Y * 2;
             if (
-                size < LargestCaster
-                && size * view.Zoom * view.Size.Height / 2 > FewestPixels * distance
-                && view.Includes(caster.Owner)
-                && view.IsInRange(caster, distance)
-                && view.Sees(bounds.Union(new Bounds(bounds.Min + fall, bounds.Max + fall)))
+                all[i] is { Shadow: ShadowMode.Moving, Material.Shading: Shading.Lit or Shading.SeeThrough } caster
+                && Matters(caster, view)
             )
                 casters.Add(caster);
         }
     }
 
+    private static bool Matters(MeshView caster, in Viewpoint view)
+    {
+        var bounds = caster.WorldBounds;
+        var (size, distance) = (bounds.Size.Length(), view.DistanceTo(bounds));
+        var fall = -view.ToSun * bounds.Size.Y * 1.5f;
+        return view.Includes(caster.Owner)
+            && Viewpoint.IsInRange(caster, distance)
+            && size < LargestCaster
+            && size > FewestPixels * view.PixelAngle * distance
+            && (view.Zoom < ScopeZoom || distance > ArmsReach)
+            && view.Sees(bounds.Union(new Bounds(bounds.Min + fall, bounds.Max + fall)));
+    }
+
     private Matrix4x4 Frame(in Viewpoint view)
     {
         var level = casters[0].WorldBounds.Centre.Y;
-        var forward = view.Camera.Owner.Forward;
+        var forward = view.Forward;
         var aheadOfEye =
             Matrix4x4.CreateTranslation(-view.Eye.X, -level, -view.Eye.Z)
-            * ShadowMap.AlongRays(view.Sky.ToSun)
+            * ShadowMap.AlongRays(view.ToSun)
             * Matrix4x4.CreateRotationZ(MathF.Atan2(forward.X, forward.Z));
         var nearest = float.MaxValue;
         foreach (var caster in casters)
             nearest = Math.Min(nearest, caster.WorldBounds.Transformed(aheadOfEye).Min.Y);
 
         // Divides by the distance ahead, counted from a little behind the eye.
-        var perspective = new Matrix4x4(
-            1,
-            0,
-            0,
-            0,
-            0,
-            1,
-            0,
-            1,
-            0,
-            0,
-            1,
-            0,
-            0,
-            0,
-            0,
-            LeastSetBack - Math.Min(nearest, 0)
-        );
+        var setBack = SetBackPerZoom * view.Zoom - Math.Min(nearest, 0);
+        var perspective = new Matrix4x4(1, 0, 0, 0, 0, 1, 0, 1, 0, 0, 1, 0, 0, 0, 0, setBack);
         var covered = Project(casters[0].WorldBounds.Transformed(aheadOfEye), perspective);
         foreach (var caster in casters)
             covered = covered.Union(Project(caster.WorldBounds.Transformed(aheadOfEye), perspective));

@@ -1,0 +1,68 @@
+using System.Runtime.InteropServices;
+using Mirewood.Desktop.Rendering.Gpu;
+using Mirewood.Desktop.Rendering.Meshes;
+using Mirewood.Engine.Particles;
+using Silk.NET.OpenGL;
+
+namespace Mirewood.Desktop.Rendering;
+
+/// <summary>Draws each emitter's particles as copies of one square that faces the camera.</summary>
+internal sealed class ParticlePainter(GL gl, ShaderLibrary shaders, MeshPainter meshes) : IDisposable
+{
+    private static readonly Mesh square = new(
+        [Corner(-1, -1), Corner(-1, 1), Corner(1, 1), Corner(1, -1)],
+        [0, 1, 2, 0, 2, 3]
+    )
+    {
+        TextureCoordinates = [new(0, 1), new(0, 0), new(1, 0), new(1, 1)],
+    };
+
+    private readonly GpuBuffer buffer = new(gl);
+    private readonly List<Instance> batch = [];
+
+    public void Draw(in Viewpoint view)
+    {
+        gl.Show(Faces.Both);
+        var emitters = ParticleEmitter.All;
+        for (var i = 0; i < emitters.Count; i++)
+        {
+            if (emitters[i].Count > 0 && view.Includes(emitters[i].Owner))
+                Draw(emitters[i], view);
+        }
+    }
+
+    public void Dispose() => buffer.Dispose();
+
+    private static Vertex Corner(float x, float y) => new(new Vector3(x, y, 0), -Vector3.UnitZ, Colour.White.Pack());
+
+    private static Matrix4x4 Place(in Particle particle, in Viewpoint view)
+    {
+        var streak = particle.Streak - view.Forward * Vector3.Dot(particle.Streak, view.Forward);
+        var (sin, cos) = float.SinCos(float.DegreesToRadians(particle.Angle));
+        var up = streak == Vector3.Zero ? view.Up.Unit() * cos - view.Right.Unit() * sin : streak.Unit();
+        return Matrix4x4.Identity with
+        {
+            X = new Vector4(Vector3.Cross(up, view.Forward) * particle.Size / 2, 0),
+            Y = new Vector4((up * particle.Size + streak) / 2, 0),
+            Translation = particle.Position,
+        };
+    }
+
+    private void Draw(ParticleEmitter emitter, in Viewpoint view)
+    {
+        batch.Clear();
+        for (var i = 0; i < emitter.Count; i++)
+        {
+            var particle = emitter[i];
+            batch.Add(new Instance(Place(particle, view), particle.Colour.Pack()));
+        }
+
+        var program = shaders.Use("particle", ShaderFeatures.Instanced | meshes.Bind(emitter.Style.Texture));
+        program.Set("model", Matrix4x4.Identity);
+        program.Set("tint", Vector4.One);
+        program.Set("opacity", emitter.Style.Glows ? 0.2f : 1);
+        meshes
+            .CopyOf(square)
+            .Draw(buffer.Fill<Instance>(CollectionsMarshal.AsSpan(batch), BufferUsageARB.StreamDraw), batch.Count);
+    }
+}

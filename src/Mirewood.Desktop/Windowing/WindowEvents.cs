@@ -1,0 +1,76 @@
+using Mirewood.Desktop.Devices;
+using Mirewood.Engine.Canvas;
+using SDL;
+using static SDL.SDL_EventType;
+using static SDL.SDL3;
+
+namespace Mirewood.Desktop.Windowing;
+
+/// <summary>Passes what happens to the window on to its application. A finger arrives here as the left button.</summary>
+internal sealed unsafe class WindowEvents(GlWindow window, DesktopDevice device, Application application)
+{
+    private bool isTyping;
+
+    public void Deliver()
+    {
+        if (isTyping != Keyboard.IsWanted)
+            _ = (isTyping = !isTyping) ? SDL_StartTextInput(window.Handle) : SDL_StopTextInput(window.Handle);
+
+        SDL_Event next;
+        while (SDL_PollEvent(&next))
+            Handle(next);
+    }
+
+    private static void Press(in SDL_KeyboardEvent key)
+    {
+        if (key.key == SDL_Keycode.SDLK_BACKSPACE)
+            Keyboard.Erase();
+        else if (key.key is SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER)
+            Keyboard.Submit();
+    }
+
+    private void Handle(in SDL_Event happening)
+    {
+        switch (happening.Type)
+        {
+            case SDL_EVENT_QUIT or SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                application.RequestQuit();
+                break;
+            case SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                device.FollowWindowSize();
+                break;
+            case SDL_EVENT_WINDOW_MINIMIZED:
+                application.SetPaused(true);
+                break;
+            case SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
+                application.SetPaused(false);
+                break;
+            case SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EVENT_WINDOW_FOCUS_LOST:
+                application.SetFocus(happening.Type == SDL_EVENT_WINDOW_FOCUS_GAINED);
+                break;
+            case SDL_EVENT_MOUSE_BUTTON_DOWN
+            or SDL_EVENT_MOUSE_BUTTON_UP when happening.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                Report(
+                    happening.button.down ? TouchPhase.Press : TouchPhase.Release,
+                    happening.button.x,
+                    happening.button.y
+                );
+                break;
+            case SDL_EVENT_MOUSE_MOTION:
+                Report(TouchPhase.Move, happening.motion.x, happening.motion.y);
+                break;
+            case SDL_EVENT_TEXT_INPUT:
+                Keyboard.Type(happening.text.GetText() ?? "");
+                break;
+            case SDL_EVENT_KEY_DOWN:
+                Press(happening.key);
+                break;
+        }
+    }
+
+    private void Report(TouchPhase phase, float fromLeft, float fromTop)
+    {
+        var units = new Vector2(fromLeft, fromTop) * SDL_GetWindowPixelDensity(window.Handle) / Display.PixelsPerUnit;
+        Touch.Report(phase, new Vector2(units.X, Display.Size.Y - units.Y));
+    }
+}

@@ -1,0 +1,24 @@
+#!/usr/bin/env bash
+# Everything that CI runs.
+set -euo pipefail
+cd "$(dirname "$0")"
+source tools/prepare.sh
+
+step() { printf '\n== %s\n' "$1"; }
+workbench() { dotnet artifacts/bin/Mirewood.Workbench/release/workbench.dll "$@"; }
+
+require_dotnet
+install_missing "${GAME_PACKAGES[@]}" xvfb xauth xdotool
+
+step "Formatting"
+dotnet tool restore >/dev/null
+dotnet csharpier check .
+
+step "Build"
+dotnet build -c Release -v quiet
+
+step "Content"
+workbench check
+
+step "Tests, with the real executable under Xvfb among them"
+dotnet test -c Release --no-build
