@@ -1,0 +1,69 @@
+using Mirewood.Art.Meshes;
+using Mirewood.Engine.Graphics;
+
+namespace Mirewood.Art.Props;
+
+/// <summary>The materials and the joinery that props are made with.</summary>
+internal static class Carpentry
+{
+    public static readonly Colour Bark = Colour.Hex(0x6B4A32);
+    public static readonly Colour Plank = Colour.Hex(0xB07E4C);
+    public static readonly Colour Heartwood = Colour.Hex(0xE0BC84);
+    public static readonly Colour Iron = Colour.Hex(0x454B54);
+    public static readonly Colour Rope = Colour.Hex(0xD8C28E);
+    public static readonly Colour Gold = Colour.Hex(0xFFC533);
+    public static readonly Colour Linen = Colour.Hex(0xF3E7CB);
+    public static readonly Colour Scarlet = Colour.Hex(0xD9432F);
+    public static readonly Colour Olive = Colour.Hex(0x66793F);
+
+    /// <summary>The two sides of a symmetrical thing.</summary>
+    public static ReadOnlySpan<float> Sides => [-1, 1];
+
+    /// <summary>A model that is made when first asked for, and kept.</summary>
+    public static Lazy<Mesh> Model(Action<MeshBuilder> build) =>
+        new(() =>
+        {
+            var mesh = new MeshBuilder();
+            build(mesh);
+            return mesh.ToMesh();
+        });
+
+    /// <summary>The slightly different shade of each board in a row.</summary>
+    public static Colour Weathered(this Colour colour, int board) => colour * (0.88f + 0.04f * (Math.Abs(board) * 3 % 5));
+
+    public static SceneObject Show(this SceneObject node, Lazy<Mesh> model, Material? material = null)
+    {
+        node.Add(new MeshView(model.Value, material));
+        return node;
+    }
+
+    extension(MeshBuilder mesh)
+    {
+        public void Pole(Colour colour, Vector3 from, Vector3 to, float radius, int sides = 6) =>
+            mesh.Tube(colour, sides, new(from, radius), new(to, radius));
+
+        public void Beam(Colour colour, Vector3 from, Vector3 to, float width, float height) =>
+            mesh.Tube(colour, 4, new(from, width * 0.707f, height * 0.707f), new(to, width * 0.707f, height * 0.707f));
+
+        /// <summary>A length of trunk with its pale sawn ends.</summary>
+        public void Timber(Vector3 from, Vector3 to, float radius, int sides = 8)
+        {
+            mesh.Loft(Solids.RingsAlong([new(from, radius), new((from + to) / 2, radius * 1.04f), new(to, radius * 0.95f)], sides), (ring, side) => Bark.Weathered(side + ring));
+            var proud = (to - from).Unit() * 0.012f;
+            mesh.Pole(Heartwood, from - proud, to + proud, radius * 0.8f, sides);
+        }
+
+        /// <summary>Builds something at each quarter turn about the upright axis.</summary>
+        public void OnFourSides(Action<int> build)
+        {
+            var placement = mesh.Placement;
+            for (var side = 0; side < 4; side++)
+            {
+                mesh.Placement = Matrix4x4.CreateRotationY(side * MathF.PI / 2) * placement;
+                build(side);
+            }
+
+            mesh.Placement = placement;
+        }
+    }
+}

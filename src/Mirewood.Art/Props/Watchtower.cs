@@ -1,0 +1,69 @@
+using Mirewood.Art.Meshes;
+using Mirewood.Engine.Graphics;
+using static Mirewood.Art.Props.Carpentry;
+
+namespace Mirewood.Art.Props;
+
+/// <summary>
+/// A timber tower with its ladder at the back (-z), marked with "LadderFoot", "LadderTop" and "Stand". It has no roof,
+/// and its rails are low, so that nothing comes between the camera and the view.
+/// </summary>
+public static class Watchtower
+{
+    public const float DeckHeight = 5;
+    public const float DeckSize = 3;
+
+    private const float Half = DeckSize / 2;
+    private const float RailHeight = 0.55f;
+    private const float LadderLine = -Half - 0.08f;
+
+    private static readonly Lazy<Mesh> tower = Model(mesh =>
+    {
+        mesh.OnFourSides(side => Face(mesh, isRailed: side != 2));
+        Deck(mesh);
+        Ladder(mesh);
+    });
+
+    internal static void Build(SceneObject root)
+    {
+        root.Show(tower);
+        root.AddChild("LadderFoot", new Vector3(0, 0, -Half - 0.5f));
+        root.AddChild("LadderTop", new Vector3(0, DeckHeight, -Half + 0.5f));
+        root.AddChild("Stand", new Vector3(0, DeckHeight, 0.3f));
+    }
+
+    private static void Face(MeshBuilder mesh, bool isRailed)
+    {
+        const float Edge = Half - 0.12f;
+        static Vector3 Leg(float side, float height) => new(side * (Edge + 0.08f * (DeckHeight - height)), height, Edge);
+
+        mesh.Timber(Leg(1, -1) + new Vector3(0, 0, 0.1f), Leg(1, DeckHeight + RailHeight + 0.12f), 0.12f, 6);
+        foreach (var level in (ReadOnlySpan<float>)[0.3f, 2.55f])
+        {
+            mesh.Beam(Plank * 0.8f, Leg(-1, level), Leg(1, level + 2.2f), 0.06f, 0.15f);
+            mesh.Beam(Plank * 0.7f, Leg(1, level), Leg(-1, level + 2.2f), 0.05f, 0.15f);
+            mesh.Beam(Bark, Leg(-1, level + 2.25f), Leg(1, level + 2.25f), 0.14f, 0.16f);
+        }
+
+        if (!isRailed)
+            return;
+        mesh.Timber(Leg(-1, DeckHeight + RailHeight), Leg(1, DeckHeight + RailHeight), 0.055f, 6);
+        for (var post = -2; post <= 2; post++)
+            mesh.Box(Plank.Weathered(post), new(post * 0.46f, DeckHeight + RailHeight / 2, Edge), new(0.09f, RailHeight, 0.04f));
+    }
+
+    private static void Deck(MeshBuilder mesh)
+    {
+        const int Boards = 11;
+        for (var board = 0; board < Boards; board++)
+            mesh.Box(Plank.Weathered(board), new(DeckSize * (board + 0.5f) / Boards - Half, DeckHeight - 0.05f, 0), new(DeckSize / Boards - 0.02f, 0.1f, DeckSize));
+    }
+
+    private static void Ladder(MeshBuilder mesh)
+    {
+        foreach (var side in Sides)
+            mesh.Beam(Plank, new(side * 0.36f, -0.8f, LadderLine), new(side * 0.36f, DeckHeight + 0.35f, LadderLine), 0.08f, 0.1f);
+        for (var rung = 0; rung < 15; rung++)
+            mesh.Pole(Heartwood, new(-0.36f, DeckHeight - rung / 3f, LadderLine), new(0.36f, DeckHeight - rung / 3f, LadderLine), 0.032f);
+    }
+}

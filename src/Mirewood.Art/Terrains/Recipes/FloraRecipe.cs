@@ -1,0 +1,32 @@
+namespace Mirewood.Art.Terrains.Recipes;
+
+/// <summary>What grows and lies about on a terrain, by the part it plays in a view.</summary>
+public sealed record FloraRecipe
+{
+    /// <summary>The share of the land that is wooded, from 0 to 1.</summary>
+    public required float Woodland { get; init; }
+
+    /// <summary>How thickly the ground cover grows; 1 is a meadow.</summary>
+    public float Lushness { get; init; } = 1;
+
+    /// <summary>They stand in clumps, frame each view and close it behind the clearing. Their trunks stop shots.</summary>
+    public required IReadOnlyList<PlantRecipe> Trees { get; init; }
+
+    /// <summary>They line the trails and the clearings.</summary>
+    public required IReadOnlyList<PlantRecipe> Shrubs { get; init; }
+
+    /// <summary>They stop shots and feet.</summary>
+    public required IReadOnlyList<PlantRecipe> Rocks { get; init; }
+
+    /// <summary>Too low to hide an animal, it grows wherever the hunter looks.</summary>
+    public required IReadOnlyList<PlantRecipe> Cover { get; init; }
+
+    /// <summary>What grows at the water's edge.</summary>
+    public required IReadOnlyList<PlantRecipe> Waterside { get; init; }
+
+    /// <summary>What lies on the water.</summary>
+    public required IReadOnlyList<PlantRecipe> Afloat { get; init; }
+
+    internal (string Key, IReadOnlyList<PlantRecipe> Plants)[] Groups =>
+        [("trees", Trees), ("shrubs", Shrubs), ("rocks", Rocks), ("cover", Cover), ("waterside", Waterside), ("afloat", Afloat)];
+}

@@ -1,0 +1,38 @@
+namespace Mirewood.Art.Terrains.Recipes;
+
+/// <summary>The relief and the colours of a terrain's land.</summary>
+public sealed record GroundRecipe
+{
+    /// <summary>The height of the hills between the routes.</summary>
+    public required float Hills { get; init; }
+
+    /// <summary>The height of the stepped cliffs that wall the routes in; 0 for none.</summary>
+    public float Cliffs { get; init; }
+
+    /// <summary>Open ground.</summary>
+    public required Colour Field { get; init; }
+
+    /// <summary>The patches that break up open ground.</summary>
+    public required Colour Patch { get; init; }
+
+    /// <summary>The floor under trees.</summary>
+    public required Colour Thicket { get; init; }
+
+    /// <summary>Where the animals stand, in a tone that sets them off.</summary>
+    public required Colour Clearing { get; init; }
+
+    /// <summary>Trodden ground.</summary>
+    public required Colour Trail { get; init; }
+
+    /// <summary>The margin and the bed of a lake.</summary>
+    public required Colour Shore { get; init; }
+
+    /// <summary>Water at the shore.</summary>
+    public required Colour Shallows { get; init; }
+
+    /// <summary>Water in the middle of a lake.</summary>
+    public required Colour Deeps { get; init; }
+
+    /// <summary>The layers of bare rock on steep ground, repeating upwards.</summary>
+    public required IReadOnlyList<Colour> Strata { get; init; }
+}

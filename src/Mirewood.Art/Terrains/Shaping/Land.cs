@@ -1,0 +1,68 @@
+using Mirewood.Art.Terrains.Recipes;
+using Mirewood.Engine.Physics;
+
+namespace Mirewood.Art.Terrains.Shaping;
+
+/// <summary>The ground of a terrain: low and open along the routes, and rising into hills between them.</summary>
+internal sealed class Land
+{
+    /// <summary>From the middle to the edge, which lies under the nearest ridge.</summary>
+    public const float Radius = 288;
+
+    private const float Spacing = 2;
+    private const int Samples = (int)(2 * Radius / Spacing) + 1;
+
+    public Land(TerrainRecipe recipe)
+    {
+        (Recipe, Layout) = (recipe, Layout.Of(recipe));
+        var corner = new Vector2(-Radius);
+        var heights = new float[Samples * Samples];
+        Parallel.For(0, heights.Length, i => heights[i] = Shape(corner + new Vector2(i % Samples, i / Samples) * Spacing));
+        Heights = new HeightField(corner, Spacing, Samples, Samples, heights);
+    }
+
+    public TerrainRecipe Recipe { get; }
+    public Layout Layout { get; }
+    public HeightField Heights { get; }
+
+    public Vector3 OnGround(Vector2 place) => place.AtHeight(Heights.HeightAt(place));
+
+    /// <summary>Metres climbed for each metre across.</summary>
+    public float SlopeAt(Vector2 place)
+    {
+        float Climb(Vector2 step) => Heights.HeightAt(place + step) - Heights.HeightAt(place - step);
+        return new Vector2(Climb(Vector2.UnitX), Climb(Vector2.UnitY)).Length() / 2;
+    }
+
+    /// <summary>Smooth noise from about -1 to 1, with features of about a size. Each channel is a different pattern.</summary>
+    public float Pattern(Vector2 place, float size, int channel) => 2 * Noise.Fractal(place / size, 2, Recipe.Seed * 101 + channel * 2);
+
+    /// <summary>How thickly trees stand at a place, from 0 to 1: in clumps, and in a belt around each clearing.</summary>
+    public float WoodsAt(Vector2 place, in Survey survey)
+    {
+        var woodland = Recipe.Flora.Woodland;
+        var clumps = Scalar.SmoothFraction(0.6f - 1.1f * woodland, 0.95f - 1.1f * woodland, Pattern(place, 34, 3));
+        var belt = Scalar.SmoothFraction(34, 20, survey.Clearing) * Math.Min(1, 0.2f + woodland);
+        return Math.Max(clumps, belt) * Scalar.SmoothFraction(0, 5, Math.Min(survey.Room, survey.Shore));
+    }
+
+    private float Shape(Vector2 place)
+    {
+        var survey = Layout.At(place);
+        var open = Math.Min(survey.Room, survey.Shore);
+        var ripples = 0.18f + 0.16f * Pattern(place, 12, 0);
+        var rise = survey.Rise * Scalar.SmoothFraction(0, 6, Math.Min(survey.Clearing - 2, survey.Shore));
+        var hills = Recipe.Ground.Hills * Math.Max(0.1f, 0.6f + 0.6f * Pattern(place, 64, 1)) * Scalar.SmoothFraction(1, 36, open);
+        var dry = ripples + Math.Max(rise, hills) + Cliffs(place, open);
+        return float.Lerp(Lake.Bed, dry, Scalar.SmoothFraction(-2.2f, 1.8f, survey.Shore));
+    }
+
+    private float Cliffs(Vector2 place, float open)
+    {
+        if (Recipe.Ground.Cliffs == 0)
+            return 0;
+
+        var depth = open * (1 + 0.55f * Pattern(place, 40, 2)) + 2 * Pattern(place, 9, 4);
+        return Recipe.Ground.Cliffs * (0.45f * Scalar.SmoothFraction(15, 19, depth) + 0.55f * Scalar.SmoothFraction(27, 31, depth));
+    }
+}

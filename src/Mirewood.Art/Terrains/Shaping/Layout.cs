@@ -1,0 +1,112 @@
+using Mirewood.Art.Terrains.Recipes;
+
+namespace Mirewood.Art.Terrains.Shaping;
+
+/// <summary>The routes and lakes of a terrain on the map, before there is any land. A stand's height is its rise.</summary>
+internal sealed class Layout
+{
+    /// <summary>Clearings lie within this distance of the middle, which leaves land for their backdrops.</summary>
+    public const float Reach = 250;
+
+    private const float Far = 1000;
+
+    /// <summary>The trail runs on behind a start, where the camera stands.</summary>
+    private const float LeadIn = 7;
+
+    private readonly Leg[] legs;
+
+    private Layout(IReadOnlyList<Route> routes, Leg[] legs, Lake[] lakes) => (Routes, this.legs, Lakes) = (routes, legs, lakes);
+
+    public IReadOnlyList<Route> Routes { get; }
+    public Lake[] Lakes { get; }
+
+    public static Layout Of(TerrainRecipe recipe)
+    {
+        List<Lake> lakes = [];
+        Route[] routes = [.. recipe.Routes.Select(route => Trace(route, lakes))];
+        foreach (var (index, route) in routes.Index())
+        {
+            var farthest = route.Stands.Max(stand => Math.Max(stand.From.XZ().Length(), stand.Clearing.Centre.Length()));
+            recipe.Require(farthest <= Reach, $"routes[{index}]", $"it strays more than {Reach} m from the middle");
+        }
+
+        var legs = routes.SelectMany(route => route.Stands.Select((stand, index) => new Leg(stand, index == 0 ? LeadIn : 0)));
+        return new Layout(routes, [.. legs], [.. lakes]);
+    }
+
+    /// <summary>Only what lies within a distance of a place, which is quicker to survey.</summary>
+    public Layout Around(Vector2 place, float distance) =>
+        new(
+            Routes,
+            Array.FindAll(legs, leg => Math.Min(leg.FromTrail(place), leg.FromSight(place)) < distance),
+            Array.FindAll(Lakes, lake => Vector2.Distance(place, lake.Centre) - lake.Radius < distance)
+        );
+
+    public Survey At(Vector2 place)
+    {
+        var (trail, stand, sight, clearing, rise) = (Far, Far, Far, Far, 0f);
+        foreach (var leg in legs)
+        {
+            var fromStand = Vector2.Distance(place, leg.Stand);
+            trail = Math.Min(trail, leg.FromTrail(place));
+            stand = Math.Min(stand, fromStand);
+            sight = Math.Min(sight, leg.FromSight(place));
+            clearing = Math.Min(clearing, Vector2.Distance(place, leg.Clearing) - leg.Radius);
+            rise = Math.Max(rise, leg.Rise * Scalar.SmoothFraction(7 + 3.5f * leg.Rise, 1.5f, fromStand));
+        }
+
+        return new Survey(trail, stand, sight, clearing, FromShore(place), rise);
+    }
+
+    private static Route Trace(RouteRecipe route, List<Lake> lakes)
+    {
+        List<Stand> stands = [];
+        var from = route.Start.AtHeight(0);
+        foreach (var step in route.Stands)
+        {
+            var place = from.XZ() + Bearings.Step(step.Walk.X, step.Walk.Y);
+            var centre = place + Bearings.Step(step.Look.X, step.Look.Y);
+            var stand = new Stand(from, place.AtHeight(step.Rise), new Clearing(centre.AtHeight(0), step.Radius));
+            if (step.Ford > 0)
+                lakes.Add(new Lake((from.XZ() + place) / 2, step.Ford));
+            if (step.Pond is { } pond)
+                lakes.Add(new Lake(stand.ToMap(pond.XY()), pond.Z));
+            stands.Add(stand);
+            from = stand.Position;
+        }
+
+        return new Route(route.Start.AtHeight(0), stands);
+    }
+
+    private float FromShore(Vector2 place)
+    {
+        var nearest = Far;
+        foreach (var lake in Lakes)
+            nearest = Math.Min(nearest, Vector2.Distance(place, lake.Centre) - lake.Radius);
+        return nearest > 30 ? nearest : nearest + 1.8f * Noise.Fractal(place / 6, 1);
+    }
+
+    /// <summary>A stand with the trail that leads to it and the wedge that it looks along.</summary>
+    private sealed class Leg(Stand stand, float leadIn)
+    {
+        private const float WedgeAtStand = 1.2f;
+
+        private readonly Vector2 from = stand.From.XZ() + (stand.From - stand.Position).XZ().Unit() * leadIn;
+
+        public Vector2 Stand { get; } = stand.Position.XZ();
+        public Vector2 Clearing { get; } = stand.Clearing.Centre.XZ();
+        public float Radius { get; } = stand.Clearing.Radius;
+        public float Rise { get; } = stand.Position.Y;
+
+        public float FromTrail(Vector2 place) => FromTaper(place, from, Stand, 0, 0);
+
+        public float FromSight(Vector2 place) => FromTaper(place, Stand, Clearing, WedgeAtStand, Radius + 0.8f);
+
+        private static float FromTaper(Vector2 place, Vector2 start, Vector2 end, float startRadius, float endRadius)
+        {
+            var (along, offset) = (end - start, place - start);
+            var t = Scalar.Saturate(Vector2.Dot(offset, along) / along.LengthSquared());
+            return (offset - along * t).Length() - float.Lerp(startRadius, endRadius, t);
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using Mirewood.Art.Terrains.Recipes;
+
+namespace Mirewood.Art.Terrains.Shaping;
+
+/// <summary>One plant or stone in its place.</summary>
+internal readonly record struct Planting(PlantRecipe Kind, Vector3 Position, float Scale, float Turn, Colour Tint)
+{
+    public Matrix4x4 Placement => Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateRotationY(Turn) * Matrix4x4.CreateTranslation(Position);
+
+    /// <summary>The radius and height of what stops shots and feet; zero for what they pass through.</summary>
+    public Vector2 Core =>
+        Kind.Size
+        * Scale
+        * Kind.Shape switch
+        {
+            PlantShape.Boulder => new Vector2(0.75f, 0.85f),
+            PlantShape.Pillar => new Vector2(0.6f, 1),
+            PlantShape.Baobab => new Vector2(0.24f, 0.6f),
+            PlantShape.Cactus => new Vector2(0.25f, 1),
+            PlantShape.Conifer or PlantShape.Snag => new Vector2(0.1f, 0.7f),
+            PlantShape.Broadleaf or PlantShape.Willow => new Vector2(0.09f, 0.5f),
+            PlantShape.Umbrella or PlantShape.Palm => new Vector2(0.06f, 0.4f),
+            _ => Vector2.Zero,
+        };
+}

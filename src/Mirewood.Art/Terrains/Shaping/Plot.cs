@@ -1,0 +1,47 @@
+namespace Mirewood.Art.Terrains.Shaping;
+
+/// <summary>A square of land, which is planted, modelled and culled as one.</summary>
+internal sealed class Plot
+{
+    public const float Size = 32;
+
+    /// <summary>Routes farther than this from a plot change nothing on it.</summary>
+    private const float Influence = 36;
+
+    private readonly Layout nearby;
+
+    private Plot(Land land, Vector2 corner, int number)
+    {
+        (Land, Corner, Number) = (land, corner, number);
+        nearby = land.Layout.Around(Centre, Size * 0.71f + Influence);
+        Plants = new Planter(this).PlantUprights();
+    }
+
+    public Land Land { get; }
+    public Vector2 Corner { get; }
+    public Vector2 Centre => Corner + new Vector2(Size / 2);
+    public int Number { get; }
+
+    /// <summary>Its trees, shrubs and rocks.</summary>
+    public IReadOnlyList<Planting> Plants { get; }
+
+    public static Plot[] AllOf(Land land)
+    {
+        const int Across = (int)(2 * Land.Radius / Size);
+        return
+        [
+            .. Enumerable
+                .Range(0, Across * Across)
+                .Select(number => (Number: number, Corner: new Vector2(number % Across, number / Across) * Size - new Vector2(Land.Radius)))
+                .Where(square => (square.Corner + new Vector2(Size / 2)).Length() < Land.Radius + Size / 2)
+                .AsParallel()
+                .AsOrdered()
+                .Select(square => new Plot(land, square.Corner, square.Number)),
+        ];
+    }
+
+    public Survey Survey(Vector2 place) => nearby.At(place);
+
+    /// <summary>Dice of its own for each purpose, so that plots may be worked on in any order.</summary>
+    public Dice DiceFor(int purpose) => new(unchecked((Land.Recipe.Seed * 7919 + Number * 16 + purpose) * -1640531535));
+}

@@ -1,0 +1,14 @@
+namespace Mirewood.Art.Terrains.Shaping;
+
+/// <summary>How far a place lies from each thing that the routes need; negative inside it.</summary>
+/// <param name="Trail">From the middle of the nearest trail.</param>
+/// <param name="Stand">From the nearest stand.</param>
+/// <param name="Sight">From the nearest wedge of sight, which takes in its clearing.</param>
+/// <param name="Clearing">From the rim of the nearest clearing.</param>
+/// <param name="Shore">From the nearest water.</param>
+/// <param name="Rise">How far the stands lift the ground here.</param>
+internal readonly record struct Survey(float Trail, float Stand, float Sight, float Clearing, float Shore, float Rise)
+{
+    /// <summary>The radius left for something that must be in the way of neither hunter, camera nor shot.</summary>
+    public float Room => Math.Min(Math.Min(Trail - 1.7f, Stand - 3.6f), Sight);
+}

@@ -1,0 +1,90 @@
+using System.Collections.Concurrent;
+using Mirewood.Art.Terrains.Modelling;
+using Mirewood.Art.Terrains.Recipes;
+using Mirewood.Art.Terrains.Shaping;
+using Mirewood.Engine.Graphics;
+using Mirewood.Engine.Navigation;
+using Mirewood.Engine.Physics;
+
+namespace Mirewood.Art.Terrains;
+
+/// <summary>A landscape built from its recipe, around the routes of its levels. It never changes, so runs share it.</summary>
+public sealed class Terrain
+{
+    public const string Folder = "Terrains";
+
+    private const float LakeTriggerHeight = 4;
+
+    private static readonly ConcurrentDictionary<(string ContentFolder, string Path), Lazy<Terrain>> built = [];
+
+    private readonly Land land;
+    private readonly Pillar[] obstacles;
+    private readonly Recallable<Scenery> scenery;
+
+    internal Terrain(TerrainRecipe recipe)
+    {
+        recipe.Validate();
+        land = new Land(recipe);
+        var plots = Plot.AllOf(land);
+        obstacles =
+        [
+            .. plots.SelectMany(plot => plot.Plants).Where(plant => plant.Core.X > 0).Select(plant => new Pillar(plant.Position, plant.Core.X, plant.Core.Y)),
+        ];
+        scenery = new Recallable<Scenery>(() => new Scenery(land, plots));
+        WalkMap = new WalkMap(land.Heights, obstacles);
+        Routes = [.. land.Layout.Routes.Select(Settle)];
+        Template = new Template(recipe.AssetName, Build);
+    }
+
+    /// <summary>The terrain's colliders, lakes and scenery, with its <see cref="Grading" /> on the root. It belongs at the origin.</summary>
+    public Template Template { get; }
+    public Sky Sky => land.Recipe.Sky;
+    public WalkMap WalkMap { get; }
+
+    /// <summary>One a level, in the order of the levels.</summary>
+    public IReadOnlyList<Route> Routes { get; }
+    public IReadOnlyList<Lake> Lakes => land.Layout.Lakes;
+
+    /// <summary>The terrain of a recipe's path, such as "Terrains/Forest".</summary>
+    /// <exception cref="ContentException">The recipe is missing or faulty.</exception>
+    public static Terrain Load(string path) =>
+        built.GetOrAdd((Assets.Folder, path), new Lazy<Terrain>(() => new Terrain(Assets.Require<TerrainRecipe>(path)))).Value;
+
+    public float HeightAt(Vector2 place) => land.Heights.HeightAt(place);
+
+    public Vector3 OnGround(Vector2 place) => land.OnGround(place);
+
+    /// <summary>Adds the ground, the trunks and the rocks that stop shots, and the lakes' triggers; nothing that is drawn.</summary>
+    public void AddColliders(SceneObject root)
+    {
+        var ground = root.AddChild("Ground");
+        ground.Layer = Layer.Terrain;
+        ground.Add(new GroundShape(land.Heights));
+        ground.Add(new PillarShapes(obstacles));
+        foreach (var lake in Lakes)
+        {
+            var volume = root.AddChild("Lake", lake.Centre.AtHeight(Lake.Surface));
+            (volume.Tag, volume.Layer) = (Lake.Tag, Layer.Water);
+            volume.Add(new Trigger(new Vector3(2 * lake.Radius, LakeTriggerHeight, 2 * lake.Radius)) { IsRound = true });
+        }
+    }
+
+    private void Build(SceneObject root)
+    {
+        root.Add(new Grading { Grade = land.Recipe.Grade });
+        AddColliders(root);
+        scenery.Value.AddTo(root.AddChild("Scenery"));
+    }
+
+    private Route Settle(Route route) =>
+        new(
+            OnGround(route.Start.XZ()),
+            [
+                .. route.Stands.Select(stand => new Stand(
+                    OnGround(stand.From.XZ()),
+                    OnGround(stand.Position.XZ()),
+                    stand.Clearing with { Centre = OnGround(stand.Clearing.Centre.XZ()) }
+                )),
+            ]
+        );
+}
