@@ -5,6 +5,7 @@ public static class ArtAssets
 {
     public static void Register()
     {
+        Props.PropTemplates.Register();
         Hunters.HunterAssets.Register();
     }
 }

@@ -51,6 +51,16 @@ public sealed class MeshBuilder
             AddTriangle(first, first + i - 1, first + i);
     }
 
+    /// <summary>Adds a triangle with a colour at each corner, lit as if it faced along a normal.</summary>
+    public void Triangle(Vector3 normal, params ReadOnlySpan<(Vector3 At, Colour Colour)> corners)
+    {
+        var first = vertices.Count;
+        var placedNormal = Vector3.TransformNormal(normal, Placement).Unit();
+        foreach (var (at, colour) in corners)
+            AddVertex(new Vertex(Vector3.Transform(at, Placement), placedNormal, colour.Pack()), null, null);
+        AddTriangle(first, first + 1, first + 2);
+    }
+
     /// <summary>Adds a whole mesh, its colours multiplied by a tint.</summary>
     public void Append(Mesh mesh, Colour? tint = null)
     {

@@ -16,14 +16,27 @@ public static class Sculpting
                 return;
 
             var normal = Vector3.Normalize(area);
-            mesh.Triangle(normal, (a, paint(a, normal) * brightness), (b, paint(b, normal) * brightness), (c, paint(c, normal) * brightness));
+            mesh.Triangle(
+                normal,
+                (a, paint(a, normal) * brightness),
+                (b, paint(b, normal) * brightness),
+                (c, paint(c, normal) * brightness)
+            );
         }
 
         /// <summary>
         /// Spins a profile of (radius, height) points, listed upwards, round an upright axis. The profile is in units of
         /// the size; the roughness is how far, as a share of its radius, a corner may stray.
         /// </summary>
-        public void Lathe(Paint paint, Dice dice, Vector3 origin, Vector3 size, int sides, float roughness, params ReadOnlySpan<(float Radius, float Height)> profile)
+        public void Lathe(
+            Paint paint,
+            Dice dice,
+            Vector3 origin,
+            Vector3 size,
+            int sides,
+            float roughness,
+            params ReadOnlySpan<(float Radius, float Height)> profile
+        )
         {
             var turn = dice.Between(0, 2);
             Vector3[] below = [];
@@ -34,7 +47,11 @@ public static class Sculpting
                 for (var side = 0; side < sides; side++)
                 {
                     var (sin, cos) = float.SinCosPi(turn + (2f * side + level) / sides);
-                    var stray = dice.OnSphere() * new Vector3(size.X, Math.Min(size.X, size.Y) * 0.6f, size.Z) * radius * roughness;
+                    var stray =
+                        dice.OnSphere()
+                        * new Vector3(size.X, Math.Min(size.X, size.Y) * 0.6f, size.Z)
+                        * radius
+                        * roughness;
                     ring[side] = origin + new Vector3(cos * radius, height, sin * radius) * size + stray;
                 }
 
@@ -55,7 +72,19 @@ public static class Sculpting
             if (sides < 5)
                 mesh.Lathe(paint, dice, centre, radii, sides, 0.15f, (0, -0.8f), (1.05f, -0.4f), (0.9f, 0.55f), (0, 1));
             else
-                mesh.Lathe(paint, dice, centre, radii, sides, 0.16f, (0, -0.8f), (0.8f, -0.58f), (1, 0.08f), (0.66f, 0.72f), (0, 1));
+                mesh.Lathe(
+                    paint,
+                    dice,
+                    centre,
+                    radii,
+                    sides,
+                    0.16f,
+                    (0, -0.8f),
+                    (0.8f, -0.58f),
+                    (1, 0.08f),
+                    (0.66f, 0.72f),
+                    (0, 1)
+                );
         }
     }
 }

@@ -59,7 +59,12 @@ public static class Cage
         foreach (var side in Sides)
         {
             foreach (var end in Sides)
-                mesh.Timber(new(side * (Span + 0.6f), -0.5f, end * 1.8f), new(side * Span, BeamHeight + 0.6f, -end * 0.25f), 0.15f, 6);
+                mesh.Timber(
+                    new(side * (Span + 0.6f), -0.5f, end * 1.8f),
+                    new(side * Span, BeamHeight + 0.6f, -end * 0.25f),
+                    0.15f,
+                    6
+                );
             mesh.Timber(new(side * (Span + 0.45f), 2, -1.5f), new(side * (Span + 0.45f), 2, 1.5f), 0.09f, 6);
             mesh.Pole(Rope, new(side * Span - 0.25f, BeamHeight, 0), new(side * Span + 0.25f, BeamHeight, 0), 0.23f);
         }

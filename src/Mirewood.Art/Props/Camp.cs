@@ -30,7 +30,13 @@ internal static class Camp
         for (var stone = 0; stone < 10; stone++)
         {
             var (sin, cos) = float.SinCosPi(stone / 5f);
-            mesh.Lump((_, _) => Colour.Hex(0x8D8F94).Weathered(stone), dice, new(cos * 0.6f, 0.05f, sin * 0.6f), new(0.19f, 0.15f, 0.19f), 5);
+            mesh.Lump(
+                (_, _) => Colour.Hex(0x8D8F94).Weathered(stone),
+                dice,
+                new(cos * 0.6f, 0.05f, sin * 0.6f),
+                new(0.19f, 0.15f, 0.19f),
+                5
+            );
             if (stone % 2 == 0)
                 mesh.Timber(new(cos * 0.42f, 0.03f, sin * 0.42f), new(cos * 0.05f, 0.42f, sin * 0.05f), 0.06f, 5);
         }
@@ -39,22 +45,65 @@ internal static class Camp
     });
 
     private static readonly Lazy<Mesh> flame = Model(mesh =>
-        mesh.Lathe((point, _) => Colour.Lerp(Colour.Hex(0xFFE25A), Colour.Hex(0xFF6A1F), point.Y / 0.7f), new Dice(2), default, new(0.27f, 0.85f, 0.27f), 5, 0.3f, (0.6f, 0.05f), (1, 0.28f), (0.45f, 0.6f), (0, 1))
+        mesh.Lathe(
+            (point, _) => Colour.Lerp(Colour.Hex(0xFFE25A), Colour.Hex(0xFF6A1F), point.Y / 0.7f),
+            new Dice(2),
+            default,
+            new(0.27f, 0.85f, 0.27f),
+            5,
+            0.3f,
+            (0.6f, 0.05f),
+            (1, 0.28f),
+            (0.45f, 0.6f),
+            (0, 1)
+        )
     );
 
     public static Lazy<Mesh> Tent { get; } =
         Model(mesh =>
         {
-            static Corner[] Gable(float z, float width, float height) => [new Vector3(width, -0.15f, z), new Vector3(width * 0.92f, height * 0.24f, z), new Vector3(0, height, z), new Vector3(-width * 0.92f, height * 0.24f, z), new Vector3(-width, -0.15f, z)];
+            static Corner[] Gable(float z, float width, float height) =>
+                [
+                    new Vector3(width, -0.15f, z),
+                    new Vector3(width * 0.92f, height * 0.24f, z),
+                    new Vector3(0, height, z),
+                    new Vector3(-width * 0.92f, height * 0.24f, z),
+                    new Vector3(-width, -0.15f, z),
+                ];
             var cloth = Colour.Hex(0xE58A3A);
-            mesh.Loft([Gable(-1.5f, 1.3f, 1.9f), Gable(-0.5f, 1.24f, 1.8f), Gable(0.5f, 1.24f, 1.8f), Gable(1.5f, 1.3f, 1.9f)], (panel, _) => cloth.Weathered(panel + 1));
-            mesh.Facet(Bark * 0.4f, new Vector3(0.55f, -0.1f, 1.51f), new Vector3(0, 1.65f, 1.51f), new Vector3(-0.55f, -0.1f, 1.51f));
+            mesh.Loft(
+                [
+                    Gable(-1.5f, 1.3f, 1.9f),
+                    Gable(-0.5f, 1.24f, 1.8f),
+                    Gable(0.5f, 1.24f, 1.8f),
+                    Gable(1.5f, 1.3f, 1.9f),
+                ],
+                (panel, _) => cloth.Weathered(panel + 1)
+            );
+            mesh.Facet(
+                Bark * 0.4f,
+                new Vector3(0.55f, -0.1f, 1.51f),
+                new Vector3(0, 1.65f, 1.51f),
+                new Vector3(-0.55f, -0.1f, 1.51f)
+            );
             foreach (var side in Sides)
             {
-                mesh.Tube(Linen, 4, new(new(0, 1.68f, 1.52f), 0.02f), new(new(side * 0.5f, 0.55f, 1.54f), 0.14f, 0.06f), new(new(side * 0.62f, -0.1f, 1.54f), 0.1f, 0.05f));
+                mesh.Tube(
+                    Linen,
+                    4,
+                    new(new(0, 1.68f, 1.52f), 0.02f),
+                    new(new(side * 0.5f, 0.55f, 1.54f), 0.14f, 0.06f),
+                    new(new(side * 0.62f, -0.1f, 1.54f), 0.1f, 0.05f)
+                );
                 mesh.Pole(Bark, new(0, -0.2f, side * 1.56f), new(0, 2.15f, side * 1.56f), 0.035f);
                 foreach (var end in Sides)
-                    mesh.Pole(Rope, new(side * 1.18f, 0.47f, end * 1.45f), new(side * 1.9f, -0.1f, end * 1.8f), 0.014f, 3);
+                    mesh.Pole(
+                        Rope,
+                        new(side * 1.18f, 0.47f, end * 1.45f),
+                        new(side * 1.9f, -0.1f, end * 1.8f),
+                        0.014f,
+                        3
+                    );
             }
         });
 
@@ -67,7 +116,13 @@ internal static class Camp
                 var (x, sag) = (post * 2 - 3f, post % 2 * 0.08f - 0.04f);
                 mesh.Timber(new(x, -0.4f, 0), new(x + sag, 1.15f + sag, 0), 0.085f, 6);
                 for (var rail = 1; rail <= 2 && post < 3; rail++)
-                    mesh.Beam(Plank.Weathered(post + rail), new(x - 0.12f, rail * 0.44f + sag, 0.1f), new(x + 2.12f, rail * 0.44f - sag, 0.1f), 0.04f, 0.15f);
+                    mesh.Beam(
+                        Plank.Weathered(post + rail),
+                        new(x - 0.12f, rail * 0.44f + sag, 0.1f),
+                        new(x + 2.12f, rail * 0.44f - sag, 0.1f),
+                        0.04f,
+                        0.15f
+                    );
             }
         });
 
@@ -76,9 +131,17 @@ internal static class Camp
         {
             var straw = Colour.Hex(0xE6BE55);
             static Section At(float z, float radius) => new(new Vector3(0, 0.66f, z), radius);
-            mesh.Loft(Solids.RingsAlong([At(-0.65f, 0.62f), At(-0.55f, 0.72f), At(0.55f, 0.72f), At(0.65f, 0.62f)], 12), (_, side) => straw.Weathered(side));
+            mesh.Loft(
+                Solids.RingsAlong([At(-0.65f, 0.62f), At(-0.55f, 0.72f), At(0.55f, 0.72f), At(0.65f, 0.62f)], 12),
+                (_, side) => straw.Weathered(side)
+            );
             for (var coil = 1; coil <= 3; coil++)
-                mesh.Tube(straw * (coil % 2 == 0 ? 1 : 0.8f), 10, At(-0.65f - coil * 0.012f, 0.62f - coil * 0.15f), At(0.65f + coil * 0.012f, 0.62f - coil * 0.15f));
+                mesh.Tube(
+                    straw * (coil % 2 == 0 ? 1 : 0.8f),
+                    10,
+                    At(-0.65f - coil * 0.012f, 0.62f - coil * 0.15f),
+                    At(0.65f + coil * 0.012f, 0.62f - coil * 0.15f)
+                );
             foreach (var side in Sides)
                 mesh.Tube(Bark, 12, At(side * 0.28f - 0.02f, 0.735f), At(side * 0.28f + 0.02f, 0.735f));
         });
@@ -90,7 +153,10 @@ internal static class Camp
             Crate(mesh, new(-0.48f, 1.17f, 0), 0.6f, 0.6f);
             mesh.Placement = Matrix4x4.CreateTranslation(0.55f, 0, 0.1f);
             static Section At(float y) => new(new Vector3(0, y, 0), 0.42f - 0.4f * (y - 0.5f) * (y - 0.5f));
-            mesh.Loft(Solids.RingsAlong([At(-0.05f), At(0.2f), At(0.28f), At(0.5f), At(0.72f), At(0.8f), At(1)], 12), (ring, stave) => ring % 3 == 1 ? Iron : Plank.Weathered(stave));
+            mesh.Loft(
+                Solids.RingsAlong([At(-0.05f), At(0.2f), At(0.28f), At(0.5f), At(0.72f), At(0.8f), At(1)], 12),
+                (ring, stave) => ring % 3 == 1 ? Iron : Plank.Weathered(stave)
+            );
         });
 
     public static Lazy<Mesh> Signpost { get; } =
@@ -99,7 +165,8 @@ internal static class Camp
             mesh.Timber(new(0, -0.4f, 0), new(0, 2, 0), 0.075f, 6);
             foreach (var side in Sides)
             {
-                Section At(float x, float halfHeight) => new(new Vector3(side * x, 1.5f + side * 0.2f + x * 0.06f, 0.1f), 0.035f, halfHeight);
+                Section At(float x, float halfHeight) =>
+                    new(new Vector3(side * x, 1.5f + side * 0.2f + x * 0.06f, 0.1f), 0.035f, halfHeight);
                 mesh.Tube(side < 0 ? Plank : Heartwood, 4, At(-0.35f, 0.19f), At(0.5f, 0.19f), At(0.72f, 0.01f));
                 mesh.Box(Iron, new(0, 1.5f + side * 0.2f, 0.12f), new(0.04f, 0.04f, 0.04f));
             }
@@ -114,7 +181,8 @@ internal static class Camp
 
     private static void Crate(MeshBuilder mesh, Vector3 centre, float size, float turn)
     {
-        mesh.Placement = Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateTranslation(centre);
+        mesh.Placement =
+            Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateTranslation(centre);
         mesh.Box(Plank, default, new(0.92f));
         mesh.OnFourSides(_ =>
         {

@@ -29,7 +29,8 @@ internal static class Carpentry
         });
 
     /// <summary>The slightly different shade of each board in a row.</summary>
-    public static Colour Weathered(this Colour colour, int board) => colour * (0.88f + 0.04f * (Math.Abs(board) * 3 % 5));
+    public static Colour Weathered(this Colour colour, int board) =>
+        colour * (0.88f + 0.04f * (Math.Abs(board) * 3 % 5));
 
     public static SceneObject Show(this SceneObject node, Lazy<Mesh> model, Material? material = null)
     {
@@ -48,7 +49,13 @@ internal static class Carpentry
         /// <summary>A length of trunk with its pale sawn ends.</summary>
         public void Timber(Vector3 from, Vector3 to, float radius, int sides = 8)
         {
-            mesh.Loft(Solids.RingsAlong([new(from, radius), new((from + to) / 2, radius * 1.04f), new(to, radius * 0.95f)], sides), (ring, side) => Bark.Weathered(side + ring));
+            mesh.Loft(
+                Solids.RingsAlong(
+                    [new(from, radius), new((from + to) / 2, radius * 1.04f), new(to, radius * 0.95f)],
+                    sides
+                ),
+                (ring, side) => Bark.Weathered(side + ring)
+            );
             var proud = (to - from).Unit() * 0.012f;
             mesh.Pole(Heartwood, from - proud, to + proud, radius * 0.8f, sides);
         }

@@ -13,7 +13,14 @@ public static class Chest
     private static readonly Lazy<Mesh> lid = Model(Lid);
     private static readonly Lazy<Mesh> hoard = Model(Hoard);
     private static readonly Lazy<Mesh> pointer = Model(mesh =>
-        mesh.Tube(Gold, 4, new(default, 0), new(new(0, 0.45f, 0), 0.36f), new(new(0, 0.46f, 0), 0.15f), new(new(0, 0.85f, 0), 0.15f))
+        mesh.Tube(
+            Gold,
+            4,
+            new(default, 0),
+            new(new(0, 0.45f, 0), 0.36f),
+            new(new(0, 0.46f, 0), 0.15f),
+            new(new(0, 0.85f, 0), 0.15f)
+        )
     );
 
     /// <summary>Of the shut chest.</summary>
@@ -33,7 +40,11 @@ public static class Chest
     private static void Box(MeshBuilder mesh)
     {
         for (var board = 0; board < 3; board++)
-            mesh.Box((Plank * 0.82f).Weathered(board), new(0, Rim * (board + 0.5f) / 3, 0), new(Size.X - 0.06f, Rim / 3 - 0.012f, Size.Z - 0.06f));
+            mesh.Box(
+                (Plank * 0.82f).Weathered(board),
+                new(0, Rim * (board + 0.5f) / 3, 0),
+                new(Size.X - 0.06f, Rim / 3 - 0.012f, Size.Z - 0.06f)
+            );
         mesh.Box(Iron, new(0, 0.02f, 0), Size with { Y = 0.14f });
         mesh.Box(Gold * 0.9f, new(0, Rim - 0.04f, 0), Size with { Y = 0.08f });
         foreach (var side in Sides)
@@ -51,11 +62,26 @@ public static class Chest
         void Vault(float from, float to, float radius, Func<int, int, Colour> paint)
         {
             Corner[] Arch(float x) =>
-                [.. Enumerable.Range(0, 7).Select(i => new Corner(new Vector3(x, float.SinPi(i / 6f) * radius * 0.9f, Size.Z / 2 - float.CosPi(i / 6f) * radius)))];
+                [
+                    .. Enumerable
+                        .Range(0, 7)
+                        .Select(i => new Corner(
+                            new Vector3(
+                                x,
+                                float.SinPi(i / 6f) * radius * 0.9f,
+                                Size.Z / 2 - float.CosPi(i / 6f) * radius
+                            )
+                        )),
+                ];
             mesh.Loft([Arch(from), Arch(to)], paint);
         }
 
-        Vault(0.02f - Size.X / 2, Size.X / 2 - 0.02f, Size.Z / 2 - 0.02f, (_, board) => (Plank * 0.82f).Weathered(board));
+        Vault(
+            0.02f - Size.X / 2,
+            Size.X / 2 - 0.02f,
+            Size.Z / 2 - 0.02f,
+            (_, board) => (Plank * 0.82f).Weathered(board)
+        );
         foreach (var side in Sides)
             Vault(side * 0.46f - 0.065f, side * 0.46f + 0.065f, Size.Z / 2 + 0.01f, (_, _) => Gold * 0.9f);
     }

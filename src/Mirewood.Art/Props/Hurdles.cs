@@ -21,7 +21,8 @@ internal static class Hurdles
         Model(mesh =>
         {
             var dice = new Dice(11);
-            static Colour Stone(Vector3 point, Vector3 _) => Colour.Lerp(Colour.Hex(0x6F6C6C), Colour.Hex(0xB4AC9F), Scalar.Saturate(point.Y));
+            static Colour Stone(Vector3 point, Vector3 _) =>
+                Colour.Lerp(Colour.Hex(0x6F6C6C), Colour.Hex(0xB4AC9F), Scalar.Saturate(point.Y));
             mesh.Lump(Stone, dice, new(0, 0.2f, 0), new(1.1f, 0.6f, 0.65f), 7);
             mesh.Lump(Stone, dice, new(-1.45f, 0.3f, 0.1f), new(0.8f, 0.85f, 0.75f), 6);
             mesh.Lump(Stone, dice, new(1.35f, 0.1f, -0.1f), new(0.6f, 0.45f, 0.55f), 5);

@@ -32,7 +32,9 @@ internal static class Jeep
         root.AddChild("Seat", new Vector3(0, 1.06f, -1.15f));
         foreach (var side in Sides)
         foreach (var end in Sides)
-            root.AddChild("Wheel", new Vector3(side * 0.86f, WheelRadius, end * 1.25f)).Show(wheel).Add(new Wheel(root, WheelRadius));
+            root.AddChild("Wheel", new Vector3(side * 0.86f, WheelRadius, end * 1.25f))
+                .Show(wheel)
+                .Add(new Wheel(root, WheelRadius));
     }
 
     private static void Hull(MeshBuilder mesh)
@@ -48,7 +50,13 @@ internal static class Jeep
 
     private static void Front(MeshBuilder mesh)
     {
-        mesh.Tube(Olive, 4, new(new(0, 0.87f, 0.5f), 1.14f, 0.46f), new(new(0, 0.87f, 0.85f), 0.98f, 0.45f), new(new(0, 0.85f, 1.85f), 0.82f, 0.38f));
+        mesh.Tube(
+            Olive,
+            4,
+            new(new(0, 0.87f, 0.5f), 1.14f, 0.46f),
+            new(new(0, 0.87f, 0.85f), 0.98f, 0.45f),
+            new(new(0, 0.85f, 1.85f), 0.82f, 0.38f)
+        );
         mesh.Box(Linen, new(0, 1.17f, 1.2f), new(0.22f, 0.03f, 0.6f));
         mesh.Box(Iron, new(0, 0.5f, 2.02f), new(1.8f, 0.14f, 0.14f));
         for (var slat = -1; slat <= 1; slat++)
@@ -72,14 +80,23 @@ internal static class Jeep
             var (axle, guard) = (new Vector3(0.82f, 0.97f, end * 1.25f), Olive * 0.8f);
             mesh.Box(guard, axle, new(0.46f, 0.06f, 0.74f));
             foreach (var way in Sides)
-                mesh.Beam(guard, axle + new Vector3(0, 0, way * 0.35f), axle + new Vector3(0, -0.38f, way * 0.62f), 0.46f, 0.06f);
+                mesh.Beam(
+                    guard,
+                    axle + new Vector3(0, 0, way * 0.35f),
+                    axle + new Vector3(0, -0.38f, way * 0.62f),
+                    0.46f,
+                    0.06f
+                );
         }
     }
 
     private static void Tyre(MeshBuilder mesh)
     {
         static Section At(float x, float share) => new(new Vector3(x, 0, 0), WheelRadius * share);
-        mesh.Loft(Solids.RingsAlong([At(-0.17f, 0.82f), At(-0.1f, 1), At(0.1f, 1), At(0.17f, 0.82f)], 14), (_, tread) => rubber * (1 + tread % 2 * 0.35f));
+        mesh.Loft(
+            Solids.RingsAlong([At(-0.17f, 0.82f), At(-0.1f, 1), At(0.1f, 1), At(0.17f, 0.82f)], 14),
+            (_, tread) => rubber * (1 + tread % 2 * 0.35f)
+        );
         mesh.Tube(Linen * 0.85f, 8, At(-0.18f, 0.5f), At(0.18f, 0.5f));
         mesh.Tube(Iron, 5, At(-0.21f, 0.2f), At(0.21f, 0.2f));
     }
@@ -95,7 +112,9 @@ internal static class Jeep
         {
             var rolled = Vector3.Dot(car.Position - lastPosition, car.Forward);
             lastPosition = car.Position;
-            Owner.LocalRotation = Quaternion.Normalize(Owner.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, rolled / radius));
+            Owner.LocalRotation = Quaternion.Normalize(
+                Owner.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, rolled / radius)
+            );
         }
     }
 }

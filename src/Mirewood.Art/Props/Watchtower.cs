@@ -35,7 +35,8 @@ public static class Watchtower
     private static void Face(MeshBuilder mesh, bool isRailed)
     {
         const float Edge = Half - 0.12f;
-        static Vector3 Leg(float side, float height) => new(side * (Edge + 0.08f * (DeckHeight - height)), height, Edge);
+        static Vector3 Leg(float side, float height) =>
+            new(side * (Edge + 0.08f * (DeckHeight - height)), height, Edge);
 
         mesh.Timber(Leg(1, -1) + new Vector3(0, 0, 0.1f), Leg(1, DeckHeight + RailHeight + 0.12f), 0.12f, 6);
         foreach (var level in (ReadOnlySpan<float>)[0.3f, 2.55f])
@@ -49,21 +50,40 @@ public static class Watchtower
             return;
         mesh.Timber(Leg(-1, DeckHeight + RailHeight), Leg(1, DeckHeight + RailHeight), 0.055f, 6);
         for (var post = -2; post <= 2; post++)
-            mesh.Box(Plank.Weathered(post), new(post * 0.46f, DeckHeight + RailHeight / 2, Edge), new(0.09f, RailHeight, 0.04f));
+            mesh.Box(
+                Plank.Weathered(post),
+                new(post * 0.46f, DeckHeight + RailHeight / 2, Edge),
+                new(0.09f, RailHeight, 0.04f)
+            );
     }
 
     private static void Deck(MeshBuilder mesh)
     {
         const int Boards = 11;
         for (var board = 0; board < Boards; board++)
-            mesh.Box(Plank.Weathered(board), new(DeckSize * (board + 0.5f) / Boards - Half, DeckHeight - 0.05f, 0), new(DeckSize / Boards - 0.02f, 0.1f, DeckSize));
+            mesh.Box(
+                Plank.Weathered(board),
+                new(DeckSize * (board + 0.5f) / Boards - Half, DeckHeight - 0.05f, 0),
+                new(DeckSize / Boards - 0.02f, 0.1f, DeckSize)
+            );
     }
 
     private static void Ladder(MeshBuilder mesh)
     {
         foreach (var side in Sides)
-            mesh.Beam(Plank, new(side * 0.36f, -0.8f, LadderLine), new(side * 0.36f, DeckHeight + 0.35f, LadderLine), 0.08f, 0.1f);
+            mesh.Beam(
+                Plank,
+                new(side * 0.36f, -0.8f, LadderLine),
+                new(side * 0.36f, DeckHeight + 0.35f, LadderLine),
+                0.08f,
+                0.1f
+            );
         for (var rung = 0; rung < 15; rung++)
-            mesh.Pole(Heartwood, new(-0.36f, DeckHeight - rung / 3f, LadderLine), new(0.36f, DeckHeight - rung / 3f, LadderLine), 0.032f);
+            mesh.Pole(
+                Heartwood,
+                new(-0.36f, DeckHeight - rung / 3f, LadderLine),
+                new(0.36f, DeckHeight - rung / 3f, LadderLine),
+                0.032f
+            );
     }
 }

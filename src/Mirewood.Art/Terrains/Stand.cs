@@ -15,5 +15,6 @@ public sealed record Stand(Vector3 From, Vector3 Position, Clearing Clearing)
     private Vector2 Ahead => (Clearing.Centre - Position).XZ().Unit();
 
     /// <summary>The place so many metres right of (x) and beyond (y) the clearing's centre, as the hunter sees it.</summary>
-    public Vector2 ToMap(Vector2 offset) => Clearing.Centre.XZ() + new Vector2(Ahead.Y, -Ahead.X) * offset.X + Ahead * offset.Y;
+    public Vector2 ToMap(Vector2 offset) =>
+        Clearing.Centre.XZ() + new Vector2(Ahead.Y, -Ahead.X) * offset.X + Ahead * offset.Y;
 }

@@ -28,7 +28,10 @@ public sealed class Terrain
         var plots = Plot.AllOf(land);
         obstacles =
         [
-            .. plots.SelectMany(plot => plot.Plants).Where(plant => plant.Core.X > 0).Select(plant => new Pillar(plant.Position, plant.Core.X, plant.Core.Y)),
+            .. plots
+                .SelectMany(plot => plot.Plants)
+                .Where(plant => plant.Core.X > 0)
+                .Select(plant => new Pillar(plant.Position, plant.Core.X, plant.Core.Y)),
         ];
         scenery = new Recallable<Scenery>(() => new Scenery(land, plots));
         WalkMap = new WalkMap(land.Heights, obstacles);
@@ -48,7 +51,9 @@ public sealed class Terrain
     /// <summary>The terrain of a recipe's path, such as "Terrains/Forest".</summary>
     /// <exception cref="ContentException">The recipe is missing or faulty.</exception>
     public static Terrain Load(string path) =>
-        built.GetOrAdd((Assets.Folder, path), new Lazy<Terrain>(() => new Terrain(Assets.Require<TerrainRecipe>(path)))).Value;
+        built
+            .GetOrAdd((Assets.Folder, path), new Lazy<Terrain>(() => new Terrain(Assets.Require<TerrainRecipe>(path))))
+            .Value;
 
     public float HeightAt(Vector2 place) => land.Heights.HeightAt(place);
 
@@ -65,7 +70,9 @@ public sealed class Terrain
         {
             var volume = root.AddChild("Lake", lake.Centre.AtHeight(Lake.Surface));
             (volume.Tag, volume.Layer) = (Lake.Tag, Layer.Water);
-            volume.Add(new Trigger(new Vector3(2 * lake.Radius, LakeTriggerHeight, 2 * lake.Radius)) { IsRound = true });
+            volume.Add(
+                new Trigger(new Vector3(2 * lake.Radius, LakeTriggerHeight, 2 * lake.Radius)) { IsRound = true }
+            );
         }
     }
 
@@ -83,7 +90,10 @@ public sealed class Terrain
                 .. route.Stands.Select(stand => new Stand(
                     OnGround(stand.From.XZ()),
                     OnGround(stand.Position.XZ()),
-                    stand.Clearing with { Centre = OnGround(stand.Clearing.Centre.XZ()) }
+                    stand.Clearing with
+                    {
+                        Centre = OnGround(stand.Clearing.Centre.XZ()),
+                    }
                 )),
             ]
         );

@@ -13,5 +13,5 @@ public sealed class InstancedView(Mesh mesh, Instance[] instances, Material? mat
 
     public Instance[] Instances => instances;
 
-    public override Bounds WorldBounds => bounds.Transformed(Owner.WorldMatrix);
+    public override Bounds WorldBounds => (Extent ?? bounds).Transformed(Owner.WorldMatrix);
 }

@@ -25,5 +25,8 @@ public class MeshView(Mesh mesh, Material? material = null) : Rostered<MeshView>
     public float NearestDistance { get; set; }
     public float FarthestDistance { get; set; } = float.PositiveInfinity;
 
-    public virtual Bounds WorldBounds => Mesh.Bounds.Transformed(Owner.WorldMatrix);
+    /// <summary>Bounds in the object's space, in place of its own: views that share them change level together.</summary>
+    public Bounds? Extent { get; init; }
+
+    public virtual Bounds WorldBounds => (Extent ?? Mesh.Bounds).Transformed(Owner.WorldMatrix);
 }

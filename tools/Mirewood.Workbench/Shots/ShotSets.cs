@@ -7,6 +7,8 @@ internal static class ShotSets
     public static IReadOnlyList<IShotSet> All { get; } =
     [
         new RendererShots(),
+        new TerrainShots(),
+        new PropShots(),
         new HunterShots(),
     ];
 }

@@ -41,10 +41,22 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
     {
         var survey = plot.Survey(place);
         var mottle = land.Pattern(place, 3.1f, 9);
-        var colour = Colour.Lerp(palette.Field, palette.Patch, Scalar.SmoothFraction(-0.1f, 0.5f, land.Pattern(place, 13, 10) + mottle * 0.3f));
+        var colour = Colour.Lerp(
+            palette.Field,
+            palette.Patch,
+            Scalar.SmoothFraction(-0.1f, 0.5f, land.Pattern(place, 13, 10) + mottle * 0.3f)
+        );
         colour = Colour.Lerp(colour, palette.Thicket, land.WoodsAt(place, survey) * 0.85f);
-        colour = Colour.Lerp(colour, palette.Clearing, Scalar.SmoothFraction(5, -2, survey.Clearing + mottle * 4) * (0.8f + 0.3f * mottle));
-        colour = Colour.Lerp(colour, palette.Trail, Scalar.SmoothFraction(1.25f, 0.6f, Math.Min(survey.Trail, survey.Stand - 0.4f) + mottle * 0.4f));
+        colour = Colour.Lerp(
+            colour,
+            palette.Clearing,
+            Scalar.SmoothFraction(5, -2, survey.Clearing + mottle * 4) * (0.8f + 0.3f * mottle)
+        );
+        colour = Colour.Lerp(
+            colour,
+            palette.Trail,
+            Scalar.SmoothFraction(1.25f, 0.6f, Math.Min(survey.Trail, survey.Stand - 0.4f) + mottle * 0.4f)
+        );
         colour = Colour.Lerp(colour, palette.Shore, Scalar.SmoothFraction(2, 0.8f, survey.Shore + mottle * 0.7f));
         return colour * (1 + 0.05f * mottle);
     }

@@ -46,7 +46,10 @@ internal sealed class RidgeModel(RidgeRecipe ridge, int seed)
     private Vector3 Point(Vector2 cell, int row)
     {
         var climb = cell.Y / CrestRow;
-        var place = Bearings.Step(cell.X * 360 / (Sectors * ColumnsInSector), ridge.Distance * (1 - Depth + Depth * climb));
+        var place = Bearings.Step(
+            cell.X * 360 / (Sectors * ColumnsInSector),
+            ridge.Distance * (1 - Depth + Depth * climb)
+        );
         var at = place / ridge.Distance;
         var bulk = Noise.Fractal(at * 3.4f, 2, seed);
         var slope = 1 - MathF.Abs(1 - climb);
@@ -54,7 +57,12 @@ internal sealed class RidgeModel(RidgeRecipe ridge, int seed)
         {
             Skyline.Hills => Scalar.SmoothFraction(0, 1, slope) * (0.62f + 0.9f * bulk),
             Skyline.Peaks => slope * (0.86f + 0.7f * bulk - 1.1f * MathF.Abs(Noise.Fractal(at * 6, 3, seed + 5))),
-            _ => slope * 0.26f + Scalar.SmoothFraction(0.5f, 0.56f, Math.Min(slope, 0.6f) + Noise.Fractal(at * 7, 2, seed + 5) * 1.2f - 0.08f) * (0.55f + 0.3f * bulk),
+            _ => slope * 0.26f
+                + Scalar.SmoothFraction(
+                    0.5f,
+                    0.56f,
+                    Math.Min(slope, 0.6f) + Noise.Fractal(at * 7, 2, seed + 5) * 1.2f - 0.08f
+                ) * (0.55f + 0.3f * bulk),
         };
         return place.AtHeight(row == 0 ? -8 : ridge.Height * Math.Max(share, 0.15f * slope));
     }
@@ -62,7 +70,8 @@ internal sealed class RidgeModel(RidgeRecipe ridge, int seed)
     private void AddFacet(MeshBuilder mesh, Dice dice, Vector3 a, Vector3 b, Vector3 c)
     {
         var isSnowy = (a.Y + b.Y + c.Y) / 3 / ridge.Height + dice.Between(-0.06f, 0.06f) > ridge.Snowline;
-        Colour Paint(Vector3 point, Vector3 _) => isSnowy ? snow : Colour.Lerp(ridge.Foot, ridge.Flank, Scalar.Fraction(0.1f, 0.6f, point.Y / ridge.Height));
+        Colour Paint(Vector3 point, Vector3 _) =>
+            isSnowy ? snow : Colour.Lerp(ridge.Foot, ridge.Flank, Scalar.Fraction(0.1f, 0.6f, point.Y / ridge.Height));
         mesh.Painted(Paint, dice.Between(0.96f, 1.03f), a, b, c);
     }
 }

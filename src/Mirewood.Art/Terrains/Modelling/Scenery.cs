@@ -22,12 +22,17 @@ internal sealed class Scenery
     public Scenery(Land land, Plot[] plots)
     {
         nursery = new Nursery(land.Recipe.Flora);
-        var ridges = land.Recipe.Ridges.SelectMany((ridge, index) => new RidgeModel(ridge, land.Recipe.Seed * 31 + index * 11).Build());
+        var ridges = land.Recipe.Ridges.SelectMany(
+            (ridge, index) => new RidgeModel(ridge, land.Recipe.Seed * 31 + index * 11).Build()
+        );
         pieces =
         [
             .. plots.AsParallel().AsOrdered().SelectMany(plot => Uprights(plot).Concat(Cover(plot))),
             .. ridges.Select(mesh => Backdrop(mesh, Shading.Lit)),
-            .. land.Layout.Lakes.Select(lake => Backdrop(WaterModel.Build(land, lake), Shading.Water)),
+            .. land
+                .Layout.Lakes.AsParallel()
+                .AsOrdered()
+                .Select(lake => Backdrop(WaterModel.Build(land, lake), Shading.Water)),
         ];
     }
 
@@ -61,14 +66,33 @@ internal sealed class Scenery
 
         var (ground, distant) = (Ground(plot), far.ToMesh());
         var extent = distant.Bounds.Union(ground.Bounds).Grown(1.5f);
-        var groundShadow = plot.Land.Recipe.Ground.Cliffs > 0 ? ShadowMode.Fixed : ShadowMode.None;
-        yield return () => new MeshView(distant) { Extent = extent, NearestDistance = DetailDistance, Shadow = ShadowMode.None };
-        yield return () => new MeshView(ground) { Extent = extent, FarthestDistance = DetailDistance, Shadow = groundShadow };
+        var shadow = plot.Centre.Length() < Layout.Reach ? ShadowMode.Fixed : ShadowMode.None;
+        var groundShadow = plot.Land.Recipe.Ground.Cliffs > 0 ? shadow : ShadowMode.None;
+        yield return () =>
+            new MeshView(distant)
+            {
+                Extent = extent,
+                NearestDistance = DetailDistance,
+                Shadow = ShadowMode.None,
+            };
+        yield return () =>
+            new MeshView(ground)
+            {
+                Extent = extent,
+                FarthestDistance = DetailDistance,
+                Shadow = groundShadow,
+            };
         foreach (var kind in plot.Plants.GroupBy(plant => plant.Kind))
         {
             var mesh = nursery.Near(kind.Key, plot.Number);
             Instance[] copies = [.. kind.Select(plant => new Instance(plant.Placement, plant.Tint.Pack()))];
-            yield return () => new InstancedView(mesh, copies) { Extent = extent, FarthestDistance = DetailDistance, Shadow = ShadowMode.Fixed };
+            yield return () =>
+                new InstancedView(mesh, copies)
+                {
+                    Extent = extent,
+                    FarthestDistance = DetailDistance,
+                    Shadow = shadow,
+                };
         }
     }
 
@@ -78,14 +102,23 @@ internal sealed class Scenery
         for (var quarter = 0; quarter < 4; quarter++)
         {
             var merged = new MeshBuilder();
-            foreach (var (index, plant) in planter.PlantCover(plot.Corner + new Vector2(quarter % 2, quarter / 2) * CoverSize, CoverSize).Index())
+            foreach (
+                var (index, plant) in planter
+                    .PlantCover(plot.Corner + new Vector2(quarter % 2, quarter / 2) * CoverSize, CoverSize)
+                    .Index()
+            )
             {
                 merged.Placement = plant.Placement;
                 merged.Append(nursery.Near(plant.Kind, index), plant.Tint);
             }
 
             if (merged.ToMesh() is { TriangleCount: > 0 } mesh)
-                yield return () => new MeshView(mesh, new Material { TwoSided = true }) { FarthestDistance = CoverDistance, Shadow = ShadowMode.None };
+                yield return () =>
+                    new MeshView(mesh, new Material { TwoSided = true })
+                    {
+                        FarthestDistance = CoverDistance,
+                        Shadow = ShadowMode.None,
+                    };
         }
     }
 }

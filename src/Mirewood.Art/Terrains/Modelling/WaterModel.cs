@@ -7,25 +7,28 @@ namespace Mirewood.Art.Terrains.Modelling;
 /// <summary>Models the surface of a lake, which reaches in under its banks.</summary>
 internal static class WaterModel
 {
-    private const float Spacing = 2;
+    private const float Spacing = 1;
 
     /// <summary>The facets lie on one grid and take their colour from the depth, so that overlapping lakes agree.</summary>
     public static Mesh Build(Land land, Lake lake)
     {
+        var nearby = land.Layout.Around(lake.Centre, 2 * lake.Radius);
         (Vector3 At, Colour) Point(Vector2 place)
         {
-            var depth = Scalar.Fraction(0.5f, -4, land.Layout.At(place).Shore);
-            return (place.AtHeight(Lake.Surface), Colour.Lerp(land.Recipe.Ground.Shallows, land.Recipe.Ground.Deeps, depth));
+            var depth = Scalar.Fraction(0.5f, -4, nearby.At(place).Shore);
+            var body = Colour.Lerp(land.Recipe.Ground.Shallows, land.Recipe.Ground.Deeps, depth);
+            var cover = Math.Min(0.92f, 0.12f + 2.6f * (Lake.Surface - land.Heights.HeightAt(place)));
+            return (place.AtHeight(Lake.Surface), body.WithAlpha(cover));
         }
 
         var mesh = new MeshBuilder();
-        var reach = (int)(lake.Radius / Spacing) + 2;
+        var reach = (int)(lake.Radius / Spacing) + 3;
         var middle = Vector2.Round(lake.Centre / Spacing);
         for (var x = -reach; x < reach; x++)
         for (var z = -reach; z < reach; z++)
         {
             var corner = (middle + new Vector2(x, z)) * Spacing;
-            if (land.Layout.Lakes.MinBy(other => Vector2.Distance(corner, other.Centre) - other.Radius) != lake)
+            if (nearby.Lakes.MinBy(other => Vector2.Distance(corner, other.Centre) - other.Radius) != lake)
                 continue;
 
             var (near, far) = (Point(corner), Point(corner + new Vector2(Spacing)));

@@ -18,5 +18,11 @@ internal sealed class Nursery(FloraRecipe flora)
     public Mesh Far(PlantRecipe kind, int variant) => models[kind][variant % Variants].Far;
 
     private static (Mesh, Mesh)[] Grow(PlantRecipe kind) =>
-        [.. Enumerable.Range(1, Variants).Select(seed => (new Sculptor(kind, seed, isFar: false).Sculpt(), new Sculptor(kind, seed, isFar: true).Sculpt()))];
+        [
+            .. Enumerable
+                .Range(1, Variants)
+                .Select(seed =>
+                    (new Sculptor(kind, seed, isFar: false).Sculpt(), new Sculptor(kind, seed, isFar: true).Sculpt())
+                ),
+        ];
 }

@@ -20,7 +20,12 @@ internal sealed partial class Sculptor
     {
         var across = dice.OnCircle().AtHeight(0) * halfWidth;
         root.Y -= 0.04f;
-        mesh.Triangle(Vector3.UnitY, (root - across, kind.Dark), (tip, Tone(dice.Between(0.7f, 1))), (root + across, kind.Dark));
+        mesh.Triangle(
+            Vector3.UnitY,
+            (root - across, kind.Dark),
+            (tip, Tone(dice.Between(0.7f, 1))),
+            (root + across, kind.Dark)
+        );
     }
 
     private void Flower()
@@ -32,7 +37,12 @@ internal sealed partial class Sculptor
             Blade(spoke * Radius * 0.3f, head + Up(0.02f), 0.018f);
             var rim = Spokes(5);
             for (var i = 0; i < rim.Length; i++)
-                mesh.Triangle(Vector3.UnitY, (head - Up(0.025f), petals * 0.8f), (head + rim[i] * 0.05f + Up(0.03f), petals), (head + rim[(i + 1) % rim.Length] * 0.05f + Up(0.03f), petals));
+                mesh.Triangle(
+                    Vector3.UnitY,
+                    (head - Up(0.025f), petals * 0.8f),
+                    (head + rim[i] * 0.05f + Up(0.03f), petals),
+                    (head + rim[(i + 1) % rim.Length] * 0.05f + Up(0.03f), petals)
+                );
         }
     }
 
@@ -44,20 +54,56 @@ internal sealed partial class Sculptor
         Limb(3, new(head * 0.76f, 0.035f), new(head * 0.96f, 0.025f));
     }
 
-    private void Pebble() => mesh.Lathe(Graded(0, Height), dice, default, new Vector3(Radius, Height, Radius * 0.75f), 4, 0.25f, (1, -0.3f), (0.72f, 0.75f), (0, 1));
+    private void Pebble() =>
+        mesh.Lathe(
+            Graded(0, Height),
+            dice,
+            default,
+            new Vector3(Radius, Height, Radius * 0.75f),
+            4,
+            0.25f,
+            (1, -0.3f),
+            (0.72f, 0.75f),
+            (0, 1)
+        );
 
     private void Mushroom()
     {
         Limb(3, new(default, Radius * 0.3f), new(Up(Height * 0.7f), Radius * 0.22f));
-        mesh.Lathe(Graded(Height * 0.4f, Height), dice, default, new Vector3(Radius, Height, Radius), 5, 0.05f, (1, 0.55f), (0.65f, 0.88f), (0, 1));
+        mesh.Lathe(
+            Graded(Height * 0.4f, Height),
+            dice,
+            default,
+            new Vector3(Radius, Height, Radius),
+            5,
+            0.05f,
+            (1, 0.55f),
+            (0.65f, 0.88f),
+            (0, 1)
+        );
     }
 
     private void Pad()
     {
         var rim = Spokes(7);
         for (var i = 1; i < rim.Length; i++)
-            mesh.Triangle(Vector3.UnitY, (default, kind.Dark), (rim[i - 1] * Radius, kind.Light), (rim[i] * Radius, kind.Light));
+            mesh.Triangle(
+                Vector3.UnitY,
+                (default, kind.Dark),
+                (rim[i - 1] * Radius, kind.Light),
+                (rim[i] * Radius, kind.Light)
+            );
         if (kind.Accent is { } petals)
-            mesh.Lathe((_, _) => petals, dice, default, new Vector3(Radius * 0.4f, Height, Radius * 0.4f), 4, 0.2f, (0, 0), (1, 0.8f), (0, 1));
+            mesh.Lathe(
+                (_, _) => petals,
+                dice,
+                default,
+                new Vector3(Radius * 0.4f, Height, Radius * 0.4f),
+                4,
+                0.2f,
+                (0, 0),
+                (1, 0.8f),
+                (0, 1)
+            );
     }
 }

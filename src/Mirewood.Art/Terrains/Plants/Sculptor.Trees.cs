@@ -23,8 +23,19 @@ internal sealed partial class Sculptor
     /// <summary>One star-shaped tier of a conifer: drooping, light at the tips and dark under the tier above.</summary>
     private void Boughs(float rim, float apex, float radius, float share)
     {
-        var spokes = Spokes(isFar ? 5 : share < 0.5f ? 12 : 10);
-        var tips = spokes.Select((spoke, i) => isFar || i % 2 == 0 ? spoke * radius + Up(rim - radius * dice.Between(0.04f, 0.2f)) : spoke * radius * 0.7f + Up(rim + radius * 0.08f)).ToArray();
+        var spokes = Spokes(
+            isFar ? 5
+            : share < 0.5f ? 12
+            : 10
+        );
+        var tips = spokes
+            .Select(
+                (spoke, i) =>
+                    isFar || i % 2 == 0
+                        ? spoke * radius + Up(rim - radius * dice.Between(0.04f, 0.2f))
+                        : spoke * radius * 0.7f + Up(rim + radius * 0.08f)
+            )
+            .ToArray();
         Colour Needles(Vector3 point, Vector3 _) => Tone(point.XZ().Length() / radius * 0.72f + share * 0.5f - 0.12f);
         Colour Snow(Vector3 point, Vector3 _) => kind.Accent.GetValueOrDefault();
         for (var i = 0; i < tips.Length; i++)
@@ -56,13 +67,25 @@ internal sealed partial class Sculptor
             return;
         }
 
-        Limb(5, new(Up(-0.4f), Radius * 0.14f), new(Up(Height * 0.07f), Radius * 0.085f), new(fork, Radius * 0.07f), new(Up(Height * 0.7f), Radius * 0.04f));
+        Limb(
+            5,
+            new(Up(-0.4f), Radius * 0.14f),
+            new(Up(Height * 0.07f), Radius * 0.085f),
+            new(fork, Radius * 0.07f),
+            new(Up(Height * 0.7f), Radius * 0.04f)
+        );
         mesh.Lump(paint, dice, Up(Height * 0.76f), new Vector3(Radius * 0.64f, Height * 0.24f, Radius * 0.64f), 7);
         foreach (var spoke in Spokes(4))
         {
             var centre = spoke * Radius * 0.5f + Up(Height * dice.Between(0.44f, 0.64f));
             Limb(3, new(fork - Up(Height * 0.08f), Radius * 0.045f), new(centre, Radius * 0.025f));
-            mesh.Lump(paint, dice, centre, new Vector3(Radius * 0.5f, Height * 0.17f, Radius * 0.5f) * dice.Between(0.82f, 1.05f), 6);
+            mesh.Lump(
+                paint,
+                dice,
+                centre,
+                new Vector3(Radius * 0.5f, Height * 0.17f, Radius * 0.5f) * dice.Between(0.82f, 1.05f),
+                6
+            );
         }
     }
 
@@ -72,15 +95,37 @@ internal sealed partial class Sculptor
         Limb(5, new(Up(-0.4f), Radius * 0.08f), new(fork, Radius * 0.052f));
         Parasol(fork, Up(Height * 0.9f), Radius * (isFar ? 0.95f : 0.62f), Radius * 0.036f);
         foreach (var spoke in Spokes(isFar ? 0 : 3))
-            Parasol(fork, spoke * Radius * 0.52f + Up(Height * dice.Between(0.66f, 0.85f)), Radius * dice.Between(0.38f, 0.48f), Radius * 0.036f);
+            Parasol(
+                fork,
+                spoke * Radius * 0.52f + Up(Height * dice.Between(0.66f, 0.85f)),
+                Radius * dice.Between(0.38f, 0.48f),
+                Radius * 0.036f
+            );
     }
 
     private void Baobab()
     {
         Colour Bark(Vector3 point, Vector3 _) => kind.Stem * (0.8f + 0.4f * point.Y / Height);
-        mesh.Lathe(Bark, dice, default, new Vector3(Radius, Height, Radius), isFar ? 4 : 8, 0.06f, (0.3f, -0.05f), (0.25f, 0.12f), (0.25f, 0.36f), (0.17f, 0.62f), (0, 0.7f));
+        mesh.Lathe(
+            Bark,
+            dice,
+            default,
+            new Vector3(Radius, Height, Radius),
+            isFar ? 4 : 8,
+            0.06f,
+            (0.3f, -0.05f),
+            (0.25f, 0.12f),
+            (0.25f, 0.36f),
+            (0.17f, 0.62f),
+            (0, 0.7f)
+        );
         foreach (var spoke in Spokes(isFar ? 3 : 6))
-            Parasol(spoke * Radius * 0.08f + Up(Height * 0.6f), spoke * Radius * dice.Between(0.4f, 0.68f) + Up(Height * dice.Between(0.8f, 0.97f)), Radius * (isFar ? 0.45f : 0.32f), Radius * 0.08f);
+            Parasol(
+                spoke * Radius * 0.08f + Up(Height * 0.6f),
+                spoke * Radius * dice.Between(0.4f, 0.68f) + Up(Height * dice.Between(0.8f, 0.97f)),
+                Radius * (isFar ? 0.45f : 0.32f),
+                Radius * 0.08f
+            );
     }
 
     /// <summary>A crooked branch that ends in a flat pad of leaves.</summary>
@@ -100,17 +145,38 @@ internal sealed partial class Sculptor
     {
         var crown = Up(Height * 0.8f);
         var paint = Graded(Height * 0.5f, Height);
-        Limb(5, new(Up(Height * 0.1f), Radius * 0.12f), new(Up(Height * 0.4f) + dice.OnCircle().AtHeight(0) * 0.3f, Radius * 0.075f), new(crown, Radius * 0.06f));
-        mesh.Lump(paint, dice, crown, new Vector3(Radius, Height * 0.3f, Radius) * (isFar ? 0.9f : 0.66f), isFar ? 4 : 7);
+        Limb(
+            5,
+            new(Up(Height * 0.1f), Radius * 0.12f),
+            new(Up(Height * 0.4f) + dice.OnCircle().AtHeight(0) * 0.3f, Radius * 0.075f),
+            new(crown, Radius * 0.06f)
+        );
+        mesh.Lump(
+            paint,
+            dice,
+            crown,
+            new Vector3(Radius, Height * 0.3f, Radius) * (isFar ? 0.9f : 0.66f),
+            isFar ? 4 : 7
+        );
         foreach (var spoke in Spokes(isFar ? 0 : 4))
         {
-            Limb(3, new(Up(Height * 0.2f), Radius * 0.06f), new(spoke * Radius * 0.2f + Up(Height * 0.08f), Radius * 0.05f), new(spoke * Radius * 0.3f - Up(0.4f), Radius * 0.03f));
+            Limb(
+                3,
+                new(Up(Height * 0.2f), Radius * 0.06f),
+                new(spoke * Radius * 0.2f + Up(Height * 0.08f), Radius * 0.05f),
+                new(spoke * Radius * 0.3f - Up(0.4f), Radius * 0.03f)
+            );
             var centre = spoke * Radius * 0.55f + Up(Height * dice.Between(0.6f, 0.74f));
             mesh.Lump(paint, dice, centre, new Vector3(Radius * 0.45f, Height * 0.12f, Radius * 0.45f), 5);
             foreach (var strand in Spokes(3))
             {
                 var top = centre + strand * Radius * 0.3f;
-                Limb(kind.Light * 0.9f, 3, new(top, Radius * 0.08f), new(top - Up(Height * dice.Between(0.22f, 0.42f)), 0));
+                Limb(
+                    kind.Light * 0.9f,
+                    3,
+                    new(top, Radius * 0.08f),
+                    new(top - Up(Height * dice.Between(0.22f, 0.42f)), 0)
+                );
             }
         }
     }
@@ -119,36 +185,78 @@ internal sealed partial class Sculptor
     {
         var lean = dice.OnCircle().AtHeight(0) * Radius * 0.22f;
         var crown = lean + Up(Height * 0.86f);
-        Limb(5, new(Up(-0.4f), Radius * 0.085f), new(lean * 0.1f + Up(Height * 0.3f), Radius * 0.056f), new(lean * 0.45f + Up(Height * 0.6f), Radius * 0.048f), new(crown, Radius * 0.04f));
+        Limb(
+            5,
+            new(Up(-0.4f), Radius * 0.085f),
+            new(lean * 0.1f + Up(Height * 0.3f), Radius * 0.056f),
+            new(lean * 0.45f + Up(Height * 0.6f), Radius * 0.048f),
+            new(crown, Radius * 0.04f)
+        );
         foreach (var (i, spoke) in Spokes(isFar ? 5 : 11).Index())
-            Frond(crown, spoke * Radius * dice.Between(0.7f, 0.85f), Height * (i % 2 == 0 ? 0.07f : 0.17f), Radius * (i % 2 == 0 ? 0.5f : 0.2f), Radius * (isFar ? 0.22f : 0.15f));
+            Frond(
+                crown,
+                spoke * Radius * dice.Between(0.7f, 0.85f),
+                Height * (i % 2 == 0 ? 0.07f : 0.17f),
+                Radius * (i % 2 == 0 ? 0.5f : 0.2f),
+                Radius * (isFar ? 0.22f : 0.15f)
+            );
     }
 
     private void Snag()
     {
         var top = Up(Height) + dice.OnCircle().AtHeight(0) * Radius * 0.2f;
-        Limb(5, new(Up(-0.4f), Radius * 0.16f), new(Up(Height * 0.12f), Radius * 0.1f), new(Up(Height * 0.55f), Radius * 0.07f), new(top, 0));
+        Limb(
+            5,
+            new(Up(-0.4f), Radius * 0.16f),
+            new(Up(Height * 0.12f), Radius * 0.1f),
+            new(Up(Height * 0.55f), Radius * 0.07f),
+            new(top, 0)
+        );
         foreach (var spoke in Spokes(isFar ? 2 : 6))
         {
             var level = dice.Between(0.25f, 0.58f);
             var elbow = spoke * Radius * (0.95f - level) + Up(Height * (level + 0.12f));
-            Limb(3, new(Up(Height * level), Radius * 0.055f), new(elbow, Radius * 0.035f), new(elbow + spoke * Radius * 0.15f + Up(Height * 0.22f), 0));
+            Limb(
+                3,
+                new(Up(Height * level), Radius * 0.055f),
+                new(elbow, Radius * 0.035f),
+                new(elbow + spoke * Radius * 0.15f + Up(Height * 0.22f), 0)
+            );
             if (!isFar)
-                Limb(3, new(elbow, Radius * 0.025f), new(elbow + (spoke + dice.OnSphere() * 0.6f) * Radius * 0.25f + Up(Height * 0.06f), 0));
+                Limb(
+                    3,
+                    new(elbow, Radius * 0.025f),
+                    new(elbow + (spoke + dice.OnSphere() * 0.6f) * Radius * 0.25f + Up(Height * 0.06f), 0)
+                );
         }
     }
 
     private void Cactus()
     {
         var girth = Radius * 0.27f;
-        void Ribbed(params ReadOnlySpan<Section> sections) => mesh.Loft(Solids.RingsAlong(sections, isFar ? 3 : 8), (_, side) => Tone(side % 2 == 0 ? 0.95f : 0.35f), closed: false);
+        void Ribbed(params ReadOnlySpan<Section> sections) =>
+            mesh.Loft(
+                Solids.RingsAlong(sections, isFar ? 3 : 8),
+                (_, side) => Tone(side % 2 == 0 ? 0.95f : 0.35f),
+                closed: false
+            );
 
-        Ribbed(new(Up(-0.3f), girth * 0.85f), new(Up(Height - girth), girth), new(Up(Height - girth * 0.3f), girth * 0.7f), new(Up(Height), 0));
+        Ribbed(
+            new(Up(-0.3f), girth * 0.85f),
+            new(Up(Height - girth), girth),
+            new(Up(Height - girth * 0.3f), girth * 0.7f),
+            new(Up(Height), 0)
+        );
         foreach (var spoke in Spokes(isFar ? 1 : 2 + dice.Below(2)))
         {
             var joint = Up(Height * dice.Between(0.28f, 0.52f));
             var tip = joint + spoke * Radius * 0.78f + Up(Height * dice.Between(0.26f, 0.36f));
-            Ribbed(new(joint, girth * 0.6f), new(joint + spoke * Radius * 0.7f + Up(girth * 0.5f), girth * 0.72f), new(tip, girth * 0.68f), new(tip + Up(girth * 0.6f), 0));
+            Ribbed(
+                new(joint, girth * 0.6f),
+                new(joint + spoke * Radius * 0.7f + Up(girth * 0.5f), girth * 0.72f),
+                new(tip, girth * 0.68f),
+                new(tip + Up(girth * 0.6f), 0)
+            );
         }
     }
 }

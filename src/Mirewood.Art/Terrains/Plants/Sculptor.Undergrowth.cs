@@ -12,14 +12,31 @@ internal sealed partial class Sculptor
         foreach (var spoke in Spokes(3))
         {
             var size = new Vector3(Radius * 0.5f, Height * 0.62f, Radius * 0.5f) * dice.Between(0.75f, 1.05f);
-            mesh.Lathe(paint, dice, spoke * Radius * 0.5f, size, 5, 0.18f, (0.7f, -0.2f), (1, 0.4f), (0.65f, 0.85f), (0, 1));
+            mesh.Lathe(
+                paint,
+                dice,
+                spoke * Radius * 0.5f,
+                size,
+                5,
+                0.18f,
+                (0.7f, -0.2f),
+                (1, 0.4f),
+                (0.65f, 0.85f),
+                (0, 1)
+            );
         }
     }
 
     private void Fern()
     {
         foreach (var (i, spoke) in Spokes(7).Index())
-            Frond(default, spoke * Radius * (i % 2 == 0 ? 1 : 0.7f), Height * (i % 2 == 0 ? 0.65f : 1), -Height * (i % 2 == 0 ? 0.35f : 0.9f), Radius * 0.15f);
+            Frond(
+                default,
+                spoke * Radius * (i % 2 == 0 ? 1 : 0.7f),
+                Height * (i % 2 == 0 ? 0.65f : 1),
+                -Height * (i % 2 == 0 ? 0.35f : 0.9f),
+                Radius * 0.15f
+            );
     }
 
     /// <summary>A folded leaf, seen from both sides, that arches out from its root and ends some way below it.</summary>
@@ -52,22 +69,62 @@ internal sealed partial class Sculptor
     }
 
     private void Stone(Vector3 place, Vector3 size, int sides) =>
-        mesh.Lathe(Graded(-size.Y * 0.1f, size.Y), dice, place, size, sides, 0.24f, (0.9f, -0.3f), (1, 0.34f), (0.66f, 0.86f), (0, 1));
+        mesh.Lathe(
+            Graded(-size.Y * 0.1f, size.Y),
+            dice,
+            place,
+            size,
+            sides,
+            0.24f,
+            (0.9f, -0.3f),
+            (1, 0.34f),
+            (0.66f, 0.86f),
+            (0, 1)
+        );
 
     private void Pillar()
     {
-        Colour Banded(Vector3 point, Vector3 normal) => Tone(0.5f + 0.35f * MathF.Sin(point.Y / Height * 17) + 0.3f * normal.Y);
+        Colour Banded(Vector3 point, Vector3 normal) =>
+            Tone(0.5f + 0.35f * MathF.Sin(point.Y / Height * 17) + 0.3f * normal.Y);
         var size = new Vector3(Radius, Height, Radius * 0.85f);
         var waist = dice.Between(0.36f, 0.5f);
         if (isFar)
             mesh.Lathe(Banded, dice, default, size, 4, 0.1f, (0.9f, -0.1f), (0.55f, 0.4f), (0.55f, 0.95f), (0, 1));
         else
-            mesh.Lathe(Banded, dice, default, size, 7, 0.13f, (1, -0.1f), (0.72f, 0.16f), (0.62f, 0.36f), (0.68f, 0.42f), (0.56f, 0.6f), (waist, 0.78f), (0.66f, 0.83f), (0.58f, 0.97f), (0, 1));
+            mesh.Lathe(
+                Banded,
+                dice,
+                default,
+                size,
+                7,
+                0.13f,
+                (1, -0.1f),
+                (0.72f, 0.16f),
+                (0.62f, 0.36f),
+                (0.68f, 0.42f),
+                (0.56f, 0.6f),
+                (waist, 0.78f),
+                (0.66f, 0.83f),
+                (0.58f, 0.97f),
+                (0, 1)
+            );
     }
 
     private void Stump()
     {
-        Colour Wood(Vector3 point, Vector3 normal) => normal.Y > 0.85f ? kind.Accent ?? kind.Light : kind.Dark * (0.8f + 0.4f * point.Y / Height);
-        mesh.Lathe(Wood, dice, default, new Vector3(Radius, Height, Radius), 7, 0.1f, (1, -0.1f), (0.62f, 0.3f), (0.55f, 1), (0, 0.97f));
+        Colour Wood(Vector3 point, Vector3 normal) =>
+            normal.Y > 0.85f ? kind.Accent ?? kind.Light : kind.Dark * (0.8f + 0.4f * point.Y / Height);
+        mesh.Lathe(
+            Wood,
+            dice,
+            default,
+            new Vector3(Radius, Height, Radius),
+            7,
+            0.1f,
+            (1, -0.1f),
+            (0.62f, 0.3f),
+            (0.55f, 1),
+            (0, 0.97f)
+        );
     }
 }

@@ -47,17 +47,29 @@ internal sealed partial class Sculptor(PlantRecipe kind, int seed, bool isFar)
     private Vector3[] Spokes(int count)
     {
         var first = dice.Between(0, 360);
-        return [.. Enumerable.Range(0, count).Select(i => Bearings.Step(first + (i + dice.Between(-0.22f, 0.22f)) * 360 / count, 1).AtHeight(0))];
+        return
+        [
+            .. Enumerable
+                .Range(0, count)
+                .Select(i => Bearings.Step(first + (i + dice.Between(-0.22f, 0.22f)) * 360 / count, 1).AtHeight(0)),
+        ];
     }
 
     private Colour Tone(float lightness) => Colour.Lerp(kind.Dark, kind.Light, Scalar.Saturate(lightness));
 
     /// <summary>Dark to light between two heights, with the accent lying on whatever faces up.</summary>
     private Paint Graded(float bottom, float top) =>
-        (point, normal) => kind.Accent is { } cap && normal.Y > 0.68f ? cap : Tone((point.Y - bottom) / (top - bottom) + 0.15f * normal.Y);
+        (point, normal) =>
+            kind.Accent is { } cap && normal.Y > 0.68f
+                ? cap
+                : Tone((point.Y - bottom) / (top - bottom) + 0.15f * normal.Y);
 
     private void Limb(int sides, params ReadOnlySpan<Section> sections) => Limb(kind.Stem, sides, sections);
 
     private void Limb(Colour colour, int sides, params ReadOnlySpan<Section> sections) =>
-        mesh.Loft(Solids.RingsAlong(sections, isFar ? 3 : sides), (ring, side) => colour * ((ring == 0 ? 0.86f : 1) + side % 2 * 0.08f), closed: false);
+        mesh.Loft(
+            Solids.RingsAlong(sections, isFar ? 3 : sides),
+            (ring, side) => colour * ((ring == 0 ? 0.86f : 1) + side % 2 * 0.08f),
+            closed: false
+        );
 }

@@ -28,5 +28,12 @@ public sealed record FloraRecipe
     public required IReadOnlyList<PlantRecipe> Afloat { get; init; }
 
     internal (string Key, IReadOnlyList<PlantRecipe> Plants)[] Groups =>
-        [("trees", Trees), ("shrubs", Shrubs), ("rocks", Rocks), ("cover", Cover), ("waterside", Waterside), ("afloat", Afloat)];
+        [
+            ("trees", Trees),
+            ("shrubs", Shrubs),
+            ("rocks", Rocks),
+            ("cover", Cover),
+            ("waterside", Waterside),
+            ("afloat", Afloat),
+        ];
 }

@@ -31,4 +31,12 @@ public enum PlantShape
 /// <param name="Stem">The colour of its wood, where it has any.</param>
 /// <param name="Accent">Its petals, or what lies on top of it: snow, moss.</param>
 /// <param name="Share">How common it is beside the others of its group.</param>
-public sealed record PlantRecipe(PlantShape Shape, Vector2 Size, Colour Light, Colour Dark, Colour Stem = default, Colour? Accent = null, float Share = 1);
+public sealed record PlantRecipe(
+    PlantShape Shape,
+    Vector2 Size,
+    Colour Light,
+    Colour Dark,
+    Colour Stem = default,
+    Colour? Accent = null,
+    float Share = 1
+);

@@ -14,4 +14,11 @@ public enum Skyline
 /// <param name="Foot">The colour low down.</param>
 /// <param name="Flank">The colour high up.</param>
 /// <param name="Snowline">The share of its height above which snow lies.</param>
-public sealed record RidgeRecipe(Skyline Skyline, float Distance, float Height, Colour Foot, Colour Flank, float Snowline = 9);
+public sealed record RidgeRecipe(
+    Skyline Skyline,
+    float Distance,
+    float Height,
+    Colour Foot,
+    Colour Flank,
+    float Snowline = 9
+);

@@ -33,7 +33,11 @@ public sealed class TerrainRecipe : Asset
         {
             Require(plants.Count > 0, $"flora.{key}", "expected at least one kind");
             foreach (var (index, plant) in plants.Index())
-                Require(plant is { Size: { X: > 0, Y: > 0 }, Share: > 0 }, $"flora.{key}[{index}]", "expected a size and a share above 0");
+                Require(
+                    plant is { Size: { X: > 0, Y: > 0 }, Share: > 0 },
+                    $"flora.{key}[{index}]",
+                    "expected a size and a share above 0"
+                );
         }
 
         foreach (var (index, route) in Routes.Index())
@@ -54,7 +58,11 @@ public sealed class TerrainRecipe : Asset
     {
         Require(stand.Walk.Y is >= 8 and <= 40, key + ".walk", "expected a walk of 8 to 40 m");
         Require(stand.Look.Y is >= 15 and <= 90, key + ".look", "expected a range of 15 to 90 m");
-        Require(stand.Radius >= 3 && stand.Radius <= stand.Look.Y / 2, key + ".radius", "expected 3 m to half the range");
+        Require(
+            stand.Radius >= 3 && stand.Radius <= stand.Look.Y / 2,
+            key + ".radius",
+            "expected 3 m to half the range"
+        );
         Require(stand.Rise is >= 0 and <= 3, key + ".rise", "expected 0 to 3 m");
     }
 }

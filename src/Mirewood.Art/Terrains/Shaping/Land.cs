@@ -10,15 +10,11 @@ internal sealed class Land
     public const float Radius = 288;
 
     private const float Spacing = 2;
-    private const int Samples = (int)(2 * Radius / Spacing) + 1;
 
     public Land(TerrainRecipe recipe)
     {
         (Recipe, Layout) = (recipe, Layout.Of(recipe));
-        var corner = new Vector2(-Radius);
-        var heights = new float[Samples * Samples];
-        Parallel.For(0, heights.Length, i => heights[i] = Shape(corner + new Vector2(i % Samples, i / Samples) * Spacing));
-        Heights = new HeightField(corner, Spacing, Samples, Samples, heights);
+        Heights = HeightField.Sampled(2 * Radius, Spacing, Shape);
     }
 
     public TerrainRecipe Recipe { get; }
@@ -27,15 +23,9 @@ internal sealed class Land
 
     public Vector3 OnGround(Vector2 place) => place.AtHeight(Heights.HeightAt(place));
 
-    /// <summary>Metres climbed for each metre across.</summary>
-    public float SlopeAt(Vector2 place)
-    {
-        float Climb(Vector2 step) => Heights.HeightAt(place + step) - Heights.HeightAt(place - step);
-        return new Vector2(Climb(Vector2.UnitX), Climb(Vector2.UnitY)).Length() / 2;
-    }
-
     /// <summary>Smooth noise from about -1 to 1, with features of about a size. Each channel is a different pattern.</summary>
-    public float Pattern(Vector2 place, float size, int channel) => 2 * Noise.Fractal(place / size, 2, Recipe.Seed * 101 + channel * 2);
+    public float Pattern(Vector2 place, float size, int channel) =>
+        2 * Noise.Fractal(place / size, 2, Recipe.Seed * 101 + channel * 2);
 
     /// <summary>How thickly trees stand at a place, from 0 to 1: in clumps, and in a belt around each clearing.</summary>
     public float WoodsAt(Vector2 place, in Survey survey)
@@ -52,7 +42,10 @@ internal sealed class Land
         var open = Math.Min(survey.Room, survey.Shore);
         var ripples = 0.18f + 0.16f * Pattern(place, 12, 0);
         var rise = survey.Rise * Scalar.SmoothFraction(0, 6, Math.Min(survey.Clearing - 2, survey.Shore));
-        var hills = Recipe.Ground.Hills * Math.Max(0.1f, 0.6f + 0.6f * Pattern(place, 64, 1)) * Scalar.SmoothFraction(1, 36, open);
+        var hills =
+            Recipe.Ground.Hills
+            * Math.Max(0.1f, 0.6f + 0.6f * Pattern(place, 64, 1))
+            * Scalar.SmoothFraction(1, 36, open);
         var dry = ripples + Math.Max(rise, hills) + Cliffs(place, open);
         return float.Lerp(Lake.Bed, dry, Scalar.SmoothFraction(-2.2f, 1.8f, survey.Shore));
     }
@@ -63,6 +56,7 @@ internal sealed class Land
             return 0;
 
         var depth = open * (1 + 0.55f * Pattern(place, 40, 2)) + 2 * Pattern(place, 9, 4);
-        return Recipe.Ground.Cliffs * (0.45f * Scalar.SmoothFraction(15, 19, depth) + 0.55f * Scalar.SmoothFraction(27, 31, depth));
+        return Recipe.Ground.Cliffs
+            * (0.45f * Scalar.SmoothFraction(15, 19, depth) + 0.55f * Scalar.SmoothFraction(27, 31, depth));
     }
 }

@@ -15,7 +15,8 @@ internal sealed class Layout
 
     private readonly Leg[] legs;
 
-    private Layout(IReadOnlyList<Route> routes, Leg[] legs, Lake[] lakes) => (Routes, this.legs, Lakes) = (routes, legs, lakes);
+    private Layout(IReadOnlyList<Route> routes, Leg[] legs, Lake[] lakes) =>
+        (Routes, this.legs, Lakes) = (routes, legs, lakes);
 
     public IReadOnlyList<Route> Routes { get; }
     public Lake[] Lakes { get; }
@@ -26,11 +27,15 @@ internal sealed class Layout
         Route[] routes = [.. recipe.Routes.Select(route => Trace(route, lakes))];
         foreach (var (index, route) in routes.Index())
         {
-            var farthest = route.Stands.Max(stand => Math.Max(stand.From.XZ().Length(), stand.Clearing.Centre.Length()));
+            var farthest = route.Stands.Max(stand =>
+                Math.Max(stand.From.XZ().Length(), stand.Clearing.Centre.Length())
+            );
             recipe.Require(farthest <= Reach, $"routes[{index}]", $"it strays more than {Reach} m from the middle");
         }
 
-        var legs = routes.SelectMany(route => route.Stands.Select((stand, index) => new Leg(stand, index == 0 ? LeadIn : 0)));
+        var legs = routes.SelectMany(route =>
+            route.Stands.Select((stand, index) => new Leg(stand, index == 0 ? LeadIn : 0))
+        );
         return new Layout(routes, [.. legs], [.. lakes]);
     }
 

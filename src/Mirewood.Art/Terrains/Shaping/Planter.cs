@@ -42,7 +42,9 @@ internal sealed class Planter(Plot plot)
     {
         var across = (int)(size / spacing);
         for (var i = 0; i < across * across; i++)
-            yield return corner + new Vector2(i % across + dice.Between(0.1f, 0.9f), i / across + dice.Between(0.1f, 0.9f)) * (size / across);
+            yield return corner
+                + new Vector2(i % across + dice.Between(0.1f, 0.9f), i / across + dice.Between(0.1f, 0.9f))
+                    * (size / across);
     }
 
     private void TryTree(Vector2 place, in Survey survey)
@@ -63,15 +65,23 @@ internal sealed class Planter(Plot plot)
         var thicket = Scalar.Saturate(0.45f + land.Pattern(place, 9, 5));
         var outcrop = Scalar.SmoothFraction(0.35f, 0.7f, land.Pattern(place, 17, 6));
         if (dice.Chance((0.015f + 0.05f * edge) * (0.4f + 4 * outcrop)) && survey.Shore > -1.5f)
-            PlantInRoom(Choose(flora.Rocks, place, 20), place, survey, float.Lerp(0.4f, 1.5f, dice.Fraction() * dice.Fraction()));
-        else if (dice.Chance((0.02f + 0.6f * edge) * thicket * Math.Min(1, 0.35f + flora.Woodland)) && survey.Shore > 0.5f)
+            PlantInRoom(
+                Choose(flora.Rocks, place, 20),
+                place,
+                survey,
+                float.Lerp(0.4f, 1.5f, dice.Fraction() * dice.Fraction())
+            );
+        else if (
+            dice.Chance((0.02f + 0.6f * edge) * thicket * Math.Min(1, 0.35f + flora.Woodland))
+            && survey.Shore > 0.5f
+        )
             PlantInRoom(Choose(flora.Shrubs, place, 11), place, survey, dice.Between(0.6f, 1.3f));
     }
 
     private void PlantInRoom(PlantRecipe kind, Vector2 place, in Survey survey, float scale)
     {
         var fitted = Math.Min(scale, survey.Room / kind.Size.X);
-        var slope = land.SlopeAt(place);
+        var slope = land.Heights.SlopeAt(place).Length();
         if (fitted > scale * 0.6f && slope < SteepestSlope)
             Plant(kind, land.OnGround(place) - Vector3.UnitY * slope * fitted * 0.5f, fitted, 0.2f);
     }
@@ -107,7 +117,12 @@ internal sealed class Planter(Plot plot)
             return;
 
         if (survey.Shore < -1.2f && luck < 0.09f * clump)
-            Plant(Choose(flora.Afloat, place, 5), place.AtHeight(Lake.Surface + dice.Between(0.02f, 0.04f)), dice.Between(0.6f, 1.2f), 0.14f);
+            Plant(
+                Choose(flora.Afloat, place, 5),
+                place.AtHeight(Lake.Surface + dice.Between(0.02f, 0.04f)),
+                dice.Between(0.6f, 1.2f),
+                0.14f
+            );
         else if (survey.Shore > -0.8f && luck < 0.6f * clump)
         {
             var kind = Choose(flora.Waterside, place, 5);
@@ -121,7 +136,15 @@ internal sealed class Planter(Plot plot)
         var tint = new Colour(1 - variety * dice.Fraction(), 1 - variety * 0.3f * dice.Fraction(), 1 - variety * 0.4f);
         if (kind.Accent is not null || kind.Shape is PlantShape.Boulder or PlantShape.Pillar or PlantShape.Pebble)
             tint = Colour.White;
-        planted.Add(new Planting(kind, position, scale, dice.Between(0, MathF.Tau), tint * (1 - variety * 0.5f * dice.Fraction())));
+        planted.Add(
+            new Planting(
+                kind,
+                position,
+                scale,
+                dice.Between(0, MathF.Tau),
+                tint * (1 - variety * 0.5f * dice.Fraction())
+            )
+        );
     }
 
     /// <summary>Draws a kind by its share, favouring each in patches of its own so that like grows with like.</summary>

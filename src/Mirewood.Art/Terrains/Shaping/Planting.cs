@@ -5,7 +5,8 @@ namespace Mirewood.Art.Terrains.Shaping;
 /// <summary>One plant or stone in its place.</summary>
 internal readonly record struct Planting(PlantRecipe Kind, Vector3 Position, float Scale, float Turn, Colour Tint)
 {
-    public Matrix4x4 Placement => Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateRotationY(Turn) * Matrix4x4.CreateTranslation(Position);
+    public Matrix4x4 Placement =>
+        Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateRotationY(Turn) * Matrix4x4.CreateTranslation(Position);
 
     /// <summary>The radius and height of what stops shots and feet; zero for what they pass through.</summary>
     public Vector2 Core =>

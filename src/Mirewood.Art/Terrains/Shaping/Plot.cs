@@ -32,7 +32,12 @@ internal sealed class Plot
         [
             .. Enumerable
                 .Range(0, Across * Across)
-                .Select(number => (Number: number, Corner: new Vector2(number % Across, number / Across) * Size - new Vector2(Land.Radius)))
+                .Select(number =>
+                    (
+                        Number: number,
+                        Corner: new Vector2(number % Across, number / Across) * Size - new Vector2(Land.Radius)
+                    )
+                )
                 .Where(square => (square.Corner + new Vector2(Size / 2)).Length() < Land.Radius + Size / 2)
                 .AsParallel()
                 .AsOrdered()

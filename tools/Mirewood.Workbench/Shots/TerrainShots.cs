@@ -1,0 +1,75 @@
+using Mirewood.Art.Terrains;
+using Mirewood.Engine.Cameras;
+using Mirewood.Engine.Graphics;
+using SkiaSharp;
+
+namespace Mirewood.Workbench.Shots;
+
+/// <summary>Each terrain from a hunter's eye: one view in full, every stand, the clearings through a scope, and a map.</summary>
+internal sealed class TerrainShots : IShotSet
+{
+    private const float FreeLook = 55;
+    private const float Scoped = 16;
+
+    public string Name => "terrains";
+
+    public void Take(Studio studio)
+    {
+        studio.Start();
+        foreach (var path in Assets.PathsIn(Terrain.Folder).ToList())
+        {
+            var name = $"{Name}/{Path.GetFileName(path).ToLowerInvariant()}";
+            if (studio.Wants(name + "-view"))
+                studio.Save(name + "-view", FromBehind(studio, Show(studio, path, 540, 960).Routes[0].Stands[^1]));
+            if (studio.Wants(name + "-stands"))
+                studio.SaveSheet(
+                    name + "-stands",
+                    9,
+                    Show(studio, path, 216, 384)
+                        .Routes.SelectMany(route => route.Stands)
+                        .Select(stand => FromBehind(studio, stand))
+                );
+            if (studio.Wants(name + "-scope"))
+                studio.SaveSheet(
+                    name + "-scope",
+                    5,
+                    Show(studio, path, 400, 400).Routes.Select(route => ThroughScope(studio, route.Stands[^1]))
+                );
+            if (studio.Wants(name + "-map"))
+                Map(studio, path, name + "-map");
+        }
+    }
+
+    private static Terrain Show(Studio studio, string path, int width, int height)
+    {
+        studio.Start(width: width, height: height);
+        var terrain = Terrain.Load(path);
+        Sky.Current = terrain.Sky;
+        new SceneObject("Camera").Add<Camera>().Owner.Add<Grading>().Grade = terrain
+            .Template.Spawn()
+            .Get<Grading>()
+            .Grade;
+        return terrain;
+    }
+
+    private static SKBitmap FromBehind(Studio studio, Stand stand)
+    {
+        var shoulder =
+            stand.Position + Rotations.FromAngles(0, stand.Bearing, 0).Rotate(new Vector3(0.4f, 1.7f, -2.5f));
+        Studio.Look(shoulder, stand.Clearing.Centre + Vector3.UnitY, FreeLook);
+        return studio.Capture();
+    }
+
+    private static SKBitmap ThroughScope(Studio studio, Stand stand)
+    {
+        Studio.Look(stand.Position + Vector3.UnitY * 1.4f, stand.Clearing.Centre + Vector3.UnitY, Scoped);
+        return studio.Capture();
+    }
+
+    private static void Map(Studio studio, string path, string name)
+    {
+        Sky.Current = Show(studio, path, 1400, 1400).Sky with { HazeStart = 2000, HazeHalfway = 4000 };
+        Studio.Look(new Vector3(0, 700, -1), Vector3.Zero, 42).NearPlane = 100;
+        studio.Save(name);
+    }
+}
