@@ -10,7 +10,7 @@ namespace Mirewood.Engine.Canvas;
 /// </summary>
 public sealed class Sprite : Asset
 {
-    private const int SizesKept = 24;
+    private const int PixelsKept = 4_000_000;
 
     private static readonly ConcurrentDictionary<string, Sprite> files = new();
 
@@ -65,7 +65,7 @@ public sealed class Sprite : Asset
             surface.Canvas.Translate(bleed, bleed);
             surface.Canvas.Scale(density);
             draw(surface.Canvas, inner / density);
-            if (rasters.Count == SizesKept)
+            while (rasters.Sum(raster => raster.Pixels.Width * raster.Pixels.Height) > PixelsKept)
                 rasters.RemoveAt(0);
             rasters.Add((pixels, density, surface.Snapshot()));
             return rasters[^1].Image;

@@ -1,0 +1,93 @@
+using System.Collections.Concurrent;
+using Mirewood.Engine.Canvas;
+using SkiaSharp;
+
+namespace Mirewood.Sdk.Ui.Kit;
+
+/// <summary>The theme's shapes that are drawn to the size of their boxes.</summary>
+public static class Ornaments
+{
+    /// <summary>Ranks of pines in a green dusk.</summary>
+    public static readonly Sprite Forest = new(DrawForest);
+
+    /// <summary>White rays that fade outwards.</summary>
+    public static readonly Sprite Rays = new(new Vector2(2), DrawRays);
+
+    /// <summary>A soft white spot.</summary>
+    public static readonly Sprite Glow = new(new Vector2(2), DrawGlow);
+
+    private static readonly ConcurrentDictionary<Tone, Sprite> ribbons = new();
+
+    public static Sprite Ribbon(Tone tone) =>
+        ribbons.GetOrAdd(tone, new Sprite((canvas, size) => DrawRibbon(canvas, size, tone.Plate)) { Bleed = 20 });
+
+    private static void DrawRibbon(SKCanvas canvas, Vector2 size, Plate plate)
+    {
+        var (h, tail) = (size.Y, 0.55f * size.Y);
+        using var cloth = Paints.Shaded(0, plate.Bottom * 0.95f, h, plate.Bottom * 0.72f);
+        using var fold = Paints.Plain(plate.Bottom * 0.4f);
+        using var outline = Paints.Plain(Theme.Ink);
+        (outline.IsStroke, outline.StrokeWidth, outline.StrokeJoin) = (true, 10, SKStrokeJoin.Round);
+        SKPoint[] end = [new(0, 0.26f * h), new(1.6f * tail, 0.26f * h), new(1.6f * tail, 0.97f * h), new(0, 0.97f * h), new(0.4f * tail, 0.61f * h)];
+        for (var side = 0; side < 2; side++)
+        {
+            canvas.DrawPolygon(outline, end);
+            canvas.DrawPolygon(cloth, end);
+            canvas.DrawPolygon(fold, new(tail + 6, 0.77f * h), new(1.6f * tail, 0.77f * h), end[2]);
+            canvas.Scale(-1, 1, size.X / 2, 0);
+        }
+
+        canvas.Translate(tail, 0);
+        (plate with { Radius = 18, Lip = 6 }).Draw(canvas, new Vector2(size.X - 2 * tail, 0.82f * h));
+    }
+
+    private static void DrawRays(SKCanvas canvas)
+    {
+        const int Count = 14;
+        using var paint = Paints.Glowing(Vector2.One, 1, Colour.White.WithAlpha(0.75f), Colour.White.WithAlpha(0));
+        for (var ray = 0; ray < Count; ray++)
+        {
+            canvas.DrawPolygon(paint, new(1, 1), new(0.88f, 0), new(1.12f, 0));
+            canvas.RotateDegrees(360f / Count, 1, 1);
+        }
+
+        canvas.Scale(0.7f, 0.7f, 1, 1);
+        DrawGlow(canvas);
+    }
+
+    private static void DrawGlow(SKCanvas canvas)
+    {
+        using var paint = Paints.Glowing(Vector2.One, 1, Colour.White.WithAlpha(0.8f), Colour.White.WithAlpha(0));
+        canvas.DrawCircle(1, 1, 1, paint);
+    }
+
+    private static void DrawForest(SKCanvas canvas, Vector2 size)
+    {
+        const int Ranks = 4;
+        var (haze, night) = (Colour.Hex(0x3f7a52), Colour.Hex(0x0b1c13));
+        using var sky = Paints.Glowing(size * new Vector2(0.5f, 0.45f), 0.62f * size.Length(), haze, night);
+        canvas.DrawPaint(sky);
+        for (var rank = 0; rank < Ranks; rank++)
+        {
+            var (ground, height) = (size.Y * (0.7f + 0.1f * rank), 300f + 90 * rank);
+            var shade = Colour.Lerp(haze, night, 0.4f + 0.2f * rank);
+            using var paint = Paints.Shaded(ground - height, shade, ground + 200, Colour.Lerp(shade, haze, 0.14f));
+            canvas.DrawRect(0, ground - 0.1f * height, size.X, size.Y, paint);
+            var reach = (int)(size.X / height * 1.7f) + 1;
+            for (var tree = -reach; tree <= reach; tree++)
+            {
+                var quirk = MathF.Sin(tree * 12.9f + rank * 4.7f);
+                DrawPine(canvas, paint, new Vector2(size.X / 2 + (tree + 0.3f * quirk + 0.4f * rank) * 0.32f * height, ground), height * (0.8f + 0.25f * quirk));
+            }
+        }
+    }
+
+    private static void DrawPine(SKCanvas canvas, SKPaint paint, Vector2 foot, float height)
+    {
+        for (var tier = 0; tier < 5; tier++)
+        {
+            var (bottom, half) = (foot.Y - 0.17f * tier * height, (0.26f - 0.042f * tier) * height);
+            canvas.DrawPolygon(paint, new(foot.X - half, bottom), new(foot.X, bottom - (0.42f - 0.04f * tier) * height), new(foot.X + half, bottom));
+        }
+    }
+}
