@@ -9,11 +9,25 @@ public static class Paints
 
     /// <summary>Shades from a colour at one height to a colour at another.</summary>
     public static SKPaint Shaded(float fromY, Colour from, float toY, Colour to) =>
-        With(SKShader.CreateLinearGradient(new(0, fromY), new(0, toY), [from.ToSkia(), to.ToSkia()], SKShaderTileMode.Clamp));
+        With(
+            SKShader.CreateLinearGradient(
+                new(0, fromY),
+                new(0, toY),
+                [from.ToSkia(), to.ToSkia()],
+                SKShaderTileMode.Clamp
+            )
+        );
 
     /// <summary>Shades outwards from a centre.</summary>
     public static SKPaint Glowing(Vector2 centre, float radius, Colour inner, Colour outer) =>
-        With(SKShader.CreateRadialGradient(new(centre.X, centre.Y), radius, [inner.ToSkia(), outer.ToSkia()], SKShaderTileMode.Clamp));
+        With(
+            SKShader.CreateRadialGradient(
+                new(centre.X, centre.Y),
+                radius,
+                [inner.ToSkia(), outer.ToSkia()],
+                SKShaderTileMode.Clamp
+            )
+        );
 
     public static SKPaint Blurred(Colour colour, float sigma)
     {
@@ -33,6 +47,11 @@ public static class Paints
     private static SKPaint With(SKShader shader)
     {
         using (shader)
-            return new SKPaint { IsAntialias = true, IsDither = true, Shader = shader };
+            return new SKPaint
+            {
+                IsAntialias = true,
+                IsDither = true,
+                Shader = shader,
+            };
     }
 }

@@ -36,7 +36,11 @@ public sealed record Plate(Colour Top, Colour Bottom, float Radius)
     public Sprite Sprite =>
         sprites.GetOrAdd(
             this,
-            static plate => new Sprite(plate.Draw) { Bleed = 2 * plate.Shadow, Corner = plate.IsSliced ? plate.Radius : 0 }
+            static plate => new Sprite(plate.Draw)
+            {
+                Bleed = 2 * plate.Shadow,
+                Corner = plate.IsSliced ? plate.Radius : 0,
+            }
         );
 
     public static implicit operator Sprite(Plate plate) => plate.Sprite;
@@ -74,7 +78,12 @@ public sealed record Plate(Colour Top, Colour Bottom, float Radius)
     {
         using var paint = Paints.Shaded(bounds.Top, top, bounds.Bottom, bottom);
         (paint.IsStroke, paint.StrokeWidth) = (true, width);
-        canvas.DrawRoundRect(SKRect.Inflate(bounds, -width / 2, -width / 2), radius - width / 2, radius - width / 2, paint);
+        canvas.DrawRoundRect(
+            SKRect.Inflate(bounds, -width / 2, -width / 2),
+            radius - width / 2,
+            radius - width / 2,
+            paint
+        );
     }
 
     private void DrawShadow(SKCanvas canvas, SKRect bounds, float radius)
@@ -96,7 +105,18 @@ public sealed record Plate(Colour Top, Colour Bottom, float Radius)
         var sheen = SKRect.Inflate(face, -margin, -margin);
         canvas.Save();
         canvas.ClipRect(face with { Bottom = face.MidY }, antialias: true);
-        Fill(canvas, sheen, Math.Max(radius - margin, 0), Colour.White.WithAlpha(Gloss), Colour.Clear with { R = 1, G = 1, B = 1 });
+        Fill(
+            canvas,
+            sheen,
+            Math.Max(radius - margin, 0),
+            Colour.White.WithAlpha(Gloss),
+            Colour.Clear with
+            {
+                R = 1,
+                G = 1,
+                B = 1,
+            }
+        );
         canvas.Restore();
     }
 }

@@ -5,10 +5,19 @@ namespace Mirewood.Engine.Debugging;
 /// <summary>The slate colours and text styles of the debug console, which set it apart from any game screen.</summary>
 internal static class ConsoleLook
 {
-    public static readonly Plate Panel = new(Colour.Hex(0x1d252d), Colour.Hex(0x141a20), 32) { Outline = 3, Bevel = 0.14f, Shadow = 20 };
+    public static readonly Plate Panel = new(Colour.Hex(0x1d252d), Colour.Hex(0x141a20), 32)
+    {
+        Outline = 3,
+        Bevel = 0.14f,
+        Shadow = 20,
+    };
     public static readonly Plate Header = new(Colour.Hex(0x3a4855), Colour.Hex(0x2e3944), 16) { Bevel = 0.12f };
     public static readonly Plate Row = new(Colour.Hex(0x252e37), Colour.Hex(0x232b34), 14);
-    public static readonly Plate Field = new(Colour.Hex(0x0c1014), Colour.Hex(0x11171c), 12) { Outline = 2, OutlineColour = Colour.Hex(0x5b7388) };
+    public static readonly Plate Field = new(Colour.Hex(0x0c1014), Colour.Hex(0x11171c), 12)
+    {
+        Outline = 2,
+        OutlineColour = Colour.Hex(0x5b7388),
+    };
 
     public static readonly TextStyle Name = new TextStyle(30, Colour.Hex(0xb4c2ce)) { ReadsTags = false }.Left;
     public static readonly TextStyle Value = Name.In(Colour.White).Right;
@@ -24,7 +33,16 @@ internal static class ConsoleLook
     {
         var picture = parent.AddPicture(name, place, key);
         picture.CatchesTouches = true;
-        picture.Owner.AddLabel("Text", Place.Fill(16, 0, 16, 5), text, Value with { Bold = true, Align = new Vector2(0.5f) });
+        picture.Owner.AddLabel(
+            "Text",
+            Place.Fill(16, 0, 16, 5),
+            text,
+            Value with
+            {
+                Bold = true,
+                Align = new Vector2(0.5f),
+            }
+        );
         var button = picture.Owner.Add<Button>();
         button.Pressed += () => picture.Colour = pressedTint;
         button.Released += () => picture.Colour = Colour.White;

@@ -17,12 +17,22 @@ internal sealed class ConsoleView(ScrollView list) : Component
     {
         var root = new SceneObject("Debug console") { Active = false }.AsCanvas(Order);
         root.KeepAcrossLoads();
-        var panel = root.AddPicture("Panel", Place.Pillar(1030) with { Size = new Vector2(1030, -400), Offset = new Vector2(0, -170) }, ConsoleLook.Panel);
+        var panel = root.AddPicture(
+            "Panel",
+            Place.Pillar(1030) with
+            {
+                Size = new Vector2(1030, -400),
+                Offset = new Vector2(0, -170),
+            },
+            ConsoleLook.Panel
+        );
         panel.CatchesTouches = true;
         panel.Owner.AddLabel("Title", Place.TopLeft(600, 70, 40, 28), "Debug console", ConsoleLook.Title);
         ConsoleLook.AddButton(panel.Owner, "Close console", Place.TopRight(180, 72, 28, 26), "Close").Clicked += () =>
             DebugConsole.IsShown = false;
-        return root.Add(new ConsoleView(panel.Owner.AddScroll("Options", Place.Fill(6, 120, 6, 24), gap: 8, padding: 22)));
+        return root.Add(
+            new ConsoleView(panel.Owner.AddScroll("Options", Place.Fill(6, 120, 6, 24), gap: 8, padding: 22))
+        );
     }
 
     protected internal override void OnUpdate()
@@ -85,7 +95,10 @@ internal sealed class ConsoleView(ScrollView list) : Component
         refreshers.Add(() =>
         {
             var value = row.Value;
-            (label.Text, label.Colour) = (row.Text, value is bool isOn ? ConsoleLook.ColourOf(isOn) : label.Style.Colour);
+            (label.Text, label.Colour) = (
+                row.Text,
+                value is bool isOn ? ConsoleLook.ColourOf(isOn) : label.Style.Colour
+            );
         });
 
     private void AddSwitch(Button button, OptionRow row)
@@ -97,7 +110,9 @@ internal sealed class ConsoleView(ScrollView list) : Component
     private void AddField(Picture well, OptionRow row)
     {
         well.CatchesTouches = true;
-        var field = well.Owner.Add(new TextField(well.Owner.AddLabel("Value", Place.Fill(18, 0, 18, 0), "", ConsoleLook.Value)));
+        var field = well.Owner.Add(
+            new TextField(well.Owner.AddLabel("Value", Place.Fill(18, 0, 18, 0), "", ConsoleLook.Value))
+        );
         field.Submitted += text => row.TryEnter(text);
         refreshers.Add(() => field.Text = field.IsEditing ? field.Text : row.Text);
     }

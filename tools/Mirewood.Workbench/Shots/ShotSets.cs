@@ -7,6 +7,7 @@ internal static class ShotSets
     public static IReadOnlyList<IShotSet> All { get; } =
     [
         new RendererShots(),
+        new WidgetShots(),
         new TerrainShots(),
         new PropShots(),
         new HunterShots(),

@@ -65,7 +65,12 @@ internal sealed class WidgetShots : IShotSet
 
     private static void BuildGauges(SceneObject column)
     {
-        column.AddLabel("Rich", Place.Band(60), "Damage <s>12</s> > <color=\"green\">18</color> for " + Theme.CoinTag, Theme.Strong);
+        column.AddLabel(
+            "Rich",
+            Place.Band(60),
+            "Damage <s>12</s> > <color=\"green\">18</color> for " + Theme.CoinTag,
+            Theme.Strong
+        );
         var bar = column.AddProgressBar("Progress", Place.Band(56));
         bar.Fill = 0.6f;
         bar.Owner.AddHeading("Count", Place.Fill(), "6/10", 36);
@@ -76,7 +81,14 @@ internal sealed class WidgetShots : IShotSet
         foreach (var style in Enum.GetValues<FillStyle>())
         {
             var ghost = row.AddPicture($"{style}", Place.Centre(120, 120), Icons.Target, Colour.Black.WithAlpha(0.5f));
-            ghost.Owner.Add(new Picture { Sprite = Icons.Target, Fill = 0.62f, FillStyle = style });
+            ghost.Owner.Add(
+                new Picture
+                {
+                    Sprite = Icons.Target,
+                    Fill = 0.62f,
+                    FillStyle = style,
+                }
+            );
         }
     }
 
@@ -85,7 +97,8 @@ internal sealed class WidgetShots : IShotSet
         canvas.AddBackdrop();
         var page = canvas.AddPage();
         page.AddRibbon("Title", Place.Top(820, 160, 50), "ARMORY", Tone.Green);
-        page.AddSunburst(Place.Top(700, 700, 130)).Owner.Parent!.AddPicture("Prize", Place.Top(300, 300, 330), Icons.Chest);
+        page.AddSunburst(Place.Top(700, 700, 130))
+            .Owner.Parent!.AddPicture("Prize", Place.Top(300, 300, 330), Icons.Chest);
         var list = page.AddSnapList("List", Place.Band(380, y: -30), 300);
         foreach (var (index, icon) in new[] { Icons.Hat, Icons.Top, Icons.Rifle, Icons.Bottom, Icons.Gift }.Index())
         {
@@ -96,7 +109,8 @@ internal sealed class WidgetShots : IShotSet
         }
 
         list.StartAt(2);
-        var rows = page.AddPanel("Panel", Place.BottomBand(620, 30, Theme.Margin)).AddScroll("Rows", Place.Fill(8, 8, 8, 18), 16, 24);
+        var rows = page.AddPanel("Panel", Place.BottomBand(620, 30, Theme.Margin))
+            .AddScroll("Rows", Place.Fill(8, 8, 8, 18), 16, 24);
         for (var i = 1; i <= 5; i++)
         {
             var row = rows.Content.AddPanel("Row", Place.Band(170), Theme.Card);
@@ -110,9 +124,14 @@ internal sealed class WidgetShots : IShotSet
     private static void BuildPopup(SceneObject canvas)
     {
         var body = canvas.AddPopup("Hunter's Guide", 940, 1400).Body;
-        body.AddText("Intro", Place.TopBand(120), "Text wraps between words, and shrinks when its box is still too small.");
+        body.AddText(
+            "Intro",
+            Place.TopBand(120),
+            "Text wraps between words, and shrinks when its box is still too small."
+        );
         body.AddMarkdown("Document", Place.Fill(0, 140, 0, 170)).Source = Document;
-        var coins = body.AddButton("Accept", Place.Bottom(480, Theme.ButtonHeight), "GOT IT", Tone.Green).Owner.AddCoinFlight();
+        var coins = body.AddButton("Accept", Place.Bottom(480, Theme.ButtonHeight), "GOT IT", Tone.Green)
+            .Owner.AddCoinFlight();
         coins.Play();
     }
 

@@ -47,7 +47,11 @@ public static class Buttons
                 tab.AddPicture("Icon", Place.Fill(14, 14, 14, text.Length > 0 ? 62 : 22), icon);
 
             var (textPlace, size) = icon is null ? (Place.Fill(16, 4, 16, 12), 44) : (Place.BottomBand(44, 18, 10), 34);
-            return new Tab(tab.AsButton(), tab.Get<Picture>(), tab.AddLabel("Text", textPlace, text, Theme.Heading.Sized(size)));
+            return new Tab(
+                tab.AsButton(),
+                tab.Get<Picture>(),
+                tab.AddLabel("Text", textPlace, text, Theme.Heading.Sized(size))
+            );
         }
 
         /// <summary>Makes a panel, or any visual, a button that dims while it is held.</summary>
@@ -64,12 +68,33 @@ public static class Buttons
 
     private static Place Share(float share) => Place.Fill() with { Stretch = new Vector2(share) };
 
-    private static PushButton AddPushButton(SceneObject parent, string name, Place place, string text, Tone tone, bool isRound)
+    private static PushButton AddPushButton(
+        SceneObject parent,
+        string name,
+        Place place,
+        string text,
+        Tone tone,
+        bool isRound
+    )
     {
         var root = parent.AddPanel(name, place, tone.Plate);
         var face = root.AddBox("Face", Place.Fill(0, 0, 0, Tone.Lip));
         var height = place.Stretch.Y > 0 ? Theme.ButtonHeight : place.Size.Y;
-        var label = face.AddLabel("Text", Place.Fill(24, 6, 24, 6), text, Theme.Heading.In(Colour.White).Sized(0.4f * height));
-        return root.Add(new PushButton { Tone = tone, Background = root.Get<Picture>(), Face = face, Label = label, IsRound = isRound });
+        var label = face.AddLabel(
+            "Text",
+            Place.Fill(24, 6, 24, 6),
+            text,
+            Theme.Heading.In(Colour.White).Sized(0.4f * height)
+        );
+        return root.Add(
+            new PushButton
+            {
+                Tone = tone,
+                Background = root.Get<Picture>(),
+                Face = face,
+                Label = label,
+                IsRound = isRound,
+            }
+        );
     }
 }

@@ -34,7 +34,12 @@ public static class Gauges
         public Toggle AddToggle(string name, Place place)
         {
             var root = node.AddPanel(name, place, groove with { Radius = KnobSize });
-            var lit = root.AddPicture("Lit", Place.Fill(6), new Plate(Tone.Green.Plate.Bottom, Tone.Green.Plate.Top, KnobSize) { Hollow = 10 }, Colour.White.WithAlpha(0));
+            var lit = root.AddPicture(
+                "Lit",
+                Place.Fill(6),
+                new Plate(Tone.Green.Plate.Bottom, Tone.Green.Plate.Top, KnobSize) { Hollow = 10 },
+                Colour.White.WithAlpha(0)
+            );
             var travel = (place.Size.X - place.Size.Y) / 2;
             var handle = root.AddPicture("Knob", Place.Centre(place.Size.Y, place.Size.Y + 6, -travel), knob).Owner.Box;
             var toggle = root.Add<Toggle>();

@@ -28,7 +28,14 @@ public static class Ornaments
         using var fold = Paints.Plain(plate.Bottom * 0.4f);
         using var outline = Paints.Plain(Theme.Ink);
         (outline.IsStroke, outline.StrokeWidth, outline.StrokeJoin) = (true, 10, SKStrokeJoin.Round);
-        SKPoint[] end = [new(0, 0.26f * h), new(1.6f * tail, 0.26f * h), new(1.6f * tail, 0.97f * h), new(0, 0.97f * h), new(0.4f * tail, 0.61f * h)];
+        SKPoint[] end =
+        [
+            new(0, 0.26f * h),
+            new(1.6f * tail, 0.26f * h),
+            new(1.6f * tail, 0.97f * h),
+            new(0, 0.97f * h),
+            new(0.4f * tail, 0.61f * h),
+        ];
         for (var side = 0; side < 2; side++)
         {
             canvas.DrawPolygon(outline, end);
@@ -77,7 +84,12 @@ public static class Ornaments
             for (var tree = -reach; tree <= reach; tree++)
             {
                 var quirk = MathF.Sin(tree * 12.9f + rank * 4.7f);
-                DrawPine(canvas, paint, new Vector2(size.X / 2 + (tree + 0.3f * quirk + 0.4f * rank) * 0.32f * height, ground), height * (0.8f + 0.25f * quirk));
+                DrawPine(
+                    canvas,
+                    paint,
+                    new Vector2(size.X / 2 + (tree + 0.3f * quirk + 0.4f * rank) * 0.32f * height, ground),
+                    height * (0.8f + 0.25f * quirk)
+                );
             }
         }
     }
@@ -87,7 +99,12 @@ public static class Ornaments
         for (var tier = 0; tier < 5; tier++)
         {
             var (bottom, half) = (foot.Y - 0.17f * tier * height, (0.26f - 0.042f * tier) * height);
-            canvas.DrawPolygon(paint, new(foot.X - half, bottom), new(foot.X, bottom - (0.42f - 0.04f * tier) * height), new(foot.X + half, bottom));
+            canvas.DrawPolygon(
+                paint,
+                new(foot.X - half, bottom),
+                new(foot.X, bottom - (0.42f - 0.04f * tier) * height),
+                new(foot.X + half, bottom)
+            );
         }
     }
 }

@@ -12,11 +12,14 @@ public static class Panels
     {
         /// <summary>Adds the centred column that holds a screen's controls. It ends above the banner's strip.</summary>
         public SceneObject AddPage(string name = "Page") =>
-            node.AddBox(name, Place.Pillar(0) with
-            {
-                Size = new Vector2(Theme.PageWidth, -Theme.BannerHeight),
-                Offset = new Vector2(0, Theme.BannerHeight / 2),
-            });
+            node.AddBox(
+                name,
+                Place.Pillar(0) with
+                {
+                    Size = new Vector2(Theme.PageWidth, -Theme.BannerHeight),
+                    Offset = new Vector2(0, Theme.BannerHeight / 2),
+                }
+            );
 
         /// <summary>Adds an opaque forest that fills its parent, and stops touches and the drawing of the world.</summary>
         public Picture AddBackdrop()
@@ -46,18 +49,48 @@ public static class Panels
             var ribbon = node.AddPicture(name, place, Ornaments.Ribbon(tone ?? Tone.Amber)).Owner;
             var height = place.Size.Y;
             var style = Theme.Heading.In(Colour.White).Sized(0.42f * height);
-            return ribbon.AddLabel("Text", Place.Fill(0.75f * height, 6, 0.75f * height, 0.2f * height + 6), text, style);
+            return ribbon.AddLabel(
+                "Text",
+                Place.Fill(0.75f * height, 6, 0.75f * height, 0.2f * height + 6),
+                text,
+                style
+            );
         }
 
         /// <summary>Adds a scrim and a framed panel. Its body is 120 units narrower and 190 lower than the frame.</summary>
         public Popup AddPopup(string title, float width, float height, bool closable = true, Tone? tone = null)
         {
             var scrim = node.AddScrim();
-            var frame = node.AddPanel("Frame", Place.Centre(width, height, y: Theme.BannerHeight / 4), Theme.Wood with { Radius = 60, Lip = 14, Shadow = 30 });
-            frame.AddPicture("Inlay", Place.Fill(22, 22, 22, 36), Theme.Panel with { Lip = 0, Shadow = 0, Bevel = 0, Hollow = 26 });
+            var frame = node.AddPanel(
+                "Frame",
+                Place.Centre(width, height, y: Theme.BannerHeight / 4),
+                Theme.Wood with
+                {
+                    Radius = 60,
+                    Lip = 14,
+                    Shadow = 30,
+                }
+            );
+            frame.AddPicture(
+                "Inlay",
+                Place.Fill(22, 22, 22, 36),
+                Theme.Panel with
+                {
+                    Lip = 0,
+                    Shadow = 0,
+                    Bevel = 0,
+                    Hollow = 26,
+                }
+            );
             var body = frame.AddBox("Body", Place.Fill(60, 120, 60, 70));
             var heading = frame.AddRibbon("Title", Place.Top(Math.Min(width - 200, 760), 150, -56), title, tone);
-            var close = frame.AddIconButton("Close", Place.TopRight(104, 112, -18, -28), Icons.Close, Tone.Red, round: true);
+            var close = frame.AddIconButton(
+                "Close",
+                Place.TopRight(104, 112, -18, -28),
+                Icons.Close,
+                Tone.Red,
+                round: true
+            );
             close.Owner.Active = closable;
             return new Popup(scrim, frame, heading, close, body);
         }

@@ -35,6 +35,9 @@ public sealed class PushButton : Button
         var (raised, sunk) = IsRound ? tone.Round : tone.Square;
         Background.Sprite = IsHeld ? sunk : raised;
         Face.Box.Offset = new Vector2(0, Tone.Lip / 2 - (IsHeld ? Tone.Travel : 0));
-        Face.Group.Alpha = !Background.Enabled ? 0 : isGrey ? GreyedAlpha : 1;
+        Face.Group.Alpha =
+            !Background.Enabled ? 0
+            : isGrey ? GreyedAlpha
+            : 1;
     }
 }

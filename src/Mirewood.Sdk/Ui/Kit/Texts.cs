@@ -31,7 +31,14 @@ public static class Texts
         /// <summary>Adds a red count on this object's top right corner. The badge is the label's parent.</summary>
         public Label AddBadge(string text = "!")
         {
-            var plate = Tone.Red.Plate with { Lip = 0, Outline = 4, OutlineColour = Theme.Parchment, Shadow = 6, Bevel = 0 };
+            var plate = Tone.Red.Plate with
+            {
+                Lip = 0,
+                Outline = 4,
+                OutlineColour = Theme.Parchment,
+                Shadow = 6,
+                Bevel = 0,
+            };
             var badge = node.AddPicture("Badge", Place.TopRight(62, 62, -12, -16), plate).Owner;
             return badge.AddLabel("Text", Place.Fill(9), text, Theme.Strong with { Size = 36, Colour = Colour.White });
         }
@@ -39,7 +46,8 @@ public static class Texts
         /// <summary>Adds a sheet of paper with a scrolling Markdown document on it.</summary>
         public MarkdownView AddMarkdown(string name, Place place)
         {
-            var scroll = node.AddPanel(name, place, Theme.Paper).AddScroll("Scroll", Place.Fill(8, 8, 8, 16), gap: 22, padding: 32);
+            var scroll = node.AddPanel(name, place, Theme.Paper)
+                .AddScroll("Scroll", Place.Fill(8, 8, 8, 16), gap: 22, padding: 32);
             var heading = Theme.Print with { Size = 54, Bold = true, Colour = Theme.Forest };
             return scroll.Content.Add(new MarkdownView(Theme.Print, heading, linkOnPaper));
         }

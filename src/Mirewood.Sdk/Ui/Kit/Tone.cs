@@ -29,7 +29,12 @@ public sealed class Tone
     {
         Plate = new Plate(Colour.Hex(top), Colour.Hex(bottom), 36)
         {
-            Outline = 5, OutlineColour = Theme.Ink, Lip = Lip, Bevel = 0.55f, Gloss = 0.3f, Shadow = 10,
+            Outline = 5,
+            OutlineColour = Theme.Ink,
+            Lip = Lip,
+            Bevel = 0.55f,
+            Gloss = 0.3f,
+            Shadow = 10,
         };
         Square = (Plate, Plate with { Sunk = Travel });
         Round = (Plate with { Radius = 999 }, Plate with { Radius = 999, Sunk = Travel });
