@@ -7,5 +7,7 @@ public static class ArtAssets
     {
         Props.PropTemplates.Register();
         Hunters.HunterAssets.Register();
+        Effects.EffectAssets.Register();
+        Sounds.SoundAssets.Register();
     }
 }

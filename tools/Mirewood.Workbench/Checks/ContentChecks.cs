@@ -7,5 +7,7 @@ internal static class ContentChecks
     public static IReadOnlyList<IContentCheck> All { get; } =
     [
         new JsonSyntaxCheck(),
+        new HunterCheck(),
+        new EffectAndSoundCheck(),
     ];
 }

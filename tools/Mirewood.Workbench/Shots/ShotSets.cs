@@ -11,5 +11,6 @@ internal static class ShotSets
         new TerrainShots(),
         new PropShots(),
         new HunterShots(),
+        new EffectShots(),
     ];
 }

@@ -17,6 +17,9 @@ internal sealed class Form(int sides, Func<float, BoneWeights> weightsAt, params
     private const float Roundness = 0.85f;
     private const float EdgeShade = 0.8f;
 
+    /// <summary>Nothing fills the form, so the backs of its patches show and are drawn.</summary>
+    public bool IsHollow { get; init; }
+
     public Corner At(float y, float bearing, float lift = 0)
     {
         var upper = 1;
@@ -48,17 +51,22 @@ internal sealed class Form(int sides, Func<float, BoneWeights> weightsAt, params
     public void Panel(MeshBuilder mesh, Colour colour, float lift, params Row[] outline)
     {
         var columns = (int)MathF.Ceiling(outline.Max(row => row.To - row.From) * sides / 360);
-        var rings = FollowingSlices(outline)
-            .Select(row => (Corner[])[.. Across(row, columns, lift), .. Across(row, columns, -0.004f).Reverse()])
-            .ToList();
-        mesh.Loft(rings, (_, side) => side < columns ? colour : colour * EdgeShade, closed: false);
-
-        for (var column = 0; column < columns; column++)
+        var rows = FollowingSlices(outline).ToArray();
+        var face = Array.ConvertAll(rows, row => Across(row, columns, lift));
+        var back = Array.ConvertAll(rows, row => Across(row, columns, -0.004f));
+        foreach (var row in Enumerable.Range(1, rows.Length - 1))
         {
-            var (low, high, inner) = (rings[0], rings[^1], 2 * columns + 1 - column);
-            mesh.Facet(colour * EdgeShade, low[inner], low[inner - 1], low[column + 1], low[column]);
-            mesh.Facet(colour, high[column], high[column + 1], high[inner - 1], high[inner]);
+            Join(mesh, colour, face[row - 1], face[row]);
+            if (IsHollow)
+                Join(mesh, colour * EdgeShade, back[row], back[row - 1]);
         }
+
+        Join(mesh, colour * EdgeShade, back[0], face[0]);
+        Join(mesh, colour, face[^1], back[^1]);
+        Join(mesh, colour * EdgeShade, Column(face, 0), Column(back, 0));
+        Join(mesh, colour * EdgeShade, Column(back, columns), Column(face, columns));
+
+        static Corner[] Column(Corner[][] grid, int column) => Array.ConvertAll(grid, row => row[column]);
     }
 
     /// <summary>A pocket with a buttoned flap.</summary>
@@ -72,10 +80,16 @@ internal sealed class Form(int sides, Func<float, BoneWeights> weightsAt, params
 
     public static void Stud(MeshBuilder mesh, Colour colour, Corner at, float radius)
     {
-        var before = mesh.Weights;
+        var (before, outward) = (mesh.Weights, (at.Position with { Y = 0 }).Unit() * radius / 2);
         mesh.Weights = at.Weights;
-        mesh.Ellipsoid(colour, at.Position, new Vector3(radius), sides: 5);
+        mesh.Tube(colour, 6, new(at.Position - outward / 4, radius), new(at.Position + outward, 0));
         mesh.Weights = before;
+    }
+
+    private static void Join(MeshBuilder mesh, Colour colour, Corner[] near, Corner[] far)
+    {
+        for (var i = 1; i < near.Length; i++)
+            mesh.Facet(colour, near[i - 1], near[i], far[i], far[i - 1]);
     }
 
     private Corner[] Across(Row row, int columns, float lift) =>

@@ -27,9 +27,9 @@ internal static class Garments
         new(
             16,
             _ => BoneWeights.Rigid(Hips),
-            new(0.825f, 0.05f, 0.06f),
-            new(0.87f, 0.15f, 0.105f, -0.006f),
-            new(0.94f, 0.174f, 0.122f, -0.008f),
+            new(0.83f, 0.07f, 0.05f),
+            new(0.87f, 0.15f, 0.094f, -0.012f),
+            new(0.94f, 0.174f, 0.116f, -0.011f),
             new(1.0f, 0.164f, 0.114f, -0.002f),
             new(1.06f, 0.152f, 0.106f)
         );
@@ -69,7 +69,10 @@ internal static class Garments
             new(1.465f, 0.105f, 0.112f),
             new(1.51f, 0.096f, 0.094f, -0.008f),
             new(1.56f, 0.072f, 0.073f, -0.012f)
-        );
+        )
+        {
+            IsHollow = true,
+        };
         trunk.Cover(mesh, cloth);
         trunk.Band(mesh, cloth * 0.8f, 0.004f, 1.03f, 1.06f);
         trunk.Patch(mesh, cloth * 0.85f, 0.005f, (1.06f, 1.46f), -4, 4);
@@ -93,8 +96,8 @@ internal static class Garments
             new(-0.255f, 0.056f, 0.058f),
             new(-0.14f, 0.064f, 0.068f),
             new(-0.04f, 0.069f, 0.074f),
-            new(0.025f, 0.058f, 0.066f),
-            new(0.06f, 0.025f, 0.035f)
+            new(0.015f, 0.056f, 0.068f),
+            new(0.042f, 0.025f, 0.04f)
         );
         sleeve.Cover(mesh, cloth);
         sleeve.Band(mesh, cloth * 0.78f, 0.006f, -0.555f, -0.505f);

@@ -53,7 +53,14 @@ internal static class HunterBody
         skull.Panel(mesh, hair, 0.007f, new(1.705f, 68, 292), new(1.75f, 52, 308));
         skull.Band(mesh, hair, 0.007f, 1.75f, 1.805f);
         skull.Panel(mesh, hair, 0.007f, new(1.556f, -100, 100), new(1.585f, -90, 90), new(1.611f, -86, 86));
-        skull.Panel(mesh, Colour.Hex(0xB9705C), 0.008f, new(1.606f, -9, 9), new(1.616f, -14, 14));
+        skull.Panel(
+            mesh,
+            Colour.Hex(0xB9705C),
+            0.009f,
+            new(1.609f, -9, 9),
+            new(1.6135f, -17, 17),
+            new(1.619f, -22, 22)
+        );
 
         foreach (var side in (ReadOnlySpan<int>)[1, -1])
         {
@@ -75,7 +82,7 @@ internal static class HunterBody
             new(1.66f, 68, 84),
             new(1.705f, 70, 86)
         );
-        skull.Panel(mesh, hair * 1.12f, 0.011f, new(1.612f, 15, 24), new(1.621f, 0, 23), new(1.637f, 0, 13));
+        skull.Panel(mesh, hair * 1.12f, 0.011f, new(1.617f, 0, 16), new(1.622f, 0, 29), new(1.637f, 0, 14));
         skull.Panel(mesh, Colour.Hex(0xF7F1E6), 0.001f, new(1.675f, 15, 28), new(1.681f, 11, 33), new(1.688f, 13, 30));
         skull.Patch(mesh, Colour.Hex(0x26343A), 0.002f, (1.6755f, 1.688f), 16.5f, 25);
         skull.Patch(mesh, hair * 0.7f, 0.0025f, (1.6875f, 1.69f), 12, 32);

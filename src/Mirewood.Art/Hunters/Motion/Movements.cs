@@ -59,9 +59,9 @@ internal static class Movements
         return Standing with
         {
             Hips = new(-0.015f * Wave(phase + 0.1f), 0.925f + 0.03f * bounce, 0),
-            HipAngles = new(8, 4 + 8 * swing, 0),
-            ChestAngles = new(12, 14 - 6 * swing, 0),
-            HeadAngles = new(2, 0, 0),
+            HipAngles = new(12, 4 + 8 * swing, 0),
+            ChestAngles = new(17, 14 - 6 * swing, 0),
+            HeadAngles = new(4, 0, 0),
             LeftLeg = Step(phase, -0.085f),
             RightLeg = Step(phase + 0.5f, 0.085f),
             Rifle = new(-0.06f - 0.02f * swing, -0.3f - 0.012f * bounce, 0.26f),

@@ -30,7 +30,7 @@ internal sealed class Posture
         bones[Hips] = new BonePose(stance.Hips, hips);
         Turn(Spine, Quaternion.Slerp(hips, chest, 0.5f));
         Turn(Chest, chest);
-        Turn(Neck, Quaternion.Slerp(chest, head, 0.45f));
+        Turn(Neck, Rotations.FromAngles(stance.Craning, 0, -stance.Craning / 3) * Quaternion.Slerp(chest, head, 0.45f));
         Turn(Head, head);
         Reach(LeftLeg, stance.LeftLeg.End, stance.LeftLeg.Joint, Rotations.FromAngles(stance.LeftLeg.Angles));
         Reach(RightLeg, stance.RightLeg.End, stance.RightLeg.Joint, Rotations.FromAngles(stance.RightLeg.Angles));

@@ -14,6 +14,9 @@ internal sealed record Stance
     public Vector3 HipAngles { get; init; }
     public Vector3 ChestAngles { get; init; }
     public Vector3 HeadAngles { get; init; }
+
+    /// <summary>Degrees that the neck leans forward and to the right, to bring the cheek to the stock.</summary>
+    public float Craning { get; init; }
     public LimbGoal LeftLeg { get; init; }
     public LimbGoal RightLeg { get; init; }
 
@@ -49,6 +52,7 @@ internal sealed record Stance
             HipAngles = Vector3.Lerp(a.HipAngles, b.HipAngles, t),
             ChestAngles = Vector3.Lerp(a.ChestAngles, b.ChestAngles, t),
             HeadAngles = Vector3.Lerp(a.HeadAngles, b.HeadAngles, t),
+            Craning = float.Lerp(a.Craning, b.Craning, t),
             LeftLeg = LimbGoal.Blend(a.LeftLeg, b.LeftLeg, t),
             RightLeg = LimbGoal.Blend(a.RightLeg, b.RightLeg, t),
             LeftArm = LimbGoal.Blend(a.LeftArm, b.LeftArm, t),

@@ -18,19 +18,28 @@ internal static class Stances
     };
 
     /// <summary>Empty-handed, for showing clothes.</summary>
-    public static readonly Stance AtEase = Standing with { HipAngles = default, ChestAngles = default, Grasp = 0 };
+    public static readonly Stance AtEase = Standing with
+    {
+        HipAngles = default,
+        ChestAngles = default,
+        Hips = new(0, 0.965f, 0),
+        LeftArm = new(new(-0.33f, 0.88f, 0.08f), -Vector3.UnitZ),
+        RightArm = new(new(0.33f, 0.88f, 0.08f), -Vector3.UnitZ),
+        Grasp = 0,
+    };
 
     public static readonly Stance StandingAim = new()
     {
         Hips = new(0, 0.945f, -0.02f),
         HipAngles = new(2, 48, 0),
-        ChestAngles = new(7, 46, -4),
-        HeadAngles = new(9, 6, -15),
+        ChestAngles = new(10, 46, -3),
+        HeadAngles = new(12, 4, -16),
+        Craning = 24,
         LeftLeg = new(new(-0.12f, 0.1f, 0.24f), new(0.1f, 0, 1), new(0, 16, 0)),
         RightLeg = new(new(0.17f, 0.1f, -0.24f), new(1, 0, 0.6f), new(0, 66, 0)),
         LeftArm = new(default, new(-0.35f, -1, 0)),
         RightArm = new(default, new(1, -0.75f, -0.1f)),
-        Rifle = new(-0.035f, 0.085f, 0.385f),
+        Rifle = new(-0.025f, 0.085f, 0.42f),
     };
 
     public static readonly Stance Kneeling = Standing with
@@ -63,7 +72,7 @@ internal static class Stances
         RightLeg = new(new(-0.2f, 0.13f, -1.15f), new(1, -0.15f, 0), new(125, 0, 50)),
         LeftArm = new(default, new(-0.45f, -1, 0)),
         RightArm = new(default, new(0.7f, -1, 0)),
-        Rifle = new(-0.075f, 0.035f, 0.37f),
+        Rifle = new(-0.075f, 0.055f, 0.39f),
     };
 
     public static readonly Stance ProneDead = ProneAim with

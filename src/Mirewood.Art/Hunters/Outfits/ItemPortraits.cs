@@ -25,7 +25,7 @@ internal static class ItemPortraits
 
         var item = path[..^Suffix.Length];
         if (Wardrobe.IsIn(Wardrobe.Hats, item) && Assets.Load<HatRecipe>(item) is not null)
-            return Painted(path, square with { Turn = -35, Elevation = 14 }, [new(Wardrobe.HatMesh(item))]);
+            return Painted(path, square with { Turn = 35, Elevation = 14 }, [new(Wardrobe.HatMesh(item))]);
 
         var (sitting, parts) = SubjectOf(item);
         Figure[] figures =

@@ -8,7 +8,7 @@ namespace Mirewood.Art.Hunters.Rifles;
 internal static class RifleMeshes
 {
     private const float Bore = 0.056f;
-    private const float Sight = 0.118f;
+    private const float Sight = 0.122f;
 
     public static readonly Vector3 Muzzle = new(0, Bore, 0.86f);
 

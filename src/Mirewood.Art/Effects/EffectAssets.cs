@@ -1,0 +1,26 @@
+namespace Mirewood.Art.Effects;
+
+/// <summary>Makes the effects loadable as templates, and the shapes of their particles as textures.</summary>
+public static class EffectAssets
+{
+    public const string Folder = "Effects";
+
+    internal static void Register()
+    {
+        Assets.Provide(EffectAt);
+        foreach (var (name, shape) in ParticleShapes.All)
+            Assets.Register($"{Folder}/Shapes/{name}", () => shape.Value);
+    }
+
+    private static Template? EffectAt(string path)
+    {
+        if (
+            !path.StartsWith(Folder + "/", StringComparison.Ordinal)
+            || Assets.Load<EffectRecipe>(path) is not { } recipe
+        )
+            return null;
+        return recipe.Layers is []
+            ? throw new ContentException(path + ".json", "layers", "expected at least one layer")
+            : new Template(Path.GetFileName(path), recipe.Build);
+    }
+}

@@ -1,0 +1,106 @@
+using Mirewood.Art.Hunters;
+using Mirewood.Art.Hunters.Motion;
+using Mirewood.Art.Portraits;
+
+namespace Mirewood.Art.Tests.Hunters;
+
+public sealed class HunterFigureTests : IDisposable
+{
+    private readonly HeadlessHost host = new(new Blueprint { BeforeFirstScene = [ArtAssets.Register] });
+    private readonly HunterFigure hunter;
+
+    public HunterFigureTests() => hunter = HunterFigure.Build(new SceneObject("Hunter") { Angles = new(0, 130, 0) });
+
+    public static TheoryData<string> Clips => [.. HunterClips.All.Select(clip => clip.Name)];
+
+    private SceneObject Rifle => hunter.Rifle.Owner;
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData("standAim", -97.672f, -38.172f, 135.381f, -0.086f, 0.152f, 0.03f)]
+    [InlineData("crouchAim", -98.025f, -49.353f, 146.5f, -0.086f, 0.152f, 0.03f)]
+    [InlineData("crouchAim", -98.025f, -49.353f, 146.5f, -0.106f, 0.154f, 0.021f)]
+    [InlineData("proneAim", -94.878f, 323.274f, -226.723f, -0.106f, 0.154f, 0.021f)]
+    public void The_placement_of_each_aim_puts_the_rifle_in_both_hands_pointing_ahead(
+        string clip,
+        float pitch,
+        float yaw,
+        float roll,
+        float x,
+        float y,
+        float z
+    )
+    {
+        (Rifle.LocalAngles, Rifle.LocalPosition) = (new(pitch, yaw, roll), new(x, y, z));
+        hunter.Player.Play(hunter.Player[clip]);
+        host.Step();
+
+        AssertHeld();
+        Assert.InRange(Vector3.Dot(hunter.Rifle.Muzzle.Forward, hunter.Owner.Forward), 0.997f, 1.001f);
+        Assert.InRange(Rifle.Up.Y, 0.99f, 1.001f);
+    }
+
+    [Fact]
+    public void The_hands_follow_the_rifle_through_a_fade_and_when_it_turns_to_a_target()
+    {
+        hunter.Player.Play(hunter.Player["standAim"], fade: 0.5f);
+        host.Stepped += AssertHeld;
+        host.Run(0.6);
+
+        foreach (var aside in (float[])[-12, 12])
+        {
+            Rifle.Face(hunter.Owner.ToWorld(new Vector3(aside, -3, 40)));
+            host.Step();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void A_clip_keeps_the_rifle_in_hand_and_the_body_out_of_the_ground(string name)
+    {
+        var playback = hunter.Player.Play(hunter.Player[name]);
+        playback.Speed = 0;
+        for (var moment = 0; moment <= 12; moment++)
+        {
+            playback.Time = playback.Clip.Length * moment / 12;
+            host.Step();
+
+            var figures = Figure.Under(hunter.Owner).Where(figure => figure.Skin is not null);
+            var lowest = figures.SelectMany(figure => figure.Placed()).Min(vertex => vertex.Position.Y);
+            Assert.True(lowest > -0.035f, $"{name} sinks {-lowest} m at moment {moment}");
+            if (!name.StartsWith("climb"))
+                AssertHeld();
+        }
+    }
+
+    [Fact]
+    public void A_planted_foot_keeps_its_place_at_four_metres_a_second()
+    {
+        var jog = HunterClips.All[3];
+        hunter.Player.Play(jog).Speed = 1.5f;
+        Assert.Equal(4, jog.GroundSpeed * 1.5f, 0.01f);
+
+        List<Vector3> toe = [];
+        for (var frame = 0; frame < 90; frame++)
+        {
+            hunter.Owner.Position += hunter.Owner.Forward * 4 * (float)host.FrameLength;
+            host.Step();
+            toe.Add(hunter.Rig["LeftFoot"].ToWorld(new Vector3(0, -0.1f, 0.2f)));
+        }
+
+        var planted = toe.Zip(toe.Skip(1)).Where(step => Math.Max(step.First.Y, step.Second.Y) < 0.003f).ToList();
+        Assert.True(planted.Count >= 14, $"planted for {planted.Count} frames");
+        Assert.All(planted, step => Assert.InRange(Vector3.Distance(step.First, step.Second), 0, 0.012f));
+    }
+
+    private void AssertHeld()
+    {
+        foreach (var hold in (Hold[])[Hold.Grip, Hold.ForeEnd])
+            Assert.InRange(
+                Vector3.Distance(hunter.Rig.Bones[hold.Arm.End].Position, Rifle.ToWorld(hold.Wrist)),
+                0,
+                0.01f
+            );
+    }
+}
