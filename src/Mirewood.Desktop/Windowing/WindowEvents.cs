@@ -59,6 +59,9 @@ internal sealed unsafe class WindowEvents(GlWindow window, DesktopDevice device,
             case SDL_EVENT_MOUSE_MOTION:
                 Report(TouchPhase.Move, happening.motion.x, happening.motion.y);
                 break;
+            case SDL_EVENT_MOUSE_WHEEL:
+                Pointer.ReportWheel(ToCanvas(happening.wheel.mouse_x, happening.wheel.mouse_y), happening.wheel.y);
+                break;
             case SDL_EVENT_TEXT_INPUT:
                 Keyboard.Type(happening.text.GetText() ?? "");
                 break;
@@ -68,9 +71,12 @@ internal sealed unsafe class WindowEvents(GlWindow window, DesktopDevice device,
         }
     }
 
-    private void Report(TouchPhase phase, float fromLeft, float fromTop)
+    private void Report(TouchPhase phase, float fromLeft, float fromTop) =>
+        Touch.Report(phase, ToCanvas(fromLeft, fromTop));
+
+    private Vector2 ToCanvas(float fromLeft, float fromTop)
     {
         var units = new Vector2(fromLeft, fromTop) * SDL_GetWindowPixelDensity(window.Handle) / Display.PixelsPerUnit;
-        Touch.Report(phase, new Vector2(units.X, Display.Size.Y - units.Y));
+        return new Vector2(units.X, Display.Size.Y - units.Y);
     }
 }

@@ -17,6 +17,7 @@ public enum FillStyle
 public sealed class Picture : Visual
 {
     private const float SlicedMiddle = 96;
+    private const int ShineLayers = 5;
     private const float ShineSlant = 0.45f;
 
     private static readonly SKColorFilter whiten = SKColorFilter.CreateBlendMode(SKColors.White, SKBlendMode.SrcIn);
@@ -99,14 +100,14 @@ public sealed class Picture : Visual
     {
         var reach = 0.14f * Math.Max(size.X, size.Y);
         var centre = float.Lerp(-reach, size.X + size.Y * ShineSlant + reach, Shine);
-        for (var layer = 1; layer <= 3; layer++)
+        for (var layer = 1; layer <= ShineLayers; layer++)
         {
-            var half = reach * layer / 3;
+            var half = reach * layer / ShineLayers;
             brush.Canvas.Save();
             brush.Canvas.Skew(-ShineSlant, 0);
             brush.Canvas.ClipRect(new SKRect(centre - half, 0, centre + half, size.Y));
             brush.Canvas.Skew(ShineSlant, 0);
-            Draw(brush, size, whiten, alpha: 0.2f);
+            Draw(brush, size, whiten, alpha: 0.13f);
             brush.Canvas.Restore();
         }
     }

@@ -56,7 +56,8 @@ public static class Pointer
         Scene.FindAll<Control>().Where(control => PointOn(control) is not null);
 
     /// <summary>Called by the host when a mouse wheel turns at a point; away from the user is positive.</summary>
-    public static void ReportWheel(Vector2 point, float notches) => At(point)?.FindAbove<ScrollView>()?.Roll(notches);
+    public static void ReportWheel(Vector2 point, float notches) =>
+        Guard.Run(() => At(point)?.FindAbove<ScrollView>()?.Roll(notches));
 
     private static SceneObject? Cast(Vector2 point, List<SceneObject>? hits)
     {

@@ -85,6 +85,14 @@ public sealed class SnapList(Box content, float pitch) : ScrollView(content, Axi
 
     private int Nearest(float scrolled) => (int)MathF.Round(scrolled / pitch);
 
+    /// <summary>A cell fades as it leaves the list, so that none is seen cut in half.</summary>
+    private float EdgeFade(SceneObject cell)
+    {
+        var width = cell.Box.Size.X * cell.LocalScale.X;
+        var room = Owner.Box.Size.X / 2 - MathF.Abs(cell.Box.Offset.X - Scrolled);
+        return Scalar.SmoothFraction(-0.15f * width, 0.5f * width, room);
+    }
+
     private void PlaceCells()
     {
         for (var i = 0; i < cells.Count; i++)
@@ -92,6 +100,7 @@ public sealed class SnapList(Box content, float pitch) : ScrollView(content, Axi
             var away = Scalar.Saturate(MathF.Abs(i - Scrolled / pitch));
             cells[i].Box.Offset = new Vector2(i * pitch, 0);
             cells[i].LocalScale = new Vector3(float.Lerp(1, SideScale, away));
+            cells[i].Group.Alpha = EdgeFade(cells[i]);
         }
     }
 }

@@ -36,7 +36,10 @@ internal sealed partial class TextBlock
 
             using var face = font.Open(MeasuredAt, run.Marks);
             foreach (Match word in Word().Matches(run.Text))
-                pieces.Add(new TextPiece(run with { Text = word.Value }, face.MeasureText(word.Value) / MeasuredAt));
+            {
+                var width = face.GetGlyphWidths(word.Value).Sum(advance => advance / MeasuredAt + style.Weight);
+                pieces.Add(new TextPiece(run with { Text = word.Value }, width));
+            }
         }
 
         Pieces = [.. pieces];

@@ -37,13 +37,20 @@ internal static class TextRaster
                 using var face = font.Open(size, piece.Run.Marks);
                 var start = block.StartOf(piece) + new Vector2(0, (HalfCapitalHeight + drop) * size);
                 paint.Color = (colour ?? piece.Run.Colour ?? style.Colour).ToSkia();
-                canvas.DrawText(piece.Run.Text, start.X, start.Y, SKTextAlign.Left, face, paint);
+                using var word = SetApart(piece.Run.Text, face, style.Weight * size);
+                canvas.DrawText(word, start.X, start.Y, paint);
                 if (piece.Run.Marks.HasFlag(TextMarks.Struck))
                     canvas.DrawRect(start.X, start.Y - 0.35f * size, piece.Width * size, 0.08f * size, paint);
                 if (piece.Run.Marks.HasFlag(TextMarks.Underlined))
                     canvas.DrawRect(start.X, start.Y + 0.1f * size, piece.Width * size, 0.06f * size, paint);
             }
         }
+    }
+
+    private static SKTextBlob? SetApart(string word, SKFont face, float gap)
+    {
+        float[] offsets = [.. face.GetGlyphOffsets(word).Select((x, index) => x + (index + 0.5f) * gap)];
+        return SKTextBlob.CreateHorizontal(word, face, offsets, 0);
     }
 
     private static void DrawSprites(SKCanvas canvas, TextBlock block, float density)

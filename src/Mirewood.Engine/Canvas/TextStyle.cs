@@ -22,7 +22,7 @@ public sealed record TextStyle(float Size, Colour Colour)
     /// <summary>From one line to the next, as a share of the size.</summary>
     public float Leading { get; init; } = 1.2f;
 
-    /// <summary>How much the strokes of the letters are thickened, as a share of the size.</summary>
+    /// <summary>How much the strokes of the letters are thickened, and the letters set apart, as a share of the size.</summary>
     public float Weight { get; init; }
 
     /// <summary>The width of the outline, as a share of the size.</summary>

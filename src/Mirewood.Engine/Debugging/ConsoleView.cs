@@ -59,7 +59,11 @@ internal sealed class ConsoleView(ScrollView list) : Component
                 Guard.Run(() => AddEntry(rows, option));
 
             rows.Active = !folded.Contains(category.Key);
-            header.Clicked += () => rows.Active = folded.Remove(category.Key) || !folded.Add(category.Key);
+            header.Clicked += () =>
+            {
+                folded.SymmetricExceptWith([category.Key]);
+                rows.Active = !rows.Active;
+            };
         }
     }
 

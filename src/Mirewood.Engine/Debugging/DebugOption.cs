@@ -49,10 +49,12 @@ public sealed class OptionRow<T>(string name, Func<T> get, Action<T>? set, strin
         try
         {
             value = (T)Convert.ChangeType(text, typeof(T), CultureInfo.InvariantCulture);
+
+            // A comma is read as a thousands separator, which would make 25 of "2,5".
             return value switch
             {
-                float number => float.IsFinite(number),
-                double number => double.IsFinite(number),
+                float number => float.IsFinite(number) && !text.Contains(','),
+                double number => double.IsFinite(number) && !text.Contains(','),
                 _ => true,
             };
         }

@@ -9,5 +9,6 @@ internal static class ContentChecks
         new JsonSyntaxCheck(),
         new HunterCheck(),
         new EffectAndSoundCheck(),
+        new SpriteCheck(),
     ];
 }

@@ -76,10 +76,9 @@ public static class Ornaments
         canvas.DrawPaint(sky);
         for (var rank = 0; rank < Ranks; rank++)
         {
-            var (ground, height) = (size.Y * (0.7f + 0.1f * rank), 300f + 90 * rank);
-            var shade = Colour.Lerp(haze, night, 0.4f + 0.2f * rank);
+            var (ground, height) = (size.Y * (0.7f + 0.11f * rank), 300f + 90 * rank);
+            var shade = Colour.Lerp(haze, night, 0.46f + 0.18f * rank);
             using var paint = Paints.Shaded(ground - height, shade, ground + 200, Colour.Lerp(shade, haze, 0.14f));
-            canvas.DrawRect(0, ground - 0.1f * height, size.X, size.Y, paint);
             var reach = (int)(size.X / height * 1.7f) + 1;
             for (var tree = -reach; tree <= reach; tree++)
             {
@@ -96,7 +95,8 @@ public static class Ornaments
 
     private static void DrawPine(SKCanvas canvas, SKPaint paint, Vector2 foot, float height)
     {
-        for (var tier = 0; tier < 5; tier++)
+        // The tiers go on widening below the foot, so that neighbours close up into a wood.
+        for (var tier = -8; tier < 5; tier++)
         {
             var (bottom, half) = (foot.Y - 0.17f * tier * height, (0.26f - 0.042f * tier) * height);
             canvas.DrawPolygon(
