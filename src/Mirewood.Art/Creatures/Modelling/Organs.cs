@@ -1,0 +1,114 @@
+using Mirewood.Art.Creatures.Recipes;
+using Mirewood.Art.Meshes;
+using Mirewood.Engine.Graphics;
+
+namespace Mirewood.Art.Creatures.Modelling;
+
+/// <summary>An organ: the bone it rides, its place on the model at rest, and the radii, in metres, of its target and its x-ray.</summary>
+public sealed record OrganShape(string Name, int Bone, Vector3 Centre, Mesh Mesh, float Radius, float XRayRadius);
+
+/// <summary>Models the brain in the skull, the lungs high in the ribs, and the heart low and forward between them.</summary>
+internal static class Organs
+{
+    private static readonly Colour brain = Colour.Hex(0xFFA9C0);
+    private static readonly Colour heart = Colour.Hex(0xF0323C);
+    private static readonly Colour vein = Colour.Hex(0x6C8CF0);
+    private static readonly Colour lung = Colour.Hex(0xFF8A78);
+    private static readonly Colour windpipe = Colour.Hex(0xFFE2D0);
+
+    public static OrganShape[] Of(Anatomy anatomy)
+    {
+        var (head, torso) = (anatomy[Part.Head], anatomy[Part.Torso]);
+        var skull = head.Knots[0];
+        var low = Knot.Lerp(torso.Knots[^2], torso.Knots[^1], 0.8f);
+        var high = Knot.Lerp(torso.Knots[^2], torso.Knots[^1], 0.15f);
+        return
+        [
+            Fit("Brain", head, skull, rise: 0.15f, size: 0.62f, target: 1.15f, ModelBrain),
+            Fit("Heart", torso, low, rise: -0.36f, size: 0.36f, target: 0.46f, ModelHeart),
+            Fit("Lung", torso, high, rise: 0.2f, size: 0.62f, target: 0.56f, ModelLungs),
+        ];
+
+        OrganShape Fit(string name, Part part, Knot room, float rise, float size, float target, Action<MeshBuilder> model)
+        {
+            var centre = room.Centre + Vector3.UnitY * room.Radius * rise;
+            var scale = new Vector3(MathF.Min(room.HalfWidth, room.Radius), room.Radius, room.Radius) * size;
+            var mesh = new MeshBuilder { Placement = Matrix4x4.CreateScale(scale * anatomy.Unit) };
+            model(mesh);
+            var opening = room.Reach * (part == head ? 2 : 1.45f);
+            return new OrganShape(
+                name,
+                part.BoneAt(centre),
+                centre * anatomy.Unit,
+                mesh.ToMesh(),
+                room.Radius * target * anatomy.Unit,
+                opening * anatomy.Unit
+            );
+        }
+    }
+
+    private static void ModelBrain(MeshBuilder mesh)
+    {
+        foreach (var side in (float[])[-1, 1])
+        {
+            mesh.Ellipsoid(brain * 0.8f, new Vector3(side * 0.38f, 0, 0.05f), new Vector3(0.42f, 0.55f, 0.88f), 6);
+            for (var fold = 0; fold < 5; fold++)
+            {
+                var z = fold * 0.33f - 0.6f;
+                var girth = MathF.Sqrt(1 - z * z * 0.9f);
+                mesh.Tube(
+                    brain * (fold % 2 == 0 ? 1 : 0.92f),
+                    4,
+                    At(side * 0.08f, 0.4f * girth, z, 0.13f),
+                    At(side * 0.45f, 0.5f * girth, z + 0.09f, 0.19f),
+                    At(side * 0.74f * girth, 0.14f, z - 0.07f, 0.19f),
+                    At(side * 0.64f * girth, -0.3f, z + 0.06f, 0.12f)
+                );
+            }
+        }
+
+        mesh.Ellipsoid(brain * 0.85f, new Vector3(0, -0.45f, -0.58f), new Vector3(0.45f, 0.28f, 0.32f), 6);
+        mesh.Tube(windpipe, 5, At(0, -0.35f, -0.1f, 0.17f), At(0, -0.85f, -0.6f, 0.11f));
+    }
+
+    private static void ModelHeart(MeshBuilder mesh)
+    {
+        mesh.Tube(
+            heart,
+            8,
+            At(0, -1, -0.35f, 0.06f),
+            At(0, -0.65f, -0.2f, 0.42f),
+            At(0, -0.1f, -0.03f, 0.72f),
+            At(0, 0.35f, 0.08f, 0.7f),
+            At(0, 0.62f, 0.12f, 0.36f)
+        );
+        mesh.Tube(heart * 0.85f, 5, At(0, 0.4f, 0.25f, 0.22f), At(0, 1, 0.25f, 0.2f), At(0, 1.15f, -0.15f, 0.18f), At(0, 0.95f, -0.55f, 0.16f));
+        foreach (var side in (float[])[-1, 1])
+        {
+            mesh.Ellipsoid(heart * 0.8f, new Vector3(side * 0.42f, 0.5f, -0.15f), new Vector3(0.34f, 0.3f, 0.4f), 6);
+            mesh.Tube(vein, 5, At(side * 0.3f, 0.3f, 0.4f, 0.17f), At(side * 0.4f, 0.95f, 0.6f, 0.14f));
+        }
+    }
+
+    private static void ModelLungs(MeshBuilder mesh)
+    {
+        foreach (var side in (float[])[-1, 1])
+        {
+            mesh.Tube(
+                lung,
+                8,
+                new Section(new Vector3(side * 0.35f, 0.42f, -1.15f), 0.06f, 0.1f),
+                new Section(new Vector3(side * 0.46f, 0.18f, -0.7f), 0.32f, 0.5f),
+                new Section(new Vector3(side * 0.5f, -0.02f, -0.2f), 0.42f, 0.76f),
+                new Section(new Vector3(side * 0.48f, 0.04f, 0.22f), 0.36f, 0.62f),
+                new Section(new Vector3(side * 0.45f, 0.08f, 0.34f), 0.2f, 0.35f)
+            );
+            mesh.Ellipsoid(lung * 0.9f, new Vector3(side * 0.42f, 0.12f, 0.55f), new Vector3(0.3f, 0.46f, 0.4f), 6);
+            mesh.Tube(windpipe, 5, At(0, 0.35f, 0.6f, 0.1f), At(side * 0.4f, 0.2f, 0.1f, 0.08f));
+        }
+
+        mesh.Tube(windpipe, 6, At(0, 0.35f, 0.55f, 0.12f), At(0, 0.5f, 1.25f, 0.11f));
+    }
+
+    private static Section At(float x, float y, float z, float radius) => new(new Vector3(x, y, z), radius);
+}

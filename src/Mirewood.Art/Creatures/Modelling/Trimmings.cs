@@ -1,0 +1,151 @@
+using Mirewood.Art.Creatures.Recipes;
+
+namespace Mirewood.Art.Creatures.Modelling;
+
+/// <summary>Models what is set on the flesh: ears, horns, tails, feathers and eyes.</summary>
+internal static class Trimmings
+{
+    private const int StudSides = 6;
+
+    private static readonly Colour ink = Colour.Hex(0x17110E);
+
+    /// <summary>The section of a hollow trimming. Its first two sides are the lining.</summary>
+    private static readonly Vector2[] cup =
+    [
+        new(0.68f, 0.9f),
+        new(0, -0.1f),
+        new(-0.68f, 0.9f),
+        new(-1, 0.6f),
+        new(-0.55f, -0.85f),
+        new(0.55f, -0.85f),
+        new(1, 0.6f),
+    ];
+
+    public static void AddTrimming(this Hide hide, Part part)
+    {
+        var recipe = part.Recipe;
+        var rings = RingsOf(part);
+        var tipFrom = rings.Length - 1 - recipe.TipKnots * recipe.Steps;
+        for (var ring = 0; ring + 1 < rings.Length; ring++)
+        for (var side = 0; side < rings[ring].Length; side++)
+        {
+            var next = (side + 1) % rings[ring].Length;
+            var colour = (side < 2 ? recipe.Lining : null) ?? (ring >= tipFrom ? recipe.Tip : null);
+            Add([rings[ring][side], rings[ring][next], rings[ring + 1][next], rings[ring + 1][side]], colour);
+        }
+
+        if (!IsPointed(part.Knots[^1]))
+            Add(rings[^1], recipe.Tip);
+        if (part.Carrier is { IsFlesh: true } carrier && carrier.Strand.Distance(part.Knots[0].Centre) > 0)
+            Add([.. Enumerable.Reverse(rings[0])], null);
+
+        void Add(SkinPoint[] corners, Colour? special)
+        {
+            SkinPoint[] facet = [.. corners.Distinct()];
+            var own = special ?? recipe.Colour;
+            var colour = own ?? hide.CoatAt(SkinPoint.CentreOf(facet), SkinPoint.NormalOf(facet));
+            hide.Add(facet, colour, part.IsPaired, isPatterned: own is null);
+        }
+    }
+
+    /// <summary>Sets a stud on the surface; false if its line never comes out of the head.</summary>
+    public static bool TryAddStud(this Hide hide, StudRecipe stud, Anatomy anatomy, Surface surface)
+    {
+        var (head, grid) = (anatomy[Part.Head], anatomy.Recipe.Head.ToBody());
+        var toward = Vector3.TransformNormal(stud.Toward, grid).Unit();
+        if (surface.Exit(Vector3.Transform(stud.From, grid), toward, head.Knots[0].Reach * 2) is not var (place, normal))
+            return false;
+
+        var outward = (toward + normal * 1.5f).Unit();
+        var across = Vector3.Cross(Vector3.TransformNormal(Vector3.UnitY, grid), outward).Unit();
+        var (size, bones) = (stud.Size * anatomy.Recipe.Head.Scale, SkinPoint.OnFlesh(place, anatomy.Flesh).Weights);
+        var rim = Ring(size * 1.15f, -0.25f);
+        var iris = Ring(size * new Vector2(0.8f, 0.78f), 0.3f);
+        Band(rim, iris, ink);
+        if (stud.Iris is not { } colour)
+        {
+            hide.Add(iris, ink, isPaired: true);
+            return true;
+        }
+
+        var pupil = Ring(new Vector2(size.Y * 0.42f), 0.5f);
+        Band(iris, pupil, colour);
+        hide.Add(pupil, ink, isPaired: true);
+        hide.Add(Ring(new Vector2(size.Y * 0.17f), 0.56f, size.Y * 0.27f), Colour.White, isPaired: true);
+        return true;
+
+        SkinPoint[] Ring(Vector2 radii, float rise, float shift = 0) =>
+            [
+                .. Enumerable
+                    .Range(0, StudSides)
+                    .Select(side => float.SinCosPi(2f * side / StudSides))
+                    .Select(turn => new Vector2(turn.CosPi, turn.SinPi) * radii + new Vector2(-shift, shift))
+                    .Select(at => across * at.X + Vector3.Cross(outward, across) * at.Y + outward * rise * size.Y)
+                    .Select(offset => new SkinPoint(place + offset, bones)),
+            ];
+
+        void Band(SkinPoint[] outer, SkinPoint[] inner, Colour paint)
+        {
+            for (var side = 0; side < StudSides; side++)
+            {
+                var next = (side + 1) % StudSides;
+                hide.Add([outer[side], outer[next], inner[next], inner[side]], paint, isPaired: true);
+            }
+        }
+    }
+
+    private static bool IsPointed(Knot end) => end.Reach < 0.3f;
+
+    private static SkinPoint[][] RingsOf(Part part)
+    {
+        var knots = Rounded(part.Knots, part.Recipe.Steps);
+        var section = part.Recipe.Lining is null ? Polygon(part.Recipe.Sides) : cup;
+        var up = part.Facing ?? Vector3.Cross(knots[1].Centre - knots[0].Centre, Vector3.UnitX);
+        var rings = new SkinPoint[knots.Length][];
+        foreach (var (i, knot) in knots.Index())
+        {
+            var heading = (knots[Math.Min(i + 1, knots.Length - 1)].Centre - knots[Math.Max(i - 1, 0)].Centre).Unit();
+            var across = Vector3.Cross(up.Unit(), heading).Unit();
+            up = Vector3.Cross(heading, across);
+            var (bones, grain) = (part.WeightsAt(knot.Centre), part.GrainAt(knot.Centre));
+            var size = i == knots.Length - 1 && IsPointed(knot) ? default : new Vector2(knot.HalfWidth, knot.Radius);
+            rings[i] = Array.ConvertAll(
+                section,
+                at => new SkinPoint(knot.Centre + across * at.X * size.X + up * at.Y * size.Y, bones, grain)
+            );
+        }
+
+        return rings;
+    }
+
+    private static Vector2[] Polygon(int sides) =>
+        [
+            .. Enumerable
+                .Range(0, sides)
+                .Select(side => float.SinCosPi(2f * side / sides))
+                .Select(turn => new Vector2(-turn.SinPi, turn.CosPi)),
+        ];
+
+    /// <summary>The knots with others between them, on a curve through them all.</summary>
+    private static Knot[] Rounded(Knot[] knots, int steps)
+    {
+        List<Knot> rounded = [];
+        for (var span = 0; span + 1 < knots.Length; span++)
+        for (var step = 0; step < steps; step++)
+        {
+            var t = (float)step / steps;
+            var knot = Knot.Lerp(knots[span], knots[span + 1], t);
+            var run = knots[span + 1].Centre - knots[span].Centre;
+            var bow = ((Tangent(span) - run) * (1 - t) - (Tangent(span + 1) - run) * t) * t * (1 - t);
+            rounded.Add(knot with { Centre = knot.Centre + bow });
+        }
+
+        return [.. rounded, knots[^1]];
+
+        Vector3 Tangent(int knot)
+        {
+            var (before, after) = (Math.Max(knot - 1, 0), Math.Min(knot + 1, knots.Length - 1));
+            return (knots[after].Centre - knots[before].Centre) / (after - before);
+        }
+    }
+}

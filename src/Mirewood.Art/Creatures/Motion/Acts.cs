@@ -1,0 +1,157 @@
+using Mirewood.Art.Creatures.Modelling;
+using Mirewood.Art.Creatures.Recipes;
+using static Mirewood.Art.Creatures.Motion.Rhythm;
+
+namespace Mirewood.Art.Creatures.Motion;
+
+/// <summary>What an animal does on the spot.</summary>
+internal sealed class Acts(Physique physique)
+{
+    private readonly MotionRecipe motion = physique.Anatomy.Recipe.Motion;
+    private readonly Lazy<float> reachToGround = new(() => ReachToGround(physique));
+
+    /// <summary>The pose that everything done on the spot starts from.</summary>
+    public static Puppet AtEase(Physique physique)
+    {
+        var puppet = new Puppet(physique);
+        if (physique.Anatomy.Recipe.Motion.By == Locomotion.Slither)
+            puppet.Wind(0);
+        return puppet;
+    }
+
+    public static void LookAbout(Puppet puppet, float phase)
+    {
+        var look = Hold(phase, 0.1f, 0.22f, 0.4f, 0.52f) - Hold(phase, 0.56f, 0.68f, 0.84f, 0.97f);
+        puppet.Bend(Part.Neck, -4 * MathF.Abs(look), 16 * look);
+        puppet.Bend(Part.Head, 0, 20 * look);
+        Fidget(puppet, phase);
+    }
+
+    public static void Flinch(Puppet puppet, float phase)
+    {
+        var (jolt, sag) = (Pulse(phase, 0, 0.16f, 0.7f), Pulse(phase, 0.08f, 0.42f, 1));
+        puppet.Carry(new Vector3(0.05f * jolt, -0.1f * sag * Clearance(puppet), -0.06f * jolt), roll: -6 * jolt);
+        puppet.Bend(Part.Neck, -18 * jolt + 6 * sag, -22 * sag);
+        puppet.Bend(Part.Head, -14 * jolt);
+        puppet.Bend(Part.Jaw, 24 * sag);
+        puppet.Bend(Part.Ear, -35 * sag);
+        puppet.Bend(Part.Trunk, -70 * sag);
+        puppet.Bend(Part.Tail, 25 * jolt);
+        puppet.Bend(Part.Wing, 0, -30 * sag, 55 * sag);
+        puppet.Stand();
+    }
+
+    public void Graze(Puppet puppet, float phase)
+    {
+        var down = Hold(phase, 0.02f, 0.22f, 0.76f, 0.96f);
+        Stoop(puppet, down * reachToGround.Value * (0.98f + 0.02f * Wave(phase, 7)));
+        puppet.Bend(Part.Jaw, 4 * down * (1 + Wave(phase, 12)));
+        puppet.Bend(Part.Trunk, 110 * Pulse(phase, 0.3f, 0.55f, 0.8f));
+        Fidget(puppet, phase);
+    }
+
+    public void Feed(Puppet puppet, float phase)
+    {
+        var tug = Pulse(phase, 0.45f, 0.62f, 0.95f);
+        Stoop(puppet, reachToGround.Value * (0.97f - 0.14f * tug));
+        puppet.Bend(Part.Head, 0, 12 * tug * Wave(phase, 4));
+        puppet.Bend(Part.Jaw, 7 * (1 + Wave(phase, 3)));
+        Fidget(puppet, phase);
+    }
+
+    public void Attack(Puppet puppet, float phase)
+    {
+        var (gather, lunge) = (Pulse(phase, 0, 0.24f, 0.46f), Hold(phase, 0.24f, 0.48f, 0.58f, 1));
+        var spring = Pulse(phase, 0.22f, 0.46f, 0.8f) * Clearance(puppet);
+        var shift = new Vector3(0, -0.09f * gather * Clearance(puppet), 0.2f * lunge - 0.1f * gather);
+        if (motion.Weapon == Weapon.Horns)
+        {
+            var (aim, toss) = (Hold(phase, 0, 0.25f, 0.48f, 0.64f), Pulse(phase, 0.48f, 0.66f, 1));
+            Stoop(puppet, aim * reachToGround.Value * 0.55f);
+            puppet.Bend(Part.Head, 24 * aim - 24 * toss, 0, 16 * toss);
+            puppet.Bend(Part.Trunk, -130 * Hold(phase, 0, 0.25f, 0.7f, 1));
+            spring *= 0.35f;
+        }
+        else
+        {
+            var reach = MathF.Min(motion.Stoop, 70) * 0.6f * lunge - 12 * gather;
+            puppet.Bend(Part.Neck, reach);
+            puppet.Bend(Part.Head, -reach * 0.7f - 16 * Hold(phase, 0.1f, 0.36f, 0.5f, 0.58f));
+            puppet.Bend(Part.Jaw, 42 * Hold(phase, 0.1f, 0.36f, 0.5f, 0.58f));
+        }
+
+        puppet.Bend(Part.Ear, -35 * lunge);
+        puppet.Bend(Part.Wing, 0, -40 * lunge, 65 * lunge);
+        RearUp(puppet, shift, 22 * spring, paw: spring);
+    }
+
+    /// <summary>Throws back the head and calls, rearing if the species does.</summary>
+    public void Call(Puppet puppet, float phase)
+    {
+        var (up, cry) = (Hold(phase, 0.03f, 0.28f, 0.7f, 0.97f), Hold(phase, 0.22f, 0.36f, 0.64f, 0.78f));
+        puppet.Bend(Part.Neck, (motion.Rear * 0.55f - 14) * up);
+        puppet.Bend(Part.Head, (motion.Rear * 0.3f - 26) * up, 5 * cry * Wave(phase, 5));
+        puppet.Bend(Part.Jaw, 36 * cry);
+        puppet.Bend(Part.Ear, -20 * cry);
+        puppet.Bend(Part.Trunk, -190 * up);
+        puppet.Bend(Part.Wing, 0, -40 * up, (55 + 25 * Wave(phase, 7)) * up);
+        RearUp(puppet, default, motion.Rear * up, paw: motion.Rear / 50 * up * (0.8f + 0.2f * Wave(phase, 4)));
+    }
+
+    /// <summary>From 0 for a body that lies on the ground to 1 for one that stands well clear of it.</summary>
+    private static float Clearance(Puppet puppet)
+    {
+        var anatomy = puppet.Physique.Anatomy;
+        var belly = anatomy[Part.Torso].Knots.Min(knot => knot.Centre.Y - knot.Radius) * anatomy.Unit;
+        return Scalar.Fraction(0.1f, 0.45f, belly / puppet.Physique.Stature);
+    }
+
+    private static void Fidget(Puppet puppet, float phase)
+    {
+        puppet.Carry(Vector3.UnitY * 0.005f * (Wave(phase, 2) - 1) * Clearance(puppet));
+        puppet.Bend(Part.Tail, 0, 16 * Wave(phase, 2, 0.125f), 10 * Wave(phase, 2, 0.125f));
+        puppet.Bend(Part.Ear, 0, 24 * (Pulse(phase, 0.3f, 0.34f, 0.42f) + Pulse(phase, 0.72f, 0.76f, 0.84f)));
+        puppet.Bend(Part.Trunk, -10 * (1 - Wave(phase)), 0, 12 * Wave(phase, 2, 0.125f));
+        puppet.Stand();
+    }
+
+    /// <summary>Lifts the forequarters about the hips, the forefeet going with them and pawing forward.</summary>
+    private static void RearUp(Puppet puppet, Vector3 shift, float degrees, float paw)
+    {
+        var (skeleton, legs) = (puppet.Physique.Skeleton, puppet.Physique.Legs);
+        puppet.Carry(shift, -degrees, about: skeleton.Bones[legs is [] ? 0 : legs[^1].Bones[0]].RestPosition);
+        puppet.Bend(Part.Tail, degrees * 1.3f);
+        foreach (var leg in legs)
+        {
+            var risen = puppet.Placed(leg.Bones[0]).Position - skeleton.Bones[leg.Bones[0]].RestPosition;
+            var reach = risen / puppet.Physique.Stature + new Vector3(0, 0.4f, leg.IsLeft ? 0.35f : 0.5f) * paw;
+            var aloft = leg.IsFore ? Scalar.SmoothFraction(0, 6, degrees) : 0;
+            puppet.Plant(leg, reach with { Y = MathF.Max(reach.Y, 0) } * aloft, 50 * paw * aloft);
+        }
+    }
+
+    /// <summary>Brings the head down, from 0 to 1 of as far as the species can.</summary>
+    private static void Stoop(Puppet puppet, float amount)
+    {
+        var recipe = puppet.Physique.Anatomy.Recipe;
+        var degrees = recipe.Motion.Stoop * amount;
+        var tip = degrees * Clearance(puppet) * (puppet.Physique.Legs.Length == 2 ? 0.32f : 0.09f);
+        puppet.Carry(Vector3.UnitY * -0.04f * amount * Clearance(puppet), tip);
+        puppet.Bend(Part.Neck, degrees * 0.3f);
+        puppet.Spin(puppet.BonesOf(Part.Neck)[0], Vector3.UnitX * degrees * 0.7f);
+        puppet.Bend(Part.Head, MathF.Min(degrees * 0.45f, 70 - recipe.Head.Pitch) - degrees - tip);
+        puppet.Bend(Part.Trunk, -degrees * 4);
+    }
+
+    private static float ReachToGround(Physique physique) =>
+        Puppet.Utmost(
+            0,
+            1,
+            amount =>
+            {
+                var puppet = AtEase(physique);
+                Stoop(puppet, amount);
+                return puppet.LowestFrom(puppet.BonesOf(Part.Head)[0]) > physique.Stature * 0.03f;
+            }
+        );
+}

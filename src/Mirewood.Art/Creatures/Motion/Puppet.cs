@@ -1,0 +1,146 @@
+using Mirewood.Art.Creatures.Modelling;
+using Mirewood.Engine.Animation;
+
+namespace Mirewood.Art.Creatures.Motion;
+
+/// <summary>A body being put into a pose, starting from rest. Angles are degrees: pitch down, yaw right, roll.</summary>
+internal sealed class Puppet(Physique physique)
+{
+    /// <summary>The share of a leg's length that the shoulder or hip gives before the leg itself bends.</summary>
+    private const float Give = 0.035f;
+    private const int SearchSteps = 12;
+
+    public Physique Physique => physique;
+    public BonePose[] Pose { get; } =
+    [.. Enumerable.Range(0, physique.Skeleton.Bones.Count).Select(physique.Skeleton.RestPose)];
+
+    /// <summary>The greatest value of a range for which a test, which fails from some value on, still holds.</summary>
+    public static float Utmost(float from, float to, Func<float, bool> holds)
+    {
+        for (var step = 0; step < SearchSteps; step++)
+            (from, to) = (from + to) / 2 is var middle && holds(middle) ? (middle, to) : (from, middle);
+        return from;
+    }
+
+    /// <summary>A bone's place in the model's space.</summary>
+    public BonePose Placed(int bone)
+    {
+        if (bone < 0)
+            return new BonePose(default, Quaternion.Identity);
+
+        var (position, rotation) = Placed(ParentOf(bone));
+        return new BonePose(position + rotation.Rotate(Pose[bone].Position), rotation * Pose[bone].Rotation);
+    }
+
+    /// <summary>Puts a bone at a place in the model's space.</summary>
+    public void Place(int bone, Vector3 position, Quaternion rotation)
+    {
+        var parent = Placed(ParentOf(bone));
+        var back = Quaternion.Conjugate(parent.Rotation);
+        Pose[bone] = new BonePose(back.Rotate(position - parent.Position), back * rotation);
+    }
+
+    /// <summary>Turns the whole body about a point, its middle by default, and shifts it by so many statures.</summary>
+    public void Carry(Vector3 shift, float pitch = 0, float yaw = 0, float roll = 0, Vector3? about = null)
+    {
+        var (turn, pivot) = (Rotations.FromAngles(pitch, yaw, roll), about ?? physique.Centre);
+        var position = pivot + turn.Rotate(Pose[0].Position - pivot) + shift * physique.Stature;
+        Pose[0] = new BonePose(position, turn * Pose[0].Rotation);
+    }
+
+    /// <summary>Bends a part, if the body has it, evenly along its bones; a pair bends as in a mirror.</summary>
+    public void Bend(string part, float pitch, float yaw = 0, float roll = 0)
+    {
+        var bones = BonesOf(part);
+        foreach (var bone in bones)
+            Turn(bone, new Vector3(pitch, yaw, roll) / bones.Count);
+    }
+
+    /// <summary>Turns one bone, and its twin as in a mirror.</summary>
+    public void Turn(int bone, Vector3 angles)
+    {
+        Spin(bone, angles);
+        if (physique.Anatomy.Mirrored(bone) is var twin && twin != bone)
+            Spin(twin, angles * new Vector3(1, -1, -1));
+    }
+
+    /// <summary>Arches and swings the spine while its middle keeps its heading.</summary>
+    public void Flex(float arch, float swing)
+    {
+        var bones = BonesOf(Part.Torso);
+        foreach (var bone in bones.Skip(1))
+            Spin(bone, new Vector3(arch, swing, 0) / (bones.Count - 1));
+        Carry(default, -arch / 2, -swing / 2);
+    }
+
+    public IReadOnlyList<int> BonesOf(string part) => physique.Anatomy.Find(part)?.Bones ?? [];
+
+    /// <summary>Plants every foot where it stands at rest.</summary>
+    public void Stand()
+    {
+        foreach (var leg in physique.Legs)
+            Plant(leg, default);
+    }
+
+    /// <summary>Puts a foot so many statures from where it stands at rest, its toe curled down by an angle.</summary>
+    public void Plant(Leg leg, Vector3 shift, float curl = 0)
+    {
+        var foot = Rotations.FromAngles(curl, 0, 0);
+        var goal = physique.Skeleton.Bones[leg.Bones[^1]].RestPosition + shift * physique.Stature;
+        goal.Y += MathF.Max(leg.Toe.Y - foot.Rotate(leg.Toe).Y, 0);
+
+        var hip = Placed(leg.Bones[0]);
+        var (distance, standing) = (Vector3.Distance(hip.Position, goal), Fold(leg, 0).Length());
+        var wanted = distance + Math.Clamp(standing - distance, 0, standing * Give);
+        var span = Fold(leg, Utmost(-1, 1.3f, fold => Fold(leg, fold).Length() >= wanted));
+        var swing = Rotations.Between(hip.Rotation.Rotate(span), goal - hip.Position) * hip.Rotation;
+        Place(leg.Bones[0], goal - swing.Rotate(span), swing);
+        Place(leg.Bones[^1], goal, foot);
+    }
+
+    /// <summary>Draws a leg up (to 1) or straightens it (to -1), and gives the way from its hip to its foot.</summary>
+    public Vector3 Fold(Leg leg, float amount)
+    {
+        var (span, turn) = (Pose[leg.Bones[1]].Position, Quaternion.Identity);
+        for (var joint = 1; joint <= 2; joint++)
+        {
+            var (above, below) = (Rest(leg.Bones[joint]), Rest(leg.Bones[joint + 1]));
+            var bend =
+                amount >= 0
+                    ? Rotations.FromAngles(leg.Fold[joint - 1] * amount, 0, 0)
+                    : Quaternion.Lerp(Quaternion.Identity, Rotations.Between(below, above), -amount * 0.7f);
+            Pose[leg.Bones[joint]] = new BonePose(above, bend);
+            turn *= bend;
+            span += turn.Rotate(below);
+        }
+
+        return span;
+    }
+
+    /// <summary>The height of the lowest point of the skin on some bones.</summary>
+    public float Lowest(Func<int, bool> counts)
+    {
+        var (skin, lowest) = (physique.Skeleton.SkinMatrices(Pose), float.MaxValue);
+        for (var bone = 0; bone < skin.Length; bone++)
+        {
+            foreach (var point in counts(bone) ? physique.HullOf(bone) : [])
+                lowest = MathF.Min(lowest, Vector3.Transform(point, skin[bone]).Y);
+        }
+
+        return lowest;
+    }
+
+    /// <summary>The height of the lowest point of the skin on a bone and on all that it carries.</summary>
+    public float LowestFrom(int root) => Lowest(bone => Carries(root, bone));
+
+    public void Raise(float metres) => Carry(Vector3.UnitY * metres / physique.Stature);
+
+    public void Spin(int bone, Vector3 angles) =>
+        Pose[bone] = Pose[bone] with { Rotation = Rotations.FromAngles(angles) * Pose[bone].Rotation };
+
+    public bool Carries(int root, int bone) => bone == root || (bone > root && Carries(root, ParentOf(bone)));
+
+    private int ParentOf(int bone) => physique.Skeleton.Bones[bone].Parent;
+
+    private Vector3 Rest(int bone) => physique.Skeleton.RestPose(bone).Position;
+}

@@ -1,0 +1,64 @@
+using System.Collections.Concurrent;
+using Mirewood.Art.Creatures.Modelling;
+using Mirewood.Art.Creatures.Motion;
+using Mirewood.Art.Creatures.Recipes;
+using Mirewood.Art.Portraits;
+using Mirewood.Engine.Animation;
+using Mirewood.Engine.Graphics;
+
+namespace Mirewood.Art.Creatures;
+
+/// <summary>Everything that the animals of a kind share. It is built once from its recipe and never changes.</summary>
+public sealed class Species
+{
+    private const string Folder = "Species";
+
+    private static readonly ConcurrentDictionary<(string Content, string Name), Species> built = new();
+
+    private readonly Material material;
+
+    private Species(string name)
+    {
+        var path = $"{Folder}/{name}";
+        Name = name;
+        Anatomy = new Anatomy(Assets.Require<SpeciesRecipe>(path), path + ".json");
+        (Mesh, material) = Sculptor.Sculpt(Anatomy, path + ".json");
+        Clips = new Repertoire(new Physique(Anatomy, Mesh)).Clips();
+        Organs = Modelling.Organs.Of(Anatomy);
+    }
+
+    /// <summary>The names of all the recipes.</summary>
+    public static IEnumerable<string> Names => Assets.PathsIn(Folder).Select(path => path[(Folder.Length + 1)..]);
+
+    public string Name { get; }
+    public Mesh Mesh { get; }
+    public Skeleton Skeleton => Anatomy.Skeleton;
+
+    /// <summary>
+    /// In this order: idle, idle2, walk, huntedWalk, run, attack, hit, death, eat and special; for a flier attack,
+    /// fly, glide and dive.
+    /// </summary>
+    public IReadOnlyList<PoseClip> Clips { get; }
+    public IReadOnlyList<OrganShape> Organs { get; }
+
+    /// <summary>Metres from the ground to its highest point, horns and all.</summary>
+    public float Height => Mesh.Bounds.Max.Y;
+
+    /// <summary>Metres a second at which its gaits keep to the ground when played as they are.</summary>
+    public float WalkSpeed => Clip("walk").GroundSpeed;
+    public float RunSpeed => Clip("run").GroundSpeed;
+
+    internal Anatomy Anatomy { get; }
+
+    /// <exception cref="ContentException">There is no such recipe, or it is faulty.</exception>
+    public static Species Named(string name) => built.GetOrAdd((Assets.Folder, name), key => new Species(key.Name));
+
+    public PoseClip Clip(string name) =>
+        Clips.FirstOrDefault(clip => clip.Name == name) ?? throw new ArgumentException($"{Name} has no clip \"{name}\".");
+
+    /// <summary>A material of its coat, for one animal to keep.</summary>
+    public Material NewMaterial() => material with { };
+
+    /// <summary>The body at a phase, from 0 to 1, of a clip.</summary>
+    public Figure Posed(PoseClip clip, float phase) => Figure.Posed(Mesh, Skeleton, clip, phase * clip.Length, material);
+}
