@@ -16,6 +16,7 @@ public sealed class Species
     private static readonly ConcurrentDictionary<(string Content, string Name), Species> built = new();
 
     private readonly Material material;
+    private readonly Physique physique;
 
     private Species(string name)
     {
@@ -23,8 +24,10 @@ public sealed class Species
         Name = name;
         Anatomy = new Anatomy(Assets.Require<SpeciesRecipe>(path), path + ".json");
         (Mesh, material) = Sculptor.Sculpt(Anatomy, path + ".json");
-        Clips = new Repertoire(new Physique(Anatomy, Mesh)).Clips();
+        physique = new Physique(Anatomy, Mesh);
+        Clips = new Repertoire(physique).Clips();
         Organs = Modelling.Organs.Of(Anatomy);
+        Capsules = BodyCapsule.Of(Anatomy);
     }
 
     /// <summary>The names of all the recipes.</summary>
@@ -39,7 +42,6 @@ public sealed class Species
     /// fly, glide and dive.
     /// </summary>
     public IReadOnlyList<PoseClip> Clips { get; }
-    public IReadOnlyList<OrganShape> Organs { get; }
 
     /// <summary>Metres from the ground to its highest point, horns and all.</summary>
     public float Height => Mesh.Bounds.Max.Y;
@@ -49,6 +51,8 @@ public sealed class Species
     public float RunSpeed => Clip("run").GroundSpeed;
 
     internal Anatomy Anatomy { get; }
+    internal IReadOnlyList<OrganShape> Organs { get; }
+    internal IReadOnlyList<BodyCapsule> Capsules { get; }
 
     /// <exception cref="ContentException">There is no such recipe, or it is faulty.</exception>
     public static Species Named(string name) => built.GetOrAdd((Assets.Folder, name), key => new Species(key.Name));
@@ -58,6 +62,9 @@ public sealed class Species
 
     /// <summary>A material of its coat, for one animal to keep.</summary>
     public Material NewMaterial() => material with { };
+
+    /// <summary>The body as it stands for a portrait.</summary>
+    public Figure AtEase() => new(Mesh, material) { Skin = Skeleton.SkinMatrices(Acts.ForPortrait(physique).Pose) };
 
     /// <summary>The body at a phase, from 0 to 1, of a clip.</summary>
     public Figure Posed(PoseClip clip, float phase) => Figure.Posed(Mesh, Skeleton, clip, phase * clip.Length, material);

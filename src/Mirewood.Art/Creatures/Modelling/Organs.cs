@@ -5,7 +5,7 @@ using Mirewood.Engine.Graphics;
 namespace Mirewood.Art.Creatures.Modelling;
 
 /// <summary>An organ: the bone it rides, its place on the model at rest, and the radii, in metres, of its target and its x-ray.</summary>
-public sealed record OrganShape(string Name, int Bone, Vector3 Centre, Mesh Mesh, float Radius, float XRayRadius);
+internal sealed record OrganShape(string Name, int Bone, Vector3 Centre, Mesh Mesh, float Radius, float XRayRadius);
 
 /// <summary>Models the brain in the skull, the lungs high in the ribs, and the heart low and forward between them.</summary>
 internal static class Organs

@@ -19,6 +19,18 @@ internal sealed class Acts(Physique physique)
         return puppet;
     }
 
+    /// <summary>Stands with the feet apart, so that every leg shows from the side.</summary>
+    public static Puppet ForPortrait(Physique physique)
+    {
+        var puppet = AtEase(physique);
+        puppet.Carry(Vector3.UnitY * -0.008f * Clearance(puppet));
+        foreach (var leg in physique.Legs)
+            puppet.Plant(leg, Vector3.UnitZ * (leg.IsFore == leg.IsLeft ? 0.1f : -0.07f));
+        if (physique.Anatomy.Recipe.Motion.By == Locomotion.Wings)
+            Flight.Flap(puppet, 0.05f);
+        return puppet;
+    }
+
     public static void LookAbout(Puppet puppet, float phase)
     {
         var look = Hold(phase, 0.1f, 0.22f, 0.4f, 0.52f) - Hold(phase, 0.56f, 0.68f, 0.84f, 0.97f);

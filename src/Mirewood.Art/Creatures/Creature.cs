@@ -1,0 +1,72 @@
+using Mirewood.Art.Creatures.Modelling;
+using Mirewood.Engine.Animation;
+using Mirewood.Engine.Graphics;
+using Mirewood.Engine.Physics;
+
+namespace Mirewood.Art.Creatures;
+
+/// <summary>An organ of one animal. Its view is off until an x-ray shows it; its radii are metres at scale 1.</summary>
+public sealed record Organ(string Name, MeshView View, SphereShape Collider, float Radius, float XRayRadius)
+{
+    public SceneObject Owner => View.Owner;
+}
+
+/// <summary>The model of one animal: facing +z with its feet at y = 0, standing at ease. It may be scaled evenly.</summary>
+public sealed class Creature
+{
+    private Creature(SceneObject model, Species species)
+    {
+        (Model, Species) = (model, species);
+        model.Layer = Layer.Animal;
+        Rig = Rig.Grow(model, species.Skeleton);
+        Body = model.AddChild("Body").Add(new SkinnedView(species.Mesh, Rig, species.NewMaterial()));
+        Colliders = [.. species.Capsules.Select(AddCollider)];
+        Organs = [.. species.Organs.Select(AddOrgan)];
+        Player = model.Add(new ClipPlayer(Rig) { Clips = species.Clips });
+
+        var pose = new BonePose[Rig.Bones.Count];
+        species.Clips[0].Sample(0, pose);
+        Rig.Take(pose);
+    }
+
+    public Species Species { get; }
+
+    /// <summary>The object that holds it all, named after the species.</summary>
+    public SceneObject Model { get; }
+    public Rig Rig { get; }
+
+    /// <summary>The skin, with a material of its own.</summary>
+    public SkinnedView Body { get; }
+
+    /// <summary>Holds the species' clips, and plays none until it is asked to.</summary>
+    public ClipPlayer Player { get; }
+
+    /// <summary>Each on an object of its own, at its middle, under the bone that it follows.</summary>
+    public IReadOnlyList<CapsuleShape> Colliders { get; }
+
+    /// <summary>"Brain", "Heart" and "Lung".</summary>
+    public IReadOnlyList<Organ> Organs { get; }
+    public SceneObject RootBone => Rig.Bones[0];
+
+    /// <exception cref="ContentException">There is no such species, or its recipe is faulty.</exception>
+    public static Creature Build(SceneObject? parent, string species) =>
+        new(new SceneObject(species, parent), Species.Named(species));
+
+    private SceneObject HangOn(int bone, string name, Vector3 restPlace) =>
+        Rig.Bones[bone].AddChild(name, restPlace - Rig.Skeleton.Bones[bone].RestPosition);
+
+    private CapsuleShape AddCollider(BodyCapsule capsule)
+    {
+        var half = (capsule.To - capsule.From) / 2;
+        return HangOn(capsule.Bone, "Collider", capsule.From + half).Add(new CapsuleShape(-half, half, capsule.Radius));
+    }
+
+    private Organ AddOrgan(OrganShape shape)
+    {
+        var owner = HangOn(shape.Bone, shape.Name, shape.Centre);
+        owner.Layer = Layer.Organ;
+        var glow = new Material { Shading = Shading.Glow };
+        var view = owner.Add(new MeshView(shape.Mesh, glow) { Shadow = ShadowMode.None, Enabled = false });
+        return new Organ(shape.Name, view, owner.Add(new SphereShape(shape.Radius)), shape.Radius, shape.XRayRadius);
+    }
+}

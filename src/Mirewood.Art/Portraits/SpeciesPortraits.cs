@@ -1,0 +1,100 @@
+using System.Collections.Concurrent;
+using Mirewood.Art.Creatures;
+using Mirewood.Art.Creatures.Modelling;
+using Mirewood.Engine.Canvas;
+using SkiaSharp;
+
+namespace Mirewood.Art.Portraits;
+
+/// <summary>The four square pictures of each species, painted from its model when they are first shown.</summary>
+public static class SpeciesPortraits
+{
+    private const float Side = 400;
+    private const int MostPixels = 768;
+
+    private static readonly ConcurrentDictionary<(string Content, string Path), Sprite> sprites = new();
+    private static readonly Dictionary<string, Action<SKCanvas, Species>> styles = new()
+    {
+        ["Card"] = DrawCard,
+        ["Plain"] = (canvas, species) => DrawWhole(canvas, species, turn: 52, margin: 0.05f, shadow: 0.3f),
+        ["Boss"] = DrawBoss,
+        ["Silhouette"] = (canvas, species) => DrawWhole(canvas, species, turn: 72, margin: 0.03f, shadow: 0),
+    };
+
+    public static IEnumerable<string> Styles => styles.Keys;
+
+    /// <summary>The picture of a path like "Portraits/Deer/Card"; null for any other path.</summary>
+    internal static Sprite? At(string path)
+    {
+        if (path.Split('/') is not ["Portraits", var name, var style] || !styles.TryGetValue(style, out var draw))
+            return null;
+
+        return Species.Names.Contains(name)
+            ? sprites.GetOrAdd(
+                (Assets.Folder, path),
+                _ => new Sprite(new Vector2(Side), canvas => draw(canvas, Species.Named(name)))
+            )
+            : null;
+    }
+
+    private static void DrawCard(SKCanvas canvas, Species species)
+    {
+        var card = new SKRoundRect(SKRect.Create(6, 6, Side - 12, Side - 12), 36);
+        using var sky = Glow(new SKPoint(Side / 2, Side * 0.4f), 0xFFF8EDCB, 0xFFA9C7A4);
+        using var hills = new SKPaint { Color = 0x5568935F, IsAntialias = true };
+        canvas.DrawRoundRect(card, sky);
+        canvas.Save();
+        canvas.ClipRoundRect(card, antialias: true);
+        canvas.DrawOval(Side * 0.15f, Side * 0.95f, Side * 0.75f, Side * 0.42f, hills);
+        canvas.DrawOval(Side * 0.85f, Side, Side * 0.9f, Side * 0.42f, hills);
+        DrawWhole(canvas, species, turn: 52, margin: 0.09f, shadow: 0.3f);
+        canvas.Restore();
+        using var frame = Line(0xFF5B3D24, 12);
+        canvas.DrawRoundRect(card, frame);
+    }
+
+    private static void DrawBoss(SKCanvas canvas, Species species)
+    {
+        var medal = new SKRoundRect(SKRect.Create(10, 10, Side - 20, Side - 20), Side / 2);
+        using var fire = Glow(new SKPoint(Side / 2, Side * 0.45f), 0xFFFFC873, 0xFFA8281E);
+        canvas.DrawRoundRect(medal, fire);
+        canvas.Save();
+        canvas.ClipRoundRect(medal, antialias: true);
+        var figure = species.AtEase();
+        Draw(canvas, figure, new Sitting(1, 1) { Turn = 38, Elevation = 4, Margin = 0, Focus = HeadOf(species, figure) });
+        canvas.Restore();
+        using var rim = Line(0xFFF2B233, 20);
+        canvas.DrawRoundRect(medal, rim);
+    }
+
+    /// <summary>A box around the face, with some room for what stands out from it.</summary>
+    private static Bounds HeadOf(Species species, Figure figure)
+    {
+        var (head, unit) = (species.Anatomy[Part.Head], species.Anatomy.Unit);
+        var (skull, snout) = (head.Knots[0], head.Knots[^1]);
+        var centre = Vector3.Transform(Vector3.Lerp(skull.Centre, snout.Centre, 0.35f) * unit, figure.Skin![head.Bones[0]]);
+        var reach = skull.Radius * 1.45f + head.Strand.LengthTo(head.Strand.Spans) * 0.22f;
+        return new Bounds(centre, centre).Grown(reach * unit);
+    }
+
+    private static void DrawWhole(SKCanvas canvas, Species species, float turn, float margin, float shadow) =>
+        Draw(canvas, species.AtEase(), new Sitting(1, 1) { Turn = turn, Margin = margin, GroundShadow = shadow });
+
+    /// <summary>Paints the sitting at as many pixels as the canvas will show.</summary>
+    private static void Draw(SKCanvas canvas, Figure figure, Sitting sitting)
+    {
+        var pixels = Math.Clamp((int)MathF.Round(Side * canvas.TotalMatrix.ScaleX), 1, MostPixels);
+        using var picture = PortraitPainter.Paint([figure], sitting with { Width = pixels, Height = pixels });
+        canvas.DrawImage(picture, SKRect.Create(Side, Side), new SKSamplingOptions(SKFilterMode.Linear));
+    }
+
+    private static SKPaint Glow(SKPoint centre, SKColor inner, SKColor outer) =>
+        new()
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(centre, Side * 0.6f, [inner, outer], SKShaderTileMode.Clamp),
+        };
+
+    private static SKPaint Line(SKColor colour, float width) =>
+        new() { IsAntialias = true, IsStroke = true, StrokeWidth = width, Color = colour };
+}
