@@ -7,6 +7,7 @@ public static class ArtAssets
     {
         Props.PropTemplates.Register();
         Hunters.HunterAssets.Register();
+        Assets.Provide(Portraits.SpeciesPortraits.At);
         Effects.EffectAssets.Register();
         Sounds.SoundAssets.Register();
     }

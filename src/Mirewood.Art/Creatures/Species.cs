@@ -58,7 +58,8 @@ public sealed class Species
     public static Species Named(string name) => built.GetOrAdd((Assets.Folder, name), key => new Species(key.Name));
 
     public PoseClip Clip(string name) =>
-        Clips.FirstOrDefault(clip => clip.Name == name) ?? throw new ArgumentException($"{Name} has no clip \"{name}\".");
+        Clips.FirstOrDefault(clip => clip.Name == name)
+        ?? throw new ArgumentException($"{Name} has no clip \"{name}\".");
 
     /// <summary>A material of its coat, for one animal to keep.</summary>
     public Material NewMaterial() => material with { };
@@ -67,5 +68,6 @@ public sealed class Species
     public Figure AtEase() => new(Mesh, material) { Skin = Skeleton.SkinMatrices(Acts.ForPortrait(physique).Pose) };
 
     /// <summary>The body at a phase, from 0 to 1, of a clip.</summary>
-    public Figure Posed(PoseClip clip, float phase) => Figure.Posed(Mesh, Skeleton, clip, phase * clip.Length, material);
+    public Figure Posed(PoseClip clip, float phase) =>
+        Figure.Posed(Mesh, Skeleton, clip, phase * clip.Length, material);
 }

@@ -61,7 +61,17 @@ public static class SpeciesPortraits
         canvas.Save();
         canvas.ClipRoundRect(medal, antialias: true);
         var figure = species.AtEase();
-        Draw(canvas, figure, new Sitting(1, 1) { Turn = 38, Elevation = 4, Margin = 0, Focus = HeadOf(species, figure) });
+        Draw(
+            canvas,
+            figure,
+            new Sitting(1, 1)
+            {
+                Turn = 38,
+                Elevation = 4,
+                Margin = 0,
+                Focus = HeadOf(species, figure),
+            }
+        );
         canvas.Restore();
         using var rim = Line(0xFFF2B233, 20);
         canvas.DrawRoundRect(medal, rim);
@@ -72,13 +82,25 @@ public static class SpeciesPortraits
     {
         var (head, unit) = (species.Anatomy[Part.Head], species.Anatomy.Unit);
         var (skull, snout) = (head.Knots[0], head.Knots[^1]);
-        var centre = Vector3.Transform(Vector3.Lerp(skull.Centre, snout.Centre, 0.35f) * unit, figure.Skin![head.Bones[0]]);
+        var centre = Vector3.Transform(
+            Vector3.Lerp(skull.Centre, snout.Centre, 0.35f) * unit,
+            figure.Skin![head.Bones[0]]
+        );
         var reach = skull.Radius * 1.45f + head.Strand.LengthTo(head.Strand.Spans) * 0.22f;
         return new Bounds(centre, centre).Grown(reach * unit);
     }
 
     private static void DrawWhole(SKCanvas canvas, Species species, float turn, float margin, float shadow) =>
-        Draw(canvas, species.AtEase(), new Sitting(1, 1) { Turn = turn, Margin = margin, GroundShadow = shadow });
+        Draw(
+            canvas,
+            species.AtEase(),
+            new Sitting(1, 1)
+            {
+                Turn = turn,
+                Margin = margin,
+                GroundShadow = shadow,
+            }
+        );
 
     /// <summary>Paints the sitting at as many pixels as the canvas will show.</summary>
     private static void Draw(SKCanvas canvas, Figure figure, Sitting sitting)
@@ -96,5 +118,11 @@ public static class SpeciesPortraits
         };
 
     private static SKPaint Line(SKColor colour, float width) =>
-        new() { IsAntialias = true, IsStroke = true, StrokeWidth = width, Color = colour };
+        new()
+        {
+            IsAntialias = true,
+            IsStroke = true,
+            StrokeWidth = width,
+            Color = colour,
+        };
 }

@@ -13,7 +13,10 @@ internal sealed class Hide(Anatomy anatomy)
     private readonly CoatRecipe coat = anatomy.Recipe.Coat;
     private readonly CoatPattern? pattern = anatomy.Recipe.Coat.Pattern is { } motif ? new CoatPattern(motif) : null;
     private readonly MeshBuilder middleAndRight = new() { Placement = Matrix4x4.CreateScale(anatomy.Unit) };
-    private readonly MeshBuilder left = new() { Placement = Matrix4x4.CreateScale(new Vector3(-1, 1, 1) * anatomy.Unit) };
+    private readonly MeshBuilder left = new()
+    {
+        Placement = Matrix4x4.CreateScale(new Vector3(-1, 1, 1) * anatomy.Unit),
+    };
     private readonly Knot skull = anatomy[Part.Head].Knots[0];
     private readonly Dice dice = new(1);
 
@@ -24,7 +27,11 @@ internal sealed class Hide(Anatomy anatomy)
     {
         var colour = Toward(coat.Colour, coat.Back, Scalar.SmoothFraction(0.1f, 0.9f, normal.Y));
         colour = Toward(colour, coat.Belly, Scalar.SmoothFraction(0.3f, 0.75f, -normal.Y - MathF.Min(normal.X, 0) / 2));
-        return Toward(colour, coat.Legs, Scalar.SmoothFraction(coat.LegHeight * 1.25f, coat.LegHeight * 0.75f, place.Y));
+        return Toward(
+            colour,
+            coat.Legs,
+            Scalar.SmoothFraction(coat.LegHeight * 1.25f, coat.LegHeight * 0.75f, place.Y)
+        );
     }
 
     public void Add(SkinPoint[] facet, Colour colour, bool isPaired, bool isPatterned = false)

@@ -29,7 +29,15 @@ internal static class Organs
             Fit("Lung", torso, high, rise: 0.2f, size: 0.62f, target: 0.56f, ModelLungs),
         ];
 
-        OrganShape Fit(string name, Part part, Knot room, float rise, float size, float target, Action<MeshBuilder> model)
+        OrganShape Fit(
+            string name,
+            Part part,
+            Knot room,
+            float rise,
+            float size,
+            float target,
+            Action<MeshBuilder> model
+        )
         {
             var centre = room.Centre + Vector3.UnitY * room.Radius * rise;
             var scale = new Vector3(MathF.Min(room.HalfWidth, room.Radius), room.Radius, room.Radius) * size;
@@ -82,7 +90,14 @@ internal static class Organs
             At(0, 0.35f, 0.08f, 0.7f),
             At(0, 0.62f, 0.12f, 0.36f)
         );
-        mesh.Tube(heart * 0.85f, 5, At(0, 0.4f, 0.25f, 0.22f), At(0, 1, 0.25f, 0.2f), At(0, 1.15f, -0.15f, 0.18f), At(0, 0.95f, -0.55f, 0.16f));
+        mesh.Tube(
+            heart * 0.85f,
+            5,
+            At(0, 0.4f, 0.25f, 0.22f),
+            At(0, 1, 0.25f, 0.2f),
+            At(0, 1.15f, -0.15f, 0.18f),
+            At(0, 0.95f, -0.55f, 0.16f)
+        );
         foreach (var side in (float[])[-1, 1])
         {
             mesh.Ellipsoid(heart * 0.8f, new Vector3(side * 0.42f, 0.5f, -0.15f), new Vector3(0.34f, 0.3f, 0.4f), 6);

@@ -53,7 +53,9 @@ internal static class Trimmings
     {
         var (head, grid) = (anatomy[Part.Head], anatomy.Recipe.Head.ToBody());
         var toward = Vector3.TransformNormal(stud.Toward, grid).Unit();
-        if (surface.Exit(Vector3.Transform(stud.From, grid), toward, head.Knots[0].Reach * 2) is not var (place, normal))
+        if (
+            surface.Exit(Vector3.Transform(stud.From, grid), toward, head.Knots[0].Reach * 2) is not var (place, normal)
+        )
             return false;
 
         var outward = (toward + normal * 1.5f).Unit();

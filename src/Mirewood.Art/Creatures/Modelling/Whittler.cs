@@ -187,6 +187,9 @@ internal sealed class Whittler
     {
         int[] used = [.. corners.Where(point => point >= 0)];
         var renumbered = used.Distinct().Index().ToDictionary(point => point.Item, point => point.Index);
-        return new Surface([.. used.Distinct().Select(point => points[point])], [.. used.Select(point => renumbered[point])]);
+        return new Surface(
+            [.. used.Distinct().Select(point => points[point])],
+            [.. used.Select(point => renumbered[point])]
+        );
     }
 }

@@ -39,7 +39,12 @@ internal sealed class Death(Physique physique)
         var recipe = physique.Anatomy.Recipe;
         var isOnSide = recipe.Motion.Keel is > 45 and < 135;
         puppet.Carry(default, roll: recipe.Motion.Keel);
-        puppet.Bend(Part.Neck, isOnSide ? recipe.Motion.Stoop * 0.25f : physique.Legs is [] ? 70 : 0);
+        puppet.Bend(
+            Part.Neck,
+            isOnSide ? recipe.Motion.Stoop * 0.25f
+                : physique.Legs is [] ? 70
+                : 0
+        );
         puppet.Bend(Part.Head, isOnSide ? -recipe.Head.Pitch * 0.6f : 0, 0, isOnSide ? -30 : 0);
         puppet.Bend(Part.Jaw, 10);
         puppet.Bend(Part.Ear, 0, 25);

@@ -10,7 +10,10 @@ internal static class Flight
     {
         puppet.Carry(Vector3.UnitY * -0.1f * Wave(phase), -6);
         foreach (var (i, bone) in puppet.BonesOf(Part.Wing).Index())
-            puppet.Turn(bone, new Vector3(0, 6 * Wave(phase, 1, 0.75f), (i == 0 ? 36 : 20) * Wave(phase, 1, i * 0.11f)));
+            puppet.Turn(
+                bone,
+                new Vector3(0, 6 * Wave(phase, 1, 0.75f), (i == 0 ? 36 : 20) * Wave(phase, 1, i * 0.11f))
+            );
         puppet.Bend(Part.Tail, 6 * Wave(phase));
         SwingLegs(puppet, 75);
     }

@@ -74,7 +74,8 @@ internal static class Gaits
         {
             var along = (torso.LengthTo(span) + torso.LengthOf(span) / 2) / torso.LengthTo(torso.Spans);
             var heading = Rotations.FromAngles(0, SerpentSwerve * Wave(along * SerpentWaves + phase, 1, 0.25f), 0);
-            spine[span + 1] = spine[span] + heading.Rotate(torso.Knots[span + 1].Centre - torso.Knots[span].Centre) * unit;
+            spine[span + 1] =
+                spine[span] + heading.Rotate(torso.Knots[span + 1].Centre - torso.Knots[span].Centre) * unit;
         }
 
         return spine;

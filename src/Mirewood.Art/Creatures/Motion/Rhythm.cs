@@ -11,5 +11,6 @@ internal static class Rhythm
         Scalar.SmoothFraction(rise, risen, phase) * Scalar.SmoothFraction(fallen, fall, phase);
 
     /// <summary>Eases from 0 to 1 and straight back.</summary>
-    public static float Pulse(float phase, float rise, float peak, float fallen) => Hold(phase, rise, peak, peak, fallen);
+    public static float Pulse(float phase, float rise, float peak, float fallen) =>
+        Hold(phase, rise, peak, peak, fallen);
 }
