@@ -8,6 +8,7 @@ public sealed record SoundLayer
     /// <summary>Samples between readings of the curves.</summary>
     private const int Block = 32;
 
+    /// <summary>A throat, unless the recipe says otherwise.</summary>
     public Source Source { get; init; }
 
     /// <summary>The seconds at which the note starts.</summary>

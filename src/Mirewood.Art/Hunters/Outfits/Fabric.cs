@@ -27,6 +27,12 @@ public sealed record Fabric
     private const int Size = 128;
     private const float RepeatsPerMetre = 2.5f;
 
+    private static readonly float[] lattice =
+    [
+        .. Enumerable.Repeat(new Dice(3), Size * Size).Select(dice => dice.Fraction()),
+    ];
+
+    /// <summary>How the colours are laid out.</summary>
     public Pattern Pattern { get; init; }
 
     /// <summary>The ground colour, then the colours laid over it.</summary>
@@ -113,6 +119,6 @@ public sealed record Fabric
 
         float Across(int row) => float.Lerp(Value(x, row), Value(x + 1, row), alongX);
         float Value(int column, int row) =>
-            Scalar.Saturate(Noise.Perlin(column % across + 0.5f, row % down + 0.5f, seed) * 2 - 0.5f);
+            lattice[(column % across + row % down * Size + seed * 977) % lattice.Length];
     }
 }

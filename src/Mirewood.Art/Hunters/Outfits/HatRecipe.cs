@@ -37,6 +37,7 @@ public sealed record HatPiece
         new(0.35f, 1),
     ];
 
+    /// <summary>One colour for the whole piece.</summary>
     public required Colour Colour { get; init; }
 
     /// <summary>[radius, height] pairs from the bottom up, in metres. Without them it is a ball of radius 1.</summary>
@@ -44,6 +45,8 @@ public sealed record HatPiece
 
     /// <summary>The stretch along each axis. A head is longer than it is wide.</summary>
     public Vector3 Scale { get; init; } = new(1, 1, 1.17f);
+
+    /// <summary>Metres from the middle of the hatband, and degrees of pitch, yaw and roll.</summary>
     public Vector3 Centre { get; init; }
     public Vector3 Angles { get; init; }
 
