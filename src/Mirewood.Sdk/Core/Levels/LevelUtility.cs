@@ -48,6 +48,9 @@ public static partial class LevelUtility
         Logger.InfoFormat("Level is now {0}", level);
         if (autoSave)
             PlayerDataManager.Save();
+        if (sendEvent)
+            SendLevelUpEvents(level);
+        LevelUpExtraParameters = null;
     }
 
     public static void StartLevelTimer() => (timer.Value ??= new LevelTimer(Logger)).Start();

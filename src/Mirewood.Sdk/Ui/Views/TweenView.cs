@@ -31,7 +31,7 @@ public abstract class TweenView : BaseView
     private void Play(Func<Tween> build, Action complete)
     {
         activeTween?.Kill();
-        activeTween = build().BoundTo(this).WhenDone(complete);
+        activeTween = build().WhenDone(complete);
     }
 }
 

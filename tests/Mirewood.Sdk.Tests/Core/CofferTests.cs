@@ -1,0 +1,283 @@
+using System.Diagnostics;
+using System.Text;
+using CsCheck;
+using Mirewood.Sdk.Core.Modules;
+using Mirewood.Sdk.Core.Storage;
+using Xunit.Abstractions;
+using Values = System.Collections.Generic.Dictionary<string, object?>;
+
+namespace Mirewood.Sdk.Tests.Core;
+
+public sealed class CofferTests : IDisposable
+{
+    private const string PassPhrase = "fixture-pass-phrase";
+
+    private static readonly Dictionary<string, Values> fixtures = new()
+    {
+        ["empty"] = [],
+        ["player"] = new() { ["AppVersion"] = "1.2", ["FirstSession"] = false, ["Level"] = 12UL },
+        ["counters"] = new()
+        {
+            ["FirstSession"] = false,
+            ["CumulativeRevenue"] = 0.515,
+            ["BannerImpressionCount"] = 41,
+            ["InterstitialAdNextShowTime"] = new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc),
+        },
+        ["settings"] = new()
+        {
+            ["___version___"] = "1.2",
+            ["timeout"] = 2.5f,
+            ["position"] = 7L,
+            ["thresholds"] = "[30,50]",
+            ["blank"] = "",
+            ["again"] = "",
+            ["missing"] = null,
+            ["label"] = "Grüße",
+        },
+    };
+
+    private readonly HeadlessHost host = new();
+    private readonly List<CofferError> errors = [];
+    private readonly ITestOutputHelper output;
+
+    public CofferTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        Config.PassPhrase = PassPhrase;
+        CofferRecords.Register<InventoryPayload>();
+        CofferRecords.Register<InventoryEntry>();
+    }
+
+    private static CofferConfig Config => BFUtility.RequireConfig<CofferConfig>();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("player")]
+    [InlineData("counters")]
+    [InlineData("settings")]
+    public void Another_writers_store_is_read_and_written_back_byte_for_byte(string name)
+    {
+        var values = Open(Fixture(name)).storedValues;
+
+        Assert.Empty(errors);
+        Assert.Equal(fixtures[name].ToList(), values.ToList());
+        Assert.Equal(Encryptor.Decrypt(Fixture(name)), CofferUtils.Serialize(values));
+    }
+
+    [Fact]
+    public void Records_are_recognised_by_their_simple_names_and_survive_a_save()
+    {
+        Open(Fixture("inventory")).Save();
+
+        var items = Coffer.Preferences("store", errors.Add).Get<InventoryPayload>("inventory")!.items;
+
+        Assert.Equal([("bait", 3), ("flare", 0)], items.Select(item => (item.itemId, item.quantity)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_kind_of_value_comes_back_as_it_went_in(bool inFile)
+    {
+        var store = Open(inFile);
+        Values values = new(fixtures["settings"].Concat(fixtures["counters"]))
+        {
+            ["largest"] = ulong.MaxValue,
+            ["nan"] = float.NaN,
+            ["long text"] = new string('é', 70_000),
+        };
+        foreach (var (key, value) in values)
+            store.Set(key, value);
+        store.Set("day", DayOfWeek.Friday);
+        store.Set("inventory", new InventoryPayload());
+        Assert.Empty(Open(inFile).storedValues);
+
+        store.Save();
+        var reopened = Open(inFile);
+
+        Assert.All(values, pair => Assert.Equal(pair.Value, reopened.Get<object?>(pair.Key, "absent")));
+        Assert.Equal(DayOfWeek.Friday, reopened.Get<DayOfWeek>("day"));
+        Assert.Equal(DateTimeKind.Utc, reopened.Get<DateTime>("InterstitialAdNextShowTime").Kind);
+        Assert.Empty(reopened.Get<InventoryPayload>("inventory")!.items);
+        Assert.Equal(9, reopened.Get("absent", 9));
+        Assert.Throws<InvalidCastException>(() => reopened.Get<int>("position"));
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void Every_save_draws_a_new_salt_and_vector()
+    {
+        var store = Coffer.Preferences("store", autoSave: true);
+        byte[] Saved()
+        {
+            store.Set("a", 5);
+            return Convert.FromBase64String(Preferences.GetString("store"));
+        }
+
+        var (first, second) = (Saved(), Saved());
+
+        Assert.NotEqual(first[..32], second[..32]);
+        Assert.NotEqual(first[32..64], second[32..64]);
+    }
+
+    [Theory]
+    [InlineData("unknown type")]
+    [InlineData("not Base64")]
+    [InlineData("no ciphertext")]
+    [InlineData("vast array")]
+    [InlineData("vast text")]
+    [InlineData("wrong field type")]
+    public void Damaged_data_is_reported_once_and_costs_little_memory(string damage)
+    {
+        Preferences.SetString("store", damage == "not Base64" ? "%" : Convert.ToBase64String(Damaged(damage)));
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+
+        var store = Open(inFile: false);
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 20_000_000);
+        Assert.Equal([CofferError.CorruptedFile], errors);
+        Assert.Empty(store.storedValues);
+    }
+
+    [Theory]
+    [InlineData(false, 200)]
+    [InlineData(true, 800)]
+    public void Any_flipped_cut_or_added_bytes_open_or_are_reported_once(bool beneathCipher, int cases)
+    {
+        var edit = Gen.Select(Gen.Int[0, 2], Gen.Int[0, 1700], Gen.Byte.Array[1, 8]);
+        var blobs = new[] { "settings", "counters", "inventory" }.Select(Fixture).ToArray();
+        var originals = beneathCipher ? Array.ConvertAll(blobs, Encryptor.Decrypt) : blobs;
+
+        Gen.Select(Gen.Int[0, originals.Length - 1], edit.Array[1, 3])
+            .Sample(
+                (which, edits) =>
+                {
+                    errors.Clear();
+                    var mangled = edits.Aggregate(originals[which], Mangle);
+                    var store = Open(beneathCipher ? Encryptor.Encrypt(mangled) : mangled);
+                    return errors is [] || errors is [CofferError.CorruptedFile] && store.storedValues.Count == 0;
+                },
+                iter: cases,
+                threads: 1
+            );
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wrong_pass_phrase_destroys_nothing_however_often_it_happens(bool inFile)
+    {
+        foreach (var phrase in new[] { PassPhrase, "wrong-once", "wrong-twice" })
+        {
+            Config.PassPhrase = phrase;
+            var store = Open(inFile);
+            store.Set("saved with", phrase.Length);
+            store.Save();
+            store.Save();
+        }
+
+        Config.PassPhrase = PassPhrase;
+        var path = CofferUtils.GetPersistentPath("store");
+        if (inFile)
+            File.Copy(path + ".damaged", path, overwrite: true);
+        else
+            Preferences.SetString("store", Preferences.GetString("store.damaged"));
+
+        Assert.Equal(PassPhrase.Length, Open(inFile).Get<int>("saved with"));
+        Assert.Equal(2, errors.Count);
+        Assert.DoesNotContain(host.Log, entry => entry.Message.Contains(PassPhrase) || entry.Message.Contains("wrong-"));
+    }
+
+    [Fact]
+    public void A_save_that_fails_leaves_the_stored_blob_as_it_was()
+    {
+        var store = Open(inFile: true);
+        store.Set("a", 1);
+        store.Save();
+        store.Set("a", new Version(1, 0));
+        store.Save();
+        Assert.Equal([CofferError.CorruptedFile], errors);
+
+        Directory.CreateDirectory(CofferUtils.GetPersistentPath("store") + ".new");
+        store.Set("a", 2);
+        store.Save();
+
+        Assert.Equal((1, 2), (Open(inFile: true).Get<int>("a"), store.Get<int>("a")));
+        Assert.StartsWith("CofferPersistentPath.Save() operation raised an error. ", host.Errors.Last());
+    }
+
+    [Fact]
+    public void Player_data_is_saved_within_five_milliseconds()
+    {
+        var store = Open(Fixture("player"));
+
+        // The quickest of many, because other tests compete for the processor.
+        var times = Enumerable.Range(0, 100).Select(_ =>
+        {
+            var start = Stopwatch.GetTimestamp();
+            store.Save();
+            return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }).Order().ToList();
+
+        output.WriteLine($"Quickest {times[0]} ms, median {times[times.Count / 2]} ms");
+        Assert.InRange(times[0], 0, 5);
+    }
+
+    private static byte[] Fixture(string name) =>
+        Convert.FromBase64String(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "Coffer", name + ".b64")));
+
+    private static byte[] Mangle(byte[] bytes, (int Kind, int Index, byte[] Noise) edit)
+    {
+        var start = Math.Min(edit.Index, bytes.Length);
+        var end = Math.Min(start + edit.Noise.Length, bytes.Length);
+        return edit.Kind switch
+        {
+            0 => [.. bytes[..start], .. edit.Noise, .. bytes[end..]],
+            1 => [.. bytes[..start], .. bytes[end..]],
+            _ => [.. bytes[..start], .. edit.Noise, .. bytes[start..]],
+        };
+    }
+
+    private static byte[] Damaged(string damage) =>
+        damage switch
+        {
+            "unknown type" => Fixture("unknown-type"),
+            "no ciphertext" => Fixture("player")[..64],
+            // The list's four slots become 2^28, all but two of them in one run of nulls.
+            "vast array" => Patched(
+                "inventory",
+                ("\u0001\0\0\0\u0004\0\0\0\u0004\u001c", "\u0001\0\0\0\0\0\0\u0010\u0004\u001c"),
+                ("\r\u0002\u0005", "\u000e\u00fe\u00ff\u00ff\u000f\u0005")
+            ),
+            "vast text" => Patched("player", ("\u00031.2", "\u00ff\u00ff\u00ff\u00ff\u00071.2")),
+            _ => Patched("inventory", ("quantity\u0001\0\b", "quantity\u0001\0\v")),
+        };
+
+    private static byte[] Patched(string fixture, params (string Old, string New)[] patches)
+    {
+        var text = Encoding.Latin1.GetString(Encryptor.Decrypt(Fixture(fixture)));
+        var patched = patches.Aggregate(text, (whole, patch) => whole.Replace(patch.Old, patch.New));
+        return Encryptor.Encrypt(Encoding.Latin1.GetBytes(patched));
+    }
+
+    private Coffer Open(bool inFile) => inFile ? Coffer.PersistentPath("store", errors.Add) : Coffer.Preferences("store", errors.Add);
+
+    private Coffer Open(byte[] blob)
+    {
+        Preferences.SetString("store", Convert.ToBase64String(blob));
+        return Open(inFile: false);
+    }
+
+    public sealed class InventoryPayload
+    {
+        public List<InventoryEntry> items = [];
+    }
+
+    public sealed class InventoryEntry
+    {
+        public string itemId = "";
+        public int quantity;
+    }
+}
