@@ -15,7 +15,12 @@ public sealed class CofferTests : IDisposable
     private static readonly Dictionary<string, Values> fixtures = new()
     {
         ["empty"] = [],
-        ["player"] = new() { ["AppVersion"] = "1.2", ["FirstSession"] = false, ["Level"] = 12UL },
+        ["player"] = new()
+        {
+            ["AppVersion"] = "1.2",
+            ["FirstSession"] = false,
+            ["Level"] = 12UL,
+        },
         ["counters"] = new()
         {
             ["FirstSession"] = false,
@@ -187,7 +192,10 @@ public sealed class CofferTests : IDisposable
 
         Assert.Equal(PassPhrase.Length, Open(inFile).Get<int>("saved with"));
         Assert.Equal(2, errors.Count);
-        Assert.DoesNotContain(host.Log, entry => entry.Message.Contains(PassPhrase) || entry.Message.Contains("wrong-"));
+        Assert.DoesNotContain(
+            host.Log,
+            entry => entry.Message.Contains(PassPhrase) || entry.Message.Contains("wrong-")
+        );
     }
 
     [Fact]
@@ -214,19 +222,25 @@ public sealed class CofferTests : IDisposable
         var store = Open(Fixture("player"));
 
         // The quickest of many, because other tests compete for the processor.
-        var times = Enumerable.Range(0, 100).Select(_ =>
-        {
-            var start = Stopwatch.GetTimestamp();
-            store.Save();
-            return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }).Order().ToList();
+        var times = Enumerable
+            .Range(0, 100)
+            .Select(_ =>
+            {
+                var start = Stopwatch.GetTimestamp();
+                store.Save();
+                return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            })
+            .Order()
+            .ToList();
 
         output.WriteLine($"Quickest {times[0]} ms, median {times[times.Count / 2]} ms");
         Assert.InRange(times[0], 0, 5);
     }
 
     private static byte[] Fixture(string name) =>
-        Convert.FromBase64String(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "Coffer", name + ".b64")));
+        Convert.FromBase64String(
+            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "Coffer", name + ".b64"))
+        );
 
     private static byte[] Mangle(byte[] bytes, (int Kind, int Index, byte[] Noise) edit)
     {
@@ -262,7 +276,8 @@ public sealed class CofferTests : IDisposable
         return Encryptor.Encrypt(Encoding.Latin1.GetBytes(patched));
     }
 
-    private Coffer Open(bool inFile) => inFile ? Coffer.PersistentPath("store", errors.Add) : Coffer.Preferences("store", errors.Add);
+    private Coffer Open(bool inFile) =>
+        inFile ? Coffer.PersistentPath("store", errors.Add) : Coffer.Preferences("store", errors.Add);
 
     private Coffer Open(byte[] blob)
     {

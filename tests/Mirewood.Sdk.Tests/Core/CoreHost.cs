@@ -8,7 +8,12 @@ internal static class CoreHost
     public static Blueprint Blueprint { get; } =
         new()
         {
-            BeforeFirstScene = [MainThreadDispatcher.Install, GlobalEventsManager.Install, InternetConnectionManager.Install],
+            BeforeFirstScene =
+            [
+                MainThreadDispatcher.Install,
+                GlobalEventsManager.Install,
+                InternetConnectionManager.Install,
+            ],
             AfterFirstScene = [PauseStateManager.Install],
         };
 

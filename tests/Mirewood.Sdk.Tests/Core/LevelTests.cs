@@ -16,7 +16,10 @@ public sealed class LevelTests
         var level = TemplateLevel();
 
         LevelUtility.LoadLevel(level, Note("loaded"), Note("loading"));
-        LevelUtility.UnloadCurrentLevel(() => heard.Add($"unloaded, free: {LevelUtility.CurrentLevel is null}"), Note("unloading"));
+        LevelUtility.UnloadCurrentLevel(
+            () => heard.Add($"unloaded, free: {LevelUtility.CurrentLevel is null}"),
+            Note("unloading")
+        );
         LevelUtility.LoadLevel(TemplateLevel(), Note("too early"));
         host.Step();
         LevelUtility.UnloadCurrentLevel(Note("nothing to unload"));
@@ -49,7 +52,10 @@ public sealed class LevelTests
         List<float> progress = [];
         SceneLevelBase.LevelLoadingProgress.Subscribe(progress.Add);
 
-        LevelUtility.LoadLevel(new SceneLevelBase(1, setAsActiveScene: true), () => heard.Add($"{Scene.Active!.Name} of {Scene.Loaded.Count}"));
+        LevelUtility.LoadLevel(
+            new SceneLevelBase(1, setAsActiveScene: true),
+            () => heard.Add($"{Scene.Active!.Name} of {Scene.Loaded.Count}")
+        );
         host.Run(0.5);
         LevelUtility.UnloadCurrentLevel(() => heard.Add($"{Scene.Active!.Name} of {Scene.Loaded.Count}"));
         host.Run(0.5);
@@ -96,7 +102,10 @@ public sealed class LevelTests
         Assert.False(Preferences.Has("com.brackenfold.mirewood_playerData"));
         LevelUtility.LevelUp(sendEvent: false, autoSave: true);
 
-        Assert.Equal(3UL, Sdk.Core.Storage.Coffer.Preferences("com.brackenfold.mirewood_playerData").Get<ulong>("Level"));
+        Assert.Equal(
+            3UL,
+            Sdk.Core.Storage.Coffer.Preferences("com.brackenfold.mirewood_playerData").Get<ulong>("Level")
+        );
     }
 
     [Fact]

@@ -32,7 +32,10 @@ public sealed class LifecycleTests
         Assert.Equal(["Initialized after 3", "success", "late Initialized"], heard);
         Assert.Contains("Probe: Initialization completed in 3 seconds.", host.Lines(LogSeverity.Info));
         Assert.Equal(
-            ["Probe: Attempted to Send before service initialization", "Probe: Initialization already started or done!"],
+            [
+                "Probe: Attempted to Send before service initialization",
+                "Probe: Initialization already started or done!",
+            ],
             host.Lines(LogSeverity.Error)
         );
     }
@@ -40,7 +43,10 @@ public sealed class LifecycleTests
     [Theory]
     [InlineData(false, FailureReason.InvalidConfig)]
     [InlineData(true, FailureReason.Disabled)]
-    public void Settings_are_checked_before_the_network_and_their_failure_is_final(bool hasSettings, FailureReason reason)
+    public void Settings_are_checked_before_the_network_and_their_failure_is_final(
+        bool hasSettings,
+        FailureReason reason
+    )
     {
         using var host = StartOffline();
         if (hasSettings)
@@ -50,7 +56,10 @@ public sealed class LifecycleTests
         host.GoTo(Reachability.LocalNetwork);
 
         Assert.Equal((FailedToInitialize, reason), (Probe.Instance.State.Value, Probe.Instance.FailureReason));
-        Assert.Equal([$"Probe: Initialization failed with reason: {reason}. It took 0 seconds."], host.Lines(LogSeverity.Error));
+        Assert.Equal(
+            [$"Probe: Initialization failed with reason: {reason}. It took 0 seconds."],
+            host.Lines(LogSeverity.Error)
+        );
     }
 
     [Fact]
@@ -70,7 +79,10 @@ public sealed class LifecycleTests
         probe.Report!(Initialized);
         host.GoTo(Reachability.LocalNetwork);
 
-        Assert.Equal([NotInitialized, Initializing, FailedToInitialize, NotInitialized, Initializing, Initialized], states);
+        Assert.Equal(
+            [NotInitialized, Initializing, FailedToInitialize, NotInitialized, Initializing, Initialized],
+            states
+        );
         Assert.Equal(["FailedToInitialize NoInternet", "success"], heard);
         Assert.Equal(["Probe: " + Offline], host.Lines(LogSeverity.Warning));
         Assert.Contains("Probe: Late Initializing...", host.Lines(LogSeverity.Info));
@@ -80,7 +92,10 @@ public sealed class LifecycleTests
     [Theory]
     [InlineData(false, NotInitialized)]
     [InlineData(true, Initializing)]
-    public void The_load_time_hook_registers_the_settings_and_starts_a_module_that_asks_for_it(bool automatic, InitializationResult state)
+    public void The_load_time_hook_registers_the_settings_and_starts_a_module_that_asks_for_it(
+        bool automatic,
+        InitializationResult state
+    )
     {
         using var host = CoreHost.Start();
         Probe.Configure(new ProbeConfig { AutoInitialize = automatic });
@@ -118,7 +133,10 @@ public sealed class LifecycleTests
         host.Run(11);
 
         Assert.Equal((2, true), (sends, Provider.Instance.Ready));
-        Assert.Equal(["Provider: Send will be invoked after successful initialization"], host.Lines(LogSeverity.Warning));
+        Assert.Equal(
+            ["Provider: Send will be invoked after successful initialization"],
+            host.Lines(LogSeverity.Warning)
+        );
         Assert.Single(host.Lines(LogSeverity.Info), "Provider: Send invoked after successful initialization");
     }
 

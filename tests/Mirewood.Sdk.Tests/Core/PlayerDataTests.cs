@@ -15,7 +15,13 @@ public sealed class PlayerDataTests : IDisposable
     [InlineData("1.9", "1.10", false, "1.9", "1.10")]
     [InlineData("1.10", "1.9", false, null, "1.9")]
     [InlineData("1.1", "1.2b", false, null, "1.1")]
-    public void The_versions_decide_the_kind_of_session(string? before, string now, bool isFirst, string? updatedFrom, string stored)
+    public void The_versions_decide_the_kind_of_session(
+        string? before,
+        string now,
+        bool isFirst,
+        string? updatedFrom,
+        string stored
+    )
     {
         if (before is not null)
             Start(before).Dispose();
@@ -66,7 +72,10 @@ public sealed class PlayerDataTests : IDisposable
         Assert.False(PlayerData.TryGetFirstSession(out _));
         Assert.Throws<InvalidOperationException>(() => PlayerData.FirstSession);
         Assert.Equal(
-            ["PlayerDataManager: Coffer is null, couldn't save Level", "PlayerDataManager: Coffer is null, returning defaultValue for Level"],
+            [
+                "PlayerDataManager: Coffer is null, couldn't save Level",
+                "PlayerDataManager: Coffer is null, returning defaultValue for Level",
+            ],
             host.Lines(LogSeverity.Error)
         );
     }
@@ -79,12 +88,20 @@ public sealed class PlayerDataTests : IDisposable
         var drawn = Preferences.GetFloat("GameInitializationAnalyticsSendRatioRandom", -1);
 
         Assert.True(new GameConfig { GameInitializationAnalyticsSendRatio = drawn }.SendGameInitializationAnalytics);
-        Assert.False(new GameConfig { GameInitializationAnalyticsSendRatio = drawn - 1e-6 }.SendGameInitializationAnalytics);
+        Assert.False(
+            new GameConfig { GameInitializationAnalyticsSendRatio = drawn - 1e-6 }.SendGameInitializationAnalytics
+        );
     }
 
     private HeadlessHost Start(string version = "1.0", DataType place = DataType.Preferences)
     {
-        var host = new HeadlessHost(CoreHost.Blueprint with { Version = version }, new HeadlessOptions { DataFolder = folder.Path });
+        var host = new HeadlessHost(
+            CoreHost.Blueprint with
+            {
+                Version = version,
+            },
+            new HeadlessOptions { DataFolder = folder.Path }
+        );
         BFUtility.RequireConfig<GameConfig>().DataType = place;
         PlayerDataManager.Instance.Initialize();
         return host;

@@ -26,5 +26,6 @@ internal sealed class ProbeDebugger : ModuleDebugger<ProbeDebugger, Probe, Probe
 {
     public List<string> Extras { get; } = ["Volume"];
 
-    protected override void InitializeOptionalParameters() => Extras.ForEach(name => AddOptionalView(name, () => 3, null, 1));
+    protected override void InitializeOptionalParameters() =>
+        Extras.ForEach(name => AddOptionalView(name, () => 3, null, 1));
 }

@@ -78,7 +78,10 @@ public sealed class RuntimeTests
             Assert.NotEqual(Reachability.NotReachable, reachability);
         }
         using var host = CoreHost.Start(
-            new HeadlessOptions { Prepare = () => InternetConnectionManager.NetworkReachabilityChanged.Subscribe(Listener) }
+            new HeadlessOptions
+            {
+                Prepare = () => InternetConnectionManager.NetworkReachabilityChanged.Subscribe(Listener),
+            }
         );
 
         host.Run(5);
@@ -169,11 +172,13 @@ public sealed class RuntimeTests
         counter.InitializeValue(1000);
         counter.UpdateValue(1003);
 
-        var shown = Enumerable.Range(0, 6).Select(_ =>
-        {
-            counter.Tick(0.25f);
-            return label.Text;
-        });
+        var shown = Enumerable
+            .Range(0, 6)
+            .Select(_ =>
+            {
+                counter.Tick(0.25f);
+                return label.Text;
+            });
 
         Assert.Equal(["1,000", "1,001", "1,002", "1,002", "1,003", "1,003"], shown.ToList());
     }

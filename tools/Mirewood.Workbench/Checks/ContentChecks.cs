@@ -10,5 +10,6 @@ internal static class ContentChecks
         new HunterCheck(),
         new EffectAndSoundCheck(),
         new SpriteCheck(),
+        new SdkCheck(),
     ];
 }

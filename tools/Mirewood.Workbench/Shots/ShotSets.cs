@@ -12,5 +12,6 @@ internal static class ShotSets
         new PropShots(),
         new HunterShots(),
         new EffectShots(),
+        new SdkShots(),
     ];
 }

@@ -6,7 +6,8 @@ namespace Mirewood.Sdk.Core.Levels;
 // The SDK's own level events. Extra parameters go with the next event of their kind only.
 public static partial class LevelUtility
 {
-    private static readonly PerRun<(Parameters? Up, Parameters? Start, Parameters? Complete, Parameters? Fail)> extras = new();
+    private static readonly PerRun<(Parameters? Up, Parameters? Start, Parameters? Complete, Parameters? Fail)> extras =
+        new();
 
     public static ref Parameters? LevelUpExtraParameters => ref extras.Value.Up;
     public static ref Parameters? LevelStartExtraParameters => ref extras.Value.Start;
