@@ -3,6 +3,7 @@ using Mirewood.Desktop.Launching;
 using Mirewood.Desktop.Rendering;
 using Mirewood.Desktop.Windowing;
 using Mirewood.Engine.Audio;
+using Mirewood.Engine.Debugging;
 using Mirewood.Engine.Hosting;
 
 namespace Mirewood.Desktop;
@@ -29,6 +30,8 @@ internal static class DesktopHost
         using var audio = new AudioOutput(Mixer.OfRun);
         var (events, pacer) = (new WindowEvents(window, device, application), new FramePacer(clock));
         window.Show();
+        if (options.Debug)
+            DebugConsole.Start();
         application.Start();
 
         for (events.Deliver(); !application.IsQuitRequested && !signals.WasRaised; events.Deliver())

@@ -63,12 +63,12 @@ internal sealed class WorldRenderer(GL gl, ShaderLibrary shaders, MeshPainter me
         foreach (var (view, _) in queue[stage])
         {
             var material = view.Material;
-            var program = meshes.Prepare(view, shader ?? ShaderOf(material), material.Texture);
+            var features = meshes.Bind(view.Mesh.TextureCoordinates is null ? null : material.Texture);
+            if (material.Shading == Shading.Lit && movingShadows.FallOn(view))
+                features |= ShaderFeatures.Overshadowed;
+            var program = meshes.Prepare(view, shader ?? ShaderOf(material), features);
             program.Set("tint", material.Tint.ToVector());
-            program.Set(
-                "surface",
-                new Vector4(material.Gloss, material.TwoSided ? 1 : 0, view is SkinnedView ? 0 : 1, 0)
-            );
+            program.Set("surface", new Vector4(material.Gloss, material.TwoSided ? 1 : 0, 0, 0));
             if (stage == Stage.Opened)
                 program.Set("opening", new Vector4(material.SeeThroughCentre, material.SeeThroughRadius));
             meshes.Draw(view, view.Mesh, faces);

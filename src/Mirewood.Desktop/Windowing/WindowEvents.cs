@@ -1,5 +1,6 @@
 using Mirewood.Desktop.Devices;
 using Mirewood.Engine.Canvas;
+using Mirewood.Engine.Debugging;
 using SDL;
 using static SDL.SDL_EventType;
 using static SDL.SDL3;
@@ -27,6 +28,8 @@ internal sealed unsafe class WindowEvents(GlWindow window, DesktopDevice device,
             Keyboard.Erase();
         else if (key.key is SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER)
             Keyboard.Submit();
+        else if (key.key == SDL_Keycode.SDLK_F1 && !key.repeat)
+            DebugConsole.IsShown = !DebugConsole.IsShown;
     }
 
     private void Handle(in SDL_Event happening)
@@ -48,33 +51,36 @@ internal sealed unsafe class WindowEvents(GlWindow window, DesktopDevice device,
             case SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EVENT_WINDOW_FOCUS_LOST:
                 application.SetFocus(happening.Type == SDL_EVENT_WINDOW_FOCUS_GAINED);
                 break;
-            case SDL_EVENT_MOUSE_BUTTON_DOWN
-            or SDL_EVENT_MOUSE_BUTTON_UP when happening.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                Report(
-                    happening.button.down ? TouchPhase.Press : TouchPhase.Release,
-                    happening.button.x,
-                    happening.button.y
-                );
-                break;
-            case SDL_EVENT_MOUSE_MOTION:
-                Report(TouchPhase.Move, happening.motion.x, happening.motion.y);
-                break;
-            case SDL_EVENT_MOUSE_WHEEL:
-                Pointer.ReportWheel(ToCanvas(happening.wheel.mouse_x, happening.wheel.mouse_y), happening.wheel.y);
-                break;
             case SDL_EVENT_TEXT_INPUT:
                 Keyboard.Type(happening.text.GetText() ?? "");
                 break;
             case SDL_EVENT_KEY_DOWN:
                 Press(happening.key);
                 break;
+            default:
+                HandleMouse(happening);
+                break;
         }
     }
 
-    private void Report(TouchPhase phase, float fromLeft, float fromTop) =>
-        Touch.Report(phase, ToCanvas(fromLeft, fromTop));
+    private void HandleMouse(in SDL_Event happening)
+    {
+        var (button, motion, wheel) = (happening.button, happening.motion, happening.wheel);
+        switch (happening.Type)
+        {
+            case SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP when button.button == SDL_BUTTON_LEFT:
+                Touch.Report(button.down ? TouchPhase.Press : TouchPhase.Release, OnCanvas(button.x, button.y));
+                break;
+            case SDL_EVENT_MOUSE_MOTION:
+                Touch.Report(TouchPhase.Move, OnCanvas(motion.x, motion.y));
+                break;
+            case SDL_EVENT_MOUSE_WHEEL:
+                Pointer.ReportWheel(OnCanvas(wheel.mouse_x, wheel.mouse_y), wheel.y);
+                break;
+        }
+    }
 
-    private Vector2 ToCanvas(float fromLeft, float fromTop)
+    private Vector2 OnCanvas(float fromLeft, float fromTop)
     {
         var units = new Vector2(fromLeft, fromTop) * SDL_GetWindowPixelDensity(window.Handle) / Display.PixelsPerUnit;
         return new Vector2(units.X, Display.Size.Y - units.Y);

@@ -10,6 +10,9 @@ internal enum ShaderFeatures
     None = 0,
     Instanced = 1,
     Textured = 2,
+
+    /// <summary>Lies where the shadow of something moving may fall.</summary>
+    Overshadowed = 4,
 }
 
 /// <summary>The shaders by file name, each compiled when first used.</summary>

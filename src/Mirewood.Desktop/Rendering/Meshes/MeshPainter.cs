@@ -6,6 +6,8 @@ namespace Mirewood.Desktop.Rendering.Meshes;
 /// <summary>Draws a view of any kind with any shader built on mesh.glsl, and owns the card's copies of what it draws.</summary>
 internal sealed class MeshPainter(GL gl, ShaderLibrary shaders) : IDisposable
 {
+    private const int TrianglesInBatch = 10_000;
+
     private readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(gl, mesh));
     private readonly GpuCache<Mesh, PosedMesh> posedMeshes = new(mesh => new PosedMesh(gl, mesh));
     private readonly GpuCache<Instance[], GpuBuffer> instances = new(all => new GpuBuffer(gl).Fill<Instance>(all));
@@ -31,10 +33,10 @@ internal sealed class MeshPainter(GL gl, ShaderLibrary shaders) : IDisposable
     }
 
     /// <summary>Selects the form of a shader that suits a view, and gives it the view's place.</summary>
-    public ShaderProgram Prepare(MeshView view, string shader, Engine.Graphics.Texture? texture = null)
+    public ShaderProgram Prepare(MeshView view, string shader, ShaderFeatures features = ShaderFeatures.None)
     {
-        var features = view is InstancedView ? ShaderFeatures.Instanced : ShaderFeatures.None;
-        features |= Bind(view.Mesh.TextureCoordinates is null ? null : texture);
+        if (view is InstancedView)
+            features |= ShaderFeatures.Instanced;
         var program = shaders.Use(shader, features);
         program.Set("model", view is SkinnedView ? Matrix4x4.Identity : view.Owner.WorldMatrix);
         return program;
@@ -51,7 +53,7 @@ internal sealed class MeshPainter(GL gl, ShaderLibrary shaders) : IDisposable
             posedMeshes[mesh].Bend(skinned.Rig).Draw();
         else
             meshes[mesh].Draw();
-        Triangles += mesh.TriangleCount * copies;
+        Count(mesh.TriangleCount * copies);
     }
 
     public void EndFrame()
@@ -68,5 +70,13 @@ internal sealed class MeshPainter(GL gl, ShaderLibrary shaders) : IDisposable
         posedMeshes.Dispose();
         instances.Dispose();
         textures.Dispose();
+    }
+
+    /// <summary>A software renderer fills pixels on other threads, and starts on them only when handed a batch.</summary>
+    private void Count(int drawn)
+    {
+        if ((Triangles + drawn) / TrianglesInBatch > Triangles / TrianglesInBatch)
+            gl.Flush();
+        Triangles += drawn;
     }
 }

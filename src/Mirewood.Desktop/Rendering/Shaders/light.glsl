@@ -2,11 +2,13 @@
 uniform vec4 surface;
 #define GLOSS surface.x
 #define IS_TWO_SIDED (surface.y > 0.0)
-#define TAKES_MOVING_SHADOWS (surface.z > 0.0)
 
-BETWEEN_STAGES vec3 place;
+BETWEEN_STAGES vec3 onFixedShadows;
 BETWEEN_STAGES vec3 inShade;
 BETWEEN_STAGES vec3 inSun;
+#ifdef OVERSHADOWED
+BETWEEN_STAGES vec4 onMovingShadows;
+#endif
 
 #ifdef VERTEX
 void light(Corner corner) {
@@ -33,7 +35,11 @@ void light(Corner corner) {
         lit += sheen + sunlight * (0.6 * GLOSS * glint);
     }
 
-    place = corner.position.xyz;
+    // Looked up a little off the surface, a facet is not caught by the shadow of its neighbour round the corner.
+    onFixedShadows = (toFixedShadows * (corner.position + vec4(normal * 0.04, 0.0))).xyz;
+#ifdef OVERSHADOWED
+    onMovingShadows = toMovingShadows * corner.position;
+#endif
     inShade = graded(shaded);
     inSun = graded(lit);
 }
@@ -48,12 +54,12 @@ float softly(sampler2DShadow map, vec3 at, float spread) {
         + textureLod(map, at + turned, 0.0) + textureLod(map, at - turned, 0.0));
 }
 
+// A software renderer runs both sides of every branch, so what a draw does not need is left out by a symbol.
 float sunshine() {
-    vec4 point = vec4(place, 1.0);
-    float share = softly(samplerFixedShadows, (toFixedShadows * point).xyz, 1.0 / 4096.0);
-    vec4 moving = toMovingShadows * point;
-    if (TAKES_MOVING_SHADOWS && min(moving.x, moving.y) > 0.0 && max(moving.x, moving.y) < moving.w)
-        share *= softly(samplerMovingShadows, moving.xyz / moving.w, 1.5 / 1024.0);
+    float share = softly(samplerFixedShadows, onFixedShadows, 1.0 / 4096.0);
+#ifdef OVERSHADOWED
+    share *= softly(samplerMovingShadows, onMovingShadows.xyz / max(onMovingShadows.w, 1e-3), 1.2 / 1024.0);
+#endif
     return share;
 }
 

@@ -4,12 +4,14 @@
 #include "light.glsl"
 #include "opening.glsl"
 
+BETWEEN_STAGES vec3 place;
 BETWEEN_STAGES float grazing;
 
 #ifdef VERTEX
 void main() {
     Corner corner = placedCorner();
     light(corner);
+    place = corner.position.xyz;
     grazing = 1.0 - abs(dot(corner.normal, normalize(eye - place)));
     gl_Position = toClip * corner.position;
 }

@@ -11,6 +11,7 @@ namespace Mirewood.Desktop.Rendering.Shadows;
 internal sealed class MovingShadows(GL gl, MeshPainter painter) : IDisposable
 {
     private const float LargestCaster = 60;
+    private const float ShortestFall = 4;
     private const float FewestPixels = 10;
     private const float SetBackPerZoom = 6;
 
@@ -20,6 +21,7 @@ internal sealed class MovingShadows(GL gl, MeshPainter painter) : IDisposable
 
     private readonly ShadowMap map = new(gl, 1024, TextureSlot.MovingShadows);
     private readonly List<MeshView> casters = [];
+    private readonly List<Bounds> shadows = [];
 
     /// <summary>Draws the map, and returns what takes a world point into it.</summary>
     public Matrix4x4 Prepare(in Viewpoint view)
@@ -30,33 +32,51 @@ internal sealed class MovingShadows(GL gl, MeshPainter painter) : IDisposable
         return toMap;
     }
 
+    /// <summary>Whether a view must look at the map. Bodies and scattered plants never do: it would hardly show.</summary>
+    public bool FallOn(MeshView view)
+    {
+        if (view is SkinnedView or InstancedView)
+            return false;
+
+        var bounds = view.WorldBounds;
+        foreach (var shadow in shadows)
+        {
+            if (Vector3.LessThanAll(shadow.Min, bounds.Max) && Vector3.LessThanAll(bounds.Min, shadow.Max))
+                return true;
+        }
+
+        return false;
+    }
+
     public void Dispose() => map.Dispose();
 
     private void Gather(in Viewpoint view)
     {
         casters.Clear();
+        shadows.Clear();
         var all = MeshView.All;
         for (var i = 0; i < all.Count; i++)
         {
-            if (
-                all[i] is { Shadow: ShadowMode.Moving, Material.Shading: Shading.Lit or Shading.SeeThrough } caster
-                && Matters(caster, view)
-            )
-                casters.Add(caster);
+            if (all[i] is { Shadow: ShadowMode.Moving, Material.Shading: Shading.Lit or Shading.SeeThrough })
+                Consider(all[i], view);
         }
     }
 
-    private static bool Matters(MeshView caster, in Viewpoint view)
+    private void Consider(MeshView caster, in Viewpoint view)
     {
         var bounds = caster.WorldBounds;
         var (size, distance) = (bounds.Size.Length(), view.DistanceTo(bounds));
-        var fall = -view.ToSun * bounds.Size.Y * 1.5f;
-        return view.Includes(caster.Owner)
-            && Viewpoint.IsInRange(caster, distance)
-            && size < LargestCaster
+        var fall = -view.ToSun * Math.Max(bounds.Size.Y * 2, ShortestFall);
+        var shadow = bounds.Union(new Bounds(bounds.Min + fall, bounds.Max + fall));
+        var isWorthIt =
+            size < LargestCaster
             && size > FewestPixels * view.PixelAngle * distance
-            && (view.Zoom < ScopeZoom || distance > ArmsReach)
-            && view.Sees(bounds.Union(new Bounds(bounds.Min + fall, bounds.Max + fall)));
+            && (view.Zoom < ScopeZoom || distance > ArmsReach);
+        if (isWorthIt && view.Includes(caster.Owner) && Viewpoint.IsInRange(caster, distance) && view.Sees(shadow))
+        {
+            casters.Add(caster);
+            shadows.Add(shadow);
+        }
     }
 
     private Matrix4x4 Frame(in Viewpoint view)

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
+namespace Mirewood.Desktop.Tests.Driving;
+
+/// <summary>How a process ended, with all that it wrote to the terminal.</summary>
+internal sealed record Ending(int ExitCode, string Terminal);
+
+/// <summary>The real executable, played with the mouse and the keyboard. Points are pixels from the window's top left.</summary>
+internal sealed class GameProcess : IDisposable
+{
+    private static readonly TimeSpan patience = TimeSpan.FromSeconds(90);
+
+    private readonly VirtualDisplay? display;
+    private readonly string logPath;
+    private readonly Process process;
+    private readonly Task<string[]> terminal;
+    private string window = "";
+
+    public GameProcess(
+        VirtualDisplay? display,
+        string dataFolder,
+        string[]? options = null,
+        Action<IDictionary<string, string?>>? changeEnvironment = null
+    )
+    {
+        (this.display, logPath) = (display, Path.Combine(dataFolder, "logs", "game.log"));
+        var start = Shell.Describe(
+            display,
+            "dotnet",
+            [typeof(PixelSize).Assembly.Location, "--data-dir", dataFolder, .. options ?? []]
+        );
+        changeEnvironment?.Invoke(start.Environment);
+        process = Process.Start(start)!;
+        terminal = Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+    }
+
+    public string Log => File.Exists(logPath) ? File.ReadAllText(logPath) : "";
+
+    private VirtualDisplay Screen => display ?? throw new InvalidOperationException("The game has no display.");
+
+    /// <summary>Waits for the window, puts it in the screen's top left corner and gives it the keyboard.</summary>
+    public GameProcess WaitForWindow()
+    {
+        WaitUntil(() => (window = Screen.Xdotool("search", "--onlyvisible", "--name", "^Mirewood$")) != "");
+        Screen.Xdotool("windowmove", "--sync", window, 0, 0, "windowfocus", "--sync", window);
+        return this;
+    }
+
+    public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string? awaited = null)
+    {
+        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(50))
+        {
+            if (process.HasExited || waited.Elapsed > patience)
+                Assert.Fail($"Gave up waiting for {awaited}\n{(process.HasExited ? WaitForExit() : null)}\n{Log}");
+        }
+    }
+
+    public void Click(Vector2 point) => Screen.Xdotool("mousemove", (int)point.X, (int)point.Y, "click", 1);
+
+    public void Press(Vector2 point) => Screen.Xdotool("mousemove", (int)point.X, (int)point.Y, "mousedown", 1);
+
+    public void Move(Vector2 point) => Screen.Xdotool("mousemove", (int)point.X, (int)point.Y);
+
+    public void Release() => Screen.Xdotool("mouseup", 1);
+
+    public void Key(string name) => Screen.Xdotool("key", name);
+
+    public void Resize(PixelSize size) => Screen.Xdotool("windowsize", window, size.Width, size.Height);
+
+    /// <param name="signal">A name such as TERM, INT or KILL.</param>
+    public Ending Stop(string signal = "TERM")
+    {
+        process.Signal(signal);
+        return WaitForExit();
+    }
+
+    public Ending WaitForExit()
+    {
+        Assert.True(process.WaitForExit(patience), $"The game did not end.\n{Log}");
+        return new Ending(process.ExitCode, string.Concat(terminal.Result));
+    }
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+    }
+}

@@ -1,0 +1,178 @@
+using Mirewood.Art.Meshes;
+using Mirewood.Desktop.Rendering;
+using Mirewood.Desktop.Rendering.Gpu;
+using Mirewood.Desktop.Windowing;
+using Mirewood.Engine.Animation;
+using Mirewood.Engine.Cameras;
+using Mirewood.Engine.Canvas;
+using Mirewood.Engine.Graphics;
+using Mirewood.Engine.Particles;
+using static SDL.SDL3;
+
+namespace Mirewood.Desktop.Tests;
+
+/// <summary>The camera looks straight down on a white floor, and the sun stands at 45 degrees in +x.</summary>
+public sealed class RendererTests : IDisposable
+{
+    private static readonly PixelSize size = new(200, 200);
+    private static readonly Vector3 aloft = new(0, 3, 0);
+
+    private readonly VirtualDisplay display = new();
+    private readonly HeadlessHost host = new(null, new HeadlessOptions { Device = { PixelSize = size.ToVector() } });
+    private readonly GlWindow window;
+    private readonly Renderer renderer;
+    private readonly RenderTarget target;
+    private readonly Camera camera;
+
+    public RendererTests()
+    {
+        SDL_setenv_unsafe("DISPLAY", display.Name, 1);
+        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+        window = new GlWindow("Test", size);
+        (renderer, target) = (new Renderer(window.Gl), new RenderTarget(window.Gl, size));
+        Sky.Current = new Sky { SunElevation = 45, SunBearing = 90 };
+        camera = new SceneObject("Camera") { Position = new(0, 14, 0), Angles = new(90, 0, 0) }.Add<Camera>();
+        Add(new MeshView(Block(Colour.White, new(100, 0.01f, 100))) { Shadow = ShadowMode.None }, Vector3.Zero);
+    }
+
+    public void Dispose() =>
+        Array.ForEach<IDisposable>([target, renderer, window, host, display], part => part.Dispose());
+
+    [LinuxTheory]
+    [InlineData(ShadowMode.Fixed)]
+    [InlineData(ShadowMode.Moving)]
+    public void A_shadow_falls_away_from_the_sun_and_goes_with_its_caster(ShadowMode mode)
+    {
+        var (shaded, sunny) = (new Vector3(-3, 0, 0), new Vector3(3, 0, 0));
+        var first = Add(new MeshView(Block(Colour.Red)) { Shadow = mode }, aloft);
+        Add(new MeshView(Block(Colour.Red)) { Shadow = mode }, aloft + new Vector3(0, 0, 4));
+        Assert.True(At(shaded).R < 0.7f && At(sunny).R > 0.9f);
+
+        first.Owner.Active = false;
+        Assert.True(At(shaded).R > 0.9f && At(shaded + new Vector3(0, 0, 4)).R < 0.7f);
+    }
+
+    [LinuxFact]
+    public void Views_are_left_out_by_layer_by_distance_and_outside_the_picture()
+    {
+        var view = Add(new MeshView(Block(Colour.Red)) { Shadow = ShadowMode.None }, aloft);
+        Assert.True(IsRed(aloft));
+        var withBlock = renderer.Triangles;
+
+        (view.NearestDistance, view.FarthestDistance) = (0, 10);
+        Assert.False(IsRed(aloft));
+        (view.NearestDistance, view.FarthestDistance) = (11, 100);
+        Assert.False(IsRed(aloft));
+        view.NearestDistance = 10;
+        Assert.True(IsRed(aloft));
+        view.Owner.Layer = Layer.Armory;
+        Assert.False(IsRed(aloft));
+
+        (view.Owner.Layer, view.Owner.Position) = (Layer.Default, new Vector3(12, 3, 0));
+        renderer.Draw(target);
+        Assert.Equal(withBlock - view.Mesh.TriangleCount, renderer.Triangles);
+    }
+
+    [LinuxFact]
+    public void Bones_and_instances_place_their_meshes_and_a_texture_colours_them()
+    {
+        var (bent, copied, textured) = (new Vector3(3, 1, 3), new Vector3(-3, 1, 3), new Vector3(3, 1, -3));
+        var rig = Rig.Grow(new SceneObject("Body"), new Skeleton([new("Root", -1, default)]));
+        rig.Owner.Add(new SkinnedView(Block(Colour.Red), rig));
+        rig["Root"].LocalPosition = bent;
+        Add(
+            new InstancedView(Block(Colour.White), [new(Matrix4x4.CreateTranslation(-3, 0, 3), Colour.Red.Pack())]),
+            Vector3.UnitY
+        );
+        var plain = Block(Colour.White);
+        var mapped = new Mesh(plain.Vertices, plain.Indices)
+        {
+            TextureCoordinates = new Vector2[plain.Vertices.Length],
+        };
+        Add(new MeshView(mapped, new Material { Texture = new Texture(1, 1, [Colour.Red.Pack()]) }), textured);
+
+        Assert.Equal([true, true, true, false], [IsRed(bent), IsRed(copied), IsRed(textured), IsRed(Vector3.Zero)]);
+    }
+
+    [LinuxFact]
+    public void What_glows_inside_a_body_shows_only_while_the_body_is_open()
+    {
+        var skin = new Material { Shading = Shading.SeeThrough, SeeThroughCentre = aloft };
+        Add(new MeshView(Block(Colour.Green, new(4)), skin), aloft);
+        Add(new MeshView(Block(Colour.Red), new Material { Shading = Shading.Glow }), aloft);
+        Assert.False(IsRed(aloft));
+
+        skin.SeeThroughRadius = 1.2f;
+        Assert.True(IsRed(aloft));
+        Assert.True(At(new Vector3(1.7f, 5, 0)) is { R: < 0.1f, G: > 0.8f });
+    }
+
+    [LinuxFact]
+    public void Every_kind_of_thing_is_drawn_without_an_error_or_an_allocation_and_alike_each_frame()
+    {
+        foreach (var (index, shading) in Enum.GetValues<Shading>().Index())
+            Add(
+                new MeshView(Block(Colour.Red), new Material { Shading = shading, SeeThroughRadius = 1 }),
+                new Vector3(2 * index - 4, 1, 0)
+            );
+        Add(new MeshView(Block(Colour.Green)), aloft).Owner.Add<Outline>();
+        Add(new ParticleEmitter(new ParticleStyle { Burst = 3 }), aloft);
+        host.Step();
+        using var first = Capture();
+
+        var panel = new SceneObject("Canvas")
+            .AsCanvas(0)
+            .AddLabel("Label", Place.Fill(), "Text", new TextStyle(200, Colour.Black));
+        renderer.Draw(target);
+        panel.Enabled = false;
+        using var second = Capture();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        renderer.Draw(target);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(Silk.NET.OpenGL.GLEnum.NoError, window.Gl.GetError());
+        Assert.True(first.GetPixelSpan().SequenceEqual(second.GetPixelSpan()));
+    }
+
+    [LinuxFact]
+    public void The_card_lets_go_of_a_mesh_that_is_no_longer_drawn()
+    {
+        Add(new MeshView(Block(Colour.Red)), aloft);
+        renderer.Draw(target);
+        Assert.Equal(2, renderer.Copies);
+
+        camera.Enabled = false;
+        for (var frame = 0; frame < 1200; frame++)
+            renderer.Draw(target);
+        Assert.Equal(0, renderer.Copies);
+
+        camera.Enabled = true;
+        Assert.True(IsRed(aloft));
+    }
+
+    private static Mesh Block(Colour colour, Vector3? extent = null)
+    {
+        var mesh = new MeshBuilder { Weights = BoneWeights.Rigid(0) };
+        mesh.Box(colour, Vector3.Zero, extent ?? new Vector3(1.5f));
+        return mesh.ToMesh();
+    }
+
+    private static T Add<T>(T component, Vector3 position)
+        where T : Component => new SceneObject("Thing") { Position = position }.Add(component);
+
+    private bool IsRed(Vector3 point) => At(point) is { R: > 0.5f, G: < 0.35f };
+
+    private Colour At(Vector3 point)
+    {
+        using var picture = Capture();
+        var place = camera.ToCanvas(point).XY() * Display.PixelsPerUnit;
+        var pixel = picture.GetPixel((int)place.X, size.Height - (int)place.Y);
+        return Colour.Hex((uint)pixel);
+    }
+
+    private SkiaSharp.SKBitmap Capture()
+    {
+        renderer.Draw(target);
+        return target.Read();
+    }
+}
