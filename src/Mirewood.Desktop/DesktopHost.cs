@@ -19,6 +19,8 @@ internal static class DesktopHost
         using var signals = new QuitSignals();
         using var folder = new DataFolder(options.DataFolder, blueprint.Identifier);
         using var log = new LogFile(folder.PathOf("logs/game.log"));
+        AppDomain.CurrentDomain.UnhandledException += (_, crash) =>
+            log.Write(new(LogSeverity.Exception, $"{crash.ExceptionObject}"));
         using var window = new GlWindow("Mirewood", options.Size);
         using var renderer = new Renderer(window.Gl);
         var (clock, device) = (new SystemClock(), new DesktopDevice(window, options.Network));

@@ -10,6 +10,7 @@ namespace Mirewood.Desktop.Rendering;
 internal sealed class CanvasLayer : IDisposable
 {
     private const int StencilBits = 8;
+    private const long CachedBytes = 96 * 1024 * 1024;
 
     private readonly GL gl;
     private readonly GRContext context;
@@ -25,6 +26,7 @@ internal sealed class CanvasLayer : IDisposable
         );
         context =
             GRContext.CreateGl(functions) ?? throw new StartupException("The graphics driver cannot draw the menus.");
+        context.SetResourceCacheLimit(CachedBytes);
     }
 
     public void Draw(RenderTarget target)

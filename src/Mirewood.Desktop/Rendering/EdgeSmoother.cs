@@ -11,32 +11,42 @@ internal sealed class EdgeSmoother(GL gl, ShaderLibrary shaders, ScreenTriangle 
 {
     private const int Samples = 4;
 
-    private RenderTarget? rough;
+    private RenderTarget? plain;
+    private RenderTarget? sampled;
 
     /// <summary>Where to draw the world.</summary>
     public RenderTarget Begin(PixelSize size)
     {
-        if (rough?.Size == size)
-            return rough;
+        if (plain?.Size != size)
+        {
+            Dispose();
+            plain = new RenderTarget(gl, size);
+            sampled = multisamples ? new RenderTarget(gl, size, Samples) : null;
+        }
 
-        rough?.Dispose();
-        return rough = new RenderTarget(gl, size, multisamples ? Samples : 0);
+        return sampled ?? plain;
     }
 
     public void Finish(RenderTarget target)
     {
-        if (rough?.Picture is not { } picture)
+        if (sampled is not null)
         {
-            rough?.CopyTo(target);
+            // Samples can be merged only into a picture of their own format, which the window's need not be.
+            sampled.CopyTo(plain!);
+            plain!.CopyTo(target);
             return;
         }
 
         target.Bind();
         gl.BeginPass(writesDepth: false, testsDepth: false);
-        picture.Bind(TextureSlot.Picture);
+        plain!.Picture!.Bind(TextureSlot.Picture);
         shaders.Use("smooth").Set("texelSize", new Vector4(Vector2.One / target.Size.ToVector(), 0, 0));
         screen.Draw();
     }
 
-    public void Dispose() => rough?.Dispose();
+    public void Dispose()
+    {
+        plain?.Dispose();
+        sampled?.Dispose();
+    }
 }

@@ -26,7 +26,7 @@ internal sealed class Glade
 
         AddPond();
         NearDeer = AddDeer(new Vector2(0.6f, 2), yaw: -70, nod: -12);
-        FarDeer = AddDeer(new Vector2(5, 68), yaw: 110, nod: 25);
+        FarDeer = AddDeer(new Vector2(1, 62), yaw: 110, nod: 25);
     }
 
     public SkinnedView NearDeer { get; }

@@ -48,9 +48,9 @@ uniform sampler2DShadow samplerFixedShadows;
 uniform sampler2DShadow samplerMovingShadows;
 
 float softly(sampler2DShadow map, vec3 at, float spread) {
-    vec3 step = vec3(0.9 * spread, 0.35 * spread, 0.0);
-    vec3 turned = vec3(-step.y, step.x, 0.0);
-    return 0.25 * (textureLod(map, at + step, 0.0) + textureLod(map, at - step, 0.0)
+    vec3 aside = vec3(0.9 * spread, 0.35 * spread, 0.0);
+    vec3 turned = vec3(-aside.y, aside.x, 0.0);
+    return 0.25 * (textureLod(map, at + aside, 0.0) + textureLod(map, at - aside, 0.0)
         + textureLod(map, at + turned, 0.0) + textureLod(map, at - turned, 0.0));
 }
 
