@@ -35,7 +35,7 @@ public static class ArmoryBackdrop
         root.Add(new MeshView(grass.Value, new Material { TwoSided = true }) { Shadow = ShadowMode.None });
         root.Add(new MeshView(surroundings.Value) { Shadow = ShadowMode.None });
         root.AddChild("Tent", new Vector3(2.6f, GroundLevel, -8)).Show(Camp.Tent).LocalAngles = new Vector3(0, -28, 0);
-        root.AddChild("Crates", new Vector3(-2.6f, GroundLevel, -6.5f)).Show(Camp.Crates);
+        root.AddChild("Crates", new Vector3(-4.2f, GroundLevel, -6.5f)).Show(Camp.Crates);
         root.AddChild("Fence", new Vector3(-2.5f, GroundLevel, -10.5f)).Show(Camp.Fence);
         Camp.Campfire(root.AddChild("Campfire", new Vector3(-1.5f, GroundLevel, -4)));
     }

@@ -25,6 +25,7 @@ public static class PropTemplates
         Still("Hay", Camp.Hay),
         Still("Crates", Camp.Crates),
         Still("Signpost", Camp.Signpost),
+        new("DressingScreen", DressingScreen.Build),
         new("ArmoryBackdrop", ArmoryBackdrop.Build),
     ];
 

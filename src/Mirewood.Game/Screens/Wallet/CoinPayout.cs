@@ -1,4 +1,5 @@
 using Mirewood.Engine.Canvas;
+using Mirewood.Sdk.Ui.Kit;
 
 namespace Mirewood.Game.Screens.Wallet;
 
@@ -8,8 +9,6 @@ namespace Mirewood.Game.Screens.Wallet;
 /// </summary>
 public sealed class CoinPayout(CoinFlight flight) : Component
 {
-    private const float CoinSize = 84;
-
     private int coinsInFlight;
 
     /// <summary>Raised when the last coin has landed; not when a payout is cut short.</summary>
@@ -22,8 +21,9 @@ public sealed class CoinPayout(CoinFlight flight) : Component
     /// <param name="wallet">Where the coins fly to.</param>
     public static CoinPayout AddTo(SceneObject screen, SceneObject wallet)
     {
-        var coins = screen.AddBox("Coins", Place.Centre(CoinSize, CoinSize));
-        return coins.Add(new CoinPayout(coins.Add(new CoinFlight(Sprite.Named("CoinIcon")) { Target = wallet })));
+        var coins = screen.AddCoinFlight();
+        coins.Target = wallet;
+        return coins.Owner.Add(new CoinPayout(coins));
     }
 
     /// <summary>Sends a sum on its way from an object, after settling any earlier one.</summary>
