@@ -40,7 +40,7 @@ internal sealed class DrawQueue
             // The ground and the backdrop surround the eye, yet lie behind most things: their size puts them last.
             var depth = Vector3.Distance(viewpoint.Eye, bounds.Centre);
             var stage = StageOf(view);
-            this[stage].Add((view, stage >= Stage.Water ? -depth : depth + bounds.Size.Length() / 2));
+            this[stage].Add((view, stage >= Stage.Water ? -depth : (bounds.Size.X > 200 ? 1e4f : 0) + viewpoint.DistanceTo(bounds)));
         }
 
         foreach (var stage in stages)
