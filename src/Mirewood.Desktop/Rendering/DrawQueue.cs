@@ -11,49 +11,74 @@ internal enum Stage
     Blended,
 }
 
+/// <param name="Copies">What an instanced view draws in place of its own copies.</param>
+internal readonly record struct Drawing(MeshView View, float Order, Outline? Outline, List<Instance>? Copies = null);
+
 /// <summary>The views that a camera sees, by stage: solid ones nearest first, blended ones farthest first.</summary>
 internal sealed class DrawQueue
 {
-    private readonly List<(MeshView View, float Order)>[] stages =
-    [
-        .. Enum.GetValues<Stage>().Select(_ => new List<(MeshView, float)>()),
-    ];
+    /// <summary>Anything wider is a backdrop, which lies behind the rest however near its bounds come.</summary>
+    private const float WidestScenery = 200;
 
-    public List<(MeshView View, float Order)> this[Stage stage] => stages[(int)stage];
+    private readonly List<Drawing>[] stages = [.. Enum.GetValues<Stage>().Select(_ => new List<Drawing>())];
+    private readonly Dictionary<SceneObject, Outline> outlines = [];
+    private readonly InstanceBatches batches = new();
+
+    public List<Drawing> this[Stage stage] => stages[(int)stage];
 
     public void Gather(in Viewpoint viewpoint)
     {
         foreach (var stage in stages)
             stage.Clear();
 
+        outlines.Clear();
+        for (var i = 0; i < Outline.All.Count; i++)
+            outlines[Outline.All[i].Owner] = Outline.All[i];
+
         var all = MeshView.All;
         for (var i = 0; i < all.Count; i++)
-        {
-            var view = all[i];
-            if (!viewpoint.Includes(view.Owner))
-                continue;
-
-            var bounds = view.WorldBounds;
-            if (!Viewpoint.IsInRange(view, viewpoint.DistanceTo(bounds)) || !viewpoint.Sees(bounds))
-                continue;
-
-            // The ground and the backdrop surround the eye, yet lie behind most things: their size puts them last.
-            var depth = Vector3.Distance(viewpoint.Eye, bounds.Centre);
-            var stage = StageOf(view);
-            this[stage].Add((view, stage >= Stage.Water ? -depth : (bounds.Size.X > 200 ? 1e4f : 0) + viewpoint.DistanceTo(bounds)));
-        }
+            Consider(all[i], viewpoint);
 
         foreach (var stage in stages)
             stage.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        MergeInstances(this[Stage.Solid], viewpoint);
     }
 
-    private static Stage StageOf(MeshView view) =>
-        view.Material switch
+    private static Stage StageOf(Material material, Outline? outline) =>
+        material switch
         {
             { Shading: Shading.Water } => Stage.Water,
             { Shading: Shading.Glow } => Stage.Glowing,
             { Shading: Shading.SeeThrough, SeeThroughRadius: > 0 } => Stage.Opened,
             { Shading: Shading.Unlit, Tint.A: < 1 } => Stage.Blended,
-            _ => view.Owner.Find<Outline>() is { IsLive: true, Width: > 0 } ? Stage.Outlined : Stage.Solid,
+            _ => outline?.Width > 0 ? Stage.Outlined : Stage.Solid,
         };
+
+    private void Consider(MeshView view, in Viewpoint viewpoint)
+    {
+        var bounds = view.WorldBounds;
+        var distance = viewpoint.DistanceTo(bounds);
+        if (!Viewpoint.IsInRange(view, distance) || !viewpoint.Includes(view.Owner) || !viewpoint.Sees(bounds))
+            return;
+
+        var outline = outlines.GetValueOrDefault(view.Owner);
+        var stage = StageOf(view.Material, outline);
+        var order = bounds.Size.X > WidestScenery ? distance + bounds.Size.X : distance;
+        this[stage].Add(new Drawing(view, stage >= Stage.Water ? -order : order, outline));
+    }
+
+    private void MergeInstances(List<Drawing> drawings, in Viewpoint viewpoint)
+    {
+        batches.Clear();
+        var kept = 0;
+        for (var i = 0; i < drawings.Count; i++)
+        {
+            if (drawings[i].View is not InstancedView many)
+                drawings[kept++] = drawings[i];
+            else if (batches.Add(many, viewpoint) is { } copies)
+                drawings[kept++] = drawings[i] with { Copies = copies };
+        }
+
+        drawings.RemoveRange(kept, drawings.Count - kept);
+    }
 }

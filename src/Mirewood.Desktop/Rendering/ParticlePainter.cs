@@ -7,7 +7,7 @@ using Silk.NET.OpenGL;
 namespace Mirewood.Desktop.Rendering;
 
 /// <summary>Draws each emitter's particles as copies of one square that faces the camera.</summary>
-internal sealed class ParticlePainter(GL gl, ShaderLibrary shaders, MeshPainter meshes) : IDisposable
+internal sealed class ParticlePainter(GL gl, ShaderLibrary shaders, MeshPainter meshes)
 {
     private static readonly Mesh square = new(
         [Corner(-1, -1), Corner(-1, 1), Corner(1, 1), Corner(1, -1)],
@@ -17,7 +17,6 @@ internal sealed class ParticlePainter(GL gl, ShaderLibrary shaders, MeshPainter 
         TextureCoordinates = [new(0, 1), new(0, 0), new(1, 0), new(1, 1)],
     };
 
-    private readonly GpuBuffer buffer = new(gl);
     private readonly List<Instance> batch = [];
 
     public void Draw(in Viewpoint view)
@@ -30,8 +29,6 @@ internal sealed class ParticlePainter(GL gl, ShaderLibrary shaders, MeshPainter 
                 Draw(emitters[i], view);
         }
     }
-
-    public void Dispose() => buffer.Dispose();
 
     private static Vertex Corner(float x, float y) => new(new Vector3(x, y, 0), -Vector3.UnitZ, Colour.White.Pack());
 
@@ -61,8 +58,6 @@ internal sealed class ParticlePainter(GL gl, ShaderLibrary shaders, MeshPainter 
         program.Set("model", Matrix4x4.Identity);
         program.Set("tint", Vector4.One);
         program.Set("opacity", emitter.Style.Glows ? 0.2f : 1);
-        meshes
-            .CopyOf(square)
-            .Draw(buffer.Fill<Instance>(CollectionsMarshal.AsSpan(batch), BufferUsageARB.StreamDraw), batch.Count);
+        meshes.CopyOf(square).Draw(CollectionsMarshal.AsSpan(batch));
     }
 }

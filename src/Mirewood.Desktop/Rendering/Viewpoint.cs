@@ -7,6 +7,8 @@ internal readonly struct Viewpoint
 {
     private readonly Layer layers;
     private readonly float reach;
+    private readonly Vector3 across;
+    private readonly Vector3 along;
 
     public Viewpoint(Camera camera, PixelSize size)
     {
@@ -26,6 +28,7 @@ internal readonly struct Viewpoint
         (Forward, layers, reach) = (camera.Owner.Forward, camera.Layers, far);
         Right = camera.Owner.Right / lens.M11;
         Up = camera.Owner.Up / lens.M22;
+        (across, along) = (camera.Owner.Right * lens.M11, camera.Owner.Up * lens.M22);
     }
 
     public Camera Camera { get; }
@@ -53,14 +56,13 @@ internal readonly struct Viewpoint
 
     public bool Sees(in Bounds bounds)
     {
-        var (centre, half, forward) = (bounds.Centre - Eye, bounds.Size / 2, Forward);
-        var (across, down) = (Right / Right.LengthSquared(), Up / Up.LengthSquared());
-        return Reach(forward + across) >= 0
-            && Reach(forward - across) >= 0
-            && Reach(forward + down) >= 0
-            && Reach(forward - down) >= 0
-            && Reach(forward) >= 0
-            && Reach(-forward) >= -reach;
+        var (centre, half) = (bounds.Centre - Eye, bounds.Size / 2);
+        return Reach(Forward + across) >= 0
+            && Reach(Forward - across) >= 0
+            && Reach(Forward + along) >= 0
+            && Reach(Forward - along) >= 0
+            && Reach(Forward) >= 0
+            && Reach(-Forward) >= -reach;
 
         float Reach(Vector3 inward) => Vector3.Dot(centre, inward) + Vector3.Dot(half, Vector3.Abs(inward));
     }

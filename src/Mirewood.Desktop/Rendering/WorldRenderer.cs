@@ -46,7 +46,6 @@ internal sealed class WorldRenderer(GL gl, ShaderLibrary shaders, MeshPainter me
         uniforms.Dispose();
         fixedShadows.Dispose();
         movingShadows.Dispose();
-        particles.Dispose();
     }
 
     private static string ShaderOf(Material material) =>
@@ -60,30 +59,39 @@ internal sealed class WorldRenderer(GL gl, ShaderLibrary shaders, MeshPainter me
 
     private void Draw(Stage stage, string? shader = null, Faces faces = Faces.Front)
     {
-        foreach (var (view, _) in queue[stage])
+        foreach (var (view, _, _, copies) in queue[stage])
         {
             var material = view.Material;
-            var features = meshes.Bind(view.Mesh.TextureCoordinates is null ? null : material.Texture);
-            if (material.Shading == Shading.Lit && movingShadows.FallOn(view))
-                features |= ShaderFeatures.Overshadowed;
-            var program = meshes.Prepare(view, shader ?? ShaderOf(material), features);
+            var program = meshes.Prepare(view, shader ?? ShaderOf(material), BindFeatures(view));
             program.Set("tint", material.Tint.ToVector());
-            program.Set("surface", new Vector4(material.Gloss, material.TwoSided ? 1 : 0, 0, 0));
+            program.Set("gloss", material.Gloss);
             if (stage == Stage.Opened)
                 program.Set("opening", new Vector4(material.SeeThroughCentre, material.SeeThroughRadius));
-            meshes.Draw(view, view.Mesh, faces);
+            meshes.Draw(view, view.Mesh, faces, copies);
         }
+    }
+
+    private ShaderFeatures BindFeatures(MeshView view)
+    {
+        var material = view.Material;
+        var features = meshes.Bind(view.Mesh.TextureCoordinates is null ? null : material.Texture);
+        if (material.Shading is not (Shading.Lit or Shading.SeeThrough))
+            return features;
+
+        return features
+            | (material.Gloss > 0 ? ShaderFeatures.Glossy : 0)
+            | (material.TwoSided ? ShaderFeatures.Leafy : 0)
+            | (movingShadows.FallOn(view) ? ShaderFeatures.Overshadowed : 0);
     }
 
     /// <summary>A swollen copy goes under each body, so that the line follows only its silhouette.</summary>
     private void DrawOutlined(in Viewpoint viewpoint)
     {
         gl.BeginPass(blends: true, writesDepth: false);
-        foreach (var (view, _) in queue[Stage.Outlined])
+        foreach (var (view, _, outline, _) in queue[Stage.Outlined])
         {
-            var outline = view.Owner.Get<Outline>();
             var program = meshes.Prepare(view, "outline");
-            program.Set("tint", outline.Colour.ToVector());
+            program.Set("tint", outline!.Colour.ToVector());
             program.Set("pixelsWide", outline.Width * viewpoint.Size.Height / Display.Size.Y);
             meshes.Draw(view, Hull.Of(view.Mesh), Faces.Front);
         }

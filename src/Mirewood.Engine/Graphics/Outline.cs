@@ -1,7 +1,7 @@
 namespace Mirewood.Engine.Graphics;
 
 /// <summary>Draws a line around the mesh on its object.</summary>
-public sealed class Outline : Component
+public sealed class Outline : Rostered<Outline>
 {
     public Colour Colour { get; set; } = Colour.White;
 

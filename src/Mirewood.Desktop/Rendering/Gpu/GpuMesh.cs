@@ -14,6 +14,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     private readonly GpuBuffer vertices;
     private readonly GpuBuffer indices;
     private readonly GpuBuffer? texels;
+    private GpuBuffer? instances;
 
     public GpuMesh(GL gl, Mesh mesh)
     {
@@ -40,17 +41,17 @@ internal sealed unsafe class GpuMesh : IDisposable
         gl.DrawElements(PrimitiveType.Triangles, indexCount, DrawElementsType.UnsignedInt, null);
     }
 
-    /// <summary>Draws one copy for each <see cref="Instance" /> in a buffer.</summary>
-    public void Draw(GpuBuffer instances, int count)
+    public void Draw(ReadOnlySpan<Instance> copies)
     {
         gl.BindVertexArray(layout);
-        instances.Bind();
-        for (var row = 0; row < 4; row++)
-            Floats(FirstPlacementRow + (uint)row, 4, sizeof(Instance), row * sizeof(Vector4));
-        PackedColour(InstanceTint, sizeof(Instance), sizeof(Matrix4x4));
-        for (var slot = FirstPlacementRow; slot <= InstanceTint; slot++)
-            gl.VertexAttribDivisor(slot, 1);
-        gl.DrawElementsInstanced(PrimitiveType.Triangles, indexCount, DrawElementsType.UnsignedInt, null, (uint)count);
+        (instances ??= LayOutInstances()).Fill(copies, BufferUsageARB.StreamDraw);
+        gl.DrawElementsInstanced(
+            PrimitiveType.Triangles,
+            indexCount,
+            DrawElementsType.UnsignedInt,
+            null,
+            (uint)copies.Length
+        );
     }
 
     public void Dispose()
@@ -59,6 +60,19 @@ internal sealed unsafe class GpuMesh : IDisposable
         vertices.Dispose();
         indices.Dispose();
         texels?.Dispose();
+        instances?.Dispose();
+    }
+
+    private GpuBuffer LayOutInstances()
+    {
+        var buffer = new GpuBuffer(gl);
+        buffer.Bind();
+        for (var row = 0; row < 4; row++)
+            Floats(FirstPlacementRow + (uint)row, 4, sizeof(Instance), row * sizeof(Vector4));
+        PackedColour(InstanceTint, sizeof(Instance), sizeof(Matrix4x4));
+        for (var slot = FirstPlacementRow; slot <= InstanceTint; slot++)
+            gl.VertexAttribDivisor(slot, 1);
+        return buffer;
     }
 
     private void Floats(uint slot, int count, int stride, int offset)

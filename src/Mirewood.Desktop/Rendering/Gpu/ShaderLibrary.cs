@@ -10,9 +10,13 @@ internal enum ShaderFeatures
     None = 0,
     Instanced = 1,
     Textured = 2,
+    Glossy = 4,
+
+    /// <summary>Lit on both sides.</summary>
+    Leafy = 8,
 
     /// <summary>Lies where the shadow of something moving may fall.</summary>
-    Overshadowed = 4,
+    Overshadowed = 16,
 }
 
 /// <summary>The shaders by file name, each compiled when first used.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Mirewood.Desktop.Rendering.Gpu;
 using Silk.NET.OpenGL;
 
@@ -10,7 +11,6 @@ internal sealed class MeshPainter(GL gl, ShaderLibrary shaders) : IDisposable
 
     private readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(gl, mesh));
     private readonly GpuCache<Mesh, PosedMesh> posedMeshes = new(mesh => new PosedMesh(gl, mesh));
-    private readonly GpuCache<Instance[], GpuBuffer> instances = new(all => new GpuBuffer(gl).Fill<Instance>(all));
     private readonly GpuCache<Engine.Graphics.Texture, GpuTexture> textures = new(source =>
         GpuTexture.Repeating(gl, source)
     );
@@ -18,7 +18,7 @@ internal sealed class MeshPainter(GL gl, ShaderLibrary shaders) : IDisposable
     /// <summary>The triangles drawn so far, in all passes.</summary>
     public long Triangles { get; private set; }
 
-    public int Copies => meshes.Count + posedMeshes.Count + instances.Count + textures.Count;
+    public int Copies => meshes.Count + posedMeshes.Count + textures.Count;
 
     public GpuMesh CopyOf(Mesh mesh) => meshes[mesh];
 
@@ -43,24 +43,24 @@ internal sealed class MeshPainter(GL gl, ShaderLibrary shaders) : IDisposable
     }
 
     /// <param name="mesh">The view's mesh, or its hull.</param>
-    public void Draw(MeshView view, Mesh mesh, Faces faces)
+    /// <param name="batch">The copies to draw in place of an instanced view's own.</param>
+    public void Draw(MeshView view, Mesh mesh, Faces faces, List<Instance>? batch = null)
     {
         gl.Show(view.Material.TwoSided ? Faces.Both : faces, mirrored: view.Owner.WorldMatrix.GetDeterminant() < 0);
-        var copies = 1;
-        if (view is InstancedView many)
-            meshes[mesh].Draw(instances[many.Instances], copies = many.Instances.Length);
+        var copies = batch is null ? (view as InstancedView)?.Instances : CollectionsMarshal.AsSpan(batch);
+        if (view is InstancedView)
+            meshes[mesh].Draw(copies);
         else if (view is SkinnedView skinned)
             posedMeshes[mesh].Bend(skinned.Rig).Draw();
         else
             meshes[mesh].Draw();
-        Count(mesh.TriangleCount * copies);
+        Count(mesh.TriangleCount * Math.Max(copies.Length, 1));
     }
 
     public void EndFrame()
     {
         meshes.EndFrame();
         posedMeshes.EndFrame();
-        instances.EndFrame();
         textures.EndFrame();
     }
 
@@ -68,7 +68,6 @@ internal sealed class MeshPainter(GL gl, ShaderLibrary shaders) : IDisposable
     {
         meshes.Dispose();
         posedMeshes.Dispose();
-        instances.Dispose();
         textures.Dispose();
     }
 

@@ -1,7 +1,6 @@
 // Sun and sky on a surface. Facets are flat, so all but the shadows is worked out at their corners.
-uniform vec4 surface;
-#define GLOSS surface.x
-#define IS_TWO_SIDED (surface.y > 0.0)
+// A software renderer runs both sides of every branch, so what a draw does not need is left out by a symbol.
+uniform float gloss;
 
 BETWEEN_STAGES vec3 onFixedShadows;
 BETWEEN_STAGES vec3 inShade;
@@ -15,25 +14,25 @@ void light(Corner corner) {
     vec3 normal = corner.normal;
     vec3 toEye = eye - corner.position.xyz;
     float facing = dot(normal, toSun);
-    if (IS_TWO_SIDED) {
-        // Leaves let some of the sun through.
-        float side = dot(normal, toEye) < 0.0 && normal.y < 0.95 ? -1.0 : 1.0;
-        normal *= side;
-        facing = max(facing * side, -0.45 * facing * side);
-    }
+#ifdef LEAFY
+    // Leaves let some of the sun through.
+    float side = dot(normal, toEye) < 0.0 && normal.y < 0.95 ? -1.0 : 1.0;
+    normal *= side;
+    facing = max(facing * side, -0.45 * facing * side);
+#endif
 
     // Light from the side of the sky where the sun stands keeps shaded facets apart.
     vec3 fill = mix(groundlight, skylight, 0.62 + 0.38 * normal.y) * (1.0 + 0.12 * facing);
     vec3 full = sqrt(fill * fill + sunlight * sunlight * (1.12 * max(facing, 0.0)));
     vec3 shaded = corner.colour.rgb * fill;
     vec3 lit = corner.colour.rgb * full;
-    if (GLOSS > 0.0) {
-        vec3 mirrored = reflect(-normalize(toEye), normal);
-        float glint = pow(max(dot(mirrored, toSun), 0.0), 3.0 + 14.0 * GLOSS);
-        vec3 sheen = skylight * (0.16 * GLOSS * smoothstep(0.0, 0.8, mirrored.y));
-        shaded += sheen;
-        lit += sheen + sunlight * (0.6 * GLOSS * glint);
-    }
+#ifdef GLOSSY
+    vec3 mirrored = reflect(-normalize(toEye), normal);
+    float glint = pow(max(dot(mirrored, toSun), 0.0), 3.0 + 14.0 * gloss);
+    vec3 sheen = skylight * (0.16 * gloss * smoothstep(0.0, 0.8, mirrored.y));
+    shaded += sheen;
+    lit += sheen + sunlight * (0.6 * gloss * glint);
+#endif
 
     // Looked up a little off the surface, a facet is not caught by the shadow of its neighbour round the corner.
     onFixedShadows = (toFixedShadows * (corner.position + vec4(normal * 0.04, 0.0))).xyz;
@@ -54,7 +53,6 @@ float softly(sampler2DShadow map, vec3 at, float spread) {
         + textureLod(map, at + turned, 0.0) + textureLod(map, at - turned, 0.0));
 }
 
-// A software renderer runs both sides of every branch, so what a draw does not need is left out by a symbol.
 float sunshine() {
     float share = softly(samplerFixedShadows, onFixedShadows, 1.0 / 4096.0);
 #ifdef OVERSHADOWED
