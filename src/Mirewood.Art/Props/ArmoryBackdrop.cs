@@ -93,7 +93,7 @@ public static class ArmoryBackdrop
         );
         foreach (var sector in Forest.Ridges.SelectMany((ridge, index) => new RidgeModel(ridge, index).Build()))
             mesh.Append(sector);
-        Sow(mesh, Forest.Flora.Trees, 70, GladeRadius, 40, 0.8f);
+        Sow(mesh, Forest.Flora.Trees, 150, GladeRadius, 44, 0.85f);
     }
 
     /// <summary>Spreads plants evenly over a ring, each a golden angle round from the last.</summary>

@@ -18,8 +18,8 @@ internal static class Camp
         Direction = Vector3.UnitY,
         Spread = 12,
         Speed = new(0.7f, 1.2f),
-        Size = new(0.3f, 0.5f),
-        Colour = Colour.Hex(0xFFB43C),
+        Size = new(0.12f, 0.3f),
+        Colour = Colour.Hex(0xFF7A1E),
         EndColour = Scarlet,
         SizeOverLife = Curve.Through((0, 1), (1, 0.15f)),
     };

@@ -68,7 +68,7 @@ public static class Chest
                         .Select(i => new Corner(
                             new Vector3(
                                 x,
-                                float.SinPi(i / 6f) * radius * 0.9f,
+                                float.SinPi(i / 6f) * radius * 0.9f + (Size.Z / 2 - radius) / 2,
                                 Size.Z / 2 - float.CosPi(i / 6f) * radius
                             )
                         )),
@@ -80,8 +80,7 @@ public static class Chest
             0.02f - Size.X / 2,
             Size.X / 2 - 0.02f,
             Size.Z / 2 - 0.02f,
-            (_, board) => (Plank * 0.82f).Weathered(board)
-        );
+            (_, board) => board == 6 ? Scarlet * 0.6f : (Plank * 0.82f).Weathered(board));
         foreach (var side in Sides)
             Vault(side * 0.46f - 0.065f, side * 0.46f + 0.065f, Size.Z / 2 + 0.01f, (_, _) => Gold * 0.9f);
     }

@@ -36,9 +36,9 @@ public static class Watchtower
     {
         const float Edge = Half - 0.12f;
         static Vector3 Leg(float side, float height) =>
-            new(side * (Edge + 0.08f * (DeckHeight - height)), height, Edge);
+            new(side * Edge, height, Edge);
 
-        mesh.Timber(Leg(1, -1) + new Vector3(0, 0, 0.1f), Leg(1, DeckHeight + RailHeight + 0.12f), 0.12f, 6);
+        mesh.Timber(Leg(1, -1), Leg(1, DeckHeight + RailHeight + 0.12f), 0.14f, 6);
         foreach (var level in (ReadOnlySpan<float>)[0.3f, 2.55f])
         {
             mesh.Beam(Plank * 0.8f, Leg(-1, level), Leg(1, level + 2.2f), 0.06f, 0.15f);

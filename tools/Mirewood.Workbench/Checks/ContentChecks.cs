@@ -7,6 +7,7 @@ internal static class ContentChecks
     public static IReadOnlyList<IContentCheck> All { get; } =
     [
         new JsonSyntaxCheck(),
+        new TerrainCheck(),
         new HunterCheck(),
         new EffectAndSoundCheck(),
         new SpriteCheck(),

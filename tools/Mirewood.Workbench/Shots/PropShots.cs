@@ -42,7 +42,7 @@ internal sealed class PropShots : IShotSet
             .FindAllBelow<MeshView>()
             .Select(view => view.WorldBounds)
             .Aggregate((all, next) => all.Union(next));
-        Studio.Look(bounds.Centre + new Vector3(0.9f, 0.55f, 1.3f) * bounds.Size.Length(), bounds.Centre, 30);
+        Studio.Look(bounds.Centre + new Vector3(0.9f, 0.55f, 1.3f) * bounds.Size.Length(), bounds.Centre, 35);
         host.Run(1);
         return studio.Capture();
     }

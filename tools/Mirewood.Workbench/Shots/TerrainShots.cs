@@ -5,7 +5,7 @@ using SkiaSharp;
 
 namespace Mirewood.Workbench.Shots;
 
-/// <summary>Each terrain from a hunter's eye: one view in full, every stand, the clearings through a scope, and a map.</summary>
+/// <summary>Each terrain from a hunter's eye: one view in full, every start and stand, the clearings through a scope, and a map.</summary>
 internal sealed class TerrainShots : IShotSet
 {
     private const float FreeLook = 55;
@@ -29,7 +29,9 @@ internal sealed class TerrainShots : IShotSet
                         .Routes.SelectMany(route => route.Stands)
                         .Select(stand => FromBehind(studio, stand))
                 );
-            if (studio.Wants(name + "-scope"))
+            if (studio.Wants(name + "-starts"))
+studio.SaveSheet(name + "-starts", 10, Show(studio, path, 216, 384).Routes.Select(route => AlongTrail(studio, route)));
+if (studio.Wants(name + "-scope"))
                 studio.SaveSheet(
                     name + "-scope",
                     5,
@@ -57,6 +59,13 @@ internal sealed class TerrainShots : IShotSet
         var shoulder =
             stand.Position + Rotations.FromAngles(0, stand.Bearing, 0).Rotate(new Vector3(0.4f, 1.7f, -2.5f));
         Studio.Look(shoulder, stand.Clearing.Centre + Vector3.UnitY, FreeLook);
+        return studio.Capture();
+    }
+
+    private static SKBitmap AlongTrail(Studio studio, Route route)
+    {
+        var behind = route.Start + Rotations.FromAngles(0, route.Heading, 0).Rotate(new Vector3(0, 2, -4));
+        Studio.Look(behind, route.Stands[0].Position + Vector3.UnitY, FreeLook);
         return studio.Capture();
     }
 

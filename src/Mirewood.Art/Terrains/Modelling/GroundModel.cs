@@ -7,7 +7,10 @@ namespace Mirewood.Art.Terrains.Modelling;
 /// <summary>Models and paints the ground of a plot.</summary>
 internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
 {
-    private const float StratumHeight = 1.7f;
+    private const float StratumHeight = 1.3f;
+
+    /// <summary>The upward share of a facet's normal below which it is bare rock.</summary>
+    private const float SteepestTurf = 0.78f;
 
     private readonly Land land = plot.Land;
     private readonly GroundRecipe palette = plot.Land.Recipe.Ground;
@@ -44,7 +47,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         var colour = Colour.Lerp(
             palette.Field,
             palette.Patch,
-            Scalar.SmoothFraction(-0.1f, 0.5f, land.Pattern(place, 13, 10) + mottle * 0.3f)
+            Scalar.SmoothFraction(0, 0.3f, land.Pattern(place, 8, 10) + mottle * 0.3f)
         );
         colour = Colour.Lerp(colour, palette.Thicket, land.WoodsAt(place, survey) * 0.85f);
         colour = Colour.Lerp(
@@ -55,7 +58,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         colour = Colour.Lerp(
             colour,
             palette.Trail,
-            Scalar.SmoothFraction(1.25f, 0.6f, Math.Min(survey.Trail, survey.Stand - 0.4f) + mottle * 0.4f)
+            Scalar.SmoothFraction(1.05f, 0.65f, survey.Trail + mottle * 0.3f)
         );
         colour = Colour.Lerp(colour, palette.Shore, Scalar.SmoothFraction(2, 0.8f, survey.Shore + mottle * 0.7f));
         return colour * (1 + 0.05f * mottle);
@@ -73,13 +76,44 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
     private void AddFacet((Vector3 At, Colour Colour) a, (Vector3 At, Colour Colour) b, (Vector3 At, Colour Colour) c)
     {
         var normal = Vector3.Cross(b.At - a.At, c.At - a.At).Unit();
+        if (normal.Y < SteepestTurf && palette.Cliffs > 0)
+        {
+            AddRockFace([a.At, b.At, c.At]);
+            return;
+        }
+
         var mean = Colour.Lerp(Colour.Lerp(a.Colour, b.Colour, 0.5f), c.Colour, 1 / 3f);
-        var stratum = (int)(Math.Max(0, a.At.Y + b.At.Y + c.At.Y) / 3 / StratumHeight);
-        var rock = palette.Strata[stratum % palette.Strata.Count];
-        var bareness = Scalar.SmoothFraction(0.86f, 0.74f, normal.Y);
-        var brightness = dice.Between(0.975f, 1.025f);
-        Colour Blend(Colour own) => Colour.Lerp(Colour.Lerp(own, mean, 0.55f), rock, bareness) * brightness;
+        var bareness = Scalar.SmoothFraction(0.88f, SteepestTurf, normal.Y);
+        var brightness = dice.Between(0.97f, 1.03f);
+        Colour Blend(Colour own) => Colour.Lerp(Colour.Lerp(own, mean, 0.6f), palette.Strata[0], bareness) * brightness;
         mesh.Triangle(normal, (a.At, Blend(a.Colour)), (b.At, Blend(b.Colour)), (c.At, Blend(c.Colour)));
+    }
+
+    /// <summary>Slices a facet where the rock changes, so that its layers run level along a whole cliff.</summary>
+    private void AddRockFace(Vector3[] corners)
+    {
+        var (lowest, highest) = (corners.Min(corner => corner.Y), corners.Max(corner => corner.Y));
+        for (var stratum = (int)MathF.Floor(lowest / StratumHeight); stratum * StratumHeight < highest; stratum++)
+        {
+            var slice = Cut(Cut(corners, stratum * StratumHeight, 1), (stratum + 1) * StratumHeight, -1);
+            mesh.Facet(palette.Strata[Math.Abs(stratum) % palette.Strata.Count], [.. slice.Select(point => new Corner(point))]);
+        }
+    }
+
+    /// <summary>What is left of a convex outline above (1) or below (-1) a height.</summary>
+    private static List<Vector3> Cut(IReadOnlyList<Vector3> outline, float height, int keptSide)
+    {
+        List<Vector3> kept = [];
+        for (var i = 0; i < outline.Count; i++)
+        {
+            var (from, to) = (outline[i], outline[(i + 1) % outline.Count]);
+            if ((from.Y - height) * keptSide >= 0)
+                kept.Add(from);
+            if ((from.Y - height) * (to.Y - height) < 0)
+                kept.Add(Vector3.Lerp(from, to, (height - from.Y) / (to.Y - from.Y)));
+        }
+
+        return kept;
     }
 
     private void AddSkirt((Vector3 At, Colour Colour) from, (Vector3 At, Colour Colour) to) =>

@@ -8,7 +8,7 @@ namespace Mirewood.Art.Terrains.Modelling;
 internal sealed class RidgeModel(RidgeRecipe ridge, int seed)
 {
     private const int Sectors = 18;
-    private const int ColumnsInSector = 10;
+    private const int ColumnsInSector = 12;
     private const int Rows = 8;
     private const int CrestRow = 6;
 
@@ -37,10 +37,27 @@ internal sealed class RidgeModel(RidgeRecipe ridge, int seed)
             {
                 AddFacet(mesh, dice, points[column, row], points[column, row + 1], points[next, row + 1]);
                 AddFacet(mesh, dice, points[column, row], points[next, row + 1], points[next, row]);
+                if (row is > 1 and <= CrestRow && ridge.Woods is { } woods)
+                    AddTrees(mesh, dice, woods, points[column, row], points[next, row], points[column, row - 1]);
             }
         }
 
         return mesh.ToMesh();
+    }
+
+    /// <summary>A tree is a folded triangle that faces the middle of the terrain, the only side it is seen from.</summary>
+    private void AddTrees(MeshBuilder mesh, Dice dice, Colour colour, Vector3 corner, Vector3 beside, Vector3 below)
+    {
+        var count = (int)(3.2f + 9 * Noise.Fractal(corner.XZ() / 55, 1, seed + 9));
+        for (var tree = 0; tree < count; tree++)
+        {
+            var foot = corner + (beside - corner) * dice.Fraction() + (below - corner) * dice.Fraction();
+            var height = dice.Between(6, 10);
+            var (across, inwards) = ((beside - corner).XZ().Unit().AtHeight(0) * height * 0.3f, -foot.XZ().Unit().AtHeight(0) * height * 0.3f);
+            var (root, top) = (foot - Vector3.UnitY, foot + Vector3.UnitY * height);
+            mesh.Facet(colour * dice.Between(0.85f, 1.1f), root - across, top, root + inwards);
+            mesh.Facet(colour * dice.Between(0.85f, 1.1f), root + inwards, top, root + across);
+        }
     }
 
     private Vector3 Point(Vector2 cell, int row)
@@ -56,7 +73,8 @@ internal sealed class RidgeModel(RidgeRecipe ridge, int seed)
         var share = ridge.Skyline switch
         {
             Skyline.Hills => Scalar.SmoothFraction(0, 1, slope) * (0.62f + 0.9f * bulk),
-            Skyline.Peaks => slope * (0.86f + 0.7f * bulk - 1.1f * MathF.Abs(Noise.Fractal(at * 6, 3, seed + 5))),
+            Skyline.Peaks => slope * (0.88f + 0.55f * bulk - 0.95f * MathF.Abs(Noise.Fractal(at * 4.6f, 3, seed + 5))),
+            Skyline.Domes => slope * 0.3f + 0.7f * MathF.Sqrt(Scalar.Saturate(Math.Min(slope, 0.7f) + Noise.Fractal(at * 8, 1, seed + 5) * 1.9f - 0.62f)),
             _ => slope * 0.26f
                 + Scalar.SmoothFraction(
                     0.5f,
@@ -70,8 +88,7 @@ internal sealed class RidgeModel(RidgeRecipe ridge, int seed)
     private void AddFacet(MeshBuilder mesh, Dice dice, Vector3 a, Vector3 b, Vector3 c)
     {
         var isSnowy = (a.Y + b.Y + c.Y) / 3 / ridge.Height + dice.Between(-0.06f, 0.06f) > ridge.Snowline;
-        Colour Paint(Vector3 point, Vector3 _) =>
-            isSnowy ? snow : Colour.Lerp(ridge.Foot, ridge.Flank, Scalar.Fraction(0.1f, 0.6f, point.Y / ridge.Height));
+        Colour Paint(Vector3 point, Vector3 normal) => isSnowy && normal.Y > 0.42f ? snow : Colour.Lerp(ridge.Foot, ridge.Flank, Scalar.Fraction(0.1f, 0.6f, point.Y / ridge.Height));
         mesh.Painted(Paint, dice.Between(0.96f, 1.03f), a, b, c);
     }
 }

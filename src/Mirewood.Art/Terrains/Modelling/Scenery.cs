@@ -10,7 +10,7 @@ internal sealed class Scenery
 {
     /// <summary>Plots are drawn in full to here, which takes in the backdrop of the farthest clearing.</summary>
     private const float DetailDistance = 92;
-    private const float CoverDistance = 80;
+    private const float CoverDistance = 76;
     private const float CoverSize = Plot.Size / 2;
 
     /// <summary>Plants lower than this are left out in the distance.</summary>

@@ -5,14 +5,16 @@ namespace Mirewood.Art.Terrains.Plants;
 // Ground cover, which is drawn from both sides and lit as the ground is.
 internal sealed partial class Sculptor
 {
-    private void Tuft() => Blades(5, Height);
+    private static readonly Colour pollen = Colour.Hex(0xFFD860);
+
+    private void Tuft() => Blades(6, Height);
 
     private void Blades(int count, float height)
     {
         foreach (var spoke in Spokes(count))
         {
-            var tip = spoke * Radius * dice.Between(0.45f, 1) + Up(height * dice.Between(0.6f, 1));
-            Blade(spoke * Radius * 0.25f, tip, 0.022f + height * 0.035f);
+            var tip = spoke * Radius * dice.Between(0.5f, 1.2f) + Up(height * dice.Between(0.6f, 1));
+            Blade(spoke * Radius * 0.3f, tip, 0.036f + height * 0.03f);
         }
     }
 
@@ -34,16 +36,18 @@ internal sealed partial class Sculptor
         foreach (var spoke in Spokes(2))
         {
             var head = spoke * Radius * dice.Between(0.4f, 1) + Up(Height * dice.Between(0.6f, 0.92f));
-            Blade(spoke * Radius * 0.3f, head + Up(0.02f), 0.018f);
-            var rim = Spokes(5);
-            for (var i = 0; i < rim.Length; i++)
-                mesh.Triangle(
-                    Vector3.UnitY,
-                    (head - Up(0.025f), petals * 0.8f),
-                    (head + rim[i] * 0.05f + Up(0.03f), petals),
-                    (head + rim[(i + 1) % rim.Length] * 0.05f + Up(0.03f), petals)
-                );
+            Blade(spoke * Radius * 0.3f, head, 0.02f);
+            Blossom(head, petals);
         }
+    }
+
+    /// <summary>Five petals, tilted so that they show from the side.</summary>
+    private void Blossom(Vector3 centre, Colour colour)
+    {
+        var tilt = Rotations.FromAngles(dice.Between(35, 70), dice.Between(0, 360), 0);
+        Vector3 At(float bearing, float radius) => centre + tilt.Rotate(Bearings.Step(bearing, radius).AtHeight(radius * 0.3f));
+        for (var petal = 0; petal < 5; petal++)
+            mesh.Triangle(Vector3.UnitY, (centre, pollen), (At(petal * 72 - 25, 0.062f), colour), (At(petal * 72 + 25, 0.062f), colour));
     }
 
     private void Reed()

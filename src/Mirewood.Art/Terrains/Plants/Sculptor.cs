@@ -30,6 +30,7 @@ internal sealed partial class Sculptor(PlantRecipe kind, int seed, bool isFar)
             PlantShape.Boulder => Boulder,
             PlantShape.Pillar => Pillar,
             PlantShape.Stump => Stump,
+PlantShape.Log => Log,
             PlantShape.Tuft => Tuft,
             PlantShape.Flower => Flower,
             PlantShape.Reed => Reed,

@@ -15,6 +15,9 @@ public sealed record FloraRecipe
     /// <summary>They line the trails and the clearings.</summary>
     public required IReadOnlyList<PlantRecipe> Shrubs { get; init; }
 
+    /// <summary>Shrunk to knee height, it lies with small rocks in the foreground of each view.</summary>
+    public required IReadOnlyList<PlantRecipe> LowCover { get; init; }
+
     /// <summary>They stop shots and feet.</summary>
     public required IReadOnlyList<PlantRecipe> Rocks { get; init; }
 
@@ -31,7 +34,7 @@ public sealed record FloraRecipe
         [
             ("trees", Trees),
             ("shrubs", Shrubs),
-            ("rocks", Rocks),
+            ("lowCover", LowCover), ("rocks", Rocks),
             ("cover", Cover),
             ("waterside", Waterside),
             ("afloat", Afloat),

@@ -15,6 +15,7 @@ public enum PlantShape
     Boulder,
     Pillar,
     Stump,
+    Log,
     Tuft,
     Flower,
     Reed,

@@ -5,6 +5,7 @@ public enum Skyline
     Hills,
     Peaks,
     Mesas,
+    Domes,
 }
 
 /// <summary>A ring of far hills around a terrain.</summary>
@@ -14,11 +15,12 @@ public enum Skyline
 /// <param name="Foot">The colour low down.</param>
 /// <param name="Flank">The colour high up.</param>
 /// <param name="Snowline">The share of its height above which snow lies.</param>
+/// <param name="Woods">The colour of the conifers that cover it, if any do.</param>
 public sealed record RidgeRecipe(
     Skyline Skyline,
     float Distance,
     float Height,
     Colour Foot,
     Colour Flank,
-    float Snowline = 9
+    float Snowline = 9, Colour? Woods = null
 );

@@ -29,6 +29,7 @@ public sealed class TerrainRecipe : Asset
     /// <exception cref="ContentException">A value is one that no terrain can be built from.</exception>
     internal void Validate()
     {
+        Require(Ground.Strata.Count > 0, "ground.strata", "expected at least one colour");
         foreach (var (key, plants) in Flora.Groups)
         {
             Require(plants.Count > 0, $"flora.{key}", "expected at least one kind");

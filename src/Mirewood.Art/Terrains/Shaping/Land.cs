@@ -14,11 +14,13 @@ internal sealed class Land
     public Land(TerrainRecipe recipe)
     {
         (Recipe, Layout) = (recipe, Layout.Of(recipe));
+        Views = [.. Layout.Routes.SelectMany(route => route.Stands).Select(stand => new Composition(stand))];
         Heights = HeightField.Sampled(2 * Radius, Spacing, Shape);
     }
 
     public TerrainRecipe Recipe { get; }
     public Layout Layout { get; }
+    public IReadOnlyList<Composition> Views { get; }
     public HeightField Heights { get; }
 
     public Vector3 OnGround(Vector2 place) => place.AtHeight(Heights.HeightAt(place));
@@ -55,8 +57,8 @@ internal sealed class Land
         if (Recipe.Ground.Cliffs == 0)
             return 0;
 
-        var depth = open * (1 + 0.55f * Pattern(place, 40, 2)) + 2 * Pattern(place, 9, 4);
+        var depth = open * (1 + 0.55f * Pattern(place, 40, 2)) + 2.5f * Pattern(place, 15, 4);
         return Recipe.Ground.Cliffs
-            * (0.45f * Scalar.SmoothFraction(15, 19, depth) + 0.55f * Scalar.SmoothFraction(27, 31, depth));
+            * (0.45f * Scalar.Fraction(13, 18, depth) + 0.55f * Scalar.Fraction(26, 32, depth));
     }
 }

@@ -8,6 +8,9 @@ internal sealed class Layout
     /// <summary>Clearings lie within this distance of the middle, which leaves land for their backdrops.</summary>
     public const float Reach = 250;
 
+    /// <summary>Half the width of a wedge of sight where it begins.</summary>
+    public const float WedgeAtStand = 1.1f;
+
     private const float Far = 1000;
 
     /// <summary>The trail runs on behind a start, where the camera stands.</summary>
@@ -49,18 +52,21 @@ internal sealed class Layout
 
     public Survey At(Vector2 place)
     {
-        var (trail, stand, sight, clearing, rise) = (Far, Far, Far, Far, 0f);
+        var (trail, stand, sight, clearing, rise, ceiling) = (Far, Far, Far, Far, 0f, Far);
         foreach (var leg in legs)
         {
             var fromStand = Vector2.Distance(place, leg.Stand);
             trail = Math.Min(trail, leg.FromTrail(place));
             stand = Math.Min(stand, fromStand);
-            sight = Math.Min(sight, leg.FromSight(place));
+            var fromSight = leg.FromSight(place);
+            sight = Math.Min(sight, fromSight);
+            if (fromSight < 2)
+                ceiling = Math.Min(ceiling, leg.LowestSightLine(fromStand));
             clearing = Math.Min(clearing, Vector2.Distance(place, leg.Clearing) - leg.Radius);
             rise = Math.Max(rise, leg.Rise * Scalar.SmoothFraction(7 + 3.5f * leg.Rise, 1.5f, fromStand));
         }
 
-        return new Survey(trail, stand, sight, clearing, FromShore(place), rise);
+        return new Survey(trail, stand, sight, clearing, FromShore(place), rise, ceiling);
     }
 
     private static Route Trace(RouteRecipe route, List<Lake> lakes)
@@ -94,7 +100,7 @@ internal sealed class Layout
     /// <summary>A stand with the trail that leads to it and the wedge that it looks along.</summary>
     private sealed class Leg(Stand stand, float leadIn)
     {
-        private const float WedgeAtStand = 1.2f;
+        
 
         private readonly Vector2 from = stand.From.XZ() + (stand.From - stand.Position).XZ().Unit() * leadIn;
 
@@ -106,6 +112,9 @@ internal sealed class Layout
         public float FromTrail(Vector2 place) => FromTaper(place, from, Stand, 0, 0);
 
         public float FromSight(Vector2 place) => FromTaper(place, Stand, Clearing, WedgeAtStand, Radius + 0.8f);
+
+        /// <summary>The height of the line from a crouching hunter's eye to the clearing's near rim, so far from the stand.</summary>
+        public float LowestSightLine(float distance) => float.Lerp(Rise + 1, 0.35f, Scalar.Fraction(0, stand.Range - Radius, distance));
 
         private static float FromTaper(Vector2 place, Vector2 start, Vector2 end, float startRadius, float endRadius)
         {

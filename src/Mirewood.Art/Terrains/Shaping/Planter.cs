@@ -5,9 +5,8 @@ namespace Mirewood.Art.Terrains.Shaping;
 /// <summary>Decides what stands where on a plot, keeping trails and wedges of sight free.</summary>
 internal sealed class Planter(Plot plot)
 {
-    /// <summary>Nothing taller than this grows where it could hide an animal.</summary>
-    private const float TallestInSight = 0.42f;
-
+    private const float TallestInClearing = 0.3f;
+    private const float TallestGrassInSight = 0.45f;
     private const float SteepestSlope = 0.7f;
 
     private readonly Dice dice = plot.DiceFor(0);
@@ -18,10 +17,14 @@ internal sealed class Planter(Plot plot)
     /// <summary>Trees, shrubs and rocks.</summary>
     public List<Planting> PlantUprights()
     {
+        foreach (var place in land.Views.SelectMany(view => view.Frames).Where(plot.Contains))
+            PlantInRoom(Choose(flora.Trees, place, 26), place, plot.Survey(place), dice.Between(0.85f, 1.1f));
         foreach (var place in Scatter(plot.Corner, Plot.Size, 4.57f))
             TryTree(place, plot.Survey(place));
         foreach (var place in Scatter(plot.Corner, Plot.Size, 2.28f))
             TryShrubOrRock(place, plot.Survey(place));
+        foreach (var place in land.Views.SelectMany(view => view.LowCover).Where(plot.Contains))
+            TryLowCover(place, plot.Survey(place));
         return planted;
     }
 
@@ -29,10 +32,12 @@ internal sealed class Planter(Plot plot)
     public List<Planting> PlantCover(Vector2 corner, float size)
     {
         planted.Clear();
-        if (plot.Survey(corner + new Vector2(size / 2)).Room < size)
+        var middle = plot.Survey(corner + new Vector2(size / 2));
+        if (Math.Min(middle.Room, middle.Shore) < size)
         {
-            foreach (var place in Scatter(corner, size, 0.5f))
-                TryCover(place);
+            var spacing = middle.Trail < size ? 0.36f : 0.7f;
+            foreach (var place in Scatter(corner, size, spacing))
+                TryCover(place, dice.Fraction() / (spacing * spacing));
         }
 
         return planted;
@@ -42,109 +47,98 @@ internal sealed class Planter(Plot plot)
     {
         var across = (int)(size / spacing);
         for (var i = 0; i < across * across; i++)
-            yield return corner
-                + new Vector2(i % across + dice.Between(0.1f, 0.9f), i / across + dice.Between(0.1f, 0.9f))
-                    * (size / across);
+            yield return corner + new Vector2(i % across + dice.Between(0.1f, 0.9f), i / across + dice.Between(0.1f, 0.9f)) * (size / across);
     }
 
     private void TryTree(Vector2 place, in Survey survey)
     {
-        var framing = survey is { Stand: > 8 and < 20, Room: < 7 } ? 0.1f + 0.4f * flora.Woodland : 0;
-        var thinning = survey.Room > 24 ? 0.5f : 0.8f;
-        if (!dice.Chance(Math.Max(land.WoodsAt(place, survey) * thinning, framing) + 0.012f) || survey.Shore < 1)
+        var thinning = float.Lerp(0.75f, 0.3f, Scalar.Fraction(14, 32, survey.Room));
+        if (!dice.Chance(land.WoodsAt(place, survey) * thinning + 0.012f))
             return;
 
         // Young trees edge a clearing, so that the woods step up behind it and leave the skyline in view.
-        var growth = float.Lerp(0.62f, 1, Scalar.Fraction(2, 22, survey.Clearing));
+        var growth = float.Lerp(0.7f, 1.05f, Scalar.Fraction(2, 22, survey.Clearing));
         PlantInRoom(Choose(flora.Trees, place, 26), place, survey, growth * dice.Between(0.72f, 1.25f));
     }
 
     private void TryShrubOrRock(Vector2 place, in Survey survey)
     {
-        var edge = Scalar.SmoothFraction(9, 2, survey.Room);
-        var thicket = Scalar.Saturate(0.45f + land.Pattern(place, 9, 5));
+        var edge = Scalar.SmoothFraction(9, 3, Math.Min(survey.Room, survey.Shore));
+        var thicket = Scalar.Saturate(0.55f + land.Pattern(place, 9, 5));
         var outcrop = Scalar.SmoothFraction(0.35f, 0.7f, land.Pattern(place, 17, 6));
-        if (dice.Chance((0.015f + 0.05f * edge) * (0.4f + 4 * outcrop)) && survey.Shore > -1.5f)
-            PlantInRoom(
-                Choose(flora.Rocks, place, 20),
-                place,
-                survey,
-                float.Lerp(0.4f, 1.5f, dice.Fraction() * dice.Fraction())
-            );
-        else if (
-            dice.Chance((0.02f + 0.6f * edge) * thicket * Math.Min(1, 0.35f + flora.Woodland))
-            && survey.Shore > 0.5f
-        )
-            PlantInRoom(Choose(flora.Shrubs, place, 11), place, survey, dice.Between(0.6f, 1.3f));
+        if (dice.Chance((0.008f + 0.06f * edge) * (0.4f + 4 * outcrop)))
+            PlantInRoom(Choose(flora.Rocks, place, 20), place, survey, float.Lerp(0.5f, 1.6f, dice.Fraction() * dice.Fraction()));
+        else if (dice.Chance((0.015f + 0.55f * edge) * thicket * Math.Min(1, 0.35f + flora.Woodland)))
+            PlantInRoom(Choose(flora.Shrubs, place, 11), place, survey, dice.Between(0.65f, 1.35f));
+    }
+
+    private void TryLowCover(Vector2 place, in Survey survey)
+    {
+        var kind = dice.Pick(dice.Chance(0.3f) ? flora.Rocks : flora.LowCover);
+        var ground = land.OnGround(place);
+        var height = Math.Min(survey.Ceiling - ground.Y, Planting.StepHeight * Math.Min(1, 0.55f + survey.Stand / 12)) * dice.Between(0.7f, 0.98f);
+        var scale = height / kind.Size.Y;
+        if (height > 0.2f && survey.Shore > 0 && survey.Trail > kind.Size.X * scale + 0.5f)
+            Plant(kind, ground, scale);
     }
 
     private void PlantInRoom(PlantRecipe kind, Vector2 place, in Survey survey, float scale)
     {
-        var fitted = Math.Min(scale, survey.Room / kind.Size.X);
+        // A high crown may hang over the edge of a view, since the shot passes under it.
+        var overhang = kind.Shape is PlantShape.Umbrella or PlantShape.Palm or PlantShape.Broadleaf ? 0.6f : 1;
+        var fitted = Math.Min(scale, survey.Room / (kind.Size.X * overhang));
         var slope = land.Heights.SlopeAt(place).Length();
-        if (fitted > scale * 0.6f && slope < SteepestSlope)
-            Plant(kind, land.OnGround(place) - Vector3.UnitY * slope * fitted * 0.5f, fitted, 0.2f);
+        if (fitted > scale * 0.65f && slope < SteepestSlope && survey.Shore > 0.3f)
+            Plant(kind, land.OnGround(place) - Vector3.UnitY * slope * fitted * 0.5f, fitted);
     }
 
-    private void TryCover(Vector2 place)
+    /// <summary>Plants a place if the cover there should be thicker than a threshold, in plants to the square metre.</summary>
+    private void TryCover(Vector2 place, float threshold)
     {
-        var luck = dice.Fraction();
-        if (luck > 0.9f)
-            return;
-
         var survey = plot.Survey(place);
         if (survey.Shore < 1.2f)
         {
-            TryWaterPlant(place, survey, luck);
+            TryWaterPlant(place, survey, threshold);
             return;
         }
 
-        var underfoot = Scalar.SmoothFraction(11, 3, survey.Trail) * 0.62f;
-        var inView = Scalar.SmoothFraction(5, 0, survey.Sight) * (survey.Clearing < 3 ? 0.17f : 0.11f);
-        var chance = Math.Max(underfoot, inView) * flora.Lushness * Scalar.Fraction(0.4f, 1.3f, survey.Trail);
-        if (luck > chance * 1.45f || luck > chance * Math.Min(1.45f, 0.9f + land.Pattern(place, 4, 7)))
+        var verge = Scalar.SmoothFraction(6, 1.5f, survey.Trail) * 1.9f;
+        var foreground = Scalar.SmoothFraction(11, 2, survey.Stand) * Scalar.Fraction(2, 0, survey.Sight) * 4.5f;
+        var inView = Scalar.SmoothFraction(4, 0, survey.Sight) * 0.62f;
+        var thickness = Math.Max(Math.Max(verge, foreground), inView) * flora.Lushness * Scalar.Fraction(0.5f, 1, survey.Trail);
+        if (threshold > thickness * 2)
             return;
 
-        var kind = Choose(flora.Cover, place, 5);
-        var tallest = TallestInSight * (survey.Clearing < 0 ? 0.7f : 1) + Math.Max(0, survey.Room) * 0.4f;
-        Plant(kind, land.OnGround(place), Math.Min(1.3f, tallest / kind.Size.Y) * dice.Between(0.55f, 1), 0.14f);
+        var clump = Scalar.SmoothFraction(-0.3f, 0.5f, land.Pattern(place, 2.6f, 7));
+        if (threshold > thickness * (0.25f + 1.75f * clump))
+            return;
+
+        var kind = Choose(flora.Cover, place, 4);
+        var tallest = survey.Clearing < 0 ? TallestInClearing : TallestGrassInSight + Math.Max(0, survey.Room) * 0.3f;
+        Plant(kind, land.OnGround(place), Math.Min(1.15f, tallest / kind.Size.Y) * (0.5f + 0.25f * (clump + dice.Fraction())));
     }
 
-    private void TryWaterPlant(Vector2 place, in Survey survey, float luck)
+    private void TryWaterPlant(Vector2 place, in Survey survey, float threshold)
     {
-        var clump = Scalar.Saturate(0.2f + 1.5f * land.Pattern(place, 4, 8));
         if (survey.Trail < 1.2f)
             return;
 
-        if (survey.Shore < -1.2f && luck < 0.09f * clump)
-            Plant(
-                Choose(flora.Afloat, place, 5),
-                place.AtHeight(Lake.Surface + dice.Between(0.02f, 0.04f)),
-                dice.Between(0.6f, 1.2f),
-                0.14f
-            );
-        else if (survey.Shore > -0.8f && luck < 0.6f * clump)
+        var clump = Scalar.Saturate(0.2f + 1.5f * land.Pattern(place, 4, 8));
+        if (survey.Shore < -1.2f && threshold < 0.45f * clump)
+            Plant(Choose(flora.Afloat, place, 5), place.AtHeight(Lake.Surface + dice.Between(0.02f, 0.04f)), dice.Between(0.6f, 1.2f));
+        else if (survey.Shore > -0.8f && threshold < 2 * clump)
         {
             var kind = Choose(flora.Waterside, place, 5);
-            var scale = Math.Min(1.2f, (TallestInSight + Math.Max(0, survey.Sight + 1) * 0.6f) / kind.Size.Y);
-            Plant(kind, land.OnGround(place), scale * dice.Between(0.7f, 1), 0.14f);
+            var scale = Math.Min(1.2f, (TallestGrassInSight + Math.Max(0, survey.Sight) * 0.6f) / kind.Size.Y);
+            Plant(kind, land.OnGround(place), scale * dice.Between(0.7f, 1));
         }
     }
 
-    private void Plant(PlantRecipe kind, Vector3 position, float scale, float variety)
+    private void Plant(PlantRecipe kind, Vector3 position, float scale)
     {
-        var tint = new Colour(1 - variety * dice.Fraction(), 1 - variety * 0.3f * dice.Fraction(), 1 - variety * 0.4f);
-        if (kind.Accent is not null || kind.Shape is PlantShape.Boulder or PlantShape.Pillar or PlantShape.Pebble)
-            tint = Colour.White;
-        planted.Add(
-            new Planting(
-                kind,
-                position,
-                scale,
-                dice.Between(0, MathF.Tau),
-                tint * (1 - variety * 0.5f * dice.Fraction())
-            )
-        );
+        var keepsHue = kind.Accent is not null || kind.Shape is PlantShape.Boulder or PlantShape.Pillar or PlantShape.Pebble;
+        var hue = keepsHue ? Colour.White : new Colour(dice.Between(0.84f, 1), dice.Between(0.95f, 1), 0.94f);
+        planted.Add(new Planting(kind, position, scale, dice.Between(0, MathF.Tau), hue * dice.Between(0.9f, 1)));
     }
 
     /// <summary>Draws a kind by its share, favouring each in patches of its own so that like grows with like.</summary>

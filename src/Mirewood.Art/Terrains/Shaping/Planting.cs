@@ -5,6 +5,9 @@ namespace Mirewood.Art.Terrains.Shaping;
 /// <summary>One plant or stone in its place.</summary>
 internal readonly record struct Planting(PlantRecipe Kind, Vector3 Position, float Scale, float Turn, Colour Tint)
 {
+    /// <summary>What is lower than this is stepped over, and stops nothing.</summary>
+    public const float StepHeight = 0.7f;
+
     public Matrix4x4 Placement =>
         Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateRotationY(Turn) * Matrix4x4.CreateTranslation(Position);
 
@@ -14,7 +17,8 @@ internal readonly record struct Planting(PlantRecipe Kind, Vector3 Position, flo
         * Scale
         * Kind.Shape switch
         {
-            PlantShape.Boulder => new Vector2(0.75f, 0.85f),
+            _ when Kind.Size.Y * Scale < StepHeight => Vector2.Zero,
+PlantShape.Boulder => new Vector2(0.75f, 0.85f),
             PlantShape.Pillar => new Vector2(0.6f, 1),
             PlantShape.Baobab => new Vector2(0.24f, 0.6f),
             PlantShape.Cactus => new Vector2(0.25f, 1),

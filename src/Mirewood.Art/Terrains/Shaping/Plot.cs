@@ -45,6 +45,8 @@ internal sealed class Plot
         ];
     }
 
+    public bool Contains(Vector2 place) => place - Corner is { X: >= 0 and < Size, Y: >= 0 and < Size };
+
     public Survey Survey(Vector2 place) => nearby.At(place);
 
     /// <summary>Dice of its own for each purpose, so that plots may be worked on in any order.</summary>

@@ -1,0 +1,134 @@
+using System.Text.Json.Nodes;
+using Mirewood.Art.Terrains;
+using Mirewood.Art.Terrains.Recipes;
+using Mirewood.Art.Terrains.Shaping;
+using Mirewood.Engine.Graphics;
+using Mirewood.Engine.Physics;
+
+namespace Mirewood.Art.Tests.Terrains;
+
+public sealed class TerrainTests
+{
+    private const string Forest = "Terrains/Forest";
+
+    public static TheoryData<string> Paths { get; } = [Forest, "Terrains/Savanna", "Terrains/Snowfield", "Terrains/Swamp", "Terrains/Canyon"];
+
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Ten_routes_can_be_walked_to_level_clearings_in_sight(string path)
+    {
+        using var host = new HeadlessHost();
+
+        Assert.Equal(10, Terrain.Load(path).Routes.Count);
+        Assert.Empty(RouteAudit.Faults(path));
+    }
+
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_view_from_a_stand_is_over_the_triangle_budget(string path)
+    {
+        using var host = new HeadlessHost();
+        var terrain = Terrain.Load(path);
+        terrain.Template.Spawn();
+
+        Assert.All(terrain.Routes.SelectMany(route => route.Stands), stand => Assert.InRange(TrianglesSeenFrom(stand), 20_000, 100_000));
+    }
+
+    [Fact]
+    public void No_shrub_hides_an_animal_from_a_crouching_hunter()
+    {
+        using var host = new HeadlessHost();
+        var (terrain, recipe) = (Terrain.Load(Forest), Assets.Require<TerrainRecipe>(Forest));
+        var shrubs = Plot.AllOf(new Land(recipe)).SelectMany(plot => plot.Plants).Where(plant => !recipe.Flora.Trees.Contains(plant.Kind));
+        var foliage = new PillarShapes([.. shrubs.Select(plant => new Pillar(plant.Position, plant.Kind.Size.X * plant.Scale, plant.Kind.Size.Y * plant.Scale))]);
+
+        foreach (var stand in terrain.Routes.SelectMany(route => route.Stands))
+        {
+            var eye = stand.Position + Vector3.UnitY * 1.1f;
+            var targets = RouteAudit.Spots(terrain, stand).Select(spot => spot with { Y = 0.6f });
+            Assert.All(targets, target => Assert.True(foliage.DistanceAlong(Ray.Toward(eye, target)) > Vector3.Distance(eye, target)));
+        }
+    }
+
+    [Fact]
+    public void Lakes_can_be_waded_and_notice_who_does_and_trunks_stop_shots()
+    {
+        using var host = new HeadlessHost();
+        var terrain = Terrain.Load(Forest);
+        SceneObject.Build("Terrain", null, terrain.AddColliders);
+
+        Assert.NotEmpty(terrain.Lakes);
+        foreach (var lake in terrain.Lakes)
+        {
+            var bed = terrain.OnGround(lake.Centre);
+            Assert.InRange(Lake.Surface - bed.Y, 0.2f, 0.5f);
+            Assert.True(terrain.WalkMap.IsWalkable(lake.Centre));
+            Assert.Equal("Lake", Trigger.All.Single(trigger => trigger.Contains(bed)).Owner.Tag);
+        }
+
+        var eye = terrain.Routes[0].Start + Vector3.UnitY * 2;
+        var hits = Enumerable.Range(0, 90).Select(step => new Ray(eye, Bearings.Step(step * 4, 1).AtHeight(0)).Cast(Layer.Terrain));
+        Assert.Contains(hits, hit => hit?.Collider is PillarShapes);
+    }
+
+    [Fact]
+    public void The_audit_finds_a_rise_that_another_route_puts_in_a_view()
+    {
+        using var folder = new TemporaryFolder();
+        using var host = HostWith(
+            folder,
+            """
+            { "routes": [
+              { "start": [0, -12], "stands": [{ "walk": [0, 12], "look": [0, 60], "radius": 8 }] },
+              { "start": [-20, 25], "stands": [{ "walk": [90, 20], "look": [90, 40], "radius": 8, "rise": 3 }] } ] }
+            """
+        );
+
+        Assert.Equal(["Terrains/Odd.json: routes[0].stands[0]: part of its clearing is out of sight"], RouteAudit.Faults("Terrains/Odd"));
+    }
+
+    [Theory]
+    [InlineData("""{ "ground": { "trail": "mud" } }""", "ground.trail")]
+    [InlineData("""{ "ground": { "strata": [] } }""", "ground.strata")]
+    [InlineData("""{ "flora": { "rocks": [] } }""", "flora.rocks")]
+    [InlineData("""{ "routes": [{ "start": [0, 0], "stands": [] }] }""", "routes[0].stands")]
+    [InlineData("""{ "routes": [{ "start": [0, 0], "stands": [{ "walk": [0, 0], "look": [0, 30], "radius": 7 }] }] }""", "routes[0].stands[0].walk")]
+    [InlineData("""{ "routes": [{ "start": [0, 230], "stands": [{ "walk": [0, 12], "look": [0, 30], "radius": 7 }] }] }""", "routes[0]")]
+    public void A_faulty_recipe_is_named_by_file_and_key(string change, string key)
+    {
+        using var folder = new TemporaryFolder();
+        using var host = HostWith(folder, change);
+
+        Assert.StartsWith($"Terrains/Odd.json: {key}: ", Assert.Throws<ContentException>(() => Terrain.Load("Terrains/Odd")).Message);
+    }
+
+    /// <summary>A run whose "Terrains/Odd" is the forest with a change.</summary>
+    private static HeadlessHost HostWith(TemporaryFolder folder, string change)
+    {
+        var recipe = JsonNode.Parse(change)!;
+        recipe["inherits"] = Forest;
+        folder.Write("Terrains/Odd.json", recipe.ToJsonString());
+        folder.Write(Forest + ".json", File.ReadAllText(Path.Combine(HostSetup.ShippedContent, Forest + ".json")));
+        return new HeadlessHost(options: new HeadlessOptions { ContentFolder = folder.Path });
+    }
+
+    /// <summary>What an upright picture, 33 degrees wide, takes in.</summary>
+    private static int TrianglesSeenFrom(Stand stand)
+    {
+        var eye = stand.Position + Bearings.Step(stand.Bearing, -2.5f).AtHeight(1.7f);
+        bool IsInside(Bounds bounds, float turn)
+        {
+            var inwards = Bearings.Step(stand.Bearing + turn, 1).AtHeight(0);
+            return Vector3.Dot(bounds.Centre - eye, inwards) + Vector3.Dot(bounds.Size / 2, Vector3.Abs(inwards)) >= 0;
+        }
+
+        return (
+            from view in MeshView.All
+            let bounds = view.WorldBounds
+            let distance = Vector3.Distance(eye, Vector3.Clamp(eye, bounds.Min, bounds.Max))
+            where distance >= view.NearestDistance && distance < view.FarthestDistance
+            where IsInside(bounds, 0) && IsInside(bounds, 73.5f) && IsInside(bounds, -73.5f)
+            select view.Mesh.TriangleCount * (view is InstancedView many ? many.Instances.Length : 1)
+        ).Sum();
+    }
+}
