@@ -82,6 +82,17 @@ public sealed class MeshBuilder
             AddTriangle(first + mesh.Indices[i], first + mesh.Indices[i + 1], first + mesh.Indices[i + 2]);
     }
 
+    /// <summary>Starts afresh, keeping the memory for the next mesh.</summary>
+    public MeshBuilder Clear()
+    {
+        vertices.Clear();
+        indices.Clear();
+        weights.Clear();
+        texels.Clear();
+        (Placement, Weights) = (Matrix4x4.Identity, null);
+        return this;
+    }
+
     public Mesh ToMesh() =>
         new([.. vertices], [.. indices]) { Weights = AllOrNone(weights), TextureCoordinates = AllOrNone(texels) };
 

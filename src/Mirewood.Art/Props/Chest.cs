@@ -80,7 +80,8 @@ public static class Chest
             0.02f - Size.X / 2,
             Size.X / 2 - 0.02f,
             Size.Z / 2 - 0.02f,
-            (_, board) => board == 6 ? Scarlet * 0.6f : (Plank * 0.82f).Weathered(board));
+            (_, board) => board == 6 ? Scarlet * 0.6f : (Plank * 0.82f).Weathered(board)
+        );
         foreach (var side in Sides)
             Vault(side * 0.46f - 0.065f, side * 0.46f + 0.065f, Size.Z / 2 + 0.01f, (_, _) => Gold * 0.9f);
     }

@@ -35,8 +35,7 @@ public static class Watchtower
     private static void Face(MeshBuilder mesh, bool isRailed)
     {
         const float Edge = Half - 0.12f;
-        static Vector3 Leg(float side, float height) =>
-            new(side * Edge, height, Edge);
+        static Vector3 Leg(float side, float height) => new(side * Edge, height, Edge);
 
         mesh.Timber(Leg(1, -1), Leg(1, DeckHeight + RailHeight + 0.12f), 0.14f, 6);
         foreach (var level in (ReadOnlySpan<float>)[0.3f, 2.55f])

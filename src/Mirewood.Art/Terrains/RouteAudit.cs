@@ -51,7 +51,9 @@ public static class RouteAudit
     }
 
     private static bool IsWalkable(Terrain terrain, Vector3 from, Vector3 to) =>
-        Enumerable.Range(0, (int)(Vector3.Distance(from, to) / Stride) + 2).All(step => terrain.WalkMap.IsWalkable(from.StepToward(to, step * Stride).XZ()));
+        Enumerable
+            .Range(0, (int)(Vector3.Distance(from, to) / Stride) + 2)
+            .All(step => terrain.WalkMap.IsWalkable(from.StepToward(to, step * Stride).XZ()));
 
     private static bool IsHidden(Vector3 eye, Vector3 spot)
     {

@@ -11,7 +11,8 @@ public sealed class TerrainTests
 {
     private const string Forest = "Terrains/Forest";
 
-    public static TheoryData<string> Paths { get; } = [Forest, "Terrains/Savanna", "Terrains/Snowfield", "Terrains/Swamp", "Terrains/Canyon"];
+    public static TheoryData<string> Paths { get; } =
+    [Forest, "Terrains/Savanna", "Terrains/Snowfield", "Terrains/Swamp", "Terrains/Canyon"];
 
     [Theory]
     [MemberData(nameof(Paths))]
@@ -31,7 +32,10 @@ public sealed class TerrainTests
         var terrain = Terrain.Load(path);
         terrain.Template.Spawn();
 
-        Assert.All(terrain.Routes.SelectMany(route => route.Stands), stand => Assert.InRange(TrianglesSeenFrom(stand), 20_000, 100_000));
+        Assert.All(
+            terrain.Routes.SelectMany(route => route.Stands),
+            stand => Assert.InRange(TrianglesSeenFrom(stand), 20_000, 100_000)
+        );
     }
 
     [Fact]
@@ -39,14 +43,25 @@ public sealed class TerrainTests
     {
         using var host = new HeadlessHost();
         var (terrain, recipe) = (Terrain.Load(Forest), Assets.Require<TerrainRecipe>(Forest));
-        var shrubs = Plot.AllOf(new Land(recipe)).SelectMany(plot => plot.Plants).Where(plant => !recipe.Flora.Trees.Contains(plant.Kind));
-        var foliage = new PillarShapes([.. shrubs.Select(plant => new Pillar(plant.Position, plant.Kind.Size.X * plant.Scale, plant.Kind.Size.Y * plant.Scale))]);
+        var shrubs = Plot.AllOf(new Land(recipe))
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => !recipe.Flora.Trees.Contains(plant.Kind));
+        var foliage = new PillarShapes([
+            .. shrubs.Select(plant => new Pillar(
+                plant.Position,
+                plant.Kind.Size.X * plant.Scale,
+                plant.Kind.Size.Y * plant.Scale
+            )),
+        ]);
 
         foreach (var stand in terrain.Routes.SelectMany(route => route.Stands))
         {
             var eye = stand.Position + Vector3.UnitY * 1.1f;
             var targets = RouteAudit.Spots(terrain, stand).Select(spot => spot with { Y = 0.6f });
-            Assert.All(targets, target => Assert.True(foliage.DistanceAlong(Ray.Toward(eye, target)) > Vector3.Distance(eye, target)));
+            Assert.All(
+                targets,
+                target => Assert.True(foliage.DistanceAlong(Ray.Toward(eye, target)) > Vector3.Distance(eye, target))
+            );
         }
     }
 
@@ -67,7 +82,9 @@ public sealed class TerrainTests
         }
 
         var eye = terrain.Routes[0].Start + Vector3.UnitY * 2;
-        var hits = Enumerable.Range(0, 90).Select(step => new Ray(eye, Bearings.Step(step * 4, 1).AtHeight(0)).Cast(Layer.Terrain));
+        var hits = Enumerable
+            .Range(0, 90)
+            .Select(step => new Ray(eye, Bearings.Step(step * 4, 1).AtHeight(0)).Cast(Layer.Terrain));
         Assert.Contains(hits, hit => hit?.Collider is PillarShapes);
     }
 
@@ -84,7 +101,10 @@ public sealed class TerrainTests
             """
         );
 
-        Assert.Equal(["Terrains/Odd.json: routes[0].stands[0]: part of its clearing is out of sight"], RouteAudit.Faults("Terrains/Odd"));
+        Assert.Equal(
+            ["Terrains/Odd.json: routes[0].stands[0]: part of its clearing is out of sight"],
+            RouteAudit.Faults("Terrains/Odd")
+        );
     }
 
     [Theory]
@@ -92,14 +112,23 @@ public sealed class TerrainTests
     [InlineData("""{ "ground": { "strata": [] } }""", "ground.strata")]
     [InlineData("""{ "flora": { "rocks": [] } }""", "flora.rocks")]
     [InlineData("""{ "routes": [{ "start": [0, 0], "stands": [] }] }""", "routes[0].stands")]
-    [InlineData("""{ "routes": [{ "start": [0, 0], "stands": [{ "walk": [0, 0], "look": [0, 30], "radius": 7 }] }] }""", "routes[0].stands[0].walk")]
-    [InlineData("""{ "routes": [{ "start": [0, 230], "stands": [{ "walk": [0, 12], "look": [0, 30], "radius": 7 }] }] }""", "routes[0]")]
+    [InlineData(
+        """{ "routes": [{ "start": [0, 0], "stands": [{ "walk": [0, 0], "look": [0, 30], "radius": 7 }] }] }""",
+        "routes[0].stands[0].walk"
+    )]
+    [InlineData(
+        """{ "routes": [{ "start": [0, 230], "stands": [{ "walk": [0, 12], "look": [0, 30], "radius": 7 }] }] }""",
+        "routes[0]"
+    )]
     public void A_faulty_recipe_is_named_by_file_and_key(string change, string key)
     {
         using var folder = new TemporaryFolder();
         using var host = HostWith(folder, change);
 
-        Assert.StartsWith($"Terrains/Odd.json: {key}: ", Assert.Throws<ContentException>(() => Terrain.Load("Terrains/Odd")).Message);
+        Assert.StartsWith(
+            $"Terrains/Odd.json: {key}: ",
+            Assert.Throws<ContentException>(() => Terrain.Load("Terrains/Odd")).Message
+        );
     }
 
     /// <summary>A run whose "Terrains/Odd" is the forest with a change.</summary>

@@ -30,8 +30,12 @@ internal sealed class TerrainShots : IShotSet
                         .Select(stand => FromBehind(studio, stand))
                 );
             if (studio.Wants(name + "-starts"))
-studio.SaveSheet(name + "-starts", 10, Show(studio, path, 216, 384).Routes.Select(route => AlongTrail(studio, route)));
-if (studio.Wants(name + "-scope"))
+                studio.SaveSheet(
+                    name + "-starts",
+                    10,
+                    Show(studio, path, 216, 384).Routes.Select(route => AlongTrail(studio, route))
+                );
+            if (studio.Wants(name + "-scope"))
                 studio.SaveSheet(
                     name + "-scope",
                     5,

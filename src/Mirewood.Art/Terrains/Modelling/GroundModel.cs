@@ -58,7 +58,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         colour = Colour.Lerp(
             colour,
             palette.Trail,
-            Scalar.SmoothFraction(1.05f, 0.65f, survey.Trail + mottle * 0.3f)
+            0.35f * Scalar.SmoothFraction(1.3f, 0.4f, survey.Trail + mottle * 0.3f)
         );
         colour = Colour.Lerp(colour, palette.Shore, Scalar.SmoothFraction(2, 0.8f, survey.Shore + mottle * 0.7f));
         return colour * (1 + 0.05f * mottle);
@@ -96,7 +96,10 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         for (var stratum = (int)MathF.Floor(lowest / StratumHeight); stratum * StratumHeight < highest; stratum++)
         {
             var slice = Cut(Cut(corners, stratum * StratumHeight, 1), (stratum + 1) * StratumHeight, -1);
-            mesh.Facet(palette.Strata[Math.Abs(stratum) % palette.Strata.Count], [.. slice.Select(point => new Corner(point))]);
+            mesh.Facet(
+                palette.Strata[Math.Abs(stratum) % palette.Strata.Count],
+                [.. slice.Select(point => new Corner(point))]
+            );
         }
     }
 

@@ -15,7 +15,7 @@ internal sealed class RidgeModel(RidgeRecipe ridge, int seed)
     /// <summary>From the foot to the crest, as a share of the distance.</summary>
     private const float Depth = 0.3f;
 
-    private static readonly Colour snow = Colour.Hex(0xF4F7FB);
+    private static readonly Colour snow = Colour.Hex(0xE8EEF8);
 
     public IEnumerable<Mesh> Build()
     {
@@ -53,7 +53,10 @@ internal sealed class RidgeModel(RidgeRecipe ridge, int seed)
         {
             var foot = corner + (beside - corner) * dice.Fraction() + (below - corner) * dice.Fraction();
             var height = dice.Between(6, 10);
-            var (across, inwards) = ((beside - corner).XZ().Unit().AtHeight(0) * height * 0.3f, -foot.XZ().Unit().AtHeight(0) * height * 0.3f);
+            var (across, inwards) = (
+                (beside - corner).XZ().Unit().AtHeight(0) * height * 0.3f,
+                -foot.XZ().Unit().AtHeight(0) * height * 0.3f
+            );
             var (root, top) = (foot - Vector3.UnitY, foot + Vector3.UnitY * height);
             mesh.Facet(colour * dice.Between(0.85f, 1.1f), root - across, top, root + inwards);
             mesh.Facet(colour * dice.Between(0.85f, 1.1f), root + inwards, top, root + across);
@@ -74,7 +77,11 @@ internal sealed class RidgeModel(RidgeRecipe ridge, int seed)
         {
             Skyline.Hills => Scalar.SmoothFraction(0, 1, slope) * (0.62f + 0.9f * bulk),
             Skyline.Peaks => slope * (0.88f + 0.55f * bulk - 0.95f * MathF.Abs(Noise.Fractal(at * 4.6f, 3, seed + 5))),
-            Skyline.Domes => slope * 0.3f + 0.7f * MathF.Sqrt(Scalar.Saturate(Math.Min(slope, 0.7f) + Noise.Fractal(at * 8, 1, seed + 5) * 1.9f - 0.62f)),
+            Skyline.Domes => slope * 0.3f
+                + 0.7f
+                    * MathF.Sqrt(
+                        Scalar.Saturate(Math.Min(slope, 0.7f) + Noise.Fractal(at * 8, 1, seed + 5) * 1.9f - 0.62f)
+                    ),
             _ => slope * 0.26f
                 + Scalar.SmoothFraction(
                     0.5f,
@@ -88,7 +95,10 @@ internal sealed class RidgeModel(RidgeRecipe ridge, int seed)
     private void AddFacet(MeshBuilder mesh, Dice dice, Vector3 a, Vector3 b, Vector3 c)
     {
         var isSnowy = (a.Y + b.Y + c.Y) / 3 / ridge.Height + dice.Between(-0.06f, 0.06f) > ridge.Snowline;
-        Colour Paint(Vector3 point, Vector3 normal) => isSnowy && normal.Y > 0.42f ? snow : Colour.Lerp(ridge.Foot, ridge.Flank, Scalar.Fraction(0.1f, 0.6f, point.Y / ridge.Height));
+        Colour Paint(Vector3 point, Vector3 normal) =>
+            isSnowy && normal.Y > 0.3f
+                ? snow
+                : Colour.Lerp(ridge.Foot, ridge.Flank, Scalar.Fraction(0.1f, 0.6f, point.Y / ridge.Height));
         mesh.Painted(Paint, dice.Between(0.96f, 1.03f), a, b, c);
     }
 }

@@ -7,7 +7,7 @@ namespace Mirewood.Art.Terrains.Modelling;
 /// <summary>Models the surface of a lake, which reaches in under its banks.</summary>
 internal static class WaterModel
 {
-    private const float Spacing = 1;
+    private const float Spacing = 1.25f;
 
     /// <summary>The facets lie on one grid and take their colour from the depth, so that overlapping lakes agree.</summary>
     public static Mesh Build(Land land, Lake lake)
@@ -28,7 +28,10 @@ internal static class WaterModel
         for (var z = -reach; z < reach; z++)
         {
             var corner = (middle + new Vector2(x, z)) * Spacing;
-            if (nearby.Lakes.MinBy(other => Vector2.Distance(corner, other.Centre) - other.Radius) != lake)
+            if (
+                nearby.Lakes.MinBy(other => Vector2.Distance(corner, other.Centre) - other.Radius) != lake
+                || nearby.At(corner + new Vector2(Spacing / 2)).Shore > Spacing
+            )
                 continue;
 
             var (near, far) = (Point(corner), Point(corner + new Vector2(Spacing)));

@@ -45,9 +45,15 @@ internal sealed partial class Sculptor
     private void Blossom(Vector3 centre, Colour colour)
     {
         var tilt = Rotations.FromAngles(dice.Between(35, 70), dice.Between(0, 360), 0);
-        Vector3 At(float bearing, float radius) => centre + tilt.Rotate(Bearings.Step(bearing, radius).AtHeight(radius * 0.3f));
+        Vector3 At(float bearing, float radius) =>
+            centre + tilt.Rotate(Bearings.Step(bearing, radius).AtHeight(radius * 0.3f));
         for (var petal = 0; petal < 5; petal++)
-            mesh.Triangle(Vector3.UnitY, (centre, pollen), (At(petal * 72 - 25, 0.062f), colour), (At(petal * 72 + 25, 0.062f), colour));
+            mesh.Triangle(
+                Vector3.UnitY,
+                (centre, pollen),
+                (At(petal * 72 - 25, 0.062f), colour),
+                (At(petal * 72 + 25, 0.062f), colour)
+            );
     }
 
     private void Reed()

@@ -5,9 +5,11 @@ namespace Mirewood.Art.Terrains.Plants;
 // Trees.
 internal sealed partial class Sculptor
 {
+    private const float SaplingHeight = 3;
+
     private void Conifer()
     {
-        var tiers = isFar ? 3 : 6;
+        var tiers = isFar ? 3 : (Height < SaplingHeight ? 4 : 6) - (kind.Accent is null ? 0 : 1);
         var skirt = Height * (isFar ? 0.06f : dice.Between(0.13f, 0.22f));
         if (!isFar)
             Limb(5, new(Up(-0.5f), Radius * 0.13f), new(Up(Height * 0.45f), Radius * 0.06f));
@@ -23,11 +25,7 @@ internal sealed partial class Sculptor
     /// <summary>One star-shaped tier of a conifer: drooping, light at the tips and dark under the tier above.</summary>
     private void Boughs(float rim, float apex, float radius, float share)
     {
-        var spokes = Spokes(
-            isFar ? 5
-            : share < 0.5f ? 12
-            : 10
-        );
+        var spokes = Spokes(isFar ? 4 : 12 - 2 * (int)(share * 3.1f));
         var tips = spokes
             .Select(
                 (spoke, i) =>
@@ -62,8 +60,7 @@ internal sealed partial class Sculptor
         var paint = Graded(Height * 0.3f, Height * 0.95f);
         if (isFar)
         {
-            Limb(3, new(Up(-0.5f), Radius * 0.1f), new(fork, Radius * 0.07f));
-            mesh.Lump(paint, dice, Up(Height * 0.62f), new Vector3(Radius * 0.9f, Height * 0.38f, Radius * 0.9f), 4);
+            FarCrown(0.3f);
             return;
         }
 
@@ -87,6 +84,14 @@ internal sealed partial class Sculptor
                 6
             );
         }
+    }
+
+    /// <summary>A round tree in the distance, whose crown begins at a share of its height.</summary>
+    private void FarCrown(float share)
+    {
+        var (centre, half) = (Up(Height * (1 + share) / 2), Height * (1 - share) / 2);
+        Limb(3, new(Up(-0.5f), Radius * 0.13f), new(centre + Up(half), 0));
+        mesh.Lump(Graded(Height * share, Height), dice, centre, new Vector3(Radius * 0.9f, half, Radius * 0.9f), 4);
     }
 
     private void Umbrella()
@@ -143,6 +148,12 @@ internal sealed partial class Sculptor
 
     private void Willow()
     {
+        if (isFar)
+        {
+            FarCrown(0.55f);
+            return;
+        }
+
         var crown = Up(Height * 0.8f);
         var paint = Graded(Height * 0.5f, Height);
         Limb(
@@ -151,21 +162,10 @@ internal sealed partial class Sculptor
             new(Up(Height * 0.4f) + dice.OnCircle().AtHeight(0) * 0.3f, Radius * 0.075f),
             new(crown, Radius * 0.06f)
         );
-        mesh.Lump(
-            paint,
-            dice,
-            crown,
-            new Vector3(Radius, Height * 0.3f, Radius) * (isFar ? 0.9f : 0.66f),
-            isFar ? 4 : 7
-        );
-        foreach (var spoke in Spokes(isFar ? 0 : 4))
+        mesh.Lump(paint, dice, crown, new Vector3(Radius, Height * 0.3f, Radius) * 0.66f, 6);
+        foreach (var spoke in Spokes(4))
         {
-            Limb(
-                3,
-                new(Up(Height * 0.2f), Radius * 0.06f),
-                new(spoke * Radius * 0.2f + Up(Height * 0.08f), Radius * 0.05f),
-                new(spoke * Radius * 0.3f - Up(0.4f), Radius * 0.03f)
-            );
+            Limb(3, new(Up(Height * 0.2f), Radius * 0.08f), new(spoke * Radius * 0.3f - Up(0.4f), Radius * 0.03f));
             var centre = spoke * Radius * 0.55f + Up(Height * dice.Between(0.6f, 0.74f));
             mesh.Lump(paint, dice, centre, new Vector3(Radius * 0.45f, Height * 0.12f, Radius * 0.45f), 5);
             foreach (var strand in Spokes(3))
@@ -192,13 +192,13 @@ internal sealed partial class Sculptor
             new(lean * 0.45f + Up(Height * 0.6f), Radius * 0.048f),
             new(crown, Radius * 0.04f)
         );
-        foreach (var (i, spoke) in Spokes(isFar ? 5 : 11).Index())
+        foreach (var (i, spoke) in Spokes(isFar ? 4 : 11).Index())
             Frond(
                 crown,
-                spoke * Radius * dice.Between(0.7f, 0.85f),
-                Height * (i % 2 == 0 ? 0.07f : 0.17f),
-                Radius * (i % 2 == 0 ? 0.5f : 0.2f),
-                Radius * (isFar ? 0.22f : 0.15f)
+                spoke * Radius * dice.Between(0.8f, 0.98f),
+                Height * (i % 2 == 0 ? 0.05f : 0.15f),
+                Radius * (i % 2 == 0 ? 0.42f : 0.02f),
+                Radius * (isFar ? 0.3f : 0.21f)
             );
     }
 

@@ -46,7 +46,7 @@ internal sealed partial class Sculptor
         var (bend, tip) = (root + reach * 0.5f + Up(arch), root + reach - Up(droop));
         foreach (var side in (ReadOnlySpan<float>)[-1, 1])
         {
-            var edge = bend + reach * 0.06f + across * side - Up(halfWidth * 0.45f);
+            var edge = bend + reach * 0.06f + across * side - Up(halfWidth * 0.7f);
             Leaf((root, kind.Dark), (bend, Tone(0.75f)), (edge, Tone(0.6f + 0.15f * side)));
             Leaf((bend, Tone(0.75f)), (tip, kind.Light), (edge, Tone(0.6f + 0.15f * side)));
         }
@@ -85,10 +85,35 @@ internal sealed partial class Sculptor
     private void Log()
     {
         var (end, girth) = (new Vector3(Radius, 0, 0), Height * 0.5f);
-        Section[] sections = [new(Up(girth * 0.7f) - end, girth), new(Up(girth * 0.8f), girth), new(Up(girth * 0.6f) + end, girth * 0.8f)];
-        mesh.Loft(Solids.RingsAlong(sections, 7), (ring, side) => side == 3 ? kind.Accent ?? kind.Dark : kind.Dark * (0.9f + (side + ring) % 3 * 0.08f));
-        mesh.Tube(kind.Light, 7, [.. sections.Select(bark => new Section(bark.Centre with { X = bark.Centre.X * 1.01f }, bark.HalfWidth * 0.78f))]);
-        Limb(kind.Dark, 4, new(end * 0.3f + Up(girth), girth * 0.35f), new(end * 0.5f + new Vector3(0, Height, Height), girth * 0.15f));
+        Section[] sections =
+        [
+            new(Up(girth * 0.7f) - end, girth),
+            new(Up(girth * 0.8f), girth),
+            new(Up(girth * 0.6f) + end, girth * 0.8f),
+        ];
+        mesh.Loft(
+            Solids.RingsAlong(sections, 7),
+            (ring, side) => side is 2 or 3 ? kind.Accent ?? kind.Dark : kind.Dark * (0.9f + (side + ring) % 3 * 0.08f)
+        );
+        mesh.Tube(
+            kind.Light,
+            7,
+            [
+                .. sections.Select(bark => new Section(
+                    bark.Centre with
+                    {
+                        X = bark.Centre.X * 1.01f,
+                    },
+                    bark.HalfWidth * 0.78f
+                )),
+            ]
+        );
+        Limb(
+            kind.Dark,
+            4,
+            new(end * 0.3f + Up(girth), girth * 0.35f),
+            new(end * 0.5f + new Vector3(0, Height, Height), girth * 0.15f)
+        );
     }
 
     private void Pillar()

@@ -30,7 +30,7 @@ internal sealed partial class Sculptor(PlantRecipe kind, int seed, bool isFar)
             PlantShape.Boulder => Boulder,
             PlantShape.Pillar => Pillar,
             PlantShape.Stump => Stump,
-PlantShape.Log => Log,
+            PlantShape.Log => Log,
             PlantShape.Tuft => Tuft,
             PlantShape.Flower => Flower,
             PlantShape.Reed => Reed,
@@ -58,12 +58,12 @@ PlantShape.Log => Log,
 
     private Colour Tone(float lightness) => Colour.Lerp(kind.Dark, kind.Light, Scalar.Saturate(lightness));
 
-    /// <summary>Dark to light between two heights, with the accent lying on whatever faces up.</summary>
+    /// <summary>Dark to light between two heights, with the accent on top and undersides kept from going black.</summary>
     private Paint Graded(float bottom, float top) =>
         (point, normal) =>
             kind.Accent is { } cap && normal.Y > 0.68f
                 ? cap
-                : Tone((point.Y - bottom) / (top - bottom) + 0.15f * normal.Y);
+                : Tone((point.Y - bottom) / (top - bottom) + 0.15f * normal.Y) * (1 - 0.35f * Math.Min(normal.Y, 0));
 
     private void Limb(int sides, params ReadOnlySpan<Section> sections) => Limb(kind.Stem, sides, sections);
 

@@ -15,7 +15,7 @@ public sealed record FloraRecipe
     /// <summary>They line the trails and the clearings.</summary>
     public required IReadOnlyList<PlantRecipe> Shrubs { get; init; }
 
-    /// <summary>Shrunk to knee height, it lies with small rocks in the foreground of each view.</summary>
+    /// <summary>Shrunk to knee height, it lies in the foreground of each view.</summary>
     public required IReadOnlyList<PlantRecipe> LowCover { get; init; }
 
     /// <summary>They stop shots and feet.</summary>
@@ -34,7 +34,8 @@ public sealed record FloraRecipe
         [
             ("trees", Trees),
             ("shrubs", Shrubs),
-            ("lowCover", LowCover), ("rocks", Rocks),
+            ("lowCover", LowCover),
+            ("rocks", Rocks),
             ("cover", Cover),
             ("waterside", Waterside),
             ("afloat", Afloat),

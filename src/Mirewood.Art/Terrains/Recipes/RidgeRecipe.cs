@@ -22,5 +22,6 @@ public sealed record RidgeRecipe(
     float Height,
     Colour Foot,
     Colour Flank,
-    float Snowline = 9, Colour? Woods = null
+    float Snowline = 9,
+    Colour? Woods = null
 );

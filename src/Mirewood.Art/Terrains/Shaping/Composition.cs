@@ -14,7 +14,11 @@ internal sealed class Composition
         }
 
         var nearRim = stand.Range - stand.Clearing.Radius;
-        for (var (ahead, side) = (1.9f, favoured); ahead < nearRim - 2; ahead *= dice.Between(1.13f, 1.3f), side = -side)
+        for (
+            var (ahead, side) = (1.9f, favoured);
+            ahead < nearRim - 2;
+            ahead *= dice.Between(1.13f, 1.3f), side = -side
+        )
             LowCover.Add(AtEdge(ahead, side, -ahead * dice.Between(0, 0.11f)));
         Frames.Add(AtEdge(dice.Between(8, 12), favoured, 2.5f));
         Frames.Add(AtEdge(nearRim * dice.Between(0.65f, 0.95f), -favoured, 2.7f));

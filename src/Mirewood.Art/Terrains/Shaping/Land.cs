@@ -34,7 +34,7 @@ internal sealed class Land
     {
         var woodland = Recipe.Flora.Woodland;
         var clumps = Scalar.SmoothFraction(0.6f - 1.1f * woodland, 0.95f - 1.1f * woodland, Pattern(place, 34, 3));
-        var belt = Scalar.SmoothFraction(34, 20, survey.Clearing) * Math.Min(1, 0.2f + woodland);
+        var belt = Scalar.SmoothFraction(34, 20, survey.Clearing) * Math.Min(1, 1.45f * woodland);
         return Math.Max(clumps, belt) * Scalar.SmoothFraction(0, 5, Math.Min(survey.Room, survey.Shore));
     }
 
@@ -58,7 +58,6 @@ internal sealed class Land
             return 0;
 
         var depth = open * (1 + 0.55f * Pattern(place, 40, 2)) + 2.5f * Pattern(place, 15, 4);
-        return Recipe.Ground.Cliffs
-            * (0.45f * Scalar.Fraction(13, 18, depth) + 0.55f * Scalar.Fraction(26, 32, depth));
+        return Recipe.Ground.Cliffs * (0.45f * Scalar.Fraction(13, 18, depth) + 0.55f * Scalar.Fraction(26, 32, depth));
     }
 }

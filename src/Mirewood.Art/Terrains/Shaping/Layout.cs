@@ -11,10 +11,10 @@ internal sealed class Layout
     /// <summary>Half the width of a wedge of sight where it begins.</summary>
     public const float WedgeAtStand = 1.1f;
 
-    private const float Far = 1000;
-
     /// <summary>The trail runs on behind a start, where the camera stands.</summary>
-    private const float LeadIn = 7;
+    public const float LeadIn = 7;
+
+    private const float Far = 1000;
 
     private readonly Leg[] legs;
 
@@ -100,8 +100,6 @@ internal sealed class Layout
     /// <summary>A stand with the trail that leads to it and the wedge that it looks along.</summary>
     private sealed class Leg(Stand stand, float leadIn)
     {
-        
-
         private readonly Vector2 from = stand.From.XZ() + (stand.From - stand.Position).XZ().Unit() * leadIn;
 
         public Vector2 Stand { get; } = stand.Position.XZ();
@@ -114,7 +112,8 @@ internal sealed class Layout
         public float FromSight(Vector2 place) => FromTaper(place, Stand, Clearing, WedgeAtStand, Radius + 0.8f);
 
         /// <summary>The height of the line from a crouching hunter's eye to the clearing's near rim, so far from the stand.</summary>
-        public float LowestSightLine(float distance) => float.Lerp(Rise + 1, 0.35f, Scalar.Fraction(0, stand.Range - Radius, distance));
+        public float LowestSightLine(float distance) =>
+            float.Lerp(Rise + 1, 0.35f, Scalar.Fraction(0, stand.Range - Radius, distance));
 
         private static float FromTaper(Vector2 place, Vector2 start, Vector2 end, float startRadius, float endRadius)
         {

@@ -3,13 +3,12 @@ using Mirewood.Art.Terrains.Recipes;
 namespace Mirewood.Art.Terrains.Shaping;
 
 /// <summary>Decides what stands where on a plot, keeping trails and wedges of sight free.</summary>
-internal sealed class Planter(Plot plot)
+internal sealed class Planter(Plot plot, Dice dice)
 {
     private const float TallestInClearing = 0.3f;
     private const float TallestGrassInSight = 0.45f;
     private const float SteepestSlope = 0.7f;
 
-    private readonly Dice dice = plot.DiceFor(0);
     private readonly Land land = plot.Land;
     private readonly FloraRecipe flora = plot.Land.Recipe.Flora;
     private readonly List<Planting> planted = [];
@@ -31,7 +30,6 @@ internal sealed class Planter(Plot plot)
     /// <summary>Grass, flowers, pebbles and water plants for a square of the plot, thickest where they are seen closest.</summary>
     public List<Planting> PlantCover(Vector2 corner, float size)
     {
-        planted.Clear();
         var middle = plot.Survey(corner + new Vector2(size / 2));
         if (Math.Min(middle.Room, middle.Shore) < size)
         {
@@ -47,18 +45,20 @@ internal sealed class Planter(Plot plot)
     {
         var across = (int)(size / spacing);
         for (var i = 0; i < across * across; i++)
-            yield return corner + new Vector2(i % across + dice.Between(0.1f, 0.9f), i / across + dice.Between(0.1f, 0.9f)) * (size / across);
+            yield return corner
+                + new Vector2(i % across + dice.Between(0.1f, 0.9f), i / across + dice.Between(0.1f, 0.9f))
+                    * (size / across);
     }
 
     private void TryTree(Vector2 place, in Survey survey)
     {
-        var thinning = float.Lerp(0.75f, 0.3f, Scalar.Fraction(14, 32, survey.Room));
+        var thinning = float.Lerp(0.72f, 0.26f, Scalar.Fraction(14, 32, survey.Room));
         if (!dice.Chance(land.WoodsAt(place, survey) * thinning + 0.012f))
             return;
 
         // Young trees edge a clearing, so that the woods step up behind it and leave the skyline in view.
         var growth = float.Lerp(0.7f, 1.05f, Scalar.Fraction(2, 22, survey.Clearing));
-        PlantInRoom(Choose(flora.Trees, place, 26), place, survey, growth * dice.Between(0.72f, 1.25f));
+        PlantInRoom(Choose(flora.Trees, place, 26), place, survey, growth * dice.Between(0.66f, 1.3f));
     }
 
     private void TryShrubOrRock(Vector2 place, in Survey survey)
@@ -67,16 +67,23 @@ internal sealed class Planter(Plot plot)
         var thicket = Scalar.Saturate(0.55f + land.Pattern(place, 9, 5));
         var outcrop = Scalar.SmoothFraction(0.35f, 0.7f, land.Pattern(place, 17, 6));
         if (dice.Chance((0.008f + 0.06f * edge) * (0.4f + 4 * outcrop)))
-            PlantInRoom(Choose(flora.Rocks, place, 20), place, survey, float.Lerp(0.5f, 1.6f, dice.Fraction() * dice.Fraction()));
+            PlantInRoom(
+                Choose(flora.Rocks, place, 20),
+                place,
+                survey,
+                float.Lerp(0.5f, 1.6f, dice.Fraction() * dice.Fraction())
+            );
         else if (dice.Chance((0.015f + 0.55f * edge) * thicket * Math.Min(1, 0.35f + flora.Woodland)))
             PlantInRoom(Choose(flora.Shrubs, place, 11), place, survey, dice.Between(0.65f, 1.35f));
     }
 
     private void TryLowCover(Vector2 place, in Survey survey)
     {
-        var kind = dice.Pick(dice.Chance(0.3f) ? flora.Rocks : flora.LowCover);
+        var kind = Choose(flora.LowCover, place, 1);
         var ground = land.OnGround(place);
-        var height = Math.Min(survey.Ceiling - ground.Y, Planting.StepHeight * Math.Min(1, 0.55f + survey.Stand / 12)) * dice.Between(0.7f, 0.98f);
+        var height =
+            Math.Min(survey.Ceiling - ground.Y, Planting.StepHeight * Math.Min(1, 0.55f + survey.Stand / 12))
+            * dice.Between(0.7f, 0.98f);
         var scale = height / kind.Size.Y;
         if (height > 0.2f && survey.Shore > 0 && survey.Trail > kind.Size.X * scale + 0.5f)
             Plant(kind, ground, scale);
@@ -102,10 +109,11 @@ internal sealed class Planter(Plot plot)
             return;
         }
 
-        var verge = Scalar.SmoothFraction(6, 1.5f, survey.Trail) * 1.9f;
+        var verge = Scalar.SmoothFraction(5, 1, survey.Trail) * 3.2f;
         var foreground = Scalar.SmoothFraction(11, 2, survey.Stand) * Scalar.Fraction(2, 0, survey.Sight) * 4.5f;
         var inView = Scalar.SmoothFraction(4, 0, survey.Sight) * 0.62f;
-        var thickness = Math.Max(Math.Max(verge, foreground), inView) * flora.Lushness * Scalar.Fraction(0.5f, 1, survey.Trail);
+        var thickness =
+            Math.Max(Math.Max(verge, foreground), inView) * flora.Lushness * Scalar.Fraction(0.55f, 0.8f, survey.Trail);
         if (threshold > thickness * 2)
             return;
 
@@ -115,7 +123,11 @@ internal sealed class Planter(Plot plot)
 
         var kind = Choose(flora.Cover, place, 4);
         var tallest = survey.Clearing < 0 ? TallestInClearing : TallestGrassInSight + Math.Max(0, survey.Room) * 0.3f;
-        Plant(kind, land.OnGround(place), Math.Min(1.15f, tallest / kind.Size.Y) * (0.5f + 0.25f * (clump + dice.Fraction())));
+        Plant(
+            kind,
+            land.OnGround(place),
+            Math.Min(1.15f, tallest / kind.Size.Y) * (0.5f + 0.25f * (clump + dice.Fraction()))
+        );
     }
 
     private void TryWaterPlant(Vector2 place, in Survey survey, float threshold)
@@ -125,7 +137,11 @@ internal sealed class Planter(Plot plot)
 
         var clump = Scalar.Saturate(0.2f + 1.5f * land.Pattern(place, 4, 8));
         if (survey.Shore < -1.2f && threshold < 0.45f * clump)
-            Plant(Choose(flora.Afloat, place, 5), place.AtHeight(Lake.Surface + dice.Between(0.02f, 0.04f)), dice.Between(0.6f, 1.2f));
+            Plant(
+                Choose(flora.Afloat, place, 5),
+                place.AtHeight(Lake.Surface + dice.Between(0.02f, 0.04f)),
+                dice.Between(0.6f, 1.2f)
+            );
         else if (survey.Shore > -0.8f && threshold < 2 * clump)
         {
             var kind = Choose(flora.Waterside, place, 5);
@@ -136,7 +152,8 @@ internal sealed class Planter(Plot plot)
 
     private void Plant(PlantRecipe kind, Vector3 position, float scale)
     {
-        var keepsHue = kind.Accent is not null || kind.Shape is PlantShape.Boulder or PlantShape.Pillar or PlantShape.Pebble;
+        var keepsHue =
+            kind.Accent is not null || kind.Shape is PlantShape.Boulder or PlantShape.Pillar or PlantShape.Pebble;
         var hue = keepsHue ? Colour.White : new Colour(dice.Between(0.84f, 1), dice.Between(0.95f, 1), 0.94f);
         planted.Add(new Planting(kind, position, scale, dice.Between(0, MathF.Tau), hue * dice.Between(0.9f, 1)));
     }

@@ -18,7 +18,7 @@ internal readonly record struct Planting(PlantRecipe Kind, Vector3 Position, flo
         * Kind.Shape switch
         {
             _ when Kind.Size.Y * Scale < StepHeight => Vector2.Zero,
-PlantShape.Boulder => new Vector2(0.75f, 0.85f),
+            PlantShape.Boulder => new Vector2(0.75f, 0.85f),
             PlantShape.Pillar => new Vector2(0.6f, 1),
             PlantShape.Baobab => new Vector2(0.24f, 0.6f),
             PlantShape.Cactus => new Vector2(0.25f, 1),

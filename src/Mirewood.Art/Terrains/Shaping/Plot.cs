@@ -14,7 +14,7 @@ internal sealed class Plot
     {
         (Land, Corner, Number) = (land, corner, number);
         nearby = land.Layout.Around(Centre, Size * 0.71f + Influence);
-        Plants = new Planter(this).PlantUprights();
+        Plants = new Planter(this, DiceFor(0)).PlantUprights();
     }
 
     public Land Land { get; }

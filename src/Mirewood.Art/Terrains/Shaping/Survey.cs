@@ -8,7 +8,15 @@ namespace Mirewood.Art.Terrains.Shaping;
 /// <param name="Shore">From the nearest water.</param>
 /// <param name="Rise">How far the stands lift the ground here.</param>
 /// <param name="Ceiling">The height above which something here would hide an animal.</param>
-internal readonly record struct Survey(float Trail, float Stand, float Sight, float Clearing, float Shore, float Rise, float Ceiling)
+internal readonly record struct Survey(
+    float Trail,
+    float Stand,
+    float Sight,
+    float Clearing,
+    float Shore,
+    float Rise,
+    float Ceiling
+)
 {
     /// <summary>The radius left for something that must be in the way of neither hunter, camera nor shot.</summary>
     public float Room => Math.Min(Math.Min(Trail - 1.7f, Stand - 3.6f), Sight);

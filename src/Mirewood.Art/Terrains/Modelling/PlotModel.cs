@@ -1,0 +1,106 @@
+using Mirewood.Art.Meshes;
+using Mirewood.Art.Terrains.Plants;
+using Mirewood.Art.Terrains.Shaping;
+using Mirewood.Engine.Graphics;
+
+namespace Mirewood.Art.Terrains.Modelling;
+
+/// <summary>Models a plot twice: in full with its plants instanced, and as one coarse mesh for the distance.</summary>
+internal sealed class PlotModel(Plot plot, Nursery nursery, MeshBuilder mesh)
+{
+    /// <summary>Plots are drawn in full to here, which takes in the backdrop of the farthest clearing.</summary>
+    private const float DetailDistance = 84;
+    private const float CoverDistance = 74;
+    private const float CoverSize = Plot.Size / 2;
+    private const float CoarseFacet = 4;
+
+    /// <summary>Plants lower than this are left out in the distance.</summary>
+    private const float LowestFarPlant = 2.6f;
+
+    public IEnumerable<Piece> Build() =>
+        [
+            .. Uprights(),
+            .. Enumerable.Range(0, 4).Select(Cover).Where(cover => cover.TriangleCount > 0).Select(ShowCover),
+        ];
+
+    private static Piece ShowCover(Mesh cover) =>
+        () =>
+            new MeshView(cover, new Material { TwoSided = true })
+            {
+                FarthestDistance = CoverDistance,
+                Shadow = ShadowMode.None,
+            };
+
+    private IEnumerable<Piece> Uprights()
+    {
+        var (ground, distant) = (Ground(), Distant());
+        var extent = distant.Bounds.Union(ground.Bounds).Grown(1);
+        var shadow = plot.Centre.Length() < Layout.Reach ? ShadowMode.Fixed : ShadowMode.None;
+        var groundShadow = plot.Land.Recipe.Ground.Cliffs > 0 ? shadow : ShadowMode.None;
+        yield return () =>
+            new MeshView(distant)
+            {
+                Extent = extent,
+                NearestDistance = DetailDistance,
+                Shadow = ShadowMode.None,
+            };
+        yield return () =>
+            new MeshView(ground)
+            {
+                Extent = extent,
+                FarthestDistance = DetailDistance,
+                Shadow = groundShadow,
+            };
+        foreach (var kind in plot.Plants.GroupBy(plant => plant.Kind))
+        {
+            var model = nursery.Near(kind.Key, plot.Number);
+            Instance[] copies = [.. kind.Select(plant => new Instance(plant.Placement, plant.Tint.Pack()))];
+            yield return () =>
+                new InstancedView(model, copies)
+                {
+                    Extent = extent,
+                    FarthestDistance = DetailDistance,
+                    Shadow = shadow,
+                };
+        }
+    }
+
+    private Mesh Ground()
+    {
+        var facetSize = plot.Survey(plot.Centre) switch
+        {
+            { Trail: < Plot.Size * 0.7f } => 1,
+            { Room: < Plot.Size * 1.4f } => 2,
+            _ => CoarseFacet,
+        };
+        new GroundModel(plot, mesh.Clear()).Add(facetSize);
+        return mesh.ToMesh();
+    }
+
+    private Mesh Distant()
+    {
+        new GroundModel(plot, mesh.Clear()).Add(CoarseFacet);
+        foreach (var plant in plot.Plants.Where(plant => plant.Kind.Size.Y * plant.Scale > LowestFarPlant))
+        {
+            mesh.Placement = plant.Placement;
+            mesh.Append(nursery.Far(plant.Kind, plot.Number), plant.Tint);
+        }
+
+        return mesh.ToMesh();
+    }
+
+    private Mesh Cover(int quarter)
+    {
+        mesh.Clear();
+        var corner = plot.Corner + new Vector2(quarter % 2, quarter / 2) * CoverSize;
+        foreach (
+            var (index, plant) in new Planter(plot, plot.DiceFor(2 + quarter)).PlantCover(corner, CoverSize).Index()
+        )
+        {
+            mesh.Placement = plant.Placement;
+            mesh.Append(nursery.Near(plant.Kind, index), plant.Tint);
+        }
+
+        return mesh.ToMesh();
+    }
+}

@@ -1,0 +1,71 @@
+using Mirewood.Art.Meshes;
+using Mirewood.Art.Terrains.Shaping;
+using Mirewood.Engine.Graphics;
+
+namespace Mirewood.Art.Terrains.Modelling;
+
+/// <summary>Models a route's trodden path as a ragged ribbon laid over the ground, whose facets are too coarse for it.</summary>
+internal static class TrailModel
+{
+    private const float HalfWidth = 0.62f;
+    private const float RowSpacing = 0.4f;
+    private const int Columns = 4;
+    private const float Lift = 0.025f;
+
+    /// <summary>Each leg lies this much above the last, so that the two do not flicker where they meet.</summary>
+    private const float Overlay = 0.004f;
+
+    public static Mesh Build(Land land, Route route)
+    {
+        var (mesh, dice) = (new MeshBuilder(), new Dice(land.Recipe.Seed));
+        foreach (var (index, stand) in route.Stands.Index())
+        {
+            var along = (stand.Position - stand.From).XZ().Unit();
+            var start = stand.From.XZ() - along * (index == 0 ? Layout.LeadIn : HalfWidth);
+            var rows = Rows(start, stand.Position.XZ() + along * HalfWidth, dice)
+                .Select(row =>
+                    Array.ConvertAll(row, place => land.OnGround(place) + Vector3.UnitY * (Lift + index * Overlay))
+                )
+                .ToArray();
+            foreach (var (near, far) in rows.Zip(rows.Skip(1)))
+                AddStrip(mesh, dice, land.Recipe.Ground.Trail, near, far);
+        }
+
+        return mesh.ToMesh();
+    }
+
+    /// <summary>Places across the ribbon from left to right, drawing in at both its ends.</summary>
+    private static IEnumerable<Vector2[]> Rows(Vector2 start, Vector2 end, Dice dice)
+    {
+        var (length, along) = (Vector2.Distance(start, end), (end - start).Unit());
+        var right = new Vector2(along.Y, -along.X);
+        for (var distance = 0f; distance < length; distance += RowSpacing)
+        {
+            var middle = start + along * distance;
+            var taper = MathF.Sqrt(Scalar.Fraction(0, 1.4f, Math.Min(distance, length - distance - RowSpacing / 2)));
+            var (sway, width) = (
+                0.5f * Noise.Fractal(middle / 4, 1),
+                HalfWidth * (1 + 0.5f * Noise.Fractal(middle / 1.7f, 1, 1))
+            );
+            yield return
+            [
+                .. Enumerable
+                    .Range(0, Columns)
+                    .Select(column =>
+                        middle
+                        + (right * (sway + width * (2f * column / (Columns - 1) - 1)) + dice.InCircle() * 0.11f) * taper
+                    ),
+            ];
+        }
+    }
+
+    private static void AddStrip(MeshBuilder mesh, Dice dice, Colour colour, Vector3[] near, Vector3[] far)
+    {
+        for (var column = 0; column + 1 < Columns; column++)
+        {
+            var worn = colour * (column == 1 ? 1.02f : 0.98f);
+            mesh.Facet(worn * dice.Between(0.97f, 1.03f), near[column], far[column], far[column + 1]);
+            mesh.Facet(worn * dice.Between(0.97f, 1.03f), near[column], far[column + 1], near[column + 1]);
+        }
+    }
+}
