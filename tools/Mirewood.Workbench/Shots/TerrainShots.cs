@@ -1,3 +1,4 @@
+using Mirewood.Art.Props;
 using Mirewood.Art.Terrains;
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Graphics;
@@ -5,7 +6,7 @@ using SkiaSharp;
 
 namespace Mirewood.Workbench.Shots;
 
-/// <summary>Each terrain from a hunter's eye: one view in full, every start and stand, the clearings through a scope, and a map.</summary>
+/// <summary>Each terrain from its starts and stands, through a scope, all round from its tower, and from above.</summary>
 internal sealed class TerrainShots : IShotSet
 {
     private const float FreeLook = 55;
@@ -40,6 +41,17 @@ internal sealed class TerrainShots : IShotSet
                     name + "-scope",
                     5,
                     Show(studio, path, 400, 400).Routes.Select(route => ThroughScope(studio, route.Stands[^1]))
+                );
+            if (studio.Wants(name + "-tower"))
+                studio.SaveSheet(
+                    name + "-tower",
+                    2,
+                    AllRound(
+                        studio,
+                        Show(studio, path, 800, 450)
+                            .Routes.SelectMany(route => route.Stands)
+                            .First(stand => stand.HasTower)
+                    )
                 );
             if (studio.Wants(name + "-map"))
                 Map(studio, path, name + "-map");
@@ -77,6 +89,20 @@ internal sealed class TerrainShots : IShotSet
     {
         Studio.Look(stand.Position + Vector3.UnitY * 1.4f, stand.Clearing.Centre + Vector3.UnitY, Scoped);
         return studio.Capture();
+    }
+
+    private static IEnumerable<SKBitmap> AllRound(Studio studio, Stand stand)
+    {
+        var eye = stand.Position + Vector3.UnitY * (Watchtower.DeckHeight + 1.7f);
+        for (var quarter = 0; quarter < 4; quarter++)
+        {
+            Studio.Look(
+                eye,
+                eye + Rotations.FromAngles(6, stand.Bearing + 90 * quarter, 0).Rotate(Vector3.UnitZ),
+                FreeLook
+            );
+            yield return studio.Capture();
+        }
     }
 
     private static void Map(Studio studio, string path, string name)

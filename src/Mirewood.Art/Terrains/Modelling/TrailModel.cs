@@ -8,6 +8,7 @@ namespace Mirewood.Art.Terrains.Modelling;
 internal static class TrailModel
 {
     private const float HalfWidth = 0.62f;
+    private const float Overrun = 1;
     private const float RowSpacing = 0.4f;
     private const int Columns = 4;
     private const float Lift = 0.025f;
@@ -21,8 +22,8 @@ internal static class TrailModel
         foreach (var (index, stand) in route.Stands.Index())
         {
             var along = (stand.Position - stand.From).XZ().Unit();
-            var start = stand.From.XZ() - along * (index == 0 ? Layout.LeadIn : HalfWidth);
-            var rows = Rows(start, stand.Position.XZ() + along * HalfWidth, dice)
+            var start = stand.From.XZ() - along * (index == 0 ? Layout.LeadIn : Overrun);
+            var rows = Rows(start, stand.Position.XZ() + along * Overrun, dice)
                 .Select(row =>
                     Array.ConvertAll(row, place => land.OnGround(place) + Vector3.UnitY * (Lift + index * Overlay))
                 )
@@ -42,7 +43,7 @@ internal static class TrailModel
         for (var distance = 0f; distance < length; distance += RowSpacing)
         {
             var middle = start + along * distance;
-            var taper = MathF.Sqrt(Scalar.Fraction(0, 1.4f, Math.Min(distance, length - distance - RowSpacing / 2)));
+            var taper = MathF.Sqrt(Scalar.Fraction(-0.2f, 1, Math.Min(distance, length - distance)));
             var (sway, width) = (
                 0.5f * Noise.Fractal(middle / 4, 1),
                 HalfWidth * (1 + 0.5f * Noise.Fractal(middle / 1.7f, 1, 1))

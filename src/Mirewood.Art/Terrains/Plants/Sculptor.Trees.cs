@@ -168,7 +168,7 @@ internal sealed partial class Sculptor
             Limb(3, new(Up(Height * 0.2f), Radius * 0.08f), new(spoke * Radius * 0.3f - Up(0.4f), Radius * 0.03f));
             var centre = spoke * Radius * 0.55f + Up(Height * dice.Between(0.6f, 0.74f));
             mesh.Lump(paint, dice, centre, new Vector3(Radius * 0.45f, Height * 0.12f, Radius * 0.45f), 5);
-            foreach (var strand in Spokes(3))
+            foreach (var strand in Spokes(2))
             {
                 var top = centre + strand * Radius * 0.3f;
                 Limb(
@@ -192,7 +192,7 @@ internal sealed partial class Sculptor
             new(lean * 0.45f + Up(Height * 0.6f), Radius * 0.048f),
             new(crown, Radius * 0.04f)
         );
-        foreach (var (i, spoke) in Spokes(isFar ? 4 : 11).Index())
+        foreach (var (i, spoke) in Spokes(isFar ? 4 : 9).Index())
             Frond(
                 crown,
                 spoke * Radius * dice.Between(0.8f, 0.98f),

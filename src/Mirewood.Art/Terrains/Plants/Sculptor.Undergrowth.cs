@@ -12,18 +12,7 @@ internal sealed partial class Sculptor
         foreach (var spoke in Spokes(3))
         {
             var size = new Vector3(Radius * 0.5f, Height * 0.62f, Radius * 0.5f) * dice.Between(0.75f, 1.05f);
-            mesh.Lathe(
-                paint,
-                dice,
-                spoke * Radius * 0.5f,
-                size,
-                5,
-                0.18f,
-                (0.7f, -0.2f),
-                (1, 0.4f),
-                (0.65f, 0.85f),
-                (0, 1)
-            );
+            mesh.Lathe(paint, dice, spoke * Radius * 0.5f, size, 5, 0.18f, (1.05f, -0.1f), (0.85f, 0.68f), (0, 1));
         }
     }
 

@@ -34,7 +34,7 @@ internal sealed class Land
     {
         var woodland = Recipe.Flora.Woodland;
         var clumps = Scalar.SmoothFraction(0.6f - 1.1f * woodland, 0.95f - 1.1f * woodland, Pattern(place, 34, 3));
-        var belt = Scalar.SmoothFraction(34, 20, survey.Clearing) * Math.Min(1, 1.45f * woodland);
+        var belt = Scalar.SmoothFraction(32, 19, survey.Clearing) * Math.Min(1, woodland * (1.2f + 3 * woodland));
         return Math.Max(clumps, belt) * Scalar.SmoothFraction(0, 5, Math.Min(survey.Room, survey.Shore));
     }
 

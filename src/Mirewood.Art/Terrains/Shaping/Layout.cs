@@ -53,6 +53,7 @@ internal sealed class Layout
     public Survey At(Vector2 place)
     {
         var (trail, stand, sight, clearing, rise, ceiling) = (Far, Far, Far, Far, 0f, Far);
+        var isOverlooked = false;
         foreach (var leg in legs)
         {
             var fromStand = Vector2.Distance(place, leg.Stand);
@@ -60,13 +61,14 @@ internal sealed class Layout
             stand = Math.Min(stand, fromStand);
             var fromSight = leg.FromSight(place);
             sight = Math.Min(sight, fromSight);
+            isOverlooked |= leg.HasTower && fromSight < 10;
             if (fromSight < 2)
                 ceiling = Math.Min(ceiling, leg.LowestSightLine(fromStand));
             clearing = Math.Min(clearing, Vector2.Distance(place, leg.Clearing) - leg.Radius);
             rise = Math.Max(rise, leg.Rise * Scalar.SmoothFraction(7 + 3.5f * leg.Rise, 1.5f, fromStand));
         }
 
-        return new Survey(trail, stand, sight, clearing, FromShore(place), rise, ceiling);
+        return new Survey(trail, stand, sight, clearing, FromShore(place), rise, ceiling, isOverlooked);
     }
 
     private static Route Trace(RouteRecipe route, List<Lake> lakes)
@@ -77,7 +79,12 @@ internal sealed class Layout
         {
             var place = from.XZ() + Bearings.Step(step.Walk.X, step.Walk.Y);
             var centre = place + Bearings.Step(step.Look.X, step.Look.Y);
-            var stand = new Stand(from, place.AtHeight(step.Rise), new Clearing(centre.AtHeight(0), step.Radius));
+            var stand = new Stand(
+                from,
+                place.AtHeight(step.Rise),
+                new Clearing(centre.AtHeight(0), step.Radius),
+                step.Tower
+            );
             if (step.Ford > 0)
                 lakes.Add(new Lake((from.XZ() + place) / 2, step.Ford));
             if (step.Pond is { } pond)
@@ -105,6 +112,7 @@ internal sealed class Layout
         public Vector2 Stand { get; } = stand.Position.XZ();
         public Vector2 Clearing { get; } = stand.Clearing.Centre.XZ();
         public float Radius { get; } = stand.Clearing.Radius;
+        public bool HasTower => stand.HasTower;
         public float Rise { get; } = stand.Position.Y;
 
         public float FromTrail(Vector2 place) => FromTaper(place, from, Stand, 0, 0);

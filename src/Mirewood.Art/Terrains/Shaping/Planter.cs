@@ -85,15 +85,20 @@ internal sealed class Planter(Plot plot, Dice dice)
             Math.Min(survey.Ceiling - ground.Y, Planting.StepHeight * Math.Min(1, 0.55f + survey.Stand / 12))
             * dice.Between(0.7f, 0.98f);
         var scale = height / kind.Size.Y;
-        if (height > 0.2f && survey.Shore > 0 && survey.Trail > kind.Size.X * scale + 0.5f)
+        var radius = kind.Size.X * scale;
+        var isCrowded = planted.Exists(other =>
+            Vector3.Distance(other.Position, ground) < 0.7f * (radius + other.Kind.Size.X * other.Scale)
+        );
+        if (height > 0.2f && survey.Shore > 0 && survey.Trail > radius + 0.5f && !isCrowded)
             Plant(kind, ground, scale);
     }
 
     private void PlantInRoom(PlantRecipe kind, Vector2 place, in Survey survey, float scale)
     {
-        // A high crown may hang over the edge of a view, since the shot passes under it.
-        var overhang = kind.Shape is PlantShape.Umbrella or PlantShape.Palm or PlantShape.Broadleaf ? 0.6f : 1;
-        var fitted = Math.Min(scale, survey.Room / (kind.Size.X * overhang));
+        // A high crown may hang over the edge of a view, since the shot passes under it; not so the shot from a tower.
+        var hasHighCrown = kind.Shape is PlantShape.Umbrella or PlantShape.Palm && kind.Size.Y * scale > 6;
+        var mayOverhang = hasHighCrown && !survey.IsOverlooked && survey.Room > 0.55f * kind.Size.X * scale;
+        var fitted = mayOverhang ? scale : Math.Min(scale, survey.Room / kind.Size.X);
         var slope = land.Heights.SlopeAt(place).Length();
         if (fitted > scale * 0.65f && slope < SteepestSlope && survey.Shore > 0.3f)
             Plant(kind, land.OnGround(place) - Vector3.UnitY * slope * fitted * 0.5f, fitted);

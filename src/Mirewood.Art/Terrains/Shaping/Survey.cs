@@ -8,6 +8,7 @@ namespace Mirewood.Art.Terrains.Shaping;
 /// <param name="Shore">From the nearest water.</param>
 /// <param name="Rise">How far the stands lift the ground here.</param>
 /// <param name="Ceiling">The height above which something here would hide an animal.</param>
+/// <param name="IsOverlooked">It lies in or beside the view from a tower.</param>
 internal readonly record struct Survey(
     float Trail,
     float Stand,
@@ -15,7 +16,8 @@ internal readonly record struct Survey(
     float Clearing,
     float Shore,
     float Rise,
-    float Ceiling
+    float Ceiling,
+    bool IsOverlooked
 )
 {
     /// <summary>The radius left for something that must be in the way of neither hunter, camera nor shot.</summary>
