@@ -1,4 +1,12 @@
 using Mirewood.Game;
+using Mirewood.Local.Ads;
+using Mirewood.Local.Analytics;
+using Mirewood.Local.RemoteSettings;
+using Mirewood.Sdk.Vendors;
+using Mirewood.Sdk.Vendors.Adjust;
+using Mirewood.Sdk.Vendors.Admost;
+using Mirewood.Sdk.Vendors.Firebase;
+using Mirewood.Sdk.Vendors.Max;
 
 namespace Mirewood.Local;
 
@@ -11,5 +19,16 @@ public static class LocalGame
             BeforeFirstScene = [InstallVendors, .. MirewoodGame.Blueprint.BeforeFirstScene],
         };
 
-    private static void InstallVendors() { }
+    private static void InstallVendors()
+    {
+        var (firebase, adjust, remoteSettings) = (new LocalFirebase(), new LocalAdjust(), new RemoteSettingsFile());
+        Vendor.Install<IFirebaseApp>(firebase);
+        Vendor.Install<IFirebaseAnalytics>(firebase);
+        Vendor.Install<IFirebaseRemoteConfig>(new LocalRemoteConfig(remoteSettings));
+        Vendor.Install<IAdjustSdk>(adjust);
+        Vendor.Install<IAdvertisingIdSource>(adjust);
+        Vendor.Install<IAdmostSdk>(new LocalAdmost(remoteSettings));
+        Vendor.Install<IEngineServices>(new LocalEngineServices());
+        Vendor.Install<IMaxSdk>(new HouseAdSdk());
+    }
 }

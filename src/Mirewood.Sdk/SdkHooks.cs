@@ -1,4 +1,10 @@
+using Mirewood.Sdk.Ads;
+using Mirewood.Sdk.Core.Bridges;
 using Mirewood.Sdk.Core.Runtime;
+using Mirewood.Sdk.Services.Analytics;
+using Mirewood.Sdk.Services.Analytics.Adjust;
+using Mirewood.Sdk.Services.Analytics.Placeholders;
+using Mirewood.Sdk.Services.RemoteSettings;
 
 namespace Mirewood.Sdk;
 
@@ -6,7 +12,26 @@ namespace Mirewood.Sdk;
 public static class SdkHooks
 {
     public static IReadOnlyList<Action> BeforeFirstScene { get; } =
-    [MainThreadDispatcher.Install, GlobalEventsManager.Install, InternetConnectionManager.Install];
+    [
+        MainThreadDispatcher.Install,
+        GlobalEventsManager.Install,
+        InternetConnectionManager.Install,
+        FirebaseRemoteConfigService.Inject,
+        AdmostRemoteConfigService.Inject,
+        AdjustAnalyticsService.Inject,
+        FirebaseAnalyticsService.Inject,
+        AdmostAnalyticsService.Inject,
+        NullAnalyticsService.Inject,
+        Augur.Inject,
+        Marquee.Inject,
+    ];
 
-    public static IReadOnlyList<Action> AfterFirstScene { get; } = [PauseStateManager.Install];
+    public static IReadOnlyList<Action> AfterFirstScene { get; } =
+    [
+        PauseStateManager.Install,
+        Zephyr.Inject,
+        BFFirebaseBridge.Init,
+        BFAdmostBridge.Inject,
+        BFEngineServicesBridge.Init,
+    ];
 }

@@ -8,4 +8,5 @@ public sealed record HostSetup(IClock Clock, IDevice Device, string DataFolder, 
     public static string ShippedContent { get; } = Path.Combine(AppContext.BaseDirectory, "content");
 
     public string ContentFolder { get; init; } = ShippedContent;
+    public string? LaunchLink { get; init; }
 }

@@ -12,5 +12,6 @@ internal static class ContentChecks
         new EffectAndSoundCheck(),
         new SpriteCheck(),
         new SdkCheck(),
+        new AnalyticsAndAdsCheck(),
     ];
 }

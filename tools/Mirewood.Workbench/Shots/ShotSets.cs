@@ -13,5 +13,6 @@ internal static class ShotSets
         new HunterShots(),
         new EffectShots(),
         new SdkShots(),
+        new AdShots(),
     ];
 }

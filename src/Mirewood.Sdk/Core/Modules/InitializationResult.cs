@@ -12,4 +12,10 @@ public enum InitializationResult
 public static class InitializationResultExtensions
 {
     public static bool IsFinal(this InitializationResult state) => state < InitializationResult.Initializing;
+
+    extension(InitializationResult)
+    {
+        public static InitializationResult Of(bool succeeded) =>
+            succeeded ? InitializationResult.Initialized : InitializationResult.FailedToInitialize;
+    }
 }

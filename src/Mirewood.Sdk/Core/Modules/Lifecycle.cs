@@ -66,6 +66,15 @@ public abstract class Lifecycle : IAsyncInitialize
             );
     }
 
+    /// <summary>Goes on once another part has any outcome, with one warning unless that part has succeeded already.</summary>
+    protected void After(Lifecycle required, Action proceed)
+    {
+        var name = required.GetType().Name;
+        if (!required.Ready)
+            Logger.Warn($"{name} is required for {GetType().Name}. Will continue after {name} initialization");
+        required.WhenReady(_ => proceed());
+    }
+
     protected void Fail(FailureReason reason)
     {
         FailureReason = reason;

@@ -8,6 +8,9 @@ public sealed class RemoteSettingAttribute(
     RemoteSettingAttribute.Parser parserType = RemoteSettingAttribute.Parser.None
 ) : Attribute
 {
+    /// <summary>What a log shows in place of a secret.</summary>
+    public const string Mask = "********";
+
     public enum Parser
     {
         None,
@@ -23,4 +26,7 @@ public sealed class RemoteSettingAttribute(
     public bool UseAsDefault => useAsDefault;
 
     public Parser ParserType => parserType;
+
+    /// <summary>The value is never logged or shown.</summary>
+    public bool IsSecret { get; set; }
 }

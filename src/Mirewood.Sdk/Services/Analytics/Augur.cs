@@ -1,5 +1,7 @@
 using Mirewood.Sdk.Core.Logging;
 using Mirewood.Sdk.Core.Modules;
+using Mirewood.Sdk.Services.Consent;
+using Mirewood.Sdk.Services.RemoteSettings;
 
 namespace Mirewood.Sdk.Services.Analytics;
 
@@ -13,7 +15,7 @@ public sealed class Augur : Module<Augur, AugurConfig, AugurDebugger>
 
     public static IReadOnlyList<IAnalyticsService> Services => Instance.services;
 
-    public static void Inject() => Register();
+    public static void Inject() => Register(Zephyr.RegisterConfig);
 
     public static void RegisterService(IAnalyticsService service)
     {
@@ -31,8 +33,15 @@ public sealed class Augur : Module<Augur, AugurConfig, AugurDebugger>
     public static T? Service<T>()
         where T : class => Services.OfType<T>().FirstOrDefault();
 
+    [Obsolete("Use Augur.Service instead")]
+    public static T? GetService<T>()
+        where T : class => Service<T>();
+
+    protected override void Initialize(Action<InitializationResult> setResult) =>
+        After(DataUsageConsentManager.Instance, () => After(Zephyr.Instance, () => StartServices(setResult)));
+
     /// <summary>Succeeds once every service has answered, whatever the answers are.</summary>
-    protected override void Initialize(Action<InitializationResult> setResult)
+    private void StartServices(Action<InitializationResult> setResult)
     {
         if (services.Count == 0)
         {

@@ -1,0 +1,48 @@
+using Mirewood.Sdk.Ads.Contract;
+
+namespace Mirewood.Sdk.Ads.Max;
+
+/// <summary>A full-screen unit with an id of its own, whose loads can be held back.</summary>
+internal abstract class UnitAd(UnitKind kind, string invalidIdLine, string adUnitId)
+    : FullScreenUnit(kind, invalidIdLine),
+        IApplovinAd
+{
+    public override string AdUnitId { get; } = adUnitId.Trim();
+
+    private LoadBlock Block =>
+        field ??= new LoadBlock(
+            Load,
+            new BlockLines(Narration("Block loading"), Narration("Load blocked for"), Narration("Unblock loading"))
+        );
+
+    public override void Load()
+    {
+        Narrate("Load requested for");
+        if (!Block.HoldsBack())
+            base.Load();
+    }
+
+    public void BlockLoad() => Block.Block();
+
+    public void UnblockLoad() => Block.Release();
+
+    public override string ToString() => GetType().Name;
+}
+
+internal sealed class UnitInterstitialAd(string adUnitId)
+    : UnitAd(kind, "[UNITINTERAD] Interstitial ID is invalid", adUnitId)
+{
+    private static readonly UnitKind kind = new(AdFormat.Interstitial, "INTER", "[UNITINTERAD] OnInterstitial")
+    {
+        DetailTag = "[UNITINTERAD] ",
+        InitLines = ("[UNITINTERSTITIALAD]", "ad"),
+    };
+}
+
+internal sealed class UnitRewardedVideoAd(string adUnitId) : UnitAd(kind, "Rewarded Video ID is invalid", adUnitId)
+{
+    private static readonly UnitKind kind = new(AdFormat.RewardedVideo, "REWARDED", "OnRewardedAd")
+    {
+        InitLines = ("[UNITREWARDEDAD]", "ad"),
+    };
+}

@@ -1,0 +1,16 @@
+using Mirewood.Sdk.Vendors.Adjust;
+
+namespace Mirewood.Sdk.Services.Analytics.Adjust;
+
+/// <summary>An attribution of the SDK, as the analytics module hands it out.</summary>
+public sealed record AttributionInfo : AdjustAttribution, IAttributionInfo
+{
+    public AttributionInfo(AdjustAttribution attribution)
+        : base(attribution) { }
+}
+
+/// <summary>Stands for the attribution until the SDK has one: every text empty, and a cost of 0.</summary>
+public sealed record NullAttribution : AdjustAttribution, IAttributionInfo
+{
+    public static NullAttribution Instance { get; } = new();
+}

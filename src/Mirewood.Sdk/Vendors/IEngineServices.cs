@@ -1,0 +1,17 @@
+namespace Mirewood.Sdk.Vendors;
+
+public enum EngineServicesState
+{
+    Uninitialized,
+    Initializing,
+    Initialized,
+}
+
+/// <summary>The core of the online services.</summary>
+public interface IEngineServices
+{
+    EngineServicesState State { get; }
+    string? ExternalUserId { get; set; }
+
+    Task InitializeAsync(string environmentName);
+}

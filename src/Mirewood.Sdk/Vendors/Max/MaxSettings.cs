@@ -1,0 +1,23 @@
+namespace Mirewood.Sdk.Vendors.Max;
+
+/// <summary>The switches of the MAX SDK.</summary>
+public sealed class MaxSettings
+{
+    public bool VerboseLogging { get; set; }
+    public string SdkKey { get; set; } = "";
+    public string? UserId { get; set; }
+    public bool IsAgeRestrictedUser { get; set; }
+    public bool IsMuted { get; set; }
+    public bool CreativeDebuggerEnabled { get; set; }
+    public bool HasUserConsent { get; set; }
+}
+
+public enum MaxConsentDialogState
+{
+    Unknown,
+    Applies,
+    DoesNotApply,
+}
+
+/// <summary>What the MAX SDK reports when it has started.</summary>
+public sealed record MaxConfiguration(bool Succeeded, MaxConsentDialogState ConsentDialogState, string CountryCode);
