@@ -83,18 +83,13 @@ public sealed class Terrain
         scenery.Value.AddTo(root.AddChild("Scenery"));
     }
 
-    private Route Settle(Route route) =>
-        new(
-            OnGround(route.Start.XZ()),
-            [
-                .. route.Stands.Select(stand => new Stand(
-                    OnGround(stand.From.XZ()),
-                    OnGround(stand.Position.XZ()),
-                    stand.Clearing with
-                    {
-                        Centre = OnGround(stand.Clearing.Centre.XZ()),
-                    }
-                )),
-            ]
-        );
+    private Route Settle(Route route) => new(OnGround(route.Start.XZ()), [.. route.Stands.Select(Settle)]);
+
+    private Stand Settle(Stand stand) =>
+        stand with
+        {
+            From = OnGround(stand.From.XZ()),
+            Position = OnGround(stand.Position.XZ()),
+            Clearing = stand.Clearing with { Centre = OnGround(stand.Clearing.Centre.XZ()) },
+        };
 }
