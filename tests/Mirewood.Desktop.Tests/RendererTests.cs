@@ -134,6 +134,22 @@ public sealed class RendererTests : IDisposable
         Assert.True(first.GetPixelSpan().SequenceEqual(second.GetPixelSpan()));
     }
 
+    [LinuxTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_slanting_edge_is_smoothed(bool multisamples)
+    {
+        using var other = new Renderer(window.Gl, multisamples);
+        var flat = new Material { Shading = Shading.Unlit };
+        var block = Add(new MeshView(Block(Colour.Black, new(8, 1, 8)), flat), aloft);
+        block.Owner.Angles = new Vector3(0, 20, 0);
+
+        other.Draw(target);
+
+        using var picture = target.Read();
+        Assert.InRange(picture.Pixels.Count(pixel => pixel.Red is > 40 and < 200), 150, 1500);
+    }
+
     [LinuxFact]
     public void The_card_lets_go_of_a_mesh_that_is_no_longer_drawn()
     {

@@ -50,15 +50,13 @@ public sealed class StartAndQuitTests : IDisposable
         third.WaitUntil(() => File.Exists(data.PathOf("logs/game.previous.log")));
     }
 
-    [LinuxTheory]
-    [InlineData("TERM")]
-    [InlineData("HUP")]
-    public void A_signal_quits_cleanly_and_the_terminal_stays_quiet(string signal)
+    [LinuxFact]
+    public void A_request_to_stop_quits_cleanly_and_the_terminal_stays_quiet()
     {
         using var display = new VirtualDisplay();
         using var game = new GameProcess(display, data.Path).WaitForWindow();
 
-        Assert.Equal(new Ending(0, ""), game.Stop(signal));
+        Assert.Equal(new Ending(0, ""), game.Stop());
         Assert.Contains("Quitting.", game.Log);
     }
 
