@@ -11,6 +11,8 @@ namespace Mirewood.Art.Creatures;
 /// <summary>Everything that the animals of a kind share. It is built once from its recipe and never changes.</summary>
 public sealed class Species
 {
+    public const int MostTriangles = 4000;
+
     private const string Folder = "Species";
 
     private static readonly ConcurrentDictionary<(string Content, string Name), Species> built = new();

@@ -98,7 +98,7 @@ public static class PortraitPainter
             .. Enumerable
                 .Range(0, 16)
                 .Select(step => float.SinCosPi(step / 8f))
-                .Select(turn => model.Centre.XZ() + new Vector2(turn.SinPi, turn.CosPi) * model.Size.XZ() * 0.42f)
+                .Select(turn => model.Centre.XZ() + new Vector2(turn.SinPi, turn.CosPi) * model.Size.XZ() * 0.36f)
                 .Select(place => project(place.AtHeight(0))),
         ]);
         using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, rim.Size.X * 0.025f);

@@ -8,10 +8,10 @@ internal static class StudioLight
     private static readonly Vector3 toKey = new Vector3(-0.4f, 0.72f, -0.62f).Unit();
     private static readonly Vector3 toRim = new Vector3(0.75f, 0.45f, 0.45f).Unit();
     private static readonly Vector3 toHighlight = (toKey - Vector3.UnitZ).Unit();
-    private static readonly Vector3 key = new(0.62f, 0.56f, 0.45f);
+    private static readonly Vector3 key = new(0.58f, 0.54f, 0.46f);
     private static readonly Vector3 rim = new(0.3f, 0.33f, 0.38f);
-    private static readonly Vector3 sky = new(0.62f, 0.65f, 0.72f);
-    private static readonly Vector3 ground = new(0.5f, 0.46f, 0.44f);
+    private static readonly Vector3 sky = new(0.56f, 0.6f, 0.68f);
+    private static readonly Vector3 ground = new(0.66f, 0.61f, 0.56f);
 
     public static Vector4 Shade(Vertex vertex, Material material)
     {

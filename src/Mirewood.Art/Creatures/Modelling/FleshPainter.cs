@@ -23,8 +23,9 @@ internal sealed class FleshPainter(Anatomy anatomy, Hide hide)
         var recipe = anatomy.Recipe;
         foreach (var part in anatomy.Flesh)
         {
-            if (part.Recipe is { Colour: { } colour, Blend: var blend, Shag: var shag })
-                yield return new Mark(point => part.Strand.Distance(point) - 0.6f - blend / 5, colour, Shag: shag);
+            var margin = 0.6f + part.Recipe.Blend / 5 + part.Recipe.Lumps / 2;
+            if (part.Recipe is { Colour: { } colour, Shag: var shag })
+                yield return new Mark(point => part.Strand.Distance(point) - margin, colour, Shag: shag);
         }
 
         foreach (var mark in recipe.Marks.Values.OfType<MarkRecipe>())

@@ -7,8 +7,8 @@ namespace Mirewood.Art.Creatures.Modelling;
 /// <summary>Collects a body's facets, drawn on its grid, into a mesh in metres: mirrored, shaded and patterned.</summary>
 internal sealed class Hide(Anatomy anatomy)
 {
-    private const float Mottle = 0.025f;
-    private const float FinenessOnHeadAndLegs = 1.9f;
+    private const float Mottle = 0.035f;
+    private const float FinenessOnHeadAndLegs = 1.55f;
 
     private readonly CoatRecipe coat = anatomy.Recipe.Coat;
     private readonly CoatPattern? pattern = anatomy.Recipe.Coat.Pattern is { } motif ? new CoatPattern(motif) : null;
@@ -26,7 +26,7 @@ internal sealed class Hide(Anatomy anatomy)
     public Colour CoatAt(Vector3 place, Vector3 normal)
     {
         var colour = Toward(coat.Colour, coat.Back, Scalar.SmoothFraction(0.1f, 0.9f, normal.Y));
-        colour = Toward(colour, coat.Belly, Scalar.SmoothFraction(0.3f, 0.75f, -normal.Y - MathF.Min(normal.X, 0) / 2));
+        colour = Toward(colour, coat.Belly, Scalar.SmoothFraction(0.2f, 0.7f, -normal.Y - MathF.Min(normal.X, 0) / 2));
         return Toward(
             colour,
             coat.Legs,

@@ -55,16 +55,29 @@ internal sealed class Part(string name, PartRecipe recipe, Part? carrier, Matrix
     public float GrainAt(Vector3 point)
     {
         if (carrier is null)
-            return Strand.Along(point);
+            return Strand.Along(point) - SlantOverRump(point);
 
-        var root = carrier.GrainAt(Knots[0].Centre);
+        var root = Knots[0].Centre;
         return name switch
         {
-            Neck => root + Strand.Along(point) * 1.15f,
-            Head => root + Strand.Along(point) * 1.8f,
-            Foreleg or Hindleg => root - Strand.Along(point) * (0.6f + Strand.Along(point) / 110),
-            Tail => root - Strand.Along(point) * 1.2f,
+            Neck => carrier.GrainAt(root) + Strand.Along(point) * 1.1f,
+            Head => carrier.GrainAt(root) + Strand.Along(point) * 1.7f,
+            Tail => carrier.GrainAt(root) - Strand.Along(point) * 1.1f,
+            Foreleg or Hindleg => GrainDownLeg(point, carrier),
             _ => carrier.GrainAt(point),
         };
+    }
+
+    private float SlantOverRump(Vector3 point) =>
+        (Knots[0].Centre.Y + Knots[0].Radius - point.Y)
+        * Scalar.SmoothFraction(Knots[0].Radius * 2.4f, -Knots[0].Radius, point.Z - Knots[0].Centre.Z);
+
+    /// <summary>The torso's grain at the top, turning into rings below the elbow or knee.</summary>
+    private float GrainDownLeg(Vector3 point, Part torso)
+    {
+        var (top, joint) = (Knots[0].Centre, Knots[1].Centre);
+        var below = Scalar.SmoothFraction(float.Lerp(top.Y, joint.Y, 0.4f), joint.Y * 0.8f, point.Y);
+        var rings = torso.GrainAt(joint) + (point.Y - joint.Y) * (name == Hindleg ? 1.35f : -1.35f);
+        return float.Lerp(torso.GrainAt(point), rings, below);
     }
 }

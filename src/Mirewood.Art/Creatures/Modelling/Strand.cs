@@ -5,7 +5,7 @@ namespace Mirewood.Art.Creatures.Modelling;
 /// <summary>The solid swept out along a string of knots, as a field of distances.</summary>
 internal sealed class Strand
 {
-    private const float LumpsPerUnit = 0.21f;
+    private const float LumpsPerUnit = 0.055f;
 
     private readonly float square;
     private readonly float lumps;
@@ -33,7 +33,13 @@ internal sealed class Strand
     public Bounds BoundsOf(int span) => Around(Knots[span]).Union(Around(Knots[span + 1])).Grown(lumps);
 
     /// <summary>About how far a point lies outside it; negative inside.</summary>
-    public float Distance(Vector3 point) => Distance(point, NearestSpan(point));
+    public float Distance(Vector3 point)
+    {
+        var least = float.MaxValue;
+        for (var span = 0; span < Spans; span++)
+            least = MathF.Min(least, Distance(point, span));
+        return least;
+    }
 
     public float Distance(Vector3 point, int span)
     {
@@ -50,12 +56,20 @@ internal sealed class Strand
         return lumps == 0 ? distance : distance - lumps * Lumpiness(point);
     }
 
-    /// <summary>How far along it a point lies, counting on past both ends.</summary>
+    /// <summary>How far along it a point lies, running smoothly round its bends and on past both ends.</summary>
     public float Along(Vector3 point)
     {
-        var span = NearestSpan(point);
-        var progress = Math.Clamp(Progress(point, span), span == 0 ? -9 : 0, span == Spans - 1 ? 9 : 1);
-        return lengths[span] + progress * LengthOf(span);
+        var (sum, total) = (0f, 0f);
+        for (var span = 0; span < Spans; span++)
+        {
+            var progress = Progress(point, span);
+            var abreast = Vector3.Lerp(Knots[span].Centre, Knots[span + 1].Centre, Scalar.Saturate(progress));
+            var gap = Vector3.DistanceSquared(point, abreast) / 100 + 0.01f;
+            var say = 1 / (gap * gap * gap * gap);
+            (sum, total) = (sum + (lengths[span] + progress * LengthOf(span)) * say, total + say);
+        }
+
+        return sum / total;
     }
 
     private static Bounds Around(Knot knot)
@@ -64,10 +78,12 @@ internal sealed class Strand
         return new Bounds(knot.Centre - reach, knot.Centre + reach);
     }
 
+    /// <summary>Domes around the corners and middles of a lattice of cubes: 1 at their tops, about -1 between.</summary>
     private static float Lumpiness(Vector3 point)
     {
-        var skewed = new Vector3(point.X + point.Z * 0.4f, point.Y - point.X * 0.4f, point.Z + point.Y * 0.45f);
-        return Vector3.Sum(Vector3.Abs(Vector3.Cos(skewed * LumpsPerUnit))) - 2;
+        var place = new Vector3(point.X, point.Y + point.Z * 0.2f, point.Z - point.Y * 0.2f) * LumpsPerUnit;
+        var toCorner = Vector3.Abs(place - Vector3.Round(place));
+        return 1 - 7 * MathF.Min(toCorner.LengthSquared(), (toCorner - new Vector3(0.5f)).LengthSquared());
     }
 
     private float Girth(int span) =>
@@ -77,17 +93,5 @@ internal sealed class Strand
     {
         var run = Knots[span + 1].Centre - Knots[span].Centre;
         return Vector3.Dot(point - Knots[span].Centre, run) / MathF.Max(run.LengthSquared(), 1e-6f);
-    }
-
-    private int NearestSpan(Vector3 point)
-    {
-        var (nearest, least) = (0, float.MaxValue);
-        for (var span = 0; span < Spans; span++)
-        {
-            if (Distance(point, span) is var distance && distance < least)
-                (nearest, least) = (span, distance);
-        }
-
-        return nearest;
     }
 }

@@ -5,7 +5,7 @@ namespace Mirewood.Art.Creatures.Modelling;
 /// <summary>Models what is set on the flesh: ears, horns, tails, feathers and eyes.</summary>
 internal static class Trimmings
 {
-    private const int StudSides = 6;
+    private const int StudSides = 8;
 
     private static readonly Colour ink = Colour.Hex(0x17110E);
 
@@ -58,11 +58,11 @@ internal static class Trimmings
         )
             return false;
 
-        var outward = (toward + normal * 1.5f).Unit();
+        var outward = (toward + normal * 4).Unit();
         var across = Vector3.Cross(Vector3.TransformNormal(Vector3.UnitY, grid), outward).Unit();
         var (size, bones) = (stud.Size * anatomy.Recipe.Head.Scale, SkinPoint.OnFlesh(place, anatomy.Flesh).Weights);
-        var rim = Ring(size * 1.15f, -0.25f);
-        var iris = Ring(size * new Vector2(0.8f, 0.78f), 0.3f);
+        var rim = Ring(size * 1.2f, -0.15f);
+        var iris = Ring(size * new Vector2(0.8f, 0.78f), 0.25f);
         Band(rim, iris, ink);
         if (stud.Iris is not { } colour)
         {
@@ -70,10 +70,10 @@ internal static class Trimmings
             return true;
         }
 
-        var pupil = Ring(new Vector2(size.Y * 0.42f), 0.5f);
+        var pupil = Ring(new Vector2(size.Y * 0.45f), 0.38f);
         Band(iris, pupil, colour);
         hide.Add(pupil, ink, isPaired: true);
-        hide.Add(Ring(new Vector2(size.Y * 0.17f), 0.56f, size.Y * 0.27f), Colour.White, isPaired: true);
+        hide.Add(Ring(new Vector2(size.Y * 0.17f), 0.43f, size.Y * 0.27f), Colour.White, isPaired: true);
         return true;
 
         SkinPoint[] Ring(Vector2 radii, float rise, float shift = 0) =>
@@ -82,6 +82,7 @@ internal static class Trimmings
                     .Range(0, StudSides)
                     .Select(side => float.SinCosPi(2f * side / StudSides))
                     .Select(turn => new Vector2(turn.CosPi, turn.SinPi) * radii + new Vector2(-shift, shift))
+.Select(at => at with { Y = (at.Y > 0 ? at.Y * (1 - stud.Scowl / 2) : at.Y) + at.X * stud.Scowl * 0.25f })
                     .Select(at => across * at.X + Vector3.Cross(outward, across) * at.Y + outward * rise * size.Y)
                     .Select(offset => new SkinPoint(place + offset, bones)),
             ];

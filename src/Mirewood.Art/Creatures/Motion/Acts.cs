@@ -25,7 +25,7 @@ internal sealed class Acts(Physique physique)
         var puppet = AtEase(physique);
         puppet.Carry(Vector3.UnitY * -0.008f * Clearance(puppet));
         foreach (var leg in physique.Legs)
-            puppet.Plant(leg, Vector3.UnitZ * (leg.IsFore == leg.IsLeft ? 0.1f : -0.07f));
+            puppet.Plant(leg, Vector3.UnitZ * (leg.IsLeft ? (leg.IsFore ? 0.07f : 0.16f) : -0.06f));
         if (physique.Anatomy.Recipe.Motion.By == Locomotion.Wings)
             Flight.Flap(puppet, 0.05f);
         return puppet;

@@ -8,4 +8,7 @@ internal sealed record StudRecipe(Vector3 From, Vector3 Toward)
 
     /// <summary>Makes it an eye, with an iris of this colour.</summary>
     public Colour? Iris { get; init; }
+
+    /// <summary>From 0, a round eye, to 1, a slanted one under a level brow.</summary>
+    public float Scowl { get; init; }
 }

@@ -1,0 +1,197 @@
+using Mirewood.Art.Creatures;
+using Mirewood.Art.Creatures.Modelling;
+using Mirewood.Art.Creatures.Motion;
+using Mirewood.Art.Portraits;
+using Mirewood.Engine.Animation;
+using Mirewood.Engine.Canvas;
+using Mirewood.Engine.Physics;
+using SkiaSharp;
+
+namespace Mirewood.Art.Tests.Creatures;
+
+public sealed class CreatureTests : IDisposable
+{
+    private readonly HeadlessHost host = new(new Blueprint { BeforeFirstScene = [ArtAssets.Register] });
+
+    private static IEnumerable<Species> All => Species.Names.Select(Species.Named);
+    private static IEnumerable<Species> Grounded => All.Where(species => species.Name != "Eagle");
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Every_species_has_its_clips_in_slot_order_and_keeps_to_the_triangle_budget()
+    {
+        Assert.Equal(30, Grounded.Count());
+        Assert.All(All, species => Assert.InRange(species.Mesh.TriangleCount, 1500, Species.MostTriangles));
+        Assert.All(Grounded, species => Assert.Equal("idle idle2 walk huntedWalk run attack hit death eat special", Slots(species)));
+        Assert.Equal("attack fly glide dive", Slots(Species.Named("Eagle")));
+
+        static string Slots(Species species) => string.Join(' ', species.Clips.Select(clip => clip.Name));
+    }
+
+    [Fact]
+    public void The_skin_does_not_tear_in_motion() =>
+        AssertNone(
+            from species in All
+            let rest = species.Mesh.Vertices
+            let posed = species.Posed(species.Clip("attack"), 0.45f).Placed()
+            from shared in Enumerable.Range(0, rest.Length).GroupBy(i => rest[i].Position, i => posed[i].Position)
+            where Bounds.Around([.. shared]).Size.Length() > species.Height * 0.002f
+            select $"{species.Name} at {shared.Key}"
+        );
+
+    [Fact]
+    public void A_planted_foot_stays_where_it_is_while_the_body_moves_at_the_ground_speed() =>
+        AssertNone(
+            from species in Grounded
+            let physique = new Physique(species.Anatomy, species.Mesh)
+            from gait in new[] { ("walk", species.Anatomy.Recipe.Motion.Walk), ("run", species.Anatomy.Recipe.Motion.Run) }
+            from leg in physique.Legs
+            let track = Enumerable
+                .Range(1, 9)
+                .Select(step => gait.Item2.Footfalls[leg.Footfall] + gait.Item2.Duty * step / 10)
+                .Select(phase => FootInWorld(species, species.Clip(gait.Item1), leg.Bones[^1], phase))
+            let slip = Bounds.Around([.. track]).Size.Length() / physique.Stature
+            where slip > 0.03f
+            select $"{species.Name} {gait.Item1} foot {leg.Footfall} slips by {slip}"
+        );
+
+    [Fact]
+    public void No_clip_sinks_a_body_into_the_ground() =>
+        AssertNone(
+            from species in Grounded
+            from clip in species.Clips
+            let lowest = Enumerable.Range(0, 13).Min(step => Extent(species.Posed(clip, step / 12f)).Min.Y)
+            where lowest < -0.05f * species.Anatomy.Recipe.Size
+            select $"{species.Name} {clip.Name} sinks by {-lowest / species.Anatomy.Recipe.Size}"
+        );
+
+    [Fact]
+    public void A_dead_body_lies_still_with_its_ribs_on_the_ground() =>
+        AssertNone(
+            from species in Grounded
+            let death = species.Clip("death")
+            let ribs = species.Anatomy[Part.Torso].Knots[^2]
+            let bone = species.Anatomy[Part.Torso].Bones[^1]
+            let unit = species.Anatomy.Unit
+            let gap = Vector3.Transform(ribs.Centre * unit, species.Posed(death, 1).Skin![bone]).Y / unit - ribs.Reach
+            let stir = Vector3.Distance(Extent(species.Posed(death, 0.97f)).Max, Extent(species.Posed(death, 1)).Max)
+            where gap > 5 || stir > unit
+            select $"{species.Name} lies {gap} units up and stirs by {stir}"
+        );
+
+    [Fact]
+    public void Organs_lie_inside_the_body() =>
+        AssertNone(
+            from species in Grounded
+            from organ in species.Organs
+            let outside = organ.Mesh.Vertices.Max(vertex =>
+                species.Anatomy.Flesh.Min(part => part.Strand.Distance((organ.Centre + vertex.Position) / species.Anatomy.Unit))
+            )
+            where outside > 0
+            select $"{species.Name} {organ.Name} sticks out by {outside}"
+        );
+
+    [Fact]
+    public void A_shot_from_the_side_at_an_organ_hits_the_body_and_that_organ() =>
+        AssertNone(
+            from species in Grounded
+            let creature = Creature.Build(null, species.Name)
+            from organ in creature.Organs
+            let shot = FromSide(organ.Owner.Position)
+            where !Hits(creature, shot) || creature.Organs.MinBy(other => other.Collider.DistanceAlong(shot)) != organ
+            select $"{species.Name} {organ.Name}"
+        );
+
+    [Fact]
+    public void Colliders_cover_what_is_drawn_and_little_else_in_mid_stride()
+    {
+        const int Pixels = 32;
+        AssertNone(
+            Grounded.SelectMany(species =>
+            {
+                var creature = Creature.Build(null, species.Name);
+                creature.Model.LocalScale = new Vector3(1.5f);
+                var pose = new BonePose[creature.Rig.Bones.Count];
+                species.Clip("run").Sample(0.2f, pose);
+                creature.Rig.Take(pose);
+                var figure = Figure.Under(creature.Model).Single();
+                var (box, triangles) = (Extent(figure), SideView(figure));
+                var samples = Enumerable
+                    .Range(0, Pixels * Pixels)
+                    .Select(i => box.Min + box.Size * new Vector3(0, i / Pixels, i % Pixels) / Pixels)
+                    .Select(point => (Drawn: Covers(triangles, point), Solid: Hits(creature, FromSide(point))))
+                    .ToArray();
+                var overlap = samples.Count(at => at.Drawn && at.Solid) / (float)samples.Count(at => at.Drawn || at.Solid);
+                return overlap < 0.72f ? [$"{species.Name} overlaps by {overlap}"] : Array.Empty<string>();
+            })
+        );
+    }
+
+    [Fact]
+    public void Portraits_are_found_by_path_and_show_the_animal()
+    {
+        using var cutOut = SKBitmap.FromImage(Assets.Require<Sprite>("Portraits/Fox/Silhouette").Rasterise(new Vector2(96), 1));
+
+        Assert.Equal(0, cutOut.GetPixel(2, 2).Alpha);
+        Assert.InRange(cutOut.Pixels.Count(pixel => pixel.Alpha == 255 && pixel.Red > 2 * pixel.Blue), 500, 4000);
+        Assert.Null(Assets.Load<Sprite>("Portraits/Unicorn/Card"));
+        Assert.Null(Assets.Load<Sprite>("Portraits/Fox/Poster"));
+    }
+
+    [Theory]
+    [InlineData("""  "parts": { "tail": { "on": "rump" } }  """, "parts.tail.on")]
+    [InlineData("""  "parts": { "neck": { "knots": [[0, 1, 2]] } }  """, "parts.neck.knots")]
+    [InlineData("""  "parts": { "foreleg": { "knots": [[9, 80, 30, 9], [9, 2, 30, 3]] } }  """, "parts.foreleg.knots")]
+    [InlineData("""  "studs": { "eye": { "from": [90, 90, 0] } }  """, "studs.eye")]
+    public void A_faulty_recipe_is_named_with_its_key(string fault, string key)
+    {
+        using var content = new TemporaryFolder();
+        var folder = Directory.CreateDirectory(Path.Combine(content.Path, "Species")).FullName;
+        foreach (var file in Directory.GetFiles(Path.Combine(HostSetup.ShippedContent, "Species")))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        File.WriteAllText(Path.Combine(folder, "Freak.json"), $$"""{ "inherits": "Species/Deer", {{fault}} }""");
+        using var run = new HeadlessHost(options: new HeadlessOptions { ContentFolder = content.Path });
+
+        var error = Assert.Throws<ContentException>(() => Species.Named("Freak"));
+
+        Assert.StartsWith($"Species/Freak.json: {key}", error.Message);
+    }
+
+    private static void AssertNone(IEnumerable<string> faults)
+    {
+        var report = string.Join('\n', faults);
+        Assert.True(report.Length == 0, report);
+    }
+
+    private static Bounds Extent(Figure figure) => Bounds.Around([.. figure.Placed().Select(vertex => vertex.Position)]);
+
+    private static Vector3 FootInWorld(Species species, PoseClip gait, int foot, float phase) =>
+        Vector3.Transform(species.Skeleton.Bones[foot].RestPosition, species.Posed(gait, phase).Skin![foot])
+        + Vector3.UnitZ * gait.GroundSpeed * gait.Length * phase;
+
+    private static Ray FromSide(Vector3 target) => new(target with { X = 40 }, -Vector3.UnitX);
+
+    private static bool Hits(Creature creature, Ray shot) =>
+        creature.Colliders.Any(collider => collider.DistanceAlong(shot) != Collider.Missed);
+
+    private static Vector2[] SideView(Figure figure)
+    {
+        var placed = figure.Placed();
+        return [.. figure.Mesh.Indices.Select(index => new Vector2(placed[index].Position.Z, placed[index].Position.Y))];
+    }
+
+    private static bool Covers(Vector2[] triangles, Vector3 point)
+    {
+        var (y, z) = (point.Y, point.Z);
+        for (var i = 0; i < triangles.Length; i += 3)
+        {
+            if (IsLeftOf(triangles[i], triangles[i + 1]) && IsLeftOf(triangles[i + 1], triangles[i + 2]) && IsLeftOf(triangles[i + 2], triangles[i]))
+                return true;
+        }
+
+        return false;
+
+        bool IsLeftOf(Vector2 from, Vector2 to) => (to.X - from.X) * (y - from.Y) > (to.Y - from.Y) * (z - from.X);
+    }
+}

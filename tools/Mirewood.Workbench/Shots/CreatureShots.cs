@@ -1,0 +1,98 @@
+using Mirewood.Art.Creatures;
+using Mirewood.Art.Portraits;
+using Mirewood.Engine.Animation;
+using Mirewood.Engine.Canvas;
+using Mirewood.Engine.Graphics;
+using SkiaSharp;
+
+namespace Mirewood.Workbench.Shots;
+
+/// <summary>Every species without captions, each body plan in motion, x-rays and the portraits.</summary>
+internal sealed class CreatureShots : IShotSet
+{
+    private const int Frames = 8;
+    private const float FieldOfView = 18;
+
+    private static readonly string[] bodyPlans = ["Deer", "Lion", "Elephant", "Crocodile", "Ostrich", "Snake", "Rabbit", "Eagle"];
+    private static readonly string[] xRayed = ["Deer", "Bear", "Rhino"];
+
+    public string Name => "creatures";
+
+    public void Take(Studio studio)
+    {
+        studio.Start(width: 400, height: 320);
+        Studio.AddFloor(Colour.Hex(0x93A66B));
+        studio.SaveSheet("creatures/side", 6, Species.Names.Select(name => Stand(studio, name, bearing: 90)));
+        studio.SaveSheet("creatures/three-quarters", 6, Species.Names.Select(name => Stand(studio, name, bearing: 48)));
+        foreach (var name in bodyPlans)
+        {
+            var clips = Species.Named(name).Clips;
+            studio.SaveSheet($"creatures/motion-{name}", Frames, clips.SelectMany(clip => Strip(studio, name, clip)));
+        }
+
+        studio.SaveSheet("creatures/x-ray", 3, xRayed.SelectMany(name => XRays(studio, name)));
+        foreach (var style in SpeciesPortraits.Styles)
+            studio.SaveSheet($"creatures/portraits-{style}", 8, Species.Names.Select(name => Portrait(name, style)));
+    }
+
+    private static SKBitmap Stand(Studio studio, string name, float bearing)
+    {
+        var creature = Creature.Build(null, name);
+        return Photograph(studio, creature, creature.Species.Mesh.Bounds, bearing);
+    }
+
+    private static IEnumerable<SKBitmap> Strip(Studio studio, string name, PoseClip clip)
+    {
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            var creature = Creature.Build(null, name);
+            var pose = new BonePose[creature.Rig.Bones.Count];
+            clip.Sample(clip.Length * frame / (clip.Loops ? Frames : Frames - 1), pose);
+            creature.Rig.Take(pose);
+            var box = creature.Species.Mesh.Bounds;
+            yield return Photograph(studio, creature, box.Grown(box.Size.Y * 0.12f), bearing: 75);
+        }
+    }
+
+    private static IEnumerable<SKBitmap> XRays(Studio studio, string name)
+    {
+        for (var target = 0; target < 3; target++)
+        {
+            var creature = Creature.Build(null, name);
+            var (centre, radius) = (creature.Organs[target].Owner.Position, creature.Organs[target].XRayRadius);
+            foreach (var organ in creature.Organs)
+                organ.View.Enabled = true;
+            creature.Body.Material = creature.Body.Material with
+            {
+                Shading = Shading.SeeThrough,
+                SeeThroughCentre = centre + Vector3.UnitX * creature.Organs[target].Radius,
+                SeeThroughRadius = radius,
+            };
+            yield return Photograph(studio, creature, new Bounds(centre, centre).Grown(radius * 1.2f), bearing: 80);
+        }
+    }
+
+    /// <summary>Takes a picture of a box around a creature, turned to the sun, and removes the creature.</summary>
+    private static SKBitmap Photograph(Studio studio, Creature creature, Bounds box, float bearing)
+    {
+        var across = float.SinPi(bearing / 180) * box.Size.Z + float.CosPi(bearing / 180) * box.Size.X;
+        var distance = MathF.Max(across / 1.25f, box.Size.Y) * 0.6f / float.TanPi(FieldOfView / 360);
+        creature.Model.LocalAngles = new Vector3(0, 180 - bearing, 0);
+        var centre = creature.Model.ToWorld(box.Centre);
+        Studio.Look(centre + new Vector3(0, 0.17f, -1) * distance, centre, FieldOfView);
+        var picture = studio.Capture();
+        creature.Model.Destroy();
+        studio.Host.Step();
+        return picture;
+    }
+
+    private static SKBitmap Portrait(string name, string style)
+    {
+        var picture = new SKBitmap(240, 240);
+        using var canvas = new SKCanvas(picture);
+        canvas.Clear(0xFF3F5A47);
+        var sprite = Assets.Require<Sprite>($"Portraits/{name}/{style}");
+        canvas.DrawImage(sprite.Rasterise(new Vector2(picture.Width), 1), 0, 0, SKSamplingOptions.Default);
+        return picture;
+    }
+}
