@@ -45,8 +45,8 @@ public static class SpeciesPortraits
         canvas.DrawRoundRect(card, sky);
         canvas.Save();
         canvas.ClipRoundRect(card, antialias: true);
-        canvas.DrawOval(Side * 0.15f, Side * 0.95f, Side * 0.75f, Side * 0.42f, hills);
-        canvas.DrawOval(Side * 0.85f, Side, Side * 0.9f, Side * 0.42f, hills);
+        canvas.DrawOval(Side * 0.15f, Side * 0.88f, Side * 0.75f, Side * 0.42f, hills);
+        canvas.DrawOval(Side * 0.85f, Side * 0.93f, Side * 0.9f, Side * 0.42f, hills);
         DrawWhole(canvas, species, turn: 52, margin: 0.09f, shadow: 0.3f);
         canvas.Restore();
         using var frame = Line(0xFF5B3D24, 12);
@@ -66,7 +66,7 @@ public static class SpeciesPortraits
             figure,
             new Sitting(1, 1)
             {
-                Turn = 38,
+                Turn = 46,
                 Elevation = 4,
                 Margin = 0,
                 Focus = HeadOf(species, figure),
@@ -81,26 +81,32 @@ public static class SpeciesPortraits
     private static Bounds HeadOf(Species species, Figure figure)
     {
         var (head, unit) = (species.Anatomy[Part.Head], species.Anatomy.Unit);
-        var (skull, snout) = (head.Knots[0], head.Knots[^1]);
-        var centre = Vector3.Transform(
-            Vector3.Lerp(skull.Centre, snout.Centre, 0.35f) * unit,
-            figure.Skin![head.Bones[0]]
-        );
-        var reach = skull.Radius * 1.45f + head.Strand.LengthTo(head.Strand.Spans) * 0.22f;
+        var skull = head.Knots[0];
+        var outline = Bounds.Around([
+            .. species
+                .Anatomy.Parts.Where(part => part.IsOnHead)
+                .SelectMany(part => part.Knots)
+                .Select(knot => knot.Centre),
+        ]);
+        var middle = Vector3.Lerp(skull.Centre, outline.Centre with { X = 0 }, 0.7f);
+        var centre = Vector3.Transform(middle * unit, figure.Skin![head.Bones[0]]);
+        var reach = skull.Radius * 0.85f + MathF.Max(outline.Size.Y, outline.Size.Z) * 0.36f;
         return new Bounds(centre, centre).Grown(reach * unit);
     }
 
-    private static void DrawWhole(SKCanvas canvas, Species species, float turn, float margin, float shadow) =>
-        Draw(
-            canvas,
-            species.AtEase(),
-            new Sitting(1, 1)
-            {
-                Turn = turn,
-                Margin = margin,
-                GroundShadow = shadow,
-            }
-        );
+    /// <summary>The longer and lower an animal, the more it is seen from the front and above, to fill the square.</summary>
+    private static void DrawWhole(SKCanvas canvas, Species species, float turn, float margin, float shadow)
+    {
+        var lowness = Scalar.Fraction(2, 4, species.Mesh.Bounds.Size.Z / species.Height);
+        var sitting = new Sitting(1, 1)
+        {
+            Turn = turn - 12 * lowness,
+            Elevation = 10 + 16 * lowness,
+            Margin = margin,
+            GroundShadow = shadow,
+        };
+        Draw(canvas, species.AtEase(), sitting);
+    }
 
     /// <summary>Paints the sitting at as many pixels as the canvas will show.</summary>
     private static void Draw(SKCanvas canvas, Figure figure, Sitting sitting)

@@ -23,7 +23,10 @@ public sealed class CreatureTests : IDisposable
     {
         Assert.Equal(30, Grounded.Count());
         Assert.All(All, species => Assert.InRange(species.Mesh.TriangleCount, 1500, Species.MostTriangles));
-        Assert.All(Grounded, species => Assert.Equal("idle idle2 walk huntedWalk run attack hit death eat special", Slots(species)));
+        Assert.All(
+            Grounded,
+            species => Assert.Equal("idle idle2 walk huntedWalk run attack hit death eat special", Slots(species))
+        );
         Assert.Equal("attack fly glide dive", Slots(Species.Named("Eagle")));
 
         static string Slots(Species species) => string.Join(' ', species.Clips.Select(clip => clip.Name));
@@ -45,7 +48,11 @@ public sealed class CreatureTests : IDisposable
         AssertNone(
             from species in Grounded
             let physique = new Physique(species.Anatomy, species.Mesh)
-            from gait in new[] { ("walk", species.Anatomy.Recipe.Motion.Walk), ("run", species.Anatomy.Recipe.Motion.Run) }
+            from gait in new[]
+            {
+                ("walk", species.Anatomy.Recipe.Motion.Walk),
+                ("run", species.Anatomy.Recipe.Motion.Run),
+            }
             from leg in physique.Legs
             let track = Enumerable
                 .Range(1, 9)
@@ -86,7 +93,9 @@ public sealed class CreatureTests : IDisposable
             from species in Grounded
             from organ in species.Organs
             let outside = organ.Mesh.Vertices.Max(vertex =>
-                species.Anatomy.Flesh.Min(part => part.Strand.Distance((organ.Centre + vertex.Position) / species.Anatomy.Unit))
+                species.Anatomy.Flesh.Min(part =>
+                    part.Strand.Distance((organ.Centre + vertex.Position) / species.Anatomy.Unit)
+                )
             )
             where outside > 0
             select $"{species.Name} {organ.Name} sticks out by {outside}"
@@ -122,7 +131,8 @@ public sealed class CreatureTests : IDisposable
                     .Select(i => box.Min + box.Size * new Vector3(0, i / Pixels, i % Pixels) / Pixels)
                     .Select(point => (Drawn: Covers(triangles, point), Solid: Hits(creature, FromSide(point))))
                     .ToArray();
-                var overlap = samples.Count(at => at.Drawn && at.Solid) / (float)samples.Count(at => at.Drawn || at.Solid);
+                var overlap =
+                    samples.Count(at => at.Drawn && at.Solid) / (float)samples.Count(at => at.Drawn || at.Solid);
                 return overlap < 0.72f ? [$"{species.Name} overlaps by {overlap}"] : Array.Empty<string>();
             })
         );
@@ -131,7 +141,9 @@ public sealed class CreatureTests : IDisposable
     [Fact]
     public void Portraits_are_found_by_path_and_show_the_animal()
     {
-        using var cutOut = SKBitmap.FromImage(Assets.Require<Sprite>("Portraits/Fox/Silhouette").Rasterise(new Vector2(96), 1));
+        using var cutOut = SKBitmap.FromImage(
+            Assets.Require<Sprite>("Portraits/Fox/Silhouette").Rasterise(new Vector2(96), 1)
+        );
 
         Assert.Equal(0, cutOut.GetPixel(2, 2).Alpha);
         Assert.InRange(cutOut.Pixels.Count(pixel => pixel.Alpha == 255 && pixel.Red > 2 * pixel.Blue), 500, 4000);
@@ -164,7 +176,8 @@ public sealed class CreatureTests : IDisposable
         Assert.True(report.Length == 0, report);
     }
 
-    private static Bounds Extent(Figure figure) => Bounds.Around([.. figure.Placed().Select(vertex => vertex.Position)]);
+    private static Bounds Extent(Figure figure) =>
+        Bounds.Around([.. figure.Placed().Select(vertex => vertex.Position)]);
 
     private static Vector3 FootInWorld(Species species, PoseClip gait, int foot, float phase) =>
         Vector3.Transform(species.Skeleton.Bones[foot].RestPosition, species.Posed(gait, phase).Skin![foot])
@@ -178,7 +191,10 @@ public sealed class CreatureTests : IDisposable
     private static Vector2[] SideView(Figure figure)
     {
         var placed = figure.Placed();
-        return [.. figure.Mesh.Indices.Select(index => new Vector2(placed[index].Position.Z, placed[index].Position.Y))];
+        return
+        [
+            .. figure.Mesh.Indices.Select(index => new Vector2(placed[index].Position.Z, placed[index].Position.Y)),
+        ];
     }
 
     private static bool Covers(Vector2[] triangles, Vector3 point)
@@ -186,7 +202,11 @@ public sealed class CreatureTests : IDisposable
         var (y, z) = (point.Y, point.Z);
         for (var i = 0; i < triangles.Length; i += 3)
         {
-            if (IsLeftOf(triangles[i], triangles[i + 1]) && IsLeftOf(triangles[i + 1], triangles[i + 2]) && IsLeftOf(triangles[i + 2], triangles[i]))
+            if (
+                IsLeftOf(triangles[i], triangles[i + 1])
+                && IsLeftOf(triangles[i + 1], triangles[i + 2])
+                && IsLeftOf(triangles[i + 2], triangles[i])
+            )
                 return true;
         }
 

@@ -8,6 +8,7 @@ internal static class ContentChecks
     [
         new JsonSyntaxCheck(),
         new TerrainCheck(),
+        new SpeciesCheck(),
         new HunterCheck(),
         new EffectAndSoundCheck(),
         new SpriteCheck(),

@@ -13,7 +13,17 @@ internal sealed class CreatureShots : IShotSet
     private const int Frames = 8;
     private const float FieldOfView = 18;
 
-    private static readonly string[] bodyPlans = ["Deer", "Lion", "Elephant", "Crocodile", "Ostrich", "Snake", "Rabbit", "Eagle"];
+    private static readonly string[] bodyPlans =
+    [
+        "Deer",
+        "Lion",
+        "Elephant",
+        "Crocodile",
+        "Ostrich",
+        "Snake",
+        "Rabbit",
+        "Eagle",
+    ];
     private static readonly string[] xRayed = ["Deer", "Bear", "Rhino"];
 
     public string Name => "creatures";
@@ -22,8 +32,8 @@ internal sealed class CreatureShots : IShotSet
     {
         studio.Start(width: 400, height: 320);
         Studio.AddFloor(Colour.Hex(0x93A66B));
-        studio.SaveSheet("creatures/side", 6, Species.Names.Select(name => Stand(studio, name, bearing: 90)));
-        studio.SaveSheet("creatures/three-quarters", 6, Species.Names.Select(name => Stand(studio, name, bearing: 48)));
+        studio.SaveSheet("creatures/side", 8, Species.Names.Select(name => Stand(studio, name, bearing: 90)));
+        studio.SaveSheet("creatures/three-quarters", 8, Species.Names.Select(name => Stand(studio, name, bearing: 48)));
         foreach (var name in bodyPlans)
         {
             var clips = Species.Named(name).Clips;
@@ -38,7 +48,8 @@ internal sealed class CreatureShots : IShotSet
     private static SKBitmap Stand(Studio studio, string name, float bearing)
     {
         var creature = Creature.Build(null, name);
-        return Photograph(studio, creature, creature.Species.Mesh.Bounds, bearing);
+        var drawn = Figure.Under(creature.Model)[0].Placed();
+        return Photograph(studio, creature, Bounds.Around(Array.ConvertAll(drawn, vertex => vertex.Position)), bearing);
     }
 
     private static IEnumerable<SKBitmap> Strip(Studio studio, string name, PoseClip clip)
@@ -65,7 +76,7 @@ internal sealed class CreatureShots : IShotSet
             creature.Body.Material = creature.Body.Material with
             {
                 Shading = Shading.SeeThrough,
-                SeeThroughCentre = centre + Vector3.UnitX * creature.Organs[target].Radius,
+                SeeThroughCentre = Turned(bearing: 80).Rotate(centre + Vector3.UnitX * creature.Organs[target].Radius),
                 SeeThroughRadius = radius,
             };
             yield return Photograph(studio, creature, new Bounds(centre, centre).Grown(radius * 1.2f), bearing: 80);
@@ -77,7 +88,7 @@ internal sealed class CreatureShots : IShotSet
     {
         var across = float.SinPi(bearing / 180) * box.Size.Z + float.CosPi(bearing / 180) * box.Size.X;
         var distance = MathF.Max(across / 1.25f, box.Size.Y) * 0.6f / float.TanPi(FieldOfView / 360);
-        creature.Model.LocalAngles = new Vector3(0, 180 - bearing, 0);
+        creature.Model.Rotation = Turned(bearing);
         var centre = creature.Model.ToWorld(box.Centre);
         Studio.Look(centre + new Vector3(0, 0.17f, -1) * distance, centre, FieldOfView);
         var picture = studio.Capture();
@@ -85,6 +96,8 @@ internal sealed class CreatureShots : IShotSet
         studio.Host.Step();
         return picture;
     }
+
+    private static Quaternion Turned(float bearing) => Rotations.FromAngles(0, 180 - bearing, 0);
 
     private static SKBitmap Portrait(string name, string style)
     {

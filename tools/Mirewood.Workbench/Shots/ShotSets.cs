@@ -11,6 +11,7 @@ internal static class ShotSets
         new TerrainShots(),
         new PropShots(),
         new HunterShots(),
+        new CreatureShots(),
         new EffectShots(),
         new SdkShots(),
         new AdShots(),

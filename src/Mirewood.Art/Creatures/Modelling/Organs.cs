@@ -13,8 +13,17 @@ internal static class Organs
     private static readonly Colour brain = Colour.Hex(0xFFA9C0);
     private static readonly Colour heart = Colour.Hex(0xF0323C);
     private static readonly Colour vein = Colour.Hex(0x6C8CF0);
-    private static readonly Colour lung = Colour.Hex(0xFF8A78);
+    private static readonly Colour lung = Colour.Hex(0xF0786C);
     private static readonly Colour windpipe = Colour.Hex(0xFFE2D0);
+
+    /// <summary>The lobes of a lung from back to front, and how each swells from its top to its tip.</summary>
+    private static readonly (Vector3 Top, Vector3 Tip, float Girth)[] lobes =
+    [
+        (new(0, 0.6f, 0.05f), new(0, -0.3f, -1.25f), 0.52f),
+        (new(0, 0.6f, 0), new(0, -0.9f, -0.3f), 0.45f),
+        (new(0, 0.62f, 0.25f), new(0, -0.3f, 0.75f), 0.36f),
+    ];
+    private static readonly float[] swell = [0.35f, 0.85f, 1, 0.9f, 0.62f, 0.15f];
 
     public static OrganShape[] Of(Anatomy anatomy)
     {
@@ -25,8 +34,8 @@ internal static class Organs
         return
         [
             Fit("Brain", head, skull, rise: 0.15f, size: 0.62f, target: 1.15f, ModelBrain),
-            Fit("Heart", torso, low, rise: -0.36f, size: 0.36f, target: 0.46f, ModelHeart),
-            Fit("Lung", torso, high, rise: 0.2f, size: 0.62f, target: 0.56f, ModelLungs),
+            Fit("Heart", torso, low, rise: -0.34f, size: 0.42f, target: 0.46f, ModelHeart),
+            Fit("Lung", torso, high, rise: 0.16f, size: 0.7f, target: 0.56f, ModelLungs),
         ];
 
         OrganShape Fit(
@@ -109,16 +118,25 @@ internal static class Organs
     {
         foreach (var side in (float[])[-1, 1])
         {
-            mesh.Tube(
-                lung,
-                8,
-                new Section(new Vector3(side * 0.35f, 0.42f, -1.15f), 0.06f, 0.1f),
-                new Section(new Vector3(side * 0.46f, 0.18f, -0.7f), 0.32f, 0.5f),
-                new Section(new Vector3(side * 0.5f, -0.02f, -0.2f), 0.42f, 0.76f),
-                new Section(new Vector3(side * 0.48f, 0.04f, 0.22f), 0.36f, 0.62f),
-                new Section(new Vector3(side * 0.45f, 0.08f, 0.34f), 0.2f, 0.35f)
-            );
-            mesh.Ellipsoid(lung * 0.9f, new Vector3(side * 0.42f, 0.12f, 0.55f), new Vector3(0.3f, 0.46f, 0.4f), 6);
+            foreach (var (index, lobe) in lobes.Index())
+            {
+                Section[] sections =
+                [
+                    .. swell.Select(
+                        (girth, ring) =>
+                            new Section(
+                                Vector3.Lerp(lobe.Top, lobe.Tip, ring / (swell.Length - 1f)) with
+                                {
+                                    X = side * 0.46f,
+                                },
+                                girth * 0.38f,
+                                girth * lobe.Girth
+                            )
+                    ),
+                ];
+                mesh.Tube(lung * (1 - index * 0.07f), 8, sections);
+            }
+
             mesh.Tube(windpipe, 5, At(0, 0.35f, 0.6f, 0.1f), At(side * 0.4f, 0.2f, 0.1f, 0.08f));
         }
 

@@ -82,7 +82,12 @@ internal static class Trimmings
                     .Range(0, StudSides)
                     .Select(side => float.SinCosPi(2f * side / StudSides))
                     .Select(turn => new Vector2(turn.CosPi, turn.SinPi) * radii + new Vector2(-shift, shift))
-.Select(at => at with { Y = (at.Y > 0 ? at.Y * (1 - stud.Scowl / 2) : at.Y) + at.X * stud.Scowl * 0.25f })
+                    .Select(at =>
+                        at with
+                        {
+                            Y = (at.Y > 0 ? at.Y * (1 - stud.Scowl / 2) : at.Y) + at.X * stud.Scowl * 0.25f,
+                        }
+                    )
                     .Select(at => across * at.X + Vector3.Cross(outward, across) * at.Y + outward * rise * size.Y)
                     .Select(offset => new SkinPoint(place + offset, bones)),
             ];

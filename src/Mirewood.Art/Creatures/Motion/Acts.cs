@@ -7,6 +7,9 @@ namespace Mirewood.Art.Creatures.Motion;
 /// <summary>What an animal does on the spot.</summary>
 internal sealed class Acts(Physique physique)
 {
+    /// <summary>The degrees a jaw opens by in feeding.</summary>
+    private const float Chew = 14;
+
     private readonly MotionRecipe motion = physique.Anatomy.Recipe.Motion;
     private readonly Lazy<float> reachToGround = new(() => ReachToGround(physique));
 
@@ -26,6 +29,9 @@ internal sealed class Acts(Physique physique)
         puppet.Carry(Vector3.UnitY * -0.008f * Clearance(puppet));
         foreach (var leg in physique.Legs)
             puppet.Plant(leg, Vector3.UnitZ * (leg.IsLeft ? (leg.IsFore ? 0.07f : 0.16f) : -0.06f));
+        puppet.Bend(Part.Head, 0, 12);
+        puppet.Bend(Part.Tail, 0, -80 * (1 - Clearance(puppet)));
+        puppet.Bend(Part.Jaw, physique.Anatomy.Recipe.Motion.Gape);
         if (physique.Anatomy.Recipe.Motion.By == Locomotion.Wings)
             Flight.Flap(puppet, 0.05f);
         return puppet;
@@ -67,7 +73,7 @@ internal sealed class Acts(Physique physique)
         var tug = Pulse(phase, 0.45f, 0.62f, 0.95f);
         Stoop(puppet, reachToGround.Value * (0.97f - 0.14f * tug));
         puppet.Bend(Part.Head, 0, 12 * tug * Wave(phase, 4));
-        puppet.Bend(Part.Jaw, 7 * (1 + Wave(phase, 3)));
+        puppet.Bend(Part.Jaw, Chew / 2 * (1 + Wave(phase, 3)));
         Fidget(puppet, phase);
     }
 
@@ -80,14 +86,14 @@ internal sealed class Acts(Physique physique)
         {
             var (aim, toss) = (Hold(phase, 0, 0.25f, 0.48f, 0.64f), Pulse(phase, 0.48f, 0.66f, 1));
             Stoop(puppet, aim * reachToGround.Value * 0.55f);
-            puppet.Bend(Part.Head, 24 * aim - 24 * toss, 0, 16 * toss);
+            puppet.Bend(Part.Head, 32 * aim - 24 * toss, 0, 16 * toss);
             puppet.Bend(Part.Trunk, -130 * Hold(phase, 0, 0.25f, 0.7f, 1));
             spring *= 0.35f;
         }
         else
         {
-            var reach = MathF.Min(motion.Stoop, 70) * 0.6f * lunge - 12 * gather;
-            puppet.Bend(Part.Neck, reach);
+            var reach = motion.Stoop * (0.55f * lunge - 0.18f * gather);
+            Crane(puppet, reach);
             puppet.Bend(Part.Head, -reach * 0.7f - 16 * Hold(phase, 0.1f, 0.36f, 0.5f, 0.58f));
             puppet.Bend(Part.Jaw, 42 * Hold(phase, 0.1f, 0.36f, 0.5f, 0.58f));
         }
@@ -111,7 +117,7 @@ internal sealed class Acts(Physique physique)
     }
 
     /// <summary>From 0 for a body that lies on the ground to 1 for one that stands well clear of it.</summary>
-    private static float Clearance(Puppet puppet)
+    public static float Clearance(Puppet puppet)
     {
         var anatomy = puppet.Physique.Anatomy;
         var belly = anatomy[Part.Torso].Knots.Min(knot => knot.Centre.Y - knot.Radius) * anatomy.Unit;
@@ -147,12 +153,22 @@ internal sealed class Acts(Physique physique)
     {
         var recipe = puppet.Physique.Anatomy.Recipe;
         var degrees = recipe.Motion.Stoop * amount;
-        var tip = degrees * Clearance(puppet) * (puppet.Physique.Legs.Length == 2 ? 0.32f : 0.09f);
-        puppet.Carry(Vector3.UnitY * -0.04f * amount * Clearance(puppet), tip);
-        puppet.Bend(Part.Neck, degrees * 0.3f);
-        puppet.Spin(puppet.BonesOf(Part.Neck)[0], Vector3.UnitX * degrees * 0.7f);
+        var tip = degrees * Clearance(puppet) * (puppet.Physique.Legs.Length == 2 ? 0.3f : 0.07f);
+        puppet.Carry(Vector3.UnitY * -0.015f * amount * Clearance(puppet), tip);
+        Crane(puppet, degrees);
         puppet.Bend(Part.Head, MathF.Min(degrees * 0.45f, 70 - recipe.Head.Pitch) - degrees - tip);
         puppet.Bend(Part.Trunk, -degrees * 4);
+    }
+
+    /// <summary>Lowers the neck, mostly from its root, which sinks between the shoulders as it goes.</summary>
+    private static void Crane(Puppet puppet, float degrees)
+    {
+        var (anatomy, root) = (puppet.Physique.Anatomy, puppet.BonesOf(Part.Neck)[0]);
+        puppet.Bend(Part.Neck, degrees * 0.3f);
+        puppet.Spin(root, Vector3.UnitX * degrees * 0.7f);
+        var (position, rotation) = puppet.Placed(root);
+        var sink = anatomy[Part.Neck].Knots[0].Radius * anatomy.Unit * Clearance(puppet) * degrees / 300;
+        puppet.Place(root, position + new Vector3(0, -sink, sink / 2), rotation);
     }
 
     private static float ReachToGround(Physique physique) =>
@@ -163,6 +179,7 @@ internal sealed class Acts(Physique physique)
             {
                 var puppet = AtEase(physique);
                 Stoop(puppet, amount);
+                puppet.Bend(Part.Jaw, Chew);
                 return puppet.LowestFrom(puppet.BonesOf(Part.Head)[0]) > physique.Stature * 0.03f;
             }
         );

@@ -1,4 +1,5 @@
 using Mirewood.Art.Creatures.Modelling;
+using Mirewood.Art.Creatures.Recipes;
 using Mirewood.Engine.Animation;
 using static Mirewood.Art.Creatures.Motion.Rhythm;
 
@@ -18,7 +19,7 @@ internal sealed class Death(Physique physique)
     {
         var (jolt, buckle) = (Pulse(phase, 0, 0.1f, 0.36f), Scalar.SmoothFraction(0.06f, 0.42f, phase));
         if (physique.Legs.Length > 0)
-            puppet.Carry(Vector3.UnitY * -0.3f * buckle, 11 * buckle - 5 * jolt);
+            puppet.Carry(Vector3.UnitY * -0.3f * buckle, (11 * buckle - 5 * jolt) * Acts.Clearance(puppet));
         puppet.Bend(Part.Neck, -20 * jolt - 8 * buckle);
         puppet.Bend(Part.Head, -16 * jolt - 8 * buckle);
         puppet.Bend(Part.Jaw, 25 * jolt);
@@ -39,12 +40,9 @@ internal sealed class Death(Physique physique)
         var recipe = physique.Anatomy.Recipe;
         var isOnSide = recipe.Motion.Keel is > 45 and < 135;
         puppet.Carry(default, roll: recipe.Motion.Keel);
-        puppet.Bend(
-            Part.Neck,
-            isOnSide ? recipe.Motion.Stoop * 0.25f
-                : physique.Legs is [] ? 70
-                : 0
-        );
+        puppet.Bend(Part.Neck, isOnSide ? recipe.Motion.Stoop * 0.25f : 0);
+        if (recipe.Motion.By == Locomotion.Slither)
+            Slump(puppet);
         puppet.Bend(Part.Head, isOnSide ? -recipe.Head.Pitch * 0.6f : 0, 0, isOnSide ? -30 : 0);
         puppet.Bend(Part.Jaw, 10);
         puppet.Bend(Part.Ear, 0, 25);
@@ -68,6 +66,18 @@ internal sealed class Death(Physique physique)
         }
 
         return puppet.Pose;
+    }
+
+    /// <summary>Lays a reared neck down along the ground, twisting over until its throat is up.</summary>
+    private static void Slump(Puppet puppet)
+    {
+        var (neck, anatomy) = (puppet.Physique.Anatomy[Part.Neck], puppet.Physique.Anatomy);
+        foreach (var (i, bone) in neck.Bones.Append(anatomy[Part.Head].Bones[0]).Index())
+        {
+            var run = i < neck.Bones.Count ? neck.Knots[i + 1].Centre - neck.Knots[i].Centre : Vector3.UnitZ;
+            var lying = Rotations.FromAngles(0, i * -14, Math.Min(i * 60, 170)) * Rotations.Between(run, Vector3.UnitZ);
+            puppet.Place(bone, puppet.Placed(bone).Position, lying);
+        }
     }
 
     /// <summary>Swings a limb down, or up, until it just touches the ground.</summary>

@@ -1,7 +1,7 @@
 namespace Mirewood.Art.Creatures.Motion;
 
-/// <summary>A leg's four bones from the hip down, its toe as seen from the last of them, and its place in a gait.</summary>
-internal sealed record Leg(int[] Bones, Vector3 Toe, bool IsFore, bool IsLeft)
+/// <summary>A leg's four bones from the hip down, and its place in a gait.</summary>
+internal sealed record Leg(int[] Bones, bool IsFore, bool IsLeft)
 {
     public int Footfall => (IsFore ? 2 : 0) + (IsLeft ? 1 : 0);
 

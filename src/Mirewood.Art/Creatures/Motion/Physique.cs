@@ -7,12 +7,7 @@ namespace Mirewood.Art.Creatures.Motion;
 /// <summary>What moving a body needs to know of it, in metres.</summary>
 internal sealed class Physique(Anatomy anatomy, Mesh mesh)
 {
-    private readonly Lazy<ILookup<int, Vector3>> hulls = new(() =>
-        mesh
-            .Vertices.Zip(mesh.Weights!)
-            .DistinctBy(vertex => vertex.First.Position)
-            .ToLookup(vertex => MainBone(vertex.Second), vertex => vertex.First.Position)
-    );
+    private readonly Lazy<Vector3[][]> hulls = new(() => Hulls(mesh, anatomy.Skeleton));
 
     public Anatomy Anatomy => anatomy;
     public Skeleton Skeleton => anatomy.Skeleton;
@@ -26,14 +21,19 @@ internal sealed class Physique(Anatomy anatomy, Mesh mesh)
     public float Stature { get; } = (anatomy.Find(Part.Hindleg)?.Knots[0].Centre.Y ?? 40) * anatomy.Unit;
 
     /// <summary>The points of the skin, at rest, that a bone has most say over.</summary>
-    public IEnumerable<Vector3> HullOf(int bone) => hulls.Value[bone];
+    public Vector3[] HullOf(int bone) => hulls.Value[bone];
 
-    private static int MainBone(BoneWeights weights) => weights.Shares.X >= weights.Shares.Y ? weights.A : weights.B;
-
-    private static Leg[] LegsOf(Anatomy anatomy, Part part)
+    private static Vector3[][] Hulls(Mesh mesh, Skeleton skeleton)
     {
-        var toe = (part.Knots[^1].Centre - part.Knots[^2].Centre) * anatomy.Unit;
-        var right = new Leg([.. part.Bones], toe, part.Name == Part.Foreleg, IsLeft: false);
-        return [right, new Leg([.. part.Bones.Select(anatomy.Mirrored)], toe with { X = -toe.X }, right.IsFore, true)];
+        HashSet<Vector3>[] hulls = [.. skeleton.Bones.Select(_ => new HashSet<Vector3>())];
+        foreach (var (i, bones) in mesh.Weights!.Index())
+            hulls[bones.Shares.X >= bones.Shares.Y ? bones.A : bones.B].Add(mesh.Vertices[i].Position);
+        return Array.ConvertAll(hulls, hull => hull.ToArray());
     }
+
+    private static Leg[] LegsOf(Anatomy anatomy, Part part) =>
+        [
+            new([.. part.Bones], part.Name == Part.Foreleg, IsLeft: false),
+            new([.. part.Bones.Select(anatomy.Mirrored)], part.Name == Part.Foreleg, IsLeft: true),
+        ];
 }

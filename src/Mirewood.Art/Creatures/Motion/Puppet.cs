@@ -7,8 +7,9 @@ namespace Mirewood.Art.Creatures.Motion;
 internal sealed class Puppet(Physique physique)
 {
     /// <summary>The share of a leg's length that the shoulder or hip gives before the leg itself bends.</summary>
-    private const float Give = 0.035f;
-    private const int SearchSteps = 12;
+    private const float ShoulderGive = 0.07f;
+    private const float HipGive = 0.02f;
+    private const int SearchSteps = 10;
 
     public Physique Physique => physique;
     public BonePose[] Pose { get; } =
@@ -86,12 +87,14 @@ internal sealed class Puppet(Physique physique)
     public void Plant(Leg leg, Vector3 shift, float curl = 0)
     {
         var foot = Rotations.FromAngles(curl, 0, 0);
-        var goal = physique.Skeleton.Bones[leg.Bones[^1]].RestPosition + shift * physique.Stature;
-        goal.Y += MathF.Max(leg.Toe.Y - foot.Rotate(leg.Toe).Y, 0);
+        var ankle = physique.Skeleton.Bones[leg.Bones[^1]].RestPosition;
+        var goal = ankle + shift * physique.Stature;
+        foreach (var point in curl > 0 ? physique.HullOf(leg.Bones[^1]) : [])
+            goal.Y = MathF.Max(goal.Y, MathF.Min(point.Y, 0) - foot.Rotate(point - ankle).Y);
 
         var hip = Placed(leg.Bones[0]);
         var (distance, standing) = (Vector3.Distance(hip.Position, goal), Fold(leg, 0).Length());
-        var wanted = distance + Math.Clamp(standing - distance, 0, standing * Give);
+        var wanted = distance + Math.Clamp(standing - distance, 0, standing * (leg.IsFore ? ShoulderGive : HipGive));
         var span = Fold(leg, Utmost(-1, 1.3f, fold => Fold(leg, fold).Length() >= wanted));
         var swing = Rotations.Between(hip.Rotation.Rotate(span), goal - hip.Position) * hip.Rotation;
         Place(leg.Bones[0], goal - swing.Rotate(span), swing);

@@ -27,6 +27,9 @@ internal sealed record MotionRecipe
     /// <summary>The degrees it rears up by to call.</summary>
     public float Rear { get; init; }
 
+    /// <summary>The degrees its mouth is open in a portrait.</summary>
+    public float Gape { get; init; }
+
     /// <summary>The degrees it rolls over by in death.</summary>
     public float Keel { get; init; } = 88;
 }
