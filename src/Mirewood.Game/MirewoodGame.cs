@@ -1,5 +1,7 @@
 using Mirewood.Art;
+using Mirewood.Game.Gameplay;
 using Mirewood.Sdk;
+using Mirewood.Sdk.Core.Startup;
 
 namespace Mirewood.Game;
 
@@ -9,8 +11,14 @@ public static class MirewoodGame
     public static Blueprint Blueprint { get; } =
         new()
         {
-            Scenes = [],
-            BeforeFirstScene = [ArtAssets.Register, .. SdkHooks.BeforeFirstScene],
+            Scenes = [new("Loading", LoadGameScene), GameScene.Definition],
+            BeforeFirstScene = [ArtAssets.Register, GameScene.Register, .. SdkHooks.BeforeFirstScene],
             AfterFirstScene = [.. SdkHooks.AfterFirstScene],
         };
+
+    private static void LoadGameScene(SceneObject scene)
+    {
+        PlayerDataManager.Instance.Initialize();
+        Scene.BeginLoad(GameScene.BuildIndex);
+    }
 }

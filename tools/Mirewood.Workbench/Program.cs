@@ -10,6 +10,7 @@ internal static class Program
         RootCommand workbench = new("Tools for Mirewood's developers.")
         {
             CheckCommand.Create(),
+            PlayCommand.Create(),
             ShotsCommand.Create(),
         };
         try

@@ -1,0 +1,201 @@
+using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Hud;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Gameplay.Props;
+using Mirewood.Game.Screens.Settings;
+using Mirewood.Sdk.Services.Haptics;
+
+namespace Mirewood.Game.Gameplay.Animals;
+
+/// <summary>An animal that charges the player or its prey, and turns on the player when wounded.</summary>
+public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
+{
+    private const int BitePower = 20;
+    private const float FallTime = 0.55f;
+
+    private SceneObject? exclamationObject;
+    private SceneObject? sensParticleObject;
+    private bool isBiting;
+
+    /// <summary>Its target is the player, and not <see cref="targetAnimal" />.</summary>
+    public bool isCharacterAttack { get; set; }
+
+    public Animal? targetAnimal { get; set; }
+
+    /// <summary>Seconds from the hunter's arrival to the charge.</summary>
+    public float durationBeforeAttack { get; set; }
+
+    /// <summary>Metres from which it bites. They are measured to its target's place at height 0.</summary>
+    public float attackDistance { get; set; } = 4.5f;
+
+    /// <summary>A wound makes it charge, where another animal would flee.</summary>
+    public bool isHitAfterAttack { get; set; } = true;
+
+    public SceneObject? TargetAnimalTransform =>
+        isCharacterAttack ? CameraManager.Instance.attackTarget : targetAnimal?.animalModel;
+
+    public static Template? exclamationParticle => ParticleManager.Instance?.exclamationParticle;
+    public static Template? senseParticle => ParticleManager.Instance?.senseParticle;
+
+    protected override bool IsBusy => base.IsBusy || isBiting;
+
+    /// <summary>Announces the charge, and starts it after its delay.</summary>
+    public void AttackInvoke()
+    {
+        if (!isCharacterAttack && targetAnimal is not { isDeath: false })
+            return;
+
+        AnnounceAttack();
+        AgressiveAttackParticle();
+        After(durationBeforeAttack, Attack);
+    }
+
+    public void Attack()
+    {
+        if (
+            IsBusy
+            || !IsLive
+            || animalMoveMoveState == AnimalMoveState.AttackBreak
+            || TargetAnimalTransform is not { } target
+        )
+            return;
+
+        StopRoaming();
+        animalMoveMoveState = AnimalMoveState.Attack;
+        _agent.Speed = runSpeed;
+        HeadFor(target.Position with { Y = 0 });
+        exclamationObject?.Get<ExclamationColorChange>().ChangeColorRed();
+        PassiveAttackParticle();
+    }
+
+    public void AgressiveAttackParticle()
+    {
+        var top = FindHighestPoint();
+        exclamationObject ??= Mark(exclamationParticle, top, 0.68f, top);
+    }
+
+    public void AgressiveAttackParticleWithHealthbar()
+    {
+        if (Owner.FindBelow<AnimalHealthbar>() is { } bar)
+            exclamationObject ??= Mark(exclamationParticle, bar.Owner, 0.45f, bar.Owner);
+    }
+
+    public void PassiveAttackParticle()
+    {
+        if (!isCharacterAttack && targetAnimal is { } prey)
+            sensParticleObject ??= Mark(senseParticle, prey.FindHighestPoint(), 0.3f, prey.animalModel);
+    }
+
+    public void DestroyAttackParticle()
+    {
+        exclamationObject?.Destroy();
+        sensParticleObject?.Destroy();
+        exclamationObject = sensParticleObject = null;
+    }
+
+    protected override void Fixed2()
+    {
+        if (
+            isDeath
+            || animalMoveMoveState != AnimalMoveState.Attack
+            || !_agent.Enabled
+            || TargetAnimalTransform is not { } target
+        )
+            return;
+
+        var goal = target.Position with { Y = 0 };
+        if (Vector3.Distance(animalModel.Position, goal) < attackDistance)
+        {
+            Bite(goal);
+            return;
+        }
+        if (!isCharacterAttack && targetAnimal is { isDeath: true })
+            DestroyAttackParticle();
+        if (_agent.IsStopped)
+            return;
+        aac.Run();
+        _agent.Destination = goal;
+    }
+
+    protected override void ReactToWound()
+    {
+        if (!isHitAfterAttack)
+        {
+            base.ReactToWound();
+        }
+        else if (animalMoveMoveState == AnimalMoveState.Attack)
+        {
+            animalMoveMoveState = AnimalMoveState.AttackBreak;
+            Flinch(then: ChargeOn);
+        }
+        else
+        {
+            AgressiveAttackParticleWithHealthbar();
+            exclamationObject?.Get<ExclamationColorChange>().ChangeColorRed();
+            isCharacterAttack = true;
+            Attack();
+        }
+    }
+
+    protected override void Collapse()
+    {
+        DestroyAttackParticle();
+        base.Collapse();
+    }
+
+    private static SceneObject? Mark(Template? effect, SceneObject over, float height, SceneObject parent)
+    {
+        var mark = effect?.Spawn(over.Position + Vector3.UnitY * height, Quaternion.Identity);
+        mark?.MoveUnder(parent);
+        mark?.Face(CameraManager.Instance.mainCamera.Owner.Position);
+        return mark;
+    }
+
+    private static void KillPlayer()
+    {
+        Character.Instance.cac.CrouchDeath();
+        CameraManager.Instance.OnCharacterCamera();
+        LevelManager.Current.Later(
+            FallTime,
+            () =>
+            {
+                GameHaptics.Play(VibrationType.Heavy);
+                LevelManager.Current.Fail(FailReasons.PlayerDead);
+            }
+        );
+    }
+
+    private void ChargeOn()
+    {
+        animalMoveMoveState = AnimalMoveState.Attack;
+        aac.Run();
+        _agent.IsStopped = false;
+    }
+
+    private void Bite(Vector3 goal)
+    {
+        var prey = isCharacterAttack ? null : targetAnimal;
+        isBiting = true;
+        _agent.Enabled = false;
+        animalModel.TweenToFace(goal with { Y = animalModel.Position.Y }, 0.5f);
+        After(aac.Attack(), () => EndBite(prey));
+        animalMoveMoveState = AnimalMoveState.Idle;
+        DestroyAttackParticle();
+    }
+
+    private void EndBite(Animal? prey)
+    {
+        isBiting = false;
+        if (!isDeath)
+            aac.Eat();
+        if (prey is not null)
+            prey.Hit(BitePower, OrganType.All);
+        else if (!LevelsBrain.Instance.IsLevelOver)
+            KillPlayer();
+
+        // A wound taken in the bite has turned it on the player.
+        if (prey is not null && isCharacterAttack)
+            Attack();
+    }
+}

@@ -1,0 +1,48 @@
+using Mirewood.Art.Creatures;
+using Mirewood.Engine.Navigation;
+using Mirewood.Game.Gameplay.Shooting;
+
+namespace Mirewood.Game.Gameplay.Animals;
+
+/// <summary>The moving part of an animal: its creature, with what walks, animates and opens it.</summary>
+/// <param name="Size">Its width, height and length in metres.</param>
+public sealed record AnimalBody(
+    SceneObject Model,
+    Agent Agent,
+    AnimalAnimationController Clips,
+    xRay XRay,
+    SceneObject RootBone,
+    Vector3 Size
+)
+{
+    /// <param name="scale">Multiplies the species' own size.</param>
+    public static AnimalBody Build(SceneObject parent, string species, float scale)
+    {
+        var model = parent.AddChild(species);
+        var creature = Creature.Build(model, species);
+        var size = creature.Species.Mesh.Bounds.Size * scale;
+        creature.Model.LocalScale = new Vector3(scale);
+        creature.Model.Add(new GroundHugger(size.Z * 0.6f));
+
+        // A long body swings round more slowly.
+        var agent = model.Add(new Agent { Acceleration = 9, TurnSpeed = Math.Clamp(480 / size.Z, 110, 420) });
+        var clips = model.Add(
+            new AnimalAnimationController(creature.Player, agent)
+            {
+                newHitAnimation = creature.Player["hit"],
+                newSpecialAnimation = creature.Player["special"],
+            }
+        );
+        var xRay = creature.Body.Owner.Add(
+            new xRay(creature.Body, [.. creature.Organs.Select(organ => EntryAt(organ, scale))])
+        );
+        return new AnimalBody(model, agent, clips, xRay, creature.RootBone, size);
+    }
+
+    private static xRayObjectsClass EntryAt(Organ organ, float scale)
+    {
+        organ.Owner.Add(new FatalShoot(organ.Name));
+        var entry = new xRayObject { radius = organ.Radius * scale / 2, xRayPoints = organ.Owner.AddChild("Entry") };
+        return new xRayObjectsClass(organ.Owner.Add(entry), organ.XRayRadius * scale);
+    }
+}

@@ -1,0 +1,25 @@
+using Mirewood.Engine.Navigation;
+
+namespace Mirewood.Game.Gameplay.Animals;
+
+/// <summary>Tilts its object to the slope under its parent, so that all four feet or wheels meet the ground.</summary>
+/// <param name="length">Metres between the front and the rear.</param>
+public sealed class GroundHugger(float length) : Component
+{
+    protected override void OnLateUpdate()
+    {
+        if (WalkMap.Current?.Ground is not { } ground || Owner.Parent is not { } mover)
+            return;
+
+        var place = mover.Position.XZ();
+        float Rise(Vector3 way) =>
+            float.RadiansToDegrees(
+                MathF.Atan2(
+                    ground.HeightAt(place + way.XZ() * length / 2) - ground.HeightAt(place - way.XZ() * length / 2),
+                    length
+                )
+            );
+        Owner.LocalRotation = Rotations.FromAngles(-Rise(mover.Forward), 0, Rise(mover.Right) / 2);
+        Owner.Position = place.AtHeight(ground.HeightAt(place));
+    }
+}

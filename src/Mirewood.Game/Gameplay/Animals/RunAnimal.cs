@@ -1,0 +1,55 @@
+using Mirewood.Engine.Physics;
+using Mirewood.Game.Gameplay.Avatar;
+
+namespace Mirewood.Game.Gameplay.Animals;
+
+/// <summary>An animal that is only scenery: it bolts across the way when the hunter enters its trigger.</summary>
+/// <param name="target">Where it runs to.</param>
+/// <param name="target2">Where it runs on to, if anywhere.</param>
+public sealed class RunAnimal(AnimalBody body, Vector3 target, Vector3? target2) : Component
+{
+    private const float ArrivalDistance = 0.2f;
+
+    private bool isOnLastLeg = target2 is null;
+
+    public event Action? onTriggerEvent;
+
+    /// <summary>Metres a second.</summary>
+    public float speed { get; init; } = 4;
+
+    /// <summary>Hides the runner until its moment.</summary>
+    public void Init()
+    {
+        body.Agent.Speed = speed;
+        body.Model.Active = false;
+    }
+
+    protected override void OnCreate()
+    {
+        Init();
+        Owner.Get<Trigger>().Entered += Bolt;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (!body.Model.Active || body.Agent.RemainingDistance >= ArrivalDistance)
+            return;
+
+        if (isOnLastLeg)
+            Owner.Destroy();
+        else
+            (body.Agent.Destination, isOnLastLeg) = (target2 ?? target, true);
+    }
+
+    private void Bolt(SceneObject visitor)
+    {
+        if (visitor.Tag != Character.Tag || body.Model.Active)
+            return;
+
+        body.Model.Active = true;
+        body.Model.Face(target with { Y = body.Model.Position.Y });
+        body.Agent.Destination = target;
+        body.Clips.Run();
+        onTriggerEvent?.Invoke();
+    }
+}

@@ -1,0 +1,86 @@
+using Mirewood.Engine.Navigation;
+
+namespace Mirewood.Game.Gameplay.Avatar;
+
+/// <summary>The paths that a link is crossed on.</summary>
+public enum OffMeshLinkMoveMethod
+{
+    Teleport,
+    NormalSpeed,
+    Parabola,
+    Curve,
+}
+
+/// <summary>Moves an agent across each link that it comes to.</summary>
+public sealed class AgentLinkMover(Agent agent) : Component
+{
+    private const float TurnRate = 14;
+
+    private Routine? watch;
+
+    public event Action<JumpData>? OnLinkStart;
+    public event Action<JumpData>? OnLinkEnd;
+
+    public OffMeshLinkMoveMethod m_Method { get; private set; } = OffMeshLinkMoveMethod.Parabola;
+
+    /// <summary>Gives up any crossing in progress, and waits for the next link.</summary>
+    public void Restart()
+    {
+        watch?.Stop();
+        watch = Run(CrossLinks());
+    }
+
+    protected override void OnStart()
+    {
+        agent.UsesLinks = true;
+        Restart();
+    }
+
+    private static OffMeshLinkMoveMethod MethodOf(JumpType type) =>
+        type switch
+        {
+            JumpType.Walk or JumpType.Rolling => OffMeshLinkMoveMethod.NormalSpeed,
+            JumpType.Fly or JumpType.Climb => OffMeshLinkMoveMethod.Curve,
+            JumpType.Teleport => OffMeshLinkMoveMethod.Teleport,
+            _ => OffMeshLinkMoveMethod.Parabola,
+        };
+
+    private IEnumerator<Wait> CrossLinks()
+    {
+        while (true)
+        {
+            if (agent.CurrentLink is { IsDestroyed: false } link)
+            {
+                var jump = link.Owner.Get<AgentJump>().jumpData;
+                m_Method = MethodOf(jump.jumpType);
+                OnLinkStart?.Invoke(jump);
+                var facing = Rotations.Facing((link.End - link.Start) with { Y = 0 });
+                foreach (var place in WayAcross(Owner.Position, link.End, jump))
+                {
+                    Owner.Position = place;
+                    Owner.Rotation = Quaternion.Slerp(Owner.Rotation, facing, Scalar.Saturate(TurnRate * Clock.Delta));
+                    yield return Wait.Frame;
+                }
+                agent.CompleteLink();
+                OnLinkEnd?.Invoke(jump);
+            }
+            yield return Wait.Frame;
+        }
+    }
+
+    /// <summary>The agent's place in each frame of a crossing.</summary>
+    private IEnumerable<Vector3> WayAcross(Vector3 start, Vector3 end, JumpData jump)
+    {
+        while (m_Method == OffMeshLinkMoveMethod.NormalSpeed && start != end)
+            yield return start = start.StepToward(end, agent.Speed * Clock.Delta);
+        if (m_Method is OffMeshLinkMoveMethod.NormalSpeed or OffMeshLinkMoveMethod.Teleport)
+            yield break;
+
+        var isLeap = m_Method == OffMeshLinkMoveMethod.Parabola;
+        for (var t = 0f; t < 1; t += Clock.Delta / jump.duration)
+        {
+            var lift = isLeap ? jump.height * 4 * (t - t * t) : jump.jumpCurve.At(t);
+            yield return isLeap || t < jump.max ? Vector3.Lerp(start, end, t) + Vector3.UnitY * lift : Owner.Position;
+        }
+    }
+}

@@ -1,0 +1,122 @@
+using Mirewood.Art.Portraits;
+using Mirewood.Engine.Navigation;
+using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Sdk.Core.Modules;
+
+namespace Mirewood.Game.Gameplay.Avatar;
+
+/// <summary>The hunter: walks from station to station, and carries the rifle and the pivot that the view turns on.</summary>
+public sealed partial class Character : SingletonBehaviour<Character>
+{
+    public const string Tag = "Player";
+
+    /// <summary>The hunter has arrived and taken aim.</summary>
+    public static readonly Signal OnArriveStationMove = new();
+
+    /// <summary>The hunter sets out; the level's station is already the one he walks to.</summary>
+    public static readonly Signal OnLeaveStationMove = new();
+
+    private const float ArrivalDistance = 0.1f;
+
+    private Tween? _jumpSequence;
+
+    public required CharacterAnimationController cac { get; init; }
+    public required Agent _navMeshAgent { get; init; }
+    public required AgentLinkMover LinkMover { get; init; }
+
+    /// <summary>The camera pivot. Its local rotation is the direction of the view.</summary>
+    public required SceneObject followObject { get; init; }
+
+    public required SceneObject gun { get; init; }
+
+    /// <summary>The body, which turns with the view while the hunter's own object keeps facing the station.</summary>
+    public required SceneObject Figure { get; init; }
+
+    public bool isWalk { get; private set; }
+
+    /// <summary>True while the hunter waits to walk on. No shot fires meanwhile.</summary>
+    public bool _onStageDelay { get; private set; }
+
+    public void SpawnToTarget()
+    {
+        _navMeshAgent.Enabled = false;
+        LinkMover.Restart();
+        _jumpSequence?.Kill();
+        var start = LevelManager.Current.CurrentStage.target;
+        (Owner.Position, Owner.Rotation) = (start.Position, start.Rotation);
+        followObject.LocalRotation = Quaternion.Identity;
+        _navMeshAgent.Enabled = true;
+        isWalk = false;
+        cac.StandIdle(0);
+    }
+
+    /// <summary>Walks to the next station after some seconds, if the level is still in play by then.</summary>
+    public void GoToTarget(float delay)
+    {
+        _onStageDelay |= delay > 0;
+        LevelManager.Current.Later(delay, SetOut);
+    }
+
+    public void LookAtGun(Vector3 target)
+    {
+        gun.LocalPosition = Stance.GunGrip;
+        gun.Face(target);
+    }
+
+    public void JumpStart(JumpData jumpData)
+    {
+        if (jumpData.jumpType is JumpType.Rolling or JumpType.Diving)
+            cac.Rolling();
+        if (jumpData.jumpType != JumpType.Climb)
+            return;
+
+        cac.Climb();
+        _jumpSequence = new Sequence().Wait(jumpData.duration * 0.75f).Call(() => cac.ClimbEnd());
+    }
+
+    public void JumpEnd(JumpData jumpData)
+    {
+        if (jumpData.jumpType is JumpType.Rolling or JumpType.Diving)
+            cac.StandWalk();
+        else if (jumpData.jumpType == JumpType.Climb)
+            _ = isWalk ? cac.StandWalk(0) : cac.StandIdle(0);
+    }
+
+    protected override void OnStart()
+    {
+        LinkMover.OnLinkStart += JumpStart;
+        LinkMover.OnLinkEnd += JumpEnd;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (
+            isWalk
+            && _navMeshAgent is { Enabled: true, RemainingDistance: < ArrivalDistance }
+            && LevelManager.Current.IsAlive()
+        )
+            Arrive(LevelManager.Current);
+    }
+
+    private void SetOut()
+    {
+        followObject.LocalAngles = new Vector3(3, 0, 0);
+        if (!LevelsBrain.Instance.isGamePlay)
+            return;
+
+        var level = LevelManager.Current;
+        level.stationIndex++;
+        Owner.Rotation = Rotations.FromAngles(0, Figure.Angles.Y, 0);
+        FixGunPos(Stance.Of(CharacterPositions.Stand));
+        cac.StandWalk();
+        OnLeaveStationMove.Raise();
+        _navMeshAgent.Destination = level.CurrentStage.target.Position;
+        isWalk = true;
+        CameraManager.Instance.Scope.ForceOffAnim();
+        _onStageDelay = false;
+    }
+
+    private void FixGunPos(Stance stance) =>
+        (gun.LocalAngles, gun.LocalPosition) = (stance.GunAngles, stance.GunPosition ?? gun.LocalPosition);
+}

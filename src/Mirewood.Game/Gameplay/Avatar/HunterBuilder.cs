@@ -1,0 +1,56 @@
+using Mirewood.Art.Hunters;
+using Mirewood.Engine.Navigation;
+using Mirewood.Engine.Particles;
+using Mirewood.Engine.Physics;
+using Mirewood.Game.Gameplay.Shooting;
+
+namespace Mirewood.Game.Gameplay.Avatar;
+
+/// <summary>Builds the hunter of the game scene, with his rifle.</summary>
+internal static class HunterBuilder
+{
+    public static (Character Hunter, SceneObject Muzzle) Build(SceneObject scene)
+    {
+        var root = scene.AddChild("Hunter");
+        (root.Tag, root.Layer) = (Character.Tag, Layer.Player);
+        var figure = HunterFigure.Build(root.AddChild("Figure"));
+        var clips = figure.Owner.Add(new CharacterAnimationController(figure.Player));
+        var agent = root.Add(
+            new Agent
+            {
+                Speed = clips.WalkSpeed,
+                Acceleration = 24,
+                TurnSpeed = 420,
+            }
+        );
+        var hunter = root.Add(
+            new Character
+            {
+                cac = clips,
+                _navMeshAgent = agent,
+                LinkMover = root.Add(new AgentLinkMover(agent)),
+                followObject = root.AddChild("Pivot", Vector3.UnitY * Stance.Of(CharacterPositions.Stand).EyeHeight),
+                gun = figure.Rifle.Owner,
+                Figure = figure.Owner,
+            }
+        );
+        root.Add<Visitor>();
+        root.Add(new CharacterWaterSplash(hunter)).splashedList.Add(Effects.Splash(root));
+        AddTrigger(figure.Rifle);
+        return (hunter, figure.Rifle.Muzzle);
+    }
+
+    private static void AddTrigger(RifleModel rifle) =>
+        rifle.Owner.Add(
+            new SniperShoot
+            {
+                bullet = BulletTemplate.Template,
+                bloodParticle = Effects.Named("HitPuff"),
+                shootPoint = rifle.Muzzle,
+                shootParticles =
+                [
+                    .. Effects.Spawn("MuzzleFlash", rifle.Muzzle, inRealTime: true).FindAllBelow<ParticleEmitter>(),
+                ],
+            }
+        );
+}

@@ -1,0 +1,154 @@
+using Mirewood.Engine.Cameras;
+using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Difficulty;
+using Mirewood.Game.Gameplay.Hud;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Sdk.Core.Modules;
+
+namespace Mirewood.Game.Gameplay.Cameras;
+
+/// <summary>Switches between the views of a level: walking, free look, the scope and the muzzle.</summary>
+public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
+{
+    /// <summary>Seconds from the aim camera coming on to the scope's overlay opening.</summary>
+    public const float ScopeDelay = 0.25f;
+
+    private const float ClampDelay = 0.65f;
+    private const float LongBlend = 0.8f;
+
+    private Routine? scopeOpening;
+    private Routine? _switchFreelookTimerRoutine;
+
+    public bool useDotAimPoint { get; init; } = true;
+    public Layer onFreelookLayers { get; init; } = Layer.All & ~Layer.Armory;
+    public Layer onScopeLayers { get; init; } = Layer.All & ~Layer.Armory & ~Layer.Player;
+
+    public required Camera mainCamera { get; init; }
+    public required VirtualCamera moveCamera { get; init; }
+    public required VirtualCamera aimCamera { get; init; }
+    public required VirtualCamera characterCamera { get; init; }
+    public required VirtualCamera shootCamera { get; init; }
+    public required ScopeCamera Scope { get; init; }
+
+    /// <summary>What an animal runs at when it charges the player.</summary>
+    public required SceneObject attackTarget { get; init; }
+
+    /// <summary>Marks the middle of the picture in free look.</summary>
+    public required SceneObject dotAim { get; init; }
+
+    /// <summary>The pivot as it is shown: between its last two physics steps, so that the picture never judders.</summary>
+    public required SceneObject ShownPivot { get; init; }
+
+    public bool IsAiming => aimCamera.Enabled;
+
+    /// <summary>Starts a level on the walking view, with nothing left of the views before.</summary>
+    public void CutToMoveCamera()
+    {
+        OffAllCamera();
+        OnMoveCamera();
+        lookAt = Vector2.Zero;
+        Cut();
+    }
+
+    /// <summary>Goes to the view in use without a blend.</summary>
+    public void Cut() => mainCamera.Owner.Get<CameraDirector>().Cut();
+
+    public void OnMoveCamera()
+    {
+        Scope.ForceOffAnim();
+        moveCamera.Enabled = true;
+        LeaveScope();
+        dotAim.Active = false;
+    }
+
+    public void OnCharacterCamera()
+    {
+        Scope.ClearDistance();
+        Scope.OffAnim();
+        if (!characterCamera.Enabled || moveCamera.Enabled)
+            characterCamera.BlendTime = IsAiming ? ScopeDelay : LongBlend;
+        characterCamera.Enabled = true;
+        moveCamera.Enabled = false;
+        LeaveScope();
+        if (TutorialBrain.Running is { isTutorialStart: true } tutorial)
+            tutorial.JumpToState(TutorialBrain.OpenScope);
+        dotAim.Active = useDotAimPoint;
+    }
+
+    public void OnScopeCamera()
+    {
+        TutorialBrain.Running?.JumpToState(TutorialBrain.ScopeOpening);
+        moveCamera.Enabled = characterCamera.Enabled = false;
+        aimCamera.Enabled = true;
+        StopScopeRoutines();
+        scopeOpening = After(ScopeDelay, OpenOverlay);
+        if (GeneralSettings.Settings.switchToFreelookWhenNotAction)
+            _switchFreelookTimerRoutine = Run(CloseScopeWhenIdle());
+    }
+
+    public void OnShootCamera()
+    {
+        ResetExtraZoom();
+        shootCamera.Enabled = true;
+        StopScopeRoutines();
+        mainCamera.Layers = onFreelookLayers;
+    }
+
+    public void OffShootCamera() => shootCamera.Enabled = false;
+
+    public void OffAllCamera()
+    {
+        moveCamera.Enabled = characterCamera.Enabled = shootCamera.Enabled = false;
+        Scope.Owner.Active = false;
+        LeaveScope();
+        dotAim.Active = false;
+    }
+
+    protected override void OnCreate()
+    {
+        _defaultAimCamFov = aimCamera.FieldOfView;
+        mainCamera.Layers = onFreelookLayers;
+        Listen(Character.OnArriveStationMove, ActionStart);
+        Listen(Character.OnLeaveStationMove, OnMoveCamera);
+        Listen(DifficultyManager.OnPlayerLevelChanged, OnPlayerLevelChanged);
+    }
+
+    private void ActionStart()
+    {
+        var station = LevelManager.Current.CurrentStage;
+        OnCharacterCamera();
+        LevelManager.Current.Later(ClampDelay, () => _clamp = GetClamp(station.animalMoves) + YawMargin);
+    }
+
+    private void OpenOverlay()
+    {
+        mainCamera.Layers = onScopeLayers;
+        Scope.Owner.Active = true;
+        Scope.OnAnim();
+        dotAim.Active = false;
+    }
+
+    private void LeaveScope()
+    {
+        mainCamera.Layers = onFreelookLayers;
+        aimCamera.Enabled = false;
+        ResetExtraZoom();
+        StopScopeRoutines();
+    }
+
+    private void StopScopeRoutines()
+    {
+        scopeOpening?.Stop();
+        _switchFreelookTimerRoutine?.Stop();
+    }
+
+    private IEnumerator<Wait> CloseScopeWhenIdle()
+    {
+        for (var idle = 0f; idle < GeneralSettings.Settings.switchFreelookDelay; )
+        {
+            yield return Wait.Frame;
+            idle = (Touch.IsDown ? 0 : idle) + Clock.RealDelta;
+        }
+        OnCharacterCamera();
+    }
+}

@@ -1,0 +1,91 @@
+using Mirewood.Engine.Cameras;
+using Mirewood.Engine.Graphics;
+using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Hud;
+using Mirewood.Sdk.Ui.Views;
+
+namespace Mirewood.Game.Gameplay.Cameras;
+
+/// <summary>Builds the main camera and the views that it takes.</summary>
+public static class CameraRig
+{
+    /// <summary>The free-look camera's place from the pivot.</summary>
+    public static readonly Vector3 OverTheShoulder = new(0.42f, 0.5f, -3.3f);
+
+    /// <summary>The scope lies on the free-look camera's axis, so both have the same thing in their middle.</summary>
+    public static readonly Vector3 ThroughTheScope = OverTheShoulder with { Z = 0.6f };
+
+    internal static void Build(
+        SceneObject scene,
+        Character hunter,
+        SceneObject muzzle,
+        ScopeCamera scope,
+        SceneObject dot
+    )
+    {
+        var rig = scene.AddChild("Cameras");
+        var eye = rig.AddChild("Main Camera");
+        var camera = eye.Add(new Camera { NearPlane = 0.08f });
+        eye.Add(new CameraDirector(camera));
+        eye.Add<Grading>();
+
+        var pivot = hunter.Owner.AddChild("Shown Pivot");
+        VirtualCamera View(string name, VirtualCamera view)
+        {
+            view.Enabled = false;
+            return rig.AddChild(name).Add(view);
+        }
+        rig.Add(
+            new CameraManager
+            {
+                mainCamera = camera,
+                moveCamera = View("Walking", Walking(hunter.Owner)),
+                characterCamera = View(
+                    "Free Look",
+                    new()
+                    {
+                        Follow = pivot,
+                        FollowOffset = OverTheShoulder,
+                        FieldOfView = 44,
+                    }
+                ),
+                aimCamera = View(
+                    "Aim",
+                    new()
+                    {
+                        Follow = pivot,
+                        FollowOffset = ThroughTheScope,
+                        FieldOfView = 15,
+                        BlendTime = CameraManager.ScopeDelay,
+                    }
+                ),
+                shootCamera = View("Shoot", AtTheMuzzle(muzzle)),
+                Scope = scope,
+                attackTarget = hunter.Owner,
+                dotAim = dot,
+                ShownPivot = pivot,
+            }
+        );
+    }
+
+    private static VirtualCamera Walking(SceneObject hunter) =>
+        new()
+        {
+            Follow = hunter,
+            FollowOffset = new Vector3(0.5f, 2.3f, -4.2f),
+            LookAt = hunter.AddChild("Way Ahead", new Vector3(0.1f, 1.6f, 1.5f)),
+            Lag = 0.22f,
+            FieldOfView = 56,
+            BlendTime = 0.8f,
+        };
+
+    private static VirtualCamera AtTheMuzzle(SceneObject muzzle) =>
+        new()
+        {
+            Follow = muzzle,
+            FollowOffset = new Vector3(0.42f, 0.06f, 1.15f),
+            LookAt = muzzle,
+            FieldOfView = 52,
+            BlendTime = 0,
+        };
+}

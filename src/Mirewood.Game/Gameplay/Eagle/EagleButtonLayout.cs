@@ -1,0 +1,44 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Hud;
+using Mirewood.Sdk.Ui.Kit;
+
+namespace Mirewood.Game.Gameplay.Eagle;
+
+/// <summary>Builds the eagle's button.</summary>
+internal static class EagleButtonLayout
+{
+    private const float Size = 170;
+
+    private static readonly Plate shade = Theme.Glass with { Radius = Size };
+
+    public static void Build(SceneObject page)
+    {
+        var root = page.AddPicture("Eagle", Place.BottomLeft(Size, Size, Theme.Margin + 4, 200), shade).Owner;
+        var ready = root.AddPicture("Ready", Place.Fill(), Tone.Blue.Plate with { Radius = Size, Lip = 0 });
+        root.AddPicture("Icon", Place.Fill(22), Icons.Eagle);
+
+        var timer = root.AddPicture("Cooldown", Place.Fill(), shade).Owner;
+        var ring = timer.AddPicture("Ring", Place.Fill(), Sprite.Named("Hud/Ring"), Theme.Amber);
+        ring.FillStyle = FillStyle.Clockwise;
+
+        var locked = root.AddPicture("Lock", Place.Fill(), shade).Owner;
+        locked.AddPicture("Padlock", Place.Centre(84, 84, y: 12), Icons.Lock);
+
+        var hint = root.AddBox("Hint", Place.Fill());
+        TapHand.Build(hint.AddBox("Finger", Place.Centre(0, 0, 70, -20))).SetFlag(TapHand.Taps, true);
+        root.Add(
+            new EagleButtonController
+            {
+                eagleTemplate = EagleTemplate.Template,
+                button = root.AsButton(),
+                bgImage = ready,
+                timerParent = timer,
+                fillImage = ring,
+                timerText = timer.AddHeading("Seconds", Place.Fill(26), "", 58),
+                lockParent = locked,
+                lockerText = locked.AddHeading("Levels Left", Place.Bottom(Size, 44, bottom: 8), "", 32),
+                tutorialParent = hint,
+            }
+        );
+    }
+}

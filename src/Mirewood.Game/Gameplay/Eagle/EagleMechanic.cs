@@ -1,0 +1,140 @@
+using Mirewood.Engine.Animation;
+using Mirewood.Engine.Cameras;
+using Mirewood.Engine.Particles;
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Sdk.Core.Logging;
+
+namespace Mirewood.Game.Gameplay.Eagle;
+
+/// <summary>One strike of the eagle, which starts when its object becomes active.</summary>
+public sealed class EagleMechanic : Component
+{
+    private const float ApproachTime = 2;
+    private const float AttackPace = 3;
+    private const float StrikeDelay = 0.27756414f;
+    private const int StrikePower = 100;
+
+    private bool isDiveAnimation = true;
+    private bool isSlowMotion = true;
+
+    public event Action? OnEagleCompleted;
+
+    public required ClipPlayer animationPlayer { get; init; }
+    public required Clip attack { get; init; }
+    public required Clip fly { get; init; }
+    public required Clip glide { get; init; }
+    public required Clip dive { get; init; }
+    public required Template bloodParticle { get; init; }
+    public required VirtualCamera virtualCam { get; init; }
+    public required SceneObject eagleObj { get; init; }
+
+    /// <summary>How much of the way the eagle has come, over the seconds of its approach.</summary>
+    public Curve curve { get; init; } = Curve.Linear;
+
+    public static SceneObject FindHighestPoint(Animal animal) => animal.FindHighestPoint();
+
+    public static void TimeScaleFon(float timeScale)
+    {
+        Clock.Scale = timeScale;
+        Log.Debug($"{timeScale}");
+    }
+
+    protected override void OnEnable()
+    {
+        var hunter = Character.Instance.Owner;
+        var animals = LevelManager.Current.CurrentStage.animalMoves;
+        var prey = animals.Find(animal => animal.animalType == AnimalType.MainAnimal) ?? animals[0];
+
+        Clock.Scale = 1.25f;
+        Play(glide);
+        virtualCam.Follow = virtualCam.LookAt = eagleObj;
+        eagleObj.Position = hunter.Position + Vector3.UnitY * 5;
+        eagleObj.Face(FindHighestPoint(prey).Position);
+        CameraManager.Instance.OffAllCamera();
+        virtualCam.Owner.Active = true;
+        CameraManager.Instance.Scope.sniperButton.Active = CameraManager.Instance.Scope.restartButton.Active = false;
+        Timeline(prey, exit: prey.animalModel.Position + Vector3.UnitY * 6 + hunter.Forward * 4).BoundTo(this);
+    }
+
+    private Sequence Timeline(Animal prey, Vector3 exit) =>
+        new Sequence()
+            .Wait(0.55f)
+            .Call(() => Run(Approach(prey)))
+            .Wait(1.3f)
+            .Call(() => Freeze(prey))
+            .Wait(0.7f)
+            .Call(() =>
+            {
+                Play(attack, AttackPace);
+                After(StrikeDelay, () => Strike(prey));
+            })
+            .Wait(attack.Length / AttackPace)
+            .Call(() => Play(fly))
+            .Then(eagleObj.TweenPosition(exit, 1.2f))
+            .With(eagleObj.TweenToFace(exit, 0.2f))
+            .Call(Complete);
+
+    private static void Freeze(Animal prey)
+    {
+        if (!prey.isDeath)
+            prey.Freeze();
+    }
+
+    private void Play(Clip clip, float pace = 1) => animationPlayer.Play(clip, 0.2f).Speed = pace;
+
+    private IEnumerator<Wait> Approach(Animal prey)
+    {
+        var start = eagleObj.Position;
+        for (var t = 0f; t < ApproachTime; )
+        {
+            var goal = FindHighestPoint(prey).Position;
+            eagleObj.Position = Vector3.Lerp(start, goal, Scalar.Saturate(curve.At(t)));
+            eagleObj.Rotation = Rotations.Facing(goal - start);
+            t += Clock.Delta;
+            if (isDiveAnimation && curve.At(t) > 0.14f)
+            {
+                isDiveAnimation = false;
+                Play(dive);
+            }
+            if (isSlowMotion && curve.At(t) > 0.9f)
+                SlowDown();
+            yield return Wait.Frame;
+        }
+    }
+
+    private void SlowDown()
+    {
+        Log.Debug("[EagleMechanic] Slow motion");
+        isSlowMotion = false;
+        Tween
+            .Value(() => Clock.Scale, 0.2f, attack.Length / AttackPace + 0.12f, scale => Clock.Scale = scale)
+            .WhenDone(() => Clock.Scale = 1)
+            .BoundTo(this);
+    }
+
+    private void Strike(Animal prey)
+    {
+        virtualCam.Follow = virtualCam.LookAt = null;
+        var top = FindHighestPoint(prey);
+        var puff = bloodParticle.Spawn(top.Position, Quaternion.Identity);
+        puff.MoveUnder(top);
+        puff.LocalScale *= 1.8f;
+        ParticleEmitter.PlayAll(puff);
+        puff.DestroyAfter(3);
+        prey.Hit(StrikePower, OrganType.All);
+    }
+
+    private void Complete()
+    {
+        virtualCam.Owner.Active = false;
+        CameraManager.Instance.OnCharacterCamera();
+        CameraManager.Instance.Scope.sniperButton.Active = true;
+        LevelManager.Current.MoveOnIfCleared(walkDelay: 1.3f);
+        isDiveAnimation = isSlowMotion = true;
+        OnEagleCompleted?.Invoke();
+        eagleObj.Active = false;
+    }
+}

@@ -1,0 +1,45 @@
+using Mirewood.Art.Creatures;
+using Mirewood.Engine.Cameras;
+using Mirewood.Engine.Physics;
+
+namespace Mirewood.Game.Gameplay.Eagle;
+
+/// <summary>Builds the eagle with its camera, inactive until its strike is to start.</summary>
+internal static class EagleTemplate
+{
+    public static readonly Template Template = new("Eagle Strike", Build);
+
+    private static void Build(SceneObject root)
+    {
+        root.Active = false;
+        var flier = root.AddChild("Flier");
+        var eagle = Creature.Build(flier, "Eagle");
+        foreach (var collider in flier.FindAllBelow<Collider>())
+            collider.Enabled = false;
+
+        var view = root.AddChild("Eagle Camera");
+        view.Active = false;
+        var camera = new VirtualCamera
+        {
+            FollowOffset = new Vector3(0.9f, 1.5f, -4.2f),
+            LookOffset = Vector3.UnitY * 0.2f,
+            Lag = 0.06f,
+            FieldOfView = 55,
+            BlendTime = 0.45f,
+        };
+        root.Add(
+            new EagleMechanic
+            {
+                animationPlayer = eagle.Player,
+                attack = eagle.Player["attack"],
+                fly = eagle.Player["fly"],
+                glide = eagle.Player["glide"],
+                dive = eagle.Player["dive"],
+                bloodParticle = Effects.Named("HitPuff"),
+                virtualCam = view.Add(camera),
+                eagleObj = flier,
+                curve = Curve.Through((0, 0), (0.6f, 0.14f), (1.6f, 0.86f), (2, 1)),
+            }
+        );
+    }
+}

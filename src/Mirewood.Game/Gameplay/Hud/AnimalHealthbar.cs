@@ -1,0 +1,79 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Shooting;
+using Mirewood.Sdk.Ui.Kit;
+
+namespace Mirewood.Game.Gameplay.Hud;
+
+/// <summary>The marker over a target, which gives way to a health bar once the animal is wounded.</summary>
+public sealed class AnimalHealthbar(Animal targetAnimal) : Component
+{
+    private float decraseRate;
+    private Tween? barTweener;
+
+    public required SceneObject Bar { get; init; }
+    public required SceneObject Marker { get; init; }
+
+    /// <summary>Drops at once on a hit.</summary>
+    public required Picture backFillImage { get; init; }
+
+    /// <summary>Follows a moment later.</summary>
+    public required Picture frontFillImage { get; init; }
+
+    public void PrepareHealthbar()
+    {
+        decraseRate = 1f / targetAnimal.lifeCount;
+        backFillImage.Fill = frontFillImage.Fill = 1;
+    }
+
+    public void TurnOffArrow() => Marker.Active = false;
+
+    public void OnAnimalHitted()
+    {
+        Bar.Active |= !targetAnimal.isDeath;
+        TurnOffArrow();
+        barTweener?.Kill();
+        backFillImage.Fill = decraseRate * targetAnimal.lifeCount;
+        barTweener = frontFillImage.TweenFill(backFillImage.Fill, 0.2f).Delayed(0.2f);
+        if (targetAnimal.isDeath)
+            OnAnimalDead();
+    }
+
+    public void OnAnimalDead() => Owner.Group.TweenAlpha(0, 0.3f).WhenDone(Owner.Destroy);
+
+    internal static void Build(Animal animal)
+    {
+        var root = animal.animalModel.AddChild("Health Bar", Vector3.UnitY * (animal.Body.Size.Y + 0.12f));
+        var canvas = root.AsWorldCanvas(new Vector2(200, 200), metresPerUnit: 0.005f);
+        (canvas.SmallestScale, canvas.LargestScale) = (0.55f, 1);
+
+        var trailing = root.AddProgressBar("Bar", Place.Centre(200, 36, y: 24), Tone.White);
+        var bar = root.Descendant("Bar");
+        root.Add(
+            new AnimalHealthbar(animal)
+            {
+                Bar = bar,
+                frontFillImage = trailing,
+                backFillImage = bar.AddBarFill("Health", Tone.Red),
+                Marker = root.AddPicture("Marker", Place.Centre(84, 84, y: 46), Sprite.Named("Hud/TargetMarker")).Owner,
+            }
+        );
+    }
+
+    protected override void OnCreate()
+    {
+        (Marker.Active, Bar.Active) = (targetAnimal.animalType == AnimalType.MainAnimal, false);
+        targetAnimal.OnAnimalHit += OnAnimalHitted;
+        targetAnimal.OnAnimalAttack += TurnOffArrow;
+        PrepareHealthbar();
+    }
+
+    // The x-ray is a picture of its own.
+    protected override void OnUpdate() => Owner.Get<WorldCanvas>().Enabled = !SniperShoot.Instance.IsKillShotPlaying;
+
+    protected override void OnDestroy()
+    {
+        targetAnimal.OnAnimalHit -= OnAnimalHitted;
+        targetAnimal.OnAnimalAttack -= TurnOffArrow;
+    }
+}

@@ -1,0 +1,75 @@
+using Mirewood.Engine.Animation;
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Gameplay.Props;
+using Mirewood.Game.Gameplay.Shooting;
+using Mirewood.Sdk.Ui.Kit;
+
+namespace Mirewood.Game.Gameplay.Hud;
+
+/// <summary>The popup over a hit on an organ. It also counts the hit for the win screen.</summary>
+public sealed class FatalShootPanel(Picture icon, Label caption, StateMachine panelAnimator) : Component
+{
+    internal static readonly Template Template = new("Organ Popup", Build);
+
+    private const string PlayTrigger = "isFatalShoot";
+    private const float ShowTime = 1.3f;
+
+    private bool isSetted;
+
+    public void LoadFatalShootPanel(string panelName)
+    {
+        if (isSetted)
+            return;
+
+        isSetted = true;
+        var (level, organ) = (LevelManager.Current, FatalShoot.OrganNamed(panelName));
+        level.brainShotsCountInLevel += organ == OrganType.Brain ? 1 : 0;
+        level.heartShotsCountInLevel += organ == OrganType.Heart ? 1 : 0;
+        level.lungShotsCountInLevel += organ == OrganType.Lung ? 1 : 0;
+        if (Assets.Load<FatalShootPanelData>($"FatalShootPanelDatas/{panelName}") is not { } data)
+            return;
+
+        icon.Sprite = data.icon;
+        if (panelName == "Default")
+            return;
+
+        caption.Text = $"{panelName.ToUpperInvariant()} SHOT";
+        panelAnimator.SetTrigger(PlayTrigger);
+    }
+
+    public void OnAnimCompleted() => Owner.Destroy();
+
+    protected override void OnUpdate()
+    {
+        var range = Vector3.Distance(Owner.Position, CameraManager.Instance.mainCamera.Owner.Position);
+        Owner.LocalScale = new Vector3(Math.Clamp(range * 0.25f * 0.6f, 1, 3));
+    }
+
+    private static void Build(SceneObject root)
+    {
+        var canvas = root.AddChild("Canvas").AsWorldCanvas(new Vector2(400, 400), metresPerUnit: 0.003f);
+        (canvas.SmallestScale, canvas.LargestScale) = (0.7f, 1.15f);
+        var badge = canvas.Owner.AddBox("Badge", Place.Centre(400, 230, y: 130));
+        var icon = badge.AddPicture("Icon", Place.Top(150, 150), null);
+        var caption = badge.AddHeading("Caption", Place.BottomBand(70), "", 56, Theme.Amber);
+
+        var pop = new ScriptedClip("pop", ShowTime, phase => Pop(badge, phase)) { Events = [new(ShowTime, "end")] };
+        var graph = new StateGraph(
+            [new State(new ScriptedClip("still", 0, _ => { })), new State(pop)],
+            [new Transition(null, pop.Name) { Trigger = PlayTrigger }]
+        );
+        var animator = root.Add(new StateMachine(graph));
+        var panel = root.Add(new FatalShootPanel(icon, caption, animator));
+        root.Add(new AnimationEventExecuter(animator.Player)).OnExecuted += panel.OnAnimCompleted;
+    }
+
+    private static void Pop(SceneObject badge, float phase)
+    {
+        badge.LocalScale = new Vector3(Ease.BackOut.At(phase / 0.2f));
+        badge.Box.Offset = new Vector2(0, 130 + 70 * phase);
+        badge.Group.Alpha = 1 - Scalar.Fraction(0.75f, 1, phase);
+    }
+}

@@ -1,0 +1,62 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Gameplay.Shooting;
+using Mirewood.Game.Screens.Armory;
+using Mirewood.Sdk.Core.Modules;
+using Mirewood.Sdk.Core.Startup;
+
+namespace Mirewood.Game.Gameplay.Hud;
+
+/// <summary>The HUD's texts and buttons.</summary>
+public sealed class GameplayUIManager : SingletonBehaviour<GameplayUIManager>
+{
+    private int shownDistance = -1;
+
+    public required Label distanceText { get; init; }
+    public required Label levelText { get; init; }
+    public required Label levelStageText { get; init; }
+    public required SceneObject restartButton { get; init; }
+    public required Control SniperButton { get; init; }
+    public required SceneObject SettingsButton { get; init; }
+
+    public void OnLevelChanged() => levelText.Text = $"Level {PlayerData.Level}";
+
+    public void OnLeaveState() =>
+        levelStageText.Text =
+            $"Stage {LevelManager.Current.stationIndex}/{LevelManager.Current.stationDatas.Count - 1}";
+
+    public void ToggleUI(bool newState)
+    {
+        restartButton.Active = Owner.Active = newState;
+        SniperButton.Owner.Active &= newState;
+    }
+
+    public void LevelStartSetButton()
+    {
+        (SniperButton.Interactable, SniperButton.Owner.Active) = (true, false);
+        restartButton.Active = PlayerData.Level != 1;
+        SettingsButton.Active = true;
+    }
+
+    public void LevelFinishSetButton() =>
+        SniperButton.Interactable = restartButton.Active = SettingsButton.Active = false;
+
+    public void UpadateDistanceText(bool isOn, int distance)
+    {
+        distanceText.Owner.Active = isOn;
+        if (isOn && (distance != shownDistance || distanceText.Text.Length == 0))
+            distanceText.Text = $"{shownDistance = distance} m";
+    }
+
+    protected override void OnCreate()
+    {
+        Listen(LevelsBrain.OnLevelStarted, OnLevelChanged);
+        Listen(Character.OnLeaveStationMove, OnLeaveState);
+        Listen(ArmoryController.OnStoreOpenedInGame, () => ToggleUI(false));
+        Listen(ArmoryController.OnStoreClosedInGame, () => ToggleUI(true));
+
+        // The bullet sets the time scale as it flies, and would undo the pause of the settings screen.
+        Listen(SniperShoot.OnSlowmotionExecuted, () => SettingsButton.Active = false);
+    }
+}

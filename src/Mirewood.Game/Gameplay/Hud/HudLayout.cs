@@ -1,0 +1,80 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Eagle;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Gameplay.Shooting;
+using Mirewood.Sdk.Ui.Kit;
+
+namespace Mirewood.Game.Gameplay.Hud;
+
+/// <summary>Builds everything that is shown over a level.</summary>
+internal static class HudLayout
+{
+    private const float SniperButtonSize = 240;
+
+    /// <summary>Under the right thumb, where the button that opens the scope gives way to the one that closes it.</summary>
+    public static Place ThumbPlace(float size)
+    {
+        var inset = Theme.Margin + (SniperButtonSize - size) / 2;
+        return Place.BottomRight(size, size + 10, inset, inset);
+    }
+
+    /// <returns>The scope, the dot in the middle of the picture, and the part that shows only during play.</returns>
+    public static (ScopeCamera Scope, SceneObject Dot, SceneObject InPlay) Build(SceneObject scene)
+    {
+        var canvas = scene.AddChild("HUD").AsCanvas(order: -10);
+        FP_Lookpad.Build(canvas);
+        var overlay = canvas.AddBox("Scope", Place.Fill());
+        var inPlay = canvas.AddBox("In Play", Place.Fill());
+        var dot = inPlay.AddPicture("Dot", Place.Centre(56, 56), Sprite.Named("Hud/AimDot")).Owner;
+        var page = inPlay.AddPage();
+        var restart = page.AddIconButton(
+            "Restart Level",
+            Place.TopRight(112, 120, Theme.Margin, Theme.Margin),
+            Icons.Restart
+        );
+        restart.Clicked += () => LevelsBrain.Instance.RestartLevel();
+
+        var sniper = AddSniperButton(page);
+        var scope = ScopeLayout.Build(overlay, sniper.Owner, restart.Owner);
+        AddHeader(page, scope, sniper);
+        LevelMissionsBrain.Build(page);
+        BulletUI.Build(page);
+        EagleButtonLayout.Build(page);
+        inPlay.AddBox("Achievements", Place.Centre(0, 0, y: 290)).Add<InLevelArchivementsManager>();
+        TutorialLayout.Build(inPlay);
+        return (scope, dot, inPlay);
+    }
+
+    private static PushButton AddSniperButton(SceneObject page)
+    {
+        var button = page.AddIconButton("Sniper", ThumbPlace(SniperButtonSize), Icons.Scope, Tone.Amber, round: true);
+        button.Owner.Add(new PointerUpHandler(button)).onExecute += () =>
+        {
+            button.Owner.Active = false;
+            CameraManager.Instance.OnScopeCamera();
+        };
+        return button;
+    }
+
+    private static void AddHeader(SceneObject page, ScopeCamera scope, Control sniperButton)
+    {
+        var settings = page.AddIconButton(
+            "Settings",
+            Place.TopLeft(112, 120, Theme.Margin, Theme.Margin),
+            Icons.Settings
+        );
+        settings.Clicked += () => UIBrain.Instance.OpenSettingsMenu();
+        page.Add(
+            new GameplayUIManager
+            {
+                levelText = page.AddHeading("Level", Place.Top(520, 84, top: 34), "", 72),
+                levelStageText = page.AddHeading("Stage", Place.Top(420, 50, top: 116), "", 40, Theme.Amber),
+                distanceText = scope.distanceText,
+                restartButton = scope.restartButton,
+                SniperButton = sniperButton,
+                SettingsButton = settings.Owner,
+            }
+        );
+    }
+}

@@ -1,0 +1,128 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Sdk.Core.Startup;
+
+namespace Mirewood.Game.Gameplay.Hud;
+
+/// <summary>The scope's overlay: the lens, the darkness around it, and the marks on the glass.</summary>
+public sealed class ScopeCamera : Component
+{
+    /// <summary>True when the scope starts to open, false when it closes.</summary>
+    public static readonly Signal<bool> OnScopeStateChanged = new();
+
+    private const float SurroundAlpha = 210f / 255;
+    private const float LensAlpha = 0.94f;
+    private const float OpeningTime = 0.11f;
+    private const float ClosingStep = 0.07f;
+
+    private static readonly PerRun<bool> ready = new();
+
+    private Tween? _seq;
+
+    /// <summary>True while the scope is fully open, which is when a shot can fire.</summary>
+    public static bool isScopeReady => ready.Value;
+
+    /// <summary>The darkness around the lens.</summary>
+    public required Picture blackBg { get; init; }
+
+    public required Picture scopeImage { get; init; }
+    public required FadeGroup xButton { get; init; }
+
+    /// <summary>A cover over the whole picture.</summary>
+    public required Picture black { get; init; }
+
+    public required Label distanceText { get; init; }
+    public required SceneObject sniperButton { get; init; }
+    public required SceneObject restartButton { get; init; }
+    public required SceneObject helperArrow { get; init; }
+
+    /// <summary>Marks something worth shooting.</summary>
+    public required SceneObject aimCircle { get; init; }
+
+    /// <summary>Marks an animal that must not be shot, or is dead.</summary>
+    public required SceneObject aimX { get; init; }
+
+    public void OnAnim()
+    {
+        black.Owner.Active = false;
+        SetAlphas(0, 0);
+        OnScopeStateChanged.Raise(true);
+        Begin(
+                new Sequence()
+                    .Then(blackBg.TweenAlpha(SurroundAlpha, OpeningTime))
+                    .With(FadeLens(LensAlpha, OpeningTime))
+            )
+            .WhenDone(() => TutorialBrain.Running?.JumpToState(TutorialBrain.Aim))
+            .WhenDone(BecomeReady);
+    }
+
+    public void OffAnim()
+    {
+        ready.Value = false;
+        OnScopeStateChanged.Raise(false);
+        SetAlphas(SurroundAlpha, LensAlpha);
+        Begin(new Sequence().Then(blackBg.TweenAlpha(0, ClosingStep)).Then(FadeLens(0, ClosingStep))).WhenDone(Closed);
+    }
+
+    public void ForceOffAnim()
+    {
+        _seq?.Kill();
+        SetAlphas(0, 0);
+        black.Owner.Active = sniperButton.Active = restartButton.Active = Owner.Active = false;
+        ready.Value = false;
+        OnScopeStateChanged.Raise(false);
+    }
+
+    /// <summary>Opens the scope out of black.</summary>
+    public void OnScope()
+    {
+        (black.Owner.Active, black.Colour) = (true, Colour.Black);
+        SetAlphas(SurroundAlpha, LensAlpha);
+        Begin(black.TweenAlpha(0, 0.43f)).WhenDone(BecomeReady);
+    }
+
+    public void Off() => blackBg.Alpha = scopeImage.Alpha = 0;
+
+    public void ClearDistance() => distanceText.Text = "";
+
+    public void AimCircleToggle(bool isActive, bool isFailAnimal) =>
+        (aimCircle.Active, aimX.Active) = (isActive && !isFailAnimal, isActive && isFailAnimal);
+
+    public bool GetIsActiveArrow() => helperArrow.Active;
+
+    public void ActiveHelperArrow(bool isActive) => helperArrow.Active = isActive;
+
+    /// <summary>Shows the arrow, turned towards a point of the world.</summary>
+    public void UpdateHelperArrow(Vector3 point)
+    {
+        var seen = CameraManager.Instance.mainCamera.Owner.ToLocal(point);
+        helperArrow.Active = true;
+        helperArrow.Angles = new Vector3(0, 0, -float.RadiansToDegrees(MathF.Atan2(seen.X, seen.Y)) - 90);
+    }
+
+    private Tween Begin(Tween fade)
+    {
+        _seq?.Kill();
+        return _seq = fade;
+    }
+
+    private void SetAlphas(float surround, float lens) =>
+        (blackBg.Alpha, scopeImage.Alpha, xButton.Alpha) = (surround, lens, lens);
+
+    private ValueTween FadeLens(float to, float duration) =>
+        Tween.Value(() => scopeImage.Alpha, to, duration, alpha => scopeImage.Alpha = xButton.Alpha = alpha);
+
+    private void BecomeReady() => (restartButton.Active, ready.Value) = (false, true);
+
+    private void Closed()
+    {
+        // While the tutorial runs it shows the sniper button itself, and the first level has no restart button.
+        if (TutorialBrain.Running is null && LevelsBrain.Instance.isGamePlay && !Character.Instance.isWalk)
+            (sniperButton.Active, restartButton.Active) = (true, PlayerData.Level != 1);
+        if (LevelsBrain.Instance.GetAnimalCount() == 0)
+            sniperButton.Active = restartButton.Active = false;
+        Owner.Active = false;
+    }
+}

@@ -1,0 +1,116 @@
+using Mirewood.Engine.Animation;
+using Mirewood.Engine.Canvas;
+using Mirewood.Engine.Graphics;
+using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Helpers;
+using Mirewood.Sdk.Core.Startup;
+
+namespace Mirewood.Game.Gameplay.Hud;
+
+/// <summary>Coaches the first shot of the first level. It only shows things; the rest of the game moves it on.</summary>
+public sealed class TutorialBrain : Singleton<TutorialBrain>
+{
+    public const int Look = 0;
+    public const int OpenScope = 1;
+    public const int ScopeOpening = 2;
+    public const int Aim = 3;
+    public const int Release = 4;
+    public const int Done = 5;
+
+    /// <summary>The tutorial while it has something to teach, else null.</summary>
+    public static TutorialBrain? Running =>
+        PlayerData.Level == 1 && Instance is { Owner.Active: true } tutorial ? tutorial : null;
+
+    public int tutorialCurrentState { get; set; }
+    public bool isTutorialStart { get; private set; }
+
+    /// <summary>The hand, which is placed by moving its parent.</summary>
+    public required StateMachine fingerAnimator { get; init; }
+
+    public required Picture infinityImage { get; init; }
+    public required Label tutorialText { get; init; }
+
+    private static SceneObject SniperButton => CameraManager.Instance.Scope.sniperButton;
+
+    public void JumpToState(int state)
+    {
+        tutorialCurrentState = state;
+        TutorialStateController();
+    }
+
+    /// <summary>Asks for the release while the scope rests on an animal, and for aiming again when it slips off.</summary>
+    public void FollowAim(bool isOnAnimal)
+    {
+        if (isOnAnimal ? tutorialCurrentState != Release : tutorialCurrentState == Release)
+            JumpToState(isOnAnimal ? Release : Aim);
+    }
+
+    public void TutorialStateController()
+    {
+        if (LeavesOnOtherLevels())
+            return;
+
+        (tutorialText.Colour, tutorialText.FontSize) = (Colour.White, 65);
+        var hint = infinityImage.Owner.Position;
+        switch (tutorialCurrentState)
+        {
+            case Look:
+                Show("Hold & Drag to Look", hint, TapHand.Drags);
+                SniperButton.Active &= isTutorialStart;
+                isTutorialStart = true;
+                break;
+            case OpenScope when isTutorialStart:
+                SniperButton.Active = true;
+                Show("Tap to zoom in", SniperButton.Position + new Vector3(25, -35, 0), TapHand.Taps);
+                break;
+            case ScopeOpening:
+                Show("", hand: null, gesture: null);
+                break;
+            case Aim:
+                Show("Drag & Aim to the Deer", hint, TapHand.Drags);
+                tutorialText.FontSize = 55;
+                break;
+            case Release:
+                Show("RELEASE TO SHOOT", hint + new Vector3(100, 150, 0), TapHand.Taps);
+                (tutorialText.Colour, tutorialText.FontSize) = (Colour.Green, 70);
+                break;
+            case Done:
+                Owner.Active = false;
+                break;
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        Listen(LevelsBrain.OnLevelStarted, StartOver);
+        StartOver();
+    }
+
+    private void StartOver()
+    {
+        if (LeavesOnOtherLevels())
+            return;
+
+        (Owner.Active, isTutorialStart) = (true, false);
+        Show("", hand: null, gesture: null);
+    }
+
+    private bool LeavesOnOtherLevels()
+    {
+        if (PlayerData.Level != 1)
+            Owner.Destroy();
+        return PlayerData.Level != 1;
+    }
+
+    private void Show(string text, Vector3? hand, string? gesture)
+    {
+        tutorialText.Text = text;
+        infinityImage.Enabled = gesture == TapHand.Drags;
+        fingerAnimator.SetFlag(TapHand.Drags, gesture == TapHand.Drags);
+        fingerAnimator.SetFlag(TapHand.Taps, gesture == TapHand.Taps);
+        fingerAnimator.Owner.Active = hand is not null;
+        if (hand is { } place)
+            fingerAnimator.Owner.Parent?.Position = place;
+    }
+}

@@ -1,0 +1,40 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Engine.Debugging;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Sdk.Core.Modules;
+
+namespace Mirewood.Game.Gameplay.Hud;
+
+/// <summary>Opens the screens around a level, and the popups within it.</summary>
+public sealed class UIBrain : SingletonBehaviour<UIBrain>
+{
+    /// <summary>The debug level panel, which comes and goes with the debug console.</summary>
+    public required SceneObject levelHelper { get; init; }
+
+    public required Label levelHelperDiffLevel { get; init; }
+    public required Label levelHelperDiffRate { get; init; }
+
+    public void OnSuccessLevel() { }
+
+    public void OnFailedLevel() { }
+
+    public void OpenSettingsMenu() { }
+
+    /// <summary>Shows an organ's popup just above an object.</summary>
+    public void ExecuteFatalShoot(string panelName, SceneObject targetAnimal) =>
+        FatalShootPanel
+            .Template.Spawn(
+                targetAnimal.Position + Vector3.UnitY * 0.5f,
+                Quaternion.Identity,
+                LevelManager.Current.Owner
+            )
+            .Get<FatalShootPanel>()
+            .LoadFatalShootPanel(panelName);
+
+    public void ShowDifficulty(string category, string rate) =>
+        (levelHelperDiffLevel.Text, levelHelperDiffRate.Text) = (category, rate);
+
+    protected override void OnCreate() => levelHelper.Active = false;
+
+    protected override void OnUpdate() => levelHelper.Active = DebugConsole.IsShown;
+}

@@ -1,0 +1,83 @@
+using Mirewood.Engine.Physics;
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Hud;
+using Mirewood.Game.Gameplay.Levels.Recipes;
+
+namespace Mirewood.Game.Gameplay.Levels.Building;
+
+/// <summary>Builds a station's animals, hidden until the hunter sets out for them.</summary>
+internal static class HerdBuilder
+{
+    private const float BossSize = 1.5f;
+    private const int BossLife = 3;
+    private const float RoamPerMetre = 1f / 6;
+
+    /// <summary>An animal rests for 0.3 times its wait duration.</summary>
+    private const float RestShare = 0.3f;
+
+    public static IEnumerable<Animal> Build(Site site, IReadOnlyList<AnimalRecipe> recipes)
+    {
+        var built = recipes
+            .SelectMany(recipe =>
+                Enumerable.Range(0, recipe.Count).Select(member => (Recipe: recipe, Animal: Add(site, recipe, member)))
+            )
+            .ToList();
+        foreach (var (recipe, animal) in built)
+        {
+            if (animal is AggressiveAnimal predator && recipe.Charge?.Prey is { } prey)
+                predator.targetAnimal = built.Find(other => other.Recipe.Id == prey).Animal;
+        }
+        return built.Select(member => member.Animal);
+    }
+
+    private static Animal Add(Site site, AnimalRecipe recipe, int member)
+    {
+        var (sin, cos) = float.SinCosPi(2f * member / recipe.Count + 0.15f);
+        var shift = recipe.Count > 1 ? new Vector2(cos, sin) * recipe.Spread : Vector2.Zero;
+        var home = site.Add(
+            $"{recipe.Species}",
+            site.Clearing.At(recipe.At + shift),
+            site.Clearing.Turned(recipe.Facing ?? 0)
+        );
+        home.Active = false;
+
+        var size = recipe.Size * (recipe.Boss ? BossSize : 1);
+        var body = AnimalBody.Build(home, recipe.Golden ? $"Golden{recipe.Species}" : $"{recipe.Species}", size);
+        var animal = home.Add(
+            recipe.Charge is not null || recipe.FightsBack == true
+                ? Predator(recipe, body)
+                : (Animal)new NonAggressiveAnimal(body)
+        );
+        Describe(animal, recipe, range: Vector3.Distance(home.Position, site.Stand.Position));
+        animal._targetMovePoints = [.. recipe.Path.Select(point => site.Clearing.At(point + shift))];
+
+        AnimalHealthbar.Build(animal);
+        body.Model.Add<Visitor>();
+        body.Model.Add(new AnimalsSplash(animal)).splashedList.Add(Effects.Splash(body.Model));
+        return animal;
+    }
+
+    private static AggressiveAnimal Predator(AnimalRecipe recipe, AnimalBody body) =>
+        new(body)
+        {
+            isCharacterAttack = recipe.Charge is { Prey: null },
+            durationBeforeAttack = recipe.Charge?.After ?? 0,
+            attackDistance =
+                recipe.Charge?.Reach ?? Math.Max(body.Size.Z + 0.5f, recipe.Charge?.Prey is null ? 4.5f : 0),
+            isHitAfterAttack = recipe.FightsBack ?? true,
+        };
+
+    private static void Describe(Animal animal, AnimalRecipe recipe, float range)
+    {
+        var species = AnimalDataSO.Of(recipe.Species);
+        (animal.animalName, animal.animalType, animal.isGolden) = (recipe.Species, recipe.Role, recipe.Golden);
+        animal.lifeCount = recipe.Life ?? species.Life * (recipe.Boss ? BossLife : 1);
+        (animal.walkSpeed, animal.runSpeed) = (species.WalkSpeed * recipe.Pace, species.RunSpeed * recipe.Pace);
+        animal.moveRadius = recipe.Roam ?? range * RoamPerMetre;
+        animal.safeRadius = animal.moveRadius / 2;
+        animal.waitDuration = recipe.Rest / RestShare;
+        (animal.isRandomRotate, animal.canMoveBeginStation) = (recipe.Facing is null, !recipe.Calm);
+        (animal.haveSpecialAnimation, animal.specialAnimationLoopCount) = (recipe.Special > 0, recipe.Special);
+        (animal.canContiniusMovement, animal._deathAfterCompletedPath) = (recipe.Path.Count > 0, recipe.Leaves);
+    }
+}

@@ -1,0 +1,47 @@
+using Mirewood.Engine.Navigation;
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Levels.Recipes;
+
+namespace Mirewood.Game.Gameplay.Levels.Building;
+
+/// <summary>Builds what the hunter shoots from when it is not the ground, and moves his stand onto it.</summary>
+internal static class PerchBuilder
+{
+    private const float BoardingLeap = 2.6f;
+    private const float WheelBase = 2.5f;
+
+    /// <returns>The links that lead up.</returns>
+    public static SceneObject[] AddTower(Site site, SceneObject stand)
+    {
+        var tower = site.AddProp("Watchtower", site.Stand.Position, site.Trail.Rotation);
+        stand.Position = tower.Descendant("Stand").Position;
+        stand.Add(new Deck(Vector2.One));
+
+        var foot = site.Terrain.OnGround(tower.Descendant("LadderFoot").Position.XZ());
+        var top = (foot + tower.Forward * 0.25f) with { Y = stand.Position.Y };
+        return
+        [
+            WalkBuilder.AddLink(site, JumpType.Climb, foot, top),
+            WalkBuilder.AddLink(site, JumpType.Walk, top, stand.Position),
+        ];
+    }
+
+    /// <returns>The link that leads aboard.</returns>
+    public static SceneObject AddJeep(Site site, JeepRecipe recipe, SceneObject stand)
+    {
+        var jeep = site.Add("Jeep", site.Stand.Position, site.Clearing.Turned(recipe.Heading));
+        var model = site.AddProp("Jeep", jeep.Position, jeep.Rotation);
+        model.MoveUnder(jeep);
+        model.Add(new GroundHugger(WheelBase));
+
+        var seat = model.Descendant("Seat");
+        jeep.Position -= (seat.Position - jeep.Position) with { Y = 0 };
+        stand.Position = seat.Position;
+        stand.Add(new Deck(Vector2.Zero));
+
+        var stop = site.Add("Jeep Stop", jeep.Position + jeep.Forward * recipe.Drive, jeep.Rotation);
+        seat.Add(new JeepSeat(jeep.Add(new JeepMove(seat, stop) { Enabled = false })));
+        return WalkBuilder.AddLink(site, JumpType.Jump, site.Along(1).Ahead(-BoardingLeap), stand.Position);
+    }
+}

@@ -1,0 +1,90 @@
+using Mirewood.Engine.Cameras;
+using Mirewood.Engine.Navigation;
+using Mirewood.Engine.Physics;
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Levels.Recipes;
+using Mirewood.Game.Gameplay.Props;
+
+namespace Mirewood.Game.Gameplay.Levels.Building;
+
+/// <summary>Builds what the hunter meets on the way to a station.</summary>
+internal static class WalkBuilder
+{
+    private const float TrailWidth = 10;
+
+    /// <returns>What belongs to this walk alone, and must wait for it.</returns>
+    public static List<SceneObject> Build(Site site, StationRecipe station)
+    {
+        List<SceneObject> staged =
+        [
+            .. station.Links.Select(link => AddLink(site, link)),
+            .. station.Runners.Select(runner => AddRunner(site, runner)),
+        ];
+        if (station.Cinematic is { } cinematic)
+            staged.Add(AddCinematic(site, cinematic));
+        return staged;
+    }
+
+    public static SceneObject AddLink(Site site, JumpType type, Vector3 start, Vector3 end)
+    {
+        var link = site.Root.AddChild($"{type} Link");
+        link.Add(new Crossing(start, end));
+        link.Add(new AgentJump(JumpData.Of(type)));
+        return link;
+    }
+
+    private static SceneObject AddLink(Site site, LinkRecipe link)
+    {
+        var middle = site.Along(link.Along);
+        if (link.Over is { } obstacle)
+            site.AddProp(obstacle, middle.Origin, middle.Rotation);
+        return AddLink(site, link.Type, middle.Ahead(-link.Length / 2), middle.Ahead(link.Length / 2));
+    }
+
+    private static SceneObject AddTrigger(Site site, string name, Sightline middle, float length)
+    {
+        var volume = site.Add(name, middle.Origin, middle.Rotation);
+        volume.Add(new Trigger(new Vector3(TrailWidth, TrailWidth, length)));
+        return volume;
+    }
+
+    private static SceneObject AddRunner(Site site, RunnerRecipe runner)
+    {
+        var line = site.Along(runner.Along);
+        var volume = AddTrigger(site, "Runner", line, length: 1);
+        var body = AnimalBody.Build(volume, $"{runner.Species}", scale: 1);
+        body.Model.Position = line.At(runner.From);
+        volume.Add(
+            new RunAnimal(body, line.At(runner.To), runner.Then is { } then ? line.At(then) : null)
+            {
+                speed = runner.Speed ?? AnimalDataSO.Of(runner.Species).RunSpeed,
+            }
+        );
+        return volume;
+    }
+
+    private static SceneObject AddCinematic(Site site, CinematicRecipe cinematic)
+    {
+        var middle = site.Along(cinematic.Along);
+        var volume = AddTrigger(site, "Cinematic", middle, cinematic.Length);
+        var view = volume.AddChild("Camera");
+        (view.Position, view.Active) = (middle.At(cinematic.Camera.XZ()) + Vector3.UnitY * cinematic.Camera.Y, false);
+        view.Add(
+            new VirtualCamera
+            {
+                LookAt = Character.Instance.Owner,
+                LookOffset = Vector3.UnitY,
+                FieldOfView = 50,
+                Lag = 0.1f,
+                BlendTime = 0,
+            }
+        );
+        var trigger = volume.Add(new CinematicCameraTrigger(view) { slowMoValue = cinematic.SlowMotion });
+
+        // A blend from in front of the hunter to behind him would pass through his body.
+        trigger.onTriggerExitEvent += () => CameraManager.Instance.Cut();
+        return volume;
+    }
+}

@@ -1,0 +1,77 @@
+using Mirewood.Engine.Graphics;
+using Mirewood.Engine.Particles;
+using Mirewood.Engine.Physics;
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Hud;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Screens.Missions;
+
+namespace Mirewood.Game.Gameplay.Props;
+
+/// <summary>The catch that holds a cage aloft. Shot, it drops the cage on the animals below.</summary>
+public sealed class CageTrap : Trap
+{
+    private const string FirstTrapKey = "isFirstTrap";
+    private const int Coins = 200;
+    private const float LandingTime = 1.3f;
+
+    private Sequence? lightSeq;
+
+    public required FallingBody rb { get; init; }
+
+    /// <summary>The cage itself, whose bounds are its footprint.</summary>
+    public required MeshView mr { get; init; }
+
+    /// <summary>The dust of its landing.</summary>
+    public required SceneObject particle { get; init; }
+
+    public required Outline outline { get; init; }
+
+    public override void ActivateTrap()
+    {
+        lightSeq?.Kill();
+        Preferences.SetInt(FirstTrapKey, 1);
+        GameMissionsBrain.Instance?.StepUpCustomMission(CustomMissions.ActivateTrap, 1);
+        InLevelArchivementsManager.Instance.CollectArchivement("Activated Trap", Coins);
+        LevelMissionsBrain.Instance.HideTextMission();
+        After(LandingTime, RaiseDust);
+        outline.Destroy();
+        Owner.Get<MeshView>().Enabled = Owner.Get<Collider>().Enabled = false;
+        rb.IsHeld = false;
+
+        foreach (var animal in LevelManager.Current.CurrentStage.animalMoves.FindAll(Covers))
+        {
+            animal.Trap();
+            animal.animalModel.Position = mr.Owner.Position with { Y = animal.Owner.Position.Y };
+        }
+    }
+
+    /// <summary>Whether an animal stands inside the footprint; on its edge is not inside.</summary>
+    public bool Covers(Animal animal)
+    {
+        var footprint = mr.WorldBounds;
+        var offset = Vector3.Abs(animal.animalModel.Position - footprint.Centre);
+        return offset.X < footprint.Size.X / 2 && offset.Z < footprint.Size.Z / 2;
+    }
+
+    protected override void OnCreate()
+    {
+        if (Preferences.Has(FirstTrapKey))
+            return;
+
+        var width = outline.Width;
+        lightSeq = new Sequence()
+            .Then(Tween.Value(width, 0, 0.3f, value => outline.Width = value))
+            .Wait(0.2f)
+            .Then(Tween.Value(0, width, 0.3f, value => outline.Width = value))
+            .Wait(0.2f)
+            .Looped(Tween.Forever)
+            .BoundTo(this);
+    }
+
+    private void RaiseDust()
+    {
+        particle.Active = true;
+        ParticleEmitter.PlayAll(particle);
+    }
+}

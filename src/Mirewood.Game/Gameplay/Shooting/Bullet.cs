@@ -1,0 +1,219 @@
+using Mirewood.Engine.Cameras;
+using Mirewood.Engine.Particles;
+using Mirewood.Engine.Physics;
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Audio;
+using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Hud;
+using Mirewood.Game.Gameplay.Levels;
+
+namespace Mirewood.Game.Gameplay.Shooting;
+
+/// <summary>The winning shot. It flies on real time while the world all but stands still, and then ends the level.</summary>
+public sealed class Bullet : Component
+{
+    /// <summary>Metres before its goal at which the bullet slows down, and its camera stays behind.</summary>
+    public const int XRayDistance = 4;
+
+    private const float SlowMotion = 0.005f;
+    private const float DegreesPerMetre = -400;
+
+    private Shot? shot;
+
+    /// <summary>The model, which spins.</summary>
+    public required SceneObject bulletObject { get; init; }
+
+    public required VirtualCamera bulletCamera { get; init; }
+    public required BulletFollow CameraAnimator { get; init; }
+    public required IReadOnlyList<SceneObject> bloodParticle { get; init; }
+    public required SceneObject speedParticle { get; init; }
+
+    /// <summary>Its top speed, in metres a second.</summary>
+    public float speed { get; init; } = 15;
+
+    /// <summary>Metres to its goal, which lies half a metre beyond what it hits.</summary>
+    public float distance { get; private set; }
+
+    /// <summary>Real seconds since the shot.</summary>
+    public float totalDuration { get; private set; }
+
+    public BulletLifeCycle bulletLifeCycle { get; private set; }
+    public float currentSpeed { get; private set; }
+
+    /// <summary>True once the end has run.</summary>
+    public bool isDestroy { get; private set; }
+
+    public void BulletInstance(
+        RayHit hit,
+        Animal targetAnimal,
+        bool isXrayOn,
+        IReadOnlyList<ParticleEmitter> shootParticles,
+        int startDistance,
+        int hitPower,
+        SceneObject target,
+        string name
+    )
+    {
+        // A shot from nearer than the x-ray distance has no stretch for the camera to ride along.
+        var ride = Math.Max(startDistance - XRayDistance, 1);
+        shot = new Shot(targetAnimal, target, isXrayOn, shootParticles, ride, hitPower, name);
+        CameraAnimator.Aim(target, targetAnimal.Body.Size, Progress(XRayDistance, ride));
+        if (!isXrayOn)
+            return;
+
+        targetAnimal.xRay.XRayInstance(this, hit.Object.Get<xRayObject>());
+        Clock.Scale = 0;
+    }
+
+    /// <summary>Hands the view back, and wins the level or lets play go on.</summary>
+    public void DestroyBullet()
+    {
+        if (isDestroy || shot is null)
+            return;
+
+        isDestroy = true;
+        var cameras = CameraManager.Instance;
+        cameras.OnCharacterCamera();
+        bulletCamera.Owner.Active = false;
+        cameras.Scope.restartButton.Active = false;
+        if (LevelsBrain.Instance.GetAnimalCount() > 0)
+        {
+            LevelManager.Current.FailIfOutOfAmmo();
+            cameras.OnScopeCamera();
+        }
+        LevelManager.Current.MoveOnIfCleared(walkDelay: 0.7f);
+        shot.targetAnimal.OffXrayObject();
+        Clock.Scale = 1;
+        Owner.DestroyAfter(1);
+    }
+
+    protected override void OnStart()
+    {
+        SetMuzzleSpeed(1.5f);
+        bulletCamera.Owner.MoveUnder(Owner.Parent);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (shot is null || !shot.target.IsAlive())
+            return;
+
+        totalDuration += Clock.RealDelta;
+        if (totalDuration < 0.1f)
+            return;
+
+        var goal = shot.target.Position + Owner.Forward * 0.5f;
+        distance = Vector3.Distance(Owner.Position, goal);
+        if (distance < XRayDistance)
+            bulletCamera.Follow = null;
+        if (totalDuration > 0.2f)
+            CameraAnimator.Scrub(Progress(distance, shot.startDistance));
+        if (bulletLifeCycle < BulletLifeCycle.HitAnimal)
+            Fly(goal, currentSpeed * Clock.RealDelta);
+        if (shot.shootParticles[0].Time > 0.5f)
+            SetMuzzleSpeed(0.22f);
+        StepPhase(shot);
+        currentSpeed = distance switch
+        {
+            < 3 => 13,
+            < XRayDistance => 0.5f,
+            _ => currentSpeed,
+        };
+    }
+
+    protected override void OnDestroy()
+    {
+        bulletCamera.Owner.Destroy();
+        SetMuzzleSpeed(1.5f);
+    }
+
+    private static float Progress(float distance, int startDistance) =>
+        Math.Clamp(1 - (distance - 2) / startDistance, 0, 1.5f);
+
+    private void SetMuzzleSpeed(float pace)
+    {
+        for (var i = 0; i < shot?.shootParticles.Count; i++)
+            shot.shootParticles[i].Speed = pace;
+    }
+
+    private void Fly(Vector3 goal, float step)
+    {
+        // However long a frame is, it must not carry the bullet past the slow metre in which the body opens.
+        if (distance > XRayDistance)
+            step = Math.Min(step, distance - XRayDistance + 0.01f);
+        Owner.Position = Owner.Position.StepToward(goal, step);
+        bulletObject.LocalRotation *= Rotations.Around(Vector3.UnitY, DegreesPerMetre * step);
+    }
+
+    private void StepPhase(Shot flight)
+    {
+        switch (bulletLifeCycle)
+        {
+            case BulletLifeCycle.Waiting when totalDuration > 0.13f:
+                ParticleEmitter.PlayAll(flight.shootParticles[0].Owner);
+                (bulletLifeCycle, currentSpeed) = (BulletLifeCycle.ShootAnimStart, speed / 10);
+                break;
+            case BulletLifeCycle.ShootAnimStart when totalDuration > 0.15f:
+                (bulletLifeCycle, currentSpeed, Clock.Scale) = (BulletLifeCycle.SlowMoSpeedIncrease, 0.15f, SlowMotion);
+                AudioBrain.Instance.PlaySound("SlowMotion");
+                break;
+            case BulletLifeCycle.SlowMoSpeedIncrease when totalDuration >= 1.2f:
+                SpeedUp();
+                break;
+            case BulletLifeCycle.xRayTrigger:
+                if (flight.isXrayOn)
+                    flight.targetAnimal.OnXrayObject();
+                bulletLifeCycle = BulletLifeCycle.xRaySizeIncrease;
+                break;
+            case BulletLifeCycle.xRaySizeIncrease:
+                CloseIn(flight);
+                break;
+            case BulletLifeCycle.HitAnimal:
+                Strike(flight);
+                break;
+        }
+    }
+
+    private void SpeedUp()
+    {
+        CameraManager.Instance.OffShootCamera();
+        bulletCamera.Enabled = speedParticle.Active = true;
+        currentSpeed = Math.Clamp((currentSpeed == 0.5f ? 1.9f : currentSpeed) + Clock.RealDelta * speed / 2, 0, speed);
+        if (distance < XRayDistance)
+            (bulletLifeCycle, Clock.Scale) = (BulletLifeCycle.xRayTrigger, SlowMotion);
+    }
+
+    private void CloseIn(Shot flight)
+    {
+        speedParticle.Active = false;
+        if (flight.isXrayOn && distance < XRayDistance)
+            flight.targetAnimal.xRay.Open(distance < 3 ? 0.5f : Scalar.Saturate(3.5f - distance));
+        if (distance < 0.08f)
+            (bulletObject.Active, bulletLifeCycle) = (false, BulletLifeCycle.HitAnimal);
+    }
+
+    private void Strike(Shot flight)
+    {
+        var animal = flight.targetAnimal;
+        Clock.Scale = 1;
+        if (flight.name.Length > 0)
+            UIBrain.Instance.ExecuteFatalShoot(flight.name, animal.animalRootBone);
+        var puff = Dice.OfRun.Pick(bloodParticle);
+        puff.MoveUnder(animal.animalRootBone);
+        puff.Active = true;
+        ParticleEmitter.PlayAll(puff);
+        animal.Hit(flight.hitPower, FatalShoot.OrganNamed(flight.name));
+        LevelManager.Current.Later(0.5f, DestroyBullet);
+        bulletLifeCycle = BulletLifeCycle.Ending;
+    }
+
+    private sealed record Shot(
+        Animal targetAnimal,
+        SceneObject target,
+        bool isXrayOn,
+        IReadOnlyList<ParticleEmitter> shootParticles,
+        int startDistance,
+        int hitPower,
+        string name
+    );
+}

@@ -1,0 +1,48 @@
+using Mirewood.Engine.Cameras;
+
+namespace Mirewood.Game.Gameplay.Shooting;
+
+/// <summary>Builds the bullet of a kill shot, with its camera and its effects.</summary>
+internal static class BulletTemplate
+{
+    public static readonly Template Template = new("Bullet", Build);
+
+    private static void Build(SceneObject root)
+    {
+        var model = Assets.Require<Template>("Hunter/Bullet").Spawn(root);
+        model.LocalAngles = new Vector3(90, 0, 0);
+
+        var streaks = Effects.Spawn("SpeedStreaks", root, inRealTime: true);
+        streaks.Active = false;
+
+        var view = root.AddChild("Bullet Camera");
+        var camera = view.Add(
+            new VirtualCamera
+            {
+                Follow = root,
+                LookAt = root,
+                BlendTime = 0.35f,
+                Enabled = false,
+            }
+        );
+        root.Add(
+            new Bullet
+            {
+                bulletObject = model,
+                bulletCamera = camera,
+                CameraAnimator = view.Add(new BulletFollow(camera, root)),
+                bloodParticle = [Puff(root, 1.2f), Puff(root, 1.6f)],
+                speedParticle = streaks,
+                speed = 24,
+            }
+        );
+    }
+
+    private static SceneObject Puff(SceneObject bullet, float size)
+    {
+        var puff = Effects.Spawn("HitPuff", bullet);
+        (puff.LocalPosition, puff.LocalAngles) = (new Vector3(0, 0, -0.75f), new Vector3(0, 180, 0));
+        (puff.LocalScale, puff.Active) = (new Vector3(size), false);
+        return puff;
+    }
+}

@@ -1,0 +1,36 @@
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Local;
+using Mirewood.Sdk.Core.Startup;
+
+namespace Mirewood.Workbench.Play;
+
+/// <summary>Starts the real game with no window, and has it reach a level.</summary>
+internal static class GameRun
+{
+    /// <summary>The game, for a player who has reached a level; without one, wherever the stored data say he is.</summary>
+    public static Blueprint At(int? level) =>
+        LocalGame.Blueprint with
+        {
+            BeforeFirstScene = [.. LocalGame.Blueprint.BeforeFirstScene, () => Reach(level)],
+        };
+
+    /// <summary>Returns once the level is in play.</summary>
+    public static HeadlessHost Start(int? level, HeadlessOptions? options = null) =>
+        UntilInPlay(new HeadlessHost(At(level), options));
+
+    public static HeadlessHost UntilInPlay(HeadlessHost host)
+    {
+        // Asking for the director before its scene stands would create a second one.
+        host.RunUntil(() => LevelsBrain.isLevelLoaded);
+        return host;
+    }
+
+    private static void Reach(int? level)
+    {
+        if (level is null)
+            return;
+
+        PlayerDataManager.Instance.Initialize();
+        PlayerData.Level = (ulong)level;
+    }
+}
