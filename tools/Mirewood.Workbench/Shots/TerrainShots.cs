@@ -1,3 +1,4 @@
+using Mirewood.Art.Creatures;
 using Mirewood.Art.Props;
 using Mirewood.Art.Terrains;
 using Mirewood.Engine.Cameras;
@@ -11,6 +12,15 @@ internal sealed class TerrainShots : IShotSet
 {
     private const float FreeLook = 55;
     private const float Scoped = 16;
+
+    /// <summary>An animal close to each terrain's own tone, to show that a clearing sets it off.</summary>
+    private static readonly Dictionary<string, string> game = new()
+    {
+        ["Savanna"] = "Lion",
+        ["Snowfield"] = "Sheep",
+        ["Swamp"] = "Crocodile",
+        ["Canyon"] = "Fox",
+    };
 
     public string Name => "terrains";
 
@@ -67,7 +77,17 @@ internal sealed class TerrainShots : IShotSet
             .Template.Spawn()
             .Get<Grading>()
             .Grade;
+        foreach (var route in terrain.Routes)
+            AddGame(terrain, route.Stands[^1], game.GetValueOrDefault(Path.GetFileName(path), "Deer"));
+        studio.Host.Step();
         return terrain;
+    }
+
+    private static void AddGame(Terrain terrain, Stand stand, string species)
+    {
+        var spot = new SceneObject(species) { Position = terrain.OnGround(stand.ToMap(new Vector2(-1, -2))) };
+        spot.Angles = new Vector3(0, stand.Bearing + 110, 0);
+        Creature.Build(spot, species);
     }
 
     private static SKBitmap FromBehind(Studio studio, Stand stand)

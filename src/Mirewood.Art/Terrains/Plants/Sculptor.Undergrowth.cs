@@ -41,13 +41,17 @@ internal sealed partial class Sculptor
         }
     }
 
-    /// <summary>Both faces are lit as the upper one is, since light comes through a leaf.</summary>
+    /// <summary>The underside hangs a little lower, or the leaf would be speckled by its own shadow.</summary>
     private void Leaf((Vector3 At, Colour) a, (Vector3 At, Colour) b, (Vector3 At, Colour) c)
     {
         var normal = Vector3.Cross(b.At - a.At, c.At - a.At).Unit();
-        normal = (normal * MathF.CopySign(1, normal.Y) + Up(0.6f)).Unit();
-        mesh.Triangle(normal, a, b, c);
-        mesh.Triangle(normal, a, c, b);
+        if (normal.Y < 0)
+            (b, c, normal) = (c, b, -normal);
+
+        (Vector3, Colour) Under((Vector3 At, Colour Colour) corner) =>
+            (corner.At - normal * Radius * 0.04f, corner.Colour * 1.4f);
+        mesh.Triangle((normal + Up(0.6f)).Unit(), a, b, c);
+        mesh.Triangle(-Vector3.UnitY, Under(a), Under(c), Under(b));
     }
 
     private void Boulder()

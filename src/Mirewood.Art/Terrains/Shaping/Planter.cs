@@ -6,6 +6,7 @@ namespace Mirewood.Art.Terrains.Shaping;
 internal sealed class Planter(Plot plot, Dice dice)
 {
     private const float TallestInClearing = 0.3f;
+    private const float TallestStoneInClearing = 0.08f;
     private const float TallestGrassInSight = 0.45f;
     private const float SteepestSlope = 0.7f;
 
@@ -127,7 +128,11 @@ internal sealed class Planter(Plot plot, Dice dice)
             return;
 
         var kind = Choose(flora.Cover, place, 4);
-        var tallest = survey.Clearing < 0 ? TallestInClearing : TallestGrassInSight + Math.Max(0, survey.Room) * 0.3f;
+        // Stones of their full size would pass for small animals.
+        var tallest =
+            survey.Clearing < 1 && kind.Shape == PlantShape.Pebble ? TallestStoneInClearing
+            : survey.Clearing < 0 ? TallestInClearing
+            : TallestGrassInSight + Math.Max(0, survey.Room) * 0.3f;
         Plant(
             kind,
             land.OnGround(place),
