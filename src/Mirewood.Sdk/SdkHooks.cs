@@ -4,6 +4,7 @@ using Mirewood.Sdk.Core.Runtime;
 using Mirewood.Sdk.Services.Analytics;
 using Mirewood.Sdk.Services.Analytics.Adjust;
 using Mirewood.Sdk.Services.Analytics.Placeholders;
+using Mirewood.Sdk.Services.Haptics;
 using Mirewood.Sdk.Services.RemoteSettings;
 
 namespace Mirewood.Sdk;
@@ -23,6 +24,7 @@ public static class SdkHooks
         AdmostAnalyticsService.Inject,
         NullAnalyticsService.Inject,
         Augur.Inject,
+        Tremor.Inject,
         Marquee.Inject,
     ];
 

@@ -9,6 +9,8 @@ internal static class ContentChecks
         new JsonSyntaxCheck(),
         new TerrainCheck(),
         new SpeciesCheck(),
+        new ArmoryCheck(),
+        new MissionsCheck(),
         new HunterCheck(),
         new EffectAndSoundCheck(),
         new SpriteCheck(),

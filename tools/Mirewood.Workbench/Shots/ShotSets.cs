@@ -7,6 +7,7 @@ internal static class ShotSets
     public static IReadOnlyList<IShotSet> All { get; } =
     [
         new RendererShots(),
+        new ProgressionShots(),
         new WidgetShots(),
         new TerrainShots(),
         new PropShots(),

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Mirewood.Engine.Canvas;
+using Mirewood.Sdk.Core.Startup;
 
 namespace Mirewood.Game.Screens.Armory;
 
@@ -45,6 +46,9 @@ public abstract class ArmoryItem : Asset
     public string SaveKeyName => $"{Slot.Name}_{Id}";
     public bool CanShowInStore => !hideFromStore || (showIfBuyed && IsBuyed);
     public bool IsUsing => Slot.Equipped == this;
+
+    /// <summary>It is a lootbox item that the player has not come far enough to claim.</summary>
+    public bool IsLocked => isLockedForLootbox && !IsBuyed && (int)PlayerData.Level <= unlockLevel;
 
     [JsonIgnore]
     public bool IsBuyed

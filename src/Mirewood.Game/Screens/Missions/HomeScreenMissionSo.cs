@@ -8,7 +8,7 @@ namespace Mirewood.Game.Screens.Missions;
 public sealed class HomeScreenMissionSo : Asset
 {
     /// <summary>The species to kill, which is also the mission's picture.</summary>
-    public required AnimalName targetAnimal { get; init; }
+    public required AnimalDataSO targetAnimal { get; init; }
 
     /// <summary>The kills that complete it.</summary>
     public int targetKillCount { get; init; }
@@ -34,7 +34,7 @@ public sealed class HomeScreenMissionSo : Asset
     /// <summary>The coins for every completion after the first.</summary>
     public int targetLoopCoinReward { get; init; }
 
-    public string SaveDataKey => $"hsmission_{targetAnimal}_{targetKillCount}";
+    public string SaveDataKey => $"hsmission_{targetAnimal.AnimalName}_{targetKillCount}";
     public bool IsCompleted => CurrentStep >= targetKillCount;
 
     [JsonIgnore]

@@ -22,7 +22,7 @@ public sealed class HomeScreenMissionsBrain : Helpers.Singleton<HomeScreenMissio
     {
         foreach (var mission in allMissions)
         {
-            if (mission.targetAnimal == killedAnimal && !mission.IsCompleted)
+            if (mission.targetAnimal.AnimalName == killedAnimal && !mission.IsCompleted)
                 mission.CurrentStep++;
         }
     }

@@ -1,0 +1,210 @@
+using Mirewood.Game.Screens.Analytics;
+using Mirewood.Game.Screens.Home;
+using Mirewood.Game.Screens.Settings;
+using Mirewood.Sdk.Services.Haptics;
+using Mirewood.Sdk.Ui;
+using Mirewood.Sdk.Ui.Views;
+
+namespace Mirewood.Game.Screens.Armory;
+
+/// <summary>The screen where skins and outfits are tried on, bought and equipped. Opened in a level, it gives that attempt up.</summary>
+public sealed partial class ArmoryController : Controller<ArmoryView>
+{
+    private const string SwipedKey = "shopTutorialCompleted";
+    private const string PanelVisitedKey = "armoryPanelVisited";
+    private const float SecondsBeforePanelHint = 3;
+
+    private static readonly PerRun<WeaponSkinDataHolder?> previewedSkin = new();
+    private static readonly PerRun<DressSkinDataHolder?> previewedDress = new();
+
+    private readonly List<ItemDataHolder> cells = [];
+    private PanelType _currentPanel;
+    private Tween? _panelFingerTimerSeq;
+
+    public enum PanelType
+    {
+        Weapons,
+        Top,
+        Bottom,
+        Hat,
+    }
+
+    public static WeaponSkinDataHolder? CurrentWeaponSkinHolder => previewedSkin.Value;
+    public static DressSkinDataHolder? CurrentDressSkinHolder => previewedDress.Value;
+
+    /// <summary>Set by whoever opens the screen during a level, before <see cref="Open" />.</summary>
+    public bool isOpenedInGame { get; set; }
+
+    public override void Open()
+    {
+        if (isOpenedInGame)
+        {
+            Marquee.Banner.Hide();
+            Marquee.Banner.Shown += BannerOnLoaded;
+            LevelsBrain.Instance.isGamePlay = false;
+        }
+        else
+        {
+            CameraManager.Instance.Scope.sniperButton.Owner.Active = false;
+        }
+        View.Arrange(isOpenedInGame);
+        View.shopPanelTutorialFinger.Active = !Preferences.Has(PanelVisitedKey) && Preferences.Has(SwipedKey);
+        Owner.Active = true;
+        base.Open();
+
+        ShowArmoryScene(true);
+        ChangePanel(PanelType.Weapons, bypass: true);
+        View.weaponStats.Owner.Active = false;
+        View.SlideIn().WhenDone(OnSlidIn);
+
+        MyAnalyticController.Instance.OnStoreOpened(isOpenedInGame);
+        OnStoreOpened.Raise();
+        if (!isOpenedInGame)
+            return;
+        LevelsBrain.Instance.UnloadCurrentLevel(null);
+        OnStoreOpenedInGame.Raise();
+    }
+
+    public override void Close()
+    {
+        if (!View.IsOpen)
+            return;
+        ShowArmoryScene(false);
+        _panelFingerTimerSeq?.Kill();
+        if (isOpenedInGame)
+            ReturnToLevel();
+        base.Close();
+        OnStoreClosed.Raise();
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        SetToUnmountOnClose = true;
+    }
+
+    protected override void AddHandlers()
+    {
+        View.OnPanelButtonClicked += panel => ChangePanel(panel, bypass: false);
+        View.OnCloseButtonClicked += Leave;
+        View.itemList.Centred += OnCellCentered;
+    }
+
+    protected override void RemoveHandlers() => Marquee.Banner.Shown -= BannerOnLoaded;
+
+    private static void BannerOnLoaded() => Marquee.Banner.Hide();
+
+    private static void ShowArmoryScene(bool shown)
+    {
+        ArmorySceneBrain.Instance.ToggleScene(shown);
+        CameraManager.Instance.mainCamera.Owner.Active = !shown;
+    }
+
+    private static ItemSlot SlotOf(PanelType panel) =>
+        panel switch
+        {
+            PanelType.Weapons => ArmoryBrain.Sniper.Slot,
+            PanelType.Top => ItemSlot.Of(DressType.Top),
+            PanelType.Bottom => ItemSlot.Of(DressType.Bottom),
+            PanelType.Hat => ItemSlot.Of(DressType.Hat),
+            _ => throw new ArgumentOutOfRangeException(nameof(panel)),
+        };
+
+    private static void ReturnToLevel()
+    {
+        Marquee.Banner.Shown -= BannerOnLoaded;
+        if (Marquee.Banner.IsLoaded)
+            Marquee.Banner.Show();
+        else
+            Marquee.Banner.Load();
+        LevelsBrain.Instance.RestartLevel();
+        OnStoreClosedInGame.Raise();
+        GameSettingsController.ReleaseLookSoon();
+    }
+
+    private void Leave()
+    {
+        if (!isOpenedInGame && Trellis.Instance.FindFirst<MainMenuController>() is { } home)
+            home.OpenMainMenu();
+        else
+            Close();
+    }
+
+    private void OnSlidIn()
+    {
+        View.weaponStats.Owner.Active = _currentPanel == PanelType.Weapons;
+        View.shopTutorialParent.Active = !Preferences.GetFlag(SwipedKey);
+    }
+
+    private void ChangePanel(PanelType targetPanel, bool bypass)
+    {
+        if (targetPanel == _currentPanel && !bypass)
+            return;
+        if (!bypass)
+        {
+            Preferences.SetFlag(PanelVisitedKey, true);
+            _panelFingerTimerSeq?.Kill();
+            View.shopPanelTutorialFinger.Active = false;
+        }
+
+        // The figure takes off whatever was only tried on.
+        if (cells.Count == 0)
+            ListItems();
+        PreviewEquipped();
+
+        _currentPanel = targetPanel;
+        View.weaponStats.Owner.Active = targetPanel == PanelType.Weapons;
+        View.MarkTab(targetPanel);
+        if (!bypass)
+            ListItems();
+        PreviewEquipped();
+        ArmorySceneBrain.Instance.OnPanelChanged(targetPanel);
+        GameHaptics.Play(VibrationType.Soft);
+    }
+
+    private void ListItems()
+    {
+        View.itemList.Clear();
+        cells.Clear();
+        previewedDress.Value = null;
+        var template = _currentPanel == PanelType.Weapons ? WeaponSkinDataHolder.Template : DressSkinDataHolder.Template;
+        foreach (var item in SlotOf(_currentPanel).Items.Where(item => item.CanShowInStore).OrderBy(item => item.sortOrder))
+        {
+            cells.Add(View.itemList.Add(template).Get<ItemDataHolder>());
+            cells[^1].Prepare(item);
+        }
+    }
+
+    private void PreviewEquipped()
+    {
+        var equipped = SlotOf(_currentPanel).Equipped;
+        View.itemList.StartAt(cells.FindIndex(cell => cell.Item == equipped));
+        RefreshPreview();
+    }
+
+    private void RefreshPreview()
+    {
+        var cell = cells[View.itemList.CentredIndex];
+        var equipped = cell.Item.Slot.Equipped;
+        cells.ForEach(listed => listed.Mark(isPreviewed: listed == cell, isEquipped: listed.Item == equipped));
+        OfferActionsFor(cell.Item);
+        if (cell is WeaponSkinDataHolder skin)
+            previewedSkin.Value = skin;
+        else
+            previewedDress.Value = (DressSkinDataHolder)cell;
+        cell.Item.Slot.Previewed.Raise();
+    }
+
+    private void OnCellCentered(int index)
+    {
+        RefreshPreview();
+        if (Preferences.GetFlag(SwipedKey))
+            return;
+        View.shopTutorialParent.Active = false;
+        Preferences.SetFlag(SwipedKey, true);
+        _panelFingerTimerSeq = new Sequence()
+            .Wait(SecondsBeforePanelHint)
+            .Call(() => View.shopPanelTutorialFinger.Active = !Preferences.Has(PanelVisitedKey))
+            .BoundTo(this);
+    }
+}

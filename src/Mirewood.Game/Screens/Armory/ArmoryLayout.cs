@@ -1,0 +1,96 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Screens.Wallet;
+using Mirewood.Sdk.Ui;
+using Mirewood.Sdk.Ui.Kit;
+using PanelType = Mirewood.Game.Screens.Armory.ArmoryController.PanelType;
+
+namespace Mirewood.Game.Screens.Armory;
+
+/// <summary>The template of the armory screen. It leaves the upper half to the figure.</summary>
+internal static class ArmoryLayout
+{
+    private const float ShelfHeight = 540;
+    private const float TabsHeight = 124;
+    private const float StatsHeight = 128;
+
+    /// <summary>The shelf's plate runs this far below it, past the edge of the display.</summary>
+    private const float Overhang = 500;
+
+    private static readonly WeaponStat[] stats =
+    [
+        new("DAMAGE", skin => skin.damage, Min: 0, Max: 100),
+        new("MAGAZINE", skin => skin.magazine, Min: 0, Max: 20),
+        new("FIRE RATE", skin => skin.fireRate, Min: 0, Max: 2.4f),
+    ];
+
+    public static void Build(SceneObject root)
+    {
+        var content = root.AddContentRoot();
+        content.AddBox("Blocker", Place.Fill()).Add<Picture>().SetOverlayFillPanel();
+        var page = content.AddPage();
+        var sliding = page.AddBox("Contents", Place.Fill());
+        var general = sliding.AddBox("General", Place.BottomBand(ShelfHeight + TabsHeight, sides: 24));
+        var tabs = AddTabs(general);
+        general.AddPanel("Plate", Place.Fill(-Theme.Margin, TabsHeight, -Theme.Margin, -Overhang));
+        var shelf = general.AddBox("Shelf", Place.BottomBand(ShelfHeight));
+        var list = shelf.AddSnapList("Items", Place.TopBand(360, top: 10, sides: -24), pitch: 300);
+        var offers = shelf.AddRow("Offers", Place.BottomBand(132, bottom: 34), Theme.Gap);
+        page.AddHeading("Title", Place.TopLeft(320, 84, 184, 56), "ARMORY", 68);
+        page.AddWallet();
+
+        root.Add(
+            new ArmoryView
+            {
+                contentsParent = sliding.Box,
+                generalContentTransform = general.Box,
+                Tabs = tabs,
+                itemList = list,
+                leftButton = offers.AddButton("LeftOffer", Place.Centre(420, 132), ""),
+                rightButton = offers.AddButton("RightOffer", Place.Centre(420, 132), ""),
+                weaponStats = AddStats(general),
+                shopTutorialParent = AddHand(shelf, "Swipe Hint", Place.Top(150, 150, top: 130, x: 330), new Vector2(-300, 0)),
+                shopPanelTutorialFinger = AddHand(general, "Tab Hint", Place.Top(150, 150, top: 70, x: -100), new Vector2(0, -36)),
+                closeShopButton = page.AddIconButton("CloseArmory", Place.TopLeft(112, 120, Theme.Margin, 40), Icons.Close, Tone.Red, round: true),
+            }
+        );
+        root.Add<ArmoryController>();
+    }
+
+    private static Dictionary<PanelType, Tab> AddTabs(SceneObject general)
+    {
+        // The tabs reach down behind the shelf, as those of a card index do.
+        var row = general.AddRow("Tabs", Place.TopBand(TabsHeight + 20, sides: 40), gap: 10);
+        Tab Add(PanelType panel, Sprite icon) => row.AddTab($"{panel}Tab", Place.Fill(), "", icon);
+        return new()
+        {
+            [PanelType.Weapons] = Add(PanelType.Weapons, Icons.Rifle),
+            [PanelType.Top] = Add(PanelType.Top, Icons.Top),
+            [PanelType.Bottom] = Add(PanelType.Bottom, Icons.Bottom),
+            [PanelType.Hat] = Add(PanelType.Hat, Icons.Hat),
+        };
+    }
+
+    private static WeaponStatsBar AddStats(SceneObject general)
+    {
+        var strip = general.AddRow("Stats", Place.TopBand(StatsHeight, top: -StatsHeight - 16), gap: 12);
+        return strip.Add(new WeaponStatsBar([.. stats.Select(stat => AddStat(strip, stat))]));
+    }
+
+    private static StatRow AddStat(SceneObject strip, WeaponStat stat)
+    {
+        var column = strip.AddPicture(stat.Name, Place.Fill(), Theme.Glass with { Radius = 28 }).Owner;
+        column.AddLabel("Name", Place.TopLeft(156, 52, left: 20, top: 12), stat.Name, Theme.Caption.In(Theme.Parchment).Sized(28).Left);
+        var text = column.AddLabel("Value", Place.TopRight(138, 52, right: 20, top: 12), "", Theme.Strong.Sized(36).Right);
+        var side = column.AddProgressBar("Bar", Place.BottomBand(38, bottom: 18, sides: 16), Tone.White);
+        return new StatRow(stat, side.Owner.Parent!.AddBarFill("Main", Tone.Amber), side, text);
+    }
+
+    private static SceneObject AddHand(SceneObject parent, string name, Place place, Vector2 stroke)
+    {
+        var hint = parent.AddBox(name, place);
+        var hand = hint.AddPicture("Hand", Place.Fill(), Icons.Hand).Owner.Box;
+        hand.TweenOffset(stroke, 0.7f).Eased(Ease.SineInOut).Looped(Tween.Forever, LoopStyle.BackAndForth).InRealTime();
+        hint.Active = false;
+        return hint;
+    }
+}

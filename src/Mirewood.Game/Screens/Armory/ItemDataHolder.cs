@@ -1,0 +1,66 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Sdk.Ui.Kit;
+
+namespace Mirewood.Game.Screens.Armory;
+
+/// <summary>One cell of the armory's list.</summary>
+public abstract class ItemDataHolder : Component
+{
+    private readonly Picture plate;
+    private readonly SceneObject equippedMark;
+
+    /// <summary>Fills a cell's object with its widgets.</summary>
+    protected ItemDataHolder(SceneObject cell)
+    {
+        cell.Box.Place = Place.Centre(300, 316);
+        plate = cell.Add(new Picture { Sprite = Theme.Card, CatchesTouches = true });
+        cell.AddPicture("Glow", Place.Top(260, 250), Ornaments.Glow, Theme.Parchment.WithAlpha(0.55f));
+        Image = cell.AddPicture("Image", Place.Top(236, 226, top: 14), null);
+        Name = cell.AddHeading("Name", Place.BottomBand(52, bottom: 22, sides: 14), "", 36);
+        equippedMark = cell.AddPicture("Equipped", Place.TopRight(66, 66, 10, 10), Icons.Check).Owner;
+        lockObject = cell.AddPicture("Lock", Place.BottomBand(92, bottom: 78, sides: 12), Theme.Glass with { Radius = 20, Bevel = 0 }).Owner;
+        lockObject.AddPicture("Icon", Place.TopRight(70, 70, top: -136), Icons.Lock);
+        lockText = lockObject.AddHeading("Text", Place.Fill(6), "", 34);
+    }
+
+    public ArmoryItem Item
+    {
+        get => field ?? throw new InvalidOperationException("The cell has not been prepared.");
+        private set;
+    }
+
+    public Picture Image { get; }
+    public Label Name { get; }
+    public SceneObject lockObject { get; }
+    public Label lockText { get; }
+
+    public void Prepare(ArmoryItem item)
+    {
+        (Item, Owner.Name) = (item, item.SaveKeyName);
+        (Image.Sprite, Name.Text) = (item.Picture, item.ViewName);
+        lockObject.Active = item.IsLocked;
+        lockText.Text = $"UNLOCK AT\nLEVEL {item.unlockLevel}";
+    }
+
+    public void Mark(bool isPreviewed, bool isEquipped)
+    {
+        plate.Sprite = isPreviewed ? Theme.GoldCard : Theme.Card;
+        equippedMark.Active = isEquipped;
+    }
+}
+
+/// <summary>The cell of a rifle skin.</summary>
+public sealed class WeaponSkinDataHolder(SceneObject cell) : ItemDataHolder(cell)
+{
+    public static readonly Template Template = new("Skin", cell => cell.Add(new WeaponSkinDataHolder(cell)));
+
+    public WeaponSkinSO WeaponSkinSo => (WeaponSkinSO)Item;
+}
+
+/// <summary>The cell of an outfit.</summary>
+public sealed class DressSkinDataHolder(SceneObject cell) : ItemDataHolder(cell)
+{
+    public static readonly Template Template = new("Outfit", cell => cell.Add(new DressSkinDataHolder(cell)));
+
+    public DressesSO DressSo => (DressesSO)Item;
+}

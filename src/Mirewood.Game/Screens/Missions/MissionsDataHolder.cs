@@ -1,0 +1,96 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Screens.Analytics;
+using Mirewood.Game.Screens.Wallet;
+using Mirewood.Sdk.Core.Startup;
+using Mirewood.Sdk.Ui.Kit;
+
+namespace Mirewood.Game.Screens.Missions;
+
+/// <summary>One row of the missions screen: shows a mission, and pays its claim.</summary>
+public sealed class MissionsDataHolder : Component
+{
+    private const float GreyedAlpha = 0.3f;
+
+    public event Action? Claimed;
+
+    public GameMissionSO? myMission { get; private set; }
+
+    public required Picture targetIcon { get; init; }
+    public required Picture targetIconBorder { get; init; }
+    public required Label missionText { get; init; }
+    public required PushButton claimButton { get; init; }
+    public required PushButton claim2xButton { get; init; }
+    public required Label stepCountText { get; init; }
+    public required SceneObject collectedParent { get; init; }
+    public required Picture stepSlider { get; init; }
+    public required CoinPayout Payout { get; init; }
+
+    /// <summary>Shows a mission, or hides the row for none. Coins of an earlier claim are paid at once.</summary>
+    public void Prepare(GameMissionSO? targetMission)
+    {
+        Payout.Settle();
+        myMission = targetMission;
+        Owner.Active = targetMission is not null;
+        if (targetMission is not { } mission)
+            return;
+
+        targetIcon.Sprite = mission.missionIcon;
+        missionText.Text = mission.missionText.Replace("%targetcount%", Amount(mission, mission.targetCount));
+        claimButton.Text = $"{MoneyBrain.FormatMoney(mission.rewardCoinCount)} {Theme.CoinTag} ";
+        claim2xButton.Text = $"     {Theme.VideoTag} {MoneyBrain.FormatMoney(2 * mission.rewardCoinCount)} {Theme.CoinTag}";
+        stepCountText.Text = $"{Amount(mission, mission.CurrentStep)}/{Amount(mission, mission.targetCount)}";
+        stepSlider.Fill = (float)mission.CurrentStep / mission.targetCount;
+
+        Arm(claimButton, mission.IsClaimable);
+        Arm(claim2xButton, mission.IsClaimable);
+        foreach (var part in (ReadOnlySpan<Visual>)[targetIcon, targetIconBorder, missionText, stepCountText])
+            part.Alpha = mission.IsRewardCollected ? GreyedAlpha : 1;
+        collectedParent.Active = mission.IsRewardCollected;
+    }
+
+    protected override void OnCreate()
+    {
+        claimButton.Clicked += () => ClaimReward(myMission, claimButton, times: 1);
+        claim2xButton.Clicked += Claim2x;
+    }
+
+    // Darkened rather than greyed, so that the faint reward can still be read on it.
+    private static void Arm(PushButton button, bool isClaimable)
+    {
+        (button.Interactable, button.GreysOut) = (isClaimable, false);
+        button.Background.Colour = isClaimable ? Colour.White : Colour.White * GreyedAlpha;
+        foreach (var label in button.Face.FindAllBelow<Label>())
+            label.Alpha = isClaimable ? 1 : GreyedAlpha;
+    }
+
+    private static string Amount(GameMissionSO mission, int count) =>
+        mission.isCustomMission && mission.missionName.Contains("money") ? MoneyBrain.AbbreviateMoney(count) : $"{count}";
+
+    private void Claim2x()
+    {
+        var mission = myMission;
+        Marquee.RewardedVideo.Show(
+            () =>
+            {
+                GameMissionsBrain.Instance?.StepUpCustomMission(CustomMissions.WatchRewarded, 1);
+                ClaimReward(mission, claim2xButton, times: 2);
+            },
+            null,
+            "mission-claim-2x"
+        );
+    }
+
+    private void ClaimReward(GameMissionSO? mission, Button clickedButton, int times)
+    {
+        // Its selection may have run out while the video played.
+        if (mission is not { IsClaimable: true })
+            return;
+        var levelsAhead = mission.CompletedLevel - (long)PlayerData.Level;
+        mission.CurrentStep = 0;
+        MyAnalyticController.Instance.OnMissionCompleted(mission, levelsAhead is 0 or 1 ? "yes_instant" : "yes_later");
+        (mission.IsShowedNotification, mission.IsRewardCollected) = (false, true);
+        Prepare(mission);
+        Payout.Pay(mission.rewardCoinCount * times, clickedButton.Owner);
+        Claimed?.Invoke();
+    }
+}

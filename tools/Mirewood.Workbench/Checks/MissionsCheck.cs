@@ -1,0 +1,64 @@
+using Mirewood.Engine.Hosting;
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Screens.Armory;
+using Mirewood.Game.Screens.Missions;
+
+namespace Mirewood.Workbench.Checks;
+
+/// <summary>There are enough missions to draw from, each can advance, and no two share their stored progress.</summary>
+internal sealed class MissionsCheck : IContentCheck
+{
+    public IEnumerable<string> Faults(HeadlessHost host)
+    {
+        var missions = GameMissionsBrain.LoadMissions();
+        var chain = HomeScreenMissionsBrain.LoadMissions();
+        return
+        [
+            .. Shortages(missions),
+            .. missions.Where(mission => !CanAdvance(mission)).Select(mission => $"{mission.AssetPath}.json: it can never advance"),
+            .. chain.SelectMany(mission => FaultsOf(mission).Select(fault => $"{mission.AssetPath}.json: {fault}")),
+            .. SharedKeys(missions, mission => mission.SaveDataKey),
+            .. SharedKeys(chain, mission => mission.SaveDataKey),
+        ];
+    }
+
+    private static IEnumerable<string> Shortages(IReadOnlyList<GameMissionSO> missions)
+    {
+        foreach (var period in new[] { MissionPeriod.Daily, MissionPeriod.Weekly })
+        {
+            var byNecessity = missions.Where(mission => mission.missionType == period.Type).ToLookup(mission => mission.isNecessaryMission);
+            var needed = 2 * (period.Slots - byNecessity[true].Count());
+            if (byNecessity[false].Count() < needed)
+                yield return $"Missions/{period.Type}: two selections in a row need {needed} missions to draw from";
+            if (needed < 0)
+                yield return $"Missions/{period.Type}: more are necessary than the screen has rows for";
+        }
+        if (!missions.Any(mission => mission.missionType == GameMissionType.Special))
+            yield return "Missions/Special: there is no mission";
+    }
+
+    private static bool CanAdvance(GameMissionSO mission)
+    {
+        if (mission.targetCount < 1)
+            return false;
+        if (mission.isCustomMission)
+            return CustomMissions.Fixed.Contains(mission.missionName) || (mission.targetCount == 1 && IsPurchase(mission.missionName));
+        return Enum.GetValues<AnimalName>()
+            .Any(animal => animal != AnimalName.All && Enum.GetValues<OrganType>().Any(organ => mission.CountsKill(animal, organ)));
+    }
+
+    private static bool IsPurchase(string missionName) =>
+        ArmoryBrain.AllItems.Any(item => item is { IsBuyed: false, CanShowInStore: true } && CustomMissions.Buy(item) == missionName);
+
+    private static IEnumerable<string> FaultsOf(HomeScreenMissionSo mission)
+    {
+        if (mission.targetKillCount < 1)
+            yield return "targetKillCount: it can never advance";
+        if (mission is { rewardIsShopAsset: true, skinReward: null, dressReward: null })
+            yield return "rewardIsShopAsset: it names no item";
+    }
+
+    private static IEnumerable<string> SharedKeys<T>(IEnumerable<T> missions, Func<T, string> keyOf)
+        where T : Asset =>
+        missions.GroupBy(keyOf).SelectMany(group => group.Skip(1).Select(twin => $"{twin.AssetPath}.json: {group.First().AssetPath} is stored as \"{group.Key}\" too"));
+}

@@ -1,0 +1,84 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Engine.Hosting;
+using Mirewood.Game;
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Screens;
+using Mirewood.Game.Screens.Armory;
+using Mirewood.Game.Screens.Missions;
+using Mirewood.Game.Screens.Settings;
+using Mirewood.Game.Screens.Wallet;
+using Mirewood.Sdk.Core.Startup;
+using Mirewood.Sdk.Ui;
+using Mirewood.Sdk.Ui.Kit;
+
+namespace Mirewood.Workbench.Shots;
+
+/// <summary>The armory, the settings, the missions and the home screen's mission, upright and wide.</summary>
+internal sealed class ProgressionShots : IShotSet
+{
+    public string Name => "progression";
+
+    public void Take(Studio studio)
+    {
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720) })
+        {
+            foreach (var script in new[] { Settings, Armory, Missions, HomeMission })
+            {
+                var host = studio.Start(MirewoodGame.Blueprint with { Scenes = [new("Game", s => { Assets.Provide(p => new AnimalDataSO { AnimalName = Enum.Parse<AnimalName>(p.Split('_')[1]) }); PlayerDataManager.Instance.Initialize(); s.AddChild("UI").AsCanvas().Tag = "UIRoot"; Progression.RegisterScreens(); Progression.AddTo(s); })] }, width, height);
+                host.Run(1);
+                script(host, name => studio.Save($"{name}-{width}x{height}"));
+            }
+        }
+    }
+
+    private static void Settings(HeadlessHost host, Action<string> save)
+    {
+        Trellis.Instance.Mount<GameSettingsController>()!.Open();
+        host.Run(0.5);
+        save("settings");
+        host.Tap("OpenArmory");
+        host.Run(1.5);
+        save("armory-in-level");
+    }
+
+    private static void Armory(HeadlessHost host, Action<string> save)
+    {
+        MoneyBrain.ChangeMoney(8250);
+        Trellis.Instance.Mount<ArmoryController>()!.Open();
+        foreach (var (panel, cell) in new[] { ("Weapons", 3), ("Top", 1), ("Bottom", 1), ("Hat", 3) })
+        {
+            host.Tap(panel + "Tab");
+            Scene.FindFirst<ArmoryView>()!.itemList.GoTo(cell);
+            host.Run(1);
+            save("armory-" + panel.ToLowerInvariant());
+        }
+    }
+
+    private static void Missions(HeadlessHost host, Action<string> save)
+    {
+        foreach (var (index, mission) in GameMissionsBrain.Instance!.dailyMissions.Index())
+            mission.CurrentStep = mission.targetCount / Math.Max(index, 1);
+        Trellis.Instance.Mount<MissionsController>()!.Open();
+        host.Step(2);
+        save("missions-end");
+        host.Tap("ClaimDaily1");
+        host.Run(0.9);
+        save("missions-claim");
+    }
+
+    private static void HomeMission(HeadlessHost host, Action<string> save)
+    {
+        foreach (var mission in HomeScreenMissionsBrain.Instance!.allMissions)
+            mission.CurrentStep = mission.targetKillCount;
+        var screen = Scene.FindTagged(Trellis.UIRootTag)!;
+        screen.AddBackdrop();
+        var page = screen.AddPage();
+        page.AddMissionCard(Place.Band(HomeScreenMissionLayout.CardHeight, sides: Theme.Margin), page.AddWallet());
+        host.Run(1.5);
+        save("home-mission");
+        host.Tap("CollectMission");
+        host.Tap("CollectMission");
+        host.Run(1.5);
+        save("home-mission-reward");
+    }
+}
