@@ -1,0 +1,65 @@
+namespace Mirewood.Game.Tests.Screens;
+
+public sealed class AnalyticsTests : ProgressionTest
+{
+    private static MyAnalyticController Analytics => MyAnalyticController.Instance;
+
+    [Fact]
+    public void A_level_that_is_restarted_lost_and_won_reports_each_turn_in_order()
+    {
+        var director = LevelsBrain.Instance;
+        Events.Clear();
+        Open<GameSettingsController>();
+        Host.Tap("RestartLevel");
+        director.FailLevel(1, "out_of_ammo");
+        director.RestartLevel();
+        Host.Run(2);
+        director.SuccessLevel();
+        Analytics.OnLevelCompleteAction("continue", -1);
+
+        string[] expected =
+        [
+            "adjust:level1_restart level_index=1",
+            "level_restart level_index=1",
+            "player_difficulty level_index=1 difficulty=",
+            "adjust:level1_start level_index=1",
+            "level_start level_index=1",
+            "level_restart_with_settings level_index=1",
+            "adjust:level1_fail level_index=1 stage_index=1",
+            "level_fail level_index=1 stage_index=1 fail_reason=out_of_ammo used_bullet_count=0",
+            "player_difficulty level_index=1",
+            "adjust:level1_restart",
+            "level_restart",
+            "adjust:level1_complete",
+            "level_complete level_index=1 level_completion_time=2 used_bullet_count=0",
+            "player_difficulty level_index=1",
+            "level_win_action level_index=2 claim_rewarded=continue multiply=x-1",
+        ];
+        Assert.Equal(expected, Events, (start, sent) => sent.StartsWith(start, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_unique_event_goes_first_and_bare_and_once_for_each_install()
+    {
+        Events.Clear();
+        for (var run = 0; run < 4; run++)
+        {
+            Analytics.OnStoreOpened(inGame: true);
+            Analytics.OnDailyRewardsOpened("yes", "instant");
+            Analytics.OnThropiesOpened();
+            Analytics.OnHawkExecuted();
+            if (run == 0)
+                Restart();
+        }
+
+        Assert.Equal(
+            [
+                "shop_visit_unique, shop_visit level_index=1 opened_in_game=inlevel",
+                "dailygiftpanel_open_unique, dailygiftpanel_open level_index=1 closed=instant total_open=yes",
+                "trophy_visit_unique, trophy_visit level_index=1",
+                "hawk_executed_3times, hawk_executed level_index=1",
+            ],
+            Events.Zip(Events.Skip(1)).Where(pair => !pair.First.Contains(' ')).Select(pair => $"{pair.First}, {pair.Second}")
+        );
+    }
+}

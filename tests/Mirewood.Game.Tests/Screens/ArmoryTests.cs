@@ -1,0 +1,173 @@
+namespace Mirewood.Game.Tests.Screens;
+
+public sealed class ArmoryTests : ProgressionTest
+{
+    private static ArmoryView View => Trellis.Instance.FindFirst<ArmoryController>()!.View;
+    private static HunterFigure LevelFigure => FigureOn(armory: false);
+    private static HunterFigure ArmoryFigure => FigureOn(armory: true);
+
+    private static IEnumerable<string> Offers =>
+        new[] { View.leftButton, View.rightButton }
+            .Where(button => button.Owner.Active)
+            .Select(button => button.Text.Replace(Theme.CoinTag, "coins").Replace(Theme.VideoTag, "video").Trim() + (button.Interactable ? "" : " (off)"));
+
+    [Fact]
+    public void A_skin_bought_during_a_level_is_worn_and_loads_its_magazine_now_and_after_a_restart()
+    {
+        MoneyBrain.ChangeMoney(2600);
+        OpenFromLevel();
+        Assert.Equal(["SELECTED (off)"], Offers);
+        Assert.Null(LevelUtility.CurrentLevel);
+
+        SwipeTo("sniper_woodland");
+        Host.Tap("RightOffer");
+        Assert.Equal(["SELECTED (off)"], Offers);
+        Host.Tap("CloseArmory");
+        Host.Run(0.5);
+        Assert.False(GameSettingsController.isOpened);
+        AssertWoodlandInPlay();
+        Assert.Contains("shop_item_purchase level_index=1 item_name=weapon_woodland claim_rewarded=false", Events);
+
+        Restart();
+        AssertWoodlandInPlay();
+
+        static void AssertWoodlandInPlay()
+        {
+            Assert.True(LevelsBrain.Instance.isGamePlay);
+            Assert.Equal((100, 13), (MoneyBrain.CurrentMoney, LevelsBrain.Instance.currentLevelManager.bulletCount));
+            Assert.Equal(Assets.Require<Material>("Hunter/Rifles/woodland/Stock"), LevelFigure.Rifle.Parts["Stock"].Material);
+            Assert.Same(CameraManager.Instance.mainCamera, Camera.Main);
+        }
+    }
+
+    [Theory]
+    [InlineData("sniper_arctic", 5999, 1, "video 0/3", "coins 6000 (off)")]
+    [InlineData("sniper_arctic", 6000, 1, "video 0/3", "coins 6000")]
+    [InlineData("sniper_carbon", 6000, 1, "video 0/5")]
+    [InlineData("sniper_desert", 6000, 5)]
+    [InlineData("sniper_desert", 6000, 6, "video CLAIM")]
+    public void An_item_is_offered_by_its_price_the_wallet_and_the_level(string item, int coins, ulong level, params string[] offers)
+    {
+        MoneyBrain.ChangeMoney(coins);
+        PlayerData.Level = level;
+        Open<ArmoryController>();
+        SwipeTo(item);
+
+        Assert.Equal(offers, Offers);
+        Assert.Equal(offers.Length == 0, ArmoryController.CurrentWeaponSkinHolder!.lockObject.Active);
+    }
+
+    [Fact]
+    public void Only_whole_videos_count_towards_an_item_and_the_last_one_equips_it()
+    {
+        Open<ArmoryController>();
+        Host.Tap("HatTab");
+        SwipeTo("Hat_beanie");
+
+        WatchVideo("LeftOffer");
+        WatchVideo("LeftOffer", toTheEnd: false);
+        Assert.Equal(["video 1/2"], Offers);
+        WatchVideo("LeftOffer");
+
+        Assert.Equal(("beanie", false), (ArmoryBrain.CurrentHat.dressID, LevelFigure.DefaultHat.Owner.Active));
+        Assert.Single(Events, "shop_item_purchase level_index=1 item_name=dress_Hat_beanie claim_rewarded=true rewarded_watched=2 rewarded_needed=2");
+        SwipeTo("Hat_default");
+        Host.Tap("LeftOffer");
+        Host.Step();
+        Assert.Equal([LevelFigure.DefaultHat.Owner], LevelFigure.HatParent.Children.Where(hat => hat.Active));
+    }
+
+    [Fact]
+    public void What_is_tried_on_shows_on_the_armory_figure_only_and_comes_off_with_the_tab()
+    {
+        Open<ArmoryController>();
+        Host.Tap("TopTab");
+        SwipeTo("Top_lumberjack");
+        Assert.Same(Assets.Require<Texture>("Hunter/Tops/lumberjack/Jacket"), ArmoryFigure.Jacket.Material.Texture);
+        Assert.Equal((false, true), (ArmoryFigure.Vest.Owner.Active, LevelFigure.Vest.Owner.Active));
+
+        Host.Tap("BottomTab");
+
+        Assert.Same(LevelFigure.Jacket.Material.Texture, ArmoryFigure.Jacket.Material.Texture);
+        Assert.True(ArmoryFigure.Vest.Owner.Active);
+    }
+
+    [Fact]
+    public void The_stat_bars_show_a_gain_in_green_and_a_loss_in_red()
+    {
+        Assets.Require<WeaponSkinSO>("Weapons/Desert").GrantAndEquip();
+        Open<ArmoryController>();
+        var damage = View.weaponStats.Rows[0];
+        (float, float, Colour, string) Shown() => (damage.MainSlider.Fill, damage.SideSlider.Fill, damage.SideSlider.Colour, damage.Text.Text);
+
+        SwipeTo("sniper_crimson");
+        Assert.Equal((0.4f, 0.7f, Colour.Green, "<color=\"white\">40</color> > <color=\"green\">70</color>"), Shown());
+        SwipeTo("sniper_default");
+        Assert.Equal((0.25f, 0.4f, Colour.Red, "<color=\"white\">40</color> > <color=\"red\">25</color>"), Shown());
+    }
+
+    [Fact]
+    public void The_hints_teach_the_swipe_then_the_tabs_and_then_stay_away()
+    {
+        static (bool Swipe, bool Tabs) Hints() => (View.shopTutorialParent.Active, View.shopPanelTutorialFinger.Active);
+        Open<ArmoryController>();
+        Assert.Equal((true, false), Hints());
+
+        SwipeTo("sniper_woodland");
+        Host.Run(3);
+        Assert.Equal((false, true), Hints());
+        Host.Tap("TopTab");
+        Host.Tap("CloseArmory");
+        Open<ArmoryController>();
+
+        Assert.Equal((false, false), Hints());
+    }
+
+    [Fact]
+    public void The_badge_counts_each_affordable_item_once_and_a_gift_is_listed_only_when_owned()
+    {
+        MoneyBrain.ChangeMoney(1999);
+        Assert.Equal([1, 1, 0], new[] { false, true, false }.Select(ArmoryBrain.BuyableItemCount));
+        MoneyBrain.ChangeMoney(1);
+        Assert.Equal(1, ArmoryBrain.BuyableItemCount(false));
+
+        Assets.Require<WeaponSkinSO>("Weapons/Royal").IsBuyed = true;
+        Open<ArmoryController>();
+        Assert.Equal(["sniper_royal"], View.itemList.Cells.Select(cell => cell.Name).Intersect(["sniper_royal", "sniper_tiger"]));
+    }
+
+    [Fact]
+    public void A_stored_id_that_names_no_item_falls_back_to_the_default()
+    {
+        Preferences.SetString("sniper_currentSkin", "gone");
+        Preferences.SetString("currentHat", "gone");
+        Restart();
+        OpenFromLevel();
+
+        Assert.Equal(["SELECTED (off)"], Offers);
+        Assert.Equal(("default", "default"), (ArmoryBrain.CurrentWeapon.CurrentSkin.skinID, ArmoryBrain.CurrentHat.dressID));
+    }
+
+    private static HunterFigure FigureOn(bool armory) =>
+        Scene.FindAll<HunterFigure>().Single(figure => figure.Owner.Layer == Layer.Armory == armory);
+
+    private void OpenFromLevel()
+    {
+        Open<GameSettingsController>();
+        Host.Tap("OpenArmory");
+        Host.Run(1);
+    }
+
+    private void SwipeTo(string item)
+    {
+        var list = View.itemList;
+        var goal = list.Cells.ToList().FindIndex(cell => cell.Name == item);
+        for (var swipes = 0; swipes < list.Cells.Count && list.CentredIndex != goal; swipes++)
+        {
+            var middle = list.Owner.Box.WorldArea.Centre;
+            Host.Drag(middle, middle - Vector2.UnitX * 250 * Math.Sign(goal - list.CentredIndex), frames: 30);
+            Host.Run(0.5);
+        }
+        Assert.Equal(goal, list.CentredIndex);
+    }
+}
