@@ -1,5 +1,6 @@
 using Mirewood.Art;
 using Mirewood.Game.Gameplay;
+using Mirewood.Game.Screens;
 using Mirewood.Sdk;
 using Mirewood.Sdk.Core.Startup;
 
@@ -12,7 +13,13 @@ public static class MirewoodGame
         new()
         {
             Scenes = [new("Loading", LoadGameScene), GameScene.Definition],
-            BeforeFirstScene = [ArtAssets.Register, GameScene.Register, .. SdkHooks.BeforeFirstScene],
+            BeforeFirstScene =
+            [
+                ArtAssets.Register,
+                GameScene.Register,
+                Progression.RegisterScreens,
+                .. SdkHooks.BeforeFirstScene,
+            ],
             AfterFirstScene = [.. SdkHooks.AfterFirstScene],
         };
 

@@ -15,17 +15,19 @@ internal static class DressingScreen
 
     private static readonly Colour cloth = Colour.Hex(0x8FC4C4);
 
-    private static readonly Lazy<Mesh> model =
-        Model(mesh =>
+    private static readonly Lazy<Mesh> model = Model(mesh =>
+    {
+        for (var pole = 0; pole <= Sheets; pole++)
+            mesh.Timber(At(pole, -0.3f), At(pole, Height + 0.15f), 0.04f, 6);
+        for (var sheet = 0; sheet < Sheets; sheet++)
         {
-            for (var pole = 0; pole <= Sheets; pole++)
-                mesh.Timber(At(pole, -0.3f), At(pole, Height + 0.15f), 0.04f, 6);
-            for (var sheet = 0; sheet < Sheets; sheet++)
-            {
-                mesh.Pole(Bark, At(sheet, Height), At(sheet + 1, Height), 0.025f);
-                mesh.Loft([.. Enumerable.Range(0, Folds + 1).Select(fold => Fold(sheet, fold))], (fold, _) => cloth * (fold % 2 == 0 ? 1 : 0.96f));
-            }
-        });
+            mesh.Pole(Bark, At(sheet, Height), At(sheet + 1, Height), 0.025f);
+            mesh.Loft(
+                [.. Enumerable.Range(0, Folds + 1).Select(fold => Fold(sheet, fold))],
+                (fold, _) => cloth * (fold % 2 == 0 ? 1 : 0.96f)
+            );
+        }
+    });
 
     // Cloth this thin would shadow itself in stripes.
     public static void Build(SceneObject root) => root.Add(new MeshView(model.Value) { Shadow = ShadowMode.None });

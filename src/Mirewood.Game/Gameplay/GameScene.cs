@@ -5,7 +5,7 @@ using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Gameplay.Props;
-using Mirewood.Game.Screens.Missions;
+using Mirewood.Game.Screens;
 
 namespace Mirewood.Game.Gameplay;
 
@@ -30,8 +30,7 @@ public static class GameScene
         AddManager<ParticleManager>(scene);
         AddManager<AudioBrain>(scene);
         AddManager<TerrainLoader>(scene);
-        AddManager<GameMissionsBrain>(scene);
-        AddManager<HomeScreenMissionsBrain>(scene);
+        Progression.AddTo(scene);
         AddManager<LevelsBrain>(scene).uIObjects.Add(hud);
     }
 

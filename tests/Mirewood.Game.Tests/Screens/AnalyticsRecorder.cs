@@ -1,4 +1,6 @@
 using System.Reflection;
+using Mirewood.Sdk.Core.Modules;
+using Mirewood.Sdk.Services.Analytics;
 
 namespace Mirewood.Game.Tests.Screens;
 

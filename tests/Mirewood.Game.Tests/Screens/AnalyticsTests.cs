@@ -1,3 +1,7 @@
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Screens.Analytics;
+using Mirewood.Game.Screens.Settings;
+
 namespace Mirewood.Game.Tests.Screens;
 
 public sealed class AnalyticsTests : ProgressionTest
@@ -59,7 +63,10 @@ public sealed class AnalyticsTests : ProgressionTest
                 "trophy_visit_unique, trophy_visit level_index=1",
                 "hawk_executed_3times, hawk_executed level_index=1",
             ],
-            Events.Zip(Events.Skip(1)).Where(pair => !pair.First.Contains(' ')).Select(pair => $"{pair.First}, {pair.Second}")
+            Events
+                .Zip(Events.Skip(1))
+                .Where(pair => !pair.First.Contains(' '))
+                .Select(pair => $"{pair.First}, {pair.Second}")
         );
     }
 }

@@ -1,3 +1,18 @@
+using Mirewood.Art.Hunters;
+using Mirewood.Engine.Cameras;
+using Mirewood.Engine.Canvas;
+using Mirewood.Engine.Graphics;
+using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Screens.Armory;
+using Mirewood.Game.Screens.Settings;
+using Mirewood.Game.Screens.Wallet;
+using Mirewood.Sdk.Core.Levels;
+using Mirewood.Sdk.Core.Startup;
+using Mirewood.Sdk.Ui;
+using Mirewood.Sdk.Ui.Kit;
+using Mirewood.Sdk.Ui.Views;
+
 namespace Mirewood.Game.Tests.Screens;
 
 public sealed class ArmoryTests : ProgressionTest
@@ -9,7 +24,10 @@ public sealed class ArmoryTests : ProgressionTest
     private static IEnumerable<string> Offers =>
         new[] { View.leftButton, View.rightButton }
             .Where(button => button.Owner.Active)
-            .Select(button => button.Text.Replace(Theme.CoinTag, "coins").Replace(Theme.VideoTag, "video").Trim() + (button.Interactable ? "" : " (off)"));
+            .Select(button =>
+                button.Text.Replace(Theme.CoinTag, "coins").Replace(Theme.VideoTag, "video").Trim()
+                + (button.Interactable ? "" : " (off)")
+            );
 
     [Fact]
     public void A_skin_bought_during_a_level_is_worn_and_loads_its_magazine_now_and_after_a_restart()
@@ -35,7 +53,10 @@ public sealed class ArmoryTests : ProgressionTest
         {
             Assert.True(LevelsBrain.Instance.isGamePlay);
             Assert.Equal((100, 13), (MoneyBrain.CurrentMoney, LevelsBrain.Instance.currentLevelManager.bulletCount));
-            Assert.Equal(Assets.Require<Material>("Hunter/Rifles/woodland/Stock"), LevelFigure.Rifle.Parts["Stock"].Material);
+            Assert.Equal(
+                Assets.Require<Material>("Hunter/Rifles/woodland/Stock"),
+                LevelFigure.Rifle.Parts["Stock"].Material
+            );
             Assert.Same(CameraManager.Instance.mainCamera, Camera.Main);
         }
     }
@@ -46,7 +67,12 @@ public sealed class ArmoryTests : ProgressionTest
     [InlineData("sniper_carbon", 6000, 1, "video 0/5")]
     [InlineData("sniper_desert", 6000, 5)]
     [InlineData("sniper_desert", 6000, 6, "video CLAIM")]
-    public void An_item_is_offered_by_its_price_the_wallet_and_the_level(string item, int coins, ulong level, params string[] offers)
+    public void An_item_is_offered_by_its_price_the_wallet_and_the_level(
+        string item,
+        int coins,
+        ulong level,
+        params string[] offers
+    )
     {
         MoneyBrain.ChangeMoney(coins);
         PlayerData.Level = level;
@@ -70,7 +96,10 @@ public sealed class ArmoryTests : ProgressionTest
         WatchVideo("LeftOffer");
 
         Assert.Equal(("beanie", false), (ArmoryBrain.CurrentHat.dressID, LevelFigure.DefaultHat.Owner.Active));
-        Assert.Single(Events, "shop_item_purchase level_index=1 item_name=dress_Hat_beanie claim_rewarded=true rewarded_watched=2 rewarded_needed=2");
+        Assert.Single(
+            Events,
+            "shop_item_purchase level_index=1 item_name=dress_Hat_beanie claim_rewarded=true rewarded_watched=2 rewarded_needed=2"
+        );
         SwipeTo("Hat_default");
         Host.Tap("LeftOffer");
         Host.Step();
@@ -98,7 +127,8 @@ public sealed class ArmoryTests : ProgressionTest
         Assets.Require<WeaponSkinSO>("Weapons/Desert").GrantAndEquip();
         Open<ArmoryController>();
         var damage = View.weaponStats.Rows[0];
-        (float, float, Colour, string) Shown() => (damage.MainSlider.Fill, damage.SideSlider.Fill, damage.SideSlider.Colour, damage.Text.Text);
+        (float, float, Colour, string) Shown() =>
+            (damage.MainSlider.Fill, damage.SideSlider.Fill, damage.SideSlider.Colour, damage.Text.Text);
 
         SwipeTo("sniper_crimson");
         Assert.Equal((0.4f, 0.7f, Colour.Green, "<color=\"white\">40</color> > <color=\"green\">70</color>"), Shown());
@@ -133,7 +163,10 @@ public sealed class ArmoryTests : ProgressionTest
 
         Assets.Require<WeaponSkinSO>("Weapons/Royal").IsBuyed = true;
         Open<ArmoryController>();
-        Assert.Equal(["sniper_royal"], View.itemList.Cells.Select(cell => cell.Name).Intersect(["sniper_royal", "sniper_tiger"]));
+        Assert.Equal(
+            ["sniper_royal"],
+            View.itemList.Cells.Select(cell => cell.Name).Intersect(["sniper_royal", "sniper_tiger"])
+        );
     }
 
     [Fact]
@@ -145,7 +178,10 @@ public sealed class ArmoryTests : ProgressionTest
         OpenFromLevel();
 
         Assert.Equal(["SELECTED (off)"], Offers);
-        Assert.Equal(("default", "default"), (ArmoryBrain.CurrentWeapon.CurrentSkin.skinID, ArmoryBrain.CurrentHat.dressID));
+        Assert.Equal(
+            ("default", "default"),
+            (ArmoryBrain.CurrentWeapon.CurrentSkin.skinID, ArmoryBrain.CurrentHat.dressID)
+        );
     }
 
     private static HunterFigure FigureOn(bool armory) =>

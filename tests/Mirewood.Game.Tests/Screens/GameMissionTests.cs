@@ -1,3 +1,7 @@
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Screens.Missions;
+using Mirewood.Game.Screens.Wallet;
+
 namespace Mirewood.Game.Tests.Screens;
 
 public sealed class GameMissionTests : ProgressionTest
@@ -16,9 +20,19 @@ public sealed class GameMissionTests : ProgressionTest
     [InlineData(GameMissionType.Special, AnimalName.Deer, OrganType.All, true)]
     [InlineData(GameMissionType.Special, AnimalName.Boar, OrganType.All, false)]
     [InlineData(GameMissionType.Special, AnimalName.Deer, OrganType.Heart, false)]
-    public void A_deer_shot_through_the_heart_counts_by_the_rule_of_each_type(GameMissionType type, AnimalName animal, OrganType organ, bool counts)
+    public void A_deer_shot_through_the_heart_counts_by_the_rule_of_each_type(
+        GameMissionType type,
+        AnimalName animal,
+        OrganType organ,
+        bool counts
+    )
     {
-        var mission = new GameMissionSO { missionType = type, targetAnimal = animal, organType = organ };
+        var mission = new GameMissionSO
+        {
+            missionType = type,
+            targetAnimal = animal,
+            organType = organ,
+        };
         Assert.Equal(counts, mission.CountsKill(AnimalName.Deer, OrganType.Heart));
     }
 
@@ -76,12 +90,17 @@ public sealed class GameMissionTests : ProgressionTest
     [InlineData("dailyMissions", "")]
     public void Stored_values_that_cannot_be_used_lead_to_a_fresh_selection(string key, string value)
     {
-        Host.Clock.UtcNow += TimeSpan.FromHours(5);
+        Preferences.SetString("daily_definedDate", $"{Host.Clock.UtcNow.AddHours(5).Ticks | long.MinValue}");
         Preferences.SetString(key, value);
         Restart();
 
         Assert.Equal(4, Brain.dailyMissions.Count);
-        Assert.Equal(Brain.dailyMissions, Brain.Missions.Where(mission => mission is { IsActiveMission: true, missionType: GameMissionType.Daily }).OrderBy(Brain.dailyMissions.ToList().IndexOf));
+        Assert.Equal(
+            Brain.dailyMissions,
+            Brain
+                .Missions.Where(mission => mission is { IsActiveMission: true, missionType: GameMissionType.Daily })
+                .OrderBy(Brain.dailyMissions.ToList().IndexOf)
+        );
         Assert.Equal("23H 59M", GameMissionsBrain.TimeToText(Brain.DailyLeftTime));
     }
 

@@ -1,3 +1,12 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Screens.Armory;
+using Mirewood.Game.Screens.Home;
+using Mirewood.Game.Screens.Missions;
+using Mirewood.Game.Screens.Wallet;
+using Mirewood.Sdk.Ui;
+using Mirewood.Sdk.Ui.Kit;
+
 namespace Mirewood.Game.Tests.Screens;
 
 public sealed class HomeScreenMissionTests : ProgressionTest
@@ -18,7 +27,10 @@ public sealed class HomeScreenMissionTests : ProgressionTest
     [Theory]
     [InlineData("Equip", "woodland")]
     [InlineData("NotNow", "default")]
-    public void Kills_count_ahead_in_the_chain_and_an_item_is_owned_whether_or_not_it_is_put_on(string answer, string worn)
+    public void Kills_count_ahead_in_the_chain_and_an_item_is_owned_whether_or_not_it_is_put_on(
+        string answer,
+        string worn
+    )
     {
         Kill(AnimalName.Boar, 5);
         Kill(AnimalName.Deer, 3);
@@ -59,7 +71,11 @@ public sealed class HomeScreenMissionTests : ProgressionTest
     [InlineData(2, true, AnimalName.Zebra)]
     [InlineData(99, false, AnimalName.Deer)]
     [InlineData(-1, false, AnimalName.Deer)]
-    public void A_restart_finds_a_mission_that_can_be_collected(int storedIndex, bool wolvesCollected, AnimalName expected)
+    public void A_restart_finds_a_mission_that_can_be_collected(
+        int storedIndex,
+        bool wolvesCollected,
+        AnimalName expected
+    )
     {
         Preferences.SetInt("HSM_index", storedIndex);
         Preferences.SetFlag("hsmission_Wolf_4_isRewardCollected", wolvesCollected);

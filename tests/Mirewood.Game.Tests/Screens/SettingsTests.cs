@@ -1,3 +1,8 @@
+using Mirewood.Engine.Debugging;
+using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Screens.Settings;
+
 namespace Mirewood.Game.Tests.Screens;
 
 public sealed class SettingsTests : ProgressionTest
@@ -31,7 +36,10 @@ public sealed class SettingsTests : ProgressionTest
         Assert.True(GameSettingsController.isOpened);
         Host.Run(0.4);
 
-        Assert.Equal((scaleAfter, true, false), (Clock.Scale, LevelsBrain.Instance.isGamePlay, GameSettingsController.isOpened));
+        Assert.Equal(
+            (scaleAfter, true, false),
+            (Clock.Scale, LevelsBrain.Instance.isGamePlay, GameSettingsController.isOpened)
+        );
     }
 
     [Fact]
@@ -50,7 +58,7 @@ public sealed class SettingsTests : ProgressionTest
         var row = DebugConsole.Options.OfType<OptionRow<float>>().Single(option => option.Name == "ScopeSwerveSpeed");
         Assert.Equal(GeneralSettings.Settings.LookSensitivity * 100, row.Value);
 
-        row.Value = 5;
+        MySROptions.Instance.ScopeSwerveSpeed = 5;
         Assert.Equal(0.05f, GeneralSettings.Settings.LookSensitivity);
     }
 }

@@ -1,3 +1,7 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Screens.Wallet;
+using Mirewood.Sdk.Ui.Kit;
+
 namespace Mirewood.Game.Tests.Screens;
 
 public sealed class WalletTests : ProgressionTest

@@ -22,7 +22,16 @@ internal sealed class ArmoryCheck : IContentCheck
     {
         if (all.Count(other => other.SaveKeyName == item.SaveKeyName) > 1)
             yield return $"another item is stored as \"{item.SaveKeyName}\" too";
-        if (item is { Id: not ArmoryItem.DefaultId, hideFromStore: false, coinPrice: <= 0, buyWithRewarded: false, isLockedForLootbox: false })
+        if (
+            item is
+            {
+                Id: not ArmoryItem.DefaultId,
+                hideFromStore: false,
+                coinPrice: <= 0,
+                buyWithRewarded: false,
+                isLockedForLootbox: false
+            }
+        )
             yield return "coinPrice: it is listed, but there is no way to get it";
         foreach (var fault in item is WeaponSkinSO skin ? FaultsOf(skin) : FaultsOf((DressesSO)item))
             yield return fault;
@@ -44,7 +53,10 @@ internal sealed class ArmoryCheck : IContentCheck
     {
         if (!dress.AssetPath.StartsWith($"Dresses/{dress.dressType}/", StringComparison.Ordinal))
             yield return "dressType: it lies in the folder of another slot";
-        if (dress is { dressType: DressType.Hat, Id: not ArmoryItem.DefaultId } && Assets.Load<Template>(dress.hatTemplate) is null)
+        if (
+            dress is { dressType: DressType.Hat, Id: not ArmoryItem.DefaultId }
+            && Assets.Load<Template>(dress.hatTemplate) is null
+        )
             yield return $"hatTemplate: there is no template \"{dress.hatTemplate}\"";
     }
 }

@@ -15,7 +15,9 @@ internal sealed class MissionsCheck : IContentCheck
         return
         [
             .. Shortages(missions),
-            .. missions.Where(mission => !CanAdvance(mission)).Select(mission => $"{mission.AssetPath}.json: it can never advance"),
+            .. missions
+                .Where(mission => !CanAdvance(mission))
+                .Select(mission => $"{mission.AssetPath}.json: it can never advance"),
             .. chain.SelectMany(mission => FaultsOf(mission).Select(fault => $"{mission.AssetPath}.json: {fault}")),
             .. SharedKeys(missions, mission => mission.SaveDataKey),
             .. SharedKeys(chain, mission => mission.SaveDataKey),
@@ -26,7 +28,9 @@ internal sealed class MissionsCheck : IContentCheck
     {
         foreach (var period in new[] { MissionPeriod.Daily, MissionPeriod.Weekly })
         {
-            var byNecessity = missions.Where(mission => mission.missionType == period.Type).ToLookup(mission => mission.isNecessaryMission);
+            var byNecessity = missions
+                .Where(mission => mission.missionType == period.Type)
+                .ToLookup(mission => mission.isNecessaryMission);
             var needed = 2 * (period.Slots - byNecessity[true].Count());
             if (byNecessity[false].Count() < needed)
                 yield return $"Missions/{period.Type}: two selections in a row need {needed} missions to draw from";
@@ -42,13 +46,18 @@ internal sealed class MissionsCheck : IContentCheck
         if (mission.targetCount < 1)
             return false;
         if (mission.isCustomMission)
-            return CustomMissions.Fixed.Contains(mission.missionName) || (mission.targetCount == 1 && IsPurchase(mission.missionName));
+            return CustomMissions.Fixed.Contains(mission.missionName)
+                || (mission.targetCount == 1 && IsPurchase(mission.missionName));
         return Enum.GetValues<AnimalName>()
-            .Any(animal => animal != AnimalName.All && Enum.GetValues<OrganType>().Any(organ => mission.CountsKill(animal, organ)));
+            .Any(animal =>
+                animal != AnimalName.All && Enum.GetValues<OrganType>().Any(organ => mission.CountsKill(animal, organ))
+            );
     }
 
     private static bool IsPurchase(string missionName) =>
-        ArmoryBrain.AllItems.Any(item => item is { IsBuyed: false, CanShowInStore: true } && CustomMissions.Buy(item) == missionName);
+        ArmoryBrain.AllItems.Any(item =>
+            item is { IsBuyed: false, CanShowInStore: true } && CustomMissions.Buy(item) == missionName
+        );
 
     private static IEnumerable<string> FaultsOf(HomeScreenMissionSo mission)
     {
@@ -60,5 +69,13 @@ internal sealed class MissionsCheck : IContentCheck
 
     private static IEnumerable<string> SharedKeys<T>(IEnumerable<T> missions, Func<T, string> keyOf)
         where T : Asset =>
-        missions.GroupBy(keyOf).SelectMany(group => group.Skip(1).Select(twin => $"{twin.AssetPath}.json: {group.First().AssetPath} is stored as \"{group.Key}\" too"));
+        missions
+            .GroupBy(keyOf)
+            .SelectMany(group =>
+                group
+                    .Skip(1)
+                    .Select(twin =>
+                        $"{twin.AssetPath}.json: {group.First().AssetPath} is stored as \"{group.Key}\" too"
+                    )
+            );
 }

@@ -1,15 +1,12 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Hosting;
-using Mirewood.Game;
-using Mirewood.Game.Gameplay.Animals;
-using Mirewood.Game.Screens;
+using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Screens.Armory;
 using Mirewood.Game.Screens.Missions;
-using Mirewood.Game.Screens.Settings;
 using Mirewood.Game.Screens.Wallet;
-using Mirewood.Sdk.Core.Startup;
 using Mirewood.Sdk.Ui;
 using Mirewood.Sdk.Ui.Kit;
+using Mirewood.Workbench.Play;
 
 namespace Mirewood.Workbench.Shots;
 
@@ -24,16 +21,22 @@ internal sealed class ProgressionShots : IShotSet
         {
             foreach (var script in new[] { Settings, Armory, Missions, HomeMission })
             {
-                var host = studio.Start(MirewoodGame.Blueprint with { Scenes = [new("Game", s => { Assets.Provide(p => new AnimalDataSO { AnimalName = Enum.Parse<AnimalName>(p.Split('_')[1]) }); PlayerDataManager.Instance.Initialize(); s.AddChild("UI").AsCanvas().Tag = "UIRoot"; Progression.RegisterScreens(); Progression.AddTo(s); })] }, width, height);
+                var host = GameRun.UntilInPlay(studio.Start(GameRun.At(level: 3), width, height));
                 host.Run(1);
                 script(host, name => studio.Save($"{name}-{width}x{height}"));
             }
         }
     }
 
+    private static void LeaveLevel()
+    {
+        LevelsBrain.Instance.UnloadCurrentLevel(null);
+        LevelsBrain.Instance.uIObjects.ForEach(part => part.Active = false);
+    }
+
     private static void Settings(HeadlessHost host, Action<string> save)
     {
-        Trellis.Instance.Mount<GameSettingsController>()!.Open();
+        host.Tap("Settings");
         host.Run(0.5);
         save("settings");
         host.Tap("OpenArmory");
@@ -43,6 +46,7 @@ internal sealed class ProgressionShots : IShotSet
 
     private static void Armory(HeadlessHost host, Action<string> save)
     {
+        LeaveLevel();
         MoneyBrain.ChangeMoney(8250);
         Trellis.Instance.Mount<ArmoryController>()!.Open();
         foreach (var (panel, cell) in new[] { ("Weapons", 3), ("Top", 1), ("Bottom", 1), ("Hat", 3) })

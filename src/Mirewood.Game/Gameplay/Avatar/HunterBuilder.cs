@@ -3,6 +3,7 @@ using Mirewood.Engine.Navigation;
 using Mirewood.Engine.Particles;
 using Mirewood.Engine.Physics;
 using Mirewood.Game.Gameplay.Shooting;
+using Mirewood.Game.Screens.Armory.Skins;
 
 namespace Mirewood.Game.Gameplay.Avatar;
 
@@ -14,6 +15,7 @@ internal static class HunterBuilder
         var root = scene.AddChild("Hunter");
         (root.Tag, root.Layer) = (Character.Tag, Layer.Player);
         var figure = HunterFigure.Build(root.AddChild("Figure"));
+        SkinHandlers.AddTo(figure, isStore: false);
         var clips = figure.Owner.Add(new CharacterAnimationController(figure.Player));
         var agent = root.Add(
             new Agent

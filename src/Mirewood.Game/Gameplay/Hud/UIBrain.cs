@@ -1,7 +1,9 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Debugging;
 using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Screens.Settings;
 using Mirewood.Sdk.Core.Modules;
+using Mirewood.Sdk.Ui;
 
 namespace Mirewood.Game.Gameplay.Hud;
 
@@ -18,7 +20,7 @@ public sealed class UIBrain : SingletonBehaviour<UIBrain>
 
     public void OnFailedLevel() { }
 
-    public void OpenSettingsMenu() { }
+    public void OpenSettingsMenu() => Trellis.Instance.Mount<GameSettingsController>()?.Open();
 
     /// <summary>Shows an organ's popup just above an object.</summary>
     public void ExecuteFatalShoot(string panelName, SceneObject targetAnimal) =>

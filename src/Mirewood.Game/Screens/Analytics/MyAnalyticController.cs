@@ -1,5 +1,7 @@
 using System.Globalization;
 using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Difficulty;
+using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Screens.Armory;
 using Mirewood.Game.Screens.Missions;
 using Mirewood.Sdk.Core.Levels;
@@ -19,16 +21,18 @@ public sealed class MyAnalyticController : SingletonBehaviour<MyAnalyticControll
 
     private const string HawkCountKey = "hawk_count";
 
+    private static Parameter UsedBullets => ("used_bullet_count", LevelManager.Current.usedBulletCount);
+
     public void OnLevelStarted() => SendLevelEvent("start");
 
     public void OnLevelRestarted() => SendLevelEvent("restart");
 
     /// <summary>Also stops the timer of the won level.</summary>
     public void OnLevelCompleted() =>
-        SendLevelEvent("complete", ("level_completion_time", LevelUtility.StopLevelTimer()));
+        SendLevelEvent("complete", ("level_completion_time", (float)LevelUtility.StopLevelTimer()), UsedBullets);
 
     public void OnLevelFailed(int failStage, string failReason) =>
-        SendLevelEvent("fail", ("stage_index", failStage), ("fail_reason", failReason));
+        SendLevelEvent("fail", ("stage_index", failStage), ("fail_reason", failReason), UsedBullets);
 
     public void OnLevelCompleteAction(string claimRewarded, int multiply) =>
         Send("level_win_action", ("claim_rewarded", claimRewarded), ("multiply", $"x{multiply}"));
@@ -64,7 +68,12 @@ public sealed class MyAnalyticController : SingletonBehaviour<MyAnalyticControll
         Send("missions", ("mission_name", targetMission.SaveDataKey), ("reward_taken", reward_taken));
 
     public void OnAnimalKilled(string animalName, OrganType organ) =>
-        Send("animal_kill", ("animal_name", animalName), ("organ_name", organ == OrganType.All ? "None" : organ));
+        Send(
+            "animal_kill",
+            ("stage_index", LevelManager.Current.stationIndex),
+            ("animal_name", animalName),
+            ("organ_name", organ == OrganType.All ? "None" : organ)
+        );
 
     public void OnDailyRewardsOpened(string prizeTaken, string howClose)
     {
@@ -82,7 +91,18 @@ public sealed class MyAnalyticController : SingletonBehaviour<MyAnalyticControll
         Send("trophy_visit");
     }
 
-    public void SendPlayerDifficulty() => Send("player_difficulty");
+    public void SendPlayerDifficulty() =>
+        Send(
+            "player_difficulty",
+            ("difficulty", DifficultyManager.PlayerLevel),
+            ("difficulty_rate", DifficultyManager.PlayerSuccessRate)
+        );
+
+    public void OnPlayerDifficultyChanged(int before, int after)
+    {
+        var (from, to) = (DifficultyManager.GetCategoryName(before), DifficultyManager.GetCategoryName(after));
+        Deliver("player_difficulty_change", WithLevel(("before", from), ("after", to)), $"\n b: {from} a: {to}");
+    }
 
     public void OnHawkExecuted()
     {
@@ -98,6 +118,10 @@ public sealed class MyAnalyticController : SingletonBehaviour<MyAnalyticControll
     protected override void OnCreate()
     {
         Owner.KeepAcrossLoads();
+        Listen(LevelsBrain.OnLevelCompleted, OnLevelCompleted);
+        Listen(LevelsBrain.OnLevelRestarted, OnLevelRestarted);
+        Listen(LevelsBrain.OnLevelFailed, OnLevelFailed);
+        Listen(DifficultyManager.OnPlayerLevelChanged, OnPlayerDifficultyChanged);
     }
 
     protected override void OnQuit()

@@ -2,6 +2,7 @@ using Mirewood.Game.Screens.Analytics;
 using Mirewood.Game.Screens.Missions;
 using Mirewood.Game.Screens.Settings;
 using Mirewood.Game.Screens.Wallet;
+using Mirewood.Sdk.Ads;
 using Mirewood.Sdk.Services.Haptics;
 using Mirewood.Sdk.Ui.Kit;
 using Mirewood.Sdk.Ui.Views;
@@ -62,7 +63,11 @@ public sealed partial class ArmoryController
     }
 
     private void BuyWithRewarded(ArmoryItem item) =>
-        Marquee.RewardedVideo.Show(() => CountVideo(item), null, item is WeaponSkinSO ? "armory-buy-weapon" : "armory-buy-dress");
+        Marquee.RewardedVideo.Show(
+            () => CountVideo(item),
+            null,
+            item is WeaponSkinSO ? "armory-buy-weapon" : "armory-buy-dress"
+        );
 
     private void CountVideo(ArmoryItem item)
     {
@@ -75,7 +80,12 @@ public sealed partial class ArmoryController
 
     private static void Sell(ArmoryItem item, bool withRewarded)
     {
-        MyAnalyticController.Instance.OnStoreItemBuyed(item.ReportedName, withRewarded, item as WeaponSkinSO, item as DressesSO);
+        MyAnalyticController.Instance.OnStoreItemBuyed(
+            item.ReportedName,
+            withRewarded,
+            item as WeaponSkinSO,
+            item as DressesSO
+        );
         GameMissionsBrain.Instance?.StepUpCustomMission(CustomMissions.Buy(item), 1);
         item.GrantAndEquip();
         GameHaptics.Play(VibrationType.Medium);

@@ -1,6 +1,9 @@
+using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Screens.Analytics;
 using Mirewood.Game.Screens.Home;
 using Mirewood.Game.Screens.Settings;
+using Mirewood.Sdk.Ads;
 using Mirewood.Sdk.Services.Haptics;
 using Mirewood.Sdk.Ui;
 using Mirewood.Sdk.Ui.Views;
@@ -45,7 +48,7 @@ public sealed partial class ArmoryController : Controller<ArmoryView>
         }
         else
         {
-            CameraManager.Instance.Scope.sniperButton.Owner.Active = false;
+            CameraManager.Instance.Scope.sniperButton.Active = false;
         }
         View.Arrange(isOpenedInGame);
         View.shopPanelTutorialFinger.Active = !Preferences.Has(PanelVisitedKey) && Preferences.Has(SwipedKey);
@@ -167,8 +170,11 @@ public sealed partial class ArmoryController : Controller<ArmoryView>
         View.itemList.Clear();
         cells.Clear();
         previewedDress.Value = null;
-        var template = _currentPanel == PanelType.Weapons ? WeaponSkinDataHolder.Template : DressSkinDataHolder.Template;
-        foreach (var item in SlotOf(_currentPanel).Items.Where(item => item.CanShowInStore).OrderBy(item => item.sortOrder))
+        var template =
+            _currentPanel == PanelType.Weapons ? WeaponSkinDataHolder.Template : DressSkinDataHolder.Template;
+        foreach (
+            var item in SlotOf(_currentPanel).Items.Where(item => item.CanShowInStore).OrderBy(item => item.sortOrder)
+        )
         {
             cells.Add(View.itemList.Add(template).Get<ItemDataHolder>());
             cells[^1].Prepare(item);

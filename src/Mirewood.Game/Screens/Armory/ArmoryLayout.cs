@@ -48,9 +48,25 @@ internal static class ArmoryLayout
                 leftButton = offers.AddButton("LeftOffer", Place.Centre(420, 132), ""),
                 rightButton = offers.AddButton("RightOffer", Place.Centre(420, 132), ""),
                 weaponStats = AddStats(general),
-                shopTutorialParent = AddHand(shelf, "Swipe Hint", Place.Top(150, 150, top: 130, x: 330), new Vector2(-300, 0)),
-                shopPanelTutorialFinger = AddHand(general, "Tab Hint", Place.Top(150, 150, top: 70, x: -100), new Vector2(0, -36)),
-                closeShopButton = page.AddIconButton("CloseArmory", Place.TopLeft(112, 120, Theme.Margin, 40), Icons.Close, Tone.Red, round: true),
+                shopTutorialParent = AddHand(
+                    shelf,
+                    "Swipe Hint",
+                    Place.Top(150, 150, top: 130, x: 330),
+                    new Vector2(-300, 0)
+                ),
+                shopPanelTutorialFinger = AddHand(
+                    general,
+                    "Tab Hint",
+                    Place.Top(150, 150, top: 70, x: -100),
+                    new Vector2(0, -36)
+                ),
+                closeShopButton = page.AddIconButton(
+                    "CloseArmory",
+                    Place.TopLeft(112, 120, Theme.Margin, 40),
+                    Icons.Close,
+                    Tone.Red,
+                    round: true
+                ),
             }
         );
         root.Add<ArmoryController>();
@@ -79,8 +95,18 @@ internal static class ArmoryLayout
     private static StatRow AddStat(SceneObject strip, WeaponStat stat)
     {
         var column = strip.AddPicture(stat.Name, Place.Fill(), Theme.Glass with { Radius = 28 }).Owner;
-        column.AddLabel("Name", Place.TopLeft(156, 52, left: 20, top: 12), stat.Name, Theme.Caption.In(Theme.Parchment).Sized(28).Left);
-        var text = column.AddLabel("Value", Place.TopRight(138, 52, right: 20, top: 12), "", Theme.Strong.Sized(36).Right);
+        column.AddLabel(
+            "Name",
+            Place.TopLeft(156, 52, left: 20, top: 12),
+            stat.Name,
+            Theme.Caption.In(Theme.Parchment).Sized(28).Left
+        );
+        var text = column.AddLabel(
+            "Value",
+            Place.TopRight(138, 52, right: 20, top: 12),
+            "",
+            Theme.Strong.Sized(36).Right
+        );
         var side = column.AddProgressBar("Bar", Place.BottomBand(38, bottom: 18, sides: 16), Tone.White);
         return new StatRow(stat, side.Owner.Parent!.AddBarFill("Main", Tone.Amber), side, text);
     }

@@ -57,8 +57,25 @@ public sealed class ArmorySceneBrain : SingletonBehaviour<ArmorySceneBrain>
 
         var eye = root.AddChild("Armory Camera", cameraPositions[0].From);
         eye.Rotation = cameraPositions[0].Rotation;
-        eye.Add(new Camera { Layers = Layer.Armory, Sky = ArmoryBackdrop.Sky, FieldOfView = 40 });
-        eye.Add(new Grading { Grade = new Grade { Saturation = 1.08f, Contrast = 1.04f, Vignette = 0.35f } });
+        eye.Add(
+            new Camera
+            {
+                Layers = Layer.Armory,
+                Sky = ArmoryBackdrop.Sky,
+                FieldOfView = 40,
+            }
+        );
+        eye.Add(
+            new Grading
+            {
+                Grade = new Grade
+                {
+                    Saturation = 1.08f,
+                    Contrast = 1.04f,
+                    Vignette = 0.35f,
+                },
+            }
+        );
         return new Set(root, planes, eye);
     }
 

@@ -29,7 +29,10 @@ public sealed class ArmoryView : EmptyView
     public required PushButton rightButton { get; init; }
 
     public void Arrange(bool inGame) =>
-        generalContentTransform.Offset = new Vector2(0, (inGame ? Theme.Gap : MainMenuController.TabBarHeight) - Theme.BannerHeight);
+        generalContentTransform.Offset = new Vector2(
+            0,
+            (inGame ? Theme.Gap : MainMenuController.TabBarHeight) - Theme.BannerHeight
+        );
 
     public void MarkTab(PanelType active)
     {

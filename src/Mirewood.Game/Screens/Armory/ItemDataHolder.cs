@@ -18,7 +18,15 @@ public abstract class ItemDataHolder : Component
         Image = cell.AddPicture("Image", Place.Top(236, 226, top: 14), null);
         Name = cell.AddHeading("Name", Place.BottomBand(52, bottom: 22, sides: 14), "", 36);
         equippedMark = cell.AddPicture("Equipped", Place.TopRight(66, 66, 10, 10), Icons.Check).Owner;
-        lockObject = cell.AddPicture("Lock", Place.BottomBand(92, bottom: 78, sides: 12), Theme.Glass with { Radius = 20, Bevel = 0 }).Owner;
+        lockObject = cell.AddPicture(
+            "Lock",
+            Place.BottomBand(92, bottom: 78, sides: 12),
+            Theme.Glass with
+            {
+                Radius = 20,
+                Bevel = 0,
+            }
+        ).Owner;
         lockObject.AddPicture("Icon", Place.TopRight(70, 70, top: -136), Icons.Lock);
         lockText = lockObject.AddHeading("Text", Place.Fill(6), "", 34);
     }

@@ -1,5 +1,6 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Screens.Analytics;
+using Mirewood.Sdk.Ads;
 using Mirewood.Sdk.Ui;
 using Mirewood.Sdk.Ui.Views;
 

@@ -1,6 +1,7 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Screens.Analytics;
 using Mirewood.Game.Screens.Wallet;
+using Mirewood.Sdk.Ads;
 using Mirewood.Sdk.Core.Startup;
 using Mirewood.Sdk.Ui.Kit;
 
@@ -37,7 +38,8 @@ public sealed class MissionsDataHolder : Component
         targetIcon.Sprite = mission.missionIcon;
         missionText.Text = mission.missionText.Replace("%targetcount%", Amount(mission, mission.targetCount));
         claimButton.Text = $"{MoneyBrain.FormatMoney(mission.rewardCoinCount)} {Theme.CoinTag} ";
-        claim2xButton.Text = $"     {Theme.VideoTag} {MoneyBrain.FormatMoney(2 * mission.rewardCoinCount)} {Theme.CoinTag}";
+        claim2xButton.Text =
+            $"     {Theme.VideoTag} {MoneyBrain.FormatMoney(2 * mission.rewardCoinCount)} {Theme.CoinTag}";
         stepCountText.Text = $"{Amount(mission, mission.CurrentStep)}/{Amount(mission, mission.targetCount)}";
         stepSlider.Fill = (float)mission.CurrentStep / mission.targetCount;
 
@@ -64,7 +66,9 @@ public sealed class MissionsDataHolder : Component
     }
 
     private static string Amount(GameMissionSO mission, int count) =>
-        mission.isCustomMission && mission.missionName.Contains("money") ? MoneyBrain.AbbreviateMoney(count) : $"{count}";
+        mission.isCustomMission && mission.missionName.Contains("money")
+            ? MoneyBrain.AbbreviateMoney(count)
+            : $"{count}";
 
     private void Claim2x()
     {

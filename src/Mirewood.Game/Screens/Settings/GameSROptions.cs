@@ -12,7 +12,11 @@ public sealed class GameSROptions : SingletonBehaviour<GameSROptions>
         var page = new OptionContainer();
         page.Options.AddRange(
             Row(nameof(look.ScopeSwerveSpeed), () => look.ScopeSwerveSpeed, value => look.ScopeSwerveSpeed = value),
-            Row(nameof(look.FreelookSwerveSpeed), () => look.FreelookSwerveSpeed, value => look.FreelookSwerveSpeed = value),
+            Row(
+                nameof(look.FreelookSwerveSpeed),
+                () => look.FreelookSwerveSpeed,
+                value => look.FreelookSwerveSpeed = value
+            ),
             Row(nameof(look.SwerveSmooth), () => look.SwerveSmooth, value => look.SwerveSmooth = value)
         );
         DebugConsole.Add(page);

@@ -1,6 +1,8 @@
 using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Screens.Analytics;
 using Mirewood.Game.Screens.Armory;
+using Mirewood.Sdk.Services.Consent;
 using Mirewood.Sdk.Services.Haptics;
 using Mirewood.Sdk.Ui;
 using Mirewood.Sdk.Ui.Views;
@@ -62,7 +64,6 @@ public sealed class GameSettingsController : Controller<GameSettingsView>
         View.OnShopButtonClicked += OpenShop;
         View.OnRestartButtonClicked += RestartLevel;
         View.OnCloseSettingsButtonClicked += Close;
-        View.OnADSettingsButtonClicked += () => DataUsageConsentManager.ShowConsentFormInSettings();
     }
 
     // A slider keeps its value within its range, so nothing outside that range is ever stored.

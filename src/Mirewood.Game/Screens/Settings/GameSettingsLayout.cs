@@ -25,9 +25,18 @@ internal static class GameSettingsLayout
                 volumeSlider = volume,
                 vibrationIcon = AddIcon(vibration, Icons.Vibration),
                 vibrationToggle = vibration.AddToggle("Vibration", Place.Right(170, 84, right: 34, y: 4)),
-                restartButton = actions.AddButton("RestartLevel", Place.Bottom(388, 140), "<sprite name=\"Restart\"> RESTART", Tone.Brown),
+                restartButton = actions.AddButton(
+                    "RestartLevel",
+                    Place.Bottom(388, 140),
+                    "<sprite name=\"Restart\"> RESTART",
+                    Tone.Brown
+                ),
                 shopButton = actions.AddButton("OpenArmory", Place.Bottom(388, 140), "<sprite name=\"Rifle\"> ARMORY"),
-                adSettingsButton = rows.AddTextButton("AdSettings", Place.Band(70), "<sprite name=\"Shield\"> Ad settings"),
+                adSettingsButton = rows.AddTextButton(
+                    "AdSettings",
+                    Place.Band(70),
+                    "<sprite name=\"Shield\"> Ad settings"
+                ),
                 closeSettingsButton = popup.Close,
             }
         );
@@ -42,5 +51,6 @@ internal static class GameSettingsLayout
         return row.AddSlider(name, Place.BottomRight(630, 100, right: 14, bottom: 18));
     }
 
-    private static Picture AddIcon(SceneObject row, Sprite icon) => row.AddPicture("Icon", Place.Left(116, 116, left: 26, y: 4), icon);
+    private static Picture AddIcon(SceneObject row, Sprite icon) =>
+        row.AddPicture("Icon", Place.Left(116, 116, left: 26, y: 4), icon);
 }

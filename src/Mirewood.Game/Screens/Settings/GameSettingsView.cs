@@ -24,7 +24,8 @@ public sealed class GameSettingsView : EmptyView
     public required Button closeSettingsButton { get; init; }
     public required Button adSettingsButton { get; init; }
 
-    public void ToggleVibrationIcon(bool newState) => vibrationIcon.Sprite = newState ? Icons.Vibration : Icons.VibrationOff;
+    public void ToggleVibrationIcon(bool newState) =>
+        vibrationIcon.Sprite = newState ? Icons.Vibration : Icons.VibrationOff;
 
     protected override void AddHandlers()
     {

@@ -3,7 +3,8 @@ using Mirewood.Engine.Graphics;
 namespace Mirewood.Game.Screens.Armory.Skins;
 
 /// <summary>Dresses a figure's trousers and shoes.</summary>
-public sealed class BottomSkinHandler(MeshView pantRenderer, MeshView shoesRenderer) : OutfitSkinHandler(DressType.Bottom)
+public sealed class BottomSkinHandler(MeshView pantRenderer, MeshView shoesRenderer)
+    : OutfitSkinHandler(DressType.Bottom)
 {
     protected override void Wear(DressesSO item)
     {

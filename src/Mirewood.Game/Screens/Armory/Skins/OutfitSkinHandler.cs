@@ -7,5 +7,6 @@ public abstract class OutfitSkinHandler(DressType slot) : SkinHandler<DressesSO>
 {
     protected override DressesSO? Previewed => ArmoryController.CurrentDressSkinHolder?.DressSo;
 
-    protected static void Clothe(MeshView garment, Texture? cloth) => garment.Material = garment.Material with { Texture = cloth };
+    protected static void Clothe(MeshView garment, Texture? cloth) =>
+        garment.Material = garment.Material with { Texture = cloth };
 }

@@ -3,7 +3,8 @@ using Mirewood.Engine.Graphics;
 namespace Mirewood.Game.Screens.Armory.Skins;
 
 /// <summary>Gives one named part of a rifle its skin's material.</summary>
-public sealed class WeaponSkinHandler(string objectName, MeshView renderer) : SkinHandler<WeaponSkinSO>(ArmoryBrain.CurrentWeapon.Slot)
+public sealed class WeaponSkinHandler(string objectName, MeshView renderer)
+    : SkinHandler<WeaponSkinSO>(ArmoryBrain.CurrentWeapon.Slot)
 {
     protected override WeaponSkinSO? Previewed => ArmoryController.CurrentWeaponSkinHolder?.WeaponSkinSo;
 
