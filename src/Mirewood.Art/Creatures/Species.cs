@@ -15,17 +15,17 @@ public sealed class Species
 
     private const string Folder = "Species";
 
-    private static readonly ConcurrentDictionary<(string Content, string Name), Species> built = new();
+    private static readonly ConcurrentDictionary<(string Content, string Name), Lazy<Species>> built = new();
 
     private readonly Material material;
     private readonly Physique physique;
 
-    private Species(string name)
+    private Species(string name, SpeciesRecipe recipe)
     {
-        var path = $"{Folder}/{name}";
+        var file = $"{Folder}/{name}.json";
         Name = name;
-        Anatomy = new Anatomy(Assets.Require<SpeciesRecipe>(path), path + ".json");
-        (Mesh, material) = Sculptor.Sculpt(Anatomy, path + ".json");
+        Anatomy = new Anatomy(recipe, file);
+        (Mesh, material) = Sculptor.Sculpt(Anatomy, file);
         physique = new Physique(Anatomy, Mesh);
         Clips = new Repertoire(physique).Clips();
         Organs = Modelling.Organs.Of(Anatomy);
@@ -48,6 +48,8 @@ public sealed class Species
     /// <summary>Metres from the ground to its highest point, horns and all.</summary>
     public float Height => Mesh.Bounds.Max.Y;
 
+    public bool Flies => Anatomy.Recipe.Motion.By == Locomotion.Wings;
+
     /// <summary>Metres a second at which its gaits keep to the ground when played as they are.</summary>
     public float WalkSpeed => Clip("walk").GroundSpeed;
     public float RunSpeed => Clip("run").GroundSpeed;
@@ -57,7 +59,14 @@ public sealed class Species
     internal IReadOnlyList<BodyCapsule> Capsules { get; }
 
     /// <exception cref="ContentException">There is no such recipe, or it is faulty.</exception>
-    public static Species Named(string name) => built.GetOrAdd((Assets.Folder, name), key => new Species(key.Name));
+    public static Species Named(string name) => Order(name).Value;
+
+    /// <summary>Builds every species on another thread, so that neither a level nor a page of portraits waits for one.</summary>
+    public static void BuildAhead()
+    {
+        Lazy<Species>[] orders = [.. Names.Select(Order)];
+        Task.Run(() => Array.ConvertAll(orders, order => order.Value));
+    }
 
     public PoseClip Clip(string name) =>
         Clips.FirstOrDefault(clip => clip.Name == name)
@@ -72,4 +81,15 @@ public sealed class Species
     /// <summary>The body at a phase, from 0 to 1, of a clip.</summary>
     public Figure Posed(PoseClip clip, float phase) =>
         Figure.Posed(Mesh, Skeleton, clip, phase * clip.Length, material);
+
+    /// <summary>Reads the recipe at once, since only a run's own thread may, and leaves the building for later.</summary>
+    private static Lazy<Species> Order(string name) =>
+        built.GetOrAdd(
+            (Assets.Folder, name),
+            _ =>
+            {
+                var recipe = Assets.Require<SpeciesRecipe>($"{Folder}/{name}");
+                return new Lazy<Species>(() => new Species(name, recipe));
+            }
+        );
 }

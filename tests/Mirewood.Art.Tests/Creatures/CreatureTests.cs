@@ -14,7 +14,7 @@ public sealed class CreatureTests : IDisposable
     private readonly HeadlessHost host = new(new Blueprint { BeforeFirstScene = [ArtAssets.Register] });
 
     private static IEnumerable<Species> All => Species.Names.Select(Species.Named);
-    private static IEnumerable<Species> Grounded => All.Where(species => species.Name != "Eagle");
+    private static IEnumerable<Species> Grounded => All.Where(species => !species.Flies);
 
     public void Dispose() => host.Dispose();
 

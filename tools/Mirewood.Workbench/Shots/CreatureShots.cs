@@ -89,7 +89,8 @@ internal sealed class CreatureShots : IShotSet
         var across = float.SinPi(bearing / 180) * box.Size.Z + float.CosPi(bearing / 180) * box.Size.X;
         var distance = MathF.Max(across / 1.25f, box.Size.Y) * 0.6f / float.TanPi(FieldOfView / 360);
         creature.Model.Rotation = Turned(bearing);
-        var centre = creature.Model.ToWorld(box.Centre);
+        creature.Model.Position = Vector3.UnitY * (creature.Species.Flies ? box.Size.Y : 0);
+ var centre = creature.Model.ToWorld(box.Centre);
         Studio.Look(centre + new Vector3(0, 0.17f, -1) * distance, centre, FieldOfView);
         var picture = studio.Capture();
         creature.Model.Destroy();

@@ -65,9 +65,9 @@ internal sealed class CoatPattern
         if (recipe.Motif != Motif.Rosettes)
             return (recipe.Motif == Motif.Spots ? beyondRim : (1 - recipe.Cover) / 2 - border, Colour.White);
 
-        var gap = MathF.Sin(MathF.Atan2(toNearest.Y, toNearest.X) * 3 + size * 90) - 0.45f;
-        var ring = MathF.Abs(beyondRim + radius * 0.25f) - radius * 0.3f;
-        return (MathF.Max(ring, gap * 0.1f), beyondRim < -radius * 0.2f ? Colour.Hex(0xE0BE94) : Colour.White);
+        var gap = MathF.Sin(MathF.Atan2(toNearest.Y, toNearest.X) * (size > 1 ? 4 : 3) + size * 90) - 0.7f;
+        var ring = MathF.Abs(beyondRim + radius * 0.2f) - radius * 0.24f;
+        return (MathF.Max(ring, gap * 0.15f), beyondRim < -radius * 0.2f ? Colour.Hex(0xE0BE94) : Colour.White);
     }
 
     private float Stripe(Vector2 place)

@@ -10,7 +10,10 @@ internal sealed record OrganShape(string Name, int Bone, Vector3 Centre, Mesh Me
 /// <summary>Models the brain in the skull, the lungs high in the ribs, and the heart low and forward between them.</summary>
 internal static class Organs
 {
-    private static readonly Colour brain = Colour.Hex(0xFFA9C0);
+    /// <summary>The radius in metres of the smallest target that can be hit on purpose from a station.</summary>
+    private const float LeastTarget = 0.05f;
+
+    private static readonly Colour brain = Colour.Hex(0xF59AB2);
     private static readonly Colour heart = Colour.Hex(0xF0323C);
     private static readonly Colour vein = Colour.Hex(0x6C8CF0);
     private static readonly Colour lung = Colour.Hex(0xF0786C);
@@ -19,11 +22,11 @@ internal static class Organs
     /// <summary>The lobes of a lung from back to front, and how each swells from its top to its tip.</summary>
     private static readonly (Vector3 Top, Vector3 Tip, float Girth)[] lobes =
     [
-        (new(0, 0.6f, 0.05f), new(0, -0.3f, -1.25f), 0.52f),
-        (new(0, 0.6f, 0), new(0, -0.9f, -0.3f), 0.45f),
+        (new(0, 0.6f, 0.05f), new(0, -0.3f, -1.1f), 0.54f),
+        (new(0, 0.6f, 0), new(0, -0.8f, -0.35f), 0.48f),
         (new(0, 0.62f, 0.25f), new(0, -0.3f, 0.75f), 0.36f),
     ];
-    private static readonly float[] swell = [0.35f, 0.85f, 1, 0.9f, 0.62f, 0.15f];
+    private static readonly float[] swell = [0.35f, 0.85f, 1, 1, 0.92f, 0.7f, 0.3f];
 
     public static OrganShape[] Of(Anatomy anatomy)
     {
@@ -58,7 +61,7 @@ internal static class Organs
                 part.BoneAt(centre),
                 centre * anatomy.Unit,
                 mesh.ToMesh(),
-                room.Radius * target * anatomy.Unit,
+                MathF.Max(room.Radius * target * anatomy.Unit, LeastTarget),
                 opening * anatomy.Unit
             );
         }
@@ -66,26 +69,31 @@ internal static class Organs
 
     private static void ModelBrain(MeshBuilder mesh)
     {
+        var dice = new Dice(3);
         foreach (var side in (float[])[-1, 1])
         {
-            mesh.Ellipsoid(brain * 0.8f, new Vector3(side * 0.38f, 0, 0.05f), new Vector3(0.42f, 0.55f, 0.88f), 6);
+            var (centre, radii) = (new Vector3(side * 0.34f, 0, 0.05f), new Vector3(0.42f, 0.58f, 0.88f));
+            mesh.Ellipsoid(brain * 0.7f, centre, radii);
             for (var fold = 0; fold < 5; fold++)
-            {
-                var z = fold * 0.33f - 0.6f;
-                var girth = MathF.Sqrt(1 - z * z * 0.9f);
-                mesh.Tube(
-                    brain * (fold % 2 == 0 ? 1 : 0.92f),
-                    4,
-                    At(side * 0.08f, 0.4f * girth, z, 0.13f),
-                    At(side * 0.45f, 0.5f * girth, z + 0.09f, 0.19f),
-                    At(side * 0.74f * girth, 0.14f, z - 0.07f, 0.19f),
-                    At(side * 0.64f * girth, -0.3f, z + 0.06f, 0.12f)
-                );
-            }
+                mesh.Tube(brain * dice.Between(0.9f, 1), 5, Winding(centre, radii * new Vector3(side, 1, 1), fold));
         }
 
         mesh.Ellipsoid(brain * 0.85f, new Vector3(0, -0.45f, -0.58f), new Vector3(0.45f, 0.28f, 0.32f), 6);
         mesh.Tube(windpipe, 5, At(0, -0.35f, -0.1f, 0.17f), At(0, -0.85f, -0.6f, 0.11f));
+    }
+
+    /// <summary>A fold that meanders over a half of the brain from back to front, the first along its top.</summary>
+    private static Section[] Winding(Vector3 centre, Vector3 radii, int fold)
+    {
+        var sections = new Section[11];
+        for (var i = 0; i < sections.Length; i++)
+        {
+            var (girth, along) = float.SinCosPi((i + 0.5f) / sections.Length);
+            var (across, up) = MathF.SinCos(fold * 0.58f - 0.15f + 0.24f * MathF.Sin(i * 1.9f + fold));
+            sections[i] = new Section(centre + new Vector3(across * girth, up * girth, -along) * radii, 0.05f + 0.1f * girth);
+        }
+
+        return sections;
     }
 
     private static void ModelHeart(MeshBuilder mesh)

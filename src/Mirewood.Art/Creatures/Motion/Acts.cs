@@ -22,15 +22,13 @@ internal sealed class Acts(Physique physique)
         return puppet;
     }
 
-    /// <summary>Stands with the feet apart, so that every leg shows from the side.</summary>
+    /// <summary>Stands with the head turned a little to the viewer and a trailing tail curled in.</summary>
     public static Puppet ForPortrait(Physique physique)
     {
         var puppet = AtEase(physique);
-        puppet.Carry(Vector3.UnitY * -0.008f * Clearance(puppet));
-        foreach (var leg in physique.Legs)
-            puppet.Plant(leg, Vector3.UnitZ * (leg.IsLeft ? (leg.IsFore ? 0.07f : 0.16f) : -0.06f));
+        puppet.Stand();
         puppet.Bend(Part.Head, 0, 12);
-        puppet.Bend(Part.Tail, 0, -80 * (1 - Clearance(puppet)));
+        puppet.Bend(Part.Tail, 0, -70 * (1 - Clearance(puppet)));
         puppet.Bend(Part.Jaw, physique.Anatomy.Recipe.Motion.Gape);
         if (physique.Anatomy.Recipe.Motion.By == Locomotion.Wings)
             Flight.Flap(puppet, 0.05f);
@@ -144,7 +142,7 @@ internal sealed class Acts(Physique physique)
             var risen = puppet.Placed(leg.Bones[0]).Position - skeleton.Bones[leg.Bones[0]].RestPosition;
             var reach = risen / puppet.Physique.Stature + new Vector3(0, 0.4f, leg.IsLeft ? 0.35f : 0.5f) * paw;
             var aloft = leg.IsFore ? Scalar.SmoothFraction(0, 6, degrees) : 0;
-            puppet.Plant(leg, reach with { Y = MathF.Max(reach.Y, 0) } * aloft, 50 * paw * aloft);
+            puppet.Plant(leg, leg.Stance + reach with { Y = MathF.Max(reach.Y, 0) } * aloft, 50 * paw * aloft);
         }
     }
 

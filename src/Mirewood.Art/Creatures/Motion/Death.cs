@@ -68,14 +68,14 @@ internal sealed class Death(Physique physique)
         return puppet.Pose;
     }
 
-    /// <summary>Lays a reared neck down along the ground, twisting over until its throat is up.</summary>
+    /// <summary>Lays a reared neck down along the ground.</summary>
     private static void Slump(Puppet puppet)
     {
         var (neck, anatomy) = (puppet.Physique.Anatomy[Part.Neck], puppet.Physique.Anatomy);
         foreach (var (i, bone) in neck.Bones.Append(anatomy[Part.Head].Bones[0]).Index())
         {
             var run = i < neck.Bones.Count ? neck.Knots[i + 1].Centre - neck.Knots[i].Centre : Vector3.UnitZ;
-            var lying = Rotations.FromAngles(0, i * -14, Math.Min(i * 60, 170)) * Rotations.Between(run, Vector3.UnitZ);
+            var lying = Rotations.FromAngles(0, i * -14, i * 4) * Rotations.Between(run, Vector3.UnitZ);
             puppet.Place(bone, puppet.Placed(bone).Position, lying);
         }
     }

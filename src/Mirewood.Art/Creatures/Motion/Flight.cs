@@ -47,6 +47,10 @@ internal static class Flight
         SwingLegs(puppet, 75 - 100 * flare);
     }
 
-    private static void SwingLegs(Puppet puppet, float degreesBack) =>
-        puppet.Turn(puppet.BonesOf(Part.Hindleg)[0], Vector3.UnitX * degreesBack);
+    private static void SwingLegs(Puppet puppet, float degreesBack)
+    {
+        var leg = puppet.BonesOf(Part.Hindleg);
+        puppet.Turn(leg[0], Vector3.UnitX * degreesBack);
+        puppet.Turn(leg[^1], Vector3.UnitX * degreesBack);
+    }
 }

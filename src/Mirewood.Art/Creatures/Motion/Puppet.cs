@@ -76,11 +76,11 @@ internal sealed class Puppet(Physique physique)
 
     public IReadOnlyList<int> BonesOf(string part) => physique.Anatomy.Find(part)?.Bones ?? [];
 
-    /// <summary>Plants every foot where it stands at rest.</summary>
+    /// <summary>Plants every foot where it stands at ease.</summary>
     public void Stand()
     {
         foreach (var leg in physique.Legs)
-            Plant(leg, default);
+            Plant(leg, leg.Stance);
     }
 
     /// <summary>Puts a foot so many statures from where it stands at rest, its toe curled down by an angle.</summary>
