@@ -1,4 +1,5 @@
 using Mirewood.Art;
+using Mirewood.Art.Creatures;
 using Mirewood.Game.Gameplay;
 using Mirewood.Game.Screens;
 using Mirewood.Sdk;
@@ -20,7 +21,7 @@ public static class MirewoodGame
                 Progression.RegisterScreens,
                 .. SdkHooks.BeforeFirstScene,
             ],
-            AfterFirstScene = [.. SdkHooks.AfterFirstScene],
+            AfterFirstScene = [.. SdkHooks.AfterFirstScene, Species.BuildAhead],
         };
 
     private static void LoadGameScene(SceneObject scene)

@@ -90,7 +90,7 @@ internal sealed class CreatureShots : IShotSet
         var distance = MathF.Max(across / 1.25f, box.Size.Y) * 0.6f / float.TanPi(FieldOfView / 360);
         creature.Model.Rotation = Turned(bearing);
         creature.Model.Position = Vector3.UnitY * (creature.Species.Flies ? box.Size.Y : 0);
- var centre = creature.Model.ToWorld(box.Centre);
+        var centre = creature.Model.ToWorld(box.Centre);
         Studio.Look(centre + new Vector3(0, 0.17f, -1) * distance, centre, FieldOfView);
         var picture = studio.Capture();
         creature.Model.Destroy();

@@ -90,7 +90,10 @@ internal static class Organs
         {
             var (girth, along) = float.SinCosPi((i + 0.5f) / sections.Length);
             var (across, up) = MathF.SinCos(fold * 0.58f - 0.15f + 0.24f * MathF.Sin(i * 1.9f + fold));
-            sections[i] = new Section(centre + new Vector3(across * girth, up * girth, -along) * radii, 0.05f + 0.1f * girth);
+            sections[i] = new Section(
+                centre + new Vector3(across * girth, up * girth, -along) * radii,
+                0.05f + 0.1f * girth
+            );
         }
 
         return sections;
