@@ -1,0 +1,57 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Sdk.Ui.Kit;
+
+namespace Mirewood.Game.Screens.Flourishes;
+
+/// <summary>The small movements and ornaments that the screens between levels share.</summary>
+public static class Flourish
+{
+    private static readonly Sprite vignette = new(
+        Vector2.One,
+        canvas =>
+        {
+            var (middle, edge) = (Colour.White.WithAlpha(0.62f), Colour.White.WithAlpha(0.96f));
+            using var paint = Paints.Glowing(new Vector2(0.5f, 0.4f), 0.7f, middle, edge);
+            canvas.DrawPaint(paint);
+        }
+    );
+
+    extension(SceneObject node)
+    {
+        /// <summary>Tints the world behind a screen, most at the edges, and keeps touches from it.</summary>
+        public Picture AddVeil(Colour? tint = null) =>
+            node.AddBox("Veil", Place.Fill())
+                .Add(
+                    new Picture
+                    {
+                        Sprite = vignette,
+                        Colour = tint ?? Theme.Scrim.WithAlpha(1),
+                        Stretches = true,
+                        CatchesTouches = true,
+                    }
+                );
+
+        public Confetti AddConfetti(Place place) => node.AddBox("Confetti", place).Add<Confetti>();
+
+        /// <summary>Shrinks the object to nothing now, and lets it spring back after a delay.</summary>
+        public Tween PopIn(float delay = 0)
+        {
+            node.LocalScale = Vector3.Zero;
+            return node.TweenScale(1, 0.4f).Eased(Ease.BackOut).Delayed(delay);
+        }
+
+        /// <summary>Swells the object for a moment.</summary>
+        public Tween Bump(float scale = 1.2f) =>
+            Tween.Value(scale, 1, 0.25f, value => node.LocalScale = new Vector3(value)).BoundTo(node);
+
+        /// <summary>Keeps the object swelling and shrinking.</summary>
+        public Tween Breathe(float scale, float halfPeriod) =>
+            node.TweenScale(scale, halfPeriod).Eased(Ease.SineInOut).Looped(Tween.Forever, LoopStyle.BackAndForth);
+
+        public SceneObject Tilted(float degrees)
+        {
+            node.LocalAngles = new Vector3(0, 0, degrees);
+            return node;
+        }
+    }
+}
