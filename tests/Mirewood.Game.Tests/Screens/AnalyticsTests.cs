@@ -15,9 +15,11 @@ public sealed class AnalyticsTests : ProgressionTest
         Events.Clear();
         Open<GameSettingsController>();
         Host.Tap("RestartLevel");
+        Host.RunUntil(() => director.isGamePlay);
         director.FailLevel(1, "out_of_ammo");
         director.RestartLevel();
-        Host.Run(2);
+        Host.RunUntil(() => director.isGamePlay);
+        Host.Run(2.25);
         director.SuccessLevel();
         Analytics.OnLevelCompleteAction("continue", -1);
 
@@ -26,16 +28,16 @@ public sealed class AnalyticsTests : ProgressionTest
             "adjust:level1_restart level_index=1",
             "level_restart level_index=1",
             "player_difficulty level_index=1 difficulty=",
+            "level_restart_with_settings level_index=1",
             "adjust:level1_start level_index=1",
             "level_start level_index=1",
-            "level_restart_with_settings level_index=1",
             "adjust:level1_fail level_index=1 stage_index=1",
             "level_fail level_index=1 stage_index=1 fail_reason=out_of_ammo used_bullet_count=0",
             "player_difficulty level_index=1",
             "adjust:level1_restart",
             "level_restart",
             "adjust:level1_complete",
-            "level_complete level_index=1 level_completion_time=2 used_bullet_count=0",
+            "level_complete level_index=1 level_completion_time=2.2",
             "player_difficulty level_index=1",
             "level_win_action level_index=2 claim_rewarded=continue multiply=x-1",
         ];

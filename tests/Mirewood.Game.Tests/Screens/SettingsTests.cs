@@ -58,7 +58,7 @@ public sealed class SettingsTests : ProgressionTest
         var row = DebugConsole.Options.OfType<OptionRow<float>>().Single(option => option.Name == "ScopeSwerveSpeed");
         Assert.Equal(GeneralSettings.Settings.LookSensitivity * 100, row.Value);
 
-        MySROptions.Instance.ScopeSwerveSpeed = 5;
+        row.TryEnter("5");
         Assert.Equal(0.05f, GeneralSettings.Settings.LookSensitivity);
     }
 }

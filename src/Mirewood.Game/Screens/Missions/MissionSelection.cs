@@ -29,9 +29,13 @@ public sealed class MissionSelection(MissionPeriod period)
 
         var isWhole = selected.Count == keys.Length && selected.Count >= period.Slots;
         if (isWhole && StoredDate.Read(Preferences.GetString(period.DeadlineKey)) is { } stored)
+        {
             deadline = stored;
-        else
-            Renew();
+            return;
+        }
+        // Missions that the damaged list no longer names must not stay marked as selected.
+        selected = [.. selected.Union(candidates.Where(mission => mission.IsActiveMission))];
+        Renew();
     }
 
     public void RenewIfExpired()

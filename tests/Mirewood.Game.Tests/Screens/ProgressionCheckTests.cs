@@ -1,0 +1,52 @@
+using System.Text.Json.Nodes;
+using Mirewood.Art;
+using Mirewood.Game.Gameplay;
+using Mirewood.Workbench.Checks;
+
+namespace Mirewood.Game.Tests.Screens;
+
+public sealed class ProgressionCheckTests
+{
+    [Theory]
+    [InlineData("Missions/Weekly/Kill80", "organType", "\"Heart\"", "Kill80.json: it can never advance")]
+    [InlineData("Missions/Daily/Kill10", "targetAnimal", "\"Deer\"", "Kill10.json: it can never advance")]
+    [InlineData("Missions/Special/Deer2", "targetAnimal", "\"All\"", "Deer2.json: it can never advance")]
+    [InlineData("Missions/Daily/OpenChests", "missionName", "\"buy-sniper_royal\"", "OpenChests.json: it can never advance")]
+    [InlineData("Missions/Daily/Kill25", "targetCount", "10", "is stored as \"Daily_All_All_10\" too")]
+    [InlineData("HomeScreenMissions/Deer", "rewardIsShopAsset", "true", "it names no item")]
+    [InlineData("Weapons/Gold", "materialDatas", "[]", "no material for the part \"Stock\"")]
+    [InlineData("Weapons/Gold", "coinPrice", "0", "there is no way to get it")]
+    [InlineData("Dresses/Hat/Default", "dressID", "\"plain\"", "Hat: there is no item \"default\"")]
+    public void A_faulty_value_is_refused(string path, string key, string value, string complaint)
+    {
+        var faults = FaultsAfter(content =>
+        {
+            var json = JsonNode.Parse(File.ReadAllText(content.PathOf(path + ".json")))!;
+            json[key] = JsonNode.Parse(value);
+            content.Write(path + ".json", json.ToJsonString());
+        });
+
+        Assert.Contains(faults, fault => fault.EndsWith(complaint, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3, "Missions/Weekly: two selections in a row need 4 missions to draw from")]
+    public void Enough_missions_must_remain_for_two_selections(int removed, params string[] expected) =>
+        Assert.Equal(
+            expected,
+            FaultsAfter(content => Array.ForEach(Directory.GetFiles(content.PathOf("Missions/Weekly"))[..removed], File.Delete))
+        );
+
+    private static List<string> FaultsAfter(Action<TemporaryFolder> damage)
+    {
+        using var content = new TemporaryFolder();
+        foreach (var file in Directory.EnumerateFiles(HostSetup.ShippedContent, "*", SearchOption.AllDirectories))
+            content.Write(Path.GetRelativePath(HostSetup.ShippedContent, file), File.ReadAllText(file));
+        damage(content);
+
+        var art = new Blueprint { BeforeFirstScene = [ArtAssets.Register, GameScene.Register] };
+        using var host = new HeadlessHost(art, new() { ContentFolder = content.Path });
+        return [.. new ArmoryCheck().Faults(host), .. new MissionsCheck().Faults(host)];
+    }
+}
