@@ -11,7 +11,12 @@ public sealed class ProgressionCheckTests
     [InlineData("Missions/Weekly/Kill80", "organType", "\"Heart\"", "Kill80.json: it can never advance")]
     [InlineData("Missions/Daily/Kill10", "targetAnimal", "\"Deer\"", "Kill10.json: it can never advance")]
     [InlineData("Missions/Special/Deer2", "targetAnimal", "\"All\"", "Deer2.json: it can never advance")]
-    [InlineData("Missions/Daily/OpenChests", "missionName", "\"buy-sniper_royal\"", "OpenChests.json: it can never advance")]
+    [InlineData(
+        "Missions/Daily/OpenChests",
+        "missionName",
+        "\"buy-sniper_royal\"",
+        "OpenChests.json: it can never advance"
+    )]
     [InlineData("Missions/Daily/Kill25", "targetCount", "10", "is stored as \"Daily_All_All_10\" too")]
     [InlineData("HomeScreenMissions/Deer", "rewardIsShopAsset", "true", "it names no item")]
     [InlineData("Weapons/Gold", "materialDatas", "[]", "no material for the part \"Stock\"")]
@@ -35,7 +40,9 @@ public sealed class ProgressionCheckTests
     public void Enough_missions_must_remain_for_two_selections(int removed, params string[] expected) =>
         Assert.Equal(
             expected,
-            FaultsAfter(content => Array.ForEach(Directory.GetFiles(content.PathOf("Missions/Weekly"))[..removed], File.Delete))
+            FaultsAfter(content =>
+                Array.ForEach(Directory.GetFiles(content.PathOf("Missions/Weekly"))[..removed], File.Delete)
+            )
         );
 
     private static List<string> FaultsAfter(Action<TemporaryFolder> damage)

@@ -1,6 +1,7 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Screens.Settings;
 using Mirewood.Sdk.Core.Logging;
 using Mirewood.Sdk.Ui.Kit;
 
@@ -43,6 +44,8 @@ public sealed class GoToLevel(TextField inputField, TextField inputField2) : Com
         var plate = canvas.AddPanel("Plate", Place.Bottom(1040, 250, bottom: 20));
         var panel = plate.Add(new GoToLevel(Field(plate, "Level", left: 30), Field(plate, "Station", left: 380)));
         plate.AddButton("Go To Level", Place.TopRight(280, 96, 30, 24), "Go").Clicked += panel.GoLevelIndex;
+        var frameRate = plate.AddCounter("Frame Rate", Place.TopRight(190, 64, top: -80), Icons.Sensitivity, "");
+        frameRate.Owner.Add(new FpsCounter(frameRate));
         plate.AddButton("Force Win", Place.BottomLeft(240, 96, 30, 26), "Win", Tone.Green).Clicked +=
             panel.SuccessLevel;
         plate.AddButton("Force Fail", Place.BottomLeft(240, 96, 290, 26), "Fail", Tone.Red).Clicked += panel.FailLevel;
