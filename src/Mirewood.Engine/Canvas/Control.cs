@@ -46,5 +46,8 @@ public class Control : Component
     /// <summary>Every frame from the press on, with the place of the touch on the display.</summary>
     protected internal virtual void OnHold(Vector2 point) { }
 
+    /// <summary>A mouse wheel has turned over the control; away from the user is positive.</summary>
+    protected internal virtual void OnRoll(float notches) { }
+
     protected virtual void OnClick() { }
 }

@@ -57,7 +57,13 @@ public static class Pointer
 
     /// <summary>Called by the host when a mouse wheel turns at a point; away from the user is positive.</summary>
     public static void ReportWheel(Vector2 point, float notches) =>
-        Guard.Run(() => At(point)?.FindAbove<ScrollView>()?.Roll(notches));
+        Guard.Run(() =>
+        {
+            if (At(point)?.FindAbove<ScrollView>() is { } scroll)
+                scroll.Roll(notches);
+            else if (ControlAt(point) is { IsLive: true, Interactable: true } control)
+                control.OnRoll(notches);
+        });
 
     private static SceneObject? Cast(Vector2 point, List<SceneObject>? hits)
     {

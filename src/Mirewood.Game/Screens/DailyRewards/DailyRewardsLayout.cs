@@ -1,0 +1,100 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Screens.Wallet;
+using Mirewood.Sdk.Core.Modules;
+using Mirewood.Sdk.Ui;
+using Mirewood.Sdk.Ui.Kit;
+
+namespace Duskvale;
+
+/// <summary>The template of the calendar's popup.</summary>
+internal static class DailyRewardsLayout
+{
+    private const float CellHeight = 296;
+    private const float Gap = 22;
+    private const float GridTop = 56;
+
+    private static readonly Plate dayTag = Theme.Glass with { Radius = 20, Bevel = 0 };
+    private static readonly Plate halo = new(Colour.Clear, Colour.Clear, 36) { Outline = 11, OutlineColour = Theme.Green };
+
+    public static void Build(SceneObject root)
+    {
+        var popup = root.AddContentRoot().AddPopup("DAILY REWARDS", 990, 1470);
+        var body = popup.Body;
+        body.AddLabel("Hint", Place.TopBand(48, top: -8), "Come back every day to keep your streak", Theme.Caption.Sized(36));
+        var (claimPlace, tools) = (Place.Bottom(520, 140), popup.Frame.AddRow("Tools", Place.Bottom(800, 90, -100), Gap));
+        var calendar = new DailyRewardsInterface
+        {
+            isDebug = BFUtility.RequireConfig<DailyRewardsConfig>().isDebug,
+            panelDebug = tools,
+            buttonAdvanceDay = AddTool(tools, "AdvanceDay", "+1 DAY"),
+            buttonAdvanceHour = AddTool(tools, "AdvanceHour", "+1 HOUR"),
+            buttonReset = AddTool(tools, "ResetCalendar", "RESET"),
+            dailyRewardsUI = AddCells(body),
+            textTimeDue = body.AddCounter("Time Due", Place.Bottom(660, 76, bottom: 170, x: 10), Icons.Clock, ""),
+            buttonClaim = body.AddButton("ClaimDailyReward", claimPlace, "CLAIM", Tone.Green),
+            buttonClose = body.AddButton("CloseDailyRewards", claimPlace, "CLOSE", Tone.Brown),
+        };
+        body.Add(calendar);
+        root.Add(
+            new DailyRewardsView
+            {
+                closeButton = popup.Close,
+                closeBottomButton = calendar.buttonClose,
+                Payout = CoinPayout.AddTo(root, root.AddPage().AddWallet()),
+            }
+        );
+        root.Add<DailyRewardsController>();
+    }
+
+    private static PushButton AddTool(SceneObject tools, string name, string text) =>
+        tools.AddButton(name, Place.Centre(250, 90), text, Tone.Grey);
+
+    private static List<DailyRewardUI> AddCells(SceneObject body)
+    {
+        var grid = body.AddGrid("Days", Place.TopBand(2 * CellHeight + Gap, GridTop), columns: 3, CellHeight, Gap);
+        List<DailyRewardUI> cells =
+        [
+            .. Enumerable.Range(1, DailyRewardsConfig.Days - 1).Select(day => AddCell(grid.AddBox($"Day {day}", Place.Fill()), isWide: false)),
+        ];
+        cells.Add(AddCell(body.AddBox("Last Day", Place.TopBand(CellHeight + 20, GridTop + 2 * (CellHeight + Gap))), isWide: true));
+        return cells;
+    }
+
+    private static DailyRewardUI AddCell(SceneObject cell, bool isWide)
+    {
+        var card = cell.AddPanel("Card", Place.Fill(), Theme.Card);
+        var stage = card.AddBox("Stage", Place.Fill(8, 8, 8, 16)).Add<Mask>().Owner;
+        var prizePlace = isWide ? Place.Centre(660, 330, x: 130) : Place.Centre(200, 190, y: -2);
+        if (isWide)
+            stage.AddSunburst(Place.Centre(900, 900, x: 130), Colour.White);
+        else
+            stage.AddPicture("Glow", Place.Centre(280, 280), Ornaments.Glow, Colour.White.WithAlpha(0.45f));
+
+        var prize = card.AddPicture("Prize", prizePlace, null);
+        var tag = card.AddPicture("Tag", isWide ? Place.TopLeft(250, 80, 20, 20) : Place.TopBand(52, top: 12, sides: 14), dayTag).Owner;
+        var textPlace = isWide ? Place.BottomLeft(330, 150, left: 26, bottom: 40) : Place.BottomBand(56, bottom: 20, sides: 14);
+        var textStyle = Theme.Heading.In(Colour.White);
+        return cell.Add(
+            new DailyRewardUI
+            {
+                textDay = tag.AddHeading("Day", Place.Fill(), "", isWide ? 54 : 36),
+                textReward = card.AddLabel("Reward", textPlace, "", isWide ? textStyle.Sized(64).Left.Wrapped : textStyle.Sized(42)),
+                imageRewardBackground = card.Get<Picture>(),
+                imageReward = prize,
+                defaultBG = Theme.Card,
+                goldenBG = Theme.GoldCard,
+                canvasGroup = card.Group,
+                collectedParent = cell.AddPicture("Collected", Place.Centre(150, 150), Icons.Check).Owner,
+                collectableParent = AddHalo(cell),
+            }
+        );
+    }
+
+    private static SceneObject AddHalo(SceneObject cell)
+    {
+        var marker = cell.AddBox("Collectable", Place.Fill());
+        marker.AddPicture("Halo", Place.Fill(-9), halo);
+        marker.AddBadge().Owner.Parent!.Add(new Pulse(depth: 0.14f));
+        return marker;
+    }
+}

@@ -1,0 +1,121 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Sdk.Ui;
+using Mirewood.Sdk.Ui.Kit;
+
+namespace Mirewood.Game.Screens.Map;
+
+/// <summary>The template of the map screen.</summary>
+internal static class MapLayout
+{
+    private static readonly Colour sea = Colour.Hex(0x1f7fa6);
+    private static readonly Vector2 panReach = new(420, 1150);
+
+    private static readonly Sprite vignette = new(
+        (canvas, size) =>
+        {
+            var deep = Colour.Hex(0x06283c);
+            using var paint = Paints.Shaded(0, deep.WithAlpha(0.75f), size.Y, deep.WithAlpha(0));
+            canvas.DrawPaint(paint);
+        }
+    );
+
+    public static void Build(SceneObject root)
+    {
+        var (atlas, content) = (Assets.Require<Atlas>(Atlas.Path), root.AddContentRoot());
+        var window = content.AddBox("Sea", Place.Fill()).Add(new Picture { Colour = sea, CatchesTouches = true }).Owner;
+        window.Add<WorldCover>();
+        window.Add<Mask>();
+        var chart = window.AddBox("Chart", Place.Centre(atlas.Size.X, atlas.Size.Y));
+        AddSea(chart, atlas);
+        chart.AddPicture("Island", Place.Fill(), atlas.Island);
+
+        content.AddPicture("Shade", Place.TopBand(300), vignette);
+        var page = content.AddPage();
+        root.Add(
+            new MapView
+            {
+                levelText = page.AddRibbon("Title", Place.Top(640, 150, top: 44), ""),
+                closeMapButton = page.AddIconButton("CloseMap", Place.TopRight(124, 132, Theme.Margin, 44), Icons.Close, Tone.Red, round: true),
+                Pan = window.Add(new UIPinPan { contentRectTransform = chart.Box, speed = 2.4f, minPosition = -panReach, maxPosition = panReach }),
+            }
+        );
+        root.Add(new MapController { mapSagas = [.. atlas.Lands.Select(land => AddLand(chart, land))] });
+    }
+
+    private static Place At(Vector2 place, float width, float height) => Place.Centre(width, height, place.X, place.Y);
+
+    private static Plate Disc(Tone tone) => tone.Plate with { Radius = 999, Lip = 7, Outline = 4, Shadow = 6 };
+
+    private static void AddSea(SceneObject chart, Atlas atlas)
+    {
+        const int Reach = 9;
+        const float Pitch = 420;
+        var (dice, wave) = (new Dice(3), Assets.Require<Sprite>("Map/Wave"));
+        for (var row = -Reach; row <= Reach; row++)
+        {
+            for (var column = -Reach; column <= Reach; column++)
+                chart.AddPicture("Wave", At(Pitch * (new Vector2(column + row % 2 / 2f, 0.75f * row) + 0.25f * dice.InCircle()), 110, 110), wave);
+        }
+
+        foreach (var mark in atlas.AtSea)
+            chart.AddPicture(mark.Sprite.AssetName, At(mark.At + new Vector2(0, mark.Size / 2), mark.Size, mark.Size), mark.Sprite);
+    }
+
+    private static MapSagaController AddLand(SceneObject chart, Land land)
+    {
+        var page = chart.AddBox(land.Name, At(land.Centre, 0, 0));
+        var (active, complete, locked) = (page.AddChild("Active"), page.AddChild("Complete"), page.AddChild("Locked"));
+
+        active.AddSunburst(Place.Centre(460, 460, y: 70), Colour.White);
+        AddPin(active, land, Tone.Amber, Icons.Scope, plateHeight: 128).Add(new Pulse(depth: 0.05f));
+        var bars = active.AddRow("Bars", Place.Centre(300, 26, y: -78), gap: 4);
+        active.Add(new MapManager { levelHolders = [.. land.Trail.Select(place => AddLevelPin(active, place))] });
+
+        AddPin(complete, land, Tone.Green, Icons.Trophy, plateHeight: 88);
+        foreach (var place in land.Trail)
+            complete.AddPicture("Level", At(place, 44, 48), Disc(Tone.Green));
+
+        AddPin(locked, land, Tone.Grey, Icons.Lock, plateHeight: 88);
+        foreach (var place in land.Trail)
+            locked.AddPicture("Level", At(place, 40, 44), Disc(Tone.Grey));
+
+        return page.Add(
+            new MapSagaController
+            {
+                activePin = active,
+                completePin = complete,
+                lockPin = locked,
+                lvlBars = [.. land.Trail.Select(_ => bars.AddProgressSlot())],
+            }
+        );
+    }
+
+    private static SceneObject AddProgressSlot(this SceneObject bars) =>
+        bars.AddPicture("Slot", Place.Fill(), Theme.Well with { Radius = 7, Hollow = 6 })
+            .Owner.AddPicture("Bar", Place.Fill(2), new Plate(Tone.Green.Plate.Top, Tone.Green.Plate.Bottom, 5))
+            .Owner;
+
+    /// <summary>Adds a medal over a signboard, and returns the medal.</summary>
+    private static SceneObject AddPin(SceneObject look, Land land, Tone tone, Sprite icon, float plateHeight)
+    {
+        var medal = look.AddPicture("Medal", Place.Centre(146, 154, y: 76), tone.Plate with { Radius = 999 }).Owner;
+        medal.AddPicture("Icon", Place.Centre(92, 92, y: 8), icon);
+        var board = look.AddPicture("Board", Place.Centre(350, plateHeight, y: 14 - plateHeight / 2), Theme.Wood with { Radius = 24, Lip = 8, Shadow = 10 }).Owner;
+        board.AddHeading("Name", Place.TopBand(60, top: 10, sides: 20), land.Name, 42);
+        return medal;
+    }
+
+    private static LevelHolder AddLevelPin(SceneObject look, Vector2 place)
+    {
+        var pin = look.AddBox("Level", At(place, 66, 72));
+        var holder = new LevelHolder
+        {
+            passiveHolder = pin.AddPicture("Ahead", Place.Fill(7), Disc(Tone.White)).Owner,
+            completedHolder = pin.AddPicture("Done", Place.Fill(), Disc(Tone.Green)).Owner,
+            activeHolder = pin.AddPicture("Here", Place.Fill(-6), Disc(Tone.Amber)).Owner,
+        };
+        holder.completedHolder.AddPicture("Paw", Place.Centre(42, 42, y: 4), Icons.Paw);
+        holder.activeHolder.AddPicture("Marker", Place.Centre(124, 124, y: 58), Icons.Pin).Owner.Add(new Pulse(depth: 0.07f));
+        return pin.Add(holder);
+    }
+}

@@ -1,0 +1,76 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Screens.Home;
+using Mirewood.Game.Screens.Wallet;
+using Mirewood.Sdk.Ui;
+using Mirewood.Sdk.Ui.Kit;
+using SkiaSharp;
+
+namespace Mirewood.Game.Screens.Shop;
+
+/// <summary>The template of the shop tab: a market stall that says how coins are earned.</summary>
+internal static class ShopLayout
+{
+    private static readonly Sprite awning = new(DrawAwning) { Bleed = 24 };
+
+    public static void Build(SceneObject root)
+    {
+        var content = root.AddContentRoot();
+        content.AddBackdrop();
+        var page = content.AddPage();
+        page.AddRibbon("Title", Place.TopLeft(640, 140, Theme.Margin - 10, 40), "SHOP");
+        page.AddWallet();
+        var panel = page.AddPanel("Panel", Place.Fill(36, 220, 36, MainMenuController.TabBarHeight - Theme.BannerHeight));
+        AddWindow(panel.AddPanel("Window", Place.TopBand(430, top: 40, sides: 24), Theme.Wood));
+        panel.AddPicture("Awning", Place.TopBand(130, top: -20, sides: -14), awning);
+
+        var ways = panel.AddScroll("Ways", Place.Fill(6, 476, 6, 16), gap: 0, padding: 18).Content.AddGrid("Grid", Place.Band(Place.Auto), columns: 2, rowHeight: 292, gap: 18);
+        AddWay(ways, Icons.Rifle, "Win hunts", "Every finished level pays a bounty.");
+        AddWay(ways, Icons.Heart, "Aim true", "Brain, heart and lung shots earn a bonus.");
+        AddWay(ways, Icons.Missions, "Do missions", "New ones arrive every day and week.");
+        AddWay(ways, Icons.Calendar, "Come back", "Daily rewards grow with your streak.");
+        AddWay(ways, Icons.Chest, "Look around", "Chests and golden chickens hide coins.");
+        AddWay(ways, Icons.Video, "Multiply", "A short video multiplies a win.");
+        root.Add<ShopView>();
+        root.Add<ShopController>();
+    }
+
+    private static void AddWindow(SceneObject window)
+    {
+        var stage = window.AddBox("Stage", Place.Fill(8, 8, 8, 18)).Add<Mask>().Owner;
+        stage.AddSunburst(Place.Centre(820, 820, x: -260, y: -30));
+        stage.AddPicture("Treasure", Place.Centre(300, 300, x: -260, y: -30), Sprite.Named("Treasure"));
+        stage.AddPicture("Sack", Place.Centre(150, 150, x: -390, y: -116), Sprite.Named("CoinSack"));
+        stage.AddPicture("Coins", Place.Centre(130, 130, x: -130, y: -124), Icons.Coins);
+        stage.AddLabel("Heading", Place.TopRight(490, 150, right: 20, top: 84), "Coins are earned,\nnever sold", Theme.Amount.Sized(56).Left);
+        stage.AddLabel("Text", Place.TopRight(490, 130, right: 20, top: 240), "Spend them on rifles and outfits in the Armory.", Theme.Body.Left);
+    }
+
+    private static void AddWay(SceneObject grid, Sprite icon, string title, string text)
+    {
+        var card = grid.AddPanel(title, Place.Fill(), Theme.Card);
+        var well = card.AddPicture("Well", Place.TopLeft(140, 140, 20, 20), Theme.Well).Owner;
+        well.AddPicture("Icon", Place.Fill(14), icon);
+        card.AddLabel("Title", Place.TopRight(280, 140, 16, 20), title, Theme.Amount.Sized(48).Left.Wrapped);
+        card.AddLabel("Text", Place.BottomBand(104, bottom: 22, sides: 26), text, Theme.Body.Sized(36).Left);
+    }
+
+    private static void DrawAwning(SKCanvas canvas, Vector2 size)
+    {
+        const int Stripes = 11;
+        var width = size.X / Stripes;
+        using var shadow = Paints.Blurred(Colour.Black.WithAlpha(0.45f), 8);
+        using var outline = Paints.Plain(Theme.Ink);
+        (outline.IsStroke, outline.StrokeWidth) = (true, 5);
+        canvas.DrawRoundRect(new SKRect(16, 20, size.X - 16, size.Y), 40, 40, shadow);
+        for (var stripe = 0; stripe < Stripes; stripe++)
+        {
+            var plate = stripe % 2 == 0 ? Tone.Red.Plate : Theme.Paper;
+            using var cloth = Paints.Shaded(0, plate.Bottom * 0.85f, 0.6f * size.Y, plate.Top);
+            using var flap = new SKRoundRect();
+            SKPoint top = new(8, 8), hem = new(width / 2, width / 2);
+            flap.SetRectRadii(SKRect.Create(stripe * width, 0, width, size.Y), [top, top, hem, hem]);
+            canvas.DrawRoundRect(flap, cloth);
+            canvas.DrawRoundRect(flap, outline);
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Screens.Home;
+using Mirewood.Game.Screens.Wallet;
+using Mirewood.Sdk.Ui;
+using Mirewood.Sdk.Ui.Kit;
+
+namespace Mirewood.Game.Screens.Trophies;
+
+/// <summary>The template of the trophies tab: a card for every species, in the order they are won.</summary>
+internal static class TrophiesLayout
+{
+    private static readonly Plate blue = Theme.GoldCard with { Top = Colour.Hex(0x7fd0f2), Bottom = Colour.Hex(0x2f7cc4) };
+    private static readonly Plate purple = Theme.GoldCard with { Top = Colour.Hex(0xcf9cf5), Bottom = Colour.Hex(0x7a42c0) };
+    private static readonly Plate nameplate = Theme.Glass with { Radius = 20, Bevel = 0 };
+    private static readonly Plate levelTag = Tone.Green.Plate with { Radius = 18, Lip = 5, Outline = 4, Shadow = 4 };
+
+    public static void Build(SceneObject root)
+    {
+        var content = root.AddContentRoot();
+        content.AddBackdrop();
+        var page = content.AddPage();
+        page.AddRibbon("Title", Place.TopLeft(640, 140, Theme.Margin - 10, 40), "TROPHIES");
+        page.AddWallet();
+        var panel = page.AddPanel("Panel", Place.Fill(24, 260, 24, MainMenuController.TabBarHeight - Theme.BannerHeight));
+        var list = panel.AddScroll("Trophies", Place.Fill(6, 70, 6, 16), gap: 12, padding: 24);
+        var (acquiredHeading, acquired) = AddGroup(list, "COLLECTED", Theme.Amber);
+        var (notAcquiredHeading, notAcquired) = AddGroup(list, "STILL OUT THERE", Theme.Muted);
+
+        var manager = root.Add(new TrophyManager { acquired = acquired, notAcquired = notAcquired });
+        var species = Enum.GetValues<AnimalName>().Where(name => name != AnimalName.All).Select(AnimalDataSO.Of);
+        foreach (var animal in species.OrderBy(animal => animal.trophy.levelIndex))
+            AddCard(manager, animal);
+        manager.UpdateLists();
+
+        var shelf = page.AddPanel("Shelf", Place.TopBand(136, top: 200, sides: 16), Theme.Wood);
+        var progress = shelf.AddProgressBar("Progress", Place.Fill(160, 30, 34, 40), Tone.Amber);
+        shelf.AddPicture("Cup", Place.Left(128, 128, left: 20, y: 14), Icons.Trophy);
+        root.Add(
+            new ThrophiesView
+            {
+                List = list,
+                Progress = progress,
+                Tally = progress.Owner.Parent!.AddHeading("Tally", Place.Fill(), "", 42),
+                AcquiredHeading = acquiredHeading,
+                NotAcquiredHeading = notAcquiredHeading,
+            }
+        );
+        root.Add<ThrophiesController>();
+    }
+
+    private static (SceneObject Heading, SceneObject Cards) AddGroup(ScrollView list, string title, Colour colour) =>
+        (
+            list.Content.AddHeading(title, Place.Band(84), title, 50, colour).Owner,
+            list.Content.AddGrid("Cards", Place.Band(Place.Auto), columns: 3, rowHeight: 380, gap: 20)
+        );
+
+    private static void AddCard(TrophyManager manager, AnimalDataSO animal)
+    {
+        var (plate, stars) = animal.trophy.cardType switch
+        {
+            CardType.Blue => (blue, 1),
+            CardType.Purple => (purple, 2),
+            _ => (Theme.GoldCard, 3),
+        };
+        var card = manager.notAcquired.AddPanel($"{animal.AnimalName}", Place.Fill(), plate);
+        var earned = card.AddBox("Earned", Place.Fill());
+        card.AddPicture("Glow", Place.Centre(300, 300, y: 16), Ornaments.Glow, Colour.White.WithAlpha(0.7f));
+        earned.AddPicture("Rays", Place.Centre(300, 300, y: 16), Ornaments.Rays);
+        var picture = card.AddPicture("Animal", Place.Centre(264, 264, y: 10), animal.animalAlpha);
+        for (var star = 0; star < stars; star++)
+            card.AddPicture("Star", Place.TopRight(44, 44, right: 14 + 36 * star, top: 16), Icons.Star);
+
+        var tag = earned.AddPicture("Level", Place.TopLeft(124, 56, 12, 12), levelTag).Owner;
+        var name = card.AddPicture("Nameplate", Place.BottomBand(64, bottom: 22, sides: 14), nameplate).Owner;
+        var effect = card.AddBox("Unlock", Place.Fill());
+        effect.Active = false;
+        effect.Add<UnlockEffect>();
+        card.Add(
+            new TrophyCard(manager)
+            {
+                animalData = animal,
+                alphaImage = picture,
+                lvImage = earned,
+                lvText = tag.AddHeading("Text", Place.Fill(8, 0, 8, 5), "", 32),
+                nameText = name.AddHeading("Name", Place.Fill(12, 0, 12, 0), "", 36),
+                particle = effect,
+            }
+        );
+    }
+}

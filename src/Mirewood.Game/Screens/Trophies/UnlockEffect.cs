@@ -1,0 +1,25 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Sdk.Ui.Kit;
+
+namespace Mirewood.Game.Screens.Trophies;
+
+/// <summary>A flash and a ring of stars that bursts once from the middle of its object.</summary>
+internal sealed class UnlockEffect : Component
+{
+    private const int Stars = 12;
+    private const float Duration = 1.1f;
+
+    protected override void OnStart()
+    {
+        var flash = Owner.AddPicture("Flash", Place.Centre(520, 520), Ornaments.Rays);
+        flash.TweenAlpha(0, Duration).Eased(Ease.QuadIn);
+        for (var i = 0; i < Stars; i++)
+        {
+            var (size, reach) = i % 2 == 0 ? (64, 190) : (40, 130);
+            var (sin, cos) = float.SinCosPi(2f * i / Stars);
+            var star = Owner.AddPicture("Star", Place.Centre(size, size), Icons.Star);
+            star.Owner.Box.TweenOffset(reach * new Vector2(sin, cos), Duration).Eased(Ease.CircOut);
+            star.TweenAlpha(0, Duration / 2).Delayed(Duration / 2);
+        }
+    }
+}
