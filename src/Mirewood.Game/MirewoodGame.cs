@@ -19,6 +19,7 @@ public static class MirewoodGame
                 ArtAssets.Register,
                 GameScene.Register,
                 Progression.RegisterScreens,
+                HomePages.RegisterScreens,
                 .. SdkHooks.BeforeFirstScene,
             ],
             AfterFirstScene = [.. SdkHooks.AfterFirstScene, Species.BuildAhead],

@@ -31,6 +31,7 @@ public static class GameScene
         AddManager<AudioBrain>(scene);
         AddManager<TerrainLoader>(scene);
         Progression.AddTo(scene);
+        HomePages.AddTo(scene);
         AddManager<LevelsBrain>(scene).uIObjects.Add(hud);
     }
 

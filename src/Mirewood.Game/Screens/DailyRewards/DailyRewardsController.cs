@@ -22,8 +22,7 @@ public sealed class DailyRewardsController : Controller<DailyRewardsView>
     {
         if (Trellis.Instance.FindFirst<MainMenuController>() is { } home)
         {
-            home.View.mainMenuButtonsGroup.Active = true;
-            home.CheckDailyRewardBadge();
+            home.OpenMainMenu();
         }
 
         View.Payout.Settle();

@@ -107,5 +107,7 @@ public sealed class DailyRewardsInterface : Component
     }
 
     private void OnClaimPrize(int day) =>
-        Trellis.Instance.FindFirst<DailyRewardsController>()?.OnRewardClaimed(dailyRewards.GetReward(day), dailyRewardsUI[day - 1].imageReward.Owner);
+        Trellis
+            .Instance.FindFirst<DailyRewardsController>()
+            ?.OnRewardClaimed(dailyRewards.GetReward(day), dailyRewardsUI[day - 1].imageReward.Owner);
 }

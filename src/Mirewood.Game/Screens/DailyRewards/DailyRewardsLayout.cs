@@ -14,14 +14,26 @@ internal static class DailyRewardsLayout
     private const float GridTop = 56;
 
     private static readonly Plate dayTag = Theme.Glass with { Radius = 20, Bevel = 0 };
-    private static readonly Plate halo = new(Colour.Clear, Colour.Clear, 36) { Outline = 11, OutlineColour = Theme.Green };
+    private static readonly Plate halo = new(Colour.Clear, Colour.Clear, 36)
+    {
+        Outline = 11,
+        OutlineColour = Theme.Green,
+    };
 
     public static void Build(SceneObject root)
     {
         var popup = root.AddContentRoot().AddPopup("DAILY REWARDS", 990, 1470);
         var body = popup.Body;
-        body.AddLabel("Hint", Place.TopBand(48, top: -8), "Come back every day to keep your streak", Theme.Caption.Sized(36));
-        var (claimPlace, tools) = (Place.Bottom(520, 140), popup.Frame.AddRow("Tools", Place.Bottom(800, 90, -100), Gap));
+        body.AddLabel(
+            "Hint",
+            Place.TopBand(48, top: -8),
+            "Come back every day to keep your streak",
+            Theme.Caption.Sized(36)
+        );
+        var (claimPlace, tools) = (
+            Place.Bottom(520, 140),
+            popup.Frame.AddRow("Tools", Place.Bottom(800, 90, -100), Gap)
+        );
         var calendar = new DailyRewardsInterface
         {
             isDebug = BFUtility.RequireConfig<DailyRewardsConfig>().isDebug,
@@ -54,9 +66,16 @@ internal static class DailyRewardsLayout
         var grid = body.AddGrid("Days", Place.TopBand(2 * CellHeight + Gap, GridTop), columns: 3, CellHeight, Gap);
         List<DailyRewardUI> cells =
         [
-            .. Enumerable.Range(1, DailyRewardsConfig.Days - 1).Select(day => AddCell(grid.AddBox($"Day {day}", Place.Fill()), isWide: false)),
+            .. Enumerable
+                .Range(1, DailyRewardsConfig.Days - 1)
+                .Select(day => AddCell(grid.AddBox($"Day {day}", Place.Fill()), isWide: false)),
         ];
-        cells.Add(AddCell(body.AddBox("Last Day", Place.TopBand(CellHeight + 20, GridTop + 2 * (CellHeight + Gap))), isWide: true));
+        cells.Add(
+            AddCell(
+                body.AddBox("Last Day", Place.TopBand(CellHeight + 20, GridTop + 2 * (CellHeight + Gap))),
+                isWide: true
+            )
+        );
         return cells;
     }
 
@@ -71,14 +90,25 @@ internal static class DailyRewardsLayout
             stage.AddPicture("Glow", Place.Centre(280, 280), Ornaments.Glow, Colour.White.WithAlpha(0.45f));
 
         var prize = card.AddPicture("Prize", prizePlace, null);
-        var tag = card.AddPicture("Tag", isWide ? Place.TopLeft(250, 80, 20, 20) : Place.TopBand(52, top: 12, sides: 14), dayTag).Owner;
-        var textPlace = isWide ? Place.BottomLeft(330, 150, left: 26, bottom: 40) : Place.BottomBand(56, bottom: 20, sides: 14);
+        var tag = card.AddPicture(
+            "Tag",
+            isWide ? Place.TopLeft(250, 80, 20, 20) : Place.TopBand(52, top: 12, sides: 14),
+            dayTag
+        ).Owner;
+        var textPlace = isWide
+            ? Place.BottomLeft(330, 150, left: 26, bottom: 40)
+            : Place.BottomBand(56, bottom: 20, sides: 14);
         var textStyle = Theme.Heading.In(Colour.White);
         return cell.Add(
             new DailyRewardUI
             {
                 textDay = tag.AddHeading("Day", Place.Fill(), "", isWide ? 54 : 36),
-                textReward = card.AddLabel("Reward", textPlace, "", isWide ? textStyle.Sized(64).Left.Wrapped : textStyle.Sized(42)),
+                textReward = card.AddLabel(
+                    "Reward",
+                    textPlace,
+                    "",
+                    isWide ? textStyle.Sized(64).Left.Wrapped : textStyle.Sized(42)
+                ),
                 imageRewardBackground = card.Get<Picture>(),
                 imageReward = prize,
                 defaultBG = Theme.Card,

@@ -15,7 +15,13 @@ internal static class LocalTime
     /// <summary>Null for an unreadable text, and for a date in the last year there is, to which nothing can be added.</summary>
     public static DateTime? Read(string? text, string format = RoundTrip)
     {
-        var isRead = DateTime.TryParseExact(text, format, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal, out var time);
+        var isRead = DateTime.TryParseExact(
+            text,
+            format,
+            CultureInfo.InvariantCulture,
+            DateTimeStyles.AdjustToUniversal,
+            out var time
+        );
         if (!isRead || time.Year == DateTime.MaxValue.Year)
             return null;
         return time.Kind == DateTimeKind.Utc ? TimeZoneInfo.ConvertTimeFromUtc(time, Zone) : time;

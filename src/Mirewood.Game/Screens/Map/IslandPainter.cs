@@ -16,7 +16,9 @@ internal sealed class IslandPainter(Atlas atlas, SKCanvas canvas)
     private static readonly Colour earth = Colour.Hex(0x8a5a31);
 
     private readonly Dice dice = new(7);
-    private readonly Vector2[] trail = Smoothed([.. atlas.Lands.SelectMany(land => land.Trail.Select(at => land.Centre + at))]);
+    private readonly Vector2[] trail = Smoothed([
+        .. atlas.Lands.SelectMany(land => land.Trail.Select(at => land.Centre + at)),
+    ]);
 
     public void Paint()
     {
@@ -47,12 +49,15 @@ internal sealed class IslandPainter(Atlas atlas, SKCanvas canvas)
 
     private static SKPath Blob(Vector2 centre, Vector2 radius, int corners, float roughness) =>
         PathThrough(
-            Enumerable.Range(0, corners).Select(corner =>
-            {
-                var (sin, cos) = float.SinCosPi(2f * corner / corners);
-                var direction = new Vector2(cos, sin);
-                return centre + direction * radius * (1 + roughness * Noise.Fractal(centre / 97 + 1.7f * direction, 3));
-            }),
+            Enumerable
+                .Range(0, corners)
+                .Select(corner =>
+                {
+                    var (sin, cos) = float.SinCosPi(2f * corner / corners);
+                    var direction = new Vector2(cos, sin);
+                    return centre
+                        + direction * radius * (1 + roughness * Noise.Fractal(centre / 97 + 1.7f * direction, 3));
+                }),
             closed: true
         );
 
@@ -60,7 +65,15 @@ internal sealed class IslandPainter(Atlas atlas, SKCanvas canvas)
     private static Vector2[] Smoothed(Vector2[] line)
     {
         for (var pass = 0; pass < 2; pass++)
-            line = [line[0], .. line.Zip(line.Skip(1)).SelectMany(leg => new[] { Vector2.Lerp(leg.First, leg.Second, 0.25f), Vector2.Lerp(leg.First, leg.Second, 0.75f) }), line[^1]];
+            line =
+            [
+                line[0],
+                .. line.Zip(line.Skip(1))
+                    .SelectMany(leg =>
+                        new[] { Vector2.Lerp(leg.First, leg.Second, 0.25f), Vector2.Lerp(leg.First, leg.Second, 0.75f) }
+                    ),
+                line[^1],
+            ];
         return line;
     }
 
@@ -70,7 +83,12 @@ internal sealed class IslandPainter(Atlas atlas, SKCanvas canvas)
         foreach (var land in atlas.Lands)
         {
             using var known = coast;
-            using var shape = Blob(land.Centre, new Vector2(LandRadius, 0.9f * LandRadius), corners: 56, roughness: 0.2f);
+            using var shape = Blob(
+                land.Centre,
+                new Vector2(LandRadius, 0.9f * LandRadius),
+                corners: 56,
+                roughness: 0.2f
+            );
             coast = known.Op(shape, SKPathOp.Union);
         }
 
@@ -98,7 +116,12 @@ internal sealed class IslandPainter(Atlas atlas, SKCanvas canvas)
     private void PaintGround()
     {
         var half = atlas.Size / FacetSize / 2;
-        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 2 };
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.StrokeAndFill,
+            StrokeWidth = 2,
+        };
         for (var row = -(int)half.Y; row < half.Y; row++)
         {
             for (var column = -(int)half.X; column < half.X; column++)
@@ -110,7 +133,11 @@ internal sealed class IslandPainter(Atlas atlas, SKCanvas canvas)
         }
 
         static Vector2 Corner(int column, int row) =>
-            FacetSize * new Vector2(column + 0.6f * Noise.Perlin(column * 3.7f, row * 5.3f), row + 0.6f * Noise.Perlin(column * 5.3f, row * 3.7f, seed: 1));
+            FacetSize
+            * new Vector2(
+                column + 0.6f * Noise.Perlin(column * 3.7f, row * 5.3f),
+                row + 0.6f * Noise.Perlin(column * 5.3f, row * 3.7f, seed: 1)
+            );
 
         void Facet(Vector2 a, Vector2 b, Vector2 c)
         {
@@ -132,7 +159,12 @@ internal sealed class IslandPainter(Atlas atlas, SKCanvas canvas)
     {
         foreach (var pond in land.Ponds)
         {
-            using var shape = Blob(land.Centre + pond.At, new Vector2(pond.Radius, 0.62f * pond.Radius), corners: 18, roughness: 0.3f);
+            using var shape = Blob(
+                land.Centre + pond.At,
+                new Vector2(pond.Radius, 0.62f * pond.Radius),
+                corners: 18,
+                roughness: 0.3f
+            );
             using var water = Paints.Shaded(shape.Bounds.Top, land.Water * 0.8f, shape.Bounds.Bottom, land.Water);
             Stroke(shape, land.Low * 0.82f, 20);
             canvas.DrawPath(shape, water);
@@ -151,14 +183,21 @@ internal sealed class IslandPainter(Atlas atlas, SKCanvas canvas)
 
     private List<Landmark> Scenery(SKPath coast)
     {
-        List<Landmark> things = [.. atlas.Lands.SelectMany(land => land.Landmarks.Select(mark => mark with { At = land.Centre + mark.At }))];
+        List<Landmark> things =
+        [
+            .. atlas.Lands.SelectMany(land => land.Landmarks.Select(mark => mark with { At = land.Centre + mark.At })),
+        ];
         var landmarks = things.Count;
         foreach (var (land, growth) in atlas.Lands.SelectMany(land => land.Growth.Select(growth => (land, growth))))
         {
             var wanted = things.Count + growth.Count;
             for (var attempt = 0; attempt < TriesPerGrowth * growth.Count && things.Count < wanted; attempt++)
             {
-                var thing = new Landmark(growth.Sprite, land.Centre + 1.15f * LandRadius * dice.InCircle(), growth.Size * (0.8f + 0.2f * dice.Below(3)));
+                var thing = new Landmark(
+                    growth.Sprite,
+                    land.Centre + 1.15f * LandRadius * dice.InCircle(),
+                    growth.Size * (0.8f + 0.2f * dice.Below(3))
+                );
                 if (IsAshore(thing, coast) && LandAt(thing.At) == land && IsClear(thing, land) && !IsCrowded(thing))
                     things.Add(thing);
             }
@@ -167,7 +206,12 @@ internal sealed class IslandPainter(Atlas atlas, SKCanvas canvas)
         return things;
 
         bool IsCrowded(Landmark thing) =>
-            things.Index().Any(other => Vector2.Distance(MiddleOf(other.Item), MiddleOf(thing)) < (other.Index < landmarks ? 0.4f : 0.2f) * (other.Item.Size + thing.Size));
+            things
+                .Index()
+                .Any(other =>
+                    Vector2.Distance(MiddleOf(other.Item), MiddleOf(thing))
+                    < (other.Index < landmarks ? 0.4f : 0.2f) * (other.Item.Size + thing.Size)
+                );
     }
 
     private static Vector2 MiddleOf(Landmark thing) => thing.At + new Vector2(0, 0.35f * thing.Size);
@@ -175,19 +219,29 @@ internal sealed class IslandPainter(Atlas atlas, SKCanvas canvas)
     private static bool IsAshore(Landmark thing, SKPath coast)
     {
         var (foot, reach) = (Point(thing.At), 16 + 0.3f * thing.Size);
-        return coast.Contains(foot.X - reach, foot.Y) && coast.Contains(foot.X + reach, foot.Y) && coast.Contains(foot.X, foot.Y + 34) && coast.Contains(foot.X, foot.Y - 20);
+        return coast.Contains(foot.X - reach, foot.Y)
+            && coast.Contains(foot.X + reach, foot.Y)
+            && coast.Contains(foot.X, foot.Y + 34)
+            && coast.Contains(foot.X, foot.Y - 20);
     }
 
     private bool IsClear(Landmark thing, Land land) =>
         trail.All(place => Vector2.Distance(place, MiddleOf(thing)) > 26 + 0.42f * thing.Size)
-        && land.Ponds.All(pond => ((thing.At - land.Centre - pond.At) * new Vector2(1, 1.4f) + new Vector2(0, 0.3f * thing.Size)).Length() > pond.Radius + 0.35f * thing.Size)
+        && land.Ponds.All(pond =>
+            ((thing.At - land.Centre - pond.At) * new Vector2(1, 1.4f) + new Vector2(0, 0.3f * thing.Size)).Length()
+            > pond.Radius + 0.35f * thing.Size
+        )
         && Vector2.Distance(MiddleOf(thing), land.Centre) > 130;
 
     private void Stand(Landmark thing)
     {
         var (foot, size) = (Point(thing.At), thing.Size);
         var image = thing.Sprite.Rasterise(new Vector2(size), canvas.TotalMatrix.ScaleX);
-        canvas.DrawImage(image, SKRect.Create(foot.X - size / 2, foot.Y - FootShare * size, size, size), new SKSamplingOptions(SKFilterMode.Linear));
+        canvas.DrawImage(
+            image,
+            SKRect.Create(foot.X - size / 2, foot.Y - FootShare * size, size, size),
+            new SKSamplingOptions(SKFilterMode.Linear)
+        );
     }
 
     private void Stroke(SKPath path, Colour colour, float width, SKPathEffect? effect = null)

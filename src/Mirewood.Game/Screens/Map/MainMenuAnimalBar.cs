@@ -23,7 +23,16 @@ public sealed class MainMenuAnimalBar : Component
     public static MainMenuAnimalBar AddTo(SceneObject parent, Place place)
     {
         var root = parent.AddBox("Level Bar", place);
-        var track = root.AddPanel("Track", Place.Fill(0, 26, Height / 2, 24), Theme.Wood with { Radius = 34, Lip = 8, Shadow = 10 });
+        var track = root.AddPanel(
+            "Track",
+            Place.Fill(0, 26, Height / 2, 24),
+            Theme.Wood with
+            {
+                Radius = 34,
+                Lip = 8,
+                Shadow = 10,
+            }
+        );
         var slots = track.AddRow("Steps", Place.Fill(20, 18, Height / 2 + 6, 26), gap: 7);
         var bar = new MainMenuAnimalBar
         {
@@ -39,7 +48,10 @@ public sealed class MainMenuAnimalBar : Component
     {
         var step = bars[_targetAnimatedBarIndex];
         (step.Sprite, step.Owner.LocalScale, step.Owner.Active) = (nextLevelSprite, Vector3.Zero, true);
-        new Sequence().Then(step.Owner.TweenScale(1.5f, 0.3f)).Then(step.Owner.TweenScale(1, 0.15f)).BoundTo(step.Owner);
+        new Sequence()
+            .Then(step.Owner.TweenScale(1.5f, 0.3f))
+            .Then(step.Owner.TweenScale(1, 0.15f))
+            .BoundTo(step.Owner);
     }
 
     /// <summary>Shows the steps that are done, at once.</summary>

@@ -35,8 +35,22 @@ internal static class MapLayout
             new MapView
             {
                 levelText = page.AddRibbon("Title", Place.Top(640, 150, top: 44), ""),
-                closeMapButton = page.AddIconButton("CloseMap", Place.TopRight(124, 132, Theme.Margin, 44), Icons.Close, Tone.Red, round: true),
-                Pan = window.Add(new UIPinPan { contentRectTransform = chart.Box, speed = 2.4f, minPosition = -panReach, maxPosition = panReach }),
+                closeMapButton = page.AddIconButton(
+                    "CloseMap",
+                    Place.TopRight(124, 132, Theme.Margin, 44),
+                    Icons.Close,
+                    Tone.Red,
+                    round: true
+                ),
+                Pan = window.Add(
+                    new UIPinPan
+                    {
+                        contentRectTransform = chart.Box,
+                        speed = 2.4f,
+                        minPosition = -panReach,
+                        maxPosition = panReach,
+                    }
+                ),
             }
         );
         root.Add(new MapController { mapSagas = [.. atlas.Lands.Select(land => AddLand(chart, land))] });
@@ -54,11 +68,19 @@ internal static class MapLayout
         for (var row = -Reach; row <= Reach; row++)
         {
             for (var column = -Reach; column <= Reach; column++)
-                chart.AddPicture("Wave", At(Pitch * (new Vector2(column + row % 2 / 2f, 0.75f * row) + 0.25f * dice.InCircle()), 110, 110), wave);
+                chart.AddPicture(
+                    "Wave",
+                    At(Pitch * (new Vector2(column + row % 2 / 2f, 0.75f * row) + 0.25f * dice.InCircle()), 110, 110),
+                    wave
+                );
         }
 
         foreach (var mark in atlas.AtSea)
-            chart.AddPicture(mark.Sprite.AssetName, At(mark.At + new Vector2(0, mark.Size / 2), mark.Size, mark.Size), mark.Sprite);
+            chart.AddPicture(
+                mark.Sprite.AssetName,
+                At(mark.At + new Vector2(0, mark.Size / 2), mark.Size, mark.Size),
+                mark.Sprite
+            );
     }
 
     private static MapSagaController AddLand(SceneObject chart, Land land)
@@ -100,7 +122,16 @@ internal static class MapLayout
     {
         var medal = look.AddPicture("Medal", Place.Centre(146, 154, y: 76), tone.Plate with { Radius = 999 }).Owner;
         medal.AddPicture("Icon", Place.Centre(92, 92, y: 8), icon);
-        var board = look.AddPicture("Board", Place.Centre(350, plateHeight, y: 14 - plateHeight / 2), Theme.Wood with { Radius = 24, Lip = 8, Shadow = 10 }).Owner;
+        var board = look.AddPicture(
+            "Board",
+            Place.Centre(350, plateHeight, y: 14 - plateHeight / 2),
+            Theme.Wood with
+            {
+                Radius = 24,
+                Lip = 8,
+                Shadow = 10,
+            }
+        ).Owner;
         board.AddHeading("Name", Place.TopBand(60, top: 10, sides: 20), land.Name, 42);
         return medal;
     }
@@ -115,7 +146,9 @@ internal static class MapLayout
             activeHolder = pin.AddPicture("Here", Place.Fill(-6), Disc(Tone.Amber)).Owner,
         };
         holder.completedHolder.AddPicture("Paw", Place.Centre(42, 42, y: 4), Icons.Paw);
-        holder.activeHolder.AddPicture("Marker", Place.Centre(124, 124, y: 58), Icons.Pin).Owner.Add(new Pulse(depth: 0.07f));
+        holder
+            .activeHolder.AddPicture("Marker", Place.Centre(124, 124, y: 58), Icons.Pin)
+            .Owner.Add(new Pulse(depth: 0.07f));
         return pin.Add(holder);
     }
 }

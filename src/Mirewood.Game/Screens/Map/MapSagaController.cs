@@ -20,5 +20,9 @@ public sealed class MapSagaController : Component
     public void LockPin() => ShowOnly(lockPin);
 
     private void ShowOnly(SceneObject look) =>
-        (activePin.Active, completePin.Active, lockPin.Active) = (look == activePin, look == completePin, look == lockPin);
+        (activePin.Active, completePin.Active, lockPin.Active) = (
+            look == activePin,
+            look == completePin,
+            look == lockPin
+        );
 }

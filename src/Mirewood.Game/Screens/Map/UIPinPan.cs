@@ -31,7 +31,11 @@ public sealed class UIPinPan : Control
     public void MoveContent(Vector2 direction)
     {
         var from = contentRectTransform.Offset;
-        contentRectTransform.Offset = Vector2.Lerp(from, Bounded(from + direction), Scalar.Saturate(Clock.Delta * speed));
+        contentRectTransform.Offset = Vector2.Lerp(
+            from,
+            Bounded(from + direction),
+            Scalar.Saturate(Clock.Delta * speed)
+        );
     }
 
     /// <summary>Brings a point of the content as near the middle as the bounds allow.</summary>
@@ -48,7 +52,10 @@ public sealed class UIPinPan : Control
 
     protected override void OnRoll(float notches)
     {
-        var (middle, zoom) = (-contentRectTransform.Offset / Zoom, Math.Clamp(Zoom - notches * zoomSpeed, minZoom, maxZoom));
+        var (middle, zoom) = (
+            -contentRectTransform.Offset / Zoom,
+            Math.Clamp(Zoom - notches * zoomSpeed, minZoom, maxZoom)
+        );
         contentRectTransform.Owner.LocalScale = new Vector3(zoom, zoom, 1);
         CentreOn(middle);
     }

@@ -22,8 +22,14 @@ public sealed class ConnectWarningController : Controller
         medal.AddPicture("Glow", Place.Fill(), Ornaments.Glow, Theme.Red.WithAlpha(0.55f));
         medal.AddPicture("Icon", Place.Centre(230, 230), Icons.Offline).Owner.Add(new Pulse(depth: 0.04f, period: 2));
         body.AddHeading("Heading", Place.TopBand(80, top: 380), "The trail has gone cold");
-        body.AddText("Advice", Place.TopBand(120, top: 470), "Check your connection. This message goes away as soon as you are back online.");
-        body.AddCounter("Status", Place.Bottom(480, 72, x: 8), Icons.Scope, "Looking for a signal").Owner.Parent!.Descendant("Icon").Add(new Spinner(degreesPerSecond: -90));
+        body.AddText(
+            "Advice",
+            Place.TopBand(120, top: 470),
+            "Check your connection. This message goes away as soon as you are back online."
+        );
+        body.AddCounter("Status", Place.Bottom(480, 72, x: 8), Icons.Scope, "Looking for a signal")
+            .Owner.Parent!.Descendant("Icon")
+            .Add(new Spinner(degreesPerSecond: -90));
         root.Add<ConnectWarningController>();
     }
 

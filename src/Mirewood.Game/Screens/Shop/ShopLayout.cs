@@ -19,11 +19,16 @@ internal static class ShopLayout
         var page = content.AddPage();
         page.AddRibbon("Title", Place.TopLeft(640, 140, Theme.Margin - 10, 40), "SHOP");
         page.AddWallet();
-        var panel = page.AddPanel("Panel", Place.Fill(36, 220, 36, MainMenuController.TabBarHeight - Theme.BannerHeight));
+        var panel = page.AddPanel(
+            "Panel",
+            Place.Fill(36, 220, 36, MainMenuController.TabBarHeight - Theme.BannerHeight)
+        );
         AddWindow(panel.AddPanel("Window", Place.TopBand(430, top: 40, sides: 24), Theme.Wood));
         panel.AddPicture("Awning", Place.TopBand(130, top: -20, sides: -14), awning);
 
-        var ways = panel.AddScroll("Ways", Place.Fill(6, 476, 6, 16), gap: 0, padding: 18).Content.AddGrid("Grid", Place.Band(Place.Auto), columns: 2, rowHeight: 292, gap: 18);
+        var ways = panel
+            .AddScroll("Ways", Place.Fill(6, 476, 6, 16), gap: 0, padding: 18)
+            .Content.AddGrid("Grid", Place.Band(Place.Auto), columns: 2, rowHeight: 292, gap: 18);
         AddWay(ways, Icons.Rifle, "Win hunts", "Every finished level pays a bounty.");
         AddWay(ways, Icons.Heart, "Aim true", "Brain, heart and lung shots earn a bonus.");
         AddWay(ways, Icons.Missions, "Do missions", "New ones arrive every day and week.");
@@ -41,8 +46,18 @@ internal static class ShopLayout
         stage.AddPicture("Treasure", Place.Centre(300, 300, x: -260, y: -30), Sprite.Named("Treasure"));
         stage.AddPicture("Sack", Place.Centre(150, 150, x: -390, y: -116), Sprite.Named("CoinSack"));
         stage.AddPicture("Coins", Place.Centre(130, 130, x: -130, y: -124), Icons.Coins);
-        stage.AddLabel("Heading", Place.TopRight(490, 150, right: 20, top: 84), "Coins are earned,\nnever sold", Theme.Amount.Sized(56).Left);
-        stage.AddLabel("Text", Place.TopRight(490, 130, right: 20, top: 240), "Spend them on rifles and outfits in the Armory.", Theme.Body.Left);
+        stage.AddLabel(
+            "Heading",
+            Place.TopRight(490, 150, right: 20, top: 84),
+            "Coins are earned,\nnever sold",
+            Theme.Amount.Sized(56).Left
+        );
+        stage.AddLabel(
+            "Text",
+            Place.TopRight(490, 130, right: 20, top: 240),
+            "Spend them on rifles and outfits in the Armory.",
+            Theme.Body.Left
+        );
     }
 
     private static void AddWay(SceneObject grid, Sprite icon, string title, string text)
@@ -67,7 +82,8 @@ internal static class ShopLayout
             var plate = stripe % 2 == 0 ? Tone.Red.Plate : Theme.Paper;
             using var cloth = Paints.Shaded(0, plate.Bottom * 0.85f, 0.6f * size.Y, plate.Top);
             using var flap = new SKRoundRect();
-            SKPoint top = new(8, 8), hem = new(width / 2, width / 2);
+            SKPoint top = new(8, 8),
+                hem = new(width / 2, width / 2);
             flap.SetRectRadii(SKRect.Create(stripe * width, 0, width, size.Y), [top, top, hem, hem]);
             canvas.DrawRoundRect(flap, cloth);
             canvas.DrawRoundRect(flap, outline);

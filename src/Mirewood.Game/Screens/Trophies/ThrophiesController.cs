@@ -15,7 +15,9 @@ public sealed class ThrophiesController : Controller<ThrophiesView>
         {
             Sort(trophies.notAcquiredList);
             Sort(trophies.acquiredList);
-            var won = trophies.notAcquiredList.FindAll(card => card.animalData.trophy.levelIndex < (int)PlayerData.Level);
+            var won = trophies.notAcquiredList.FindAll(card =>
+                card.animalData.trophy.levelIndex < (int)PlayerData.Level
+            );
             won.ForEach(Grant);
             View.ShowTally(trophies.acquiredList.Count, trophies.notAcquiredList.Count);
             if (won is [var first, ..])

@@ -10,8 +10,16 @@ namespace Mirewood.Game.Screens.Trophies;
 /// <summary>The template of the trophies tab: a card for every species, in the order they are won.</summary>
 internal static class TrophiesLayout
 {
-    private static readonly Plate blue = Theme.GoldCard with { Top = Colour.Hex(0x7fd0f2), Bottom = Colour.Hex(0x2f7cc4) };
-    private static readonly Plate purple = Theme.GoldCard with { Top = Colour.Hex(0xcf9cf5), Bottom = Colour.Hex(0x7a42c0) };
+    private static readonly Plate blue = Theme.GoldCard with
+    {
+        Top = Colour.Hex(0x7fd0f2),
+        Bottom = Colour.Hex(0x2f7cc4),
+    };
+    private static readonly Plate purple = Theme.GoldCard with
+    {
+        Top = Colour.Hex(0xcf9cf5),
+        Bottom = Colour.Hex(0x7a42c0),
+    };
     private static readonly Plate nameplate = Theme.Glass with { Radius = 20, Bevel = 0 };
     private static readonly Plate levelTag = Tone.Green.Plate with { Radius = 18, Lip = 5, Outline = 4, Shadow = 4 };
 
@@ -22,7 +30,10 @@ internal static class TrophiesLayout
         var page = content.AddPage();
         page.AddRibbon("Title", Place.TopLeft(640, 140, Theme.Margin - 10, 40), "TROPHIES");
         page.AddWallet();
-        var panel = page.AddPanel("Panel", Place.Fill(24, 260, 24, MainMenuController.TabBarHeight - Theme.BannerHeight));
+        var panel = page.AddPanel(
+            "Panel",
+            Place.Fill(24, 260, 24, MainMenuController.TabBarHeight - Theme.BannerHeight)
+        );
         var list = panel.AddScroll("Trophies", Place.Fill(6, 70, 6, 16), gap: 12, padding: 24);
         var (acquiredHeading, acquired) = AddGroup(list, "COLLECTED", Theme.Amber);
         var (notAcquiredHeading, notAcquired) = AddGroup(list, "STILL OUT THERE", Theme.Muted);
