@@ -56,6 +56,11 @@ public sealed class GameplayUIManager : SingletonBehaviour<GameplayUIManager>
         Listen(ArmoryController.OnStoreOpenedInGame, () => ToggleUI(false));
         Listen(ArmoryController.OnStoreClosedInGame, () => ToggleUI(true));
 
+        // The tutorial and the scope lie outside this object, and would show over the armory's figure.
+        var hud = Owner.FindAbove<CanvasRoot>()!.Owner.Group;
+        Listen(ArmoryController.OnStoreOpened, () => hud.Alpha = 0);
+        Listen(ArmoryController.OnStoreClosed, () => hud.Alpha = 1);
+
         // The bullet sets the time scale as it flies, and would undo the pause of the settings screen.
         Listen(SniperShoot.OnSlowmotionExecuted, () => SettingsButton.Active = false);
     }
