@@ -107,7 +107,7 @@ internal sealed class Acts(Physique physique)
         var (up, cry) = (Hold(phase, 0.03f, 0.28f, 0.7f, 0.97f), Hold(phase, 0.22f, 0.36f, 0.64f, 0.78f));
         puppet.Bend(Part.Neck, (motion.Rear * 0.55f - 14) * up);
         puppet.Bend(Part.Head, (motion.Rear * 0.3f - 26) * up, 5 * cry * Wave(phase, 5));
-        puppet.Bend(Part.Jaw, 36 * cry);
+        puppet.Bend(Part.Jaw, (motion.Weapon == Weapon.Teeth ? 36 : 18) * cry);
         puppet.Bend(Part.Ear, -20 * cry);
         puppet.Bend(Part.Trunk, -190 * up);
         puppet.Bend(Part.Wing, 0, -40 * up, (55 + 25 * Wave(phase, 7)) * up);

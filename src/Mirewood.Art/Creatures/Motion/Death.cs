@@ -44,8 +44,9 @@ internal sealed class Death(Physique physique)
         if (recipe.Motion.By == Locomotion.Slither)
             Slump(puppet);
         puppet.Bend(Part.Head, isOnSide ? -recipe.Head.Pitch * 0.6f : 0, 0, isOnSide ? -30 : 0);
-        puppet.Bend(Part.Jaw, 10);
-        puppet.Bend(Part.Ear, 0, 25);
+        puppet.Bend(Part.Jaw, 6);
+        puppet.Bend(Part.Trunk, -40, 0, -40);
+        puppet.Bend(Part.Ear, 0, 48);
         foreach (var leg in physique.Legs)
         {
             puppet.Fold(leg, leg.IsLeft ? 0.15f : 0.38f);
@@ -58,7 +59,8 @@ internal sealed class Death(Physique physique)
         puppet.Raise(-puppet.Lowest(bulk.Contains) - Bedding * physique.Stature);
         foreach (var leg in isOnSide ? physique.Legs : [])
             Droop(puppet, leg.Bones[leg.IsLeft ? 1 : 0], leg.Bones[^1], MostDroop / 2);
-        Droop(puppet, puppet.BonesOf(Part.Neck)[0], puppet.BonesOf(Part.Head)[0], MostDroop);
+        foreach (var bone in (int[])[puppet.BonesOf(Part.Neck)[0], puppet.BonesOf(Part.Neck)[^1]])
+            Droop(puppet, bone, puppet.BonesOf(Part.Head)[0], MostDroop);
         foreach (var limb in (string[])[Part.Trunk, Part.Tail])
         {
             if (puppet.BonesOf(limb) is [var root, .., var end])
