@@ -19,6 +19,7 @@ public static class MirewoodGame
                 ArtAssets.Register,
                 GameScene.Register,
                 Progression.RegisterScreens,
+                BetweenLevels.RegisterScreens,
                 HomePages.RegisterScreens,
                 .. SdkHooks.BeforeFirstScene,
             ],

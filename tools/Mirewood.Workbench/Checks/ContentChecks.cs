@@ -11,6 +11,7 @@ internal static class ContentChecks
         new SpeciesCheck(),
         new ArmoryCheck(),
         new MissionsCheck(),
+        new LootboxCheck(),
         new HunterCheck(),
         new EffectAndSoundCheck(),
         new SpriteCheck(),

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Mirewood.Sdk;
 using Mirewood.Sdk.Core.Modules;
+using Mirewood.Sdk.Core.Startup;
 using Mirewood.Sdk.Ui;
 using Mirewood.Sdk.Ui.Views;
 
@@ -11,6 +12,7 @@ internal sealed class SdkCheck : IContentCheck
 {
     public IEnumerable<string> Faults(HeadlessHost host)
     {
+        PlayerDataManager.Instance.Initialize();
         Assets.Require<ViewAnimation>("SampleAnimController");
         return Assets
             .PathsIn("Config")

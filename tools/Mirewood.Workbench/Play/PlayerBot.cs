@@ -31,6 +31,7 @@ internal sealed class PlayerBot(HeadlessHost host)
     private int shots;
 
     public Finger Finger { get; } = new(host);
+    public MenuWalker Menus { get; } = new(host);
 
     /// <summary>Sends every shot with this number wide; 0 misses none.</summary>
     public int MissesEvery { get; init; }
@@ -90,12 +91,11 @@ internal sealed class PlayerBot(HeadlessHost host)
     public void ReachStation(int station) =>
         PlayUntil(() => LevelManager.Current.stationIndex == station && Finger.HasControl);
 
-    /// <summary>Goes from the end of a level to the start of the next attempt.</summary>
+    /// <summary>Taps through the screens from the end of a level to the start of the next attempt.</summary>
     public void Continue()
     {
         var ended = LevelManager.Current;
-        LevelsBrain.Instance.SetNextLevel();
-        host.RunUntil(() => LevelManager.Current != ended);
+        Menus.GoOnUntil(() => LevelManager.Current != ended);
     }
 
     /// <summary>Brings the crosshair onto an organ, without firing.</summary>

@@ -8,6 +8,7 @@ internal static class ShotSets
     [
         new RendererShots(),
         new ProgressionShots(),
+        new BetweenLevelsShots(),
         new WidgetShots(),
         new TerrainShots(),
         new PropShots(),

@@ -1,6 +1,8 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Debugging;
 using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Screens.Fail;
+using Mirewood.Game.Screens.Lootbox;
 using Mirewood.Game.Screens.Settings;
 using Mirewood.Sdk.Core.Modules;
 using Mirewood.Sdk.Ui;
@@ -16,9 +18,9 @@ public sealed class UIBrain : SingletonBehaviour<UIBrain>
     public required Label levelHelperDiffLevel { get; init; }
     public required Label levelHelperDiffRate { get; init; }
 
-    public void OnSuccessLevel() { }
+    public void OnSuccessLevel() => Trellis.Instance.Mount<LootboxController>()?.Open();
 
-    public void OnFailedLevel() { }
+    public void OnFailedLevel() => Trellis.Instance.Mount<FailController>()?.Open();
 
     public void OpenSettingsMenu() => Trellis.Instance.Mount<GameSettingsController>()?.Open();
 

@@ -22,7 +22,8 @@ public sealed class DailyRewardsController : Controller<DailyRewardsView>
     {
         if (Trellis.Instance.FindFirst<MainMenuController>() is { } home)
         {
-            home.OpenMainMenu();
+            home.View.mainMenuButtonsGroup.Active = true;
+            home.CheckDailyRewardBadge();
         }
 
         View.Payout.Settle();

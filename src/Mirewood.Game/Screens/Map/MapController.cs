@@ -32,7 +32,7 @@ public sealed class MapController : Controller<MapView>
 
     public void CloseMap()
     {
-        Trellis.Instance.FindFirst<MainMenuController>()?.OpenMainMenu();
+        Trellis.Instance.FindFirst<MainMenuController>()?.View.mainMenuButtonsGroup.Active = true;
         Close();
     }
 

@@ -17,7 +17,8 @@ public sealed class MapView : TweenView
     public required Label levelText { get; init; }
     public required UIPinPan Pan { get; init; }
 
-    private Vector3 MapButtonPosition => (Trellis.Instance.FindFirst<MainMenuController>()?.Owner ?? Owner).Position;
+    private Vector3 MapButtonPosition =>
+        (Trellis.Instance.FindFirst<MainMenuController>()?.View.openMapButton.Owner ?? Owner).Position;
 
     public void SetLevelText() => levelText.Text = $"Level {PlayerData.Level + 1}";
 

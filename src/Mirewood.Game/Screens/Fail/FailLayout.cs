@@ -1,0 +1,77 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Screens.Flourishes;
+using Mirewood.Sdk.Core.Startup;
+using Mirewood.Sdk.Ui;
+using Mirewood.Sdk.Ui.Kit;
+
+namespace Mirewood.Game.Screens.Fail;
+
+/// <summary>The fail screen's template.</summary>
+internal static class FailLayout
+{
+    public static void Build(SceneObject root)
+    {
+        var content = root.AddContentRoot();
+        content.AddVeil(Colour.Hex(0x200605));
+        var page = content.AddPage();
+        var panel = page.AddPanel(
+            "Panel",
+            Place.Centre(860, 860, y: 90),
+            Theme.Wood with
+            {
+                Radius = 60,
+                Lip = 14,
+                Shadow = 30,
+            }
+        );
+        panel.AddPicture(
+            "Inlay",
+            Place.Fill(22, 22, 22, 36),
+            Theme.Panel with
+            {
+                Lip = 0,
+                Shadow = 0,
+                Bevel = 0,
+                Hollow = 26,
+            }
+        );
+        panel.AddPicture("Glow", Place.Top(640, 640, top: 0), Ornaments.Glow, Theme.Red.WithAlpha(0.55f));
+        panel.AddRibbon("Title", Place.Top(1020, 170, top: -70), $"LEVEL {PlayerData.Level} FAILED", Tone.Red);
+        var medal = panel
+            .AddPicture(
+                "Medal",
+                Place.Top(340, 340, top: 150),
+                Tone.Red.Plate with
+                {
+                    Radius = 170,
+                    Lip = 0,
+                    Gloss = 0,
+                }
+            )
+            .Owner;
+        medal.AddPicture("Face", Place.Fill(24), Theme.Well with { Radius = 170 });
+        var icon = medal.AddPicture("Icon", Place.Fill(64), null);
+        AddCross(medal);
+        var note = panel.AddPicture("Note", Place.BottomBand(170, bottom: 70, sides: 60), Theme.Paper).Owner;
+        note.AddPicture("Icon", Place.Left(84, 84, left: 28, y: 4), Icons.Info);
+        var restart = page.AddButton("Restart", Place.Centre(680, 180, y: -510), "TRY AGAIN");
+        restart.Face.AddPicture("Icon", Place.Left(104, 104, left: 50), Icons.Restart);
+        restart.Label.Owner.Box.Place = Place.Fill(160, 6, 40, 6);
+
+        root.Add(
+            new FailView
+            {
+                restartButton = restart,
+                ReasonIcon = icon,
+                Reason = panel.AddHeading("Reason", Place.TopBand(84, top: 514, sides: 60), "", 66),
+                Advice = note.AddLabel("Advice", Place.Fill(134, 12, 24, 20), "", Theme.Print.Left),
+            }
+        );
+        root.Add<FailController>();
+    }
+
+    private static void AddCross(SceneObject medal) =>
+        medal
+            .AddPicture("Badge", Place.BottomRight(116, 116, -6, -2), Tone.Red.Plate with { Radius = 60, Lip = 0 })
+            .Owner.AddPicture("Cross", Place.Fill(20), Icons.Close);
+}

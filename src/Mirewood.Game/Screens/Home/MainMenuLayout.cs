@@ -1,0 +1,197 @@
+using Mirewood.Engine.Animation;
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Screens.Flourishes;
+using Mirewood.Game.Screens.Map;
+using Mirewood.Game.Screens.Missions;
+using Mirewood.Game.Screens.Wallet;
+using Mirewood.Sdk.Core.Startup;
+using Mirewood.Sdk.Ui;
+using Mirewood.Sdk.Ui.Kit;
+
+namespace Mirewood.Game.Screens.Home;
+
+/// <summary>The home screen's template.</summary>
+internal static class MainMenuLayout
+{
+    private const float Width = Theme.PageWidth - 2 * Theme.Margin;
+    private const float TabPitch = 208;
+
+    private static readonly Plate facts = new(Colour.Hex(0xe6cf9c), Colour.Hex(0xeedcae), 28)
+    {
+        Hollow = 8,
+        Outline = 3,
+        OutlineColour = Colour.Hex(0xc4a56a),
+    };
+
+    public static void Build(SceneObject root)
+    {
+        var content = root.AddContentRoot();
+        content.AddBackdrop();
+        var page = content.AddPage();
+        page.AddCounter("Level", Place.TopLeft(350, 84, Theme.Margin + 20, 56), Icons.Paw, $"LEVEL {PlayerData.Level}");
+        var wallet = page.AddWallet();
+        var column = page.AddBox("Column", Place.Centre(Width, 1470, y: -5));
+        var levelBar = MainMenuAnimalBar.AddTo(column, Place.Top(Width, MainMenuAnimalBar.Height, top: -16));
+        var card = AddCard(column);
+        var actions = column.AddBox("Actions", Place.BottomBand(200, bottom: 10));
+        var daily = AddSideButton(actions, "DailyRewards", Place.Right(190, 190), Icons.Gift, "DAILY");
+        var mission = column.AddMissionCard(Place.BottomBand(HomeScreenMissionLayout.CardHeight, bottom: 250), wallet);
+        var bar = AddTabBar(root);
+        var armory = new HomeTab(bar, TabPlace(-1), "Armory", Icons.Rifle);
+
+        root.Add(
+            new MainMenuView
+            {
+                mainMenuButtonsGroup = bar,
+                openShopButton = new(bar, TabPlace(-2), "Shop", Icons.Shop),
+                openArmoryButton = armory,
+                openMainMenuButton = new(bar, TabPlace(0), "Home", Icons.Home),
+                openMissionsButton = new(bar, TabPlace(1), "Missions", Icons.Missions) { ShinePause = 2.3f },
+                openThrophiesButton = new(bar, TabPlace(2), "Trophies", Icons.Trophy),
+                ArmoryFinger = AddFinger(armory.Button.Owner),
+                openMapButton = AddSideButton(actions, "Map", Place.Left(190, 190), Icons.Map, "MAP"),
+                openDailyRewardsButton = daily,
+                dailyRewardsBadge = daily.Owner.AddBadge().Owner.Parent!,
+                playButton = AddPlayButton(actions),
+                mainMenuAnimalBar = levelBar,
+                Card = card,
+                mainMenuAnimator = root.Add(new ClipPlayer { Clips = [Entrance(card.Owner, mission.Owner, actions)] }),
+            }
+        );
+        root.Add<MainMenuController>();
+    }
+
+    private static ScriptedClip Entrance(params SceneObject[] parts) =>
+        new(
+            MainMenuView.EntranceClip,
+            length: 0.6f,
+            phase =>
+            {
+                for (var i = 0; i < parts.Length; i++)
+                {
+                    var shown = Scalar.Saturate(1.6f * phase - 0.6f * i / (parts.Length - 1));
+                    parts[i].LocalScale = new Vector3(float.Lerp(0.7f, 1, Ease.BackOut.At(shown)));
+                    parts[i].Group.Alpha = Scalar.Saturate(3 * shown);
+                }
+            }
+        );
+
+    private static NextLevelCard AddCard(SceneObject column)
+    {
+        var frame = column.AddPanel(
+            "Next Level",
+            Place.Top(Width, 790, top: 208),
+            Theme.Wood with
+            {
+                Radius = 52,
+                Lip = 14,
+                Shadow = 24,
+            }
+        );
+        var sheet = frame
+            .AddPicture("Sheet", Place.Fill(24, 24, 24, 38), Theme.Paper with { Lip = 0, Shadow = 0 })
+            .Owner;
+        frame.AddRibbon("Title", Place.Top(700, 140, top: -62), "NEXT HUNT");
+        var photo = sheet
+            .AddPicture(
+                "Photo",
+                Place.BottomLeft(530, 530, left: 28, bottom: 30),
+                Theme.Wood with
+                {
+                    Radius = 56,
+                    Lip = 0,
+                    Shadow = 8,
+                }
+            )
+            .Owner;
+        sheet.AddPicture("Facts", Place.BottomRight(350, 350, right: 24, bottom: 210), facts);
+        var ink = Theme.Print with { Size = 40, Bold = true, Fit = TextFit.Shrink };
+        var reward = sheet
+            .AddPicture(
+                "Reward",
+                Place.BottomRight(350, 160, right: 24, bottom: 30),
+                Theme.Panel with
+                {
+                    Radius = 28,
+                    Shadow = 8,
+                }
+            )
+            .Owner;
+        reward.AddLabel("Name", Place.TopBand(44, top: 14), "REWARD", Theme.Caption);
+
+        return frame.Add(
+            new NextLevelCard
+            {
+                mainAnimalImage = photo.AddPicture("Animal", Place.Fill(6), null),
+                towerLevelSprite = Sprite.Named("Home/Tower"),
+                mainMissionText = sheet.AddLabel(
+                    "Mission",
+                    Place.TopBand(84, top: 68, sides: 30),
+                    "",
+                    ink.Sized(66).In(Theme.Forest)
+                ),
+                mainMissionTypeText = AddFact("Type", top: 188),
+                mainMissionGenderText = AddFact("Sex", top: 298),
+                mainMissionWeightText = AddFact("Weight", top: 408),
+                mainMissionRewardText = sheet.AddLabel(
+                    "Coins",
+                    Place.BottomRight(350, 80, right: 24, bottom: 54),
+                    "",
+                    Theme.Amount.Sized(64)
+                ),
+            }
+        );
+
+        Label AddFact(string name, float top) => sheet.AddLabel(name, Place.TopRight(314, 90, right: 42, top), "", ink);
+    }
+
+    private static PushButton AddPlayButton(SceneObject actions)
+    {
+        var play = actions.AddButton("Play", Place.Centre(540, 200), "PLAY");
+        play.Face.AddPicture("Icon", Place.Left(108, 108, left: 62), Icons.Play);
+        (play.Label.Owner.Box.Place, play.Label.FontSize) = (Place.Fill(180, 6, 50, 6), 100);
+        play.Owner.Add<UIShineEffect>().RunAnimation(1, 2.5f);
+        return play;
+    }
+
+    private static PushButton AddSideButton(SceneObject actions, string name, Place place, Sprite icon, string text)
+    {
+        var button = actions.AddButton(name, place, text, Tone.Brown);
+        button.Face.AddPicture("Icon", Place.Top(112, 112, top: 14), icon);
+        (button.Label.Owner.Box.Place, button.Label.FontSize) = (Place.BottomBand(44, bottom: 8), 34);
+        return button;
+    }
+
+    private static SceneObject AddTabBar(SceneObject root)
+    {
+        const float Overhang = 60;
+        var bar = root.AddBox("Tab Bar", Place.BottomBand(MainMenuController.TabBarHeight - 30));
+        bar.AddPanel(
+            "Plank",
+            Place.Fill(-Overhang, 0, -Overhang, -Overhang),
+            Theme.Panel with
+            {
+                Top = Theme.Bark * 0.8f,
+                Bottom = Theme.Ink,
+            }
+        );
+        return bar;
+    }
+
+    private static Place TabPlace(int fromMiddle) =>
+        Place.Bottom(TabPitch - 14, 176, bottom: 18, x: fromMiddle * TabPitch);
+
+    // The hand is drawn at its full size inside a holder that is small by as much as the finger will grow.
+    private static SceneObject AddFinger(SceneObject tab)
+    {
+        var finger = tab.AddChild("Finger", new Vector3(0, 300, 0));
+        finger.LocalScale = Vector3.Zero;
+        var holder = finger.AddChild("Holder");
+        holder.LocalScale = new Vector3(1 / MainMenuView.FingerScale);
+        var hand = holder.AddPicture("Hand", Place.Centre(124, 124, x: -44, y: 92), Icons.Hand).Owner.Tilted(190);
+        hand.Box.TweenOffset(new Vector2(-50, 118), 0.45f)
+            .Eased(Ease.SineInOut)
+            .Looped(Tween.Forever, LoopStyle.BackAndForth);
+        return finger;
+    }
+}

@@ -1,0 +1,39 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Screens.Win;
+using Mirewood.Sdk.Ui.Kit;
+
+namespace Mirewood.Game.Screens.Home;
+
+/// <summary>The poster of the level that Play starts.</summary>
+public sealed class NextLevelCard : Component
+{
+    public required Picture mainAnimalImage { get; init; }
+    public required Sprite towerLevelSprite { get; init; }
+    public required Label mainMissionText { get; init; }
+    public required Label mainMissionTypeText { get; init; }
+    public required Label mainMissionGenderText { get; init; }
+    public required Label mainMissionWeightText { get; init; }
+    public required Label mainMissionRewardText { get; init; }
+
+    public void SetAnimalData(LevelData row, ulong level)
+    {
+        var (isTower, isBoss) = (level % 10 == 8, level % 10 == 0);
+        mainAnimalImage.Sprite = isTower ? towerLevelSprite : row.mainTargetAnimal.AnimalImage;
+        mainMissionText.Text = row.mainMission;
+        mainMissionRewardText.Text = $"{Theme.CoinTag} {WinController.LevelReward}";
+        (mainMissionTypeText.Text, mainMissionGenderText.Text, mainMissionWeightText.Text) =
+            isTower || isBoss
+                ? (row.mainMissionType, "", "")
+                : ("Type: " + row.mainMissionType, "Sex: " + row.mainMissionGender, "Weight: " + row.mainMissionWeigth);
+        if (isTower || isBoss)
+            Headline(mainMissionTypeText);
+    }
+
+    private void Headline(Label line)
+    {
+        var middle = (mainMissionText.Owner.LocalPosition.Y + mainMissionRewardText.Owner.LocalPosition.Y) / 2;
+        line.Owner.LocalPosition = line.Owner.LocalPosition with { Y = middle };
+        line.FontSize *= 1.6f;
+    }
+}

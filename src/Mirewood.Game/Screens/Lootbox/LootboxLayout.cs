@@ -1,0 +1,119 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Screens.Flourishes;
+using Mirewood.Sdk.Ui;
+using Mirewood.Sdk.Ui.Kit;
+
+namespace Mirewood.Game.Screens.Lootbox;
+
+/// <summary>The lootbox screen's template: a medal with the reward on it, over a bar.</summary>
+internal static class LootboxLayout
+{
+    private const float MedalSize = 720;
+    private const float MedalHeight = 215;
+
+    private static readonly Colour silhouette = new(0.05f, 0.11f, 0.2f);
+
+    public static void Build(SceneObject root)
+    {
+        var content = root.AddContentRoot();
+        content.AddVeil();
+        var page = content.AddPage();
+        page.AddPicture("Glow", Around(1200), Ornaments.Glow, Theme.Amber.WithAlpha(0.5f));
+        var rays = page.AddSunburst(Around(1300)).Owner;
+        (rays.LocalScale, rays.Active) = (new Vector3(0.7f), false);
+        var medal = AddMedal(page);
+        var (weapon, weaponBlack, weaponFill) = AddShowcase(medal, "Weapon", 560);
+        var (general, showBlack, showFill) = AddShowcase(medal, "General", 440);
+        var bar = AddBar(page);
+        var claim = page.AddVideoButton("ClaimLootbox", Place.Centre(520, 150, y: -625), "CLAIM");
+        var reject = page.AddTextButton("RejectLootbox", Place.Centre(420, 100, y: -800), "No, thanks");
+        claim.Owner.LocalScale = reject.Owner.LocalScale = Vector3.Zero;
+        reject.Interactable = reject.Owner.Get<Label>().CatchesTouches = false;
+
+        root.Add(
+            new LootboxView
+            {
+                weaponShowParent = weapon,
+                weaponBlackImage = weaponBlack,
+                weaponFillImage = weaponFill,
+                weaponExtraBulletText = weapon.AddCounter(
+                    "Bullets",
+                    Place.BottomRight(230, 100, -10, 120),
+                    Icons.Bullet,
+                    ""
+                ),
+                generalShowParent = general,
+                showBlackImage = showBlack,
+                showFillImage = showFill,
+                Padlock = medal.AddPicture("Padlock", Place.Bottom(130, 130, -36), Icons.Lock).Owner,
+                nextUnlockText = page.AddRibbon("Title", Place.Centre(900, 180, y: 700), "NEXT UNLOCK"),
+                RewardName = page.AddHeading("Name", Place.Centre(960, 90, y: -235), "", 76),
+                RewardDetail = page.AddHeading("Detail", Place.Centre(960, 56, y: -308), "", 44, Theme.Amber),
+                ProgressBar = bar,
+                percentText = bar.Owner.Parent!.AddHeading("Percent", Place.Fill(), "", 58, Colour.White),
+                completedParticle = rays,
+                claimButton = claim,
+                rejectButton = reject,
+                rejectButtonText = reject.Owner.Get<Label>(),
+                canvasGroup = root.Group,
+                Confetti = page.AddConfetti(Around(0)),
+            }
+        );
+        root.Add(new LootboxController { defaultReward = Assets.Require<LootboxSO>(LootboxSO.DefaultPath) });
+    }
+
+    private static Place Around(float size) => Place.Centre(size, size, y: MedalHeight);
+
+    private static SceneObject AddMedal(SceneObject page)
+    {
+        const int Studs = 16;
+        var medal = page.AddPicture(
+            "Medal",
+            Around(MedalSize),
+            Theme.Wood with
+            {
+                Radius = MedalSize,
+                Lip = 0,
+                Shadow = 30,
+            }
+        ).Owner;
+        var gold = Theme.GoldCard with { Radius = MedalSize, Lip = 0, Shadow = 0 };
+        medal.AddPicture("Rim", Place.Fill(48), gold);
+        medal.AddPicture(
+            "Face",
+            Place.Fill(68),
+            new Plate(Colour.Hex(0x63c3e6), Colour.Hex(0x2a76b4), MedalSize) { Outline = 4, OutlineColour = Theme.Ink }
+        );
+        medal.AddSunburst(Place.Fill(70), Colour.White.WithAlpha(0.7f));
+        for (var stud = 0; stud < Studs; stud++)
+        {
+            var (sin, cos) = float.SinCosPi(2f * stud / Studs);
+            var at = new Vector2(cos, sin) * (MedalSize / 2 - 26);
+            medal.AddPicture("Stud", Place.Centre(22, 22, at.X, at.Y), gold with { Outline = 3 });
+        }
+
+        return medal;
+    }
+
+    private static (SceneObject Parent, Picture Black, Picture Fill) AddShowcase(
+        SceneObject medal,
+        string name,
+        float size
+    )
+    {
+        var parent = medal.AddBox(name, Place.Fill());
+        var black = parent.AddPicture("Silhouette", Place.Centre(size, size), null, silhouette);
+        var fill = parent.AddPicture("Colour", Place.Centre(size, size), null);
+        fill.FillStyle = FillStyle.Upwards;
+        fill.Owner.Add<UIShineEffect>();
+        return (parent, black, fill);
+    }
+
+    private static Picture AddBar(SceneObject page)
+    {
+        var frame = page.AddPanel("Progress", Place.Centre(780, 124, x: -30, y: -430), Theme.Wood with { Radius = 46 });
+        var bar = frame.AddProgressBar("Bar", Place.Fill(18, 16, 60, 26), Tone.Amber);
+        frame.AddPicture("Chest", Place.Right(170, 170, right: -80, y: 10), Icons.Chest);
+        return bar;
+    }
+}

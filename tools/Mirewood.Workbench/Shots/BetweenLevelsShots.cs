@@ -1,0 +1,96 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Screens.Lootbox;
+using Mirewood.Game.Screens.Wallet;
+using Mirewood.Local.Ads;
+using Mirewood.Workbench.Play;
+
+namespace Mirewood.Workbench.Shots;
+
+/// <summary>The lootbox, win, home and fail screens in their variants, upright and wide.</summary>
+internal sealed class BetweenLevelsShots : IShotSet
+{
+    public string Name => "between-levels";
+
+    public void Take(Studio studio)
+    {
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720) })
+        {
+            void Shoot(int level, Action<HeadlessHost, Action<string>> script)
+            {
+                var host = GameRun.UntilInPlay(studio.Start(GameRun.At(level), width, height));
+                new PlayerBot(host).ReachStation(1);
+                script(host, name => studio.Save($"{name}-{width}x{height}"));
+            }
+
+            if (!studio.Wants($"{width}x{height}") && studio.Filter.Any(char.IsDigit))
+                continue;
+            Shoot(4, PlainWin);
+            Shoot(9, FullBoxAndBottles);
+            Shoot(7, TowerAhead);
+            Shoot(3, Fail);
+        }
+    }
+
+    private static void Win(float boxFill, int box)
+    {
+        (LootboxController.LastValue, LootboxController.TargetRewardIndex) = (boxFill, box);
+        var level = LevelManager.Current;
+        (level.brainShotsCountInLevel, level.heartShotsCountInLevel, level.inLevelRewardCoin) = (2, 1, 150);
+        MoneyBrain.ChangeMoney(3400);
+        LevelsBrain.Instance.SuccessLevel();
+    }
+
+    private static void PlainWin(HeadlessHost host, Action<string> save)
+    {
+        Win(boxFill: 0.4f, box: 0);
+        host.Run(2.3);
+        save("lootbox-filling");
+        host.Run(0.9);
+        save("win-counting");
+        host.Run(5);
+        save("win-bar");
+        host.Tap("Next");
+        host.Run(2);
+        save("home");
+    }
+
+    private static void FullBoxAndBottles(HeadlessHost host, Action<string> save)
+    {
+        Win(boxFill: 0.8f, box: 1);
+        host.Run(5.4);
+        save("lootbox-full");
+        host.Tap("RejectLootbox");
+        host.Run(5.3);
+        save("win-bottles");
+        host.Tap("Multiply");
+        host.Run(0.2);
+        if (Scene.FindFirst<FullScreenHouseAd>() is not null)
+            host.Tap("Leave ad");
+        host.Run(0.6);
+        save("win-claimed");
+        host.Tap("Next");
+        host.Run(2);
+        save("home-boss");
+    }
+
+    private static void TowerAhead(HeadlessHost host, Action<string> save)
+    {
+        Win(boxFill: 0.8f, box: 6);
+        host.Run(3.3);
+        save("lootbox-coins");
+        new MenuWalker(host).GoTo("Play");
+        host.Run(2);
+        save("home-tower");
+        host.Tap("ArmoryTab");
+        host.Run(2);
+        save("home-armory");
+    }
+
+    private static void Fail(HeadlessHost host, Action<string> save)
+    {
+        LevelManager.Current.Fail(FailReasons.OutOfAmmo);
+        host.Run(1);
+        save("fail");
+    }
+}
