@@ -8,6 +8,9 @@ internal static class Effects
 {
     public static Template Named(string name) => Assets.Require<Template>($"Effects/{name}");
 
+    public static Template Scaled(string name, float size) =>
+        new(name, root => Spawn(name, root).LocalScale = new Vector3(size));
+
     public static SceneObject Spawn(string name, SceneObject parent, bool inRealTime = false)
     {
         var effect = Named(name).Spawn(parent);

@@ -1,4 +1,5 @@
 using Mirewood.Art.Creatures.Motion;
+using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Physics;
 using Mirewood.Game.Gameplay.Avatar;
@@ -13,7 +14,7 @@ namespace Mirewood.Workbench.Play;
 /// <summary>Turns the view and works the scope as a player does, by touches alone.</summary>
 internal sealed class Finger(HeadlessHost host)
 {
-    private const float Gain = 0.22f;
+    private const float Gain = 0.12f;
     private const float LongestStroke = 70;
     private const int RecoilFrames = 24;
 
@@ -28,6 +29,7 @@ internal sealed class Finger(HeadlessHost host)
     /// <summary>True while the hunter stands at a station and can be given orders.</summary>
     public static bool HasControl =>
         LevelsBrain.Instance.isGamePlay
+        && !Eye.Get<CameraDirector>().IsBlending
         && !SniperShoot.Instance.IsKillShotPlaying
         && (ScopeCamera.isScopeReady || CameraManager.Instance.Scope.sniperButton.IsActiveInScene)
         && Character.Instance is { isWalk: false, _onStageDelay: false };

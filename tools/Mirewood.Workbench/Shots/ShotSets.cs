@@ -16,6 +16,7 @@ internal static class ShotSets
         new CreatureShots(),
         new EffectShots(),
         new SdkShots(),
+        new GameplayShots(),
         new AdShots(),
     ];
 }

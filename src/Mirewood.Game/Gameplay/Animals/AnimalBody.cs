@@ -15,6 +15,8 @@ public sealed record AnimalBody(
     Vector3 Size
 )
 {
+    private const float OpeningSize = 1.2f;
+
     /// <param name="scale">Multiplies the species' own size.</param>
     public static AnimalBody Build(SceneObject parent, string species, float scale)
     {
@@ -43,6 +45,6 @@ public sealed record AnimalBody(
     {
         organ.Owner.Add(new FatalShoot(organ.Name));
         var entry = new xRayObject { radius = organ.Radius * scale / 2, xRayPoints = organ.Owner.AddChild("Entry") };
-        return new xRayObjectsClass(organ.Owner.Add(entry), organ.XRayRadius * scale);
+        return new xRayObjectsClass(organ.Owner.Add(entry), organ.XRayRadius * scale * OpeningSize);
     }
 }

@@ -4,6 +4,7 @@ using Mirewood.Engine.Particles;
 using Mirewood.Engine.Physics;
 using Mirewood.Game.Gameplay.Shooting;
 using Mirewood.Game.Screens.Armory.Skins;
+using Mirewood.Sdk.Core.Modules;
 
 namespace Mirewood.Game.Gameplay.Avatar;
 
@@ -42,17 +43,18 @@ internal static class HunterBuilder
         return (hunter, figure.Rifle.Muzzle);
     }
 
-    private static void AddTrigger(RifleModel rifle) =>
+    private static void AddTrigger(RifleModel rifle)
+    {
+        var flash = Effects.Spawn("MuzzleFlash", rifle.Muzzle, inRealTime: true);
+        flash.LocalScale = new Vector3(0.7f);
         rifle.Owner.Add(
             new SniperShoot
             {
                 bullet = BulletTemplate.Template,
                 bloodParticle = Effects.Named("HitPuff"),
                 shootPoint = rifle.Muzzle,
-                shootParticles =
-                [
-                    .. Effects.Spawn("MuzzleFlash", rifle.Muzzle, inRealTime: true).FindAllBelow<ParticleEmitter>(),
-                ],
+                shootParticles = [.. flash.FindAllBelow<ParticleEmitter>()],
             }
         );
+    }
 }

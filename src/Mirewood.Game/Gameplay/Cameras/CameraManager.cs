@@ -14,7 +14,10 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
     public const float ScopeDelay = 0.25f;
 
     private const float ClampDelay = 0.65f;
-    private const float LongBlend = 0.8f;
+    private const float ArrivalBlend = 0.7f;
+
+    /// <summary>Seconds to come back from a bullet's or an eagle's camera, far out in the clearing.</summary>
+    private const float ReturnBlend = 1.3f;
 
     private Routine? scopeOpening;
     private Routine? _switchFreelookTimerRoutine;
@@ -66,7 +69,10 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
         Scope.ClearDistance();
         Scope.OffAnim();
         if (!characterCamera.Enabled || moveCamera.Enabled)
-            characterCamera.BlendTime = IsAiming ? ScopeDelay : LongBlend;
+            characterCamera.BlendTime =
+                IsAiming ? ScopeDelay
+                : moveCamera.Enabled ? ArrivalBlend
+                : ReturnBlend;
         characterCamera.Enabled = true;
         moveCamera.Enabled = false;
         LeaveScope();
@@ -108,6 +114,7 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
     {
         _defaultAimCamFov = aimCamera.FieldOfView;
         mainCamera.Layers = onFreelookLayers;
+        Listen(LevelsBrain.OnLevelCompleted, () => dotAim.Active = false);
         Listen(Character.OnArriveStationMove, ActionStart);
         Listen(Character.OnLeaveStationMove, OnMoveCamera);
         Listen(DifficultyManager.OnPlayerLevelChanged, OnPlayerLevelChanged);

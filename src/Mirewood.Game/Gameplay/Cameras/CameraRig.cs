@@ -10,7 +10,7 @@ namespace Mirewood.Game.Gameplay.Cameras;
 public static class CameraRig
 {
     /// <summary>The free-look camera's place from the pivot.</summary>
-    public static readonly Vector3 OverTheShoulder = new(0.42f, 0.5f, -3.3f);
+    public static readonly Vector3 OverTheShoulder = new(0.62f, 0.6f, -4.5f);
 
     /// <summary>The scope lies on the free-look camera's axis, so both have the same thing in their middle.</summary>
     public static readonly Vector3 ThroughTheScope = OverTheShoulder with { Z = 0.6f };
@@ -55,7 +55,7 @@ public static class CameraRig
                     {
                         Follow = pivot,
                         FollowOffset = ThroughTheScope,
-                        FieldOfView = 15,
+                        FieldOfView = 19,
                         BlendTime = CameraManager.ScopeDelay,
                     }
                 ),
@@ -83,7 +83,7 @@ public static class CameraRig
         new()
         {
             Follow = muzzle,
-            FollowOffset = new Vector3(0.42f, 0.06f, 1.15f),
+            FollowOffset = new Vector3(0.56f, 0.1f, 1.35f),
             LookAt = muzzle,
             FieldOfView = 52,
             BlendTime = 0,

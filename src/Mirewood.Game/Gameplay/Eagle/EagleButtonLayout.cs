@@ -13,7 +13,7 @@ internal static class EagleButtonLayout
 
     public static void Build(SceneObject page)
     {
-        var root = page.AddPicture("Eagle", Place.BottomLeft(Size, Size, Theme.Margin + 4, 200), shade).Owner;
+        var root = page.AddPicture("Eagle", Place.BottomRight(Size, Size, Theme.Margin + 35, 370), shade).Owner;
         var ready = root.AddPicture("Ready", Place.Fill(), Tone.Blue.Plate with { Radius = Size, Lip = 0 });
         root.AddPicture("Icon", Place.Fill(22), Icons.Eagle);
 
@@ -25,7 +25,7 @@ internal static class EagleButtonLayout
         locked.AddPicture("Padlock", Place.Centre(84, 84, y: 12), Icons.Lock);
 
         var hint = root.AddBox("Hint", Place.Fill());
-        TapHand.Build(hint.AddBox("Finger", Place.Centre(0, 0, 70, -20))).SetFlag(TapHand.Taps, true);
+        TapHand.Build(hint.AddBox("Finger", Place.Centre(0, 0, 50, 0))).SetFlag(TapHand.Taps, true);
         root.Add(
             new EagleButtonController
             {

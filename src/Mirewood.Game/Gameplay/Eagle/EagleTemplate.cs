@@ -21,7 +21,7 @@ internal static class EagleTemplate
         view.Active = false;
         var camera = new VirtualCamera
         {
-            FollowOffset = new Vector3(0.9f, 1.5f, -4.2f),
+            FollowOffset = new Vector3(1.6f, 0.55f, -4.8f),
             LookOffset = Vector3.UnitY * 0.2f,
             Lag = 0.06f,
             FieldOfView = 55,
@@ -35,7 +35,7 @@ internal static class EagleTemplate
                 fly = eagle.Player["fly"],
                 glide = eagle.Player["glide"],
                 dive = eagle.Player["dive"],
-                bloodParticle = Effects.Named("HitPuff"),
+                bloodParticle = Effects.Scaled("HitPuff", 0.45f),
                 virtualCam = view.Add(camera),
                 eagleObj = flier,
                 curve = Curve.Through((0, 0), (0.6f, 0.14f), (1.6f, 0.86f), (2, 1)),

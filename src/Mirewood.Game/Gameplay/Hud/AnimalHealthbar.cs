@@ -1,5 +1,6 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Shooting;
 using Mirewood.Sdk.Ui.Kit;
 
@@ -68,8 +69,9 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
         PrepareHealthbar();
     }
 
-    // The x-ray is a picture of its own.
-    protected override void OnUpdate() => Owner.Get<WorldCanvas>().Enabled = !SniperShoot.Instance.IsKillShotPlaying;
+    // It is drawn over everything, and so would show through the trees on the way and spoil the x-ray.
+    protected override void OnUpdate() =>
+        Owner.Get<WorldCanvas>().Enabled = !Character.Instance.isWalk && !SniperShoot.Instance.IsKillShotPlaying;
 
     protected override void OnDestroy()
     {

@@ -46,7 +46,7 @@ public sealed class BulletUI : SingletonBehaviour<BulletUI>
         var root = page.AddBox("Bullets", Place.Fill());
         var text = root.AddCounter(
             "Counter",
-            Place.BottomLeft(220, 100, Theme.Margin + 20, Theme.Margin + 10),
+            Place.BottomLeft(210, 96, Theme.Margin + 20, Theme.Margin),
             Icons.Bullet,
             ""
         );

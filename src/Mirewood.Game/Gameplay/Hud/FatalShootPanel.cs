@@ -69,7 +69,11 @@ public sealed class FatalShootPanel(Picture icon, Label caption, StateMachine pa
     private static void Pop(SceneObject badge, float phase)
     {
         badge.LocalScale = new Vector3(Ease.BackOut.At(phase / 0.2f));
-        badge.Box.Offset = new Vector2(0, 130 + 70 * phase);
+
+        // From close by, the place that it belongs to can lie at the edge of the picture.
+        var offCentre =
+            CameraManager.Instance.mainCamera.ToCanvas(badge.Parent?.Position ?? default).X - Display.Size.X / 2;
+        badge.Box.Offset = new Vector2(Math.Clamp(offCentre, -200, 200) - offCentre, 130 + 70 * phase);
         badge.Group.Alpha = 1 - Scalar.Fraction(0.75f, 1, phase);
     }
 }

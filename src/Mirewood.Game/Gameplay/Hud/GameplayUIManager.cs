@@ -11,6 +11,8 @@ namespace Mirewood.Game.Gameplay.Hud;
 /// <summary>The HUD's texts and buttons.</summary>
 public sealed class GameplayUIManager : SingletonBehaviour<GameplayUIManager>
 {
+    private const float FadeTime = 0.2f;
+
     private int shownDistance = -1;
 
     public required Label distanceText { get; init; }
@@ -60,8 +62,13 @@ public sealed class GameplayUIManager : SingletonBehaviour<GameplayUIManager>
         var hud = Owner.FindAbove<CanvasRoot>()!.Owner.Group;
         Listen(ArmoryController.OnStoreOpened, () => hud.Alpha = 0);
         Listen(ArmoryController.OnStoreClosed, () => hud.Alpha = 1);
+    }
 
-        // The bullet sets the time scale as it flies, and would undo the pause of the settings screen.
-        Listen(SniperShoot.OnSlowmotionExecuted, () => SettingsButton.Active = false);
+    // The bullet camera has the picture to itself. It also sets the time scale, which would undo a screen's pause.
+    protected override void OnUpdate()
+    {
+        var isShown = !SniperShoot.Instance.IsKillShotPlaying && !LevelsBrain.Instance.IsLevelOver;
+        Owner.Group.Alpha = Scalar.StepToward(Owner.Group.Alpha, isShown ? 1 : 0, Clock.RealDelta / FadeTime);
+        Owner.Group.CatchesTouches = isShown;
     }
 }

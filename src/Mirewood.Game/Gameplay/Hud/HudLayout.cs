@@ -43,6 +43,7 @@ internal static class HudLayout
         EagleButtonLayout.Build(page);
         inPlay.AddBox("Achievements", Place.Centre(0, 0, y: 290)).Add<InLevelArchivementsManager>();
         TutorialLayout.Build(inPlay);
+        canvas.Add<RollCall>();
         return (scope, dot, inPlay);
     }
 
@@ -76,5 +77,17 @@ internal static class HudLayout
                 SettingsButton = settings.Owner,
             }
         );
+    }
+
+    /// <summary>Settles the HUD's singletons while they show: hidden, they would not be found, and be made anew.</summary>
+    private sealed class RollCall : Component
+    {
+        protected override void OnCreate() =>
+            _ = (
+                GameplayUIManager.Instance,
+                BulletUI.Instance,
+                LevelMissionsBrain.Instance,
+                InLevelArchivementsManager.Instance
+            );
     }
 }

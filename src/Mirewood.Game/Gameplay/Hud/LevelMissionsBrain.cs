@@ -33,8 +33,9 @@ public sealed class LevelMissionsBrain : SingletonBehaviour<LevelMissionsBrain>
         var group = root.AddBox("Group", Place.Fill());
         var row = group.AddBox("Counters", Place.TopBand(110));
         row.Add(new LineLayout(Axis.Horizontal) { Gap = Theme.Gap });
-        var box = group.AddPicture("Text Mission", Place.Top(860, 76, top: 126), Theme.Glass).Owner;
-        var text = box.AddLabel("Text", Place.Fill(30, 4, 30, 4), "", Theme.Strong.Sized(40));
+        var box = group.AddPicture("Text Mission", Place.Top(Place.Auto, 76, top: 126), Theme.Glass).Owner;
+        box.Add(new LineLayout(Axis.Horizontal) { Padding = new Vector2(40, 0) });
+        var text = box.AddLabel("Text", Place.Centre(Place.Auto, 68), "", Theme.Strong.Sized(40));
         box.Add(new LevelMisionBackGround(text)).TextLine(false);
         group.Active = false;
         root.Add(

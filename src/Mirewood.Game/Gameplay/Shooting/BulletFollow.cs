@@ -9,8 +9,11 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
     private const string StateName = "bulletFollow1";
 
     private static readonly Curve bearing = Curve.Through((0, 32), (0.12f, 62), (0.45f, 140), (0.85f, 171), (1, 172));
-    private static readonly Curve range = Curve.Through((0, 0.62f), (0.3f, 0.55f), (1, 0.7f));
-    private static readonly Curve height = Curve.Through((0, 0.03f), (0.4f, 0.06f), (1, 0.13f));
+    private static readonly Curve range = Curve.Through((0, 0.7f), (0.3f, 0.55f), (1, 0.4f));
+    private static readonly Curve height = Curve.Through((0, 0.03f), (0.4f, 0.06f), (1, 0.075f));
+
+    /// <summary>Narrows the view as the bullet crawls through the x-ray's metres, and widens it for the hit.</summary>
+    private static readonly Curve pushIn = Curve.Through((0.5f, 1), (1.45f, 0.6f), (4, 0.85f));
 
     private readonly StateMachine animator = new();
     private SceneObject? target;
@@ -45,7 +48,8 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
         var t = lastProgress > 0 ? Scalar.Saturate(progress / lastProgress) : 1;
         var (sin, cos) = float.SinCosPi(bearing.At(t) / 180);
         camera.FollowOffset = new Vector3(sin * range.At(t), height.At(t), cos * range.At(t));
-        camera.FieldOfView = float.Lerp(50, closeUp, Scalar.SmoothFraction(0.6f, 1, t));
+        var crawled = Bullet.XRayDistance - Vector3.Dot(target.Position - bullet.Position, bullet.Forward);
+        camera.FieldOfView = float.Lerp(50, closeUp, Scalar.SmoothFraction(0.6f, 1, t)) * pushIn.At(crawled);
 
         var eye = camera.Follow is null
             ? Owner.Position

@@ -31,7 +31,7 @@ internal static class BulletTemplate
                 bulletObject = model,
                 bulletCamera = camera,
                 CameraAnimator = view.Add(new BulletFollow(camera, root)),
-                bloodParticle = [Puff(root, 1.2f), Puff(root, 1.6f)],
+                bloodParticle = [Puff(root, 0.45f), Puff(root, 0.6f)],
                 speedParticle = streaks,
                 speed = 24,
             }

@@ -1,0 +1,178 @@
+using Mirewood.Art.Props;
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Gameplay.Props;
+using Mirewood.Game.Gameplay.Shooting;
+using Mirewood.Workbench.Play;
+using SkiaSharp;
+
+namespace Mirewood.Workbench.Shots;
+
+/// <summary>A level as it is played, from the first step to the bullet camera.</summary>
+internal sealed class GameplayShots : IShotSet
+{
+    public string Name => "gameplay";
+
+    public void Take(Studio studio)
+    {
+        void Scene(string name, int level, Action<Reel, PlayerBot> play)
+        {
+            if (!studio.Wants($"play-{name}"))
+                return;
+
+            var reel = new Reel(studio);
+            play(reel, new PlayerBot(GameRun.UntilInPlay(studio.Start(GameRun.At(level)))));
+            reel.Save($"play-{name}");
+        }
+        Scene("tutorial", 1, Tutorial);
+        Scene("bullet-camera", 1, BulletCamera);
+        Scene("scope", 3, Scope);
+        Scene("charge", 4, Charge);
+        Scene("eagle", 5, Eagle);
+        Scene("cage", 5, Cage);
+        Scene("prey", 6, Prey);
+        Scene("tower", 8, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 1.1));
+        Scene("cinematic", 9, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.8));
+        Scene("jeep", 9, (reel, bot) => Walk(reel, bot, station: 4, secondsApart: 1.5));
+        Scene("boss", 10, Boss);
+    }
+
+    private static Animal Target =>
+        PlayerBot.Target ?? throw new InvalidOperationException("The station has no target left.");
+
+    private static void Tutorial(Reel reel, PlayerBot bot)
+    {
+        reel.Take(after: 1.5);
+        reel.Host.RunUntil(() => !Character.Instance.isWalk);
+        reel.Take(after: 0.25);
+        reel.Take(after: 1.2);
+        bot.Finger.OpenScope();
+        reel.Take(after: 0.3);
+        bot.AimAt(Target);
+        reel.Take(after: 0.1);
+    }
+
+    private static void BulletCamera(Reel reel, PlayerBot bot)
+    {
+        bot.ReachStation(1);
+        bot.Shoot(Target, OrganType.Heart);
+        var bullet = Scene.FindFirst<Bullet>() ?? throw new InvalidOperationException("The shot was no kill shot.");
+        reel.Take(after: 0);
+        reel.Take(after: 0.7);
+        reel.Take(frames: 3, secondsApart: 0.55);
+        reel.Host.RunUntil(() => bullet.distance < Bullet.XRayDistance);
+        reel.Take(frames: 3, secondsApart: 0.6);
+        reel.Host.RunUntil(() => bullet.bulletLifeCycle == BulletLifeCycle.Ending);
+        reel.Take(frames: 2, secondsApart: 0.22);
+    }
+
+    private static void Scope(Reel reel, PlayerBot bot)
+    {
+        bot.ReachStation(1);
+        reel.Take(after: 1);
+        bot.Finger.LookAt(() => Scene.FindAll<ChestTrigger>().First().Owner.Position);
+        bot.Shoot(Scene.FindAll<ChestTrigger>().First().Owner);
+        reel.Take(after: 0.3);
+        bot.ReachStation(2);
+        reel.Take(after: 1);
+        bot.AimAt(Target);
+        reel.Take(after: 0);
+        bot.Shoot(Target);
+        reel.Take(after: 0);
+    }
+
+    private static void Charge(Reel reel, PlayerBot bot)
+    {
+        bot.PlayUntil(() => LevelManager.Current.stationIndex == 2);
+        reel.Take(after: 3.2);
+        bot.ReachStation(2);
+        var boar = Target;
+        reel.Take(after: 1.5);
+        foreach (var metres in (int[])[20, 7])
+        {
+            reel.Host.RunUntil(() =>
+                Vector3.Distance(boar.animalModel.Position, Character.Instance.Owner.Position) < metres
+            );
+            reel.Take(after: 0);
+        }
+        reel.Host.RunUntil(() => !boar.IsCharging);
+        reel.Take(after: 1.4);
+    }
+
+    private static void Eagle(Reel reel, PlayerBot bot)
+    {
+        bot.ReachStation(1);
+        reel.Take(after: 1);
+        reel.Host.Tap("Eagle");
+        reel.Take(frames: 9, secondsApart: 0.5);
+    }
+
+    private static void Cage(Reel reel, PlayerBot bot)
+    {
+        bot.ReachStation(2);
+        reel.Take(after: 1);
+        var release = Scene.FindAll<CageTrap>().First().Owner;
+        bot.Finger.TryAim(() => release.Position, () => SniperShoot.Instance.isTrap);
+        reel.Take(after: 0);
+        bot.Shoot(release);
+        reel.Take(frames: 3, secondsApart: 0.45);
+    }
+
+    private static void Prey(Reel reel, PlayerBot bot)
+    {
+        bot.ReachStation(1);
+        reel.Take(after: 1);
+        var wolf = (AggressiveAnimal)Target;
+        bot.AimAt(wolf.targetAnimal ?? wolf);
+        reel.Take(after: 0);
+        bot.Finger.CloseScope();
+        bot.Finger.LookAt(() => Character.Instance.midPoint);
+        reel.Host.RunUntil(() => wolf.IsCharging);
+        reel.Take(frames: 3, secondsApart: 1.4);
+    }
+
+    private static void Walk(Reel reel, PlayerBot bot, int station, double secondsApart)
+    {
+        bot.PlayUntil(() => LevelManager.Current.stationIndex == station);
+        reel.Take(frames: 10, secondsApart);
+    }
+
+    private static void Boss(Reel reel, PlayerBot bot)
+    {
+        bot.ReachStation(3);
+        var boss = Target;
+        reel.Take(after: 1.2);
+        bot.Shoot(boss);
+        reel.Take(after: 0);
+        reel.Take(after: 3);
+        bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
+        reel.Take(after: 2);
+        reel.Host.RunUntil(() => boss.xRay.distance > 0);
+        reel.Take(after: 0.6);
+    }
+
+    /// <summary>Gathers moments of one run into a sheet.</summary>
+    private sealed class Reel(Studio studio)
+    {
+        private const int Columns = 5;
+
+        private readonly List<SKBitmap> pictures = [];
+
+        public HeadlessHost Host => studio.Host;
+
+        public void Take(double after)
+        {
+            Host.Run(after);
+            pictures.Add(studio.Capture());
+        }
+
+        public void Take(int frames, double secondsApart)
+        {
+            for (var frame = 0; frame < frames; frame++)
+                Take(secondsApart);
+        }
+
+        public void Save(string name) => studio.SaveSheet(name, Columns, pictures);
+    }
+}
