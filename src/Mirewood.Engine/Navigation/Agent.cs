@@ -5,6 +5,8 @@ public sealed class Agent : Rostered<Agent>
 {
     /// <summary>The share of its speed that an agent keeps while it still faces away from its path.</summary>
     private const float TurningPace = 0.15f;
+    private const float SwingingPace = 0.45f;
+    private const float RoomToSwing = 1.5f;
     private const float SameGoal = 0.25f;
 
     private readonly List<Waypoint> path = [];
@@ -18,6 +20,9 @@ public sealed class Agent : Rostered<Agent>
 
     /// <summary>Degrees a second.</summary>
     public float TurnSpeed { get; set; } = 300;
+
+    /// <summary>Takes a sharp turn in a forward curve, as an animal does, where there is room for one.</summary>
+    public bool SwingsRound { get; set; }
 
     /// <summary>Holds the agent where it is, keeping its path.</summary>
     public bool IsStopped { get; set; }
@@ -96,9 +101,17 @@ public sealed class Agent : Rostered<Agent>
         }
 
         var alignment = Turn(path[0].Point.XZ() - Owner.Position.XZ(), seconds);
-        CurrentSpeed = Math.Min(CurrentSpeed + Acceleration * seconds, Speed * Math.Max(alignment, TurningPace));
-        Advance(CurrentSpeed * seconds);
+        var swings = SwingsRound && alignment < 0.9f && HasRoomToSwing();
+        var pace = Math.Max(alignment, swings ? SwingingPace : TurningPace);
+        CurrentSpeed = Math.Min(CurrentSpeed + Acceleration * seconds, Speed * pace);
+        if (swings)
+            Owner.Position += Owner.Forward * CurrentSpeed * seconds;
+        Advance(swings ? 0 : CurrentSpeed * seconds);
     }
+
+    private bool HasRoomToSwing() =>
+        Vector2.Distance(Owner.Position.XZ(), path[0].Point.XZ()) > RoomToSwing
+        && (WalkMap.Current?.IsWalkable((Owner.Position + Owner.Forward / 2).XZ()) ?? true);
 
     /// <summary>Turns towards a heading and returns how well the agent then faces it: 1 for straight on.</summary>
     private float Turn(Vector2 heading, float seconds)

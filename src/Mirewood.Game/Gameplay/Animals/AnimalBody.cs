@@ -27,7 +27,14 @@ public sealed record AnimalBody(
         creature.Model.Add(new GroundHugger(size.Z * 0.6f));
 
         // A long body swings round more slowly.
-        var agent = model.Add(new Agent { Acceleration = 9, TurnSpeed = Math.Clamp(480 / size.Z, 110, 420) });
+        var agent = model.Add(
+            new Agent
+            {
+                Acceleration = 9,
+                SwingsRound = true,
+                TurnSpeed = Math.Clamp(480 / size.Z, 110, 420),
+            }
+        );
         var clips = model.Add(
             new AnimalAnimationController(creature.Player, agent)
             {

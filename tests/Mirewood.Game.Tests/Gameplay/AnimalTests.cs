@@ -1,0 +1,134 @@
+using Mirewood.Art.Creatures.Motion;
+using Mirewood.Engine.Animation;
+using Mirewood.Engine.Physics;
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Hud;
+using Mirewood.Game.Gameplay.Levels;
+using static Mirewood.Game.Tests.Gameplay.Stations;
+
+namespace Mirewood.Game.Tests.Gameplay;
+
+public class AnimalTests : GameTest
+{
+    [Fact]
+    public void A_startled_animal_flees_on_its_own_ground_facing_its_way_and_in_step_then_rests()
+    {
+        StartWith(With(Deer() with { Roam = 6, Size = 1.5f }));
+        var deer = Animals[0];
+        var (last, farthest) = (deer.animalModel.Position, 0f);
+        Level.AnimalsRun(null);
+
+        while (deer.animalMoveMoveState == AnimalMoveState.Run)
+        {
+            var speed = deer.Body.Agent.CurrentSpeed;
+            last = deer.animalModel.Position;
+            Host.Step();
+            farthest = Math.Max(farthest, Vector3.Distance(deer.animalModel.Position, deer.Owner.Position));
+            if (deer.aac.animationPlayer.Current is { Clip: PoseClip { Name: "run" } gait } playback && speed > 2)
+            {
+                Assert.Equal(speed, gait.GroundSpeed * playback.Speed * 1.5f, tolerance: 0.01);
+                Assert.True(Vector3.Dot(deer.animalModel.Position - last, deer.animalModel.Forward) > -1e-4f);
+            }
+        }
+
+        Assert.InRange(farthest, 3, 7);
+        Assert.Equal(AnimalMoveState.Idle, deer.animalMoveMoveState);
+    }
+
+    [Fact]
+    public void An_animal_with_nowhere_safe_to_go_still_ends_its_flight()
+    {
+        StartWith(With(Deer()));
+        (Animals[0].moveRadius, Animals[0].safeRadius) = (2, 50);
+        Level.AnimalsRun(null);
+        Host.RunUntil(() => Animals[0].animalMoveMoveState == AnimalMoveState.Idle);
+    }
+
+    [Fact]
+    public void An_animal_dies_once_and_a_golden_chicken_pays()
+    {
+        var chicken = Deer(life: 3) with { Species = AnimalName.Chicken, Golden = true };
+        StartWith(With(chicken, Deer(right: 4)));
+        var (golden, deaths) = (Animals[0], 0);
+        golden.OnAnimalDead += () => deaths++;
+
+        golden.Hit(-3, OrganType.All);
+        golden.Hit(20, OrganType.All);
+        golden.Trap();
+        Host.Step();
+
+        Assert.Equal((1, 250), (deaths, Level.inLevelRewardCoin));
+        Assert.Equal(
+            ["1 / 1", "0 / 1"],
+            LevelMissionsBrain
+                .Instance.missionPanels.Where(panel => panel.isActive)
+                .Select(panel => panel.missionCountText.Text)
+        );
+        Assert.Empty(golden.Owner.FindAllBelow<Collider>());
+    }
+
+    [Fact]
+    public void A_path_follower_pauses_for_a_wound_runs_on_and_leaves_at_the_end()
+    {
+        var passer = Deer(life: 5) with
+        {
+            Role = AnimalType.PassiveAnimal,
+            Pace = 0.5f,
+            Leaves = true,
+            Path = [new(8, 0), new(-8, 0)],
+        };
+        StartWith(With(Deer(right: 2), passer));
+        var deer = Animals[1];
+
+        deer.Hit(1, OrganType.All);
+        Level.AnimalsRun(null);
+        var place = deer.animalModel.Position;
+        Host.Run(0.3);
+        Assert.Equal(place, deer.animalModel.Position);
+
+        Host.RunUntil(() => !deer.Owner.Active);
+        Assert.True(Vector3.Distance(deer.animalModel.Position, deer._targetMovePoints[^1]) < 0.3f);
+    }
+
+    [Fact]
+    public void A_special_clip_plays_its_count_from_the_hunters_arrival()
+    {
+        StartWith(With(Deer() with { Special = 2 }));
+        var (deer, arrived) = (Animals[0], Clock.Now - Animals[0].aac.animationPlayer.Current!.Time);
+        Host.RunUntil(() => !deer.haveSpecialAnimation);
+        Assert.Equal(2 * deer.aac.newSpecialAnimation!.Length, Clock.Now - arrived, tolerance: 0.1);
+    }
+
+    [Fact]
+    public void A_wounded_predator_leaves_its_prey_for_the_hunter_and_a_second_wound_only_delays_it()
+    {
+        StartWith(
+            With(Wolf(new(After: 60, Prey: "doe"), life: 9), Deer() with { Id = "doe", Role = AnimalType.FailAnimal })
+        );
+        var (wolf, reason) = ((AggressiveAnimal)Animals[0], "");
+        LevelsBrain.OnLevelFailed.Subscribe((_, why) => reason = why);
+
+        wolf.Hit(1, OrganType.All);
+        Assert.Equal((AnimalMoveState.Attack, true), (wolf.animalMoveMoveState, wolf.isCharacterAttack));
+        wolf.Hit(1, OrganType.All);
+        Level.AnimalsRun(null);
+        Assert.Equal(AnimalMoveState.AttackBreak, wolf.animalMoveMoveState);
+
+        Host.RunUntil(() => Levels.IsLevelOver);
+        Assert.Equal("player_dead", reason);
+    }
+
+    [Fact]
+    public void A_predator_that_has_eaten_can_still_run_and_be_shot()
+    {
+        StartWith(
+            With(Wolf(new(After: 0, Prey: "doe")), Deer(right: -3) with { Id = "doe", Role = AnimalType.PassiveAnimal })
+        );
+        Host.RunUntil(() => Animals.Count == 1);
+        var place = Animals[0].animalModel.Position;
+        Level.AnimalsRun(null);
+        Host.Run(1.5);
+        Assert.True(Vector3.Distance(place, Animals[0].animalModel.Position) > 0.5f);
+        Assert.True(Bot.PlayLevel().IsWon);
+    }
+}

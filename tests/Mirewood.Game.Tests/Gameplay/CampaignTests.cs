@@ -1,0 +1,77 @@
+using Mirewood.Art.Creatures.Motion;
+using Mirewood.Art.Terrains;
+using Mirewood.Engine.Navigation;
+using Mirewood.Engine.Physics;
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Hud;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Gameplay.Levels.Recipes;
+
+namespace Mirewood.Game.Tests.Gameplay;
+
+public class CampaignTests : GameTest
+{
+    [Fact]
+    public void The_bot_wins_the_forest_with_bullets_to_spare()
+    {
+        Start(level: 1);
+        for (var level = 1ul; level <= 10; level++)
+        {
+            var outcome = Bot.PlayLevel();
+            Assert.True(outcome is { IsWon: true, BulletsLeft: >= 3 } && outcome.Level == level, $"{outcome}");
+            Bot.Continue();
+        }
+
+        Assert.Equal(10, LevelsBrain.completedLevelCount);
+        Assert.Same(Terrain.Load("Terrains/Savanna").WalkMap, WalkMap.Current);
+        Assert.Single(Scene.FindAll<GroundShape>());
+    }
+
+    [Fact]
+    public void The_table_and_the_terrains_start_over_after_the_last_level()
+    {
+        Start(level: 50);
+        Assert.Equal((50ul, 1ul), (LevelsBrain.CurrentLevelData.LevelId, LevelsBrain.NextLevelData.LevelId));
+
+        Levels.SetCustomLevel(57, stationIndex: 2);
+        Host.Step(3);
+
+        Assert.Equal((7ul, 3), (LevelsBrain.CurrentLevelData.LevelId, Level.stationIndex));
+        Assert.True(Vector3.Distance(Character.Instance.Owner.Position, Level.stationDatas[0].target.Position) < 1);
+        Assert.Equal(
+            ("Level 57", "Stage 3/3"),
+            (GameplayUIManager.Instance.levelText.Text, GameplayUIManager.Instance.levelStageText.Text)
+        );
+        Assert.True(Bot.PlayLevel().IsWon);
+    }
+
+    [Fact]
+    public void A_level_that_does_not_fit_its_route_is_refused_by_file_and_key()
+    {
+        Start();
+        var forest = Terrain.Load("Terrains/Forest");
+        var plain = Stations.With(Stations.Deer());
+        (int Route, StationRecipe[] Stations, string Key)[] faults =
+        [
+            (11, [plain], "route"),
+            (1, [plain, plain], "stations"),
+            (9, [plain with { Jeep = new() }, plain], "stations[0].jeep"),
+            (9, [plain, Stations.With(Stations.Wolf(new(1, Prey: "nobody")))], "stations[1].animals"),
+        ];
+        foreach (var (route, stations, key) in faults)
+        {
+            var level = new LevelRecipe
+            {
+                AssetPath = "Levels/Odd",
+                Route = route,
+                Stations = stations,
+                Card = new(AnimalName.Deer, "", ""),
+            };
+            Assert.StartsWith(
+                $"Levels/Odd.json: {key}: ",
+                Assert.Throws<ContentException>(() => level.RouteOn(forest)).Message
+            );
+        }
+    }
+}

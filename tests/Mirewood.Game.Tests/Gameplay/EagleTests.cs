@@ -1,0 +1,56 @@
+using Mirewood.Art.Creatures.Motion;
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Eagle;
+using Mirewood.Game.Gameplay.Hud;
+using Mirewood.Game.Gameplay.Levels;
+using static Mirewood.Game.Tests.Gameplay.Stations;
+
+namespace Mirewood.Game.Tests.Gameplay;
+
+public class EagleTests : GameTest
+{
+    private static EagleButtonController Button => GameplayUIManager.Instance.Owner.FindBelow<EagleButtonController>()!;
+
+    [Fact]
+    public void The_eagle_is_locked_before_the_fifth_level()
+    {
+        StartWith(level: 4, With(Deer()));
+        Host.Tap("Eagle");
+        Assert.Equal("1 LEVEL", Button.lockerText.Text);
+        Assert.Empty(Scene.FindAll<EagleMechanic>());
+    }
+
+    [Fact]
+    public void A_strike_clears_the_station_and_the_button_cools_down_for_two_minutes()
+    {
+        StartWith(level: 5, With(Deer(life: 100)), With(Deer()));
+        Assert.True(Button.tutorialParent.Active);
+        var (slowest, fastest) = (1f, 1f);
+        Host.Stepped += () => (slowest, fastest) = (Math.Min(slowest, Clock.Scale), Math.Max(fastest, Clock.Scale));
+
+        Host.Tap("Eagle");
+        Host.RunUntil(() => Button.timerParent.Active);
+        Assert.Equal((true, 1.25f, 1f), (slowest < 0.25f, fastest, Clock.Scale));
+        Assert.Equal(
+            ("120", false, true),
+            (Button.timerText.Text, Button.tutorialParent.Active, Preferences.Has("hawk_tutorial"))
+        );
+
+        Host.Run(60.5);
+        Host.Tap("Eagle");
+        Assert.Equal(2, Level.stationIndex);
+        Assert.InRange(int.Parse(Button.timerText.Text), 60, 61);
+        Assert.Empty(Scene.FindAll<EagleMechanic>());
+        Host.RunUntil(() => Button.isTimeReady, seconds: 63);
+    }
+
+    [Fact]
+    public void A_first_strike_that_wins_the_level_leaves_it_ended()
+    {
+        StartWith(level: 5, With(Deer()));
+        Host.Tap("Eagle");
+        Host.RunUntil(() => Levels.IsLevelOver);
+        Host.Step();
+        Assert.Equal((1, false), (LevelsBrain.completedLevelCount, Levels.isGamePlay));
+    }
+}

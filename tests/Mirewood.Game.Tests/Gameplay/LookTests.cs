@@ -1,0 +1,105 @@
+using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Hud;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Screens.Settings;
+using static Mirewood.Game.Tests.Gameplay.Stations;
+
+namespace Mirewood.Game.Tests.Gameplay;
+
+public class LookTests : GameTest
+{
+    private static CameraManager Cameras => CameraManager.Instance;
+    private static float Yaw => Rotations.Signed(Character.Instance.followObject.LocalAngles.Y);
+    private static Vector2 Middle => Display.Size / 2;
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_steady_drag_turns_the_picture_by_the_same_angle_in_every_frame(int framesASecond)
+    {
+        StartWith(With(Deer()));
+        Host.FrameLength = 1.0 / framesASecond;
+        Host.Press(Middle);
+        List<float> headings = [];
+        for (var frame = 1; frame <= framesASecond; frame++)
+        {
+            Host.Move(Middle + new Vector2(200f * frame / framesASecond, 0));
+            headings.Add(Cameras.mainCamera.Owner.Angles.Y);
+        }
+
+        var expected = 200 * GeneralSettings.Settings.FreeLookSensitivity / framesASecond;
+        var turns = headings.Zip(headings.Skip(1), (before, after) => Rotations.Signed(after - before));
+        Assert.All(turns.Skip(framesASecond / 3), turn => Assert.Equal(expected, turn, tolerance: expected / 20));
+    }
+
+    [Theory]
+    [InlineData(0.9f, 1)]
+    [InlineData(0.1f, -1)]
+    public void A_finger_at_an_edge_turns_the_view_up_to_its_limit_whatever_the_sensitivity(float across, int side)
+    {
+        StartWith(With(Deer()));
+        GameSettings.Sensitivity = 0.25f;
+        Host.Press(new Vector2(Display.Size.X * across, Middle.Y));
+        var before = Yaw;
+
+        Host.Run(0.5);
+        Assert.Equal(side * 25 * 0.228, Yaw - before, tolerance: 0.25);
+
+        Host.Run(2);
+        Assert.Equal(side * 13, Yaw, tolerance: 0.01);
+    }
+
+    [Fact]
+    public void A_levels_own_limits_replace_the_computed_ones()
+    {
+        Start(level: 6);
+        Bot.ReachStation(2);
+        Host.Drag(Middle, new Vector2(1070, 0));
+        Host.Press(new Vector2(1070, Middle.Y));
+        Host.Run(4);
+        var (pitch, row) = (Character.Instance.followObject.LocalAngles.X, LevelsBrain.CurrentLevelData);
+        Assert.Equal(row.horizontalClamps[1].Y, Yaw, tolerance: 0.01);
+        Assert.Equal(row.verticalClamps[1].Y, pitch, tolerance: 0.01);
+    }
+
+    [Fact]
+    public void A_drag_while_time_stands_still_leaves_the_view_alone()
+    {
+        StartWith(With(Deer()));
+        var before = Yaw;
+        Clock.Scale = 0;
+        Host.Drag(Middle, Middle + new Vector2(200, 0));
+        Assert.Equal(Vector2.Zero, FP_Lookpad.Instance.touchInput);
+        Clock.Scale = 1;
+        Host.Run(0.5);
+        Assert.Equal(before, Yaw, tolerance: 0.01);
+    }
+
+    [Fact]
+    public void The_scope_zooms_in_on_an_animal_points_the_way_back_to_it_and_can_close_by_itself()
+    {
+        StartWith(With(Deer(life: 9)));
+        var (tuning, wide) = (GeneralSettings.Settings, Cameras.aimCamera.FieldOfView);
+        tuning.switchToFreelookWhenNotAction = true;
+        Bot.AimAt(Animals[0]);
+        Host.Run(1.5);
+        Assert.Equal(tuning.extraZoomFov, Cameras.aimCamera.FieldOfView, tolerance: 0.3);
+        Assert.False(Cameras.Scope.GetIsActiveArrow());
+
+        Host.Move(new Vector2(1070, Middle.Y));
+        Host.Run(2);
+        Assert.True(Cameras.Scope.GetIsActiveArrow());
+        Assert.True(Cameras.Scope.helperArrow.Children[0].Position.X < Middle.X - 300);
+
+        Host.Release();
+        Host.Run(tuning.switchFreelookDelay - 0.2);
+        Assert.Equal((true, wide), (ScopeCamera.isScopeReady, Cameras.aimCamera.FieldOfView));
+        Host.Run(0.5);
+        Assert.Equal((false, true), (ScopeCamera.isScopeReady, Cameras.Scope.sniperButton.Active));
+    }
+
+    [Fact]
+    public void The_pitch_limits_lie_around_the_nearest_and_the_farthest_animal() =>
+        Assert.Equal(new Vector2(-6, 18), Character.PitchLimits(8, 5));
+}

@@ -1,0 +1,153 @@
+using Mirewood.Art.Creatures.Motion;
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Difficulty;
+using Mirewood.Game.Gameplay.Hud;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Gameplay.Shooting;
+using Mirewood.Workbench.Play;
+using static Mirewood.Game.Tests.Gameplay.Stations;
+
+namespace Mirewood.Game.Tests.Gameplay;
+
+public class ShootingTests : GameTest
+{
+    private static Vector2 Middle => Display.Size / 2;
+
+    [Fact]
+    public void Only_a_release_on_the_open_scope_fires_and_only_once_in_a_recoil()
+    {
+        StartWith(With(Deer(life: 9)));
+        Host.Tap(Middle);
+        Host.Tap("Sniper");
+        Host.Run(CameraManager.ScopeDelay);
+        Host.Tap(Middle);
+        Host.RunUntil(() => ScopeCamera.isScopeReady);
+        Host.Drag(Middle, Pointer.PointOn("Settings")!.Value, frames: 1);
+        Assert.Equal(0, Level.usedBulletCount);
+
+        Host.Tap(Middle);
+        Host.Tap(Middle);
+        Host.Run(0.4);
+        Host.Tap("Close Scope");
+        Assert.Equal(
+            (1, "11", false),
+            (Level.usedBulletCount, BulletUI.Instance.bulletText.Text, ScopeCamera.isScopeReady)
+        );
+    }
+
+    [Theory]
+    [InlineData(OrganType.Brain, 1, 0, 0)]
+    [InlineData(OrganType.Heart, 0, 1, 0)]
+    [InlineData(OrganType.Lung, 0, 0, 1)]
+    [InlineData(OrganType.All, 0, 0, 0)]
+    public void A_hit_takes_three_in_an_organ_and_one_elsewhere_and_startles_the_rest(
+        OrganType organ,
+        int brains,
+        int hearts,
+        int lungs
+    )
+    {
+        StartWith(With(Deer(life: 4), Deer(right: 5)));
+        var (deer, bar) = (Animals[0], Animals[0].Owner.FindBelow<AnimalHealthbar>()!);
+
+        Shoot(deer, organ);
+
+        Assert.Equal(organ == OrganType.All ? 3 : 1, deer.lifeCount);
+        Assert.Equal(
+            (brains, hearts, lungs),
+            (Level.brainShotsCountInLevel, Level.heartShotsCountInLevel, Level.lungShotsCountInLevel)
+        );
+        Assert.Equal((true, false, deer.lifeCount / 4f), (bar.Bar.Active, bar.Marker.Active, bar.backFillImage.Fill));
+        Assert.Equal(
+            (AnimalMoveState.Idle, AnimalMoveState.Run),
+            (deer.animalMoveMoveState, Animals[1].animalMoveMoveState)
+        );
+        Host.Run(1.5);
+        Assert.Empty(Scene.FindAll<FatalShootPanel>());
+    }
+
+    [Fact]
+    public void A_shot_at_a_forbidden_animal_is_a_miss()
+    {
+        StartWith(With(Deer(), Deer(right: 4) with { Role = AnimalType.FailAnimal }));
+        Bot.AimAt(Animals[1]);
+        Host.Step();
+        Assert.Equal(
+            (true, false),
+            (CameraManager.Instance.Scope.aimX.Active, CameraManager.Instance.Scope.aimCircle.Active)
+        );
+        Bot.Finger.Fire();
+        Assert.Equal((1, 2f, true), (Animals[1].lifeCount, DifficultyManager.PlayerSuccessRate, Levels.isGamePlay));
+    }
+
+    [Fact]
+    public void The_last_bullet_loses_the_level_even_when_it_clears_a_middle_station()
+    {
+        StartWith(With(Deer()), With(Deer()));
+        Level.bulletCount = 1;
+        Bot.Shoot(Animals[0]);
+        Host.Run(3);
+        Assert.Equal((true, 1, 0), (LevelsBrain.isLevelFailed, Level.stationIndex, Animals.Count));
+    }
+
+    [Theory]
+    [InlineData(OrganType.Heart, new[] { 0, 0.005f, 1 })]
+    [InlineData(OrganType.All, new[] { 1, 0.005f, 1 })]
+    public void A_kill_shot_flies_in_slow_motion_and_wins_with_the_last_bullet_however_the_player_taps(
+        OrganType organ,
+        float[] timeScales
+    )
+    {
+        StartWith(With(Deer()));
+        var (deer, scales, widest) = (Animals[0], new List<float>(), 0f);
+        Level.bulletCount = 1;
+        SniperShoot.OnSlowmotionExecuted.Subscribe(() =>
+            Host.Stepped += () =>
+            {
+                widest = Math.Max(widest, deer.xRay.distance);
+                if (scales.Count == 0 || scales[^1] != Clock.Scale)
+                    scales.Add(Clock.Scale);
+            }
+        );
+
+        Shoot(deer, organ);
+        Assert.False(deer.isDeath);
+        for (var tap = 0; tap < 600 && !Levels.IsLevelOver; tap++)
+            Host.Tap(Middle);
+
+        Assert.Equal(timeScales, scales);
+        Assert.Equal((1, 1, true), (LevelsBrain.completedLevelCount, Level.usedBulletCount, deer.isDeath));
+        Assert.Equal(
+            (organ != OrganType.All, organ != OrganType.All),
+            (widest > 0.2f, Level.heartShotsCountInLevel == 1)
+        );
+    }
+
+    [Theory]
+    [InlineData(2.5f)]
+    [InlineData(4.3f)]
+    public void A_kill_shot_from_close_by_plays_through(float metres)
+    {
+        StartWith(With(Deer() with { Size = 1.6f }));
+        var hunter = Character.Instance.Owner;
+        Animals[0].animalModel.Position = hunter.Position + hunter.Forward * metres;
+
+        Assert.True(Bot.PlayLevel().IsWon);
+        Assert.True(SniperShoot.Instance.distance <= 4);
+        Assert.True(float.IsFinite(CameraManager.Instance.mainCamera.Owner.Position.Length()));
+    }
+
+    /// <summary>With no organ in particular, shoots the animal in its haunch.</summary>
+    private void Shoot(Animal animal, OrganType organ)
+    {
+        var haunch = animal.animalRootBone;
+        bool IsOnHaunch() => Finger.Sight.Cast(Layer.Animal) is not null && Finger.Sight.Cast(Layer.Organ) is null;
+        Assert.True(
+            organ == OrganType.All ? Bot.Finger.TryAim(() => haunch.Position, IsOnHaunch) : Bot.AimAt(animal, organ)
+        );
+        Bot.Finger.Fire();
+    }
+}

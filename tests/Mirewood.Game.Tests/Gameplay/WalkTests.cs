@@ -1,0 +1,90 @@
+using Mirewood.Art.Props;
+using Mirewood.Engine.Navigation;
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Props;
+using static Mirewood.Game.Tests.Gameplay.Stations;
+
+namespace Mirewood.Game.Tests.Gameplay;
+
+public class WalkTests : GameTest
+{
+    private static Character Hunter => Character.Instance;
+
+    public static TheoryData<JumpType> JumpTypes => [.. Enum.GetValues<JumpType>()];
+
+    [Theory]
+    [MemberData(nameof(JumpTypes))]
+    public void Every_kind_of_link_is_crossed_once_and_only_some_leave_the_ground(JumpType type)
+    {
+        StartWith(With(Deer()), With(Deer()) with { Links = [new(type)] });
+        var (heard, highest) = (new List<JumpType>(), 0f);
+        Hunter.LinkMover.OnLinkStart += jump => heard.Add(jump.jumpType);
+        Hunter.LinkMover.OnLinkEnd += jump => heard.Add(jump.jumpType);
+        Host.Stepped += () => highest = Math.Max(highest, HeightAboveGround());
+
+        Bot.ReachStation(2);
+
+        Assert.Equal([type, type], heard);
+        Assert.Equal(type is not (JumpType.Walk or JumpType.Rolling or JumpType.Teleport), highest > 0.15f);
+        Assert.True(Vector3.Distance(Hunter.Owner.Position, Level.CurrentStage.target.Position) < 0.15f);
+    }
+
+    [Fact]
+    public void The_hunter_climbs_a_tower_leaps_off_it_and_rides_a_jeep_to_its_stop()
+    {
+        StartWith(With(Deer()) with { Tower = true }, With(Deer()) with { Jeep = new(Drive: 8) });
+        Assert.Equal(Watchtower.DeckHeight, HeightAboveGround(), tolerance: 0.2);
+
+        Bot.ReachStation(2);
+        Host.Run(8);
+
+        var driven = Vector2.Distance(Hunter.Owner.Position.XZ(), Level.CurrentStage.target.Position.XZ());
+        Assert.Equal(7.5, driven, tolerance: 0.3);
+        Assert.Equal(1, HeightAboveGround(), tolerance: 0.3);
+        Assert.True(Bot.PlayLevel().IsWon);
+    }
+
+    [Fact]
+    public void A_walk_shows_its_stage_and_passes_through_slow_motion_a_runner_and_a_ford()
+    {
+        var eventful = With(Deer()) with
+        {
+            Cinematic = new(),
+            Runners = [new() { Species = AnimalName.Fox, Then = new(12, 4) }],
+            Props =
+            [
+                new()
+                {
+                    Model = "Balloon",
+                    At = default,
+                    Drift = Vector3.UnitY,
+                    Staged = true,
+                },
+            ],
+        };
+        StartWith(With(Deer()), With(Deer(), Deer(right: 4) with { Role = AnimalType.PassiveAnimal }), eventful);
+        Bot.ReachStation(2);
+        var bystander = Animals[1];
+        Assert.Empty(Scene.FindAll<Movement>());
+
+        var (scales, splashed) = (new HashSet<float>(), false);
+        Host.Stepped += () => scales.Add(Clock.Scale);
+        Host.Stepped += () => splashed |= Hunter.Owner.Get<CharacterWaterSplash>().isParticleActive;
+        Bot.PlayUntil(() => Level.stationIndex == 3);
+        Assert.Single(Scene.FindAll<RunAnimal>());
+        Bot.ReachStation(3);
+
+        Assert.Equal([1, 0.4f], scales);
+        Assert.Equal(
+            (1, true, false),
+            (Clock.Scale, splashed, Hunter.Owner.Get<CharacterWaterSplash>().isParticleActive)
+        );
+        Host.RunUntil(() => Scene.FindFirst<RunAnimal>() is null, seconds: 5);
+        Assert.True(Scene.FindAll<Movement>().Single().Owner.Position.Y > 5);
+        Assert.False(bystander.Owner.Active);
+    }
+
+    private static float HeightAboveGround() =>
+        Hunter.Owner.Position.Y - WalkMap.Current!.Ground.HeightAt(Hunter.Owner.Position.XZ());
+}
