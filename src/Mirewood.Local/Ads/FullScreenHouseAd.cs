@@ -60,7 +60,7 @@ public sealed class FullScreenHouseAd : Component
             .Looped(Tween.Forever, LoopStyle.BackAndForth)
             .InRealTime();
         page.AddHeading("Headline", Place.Band(140, y: -190, sides: Theme.Margin), ad.Headline, 104);
-        page.AddLabel("Line", Place.Band(140, y: -340, sides: 120), ad.Line, Theme.Body.Sized(48));
+        page.AddLabel("Line", Place.Band(90, y: -310, sides: Theme.Margin), ad.Line, Theme.Body.Sized(46));
     }
 
     private void PlaySpot(SceneObject page, SceneObject collect)

@@ -32,6 +32,7 @@ internal sealed class AdShots : IShotSet
             .Options.OfType<OptionButton>()
             .Last(button => button is { Name: "ExpandOptions", Category: nameof(Marquee) })
             .Press();
+        host.Tap("Augur");
         host.Run(0.5);
         studio.Save("ads/debug-page");
     }
