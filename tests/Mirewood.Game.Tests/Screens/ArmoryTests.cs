@@ -7,6 +7,7 @@ using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Screens.Armory;
 using Mirewood.Game.Screens.Settings;
 using Mirewood.Game.Screens.Wallet;
+using Mirewood.Sdk.Ads;
 using Mirewood.Sdk.Core.Levels;
 using Mirewood.Sdk.Core.Startup;
 using Mirewood.Sdk.Ui;
@@ -59,6 +60,18 @@ public sealed class ArmoryTests : ProgressionTest
             );
             Assert.Same(CameraManager.Instance.mainCamera, Camera.Main);
         }
+    }
+
+    [Fact]
+    public void No_banner_stays_up_while_the_armory_is_open_in_a_level()
+    {
+        Host.RunUntil(() => Marquee.Banner.IsLoaded);
+        OpenFromLevel();
+        Marquee.Banner.Show();
+        Assert.False(Marquee.Banner.IsShowing);
+
+        Host.Tap("CloseArmory");
+        Assert.True(Marquee.Banner.IsShowing);
     }
 
     [Theory]

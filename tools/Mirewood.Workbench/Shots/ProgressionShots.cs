@@ -1,11 +1,10 @@
-using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Hosting;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Screens.Armory;
+using Mirewood.Game.Screens.Home;
 using Mirewood.Game.Screens.Missions;
 using Mirewood.Game.Screens.Wallet;
 using Mirewood.Sdk.Ui;
-using Mirewood.Sdk.Ui.Kit;
 using Mirewood.Workbench.Play;
 
 namespace Mirewood.Workbench.Shots;
@@ -28,10 +27,12 @@ internal sealed class ProgressionShots : IShotSet
         }
     }
 
-    private static void LeaveLevel()
+    private static void GoHome(HeadlessHost host)
     {
         LevelsBrain.Instance.UnloadCurrentLevel(null);
         LevelsBrain.Instance.uIObjects.ForEach(part => part.Active = false);
+        Trellis.Instance.Mount<MainMenuController>()!.Open();
+        host.Run(1.5);
     }
 
     private static void Settings(HeadlessHost host, Action<string> save)
@@ -46,9 +47,9 @@ internal sealed class ProgressionShots : IShotSet
 
     private static void Armory(HeadlessHost host, Action<string> save)
     {
-        LeaveLevel();
         MoneyBrain.ChangeMoney(8250);
-        Trellis.Instance.Mount<ArmoryController>()!.Open();
+        GoHome(host);
+        host.Tap("ArmoryTab");
         foreach (var (panel, cell) in new[] { ("Weapons", 3), ("Top", 1), ("Bottom", 1), ("Hat", 3) })
         {
             host.Tap(panel + "Tab");
@@ -62,7 +63,8 @@ internal sealed class ProgressionShots : IShotSet
     {
         foreach (var (index, mission) in GameMissionsBrain.Instance!.dailyMissions.Index())
             mission.CurrentStep = mission.targetCount / Math.Max(index, 1);
-        Trellis.Instance.Mount<MissionsController>()!.Open();
+        GoHome(host);
+        host.Tap("MissionsTab");
         host.Step(2);
         save("missions-end");
         host.Tap("ClaimDaily1");
@@ -74,11 +76,7 @@ internal sealed class ProgressionShots : IShotSet
     {
         foreach (var mission in HomeScreenMissionsBrain.Instance!.allMissions)
             mission.CurrentStep = mission.targetKillCount;
-        var screen = Scene.FindTagged(Trellis.UIRootTag)!;
-        screen.AddBackdrop();
-        var page = screen.AddPage();
-        page.AddMissionCard(Place.Band(HomeScreenMissionLayout.CardHeight, sides: Theme.Margin), page.AddWallet());
-        host.Run(1.5);
+        GoHome(host);
         save("home-mission");
         host.Tap("CollectMission");
         host.Tap("CollectMission");
