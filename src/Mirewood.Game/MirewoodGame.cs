@@ -1,9 +1,10 @@
 using Mirewood.Art;
 using Mirewood.Art.Creatures;
 using Mirewood.Game.Gameplay;
+using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Screens;
+using Mirewood.Game.Screens.Loading;
 using Mirewood.Sdk;
-using Mirewood.Sdk.Core.Startup;
 
 namespace Mirewood.Game;
 
@@ -13,7 +14,7 @@ public static class MirewoodGame
     public static Blueprint Blueprint { get; } =
         new()
         {
-            Scenes = [new("Loading", LoadGameScene), GameScene.Definition],
+            Scenes = [LoadingScene.Definition, GameScene.Definition],
             BeforeFirstScene =
             [
                 ArtAssets.Register,
@@ -22,13 +23,8 @@ public static class MirewoodGame
                 BetweenLevels.RegisterScreens,
                 HomePages.RegisterScreens,
                 .. SdkHooks.BeforeFirstScene,
+ GeneralSettings.Inject,
             ],
             AfterFirstScene = [.. SdkHooks.AfterFirstScene, Species.BuildAhead],
         };
-
-    private static void LoadGameScene(SceneObject scene)
-    {
-        PlayerDataManager.Instance.Initialize();
-        Scene.BeginLoad(GameScene.BuildIndex);
-    }
 }

@@ -1,10 +1,12 @@
 using Mirewood.Game;
 using Mirewood.Local.Ads;
 using Mirewood.Local.Analytics;
+using Mirewood.Local.Consent;
 using Mirewood.Local.RemoteSettings;
 using Mirewood.Sdk.Vendors;
 using Mirewood.Sdk.Vendors.Adjust;
 using Mirewood.Sdk.Vendors.Admost;
+using Mirewood.Sdk.Vendors.Consent;
 using Mirewood.Sdk.Vendors.Firebase;
 using Mirewood.Sdk.Vendors.Max;
 
@@ -19,6 +21,7 @@ public static class LocalGame
             BeforeFirstScene = [InstallVendors, .. MirewoodGame.Blueprint.BeforeFirstScene],
         };
 
+    /// <summary>A desktop has no store and no motor, so neither a review flow nor a vibration service is installed.</summary>
     private static void InstallVendors()
     {
         var (firebase, adjust, remoteSettings) = (new LocalFirebase(), new LocalAdjust(), new RemoteSettingsFile());
@@ -30,5 +33,8 @@ public static class LocalGame
         Vendor.Install<IAdmostSdk>(new LocalAdmost(remoteSettings));
         Vendor.Install<IEngineServices>(new LocalEngineServices());
         Vendor.Install<IMaxSdk>(new HouseAdSdk());
+        Vendor.Install<IFacebookSdk>(new LocalFacebook());
+        Vendor.Install<IConsentPlatform>(new LocalConsentPlatform());
+        Web.AnswerLocally(LocalSite.Scheme, LocalSite.Answer);
     }
 }

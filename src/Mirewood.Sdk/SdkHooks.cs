@@ -4,8 +4,15 @@ using Mirewood.Sdk.Core.Runtime;
 using Mirewood.Sdk.Services.Analytics;
 using Mirewood.Sdk.Services.Analytics.Adjust;
 using Mirewood.Sdk.Services.Analytics.Placeholders;
+using Mirewood.Sdk.Services.Consent;
 using Mirewood.Sdk.Services.Haptics;
+using Mirewood.Sdk.Services.Inventory;
+using Mirewood.Sdk.Services.Localization;
+using Mirewood.Sdk.Services.Popups;
+using Mirewood.Sdk.Services.Privacy;
+using Mirewood.Sdk.Services.Rating;
 using Mirewood.Sdk.Services.RemoteSettings;
+using Mirewood.Sdk.Services.Update;
 
 namespace Mirewood.Sdk;
 
@@ -17,6 +24,8 @@ public static class SdkHooks
         MainThreadDispatcher.Install,
         GlobalEventsManager.Install,
         InternetConnectionManager.Install,
+        Parlance.InjectDefault,
+        PopupTemplates.Register,
         FirebaseRemoteConfigService.Inject,
         AdmostRemoteConfigService.Inject,
         AdjustAnalyticsService.Inject,
@@ -24,6 +33,10 @@ public static class SdkHooks
         AdmostAnalyticsService.Inject,
         NullAnalyticsService.Inject,
         Augur.Inject,
+        PrivacyPolicy.Inject,
+        Warden.Inject,
+        Plaudit.Inject,
+        Satchel.Inject,
         Tremor.Inject,
         Marquee.Inject,
     ];
@@ -31,6 +44,7 @@ public static class SdkHooks
     public static IReadOnlyList<Action> AfterFirstScene { get; } =
     [
         PauseStateManager.Install,
+        DataUsageConsentManager.Inject,
         Zephyr.Inject,
         BFFirebaseBridge.Init,
         BFAdmostBridge.Inject,

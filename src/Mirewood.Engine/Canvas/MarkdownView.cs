@@ -23,6 +23,13 @@ public sealed class MarkdownView(TextStyle body, TextStyle heading, Colour linkC
         }
     } = "";
 
+    /// <summary>A document may come from anywhere, so only its web links open.</summary>
+    private static void Follow(string address)
+    {
+        if (Links.IsWebLink(address))
+            Links.Open(address);
+    }
+
     private void AddBlock(Block block, float indent, string marker)
     {
         switch (block)
@@ -52,7 +59,7 @@ public sealed class MarkdownView(TextStyle body, TextStyle heading, Colour linkC
     {
         var label = Owner.AddLabel("Text", Place.Band(Place.Auto, sides: indent / 2), text, style.Wrapped.Left);
         label.Owner.Box.Offset = new Vector2(indent / 2, 0);
-        label.WhenLinkTapped(address => Links.Open(address));
+        label.WhenLinkTapped(Follow);
         if (marker.Length > 0)
         {
             var place = Place.TopLeft(1.2f * style.Size, style.Size * style.Leading, -1.5f * style.Size);

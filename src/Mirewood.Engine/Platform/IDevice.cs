@@ -4,6 +4,7 @@ public enum PlatformKind
 {
     Desktop,
     Android,
+    Ios,
 }
 
 public enum Reachability

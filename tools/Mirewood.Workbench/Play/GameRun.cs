@@ -1,13 +1,14 @@
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Local;
 using Mirewood.Sdk.Core.Startup;
+using Mirewood.Sdk.Services.Consent;
 
 namespace Mirewood.Workbench.Play;
 
 /// <summary>Starts the real game with no window, and has it reach a level.</summary>
 internal static class GameRun
 {
-    /// <summary>The game, for a player who has reached a level; without one, wherever the stored data say he is.</summary>
+    /// <summary>The game, for a player who has consented and reached a level; without one, wherever the stored data say he is.</summary>
     public static Blueprint At(int? level) =>
         LocalGame.Blueprint with
         {
@@ -27,6 +28,8 @@ internal static class GameRun
 
     private static void Reach(int? level)
     {
+        if (DataUsageConsentManager.UserConsent == UserResponse.Unknown)
+            DataUsageConsentManager.SetUserConsent(UserResponse.Yes);
         if (level is null)
             return;
 

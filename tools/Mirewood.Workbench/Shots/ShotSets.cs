@@ -17,6 +17,7 @@ internal static class ShotSets
         new EffectShots(),
         new SdkShots(),
         new GameplayShots(),
+        new StartupShots(),
         new AdShots(),
     ];
 }

@@ -1,41 +1,95 @@
 using Mirewood.Sdk.Core.Logging;
 using Mirewood.Sdk.Core.Modules;
+using Mirewood.Sdk.Services.Localization;
+using Mirewood.Sdk.Services.Popups;
+using Mirewood.Sdk.Services.Privacy;
 using static Mirewood.Sdk.Services.Consent.DataUsageConsentConfig;
 
 namespace Mirewood.Sdk.Services.Consent;
 
-/// <summary>Holds the player's region and answer on data usage, which every outside SDK waits for.</summary>
-public sealed class DataUsageConsentManager
-    : Module<DataUsageConsentManager, DataUsageConsentConfig, DataUsageConsentDebugger>
+/// <summary>Finds the player's region and gets an answer on data usage, which every outside SDK waits for.</summary>
+public sealed partial class DataUsageConsentManager : Module<DataUsageConsentManager, DataUsageConsentConfig, DataUsageConsentDebugger>
 {
     private const string UserConsentKey = "userConsent";
-    private const string GoogleConsentKey = "PlayerPrefsGoogleConsentInEea";
-
-    private Action<bool, bool>? googleConsentStateEvent;
 
     public static UserResponse UserConsent => (UserResponse)Preferences.GetInt(UserConsentKey);
-    public static bool IsGDPRRequired => Instance.CurrentArea == Area.EuropeEconomicArea;
-    public static bool IsCCPARequired => Instance.CurrentArea == Area.California;
+    public static bool IsGDPRRequired => Instance.Region.CurrentArea == Area.EuropeEconomicArea;
+    public static bool IsCCPARequired => Instance.Region.CurrentArea == Area.California;
+
+    /// <summary>The region lookup has failed.</summary>
+    public static bool GDPRFailure => Instance.Region.HasFailed;
+
+    /// <summary>No platform that the game runs on has a tracking prompt.</summary>
+    public static UserAdTrackingState UserAdTracking => UserAdTrackingState.Unknown;
 
     public override ILog Logger { get; } = LogManager.GetLogger("DataUsageConsentManager");
 
-    private Area CurrentArea { get; set; }
+    private RegionLookup Region => field ??= new RegionLookup(Logger);
+
+    /// <summary>The load-time hook, after the first scene.</summary>
+    public static void Inject() => Register();
 
     public static void SetUserConsent(UserResponse response)
     {
-        Preferences.SetInt(UserConsentKey, (int)response);
+        Store(response);
         Instance.Logger.Info($"Set user consent: {response}");
     }
 
-    /// <summary>Calls back with whether the GDPR applies and whether there is consent: once known, and at every change.</summary>
-    public static void WhenConsentStateUpdated(Action<bool, bool> callback)
+    public static void OpenPrivacyPolicy() => OpenDocument(Config.PrivacyPolicyURL, PrivacyPolicy.ShowPrivacyPopup);
+
+    public static void OpenTermsAndConditions() => OpenDocument(Config.TermsAndConditionsURL, PrivacyPolicy.ShowTermsAndConditions);
+
+    protected override void Initialize(Action<InitializationResult> setResult)
     {
-        Instance.googleConsentStateEvent += callback;
-        Instance.WhenReady(_ =>
-            Instance.googleConsentStateEvent(IsGDPRRequired, Preferences.GetFlag(GoogleConsentKey, fallback: true))
-        );
+        Parlance.Instance.Initialize();
+        if (!Config.InGamePopUp)
+        {
+            ContinueInitialization();
+            return;
+        }
+
+        PrivacyPolicy.Instance.Initialize();
+        PrivacyPolicy.Instance.WhenReady(_ => ContinueInitialization());
     }
 
-    protected override void Initialize(Action<InitializationResult> setResult) =>
-        setResult(InitializationResult.Initialized);
+    private static void Store(UserResponse response) => Preferences.SetInt(UserConsentKey, (int)response);
+
+    private static void OpenDocument(string address, Action showPopup)
+    {
+        // No browser can open a document that is served from this machine, so that one always gets the popup.
+        if ((Config.InGamePopUp && PrivacyPolicy.Instance.Ready) || !Links.IsWebLink(address))
+            showPopup();
+        else
+            Links.Open(address);
+    }
+
+    private void ContinueInitialization()
+    {
+        Region.FetchGDPRStatus();
+        if (!CmpConsentCycle())
+            RegularConsentCycle();
+    }
+
+    private void RegularConsentCycle()
+    {
+        if (UserConsent != UserResponse.Unknown)
+        {
+            Logger.Info($"UserConsent is already given: {UserConsent}. Dismissed.");
+            EndInitialization();
+            return;
+        }
+
+        Logger.Info("Waiting for user response to ATT Request");
+        Logger.Info("ATT response given. Opening in game prompt...");
+        var prompt = PopupTemplates.Open<ConsentPromptViewBase>(Config.PromptTemplate);
+        prompt.Set(Config);
+        prompt.OnPromptDismissed = () =>
+        {
+            Logger.Info("Dismissed at prompt instantiated at ContinueWithUserResponse");
+            EndInitialization();
+            prompt.Owner.Destroy();
+        };
+    }
+
+    private void EndInitialization() => SetState(InitializationResult.Of(!GDPRFailure));
 }

@@ -1,6 +1,6 @@
 using Mirewood.Sdk.Core.Logging;
 using Mirewood.Sdk.Core.Modules;
-using Mirewood.Sdk.Vendors;
+using Mirewood.Sdk.Services.Haptics.Android;
 
 namespace Mirewood.Sdk.Services.Haptics;
 
@@ -19,23 +19,56 @@ public sealed class Tremor : Module<Tremor, TremorConfig, TremorDebugger>
     }
 
     public static bool CanVibrate =>
-        Application.Current.Device.Platform == PlatformKind.Android
-        && Vendor.Find<IVibrationService>() is { HasMotor: true };
+        Platform switch
+        {
+            PlatformKind.Android => CommonClasses.HasVibrationMotor,
+            PlatformKind.Ios => TapticEngine.CanVibrate,
+            _ => false,
+        };
+
+    private static PlatformKind Platform => Application.Current.Device.Platform;
 
     public static void Inject() => Register();
 
     public static void Vibrate(VibrationType type)
     {
-        if (Enabled)
+        if (!Enabled)
+            return;
+        if (Platform == PlatformKind.Android)
+            PlayOnAndroid(Config.AndroidVibrationEffectFallbacks[type]);
+        else if (Platform == PlatformKind.Ios)
+            TapticEngine.Impact(Config.IOSImpactFeedbacks[type]);
+        else
             Instance.Logger.Debug($"Vibrated: {type}");
     }
 
     public static void VibratePreset(VibrationPreset preset)
     {
-        if (Enabled)
+        if (!Enabled)
+            return;
+        if (Platform == PlatformKind.Android)
+            VibrateSequence(Config.AndroidVibrationPresetFallbacks[preset]);
+        else if (Platform == PlatformKind.Ios)
+            TapticEngine.Notify(Config.IOSNotificationFeedbacks[preset]);
+        else
             Instance.Logger.Debug($"Vibration preset: {preset}");
     }
 
-    protected override void Initialize(Action<InitializationResult> setResult) =>
-        setResult(InitializationResult.Initialized);
+    /// <summary>Schedules a pattern in real time, so that the kill shot's slow motion does not draw it out.</summary>
+    public static void VibrateSequence(IEnumerable<VibrationSequence> sequence)
+    {
+        if (!Enabled)
+            return;
+        var due = 0f;
+        foreach (var (type, delay) in sequence)
+            Routine.AfterRealTime(due += delay, () => Vibrate(type));
+    }
+
+    protected override void Initialize(Action<InitializationResult> setResult) => setResult(InitializationResult.Initialized);
+
+    private static void PlayOnAndroid(VibrationEffectConstants effect)
+    {
+        if (!VibrationEffect.VibratePredefined(effect) && HapticFeedback.Feedback(Config.AndroidHapticFeedbackFallbacks[effect]))
+            VibrationEffect.VibrateOneShot(Config.DefaultVibrationDuration, VibrationEffect.DefaultAmplitude);
+    }
 }

@@ -1,0 +1,26 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Sdk.Ui.Kit;
+
+namespace Mirewood.Game.Screens.Loading;
+
+/// <summary>The first scene: the title picture and the loading bar, which sets start-up going by asking for its manager.</summary>
+public static class LoadingScene
+{
+    public static SceneDefinition Definition { get; } = new("Loading", Build);
+
+    private static void Build(SceneObject scene)
+    {
+        var canvas = scene.AsCanvas();
+        canvas.AddPicture("Title picture", Place.Fill(), TitlePicture.Sprite).Owner.Add<WorldCover>();
+
+        var lettering = Theme.Title with { Size = 168, Weight = 0.05f, Outline = 0.06f, Edge = Colour.Hex(0x0b2226) };
+        canvas.AddLabel("Name", Place.Centre(980, 220, y: 640), Application.Current.Blueprint.ProductName.ToUpperInvariant(), lettering);
+        foreach (var side in (int[])[-1, 1])
+            canvas.AddPicture("Rule", Place.Centre(300, 6, x: side * 220, y: 496), null, Theme.Amber);
+        canvas.AddPicture("Paw", Place.Centre(92, 92, y: 496), Icons.Paw);
+
+        var fill = canvas.AddProgressBar("Loading bar", Place.Bottom(760, 56, bottom: 170), Tone.Amber);
+        fill.Owner.Add(new LoadingScreenBar(fill));
+        canvas.AddLabel("Studio", Place.Bottom(760, 44, bottom: 84), "BRACKENFOLD GAMES", Theme.Caption);
+    }
+}

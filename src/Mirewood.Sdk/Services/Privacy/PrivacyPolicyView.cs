@@ -1,0 +1,35 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Sdk.Services.Popups;
+using Mirewood.Sdk.Ui.Kit;
+
+namespace Mirewood.Sdk.Services.Privacy;
+
+/// <summary>A popup that shows one Markdown document, and destroys itself when it is closed.</summary>
+public sealed class PrivacyPolicyView(Label title, MarkdownView markdownRenderer, Button closeButton, PopupAnimator animator) : Component
+{
+    public string Title
+    {
+        get => title.Text;
+        set => title.Text = value;
+    }
+
+    public string Text
+    {
+        get => markdownRenderer.Source;
+        set => markdownRenderer.Source = value;
+    }
+
+    public static void Build(SceneObject root, float width, float height)
+    {
+        // It opens from links in the other popups, so it stands over them.
+        var dialog = new Dialog(root, height, closable: true, width, order: Dialog.Order + 1);
+        var document = dialog.Body.AddMarkdown("Document", Place.Fill(-12, 0, -12, -14));
+        root.Add(new PrivacyPolicyView(dialog.Popup.Title, document, dialog.Popup.Close, dialog.Animator));
+    }
+
+    protected override void OnCreate()
+    {
+        closeButton.Clicked += animator.Close;
+        animator.Closed += Owner.Destroy;
+    }
+}
