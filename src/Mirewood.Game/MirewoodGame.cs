@@ -23,7 +23,7 @@ public static class MirewoodGame
                 BetweenLevels.RegisterScreens,
                 HomePages.RegisterScreens,
                 .. SdkHooks.BeforeFirstScene,
- GeneralSettings.Inject,
+                GeneralSettings.Inject,
             ],
             AfterFirstScene = [.. SdkHooks.AfterFirstScene, Species.BuildAhead],
         };

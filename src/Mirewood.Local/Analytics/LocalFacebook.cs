@@ -17,5 +17,6 @@ internal sealed class LocalFacebook : IFacebookSdk
 
     public void ActivateApp() => journal.Write("activate_app");
 
-    public void SetAdvertiserTrackingEnabled(bool enabled) => journal.Write("advertiser_tracking", ("enabled", enabled));
+    public void SetAdvertiserTrackingEnabled(bool enabled) =>
+        journal.Write("advertiser_tracking", ("enabled", enabled));
 }

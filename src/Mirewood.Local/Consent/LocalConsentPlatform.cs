@@ -11,18 +11,23 @@ internal sealed class LocalConsentPlatform : IConsentPlatform
     private static readonly string[] services = [Advertising, "Measurement"];
 
     private static bool HasAnswer => Preferences.Has(KeyOf(Advertising));
-    private static ServiceConsent[] Choices => [.. services.Select(service => new ServiceConsent(service, IsAllowed(service)))];
+    private static ServiceConsent[] Choices =>
+        [.. services.Select(service => new ServiceConsent(service, IsAllowed(service)))];
 
-    public void Start(Action<bool> onReady, Action<string> onError) => Application.Current.Post(() => onReady(Regions.IsInEea && !HasAnswer));
+    public void Start(Action<bool> onReady, Action<string> onError) =>
+        Application.Current.Post(() => onReady(Regions.IsInEea && !HasAnswer));
 
     /// <summary>The dialog always stands in the centre.</summary>
-    public void ShowFirstLayer(ConsentLayout layout, Action<ConsentAnswer?> onDismissed) => ConsentLayers.ShowFirst(Choices, answer => Keep(answer, onDismissed));
+    public void ShowFirstLayer(ConsentLayout layout, Action<ConsentAnswer?> onDismissed) =>
+        ConsentLayers.ShowFirst(Choices, answer => Keep(answer, onDismissed));
 
     public void ShowSecondLayer(bool showCloseButton, Action<ConsentAnswer?> onDismissed) =>
         ConsentLayers.ShowSecond(Choices, showCloseButton, answer => Keep(answer, onDismissed));
 
     public void FetchVendorConsents(Action<IReadOnlyList<VendorConsent>?> onAnswer) =>
-        onAnswer(HasAnswer ? [new VendorConsent(DataUsageConsentManager.GoogleGlobalVendorId, IsAllowed(Advertising))] : null);
+        onAnswer(
+            HasAnswer ? [new VendorConsent(DataUsageConsentManager.GoogleGlobalVendorId, IsAllowed(Advertising))] : null
+        );
 
     private static string KeyOf(string service) => "consentTo" + service;
 

@@ -11,7 +11,9 @@ internal static class LocalSite
         (address.Host, address.AbsolutePath) switch
         {
             ("region", "/getconfig/pubvendors") => Json(new { is_request_in_eea_or_unknown = Regions.IsInEea }),
-            ("region", "/api/v1/user-lookup") => Json(new { identifier = Regions.IsInEea ? "gdpr" : "none", country = Regions.Country }),
+            ("region", "/api/v1/user-lookup") => Json(
+                new { identifier = Regions.IsInEea ? "gdpr" : "none", country = Regions.Country }
+            ),
             ("documents", var path) when Assets.ReadText("Documents" + path) is { } text => new WebAnswer(text),
             _ => WebAnswer.Failure($"There is nothing at {address}"),
         };

@@ -16,6 +16,7 @@ internal static class ContentChecks
         new EffectAndSoundCheck(),
         new SpriteCheck(),
         new SdkCheck(),
+        new ServicesCheck(),
         new AnalyticsAndAdsCheck(),
     ];
 }

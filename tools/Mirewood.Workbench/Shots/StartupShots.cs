@@ -19,7 +19,11 @@ internal sealed class StartupShots : IShotSet
         TakeLoading(studio, "startup/loading", 540, 960);
         TakeLoading(studio, "startup/loading-wide", 1600, 900);
         foreach (var language in (string[])["en", "de", "es"])
-            studio.SaveSheet($"startup/popups-{language}", columns: 4, Popups(studio, language).Select(_ => Settled(studio)));
+            studio.SaveSheet(
+                $"startup/popups-{language}",
+                columns: 4,
+                Popups(studio, language).Select(_ => Settled(studio))
+            );
 
         studio.Start(LocalGame.Blueprint, 1600, 900).Run(SettlingTime);
         DataUsageConsentManager.OpenTermsAndConditions();
@@ -46,7 +50,13 @@ internal sealed class StartupShots : IShotSet
     {
         var host = Start(studio, language, region: "US");
         yield return "the game's own consent prompt";
-        host.Tap(Scene.FindAll<Label>().Select(label => label.PointOnLink(DetailedConsentView.PrivacyLink)).OfType<Vector2>().Single());
+        host.Tap(
+            Scene
+                .FindAll<Label>()
+                .Select(label => label.PointOnLink(DetailedConsentView.PrivacyLink))
+                .OfType<Vector2>()
+                .Single()
+        );
         yield return "the privacy policy";
 
         host = Start(studio, language, region: "DE");
@@ -74,5 +84,8 @@ internal sealed class StartupShots : IShotSet
     }
 
     private static HeadlessHost Start(Studio studio, string language, string region) =>
-        studio.Start(LocalGame.Blueprint, options: new HeadlessOptions { Device = { Language = language, Region = region } });
+        studio.Start(
+            LocalGame.Blueprint,
+            options: new HeadlessOptions { Device = { Language = language, Region = region } }
+        );
 }

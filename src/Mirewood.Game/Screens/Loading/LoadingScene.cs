@@ -14,7 +14,12 @@ public static class LoadingScene
         canvas.AddPicture("Title picture", Place.Fill(), TitlePicture.Sprite).Owner.Add<WorldCover>();
 
         var lettering = Theme.Title with { Size = 168, Weight = 0.05f, Outline = 0.06f, Edge = Colour.Hex(0x0b2226) };
-        canvas.AddLabel("Name", Place.Centre(980, 220, y: 640), Application.Current.Blueprint.ProductName.ToUpperInvariant(), lettering);
+        canvas.AddLabel(
+            "Name",
+            Place.Centre(980, 220, y: 640),
+            Application.Current.Blueprint.ProductName.ToUpperInvariant(),
+            lettering
+        );
         foreach (var side in (int[])[-1, 1])
             canvas.AddPicture("Rule", Place.Centre(300, 6, x: side * 220, y: 496), null, Theme.Amber);
         canvas.AddPicture("Paw", Place.Centre(92, 92, y: 496), Icons.Paw);

@@ -8,9 +8,11 @@ public sealed class LoadingScreenBar(Picture fillImage) : Component
 {
     public float Fill => fillImage.Fill;
 
-    protected override void OnCreate() => GameInitializeManager.Instance.InitializationProgressChanged += OnProgressValueChanged;
+    protected override void OnCreate() =>
+        GameInitializeManager.Instance.InitializationProgressChanged += OnProgressValueChanged;
 
-    protected override void OnDestroy() => GameInitializeManager.Instance.InitializationProgressChanged -= OnProgressValueChanged;
+    protected override void OnDestroy() =>
+        GameInitializeManager.Instance.InitializationProgressChanged -= OnProgressValueChanged;
 
     private void OnProgressValueChanged(float newProgressValue) => fillImage.Fill = newProgressValue;
 }

@@ -49,7 +49,11 @@ internal sealed class TitlePicture(SKCanvas canvas, float reach)
         Band(519, teal, 1000, gold);
         Band(999, gold, Waterline, Colour.Hex(0xff9d42));
         for (var x = -reach; x < reach; x += 22)
-            Disc(new Vector2(x, dice.Between(0, 460)), dice.Between(1.2f, 3), cream.WithAlpha(dice.Between(0.1f, 0.6f)));
+            Disc(
+                new Vector2(x, dice.Between(0, 460)),
+                dice.Between(1.2f, 3),
+                cream.WithAlpha(dice.Between(0.1f, 0.6f))
+            );
         using var glow = Paints.Glowing(sun, 760, gold.WithAlpha(0.9f), gold.WithAlpha(0));
         canvas.DrawPaint(glow);
         for (var x = 330f; x < reach + 200; x += 420)
@@ -61,7 +65,14 @@ internal sealed class TitlePicture(SKCanvas canvas, float reach)
 
     private void DrawCloud(float x, float y)
     {
-        Shape(cream.WithAlpha(0.3f), new(x - 210, y), new(x - 70, y - 38), new(x + 10, y - 24), new(x + 70, y - 44), new(x + 220, y));
+        Shape(
+            cream.WithAlpha(0.3f),
+            new(x - 210, y),
+            new(x - 70, y - 38),
+            new(x + 10, y - 24),
+            new(x + 70, y - 44),
+            new(x + 220, y)
+        );
         Shape(gold.WithAlpha(0.55f), new(x - 210, y), new(x + 220, y), new(x + 30, y + 14));
     }
 
@@ -89,7 +100,10 @@ internal sealed class TitlePicture(SKCanvas canvas, float reach)
             {
                 var rise = height * dice.Between(0.8f, 1.1f) * Math.Clamp(distance / 560, 0.3f, 1);
                 var peak = new SKPoint(side * (distance + dice.Between(-40, 40)), foot - rise);
-                var (inner, outer) = (new SKPoint(peak.X - side * 1.15f * rise, foot), new SKPoint(peak.X + side * 1.2f * rise, foot));
+                var (inner, outer) = (
+                    new SKPoint(peak.X - side * 1.15f * rise, foot),
+                    new SKPoint(peak.X + side * 1.2f * rise, foot)
+                );
                 var spur = new SKPoint(peak.X - side * 0.14f * rise, foot - 0.55f * rise);
                 Shape(shade, inner, peak, outer);
                 Shape(lit, inner, peak, spur);
@@ -127,22 +141,46 @@ internal sealed class TitlePicture(SKCanvas canvas, float reach)
         for (var y = Waterline + 10; y < 1680; y += 17)
         {
             var nearness = Scalar.Fraction(Waterline, 1700, y);
-            DrawRipple(dice.Between(-70, 70), y, dice.Between(130, 330) * (1.1f - nearness), cream.WithAlpha(0.85f - 0.7f * nearness));
+            DrawRipple(
+                dice.Between(-70, 70),
+                y,
+                dice.Between(130, 330) * (1.1f - nearness),
+                cream.WithAlpha(0.85f - 0.7f * nearness)
+            );
             DrawRipple(dice.Between(-reach, reach), y + 6, dice.Between(60, 170), cream.WithAlpha(0.14f));
         }
     }
 
-    private void DrawRipple(float x, float y, float half, Colour colour) => Shape(colour, new(x - half, y), new(x, y - 4), new(x + half, y), new(x, y + 4));
+    private void DrawRipple(float x, float y, float half, Colour colour) =>
+        Shape(colour, new(x - half, y), new(x, y - 4), new(x + half, y), new(x, y + 4));
 
     private void DrawStag()
     {
         const float Side = 640;
         var pixels = Math.Clamp((int)(Side * canvas.TotalMatrix.ScaleX), 1, 1024);
-        var sitting = new Sitting(pixels, pixels) { Turn = 64, Elevation = 0, Margin = 0, Silhouette = night };
+        var sitting = new Sitting(pixels, pixels)
+        {
+            Turn = 64,
+            Elevation = 0,
+            Margin = 0,
+            Silhouette = night,
+        };
         using var stag = PortraitPainter.Paint([Species.Named("Deer").AtEase()], sitting);
-        canvas.DrawImage(stag, SKRect.Create(-Side / 2, 1326 - Side, Side, Side), new SKSamplingOptions(SKFilterMode.Linear));
+        canvas.DrawImage(
+            stag,
+            SKRect.Create(-Side / 2, 1326 - Side, Side, Side),
+            new SKSamplingOptions(SKFilterMode.Linear)
+        );
 
-        SKPoint[] islet = [new(-370, 1420), new(-290, 1350), new(-220, 1316), new(170, 1314), new(270, 1356), new(380, 1420)];
+        SKPoint[] islet =
+        [
+            new(-370, 1420),
+            new(-290, 1350),
+            new(-220, 1316),
+            new(170, 1314),
+            new(270, 1356),
+            new(380, 1420),
+        ];
         Shape(night.WithAlpha(0.4f), islet[0], islet[5], new(200, 1480), new(-230, 1476));
         Shape(night, islet);
         Shape(Colour.Hex(0x1a3a2e), islet[2], islet[3], new(60, 1362), new(-130, 1350));
@@ -160,7 +198,12 @@ internal sealed class TitlePicture(SKCanvas canvas, float reach)
         for (var x = -reach; x < reach; x += 9)
         {
             var length = dice.Between(0.3f, 1) * Math.Clamp(Math.Abs(x) * 0.5f, 70, 260);
-            Shape(night, new(x - 8, 1704), new(x + dice.Between(-0.25f, 0.25f) * length, 1700 - length), new(x + 8, 1704));
+            Shape(
+                night,
+                new(x - 8, 1704),
+                new(x + dice.Between(-0.25f, 0.25f) * length, 1700 - length),
+                new(x + 8, 1704)
+            );
         }
         Band(1700, night, Height, Colour.Hex(0x06110f));
     }

@@ -67,7 +67,9 @@ public sealed partial class GameInitializeManager
         if (Config.CustomProcesses.Length == 0)
             return;
         StartedWaitingForCustomProcesses?.Invoke();
-        var lines = Config.CustomProcesses.Select(name => $"\n{name}-{(waitedNames.Contains(name) ? "Waiting" : "Completed")}");
+        var lines = Config.CustomProcesses.Select(name =>
+            $"\n{name}-{(waitedNames.Contains(name) ? "Waiting" : "Completed")}"
+        );
         Log.Warning("Custom Process Status:" + string.Concat(lines));
     }
 

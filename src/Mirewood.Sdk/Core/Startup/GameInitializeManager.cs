@@ -51,12 +51,25 @@ public sealed partial class GameInitializeManager : AsyncSingletonBehaviour<Game
     /// <summary>Once player data is ready, tells whether this run is a first or follows an update, whether the latter, and from what.</summary>
     public static void WhenFirstSessionDecided(Action<bool, bool, string?>? callback) =>
         PlayerDataManager.Instance.WhenReady(_ =>
-            callback?.Invoke(PlayerData.FirstSession || PlayerData.IsGameUpdated, PlayerData.IsGameUpdated, PlayerData.PreviousVersion)
+            callback?.Invoke(
+                PlayerData.FirstSession || PlayerData.IsGameUpdated,
+                PlayerData.IsGameUpdated,
+                PlayerData.PreviousVersion
+            )
         );
 
     /// <summary>Reports one of the game's own steps, which <see cref="GameConfig.CustomProcesses" /> lists.</summary>
-    public void OnCustomProcessInitializationCompleted(string moduleName, InitializationResult initializationResult, double initializationDuration) =>
-        OnInitializationCompleted(moduleName, $"C{Array.IndexOf(Config.CustomProcesses, moduleName)}", initializationResult, initializationDuration);
+    public void OnCustomProcessInitializationCompleted(
+        string moduleName,
+        InitializationResult initializationResult,
+        double initializationDuration
+    ) =>
+        OnInitializationCompleted(
+            moduleName,
+            $"C{Array.IndexOf(Config.CustomProcesses, moduleName)}",
+            initializationResult,
+            initializationDuration
+        );
 
     protected override void OnCreate() => Owner.KeepAcrossLoads();
 
@@ -106,8 +119,11 @@ public sealed partial class GameInitializeManager : AsyncSingletonBehaviour<Game
                 InitializationFinished?.Invoke();
                 load.MayActivate = true;
                 setResult(InitializationResult.Initialized);
-                var result = failureCodes.Count == 0 ? nameof(InitializationResult.Initialized) : string.Join('|', failureCodes);
-                SendInitializationAnalytics(new ModuleInitializationData("GameInitialization", result, SecondsSince(start)));
+                var result =
+                    failureCodes.Count == 0 ? nameof(InitializationResult.Initialized) : string.Join('|', failureCodes);
+                SendInitializationAnalytics(
+                    new ModuleInitializationData("GameInitialization", result, SecondsSince(start))
+                );
             }
             yield return Wait.RealSeconds(CheckInterval);
         }
@@ -117,7 +133,12 @@ public sealed partial class GameInitializeManager : AsyncSingletonBehaviour<Game
     private void Report(ModuleType module, InitializationResult result, double duration) =>
         OnInitializationCompleted(module.ToString(), module.ToString("D"), result, duration);
 
-    private void OnInitializationCompleted(string name, string failureCode, InitializationResult result, double duration)
+    private void OnInitializationCompleted(
+        string name,
+        string failureCode,
+        InitializationResult result,
+        double duration
+    )
     {
         SendInitializationAnalytics(name, result, duration);
         StopWaitingFor(name);
@@ -135,8 +156,14 @@ public sealed partial class GameInitializeManager : AsyncSingletonBehaviour<Game
 
     private void RaiseProgress() => InitializationProgressChanged?.Invoke((sceneProgress + reportedSteps) / totalSteps);
 
-    private void SendInitializationAnalytics(string moduleName, InitializationResult initializationResult, double initializationDuration) =>
-        SendInitializationAnalytics(new ModuleInitializationData(moduleName, initializationResult.ToString(), initializationDuration));
+    private void SendInitializationAnalytics(
+        string moduleName,
+        InitializationResult initializationResult,
+        double initializationDuration
+    ) =>
+        SendInitializationAnalytics(
+            new ModuleInitializationData(moduleName, initializationResult.ToString(), initializationDuration)
+        );
 
     private void SendInitializationAnalytics(ModuleInitializationData eventData)
     {

@@ -5,5 +5,6 @@ public readonly record struct ModuleInitializationData(string Name, string Resul
 {
     public string EventName => Name + "_Initialization";
 
-    public Dictionary<string, object> Parameters => new() { ["InitializationResult"] = Result, ["Duration"] = Duration };
+    public Dictionary<string, object> Parameters =>
+        new() { ["InitializationResult"] = Result, ["Duration"] = Duration };
 }

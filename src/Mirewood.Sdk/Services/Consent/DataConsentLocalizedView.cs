@@ -61,7 +61,12 @@ public sealed class DataConsentLocalizedView : LocalizedViewBase
         terms = string.Format(highlightFormat, DetailedConsentView.TermsLink, terms);
         try
         {
-            var native = string.Format(Get(Keys.NativeConsentParagraph), Application.Current.Blueprint.ProductName, privacy, terms);
+            var native = string.Format(
+                Get(Keys.NativeConsentParagraph),
+                Application.Current.Blueprint.ProductName,
+                privacy,
+                terms
+            );
             DataConsentCheckText.Text = Config.UseNativeTexts
                 ? native
                 : string.Format($"{paragraph}\n\n{main}", privacy, terms, Config.CompanyName, Config.AgeRestriction);

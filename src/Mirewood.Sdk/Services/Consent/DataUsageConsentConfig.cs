@@ -60,7 +60,8 @@ public sealed class DataUsageConsentConfig : ModuleConfig
     public ConsentLayout CmpLayout { get; set; } = ConsentLayout.PopupCenter;
 
     /// <summary>The wording of the system's tracking prompt, on a platform that has one.</summary>
-    public string UsageDescription { get; set; } = "Your data will only be used to deliver personalized ads and content to you";
+    public string UsageDescription { get; set; } =
+        "Your data will only be used to deliver personalized ads and content to you";
 
     public override bool Enabled { get; set; } = true;
     public override bool InternetRequired => false;

@@ -4,7 +4,8 @@ using static Mirewood.Sdk.Services.Consent.DataUsageConsentManager;
 namespace Mirewood.Sdk.Services.Consent;
 
 /// <summary>The debug page of <see cref="DataUsageConsentManager" />.</summary>
-public sealed class DataUsageConsentDebugger : ModuleDebugger<DataUsageConsentDebugger, DataUsageConsentManager, DataUsageConsentConfig>
+public sealed class DataUsageConsentDebugger
+    : ModuleDebugger<DataUsageConsentDebugger, DataUsageConsentManager, DataUsageConsentConfig>
 {
     protected override void InitializeRequiredParameters()
     {

@@ -38,7 +38,8 @@ public sealed partial class DataUsageConsentManager
         Instance.WhenReady(_ => Instance.InvokeGoogleConsentStateChangedEvent());
     }
 
-    private static Action<T> OnMainThread<T>(Action<T> handler) => value => MainThreadDispatcher.Instance.Enqueue(() => handler(value));
+    private static Action<T> OnMainThread<T>(Action<T> handler) =>
+        value => MainThreadDispatcher.Instance.Enqueue(() => handler(value));
 
     private static void StoreAnswer(ConsentAnswer? answer)
     {
@@ -54,11 +55,14 @@ public sealed partial class DataUsageConsentManager
     {
         if (!InternetConnectionManager.IsOnline || Platform is not { } platform)
             return false;
-        platform.Start(OnPlatformReady, message =>
-        {
-            Logger.Error(message);
-            RegularConsentCycle();
-        });
+        platform.Start(
+            OnPlatformReady,
+            message =>
+            {
+                Logger.Error(message);
+                RegularConsentCycle();
+            }
+        );
         return true;
     }
 
@@ -67,11 +71,15 @@ public sealed partial class DataUsageConsentManager
         if (shouldCollectConsent)
         {
             Preferences.SetFlag(CmpRequiredKey, true);
-            Vendor.Get<IConsentPlatform>().ShowFirstLayer(Config.CmpLayout, OnMainThread<ConsentAnswer?>(OnFirstLayerDismissed));
+            Vendor
+                .Get<IConsentPlatform>()
+                .ShowFirstLayer(Config.CmpLayout, OnMainThread<ConsentAnswer?>(OnFirstLayerDismissed));
             return;
         }
 
-        Logger.Info($"The consent platform needs no consent: {(IsCmpEverRequired ? "CMP WAS ASKED BEFORE" : "DID NOT NEED EVER")}");
+        Logger.Info(
+            $"The consent platform needs no consent: {(IsCmpEverRequired ? "CMP WAS ASKED BEFORE" : "DID NOT NEED EVER")}"
+        );
         RegularConsentCycle();
     }
 
@@ -117,7 +125,9 @@ public sealed partial class DataUsageConsentManager
                 : "No consent is cached, setting true for now"
         );
         googleConsentStateEvent?.Invoke(IsGDPRRequired, cached);
-        Platform?.FetchVendorConsents(OnMainThread<IReadOnlyList<VendorConsent>?>(vendors => TakeGoogleConsent(vendors, cached)));
+        Platform?.FetchVendorConsents(
+            OnMainThread<IReadOnlyList<VendorConsent>?>(vendors => TakeGoogleConsent(vendors, cached))
+        );
     }
 
     private void TakeGoogleConsent(IReadOnlyList<VendorConsent>? vendors, bool announced)

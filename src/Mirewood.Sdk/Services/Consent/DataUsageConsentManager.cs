@@ -8,7 +8,8 @@ using static Mirewood.Sdk.Services.Consent.DataUsageConsentConfig;
 namespace Mirewood.Sdk.Services.Consent;
 
 /// <summary>Finds the player's region and gets an answer on data usage, which every outside SDK waits for.</summary>
-public sealed partial class DataUsageConsentManager : Module<DataUsageConsentManager, DataUsageConsentConfig, DataUsageConsentDebugger>
+public sealed partial class DataUsageConsentManager
+    : Module<DataUsageConsentManager, DataUsageConsentConfig, DataUsageConsentDebugger>
 {
     private const string UserConsentKey = "userConsent";
 
@@ -37,7 +38,8 @@ public sealed partial class DataUsageConsentManager : Module<DataUsageConsentMan
 
     public static void OpenPrivacyPolicy() => OpenDocument(Config.PrivacyPolicyURL, PrivacyPolicy.ShowPrivacyPopup);
 
-    public static void OpenTermsAndConditions() => OpenDocument(Config.TermsAndConditionsURL, PrivacyPolicy.ShowTermsAndConditions);
+    public static void OpenTermsAndConditions() =>
+        OpenDocument(Config.TermsAndConditionsURL, PrivacyPolicy.ShowTermsAndConditions);
 
     protected override void Initialize(Action<InitializationResult> setResult)
     {

@@ -5,7 +5,12 @@ using Mirewood.Sdk.Ui.Kit;
 namespace Mirewood.Sdk.Services.Consent;
 
 /// <summary>The consent prompt: a greeting, a paragraph with links to the two documents, and a button that agrees.</summary>
-public sealed class DetailedConsentView(PopupAnimator popupAnimator, Label thanksForDownloadingText, Label consentText, Button okButton) : ConsentPromptViewBase
+public sealed class DetailedConsentView(
+    PopupAnimator popupAnimator,
+    Label thanksForDownloadingText,
+    Label consentText,
+    Button okButton
+) : ConsentPromptViewBase
 {
     public const string PrivacyLink = "privacy";
     public const string TermsLink = "terms";
@@ -32,7 +37,10 @@ public sealed class DetailedConsentView(PopupAnimator popupAnimator, Label thank
 
     public override void Set(DataUsageConsentConfig config)
     {
-        thanksForDownloadingText.Text = string.Format(thanksForDownloadingText.Text, Application.Current.Blueprint.ProductName);
+        thanksForDownloadingText.Text = string.Format(
+            thanksForDownloadingText.Text,
+            Application.Current.Blueprint.ProductName
+        );
         okButton.Clicked += Confirm;
     }
 

@@ -34,7 +34,9 @@ internal sealed class RegionLookup(ILog logger)
 
     private static Area AreaIn(string body) =>
         Config.EEADetection == EEAUrl.Google
-            ? Read<EEAInfo>(body).is_request_in_eea_or_unknown ? Area.EuropeEconomicArea : Area.Safe
+            ? Read<EEAInfo>(body).is_request_in_eea_or_unknown
+                ? Area.EuropeEconomicArea
+                : Area.Safe
             : Read<EngineGdprInfo>(body).identifier?.ToUpperInvariant() switch
             {
                 "GDPR" => Area.EuropeEconomicArea,
@@ -42,7 +44,8 @@ internal sealed class RegionLookup(ILog logger)
                 _ => Area.Safe,
             };
 
-    private static T Read<T>(string body) => JsonSerializer.Deserialize<T>(body) ?? throw new JsonException("The answer holds no object.");
+    private static T Read<T>(string body) =>
+        JsonSerializer.Deserialize<T>(body) ?? throw new JsonException("The answer holds no object.");
 
     private void OnAnswer(WebAnswer answer)
     {

@@ -64,11 +64,15 @@ public sealed class Tremor : Module<Tremor, TremorConfig, TremorDebugger>
             Routine.AfterRealTime(due += delay, () => Vibrate(type));
     }
 
-    protected override void Initialize(Action<InitializationResult> setResult) => setResult(InitializationResult.Initialized);
+    protected override void Initialize(Action<InitializationResult> setResult) =>
+        setResult(InitializationResult.Initialized);
 
     private static void PlayOnAndroid(VibrationEffectConstants effect)
     {
-        if (!VibrationEffect.VibratePredefined(effect) && HapticFeedback.Feedback(Config.AndroidHapticFeedbackFallbacks[effect]))
+        if (
+            !VibrationEffect.VibratePredefined(effect)
+            && HapticFeedback.Feedback(Config.AndroidHapticFeedbackFallbacks[effect])
+        )
             VibrationEffect.VibrateOneShot(Config.DefaultVibrationDuration, VibrationEffect.DefaultAmplitude);
     }
 }

@@ -12,7 +12,10 @@ public sealed class TremorConfig : ModuleConfig
     public Dictionary<VibrationType, ImpactFeedback> IOSImpactFeedbacks = Namesakes<VibrationType, ImpactFeedback>();
 
     /// <summary>The iOS pattern of each preset.</summary>
-    public Dictionary<VibrationPreset, NotificationFeedback> IOSNotificationFeedbacks = Namesakes<VibrationPreset, NotificationFeedback>();
+    public Dictionary<VibrationPreset, NotificationFeedback> IOSNotificationFeedbacks = Namesakes<
+        VibrationPreset,
+        NotificationFeedback
+    >();
 
     /// <summary>The effects that make up each preset on Android.</summary>
     public Dictionary<VibrationPreset, List<VibrationSequence>> AndroidVibrationPresetFallbacks = new()
@@ -50,5 +53,6 @@ public sealed class TremorConfig : ModuleConfig
 
     private static Dictionary<TFrom, TTo> Namesakes<TFrom, TTo>()
         where TFrom : struct, Enum
-        where TTo : struct, Enum => Enum.GetValues<TFrom>().ToDictionary(value => value, value => Enum.Parse<TTo>(value.ToString()));
+        where TTo : struct, Enum =>
+        Enum.GetValues<TFrom>().ToDictionary(value => value, value => Enum.Parse<TTo>(value.ToString()));
 }

@@ -10,7 +10,18 @@ public sealed class TremorDebugger : ModuleDebugger<TremorDebugger, Tremor, Trem
     // By name, because two of the constants share a value.
     private static readonly string[] feedbacks =
     [
-        "LONG_PRESS", "VIRTUAL_KEY", "CONTEXT_CLICK", "KEYBOARD_TAP", "CLOCK_TICK", "KEYBOARD_RELEASE", "TEXT_HANDLE_MOVE", "GESTURE_START", "GESTURE_END", "CONFIRM", "REJECT", "VIRTUAL_KEY_RELEASE",
+        "LONG_PRESS",
+        "VIRTUAL_KEY",
+        "CONTEXT_CLICK",
+        "KEYBOARD_TAP",
+        "CLOCK_TICK",
+        "KEYBOARD_RELEASE",
+        "TEXT_HANDLE_MOVE",
+        "GESTURE_START",
+        "GESTURE_END",
+        "CONFIRM",
+        "REJECT",
+        "VIRTUAL_KEY_RELEASE",
     ];
 
     protected override void InitializeRequiredParameters()
@@ -22,8 +33,18 @@ public sealed class TremorDebugger : ModuleDebugger<TremorDebugger, Tremor, Trem
     protected override void InitializeOptionalParameters()
     {
         AddButtons(1, "Vibrate", Enum.GetValues<VibrationType>(), Tremor.Vibrate);
-        AddButtons(10, "VibratePreset", [VibrationPreset.Success, VibrationPreset.Warning, VibrationPreset.Error], Tremor.VibratePreset);
-        AddButtons(20, "", [EFFECT_CLICK, EFFECT_TICK, EFFECT_HEAVY_CLICK, EFFECT_DOUBLE_CLICK], effect => VibrationEffect.VibratePredefined(effect));
+        AddButtons(
+            10,
+            "VibratePreset",
+            [VibrationPreset.Success, VibrationPreset.Warning, VibrationPreset.Error],
+            Tremor.VibratePreset
+        );
+        AddButtons(
+            20,
+            "",
+            [EFFECT_CLICK, EFFECT_TICK, EFFECT_HEAVY_CLICK, EFFECT_DOUBLE_CLICK],
+            effect => VibrationEffect.VibratePredefined(effect)
+        );
         AddButtons(30, "HF_", feedbacks, name => HapticFeedback.Feedback(Enum.Parse<HapticFeedbackConstants>(name)));
     }
 

@@ -6,5 +6,6 @@ namespace Mirewood.Sdk.Services.Inventory;
 /// <summary>Stores the inventory in the preferences.</summary>
 public sealed class DefaultDataStore : Singleton<DefaultDataStore>, ISatchelDataStore
 {
-    public Coffer GetCoffer(CofferErrorHandler onError) => Coffer.Preferences("satchel", onError, Satchel.Config.AutoSave);
+    public Coffer GetCoffer(CofferErrorHandler onError) =>
+        Coffer.Preferences("satchel", onError, Satchel.Config.AutoSave);
 }

@@ -12,7 +12,13 @@ public class Item
     /// <summary>The most that can be owned; 0 or less for no limit.</summary>
     public virtual int MaxQuantity { get; init; }
 
-    public static Item Create(string id, string title, int maxQuantity) => new() { Id = id, Title = title, MaxQuantity = maxQuantity };
+    public static Item Create(string id, string title, int maxQuantity) =>
+        new()
+        {
+            Id = id,
+            Title = title,
+            MaxQuantity = maxQuantity,
+        };
 
     public override string ToString() => $"Item id: {Id}\nTitle: {Title}\nMaxQuantity: {MaxQuantity}";
 }

@@ -10,7 +10,8 @@ public sealed class BasicLocalizeHelper(BaseDataStore? dataStore) : BaseLocalize
     public override bool TryGet(string key, [NotNullWhen(true)] out string? text)
     {
         text = DataStore?.Data.GetValueOrDefault(key) is { } entry
-            ? entry.GetValueOrDefault(ActiveLanguage ?? "") ?? entry.GetValueOrDefault(Parlance.Config.DefaultLanguageCode)
+            ? entry.GetValueOrDefault(ActiveLanguage ?? "")
+                ?? entry.GetValueOrDefault(Parlance.Config.DefaultLanguageCode)
             : null;
         return text is not null;
     }

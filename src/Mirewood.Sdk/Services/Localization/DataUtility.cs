@@ -50,5 +50,7 @@ public static class DataUtility
     }
 
     private static Dictionary<string, string> TextsOf(string[] cells, Dictionary<string, int> columns) =>
-        columns.Where(column => column.Value < cells.Length).ToDictionary(column => column.Key, column => cells[column.Value]);
+        columns
+            .Where(column => column.Value < cells.Length)
+            .ToDictionary(column => column.Key, column => cells[column.Value]);
 }

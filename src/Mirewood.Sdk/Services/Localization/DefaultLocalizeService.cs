@@ -11,7 +11,8 @@ public sealed class DefaultLocalizeService : BaseLocalizeHelper, ILocalizeServic
 
     public IReadOnlyCollection<string> Keys => translations.Keys;
 
-    public override bool TryGet(string key, [NotNullWhen(true)] out string? text) => translations.TryGetValue(key, out text);
+    public override bool TryGet(string key, [NotNullWhen(true)] out string? text) =>
+        translations.TryGetValue(key, out text);
 
     public void InvokeLanguageChangeWhenReady()
     {

@@ -56,7 +56,9 @@ public sealed class LanguageConfig : Asset
 
         DefaultLanguageCode = defaultLocale.Code;
         ActiveLocaleSettings = Locales.DistinctBy(locale => locale.Name).ToDictionary(locale => locale.Name, IsActive);
-        validationError = string.Concat(SpecialFonts.Keys.Except(GetLanguageNames()).Select(name => $"Font {name} does not exist\n"));
+        validationError = string.Concat(
+            SpecialFonts.Keys.Except(GetLanguageNames()).Select(name => $"Font {name} does not exist\n")
+        );
         if (IsActive(defaultLocale))
             return;
         this.Warn("Default Language Set to Active.");

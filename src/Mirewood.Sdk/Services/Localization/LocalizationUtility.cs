@@ -12,7 +12,8 @@ public static class LocalizationUtility
     public static string PersistentLanguagesFolder => Application.Current.DataFolder + "/Languages";
 
     /// <summary>The code of the stored language, or else of the system's.</summary>
-    internal static string PreferredLanguage => Preferences.GetString(PrefActiveLanguage, Application.Current.Device.Language);
+    internal static string PreferredLanguage =>
+        Preferences.GetString(PrefActiveLanguage, Application.Current.Device.Language);
 
     public static string LocalLanguageFilePath(string code) => $"{LocalLanguagesFolder}/{code}.txt";
 

@@ -22,13 +22,13 @@ public sealed class PopupAnimator(Popup popup) : Component
             return;
         isClosing = true;
         opening?.Kill();
-        Animate(SmallScale, Ease.InQuad, alpha: 0, CloseTime).WhenDone(() => Closed?.Invoke());
+        Animate(SmallScale, Ease.QuadIn, alpha: 0, CloseTime).WhenDone(() => Closed?.Invoke());
     }
 
     protected override void OnCreate()
     {
         (popup.Frame.LocalScale, Owner.Group.Alpha) = (new Vector3(SmallScale), 0);
-        opening = Animate(scale: 1, Ease.OutBack, alpha: 1, OpenTime);
+        opening = Animate(scale: 1, Ease.BackOut, alpha: 1, OpenTime);
     }
 
     private Sequence Animate(float scale, Ease ease, float alpha, float seconds) =>

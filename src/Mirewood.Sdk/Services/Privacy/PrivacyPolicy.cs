@@ -20,9 +20,11 @@ public sealed class PrivacyPolicy : Module<PrivacyPolicy, PrivacyPolicyConfig, P
 
     public static void Inject() => Register();
 
-    public static void ShowPrivacyPopup() => Show(Parlance.Translate("PrivacyTitle", "Privacy Policy"), PrivacyPolicyText);
+    public static void ShowPrivacyPopup() =>
+        Show(Parlance.Translate("PrivacyTitle", "Privacy Policy"), PrivacyPolicyText);
 
-    public static void ShowTermsAndConditions() => Show(Parlance.Translate("TermsTitle", "Terms & Conditions"), TermsAndConditionsText);
+    public static void ShowTermsAndConditions() =>
+        Show(Parlance.Translate("TermsTitle", "Terms & Conditions"), TermsAndConditionsText);
 
     protected override void Initialize(Action<InitializationResult> setResult)
     {
@@ -30,7 +32,12 @@ public sealed class PrivacyPolicy : Module<PrivacyPolicy, PrivacyPolicyConfig, P
         TimeoutManager.Instance.StartListeningForTimeout(TimeoutContext, OnTimeout);
         documentsDue = 2;
         Fetch("Privacy Policy", Config.privacyPolicyUrl, PrivacyPolicyText, text => Config.privacyPolicyText = text);
-        Fetch("Terms and conditions", Config.termsAndConditionsUrl, TermsAndConditionsText, text => Config.termsAndConditions = text);
+        Fetch(
+            "Terms and conditions",
+            Config.termsAndConditionsUrl,
+            TermsAndConditionsText,
+            text => Config.termsAndConditions = text
+        );
     }
 
     private static void Show(string title, string text)
@@ -52,16 +59,19 @@ public sealed class PrivacyPolicy : Module<PrivacyPolicy, PrivacyPolicyConfig, P
             return;
         }
 
-        Web.Get(address, answer =>
-        {
-            if (State.Value.IsFinal())
-                return;
-            if (answer.Succeeded)
-                keep(answer.Text);
-            else
-                Logger.Error($"{document} couldn't be fetched");
-            CountDocument();
-        });
+        Web.Get(
+            address,
+            answer =>
+            {
+                if (State.Value.IsFinal())
+                    return;
+                if (answer.Succeeded)
+                    keep(answer.Text);
+                else
+                    Logger.Error($"{document} couldn't be fetched");
+                CountDocument();
+            }
+        );
     }
 
     private void CountDocument()

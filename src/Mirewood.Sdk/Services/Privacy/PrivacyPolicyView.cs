@@ -5,7 +5,12 @@ using Mirewood.Sdk.Ui.Kit;
 namespace Mirewood.Sdk.Services.Privacy;
 
 /// <summary>A popup that shows one Markdown document, and destroys itself when it is closed.</summary>
-public sealed class PrivacyPolicyView(Label title, MarkdownView markdownRenderer, Button closeButton, PopupAnimator animator) : Component
+public sealed class PrivacyPolicyView(
+    Label title,
+    MarkdownView markdownRenderer,
+    Button closeButton,
+    PopupAnimator animator
+) : Component
 {
     public string Title
     {

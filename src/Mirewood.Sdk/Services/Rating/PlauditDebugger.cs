@@ -13,7 +13,10 @@ public sealed class PlauditDebugger : ModuleDebugger<PlauditDebugger, Plaudit, P
 
     protected override void InitializeOptionalParameters()
     {
-        AddOptionalButton("RequestJudgement", () => Plaudit.RequestJudgement(() => Module.Logger.Debug("Judgement Dismissed")));
+        AddOptionalButton(
+            "RequestJudgement",
+            () => Plaudit.RequestJudgement(() => Module.Logger.Debug("Judgement Dismissed"))
+        );
         AddOptionalView("UseBiasedRequest", () => ModuleConfig.UseBiasedRequest);
         AddOptionalView("MinimumStarsRequired", () => ModuleConfig.MinimumStarsRequired);
     }

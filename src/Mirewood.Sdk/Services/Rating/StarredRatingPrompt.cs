@@ -18,7 +18,9 @@ public sealed class StarredRatingPrompt(Dialog dialog) : SimpleRatingPrompt(dial
     {
         var dialog = NewDialog(root, "RatingStarsQuestion");
         var prompt = root.Add(new StarredRatingPrompt(dialog));
-        var row = dialog.Body.AddPanel("Well", Place.TopBand(200, top: 30), Theme.Well).AddRow("Stars", Place.Fill(), gap: 14);
+        var row = dialog
+            .Body.AddPanel("Well", Place.TopBand(200, top: 30), Theme.Well)
+            .AddRow("Stars", Place.Fill(), gap: 14);
         for (var stars = 1; stars <= Stars; stars++)
         {
             var unlit = row.AddPicture($"Star {stars}", Place.Centre(144, 144), Icons.Star, Colour.Hex(0x4a7078));

@@ -27,7 +27,8 @@ public class UpdateRequiredPopup(Dialog dialog) : Component
     }
 
     /// <summary>What is wrong with the popup's settings, for authoring.</summary>
-    public virtual IEnumerable<string> Validate() => Warden.Config is { playStoreLink: "" } ? ["playStoreLink is empty."] : [];
+    public virtual IEnumerable<string> Validate() =>
+        Warden.Config is { playStoreLink: "" } ? ["playStoreLink is empty."] : [];
 
     protected override void OnEnable()
     {

@@ -8,7 +8,8 @@ public abstract record HapticEffect
     public sealed record OneShot(long Duration, int Amplitude) : HapticEffect;
 
     /// <param name="Repeat">The index to repeat from, or -1 to play once.</param>
-    public sealed record Waveform(IReadOnlyList<long> Timings, IReadOnlyList<int>? Amplitudes, int Repeat) : HapticEffect;
+    public sealed record Waveform(IReadOnlyList<long> Timings, IReadOnlyList<int>? Amplitudes, int Repeat)
+        : HapticEffect;
 
     public sealed record Composition(IReadOnlyList<(int Id, float? Scale, int? Delay)> Primitives) : HapticEffect;
 }

@@ -14,7 +14,8 @@ public static class CommonClasses
     public static bool SupportVibrationCompositionEffect => apiLevel.Value >= 30;
     public static bool SupportOverrideGlobalSetting => apiLevel.Value <= 32;
     public static bool HasVibrationMotor => Service is { HasMotor: true };
-    public static bool HasAmplitudeControl => SupportVibrationEffect && Service is { HasMotor: true, HasAmplitudeControl: true };
+    public static bool HasAmplitudeControl =>
+        SupportVibrationEffect && Service is { HasMotor: true, HasAmplitudeControl: true };
 
     /// <summary>Calls the service if it has a motor, and says whether it has.</summary>
     internal static bool WithMotor(Action<IVibrationService> vibrate)

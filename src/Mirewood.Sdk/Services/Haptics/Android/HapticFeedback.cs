@@ -12,7 +12,10 @@ public static class HapticFeedback
     {
         try
         {
-            CommonClasses.Service?.PerformHapticFeedback((int)constant, CommonClasses.SupportOverrideGlobalSetting ? IgnoreGlobalSetting : null);
+            CommonClasses.Service?.PerformHapticFeedback(
+                (int)constant,
+                CommonClasses.SupportOverrideGlobalSetting ? IgnoreGlobalSetting : null
+            );
             return true;
         }
         catch (Exception fault)

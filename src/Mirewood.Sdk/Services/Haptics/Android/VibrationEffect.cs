@@ -26,7 +26,8 @@ public static class VibrationEffect
     }
 
     public static bool VibrateWaveform(IReadOnlyList<long> timings, int repeat) =>
-        Play(new HapticEffect.Waveform(timings, Amplitudes: null, repeat)) || LegacyVibration.VibrateInternal(timings, repeat);
+        Play(new HapticEffect.Waveform(timings, Amplitudes: null, repeat))
+        || LegacyVibration.VibrateInternal(timings, repeat);
 
     public static bool VibrateWaveform(IReadOnlyList<long> timings, IReadOnlyList<int> amplitudes, int repeat)
     {
@@ -39,7 +40,8 @@ public static class VibrationEffect
 
     public static void Cancel() => Service?.Cancel();
 
-    private static bool Play(HapticEffect effect) => SupportVibrationEffect && WithMotor(service => service.Vibrate(effect));
+    private static bool Play(HapticEffect effect) =>
+        SupportVibrationEffect && WithMotor(service => service.Vibrate(effect));
 
     private static void Check(int amplitude)
     {

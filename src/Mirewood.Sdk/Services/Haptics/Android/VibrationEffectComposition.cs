@@ -3,7 +3,11 @@ using Mirewood.Sdk.Vendors.Vibration;
 namespace Mirewood.Sdk.Services.Haptics.Android;
 
 /// <summary>One primitive of a composed effect. Its delay, in milliseconds, counts only together with a scale.</summary>
-public sealed record CompositeVibration(VibrationEffectCompositionConstants PrimitiveID, float? scale = null, int? delay = null);
+public sealed record CompositeVibration(
+    VibrationEffectCompositionConstants PrimitiveID,
+    float? scale = null,
+    int? delay = null
+);
 
 /// <summary>Plays effects composed of primitives, on an API level that has them.</summary>
 public static class VibrationEffectComposition
@@ -12,7 +16,9 @@ public static class VibrationEffectComposition
     {
         if (!CommonClasses.SupportVibrationCompositionEffect)
             return;
-        var primitives = elements.Select(element => ((int)element.PrimitiveID, element.scale, element.scale is null ? null : element.delay));
+        var primitives = elements.Select(element =>
+            ((int)element.PrimitiveID, element.scale, element.scale is null ? null : element.delay)
+        );
         CommonClasses.Service?.Vibrate(new HapticEffect.Composition([.. primitives]));
     }
 }
