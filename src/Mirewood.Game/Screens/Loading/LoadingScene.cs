@@ -16,16 +16,16 @@ public static class LoadingScene
         var lettering = Theme.Title with { Size = 168, Weight = 0.05f, Outline = 0.06f, Edge = Colour.Hex(0x0b2226) };
         canvas.AddLabel(
             "Name",
-            Place.Centre(980, 220, y: 640),
+            Place.Centre(920, 220, y: 750),
             Application.Current.Blueprint.ProductName.ToUpperInvariant(),
             lettering
         );
         foreach (var side in (int[])[-1, 1])
-            canvas.AddPicture("Rule", Place.Centre(300, 6, x: side * 220, y: 496), null, Theme.Amber);
-        canvas.AddPicture("Paw", Place.Centre(92, 92, y: 496), Icons.Paw);
+            canvas.AddPicture("Rule", Place.Centre(300, 6, x: side * 220, y: 606), null, Theme.Amber);
+        canvas.AddPicture("Paw", Place.Centre(92, 92, y: 606), Icons.Paw);
 
-        var fill = canvas.AddProgressBar("Loading bar", Place.Bottom(760, 56, bottom: 170), Tone.Amber);
+        var fill = canvas.AddProgressBar("Loading bar", Place.Bottom(760, 56, bottom: 150), Tone.Amber);
         fill.Owner.Add(new LoadingScreenBar(fill));
-        canvas.AddLabel("Studio", Place.Bottom(760, 44, bottom: 84), "BRACKENFOLD GAMES", Theme.Caption);
+        canvas.AddLabel("Studio", Place.Bottom(760, 44, bottom: 70), "BRACKENFOLD GAMES", Theme.Caption);
     }
 }

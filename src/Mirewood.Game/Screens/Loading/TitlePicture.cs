@@ -56,7 +56,7 @@ internal sealed class TitlePicture(SKCanvas canvas, float reach)
             );
         using var glow = Paints.Glowing(sun, 760, gold.WithAlpha(0.9f), gold.WithAlpha(0));
         canvas.DrawPaint(glow);
-        for (var x = 330f; x < reach + 200; x += 420)
+        for (var x = 330f; x < reach + 200; x += 680)
         {
             DrawCloud(x + 90, dice.Between(600, 700));
             DrawCloud(-x - 60, dice.Between(660, 780));
@@ -122,7 +122,7 @@ internal sealed class TitlePicture(SKCanvas canvas, float reach)
     private void DrawPine(float x, float foot, float height, Colour colour)
     {
         const int Tiers = 6;
-        var lit = Colour.Lerp(colour, gold, 0.09f);
+        var lit = Colour.Lerp(colour, Colour.Hex(0xb4dc6e), 0.1f);
         for (var tier = 0; tier < Tiers; tier++)
         {
             var (hem, half) = (foot - height * tier / (Tiers + 0.6f), height * (0.21f - 0.029f * tier));
@@ -190,10 +190,10 @@ internal sealed class TitlePicture(SKCanvas canvas, float reach)
 
     private void DrawNearShore()
     {
-        for (var distance = 590f; distance < reach + 200; distance += 260)
+        for (var distance = 590f; distance < reach + 200; distance += dice.Between(170, 420))
         {
             foreach (var side in (int[])[-1, 1])
-                DrawPine(side * (distance + dice.Between(0, 40)), 1700, dice.Between(800, 1080), Colour.Hex(0x0d2622));
+                DrawPine(side * (distance + dice.Between(0, 40)), 1700, dice.Between(700, 1180), Colour.Hex(0x0d2622));
         }
         for (var x = -reach; x < reach; x += 9)
         {

@@ -19,8 +19,16 @@ public sealed class DetailedConsentView(
     {
         var dialog = new Dialog(root, height: 1060);
         dialog.AddEmblem(Icons.Shield);
-        var thanks = dialog.Body.AddHeading("Thanks", Place.TopBand(70, top: 256), "", size: 48, Theme.Amber);
-        var consent = dialog.Body.AddText("Consent", Place.Fill(16, 340, 16, 190), "");
+        var thanks = dialog.Body.AddHeading(
+            "Thanks",
+            Place.TopBand(70, top: 246, sides: 16),
+            "",
+            size: 48,
+            Theme.Amber
+        );
+        var consent = dialog
+            .Body.AddPanel("Well", Place.Fill(0, 336, 0, 186), Theme.Well)
+            .AddText("Consent", Place.Fill(28, 16, 28, 16), "");
         var ok = dialog.Body.AddButton("Confirm", Place.Bottom(680, 150, 10), "");
         root.Add(
             new DataConsentLocalizedView

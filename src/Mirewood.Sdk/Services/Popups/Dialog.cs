@@ -16,7 +16,7 @@ public sealed class Dialog
     {
         this.root = root.AsCanvas(order);
         Popup = root.AddPopup("", width, height, closable);
-        Popup.Scrim.Alpha = 0.6f;
+        Popup.Scrim.Alpha = 0.5f;
         Animator = root.Add(new PopupAnimator(Popup));
     }
 
