@@ -12,6 +12,7 @@ internal static class ContentChecks
         new ArmoryCheck(),
         new MissionsCheck(),
         new LootboxCheck(),
+        new HomePagesCheck(),
         new HunterCheck(),
         new EffectAndSoundCheck(),
         new SpriteCheck(),

@@ -9,6 +9,7 @@ internal static class ShotSets
         new RendererShots(),
         new ProgressionShots(),
         new BetweenLevelsShots(),
+        new HomePageShots(),
         new WidgetShots(),
         new TerrainShots(),
         new PropShots(),
