@@ -76,12 +76,12 @@ internal sealed class HomePageShots : IShotSet
     private static void Tabs(HeadlessHost host, Action<string, double> save)
     {
         save("level-bar", 0.5);
-        host.Tap("Trophies");
+        host.Tap("TrophiesTab");
         save("trophies-unlock", 0.3);
         save("trophies", 1.5);
         host.Drag(Display.Size * new Vector2(0.5f, 0.2f), Display.Size * new Vector2(0.5f, 0.7f), frames: 40);
         save("trophies-locked", 1.5);
-        host.Tap("Shop");
+        host.Tap("ShopTab");
         save("shop", 0.5);
     }
 

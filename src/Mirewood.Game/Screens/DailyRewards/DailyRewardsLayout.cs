@@ -9,7 +9,7 @@ namespace Duskvale;
 /// <summary>The template of the calendar's popup.</summary>
 internal static class DailyRewardsLayout
 {
-    private const float CellHeight = 296;
+    private const float CellHeight = 316;
     private const float Gap = 22;
     private const float GridTop = 56;
 
@@ -22,7 +22,7 @@ internal static class DailyRewardsLayout
 
     public static void Build(SceneObject root)
     {
-        var popup = root.AddContentRoot().AddPopup("DAILY REWARDS", 990, 1470);
+        var popup = root.AddContentRoot().AddPopup("DAILY REWARDS", 990, 1520);
         var body = popup.Body;
         body.AddLabel(
             "Hint",
@@ -42,7 +42,7 @@ internal static class DailyRewardsLayout
             buttonAdvanceHour = AddTool(tools, "AdvanceHour", "+1 HOUR"),
             buttonReset = AddTool(tools, "ResetCalendar", "RESET"),
             dailyRewardsUI = AddCells(body),
-            textTimeDue = body.AddCounter("Time Due", Place.Bottom(660, 76, bottom: 170, x: 10), Icons.Clock, ""),
+            textTimeDue = body.AddCounter("Time Due", Place.Bottom(660, 76, bottom: 166, x: 10), Icons.Clock, ""),
             buttonClaim = body.AddButton("ClaimDailyReward", claimPlace, "CLAIM", Tone.Green),
             buttonClose = body.AddButton("CloseDailyRewards", claimPlace, "CLOSE", Tone.Brown),
         };
@@ -83,9 +83,9 @@ internal static class DailyRewardsLayout
     {
         var card = cell.AddPanel("Card", Place.Fill(), Theme.Card);
         var stage = card.AddBox("Stage", Place.Fill(8, 8, 8, 16)).Add<Mask>().Owner;
-        var prizePlace = isWide ? Place.Centre(660, 330, x: 130) : Place.Centre(200, 190, y: -2);
+        var prizePlace = isWide ? Place.Centre(660, 370, x: 150) : Place.Centre(200, 178, y: 4);
         if (isWide)
-            stage.AddSunburst(Place.Centre(900, 900, x: 130), Colour.White);
+            stage.AddSunburst(Place.Centre(900, 900, x: 150), Colour.White);
         else
             stage.AddPicture("Glow", Place.Centre(280, 280), Ornaments.Glow, Colour.White.WithAlpha(0.45f));
 

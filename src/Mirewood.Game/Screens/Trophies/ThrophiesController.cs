@@ -20,8 +20,8 @@ public sealed class ThrophiesController : Controller<ThrophiesView>
             );
             won.ForEach(Grant);
             View.ShowTally(trophies.acquiredList.Count, trophies.notAcquiredList.Count);
-            if (won is [var first, ..])
-                View.List.Reveal(first.Owner);
+            if (won is [.., var newest])
+                View.List.Reveal(newest.Owner);
         }
 
         MyAnalyticController.Instance?.OnThropiesOpened();

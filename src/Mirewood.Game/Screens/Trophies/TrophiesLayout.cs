@@ -74,9 +74,10 @@ internal static class TrophiesLayout
             CardType.Purple => (purple, 2),
             _ => (Theme.GoldCard, 3),
         };
-        var card = manager.notAcquired.AddPanel($"{animal.AnimalName}", Place.Fill(), plate);
-        var earned = card.AddBox("Earned", Place.Fill());
-        card.AddPicture("Glow", Place.Centre(300, 300, y: 16), Ornaments.Glow, Colour.White.WithAlpha(0.7f));
+        var dimmed = plate with { Top = Colour.Lerp(plate.Top, Theme.Forest, 0.5f), Bottom = Colour.Lerp(plate.Bottom, Theme.Forest, 0.6f), Bevel = 0.2f };
+        var card = manager.notAcquired.AddPanel($"{animal.AnimalName}", Place.Fill(), dimmed);
+        var earned = card.AddPicture("Earned", Place.Fill(), plate with { Shadow = 0 }).Owner;
+        card.AddPicture("Glow", Place.Centre(300, 300, y: 16), Ornaments.Glow, Colour.White.WithAlpha(0.55f));
         earned.AddPicture("Rays", Place.Centre(300, 300, y: 16), Ornaments.Rays);
         var picture = card.AddPicture("Animal", Place.Centre(264, 264, y: 10), animal.animalAlpha);
         for (var star = 0; star < stars; star++)

@@ -28,7 +28,7 @@ public sealed class TrophyManager : Singleton<TrophyManager>
         if (!moves)
             return;
 
-        card.Owner.MoveUnder(isAcquired ? acquired : notAcquired);
+        card.Owner.MoveUnder(isAcquired ? acquired : notAcquired, keepWorldPlacement: false);
         card.Owner.MoveToFront();
     }
 }

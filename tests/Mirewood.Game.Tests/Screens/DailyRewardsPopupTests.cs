@@ -1,0 +1,116 @@
+using Duskvale;
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Screens.Armory;
+using Mirewood.Game.Screens.Wallet;
+using Mirewood.Sdk.Ui;
+
+namespace Mirewood.Game.Tests.Screens;
+
+public sealed class DailyRewardsPopupTests : HomePageTest
+{
+    public DailyRewardsPopupTests() => GoHome(level: 5);
+
+    private static DailyRewards Calendar => DailyRewards.GetInstance()!;
+    private static bool IsOpen => Trellis.Instance.IsAny<DailyRewardsController>();
+
+    private string LastReport => Events.Last(line => line.StartsWith("dailygiftpanel_open ", StringComparison.Ordinal));
+
+    [Fact]
+    public void A_claim_pays_its_coins_and_the_popup_closes_two_seconds_after_the_last_one()
+    {
+        var popup = OpenCalendar();
+        Assert.Equal("You can claim your reward!", popup.textTimeDue.Text);
+        Assert.Null(Pointer.PointOn("CloseDailyRewards"));
+
+        Host.Tap("ClaimDailyReward");
+        Assert.Equal("23:59:59", popup.textTimeDue.Text);
+        Assert.Equal(DailyRewardState.CLAIMED, popup.dailyRewardsUI[0].state);
+        Host.RunUntil(() => MoneyBrain.CurrentMoney == 500);
+        Host.Run(1.9);
+        Assert.True(Home.View.dailyRewardsBadge.Active);
+        Host.Run(0.5);
+
+        Assert.False(IsOpen);
+        Assert.Equal(500, MoneyBrain.CurrentMoney);
+        Assert.Equal("dailygiftpanel_open level_index=5 closed=instant total_open=yes", LastReport);
+        Assert.Equal((true, false), (Home.View.mainMenuButtonsGroup.Active, Home.View.dailyRewardsBadge.Active));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Coins_in_the_air_are_paid_once_when_the_popup_closes_or_the_game_quits(bool closes)
+    {
+        OpenCalendar();
+        Host.Tap("ClaimDailyReward");
+        Host.RunUntil(() => MoneyBrain.CurrentMoney > 0);
+        Assert.InRange(MoneyBrain.CurrentMoney, 1, 499);
+        if (closes)
+        {
+            Host.Tap("CloseDailyRewards");
+            Host.Run(3);
+            Assert.EndsWith("closed=close_button total_open=yes", LastReport);
+        }
+
+        Restart();
+        Assert.Equal(500, MoneyBrain.CurrentMoney);
+        Assert.False(Calendar.CanClaimReward());
+    }
+
+    [Fact]
+    public void The_countdown_runs_out_into_the_next_day_while_the_popup_is_open()
+    {
+        Calendar.ClaimPrize();
+        Calendar.debugTime = TimeSpan.FromDays(1) - TimeSpan.FromSeconds(2);
+        var popup = OpenCalendar();
+        Assert.Equal("00:00:01", popup.textTimeDue.Text);
+        Assert.Null(Pointer.PointOn("ClaimDailyReward"));
+
+        Host.Run(2);
+        Assert.Equal(DailyRewardState.UNCLAIMED_AVAILABLE, popup.dailyRewardsUI[1].state);
+        Assert.NotNull(Pointer.PointOn("ClaimDailyReward"));
+        Host.Tap("Close");
+        Assert.EndsWith("closed=close_icon total_open=no_available", LastReport);
+    }
+
+    [Fact]
+    public void The_first_week_gives_its_items_and_then_the_repeating_week_goes_round()
+    {
+        for (var day = 1; day <= 7; day++)
+            ClaimAndWaitADay();
+        Assert.Equal(
+            (7000f, "trapper", "woodland", "royal"),
+            (MoneyBrain.CurrentMoney, ArmoryBrain.CurrentHat.Id, ArmoryBrain.CurrentBottom.Id, ArmoryBrain.CurrentWeapon.CurrentSkin.Id)
+        );
+
+        List<int> paid = [.. Enumerable.Range(0, 9).Select(_ => ClaimAndWaitADay())];
+        Assert.Equal([500, 750, 1000, 1500, 2000, 3000, 5000, 500, 750], paid);
+    }
+
+    [Fact]
+    public void Quitting_on_the_last_day_still_goes_over_to_the_repeating_week()
+    {
+        Preferences.SetInt("LastReward", 6);
+        Preferences.SetString("LastRewardTime", "2026-03-03T09:00:00.0000000+00:00");
+        OpenCalendar();
+        Host.Tap("ClaimDailyReward");
+        Restart();
+
+        Assert.True(Calendar.GetReward(7).isCoinReward);
+        Assert.Equal(0, Preferences.GetInt("LastReward"));
+    }
+
+    private DailyRewardsInterface OpenCalendar() =>
+        OpenBy<DailyRewardsController>("DailyRewards").Owner.FindBelow<DailyRewardsInterface>()!;
+
+    private int ClaimAndWaitADay()
+    {
+        var before = MoneyBrain.CurrentMoney;
+        OpenCalendar();
+        Host.Tap("ClaimDailyReward");
+        Host.Tap("CloseDailyRewards");
+        Host.RunUntil(() => !IsOpen);
+        Calendar.debugTime += TimeSpan.FromDays(1);
+        return (int)(MoneyBrain.CurrentMoney - before);
+    }
+}

@@ -1,0 +1,85 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Screens.Map;
+using Mirewood.Sdk.Core.Startup;
+
+namespace Mirewood.Game.Tests.Screens;
+
+public sealed class MapTests : HomePageTest
+{
+    public MapTests() => GoHome(level: 2);
+
+    [Fact]
+    public void The_pages_and_pins_follow_the_players_level()
+    {
+        (int Level, string Pages, string Pins)[] cases =
+        [
+            (1, "ALLLLL", "CA--------"),
+            (10, "CALLLL", "A---------"),
+            (59, "CCCCCA", "CCCCCCCCCA"),
+            (60, "CALLLL", "A---------"),
+            (104, "ALLLLL", "CCCCA-----"),
+        ];
+        foreach (var (level, pages, pins) in cases)
+        {
+            PlayerData.Level = (ulong)level;
+            var map = OpenBy<MapController>("Map");
+            var active = map.mapSagas.Single(page => page.activePin.Active);
+
+            Assert.Equal($"Level {level + 1}", map.View.levelText.Text);
+            Assert.Equal(pages, string.Concat(map.mapSagas.Select(page => Look(page.activePin, page.completePin, page.lockPin, "L"))));
+            Assert.Equal(
+                pins,
+                string.Concat(active.activePin.Get<MapManager>().levelHolders.Select(pin => Look(pin.activeHolder, pin.completedHolder, pin.passiveHolder, "-")))
+            );
+            Assert.Equal(level % 10, active.lvlBars.Count(bar => bar.Active));
+            Assert.InRange(Vector2.Distance(active.Owner.Position.XY(), Display.Size / 2), 0, 200);
+            Assert.False(Home.View.mainMenuButtonsGroup.Active);
+            Host.Tap("CloseMap");
+            Assert.True(Home.View.mainMenuButtonsGroup.Active);
+        }
+
+        Assert.Equal(cases.Length, Events.Count(line => line.StartsWith("map_opened", StringComparison.Ordinal)));
+
+        static string Look(SceneObject active, SceneObject complete, SceneObject other, string mark) =>
+            (active.Active ? "A" : "") + (complete.Active ? "C" : "") + (other.Active ? mark : "");
+    }
+
+    [Fact]
+    public void Dragging_and_zooming_stop_at_their_bounds()
+    {
+        var pan = OpenBy<MapController>("Map").View.Pan;
+        var chart = pan.contentRectTransform;
+        for (var stroke = 0; stroke < 6; stroke++)
+            Host.Drag(new Vector2(1000, 1500), new Vector2(100, 100), frames: 60);
+        Assert.InRange(Vector2.Distance(pan.minPosition, chart.Offset), 0, 1);
+
+        foreach (var (notches, zoom) in new[] { (1f, 0.9f), (20, 0.5f), (-40, 2) })
+        {
+            Pointer.ReportWheel(Display.Size / 2, notches);
+            Assert.Equal(zoom, chart.Owner.LocalScale.X, tolerance: 1e-4f);
+            Assert.InRange(Vector2.Distance(pan.minPosition * zoom, chart.Offset), 0, 2);
+        }
+    }
+
+    [Fact]
+    public void The_level_bar_shows_the_groups_steps_and_boss_and_pops_the_next_step_in()
+    {
+        var bar = Home.View.mainMenuAnimalBar;
+        foreach (var (level, done, bossRow) in new[] { (1, 0, 9), (10, 9, 9), (11, 0, 19), (Levels.GameLevels.Count + 4, 3, 9) })
+        {
+            PlayerData.Level = (ulong)level;
+            bar.LoadBarDirecty();
+            Host.Run(0.5);
+            Assert.Equal(done, bar.bars.Count(step => step.Owner.Active));
+            Assert.Equal(Vector3.Zero, bar.bars[done].Owner.LocalScale);
+            Assert.Same(Levels.GameLevels[bossRow].bossAnimalImage, bar.bossImage.Sprite);
+
+            bar.LoadBar();
+            Host.Run(0.3);
+            Assert.Equal(1.5f, bar.bars[done].Owner.LocalScale.X, tolerance: 0.15f);
+        }
+
+        Host.Run(0.2);
+        Assert.Equal((bar.nextLevelSprite, Vector3.One), (bar.bars[3].Sprite, bar.bars[3].Owner.LocalScale));
+    }
+}
