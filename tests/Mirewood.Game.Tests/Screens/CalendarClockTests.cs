@@ -10,7 +10,12 @@ namespace Mirewood.Game.Tests.Screens;
 /// <summary>The device's clock reads 12:00 on 4 March 2026, two hours east of UTC.</summary>
 public sealed class CalendarClockTests : IDisposable
 {
-    private readonly HeadlessHost host = new(options: new() { Clock = new() { TimeZone = TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(2), "", "") } });
+    private readonly HeadlessHost host = new(
+        options: new()
+        {
+            Clock = new() { TimeZone = TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(2), "", "") },
+        }
+    );
     private readonly TcpListener server = new(IPAddress.Loopback, 0);
     private readonly ConcurrentQueue<string> requests = new();
     private readonly List<bool> reportedErrors = [];
@@ -93,7 +98,14 @@ public sealed class CalendarClockTests : IDisposable
     {
         var week = Enumerable.Repeat(new DrReward { sprite = Icons.Coin }, 7).ToList();
         return new SceneObject("Calendar").Add(
-            new DailyRewards { instanceId = id, rewards = week, repeatRewards = week, useCloudClock = sources.Length > 0, cloudClockList = sources }
+            new DailyRewards
+            {
+                instanceId = id,
+                rewards = week,
+                repeatRewards = week,
+                useCloudClock = sources.Length > 0,
+                cloudClockList = sources,
+            }
         );
     }
 
@@ -108,7 +120,10 @@ public sealed class CalendarClockTests : IDisposable
     {
         server.Start();
         _ = Task.Run(Serve);
-        var calendar = AddCalendar(0, [.. sources.Select(name => new CloudClock(name, $"http://{server.LocalEndpoint}/{name}"))]);
+        var calendar = AddCalendar(
+            0,
+            [.. sources.Select(name => new CloudClock(name, $"http://{server.LocalEndpoint}/{name}"))]
+        );
         calendar.onInitialize += (error, _) => reportedErrors.Add(error);
         host.Stepped += host.WaitForWeb;
         host.RunUntil(() => calendar.isInitialized);
@@ -129,9 +144,13 @@ public sealed class CalendarClockTests : IDisposable
                 "down" => (503, ""),
                 "garbled" => (200, "<html>Sign in</html>"),
                 "timeless" => (200, """{"currentDateTime": "noon"}"""),
-                _ => (200, """{"currentDateTime": "", "datetime": "2030-01-02T07:30:00.000000+01:00", "utcOffset": 1}"""),
+                _ => (
+                    200,
+                    """{"currentDateTime": "", "datetime": "2030-01-02T07:30:00.000000+01:00", "utcOffset": 1}"""
+                ),
             };
-            var answer = $"HTTP/1.1 {status} Status\r\nConnection: close\r\nContent-Length: {body.Length}\r\n\r\n{body}";
+            var answer =
+                $"HTTP/1.1 {status} Status\r\nConnection: close\r\nContent-Length: {body.Length}\r\n\r\n{body}";
             await client.GetStream().WriteAsync(Encoding.ASCII.GetBytes(answer));
         }
     }

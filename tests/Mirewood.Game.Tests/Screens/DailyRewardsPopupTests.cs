@@ -80,7 +80,12 @@ public sealed class DailyRewardsPopupTests : HomePageTest
             ClaimAndWaitADay();
         Assert.Equal(
             (7000f, "trapper", "woodland", "royal"),
-            (MoneyBrain.CurrentMoney, ArmoryBrain.CurrentHat.Id, ArmoryBrain.CurrentBottom.Id, ArmoryBrain.CurrentWeapon.CurrentSkin.Id)
+            (
+                MoneyBrain.CurrentMoney,
+                ArmoryBrain.CurrentHat.Id,
+                ArmoryBrain.CurrentBottom.Id,
+                ArmoryBrain.CurrentWeapon.CurrentSkin.Id
+            )
         );
 
         List<int> paid = [.. Enumerable.Range(0, 9).Select(_ => ClaimAndWaitADay())];

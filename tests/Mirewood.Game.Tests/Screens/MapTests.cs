@@ -26,10 +26,17 @@ public sealed class MapTests : HomePageTest
             var active = map.mapSagas.Single(page => page.activePin.Active);
 
             Assert.Equal($"Level {level + 1}", map.View.levelText.Text);
-            Assert.Equal(pages, string.Concat(map.mapSagas.Select(page => Look(page.activePin, page.completePin, page.lockPin, "L"))));
+            Assert.Equal(
+                pages,
+                string.Concat(map.mapSagas.Select(page => Look(page.activePin, page.completePin, page.lockPin, "L")))
+            );
             Assert.Equal(
                 pins,
-                string.Concat(active.activePin.Get<MapManager>().levelHolders.Select(pin => Look(pin.activeHolder, pin.completedHolder, pin.passiveHolder, "-")))
+                string.Concat(
+                    active
+                        .activePin.Get<MapManager>()
+                        .levelHolders.Select(pin => Look(pin.activeHolder, pin.completedHolder, pin.passiveHolder, "-"))
+                )
             );
             Assert.Equal(level % 10, active.lvlBars.Count(bar => bar.Active));
             Assert.InRange(Vector2.Distance(active.Owner.Position.XY(), Display.Size / 2), 0, 200);
@@ -65,7 +72,15 @@ public sealed class MapTests : HomePageTest
     public void The_level_bar_shows_the_groups_steps_and_boss_and_pops_the_next_step_in()
     {
         var bar = Home.View.mainMenuAnimalBar;
-        foreach (var (level, done, bossRow) in new[] { (1, 0, 9), (10, 9, 9), (11, 0, 19), (Levels.GameLevels.Count + 4, 3, 9) })
+        foreach (
+            var (level, done, bossRow) in new[]
+            {
+                (1, 0, 9),
+                (10, 9, 9),
+                (11, 0, 19),
+                (Levels.GameLevels.Count + 4, 3, 9),
+            }
+        )
         {
             PlayerData.Level = (ulong)level;
             bar.LoadBarDirecty();

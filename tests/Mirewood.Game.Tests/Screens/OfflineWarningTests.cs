@@ -31,6 +31,9 @@ public sealed class OfflineWarningTests : ProgressionTest
         Start(prepare: () => ((HeadlessDevice)Application.Current.Device).Reachability = Reachability.NotReachable);
 
         Assert.True(Assert.Single(Warnings).IsLive);
+
+        // The outside SDKs report that they could not start.
+        Host.ClearLog();
     }
 
     private void GoTo(Reachability reachability)

@@ -22,6 +22,10 @@ public sealed class ProgressionCheckTests
     [InlineData("Weapons/Gold", "materialDatas", "[]", "no material for the part \"Stock\"")]
     [InlineData("Weapons/Gold", "coinPrice", "0", "there is no way to get it")]
     [InlineData("Dresses/Hat/Default", "dressID", "\"plain\"", "Hat: there is no item \"default\"")]
+    [InlineData("Config/DailyRewardsConfig", "rewards", "[{\"sprite\": \"Sprites/Coins\"}]", "day 1 pays nothing")]
+    [InlineData("Config/DailyRewardsConfig", "repeatRewards", "[]", "the calendar has 7 days")]
+    [InlineData("Config/DailyRewardsConfig", "useCloudClock", "true", "no source would ever be asked")]
+    [InlineData("Map/Atlas", "lands", "[]", "the map has 6 pages")]
     public void A_faulty_value_is_refused(string path, string key, string value, string complaint)
     {
         var faults = FaultsAfter(content =>
@@ -54,6 +58,11 @@ public sealed class ProgressionCheckTests
 
         var art = new Blueprint { BeforeFirstScene = [ArtAssets.Register, GameScene.Register] };
         using var host = new HeadlessHost(art, new() { ContentFolder = content.Path });
-        return [.. new ArmoryCheck().Faults(host), .. new MissionsCheck().Faults(host)];
+        return
+        [
+            .. new ArmoryCheck().Faults(host),
+            .. new MissionsCheck().Faults(host),
+            .. new HomePagesCheck().Faults(host),
+        ];
     }
 }

@@ -13,13 +13,19 @@ public sealed class TrophyTests : HomePageTest
         var level = AnimalDataSO.Of(AnimalName.Tiger).trophy.levelIndex;
         GoHome(level);
         var card = VisitTiger();
-        Assert.Equal(($"Unlock at Lv{level}", Colour.Black, false), (card.nameText.Text, card.alphaImage.Colour, card.lvImage.Active));
+        Assert.Equal(
+            ($"Unlock at Lv{level}", Colour.Black, false),
+            (card.nameText.Text, card.alphaImage.Colour, card.lvImage.Active)
+        );
 
         PlayerData.Level++;
         Host.Tap("ShopTab");
         Assert.False(Preferences.Has("TigerisAcquired"));
         card = VisitTiger();
-        Assert.Equal(("Tiger", $"Lv {level}", Colour.White, true), (card.nameText.Text, card.lvText.Text, card.alphaImage.Colour, card.particle.Active));
+        Assert.Equal(
+            ("Tiger", $"Lv {level}", Colour.White, true),
+            (card.nameText.Text, card.lvText.Text, card.alphaImage.Colour, card.particle.Active)
+        );
         Assert.True(Scene.FindFirst<ThrophiesView>()!.List.Owner.Box.WorldArea.Contains(card.Owner.Position.XY()));
 
         Restart();

@@ -10,7 +10,8 @@ internal sealed class HomePagesCheck : IContentCheck
 {
     public IEnumerable<string> Faults(HeadlessHost host) =>
         [
-            .. FaultsOf(BFUtility.RequireConfig<DailyRewardsConfig>()).Select(fault => $"Config/{nameof(DailyRewardsConfig)}.json: {fault}"),
+            .. FaultsOf(BFUtility.RequireConfig<DailyRewardsConfig>())
+                .Select(fault => $"Config/{nameof(DailyRewardsConfig)}.json: {fault}"),
             .. FaultsOf(Assets.Require<Atlas>(Atlas.Path)).Select(fault => $"{Atlas.Path}.json: {fault}"),
             .. Enum.GetValues<AnimalName>()
                 .Where(name => name != AnimalName.All)
@@ -21,7 +22,13 @@ internal sealed class HomePagesCheck : IContentCheck
 
     private static IEnumerable<string> FaultsOf(DailyRewardsConfig config)
     {
-        foreach (var (key, list) in new[] { (nameof(config.rewards), config.rewards), (nameof(config.repeatRewards), config.repeatRewards) })
+        foreach (
+            var (key, list) in new[]
+            {
+                (nameof(config.rewards), config.rewards),
+                (nameof(config.repeatRewards), config.repeatRewards),
+            }
+        )
         {
             if (list.Count != DailyRewardsConfig.Days)
                 yield return $"{key}: the calendar has {DailyRewardsConfig.Days} days";

@@ -22,11 +22,14 @@ internal sealed class HomePageShots : IShotSet
             LevelsBrain.Instance.uIObjects.ForEach(part => part.Active = false);
             Trellis.Instance.Mount<MainMenuController>()!.Open();
             foreach (var script in new[] { Calendar, Map, Tabs, Offline })
-                script(host, (name, seconds) =>
-                {
-                    host.Run(seconds);
-                    studio.Save($"{name}-{width}x{height}");
-                });
+                script(
+                    host,
+                    (name, seconds) =>
+                    {
+                        host.Run(seconds);
+                        studio.Save($"{name}-{width}x{height}");
+                    }
+                );
         }
     }
 

@@ -23,6 +23,7 @@ internal static class DailyRewardsLayout
     public static void Build(SceneObject root)
     {
         var popup = root.AddContentRoot().AddPopup("DAILY REWARDS", 990, 1520);
+        popup.Frame.Box.Offset = new Vector2(0, -20);
         var body = popup.Body;
         body.AddLabel(
             "Hint",

@@ -6,7 +6,7 @@ namespace Mirewood.Game.Screens.Map;
 /// <summary>Draws an atlas' island: shallows, cliffs, faceted ground, ponds, the trail and all that stands on it.</summary>
 internal sealed class IslandPainter(Atlas atlas, SKCanvas canvas)
 {
-    private const float LandRadius = 560;
+    private const float LandRadius = 575;
     private const float CliffHeight = 46;
     private const float FacetSize = 74;
     private const float FootShare = 0.9f;
@@ -83,12 +83,7 @@ internal sealed class IslandPainter(Atlas atlas, SKCanvas canvas)
         foreach (var land in atlas.Lands)
         {
             using var known = coast;
-            using var shape = Blob(
-                land.Centre,
-                new Vector2(LandRadius, 0.9f * LandRadius),
-                corners: 56,
-                roughness: 0.2f
-            );
+            using var shape = Blob(land.Centre, new Vector2(LandRadius), corners: 56, roughness: 0.2f);
             coast = known.Op(shape, SKPathOp.Union);
         }
 

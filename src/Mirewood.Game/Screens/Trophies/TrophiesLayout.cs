@@ -74,7 +74,12 @@ internal static class TrophiesLayout
             CardType.Purple => (purple, 2),
             _ => (Theme.GoldCard, 3),
         };
-        var dimmed = plate with { Top = Colour.Lerp(plate.Top, Theme.Forest, 0.5f), Bottom = Colour.Lerp(plate.Bottom, Theme.Forest, 0.6f), Bevel = 0.2f };
+        var dimmed = plate with
+        {
+            Top = Colour.Lerp(plate.Top, Theme.Forest, 0.5f),
+            Bottom = Colour.Lerp(plate.Bottom, Theme.Forest, 0.6f),
+            Bevel = 0.2f,
+        };
         var card = manager.notAcquired.AddPanel($"{animal.AnimalName}", Place.Fill(), dimmed);
         var earned = card.AddPicture("Earned", Place.Fill(), plate with { Shadow = 0 }).Owner;
         card.AddPicture("Glow", Place.Centre(300, 300, y: 16), Ornaments.Glow, Colour.White.WithAlpha(0.55f));

@@ -11,8 +11,8 @@ internal sealed class UnlockEffect : Component
 
     protected override void OnStart()
     {
-        var flash = Owner.AddPicture("Flash", Place.Centre(520, 520), Ornaments.Rays);
-        flash.TweenAlpha(0, Duration).Eased(Ease.QuadIn);
+        var flash = Owner.AddPicture("Flash", Place.Centre(440, 440), Ornaments.Rays);
+        flash.TweenAlpha(0, Duration / 2);
         for (var i = 0; i < Stars; i++)
         {
             var (size, reach) = i % 2 == 0 ? (64, 190) : (40, 130);
