@@ -1,9 +1,6 @@
 using Mirewood.Sdk.Ads;
 using Mirewood.Sdk.Ads.Dummy;
-using Mirewood.Sdk.Core.Modules;
 using Mirewood.Sdk.Services.Analytics;
-using Mirewood.Sdk.Services.Consent;
-using Mirewood.Sdk.Services.RemoteSettings;
 using Mirewood.Sdk.Ui;
 
 namespace Mirewood.Game.Tests.Screens;
@@ -26,11 +23,6 @@ public abstract class ProgressionTest : GameTest
             AnalyticsRecorder.Register<IFirebaseAnalyticsService>(Events);
             AnalyticsRecorder.Register<IAdjustAnalyticsService>(Events, "adjust:");
         });
-        foreach (var module in new Lifecycle[] { DataUsageConsentManager.Instance, Zephyr.Instance, Marquee.Instance })
-        {
-            if (module.State.Value == InitializationResult.NotInitialized)
-                module.Initialize();
-        }
         Host.RunUntil(() => Marquee.Instance.Ready);
     }
 

@@ -64,6 +64,7 @@ public sealed class GameSettingsController : Controller<GameSettingsView>
         View.OnShopButtonClicked += OpenShop;
         View.OnRestartButtonClicked += RestartLevel;
         View.OnCloseSettingsButtonClicked += Close;
+        View.OnADSettingsButtonClicked += () => DataUsageConsentManager.ShowConsentFormInSettings();
     }
 
     // A slider keeps its value within its range, so nothing outside that range is ever stored.
