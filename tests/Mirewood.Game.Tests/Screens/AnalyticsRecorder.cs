@@ -25,7 +25,7 @@ public class AnalyticsRecorder : DispatchProxy
             whenReady(InitializationResult.Initialized);
         if (method?.Name == nameof(IAnalyticsService.SendCustom) && arguments is [string name, var parameters])
         {
-            var pairs = (parameters as Dictionary<string, object>)?.Select(pair => $"{pair.Key}={(string)pair.Value}");
+            var pairs = (parameters as Dictionary<string, object>)?.Select(pair => $"{pair.Key}={pair.Value}");
             events.Add(string.Join(' ', [prefix + name, .. pairs ?? []]));
         }
         return method?.ReturnType == typeof(bool) ? true : null;

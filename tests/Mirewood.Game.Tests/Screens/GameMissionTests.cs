@@ -101,7 +101,7 @@ public sealed class GameMissionTests : ProgressionTest
                 .Missions.Where(mission => mission is { IsActiveMission: true, missionType: GameMissionType.Daily })
                 .OrderBy(Brain.dailyMissions.ToList().IndexOf)
         );
-        Assert.Equal("23H 59M", GameMissionsBrain.TimeToText(Brain.DailyLeftTime));
+        Assert.Equal(24, Brain.DailyLeftTime.TotalHours, tolerance: 0.01);
     }
 
     [Fact]

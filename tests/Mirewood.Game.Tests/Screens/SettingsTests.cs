@@ -2,6 +2,8 @@ using Mirewood.Engine.Debugging;
 using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Screens.Settings;
+using Mirewood.Local;
+using Mirewood.Workbench.Play;
 
 namespace Mirewood.Game.Tests.Screens;
 
@@ -50,6 +52,19 @@ public sealed class SettingsTests : ProgressionTest
         Host.Tap("CloseSettings");
 
         Assert.False(LevelsBrain.Instance.isGamePlay);
+    }
+
+    [Fact]
+    public void A_player_in_Europe_can_reopen_the_consent_choices_while_the_game_is_held()
+    {
+        using var host = new HeadlessHost(LocalGame.Blueprint, new() { Device = new() { Region = "DE" } });
+        host.Tap("ConsentAcceptAll");
+        GameRun.UntilInPlay(host);
+
+        foreach (var button in new[] { "Settings", "AdSettings", "ConsentSave", "CloseSettings" })
+            host.Tap(button);
+
+        Assert.True(LevelsBrain.Instance.isGamePlay);
     }
 
     [Fact]
