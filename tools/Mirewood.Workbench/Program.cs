@@ -12,6 +12,7 @@ internal static class Program
             CheckCommand.Create(),
             PlayCommand.Create(),
             ShotsCommand.Create(),
+            SoakCommand.Create(),
         };
         try
         {

@@ -20,6 +20,16 @@ internal sealed class MenuWalker(HeadlessHost host)
         "Restart",
     ];
 
+    /// <summary>Taps the first way on that is on the screen, and says whether there was one.</summary>
+    public bool TryGoOn()
+    {
+        if (waysOn.Select(Pointer.PointOn).FirstOrDefault(point => point is not null) is not { } way)
+            return false;
+
+        host.Tap(way);
+        return true;
+    }
+
     /// <summary>Goes on until a touch can reach a control of that name.</summary>
     public void GoTo(string control) => GoOnUntil(() => Pointer.PointOn(control) is not null);
 
@@ -41,9 +51,7 @@ internal sealed class MenuWalker(HeadlessHost host)
                 throw new TimeoutException($"Stuck among: {reachable}\n{string.Join('\n', host.Errors.Take(3))}");
             }
 
-            if (waysOn.Select(Pointer.PointOn).FirstOrDefault(point => point is not null) is { } way)
-                host.Tap(way);
-            else
+            if (!TryGoOn())
                 host.Run(SecondsBetweenLooks);
         }
     }

@@ -1,0 +1,114 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Screens.Wallet;
+using Mirewood.Workbench.Play;
+
+namespace Mirewood.Workbench.Soaking;
+
+/// <summary>Something that a player must never be able to bring about.</summary>
+internal sealed class SoakFault(string message) : Exception(message);
+
+/// <summary>One player's long, careless life with the game: many launches on one data folder.</summary>
+internal sealed class Soak(int seed) : IDisposable
+{
+    private const int DeedsBetweenEscapes = 25;
+    private const int MostFramesPerLaunch = 60_000;
+    private const double SecondsToEscape = 120;
+
+    private readonly TemporaryFolder data = new();
+    private readonly ManualClock clock = new();
+    private readonly Dice dice = new(seed);
+    private readonly Queue<string> lastDeeds = new();
+    private (int Launches, int Wins, int Fails) tally;
+    private float? coinsAtQuit;
+
+    public long Frame { get; private set; }
+    public IEnumerable<string> LastDeeds => lastDeeds;
+    public string Summary => $"{tally.Launches} launches, {tally.Wins} wins, {tally.Fails} fails";
+
+    public void Run(long frames)
+    {
+        while (Frame < frames)
+            Launch(until: Math.Min(frames, Frame + dice.Below(MostFramesPerLaunch)));
+    }
+
+    public void Dispose() => data.Dispose();
+
+    private void Launch(long until)
+    {
+        // The first launch is a new player's; later ones sometimes find him far into the campaign.
+        int? level = tally.Launches++ > 0 && dice.Chance(0.6f) ? 1 + dice.Below(60) : null;
+        Note($"launch at level {level}");
+        using var host = GameRun.Start(
+            level,
+            new HeadlessOptions
+            {
+                Seed = dice.Below(int.MaxValue),
+                DataFolder = data.Path,
+                Clock = clock,
+            }
+        );
+        if (MoneyBrain.CurrentMoney != (coinsAtQuit ?? 0))
+            throw new SoakFault($"the wallet held {coinsAtQuit} at the quit, and holds {MoneyBrain.CurrentMoney} now");
+
+        var (watchdog, mischief) = (new Watchdog(host), new Mischief(host, dice, Note));
+        host.Stepped += () => Frame++;
+        host.Stepped += watchdog.Inspect;
+        LevelsBrain.OnLevelCompleted.Subscribe(() => tally.Wins++);
+        LevelsBrain.OnLevelFailed.Subscribe((_, _) => tally.Fails++);
+        for (var deed = 1; Frame < until; deed++)
+        {
+            mischief.DoSomething();
+            if (deed % DeedsBetweenEscapes != 0)
+                continue;
+
+            mischief.Relent();
+            Escape(host);
+            watchdog.InspectPiles();
+        }
+
+        coinsAtQuit = watchdog.CoinsOwed;
+        host.Dispose();
+        watchdog.InspectLog();
+    }
+
+    /// <summary>Proves that wherever the mischief has left the player, he can get back to a level and finish it.</summary>
+    private void Escape(HeadlessHost host)
+    {
+        Note("escape");
+        var bot = new PlayerBot(host);
+        FindTheWayBack(host, bot);
+        if (bot.PlayLevel() is { Result: Outcome.Stuck } outcome)
+            throw new SoakFault($"{outcome}, among: {Controls()}");
+        FindTheWayBack(host, bot);
+    }
+
+    private void FindTheWayBack(HeadlessHost host, PlayerBot bot)
+    {
+        for (var end = clock.Elapsed + SecondsToEscape; !IsBackInLevel(); host.Run(0.1))
+        {
+            if (clock.Elapsed > end)
+                throw new SoakFault($"there is no way back to a level from: {Controls()}");
+            if (
+                !bot.Menus.TryGoOn()
+                && !LevelsBrain.Instance.isGamePlay
+                && Pointer.Reachable().ToList() is [_, ..] controls
+            )
+                host.Tap(dice.Pick(controls));
+        }
+    }
+
+    private static bool IsBackInLevel() =>
+        Finger.HasControl
+        && Clock.Delta > 0
+        && (Pointer.PointOn("Sniper") ?? Pointer.PointOn("Close Scope")) is not null;
+
+    private static string Controls() => string.Join(", ", Pointer.Reachable().Select(control => control.Owner));
+
+    private void Note(string deed)
+    {
+        lastDeeds.Enqueue($"{deed} @{Frame}");
+        if (lastDeeds.Count > 24)
+            lastDeeds.Dequeue();
+    }
+}
