@@ -2,7 +2,6 @@ using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Screens.Lootbox;
 using Mirewood.Game.Screens.Wallet;
-using Mirewood.Local.Ads;
 using Mirewood.Workbench.Play;
 
 namespace Mirewood.Workbench.Shots;
@@ -23,8 +22,6 @@ internal sealed class BetweenLevelsShots : IShotSet
                 script(host, name => studio.Save($"{name}-{width}x{height}"));
             }
 
-            if (!studio.Wants($"{width}x{height}") && studio.Filter.Any(char.IsDigit))
-                continue;
             Shoot(4, PlainWin);
             Shoot(9, FullBoxAndBottles);
             Shoot(7, TowerAhead);
@@ -64,10 +61,8 @@ internal sealed class BetweenLevelsShots : IShotSet
         host.Run(5.3);
         save("win-bottles");
         host.Tap("Multiply");
-        host.Run(0.2);
-        if (Scene.FindFirst<FullScreenHouseAd>() is not null)
-            host.Tap("Leave ad");
-        host.Run(0.6);
+        host.Tap("Leave ad");
+        host.Run(1.1);
         save("win-claimed");
         host.Tap("Next");
         host.Run(2);

@@ -26,7 +26,7 @@ internal static class MainMenuLayout
     public static void Build(SceneObject root)
     {
         var content = root.AddContentRoot();
-        content.AddBackdrop();
+        content.AddVeil(Theme.Scrim);
         var page = content.AddPage();
         page.AddCounter("Level", Place.TopLeft(350, 84, Theme.Margin + 20, 56), Icons.Paw, $"LEVEL {PlayerData.Level}");
         var wallet = page.AddWallet();
@@ -104,7 +104,7 @@ internal static class MainMenuLayout
                 }
             )
             .Owner;
-        sheet.AddPicture("Facts", Place.BottomRight(350, 350, right: 24, bottom: 210), facts);
+        var note = sheet.AddPicture("Facts", Place.BottomRight(350, 350, right: 24, bottom: 210), facts).Owner;
         var ink = Theme.Print with { Size = 40, Bold = true, Fit = TextFit.Shrink };
         var reward = sheet
             .AddPicture(
@@ -123,6 +123,7 @@ internal static class MainMenuLayout
             new NextLevelCard
             {
                 mainAnimalImage = photo.AddPicture("Animal", Place.Fill(6), null),
+                Emblem = AddEmblem(note),
                 towerLevelSprite = Sprite.Named("Home/Tower"),
                 mainMissionText = sheet.AddLabel(
                     "Mission",
@@ -143,6 +144,14 @@ internal static class MainMenuLayout
         );
 
         Label AddFact(string name, float top) => sheet.AddLabel(name, Place.TopRight(314, 90, right: 42, top), "", ink);
+    }
+
+    private static Picture AddEmblem(SceneObject note)
+    {
+        var emblem = note.AddPicture("Emblem", Place.Top(130, 130, top: 18), null);
+        for (var star = -1; star <= 1; star++)
+            emblem.Owner.AddPicture("Star", Place.Centre(72, 72, x: 78 * star, y: -196), Icons.Star);
+        return emblem;
     }
 
     private static PushButton AddPlayButton(SceneObject actions)

@@ -16,6 +16,9 @@ public sealed class NextLevelCard : Component
     public required Label mainMissionWeightText { get; init; }
     public required Label mainMissionRewardText { get; init; }
 
+    /// <summary>Marks a tower or a boss level out.</summary>
+    public required Picture Emblem { get; init; }
+
     public void SetAnimalData(LevelData row, ulong level)
     {
         var (isTower, isBoss) = (level % 10 == 8, level % 10 == 0);
@@ -26,7 +29,9 @@ public sealed class NextLevelCard : Component
             isTower || isBoss
                 ? (row.mainMissionType, "", "")
                 : ("Type: " + row.mainMissionType, "Sex: " + row.mainMissionGender, "Weight: " + row.mainMissionWeigth);
-        if (isTower || isBoss)
+        Emblem.Sprite = isBoss ? row.bossAnimalImage : Icons.Scope;
+        Emblem.Owner.Active = isTower || isBoss;
+        if (Emblem.Owner.Active)
             Headline(mainMissionTypeText);
     }
 

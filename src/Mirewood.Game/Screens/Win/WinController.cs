@@ -11,6 +11,7 @@ using Mirewood.Sdk.Ads;
 using Mirewood.Sdk.Core.Logging;
 using Mirewood.Sdk.Core.Startup;
 using Mirewood.Sdk.Services.Haptics;
+using Mirewood.Sdk.Services.Rating;
 using Mirewood.Sdk.Ui;
 using Mirewood.Sdk.Ui.Kit;
 
@@ -50,8 +51,7 @@ public sealed class WinController : Controller<WinView>
 
     public override void Close()
     {
-        PayEarning();
-        View.coinParticle.Settle();
+        SettleCoins();
         base.Close();
     }
 
@@ -79,11 +79,7 @@ public sealed class WinController : Controller<WinView>
     }
 
     // The win is already stored, so its coins are owed even if the player does not wait for the count.
-    protected override void OnQuit()
-    {
-        PayEarning();
-        View.coinParticle.Settle();
-    }
+    protected override void OnQuit() => SettleCoins();
 
     private static Tween CountUp(Label text, int from, int to, float duration) =>
         Tween.Value(from, to, duration, coins => text.Text = WinView.Coins(MathF.Round(coins)));
@@ -139,15 +135,22 @@ public sealed class WinController : Controller<WinView>
         Pay(totalEarn);
     }
 
+    private void SettleCoins()
+    {
+        PayEarning();
+        View.coinParticle.Settle();
+    }
+
     private void Pay(int sum)
     {
         View.totalEarnText.Owner.Bump(1.3f);
-        View.coinParticle.Pay(sum, View.totalEarnText.Owner);
+        View.coinParticle.Pay(sum, View.totalEarnText.Owner.Parent!);
     }
 
     private void AskForRating()
     {
         this.Info("PLAUDIT EXECUTED");
+        Plaudit.RequestJudgement();
     }
 
     private void ShowNextButton(float scale) =>

@@ -1,0 +1,54 @@
+using Mirewood.Game.Gameplay.Hud;
+using Mirewood.Game.Screens.Fail;
+using Mirewood.Local.Ads;
+using Mirewood.Sdk.Ads;
+using Mirewood.Sdk.Core.Startup;
+
+namespace Mirewood.Game.Tests.Screens;
+
+public sealed class FailScreenTests : BetweenLevelsTest
+{
+    [Fact]
+    public void A_lost_first_level_says_why_and_restarts_without_its_tutorial()
+    {
+        Start();
+        Bot.ReachStation(1);
+        Assert.NotNull(TutorialBrain.Instance);
+        Level.bulletCount = 1;
+        Bot.Miss();
+        Host.RunUntil(IsUp<FailController>);
+        Assert.Equal("Out of bullets", Screen<FailController>().View.Reason.Text);
+
+        Bot.Continue();
+        Assert.Equal((1ul, 12, false), (PlayerData.Level, Level.bulletCount, IsUp<FailController>()));
+        Assert.Null(TutorialBrain.Instance);
+        Assert.Equal(
+            ["level_start", "level_fail", "level_fail_action", "level_restart"],
+            Journal.Select(line => line.Split(' ')[0]).Where(name => name.StartsWith("level_"))
+        );
+        Assert.True(Bot.PlayLevel().IsWon);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Once_its_cap_has_run_out_an_interstitial_follows_either_end_of_a_level(bool isWon)
+    {
+        Start(2, prepare: () => Marquee.Config.FirstInterstitialShowCap = 1);
+        Host.RunUntil(() => Marquee.Interstitial.IsLoaded);
+        Host.Run(2);
+        if (isWon)
+        {
+            Levels.SuccessLevel();
+        }
+        else
+        {
+            Level.Fail("test");
+            Host.Tap("Restart");
+        }
+
+        Host.RunUntil(() => Scene.FindFirst<FullScreenHouseAd>() is not null, seconds: 0.5);
+        Menus.GoOnUntil(() => Levels.isGamePlay && Scene.FindFirst<FullScreenHouseAd>() is null);
+        Assert.True(Bot.PlayLevel().IsWon);
+    }
+}

@@ -1,0 +1,155 @@
+using Duskvale;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Screens.Armory;
+using Mirewood.Game.Screens.Home;
+using Mirewood.Game.Screens.Map;
+using Mirewood.Game.Screens.Missions;
+using Mirewood.Game.Screens.Shop;
+using Mirewood.Game.Screens.Trophies;
+using Mirewood.Game.Screens.Wallet;
+using Mirewood.Sdk.Ads;
+using Mirewood.Sdk.Ui;
+
+namespace Mirewood.Game.Tests.Screens;
+
+public sealed class HomeScreenTests : BetweenLevelsTest
+{
+    private static MainMenuView View => Screen<MainMenuController>().View;
+
+    private static IEnumerable<Type> OpenScreens =>
+        Trellis.Instance.FindAll<Controller>().Where(screen => screen.IsLive).Select(screen => screen.GetType());
+
+    [Theory]
+    [InlineData(2, false, false)]
+    [InlineData(18, true, true)]
+    [InlineData(20, true, false)]
+    public void The_card_describes_the_level_that_Play_starts(int next, bool isSpecial, bool isTower)
+    {
+        Start(next - 1);
+        var card = WinAndReach<MainMenuController>().View.Card;
+        string[] shown =
+        [
+            card.mainMissionTypeText.Text,
+            card.mainMissionGenderText.Text,
+            card.mainMissionWeightText.Text,
+        ];
+        var (title, picture) = (card.mainMissionText.Text, card.mainAnimalImage.Sprite);
+        Assert.Equal(next >= 4, CanTouchSoon("DailyRewards"));
+
+        Bot.Continue();
+        var row = LevelsBrain.CurrentLevelData;
+        Assert.Equal(((ulong)next, title), (row.LevelId, row.mainMission));
+        Assert.Equal(isTower, picture != row.mainTargetAnimal.AnimalImage);
+        Assert.Equal(
+            isSpecial
+                ? [row.mainMissionType, "", ""]
+                : ["Type: " + row.mainMissionType, "Sex: " + row.mainMissionGender, "Weight: " + row.mainMissionWeigth],
+            shown
+        );
+    }
+
+    [Fact]
+    public void Each_tab_replaces_the_screen_of_the_last_and_Play_leaves_none_behind()
+    {
+        Start(6);
+        WinAndReach<MainMenuController>();
+        var home = typeof(MainMenuController);
+        (string Control, Type[] Screens)[] tour =
+        [
+            ("ShopTab", [home, typeof(ShopController)]),
+            ("ShopTab", [home, typeof(ShopController)]),
+            ("ArmoryTab", [typeof(ArmoryController)]),
+            ("TrophiesTab", [home, typeof(ThrophiesController)]),
+            ("MissionsTab", [home, typeof(MissionsController)]),
+            ("ArmoryTab", [typeof(ArmoryController)]),
+            ("CloseArmory", [home]),
+            ("DailyRewards", [home, typeof(DailyRewardsController)]),
+            ("Close", [home]),
+            ("Map", [home, typeof(MapController)]),
+        ];
+        foreach (var (control, screens) in tour)
+        {
+            Host.Tap(control);
+            Host.Run(0.5);
+            Assert.Equal(screens, OpenScreens);
+            Assert.Equal(control is not ("Map" or "DailyRewards"), CanTouch("HomeTab"));
+        }
+
+        Host.Tap(Screen<MapController>().View.closeMapButton);
+        Assert.True(CanTouchSoon("HomeTab"));
+        Host.Tap("Play");
+        Host.Step();
+        Assert.Empty(Scene.FindTagged(Trellis.UIRootTag)!.Children);
+    }
+
+    [Fact]
+    public void Badges_and_the_finger_last_until_their_tabs_have_been_visited()
+    {
+        Start(5);
+        MoneyBrain.ChangeMoney(2000);
+        var mission = GameMissionsBrain.Instance!.dailyMissions[0];
+        mission.CurrentStep = mission.targetCount;
+        WinAndReach<MainMenuController>();
+        Host.Run(1);
+        Assert.Equal(
+            $"{ArmoryBrain.AllItems.Count(item => !item.IsBuyed && item.coinPrice is > 0 and <= 3000)}",
+            View.openArmoryButton.News
+        );
+        Assert.NotEmpty(View.openMissionsButton.News);
+        Assert.Equal(4.44f, View.ArmoryFinger.LocalScale.X);
+
+        Host.Tap("ArmoryTab");
+        Host.Tap("MissionsTab");
+        Host.Tap("HomeTab");
+        Assert.Equal(
+            ("", "", false),
+            (View.openArmoryButton.News, View.openMissionsButton.News, View.ArmoryFinger.Active)
+        );
+
+        Bot.Continue();
+        WinAndReach<MainMenuController>();
+        Host.Run(1);
+        Assert.Equal(0, View.ArmoryFinger.LocalScale.X);
+    }
+
+    [Fact]
+    public void The_calendar_opens_by_itself_at_level_4_and_after_a_later_run_s_first_win_if_a_day_is_due()
+    {
+        Start(2);
+        Assert.Equal([false, true, false], [OpensAfterWin(), OpensAfterWin(), OpensAfterWin()]);
+        Start();
+        Assert.Equal([true, false], [OpensAfterWin(), OpensAfterWin()]);
+
+        DailyRewards.GetInstance()!.ClaimPrize();
+        Start();
+        Assert.False(OpensAfterWin());
+
+        bool OpensAfterWin()
+        {
+            WinAndReach<MainMenuController>();
+            var opened = IsUp<DailyRewardsController>();
+            Bot.Continue();
+            return opened;
+        }
+    }
+
+    [Fact]
+    public void The_banner_stays_hidden_from_the_home_screen_s_opening_until_Play()
+    {
+        StartWithAds(2);
+        Host.RunUntil(() => Marquee.Banner.IsLoaded);
+        WinAndReach<MainMenuController>();
+        Host.Run(0.2);
+        Assert.False(Marquee.Banner.IsShowing);
+
+        Marquee.Banner.Show();
+        Host.Run(0.2);
+        Assert.False(Marquee.Banner.IsShowing);
+
+        Host.Tap("Play");
+        Host.Run(1);
+        Assert.True(Marquee.Banner.IsShowing);
+    }
+
+    private bool CanTouchSoon(string control) => Host.TryRunUntil(() => CanTouch(control), seconds: 1);
+}
