@@ -16,13 +16,13 @@ internal sealed class GameplayShots : IShotSet
 
     public void Take(Studio studio)
     {
-        void Scene(string name, int level, Action<Reel, PlayerBot> play)
+        void Scene(string name, int level, Action<Reel, PlayerBot> play, int width = 540, int height = 960)
         {
             if (!studio.Wants($"play-{name}"))
                 return;
 
             var reel = new Reel(studio);
-            play(reel, new PlayerBot(GameRun.UntilInPlay(studio.Start(GameRun.At(level)))));
+            play(reel, new PlayerBot(GameRun.UntilInPlay(studio.Start(GameRun.At(level), width, height))));
             reel.Save($"play-{name}");
         }
         Scene("tutorial", 1, Tutorial);
@@ -35,7 +35,9 @@ internal sealed class GameplayShots : IShotSet
         Scene("tower", 8, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 1.1));
         Scene("cinematic", 9, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.8));
         Scene("jeep", 9, (reel, bot) => Walk(reel, bot, station: 4, secondsApart: 1.5));
+        Scene("roll", 7, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.5));
         Scene("boss", 10, Boss);
+        Scene("wide-window", 6, Prone, width: 1280, height: 720);
     }
 
     private static Animal Target =>
@@ -132,6 +134,18 @@ internal sealed class GameplayShots : IShotSet
         reel.Take(frames: 3, secondsApart: 1.4);
     }
 
+    private static void Prone(Reel reel, PlayerBot bot)
+    {
+        bot.ReachStation(3);
+        reel.Take(after: 1);
+        bot.AimAt(Target);
+        reel.Take(after: 0.05);
+        bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
+        reel.Take(after: 0.2);
+        reel.Host.RunUntil(() => Target.xRay.distance > 0);
+        reel.Take(after: 0.5);
+    }
+
     private static void Walk(Reel reel, PlayerBot bot, int station, double secondsApart)
     {
         bot.PlayUntil(() => LevelManager.Current.stationIndex == station);
@@ -155,7 +169,7 @@ internal sealed class GameplayShots : IShotSet
     /// <summary>Gathers moments of one run into a sheet.</summary>
     private sealed class Reel(Studio studio)
     {
-        private const int Columns = 5;
+        private const int SheetWidth = 2700;
 
         private readonly List<SKBitmap> pictures = [];
 
@@ -173,6 +187,6 @@ internal sealed class GameplayShots : IShotSet
                 Take(secondsApart);
         }
 
-        public void Save(string name) => studio.SaveSheet(name, Columns, pictures);
+        public void Save(string name) => studio.SaveSheet(name, SheetWidth / pictures[0].Width, pictures);
     }
 }

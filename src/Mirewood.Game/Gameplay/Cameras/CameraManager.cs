@@ -116,7 +116,7 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
         mainCamera.Layers = onFreelookLayers;
         Listen(LevelsBrain.OnLevelCompleted, () => dotAim.Active = false);
         Listen(Character.OnArriveStationMove, ActionStart);
-        Listen(Character.OnLeaveStationMove, OnMoveCamera);
+        Listen(Character.OnLeaveStationMove, ActionEnd);
         Listen(DifficultyManager.OnPlayerLevelChanged, OnPlayerLevelChanged);
     }
 
@@ -126,6 +126,8 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
         OnCharacterCamera();
         LevelManager.Current.Later(ClampDelay, () => _clamp = GetClamp(station.animalMoves) + YawMargin);
     }
+
+    private void ActionEnd() => OnMoveCamera();
 
     private void OpenOverlay()
     {

@@ -21,7 +21,7 @@ internal static class EagleTemplate
         view.Active = false;
         var camera = new VirtualCamera
         {
-            FollowOffset = new Vector3(1.6f, 0.55f, -4.8f),
+            FollowOffset = new Vector3(1.1f, 0.7f, -4.6f),
             LookOffset = Vector3.UnitY * 0.2f,
             Lag = 0.06f,
             FieldOfView = 55,

@@ -41,7 +41,7 @@ public sealed class GoToLevel(TextField inputField, TextField inputField2) : Com
     internal static void Build(SceneObject scene)
     {
         var canvas = scene.AddChild("Level Panel").AsCanvas(order: int.MaxValue);
-        var plate = canvas.AddPanel("Plate", Place.Bottom(1040, 250, bottom: 20));
+        var plate = canvas.AddPanel("Plate", Place.Top(1040, 250, top: 100));
         var panel = plate.Add(new GoToLevel(Field(plate, "Level", left: 30), Field(plate, "Station", left: 380)));
         plate.AddButton("Go To Level", Place.TopRight(280, 96, 30, 24), "Go").Clicked += panel.GoLevelIndex;
         var frameRate = plate.AddCounter("Frame Rate", Place.TopRight(190, 64, top: -80), Icons.Sensitivity, "");

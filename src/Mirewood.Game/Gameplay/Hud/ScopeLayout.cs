@@ -27,7 +27,9 @@ internal static class ScopeLayout
         );
         arrow.Active = false;
 
-        var close = overlay.AddIconButton("Close Scope", HudLayout.ThumbPlace(170), Icons.Close, Tone.Red, round: true);
+        var close = overlay
+            .AddPage()
+            .AddIconButton("Close Scope", HudLayout.ThumbPlace(170), Icons.Close, Tone.Red, round: true);
         close.Owner.Add(new PointerUpHandler(close)).onExecute += () => CameraManager.Instance.OnCharacterCamera();
         return overlay.Add(
             new ScopeCamera
