@@ -19,6 +19,7 @@ internal static class ShotSets
         new SdkShots(),
         new GameplayShots(),
         new StartupShots(),
+        new StationShots(),
         new AdShots(),
     ];
 }
