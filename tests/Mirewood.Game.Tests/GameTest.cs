@@ -57,15 +57,7 @@ public abstract class GameTest : IDisposable
             LooksStraight = true,
         };
         Quit();
-        var game = GameRun.At(level);
-        void UseOwnTable() => Assets.Register(LevelSettingsSO.Path, () => LevelSettingsSO.Of([recipe]));
-        host = new HeadlessHost(
-            game with
-            {
-                BeforeFirstScene = [.. game.BeforeFirstScene, UseOwnTable],
-            },
-            new() { DataFolder = data.Path }
-        );
+        host = new HeadlessHost(GameRun.With(recipe, level), new() { DataFolder = data.Path });
         GameRun.UntilInPlay(host);
         Bot.ReachStation(1);
     }

@@ -1,3 +1,5 @@
+using Mirewood.Workbench.Checks.Levels;
+
 namespace Mirewood.Workbench.Checks;
 
 /// <summary>The list of content checks.</summary>
@@ -9,6 +11,7 @@ internal static class ContentChecks
         new JsonSyntaxCheck(),
         new TerrainCheck(),
         new SpeciesCheck(),
+        new LevelCheck(),
         new ArmoryCheck(),
         new MissionsCheck(),
         new LootboxCheck(),

@@ -1,4 +1,5 @@
 using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Gameplay.Levels.Recipes;
 using Mirewood.Local;
 using Mirewood.Sdk.Core.Startup;
 using Mirewood.Sdk.Services.Consent;
@@ -14,6 +15,15 @@ internal static class GameRun
         {
             BeforeFirstScene = [.. LocalGame.Blueprint.BeforeFirstScene, () => Reach(level)],
         };
+
+    /// <summary>The game at a level, with one recipe in place of the whole table.</summary>
+    public static Blueprint With(LevelRecipe recipe, int level)
+    {
+        var game = At(level);
+        void UseOwnTable() =>
+            Assets.Register(LevelSettingsSO.Path, () => LevelSettingsSO.Of(Enumerable.Repeat(recipe, level)));
+        return game with { BeforeFirstScene = [.. game.BeforeFirstScene, UseOwnTable] };
+    }
 
     /// <summary>Returns once the level is in play.</summary>
     public static HeadlessHost Start(int? level, HeadlessOptions? options = null) =>

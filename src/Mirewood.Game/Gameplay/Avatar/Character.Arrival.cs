@@ -10,8 +10,10 @@ namespace Mirewood.Game.Gameplay.Avatar;
 // Arriving at a station: where the hunter turns to, and how far he may look up and down.
 public sealed partial class Character
 {
+    /// <summary>Seconds from his last step to his taking aim.</summary>
+    public const float AimDelay = 0.3f;
+
     private const float fixRotationDuration = 0.45f;
-    private const float AimDelay = 0.3f;
     private const float AimFade = 0.5f;
 
     /// <summary>The point that the hunter faces at this station.</summary>

@@ -14,6 +14,8 @@ public sealed class JeepMove(SceneObject characterTarget, SceneObject jeepTarget
 
     private Character? passenger;
 
+    public Vector3 Stop => jeepTarget.Position;
+
     protected override void OnStart()
     {
         passenger = Character.Instance;
@@ -24,7 +26,7 @@ public sealed class JeepMove(SceneObject characterTarget, SceneObject jeepTarget
 
     protected override void OnUpdate()
     {
-        if (LevelsBrain.Instance.isGamePlay && Vector3.Distance(Owner.Position, jeepTarget.Position) > StoppingDistance)
+        if (LevelsBrain.Instance.isGamePlay && Vector3.Distance(Owner.Position, Stop) > StoppingDistance)
             Owner.Position += Owner.Forward * Speed * Clock.Delta;
     }
 

@@ -13,7 +13,9 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
     /// <summary>Seconds from the aim camera coming on to the scope's overlay opening.</summary>
     public const float ScopeDelay = 0.25f;
 
-    private const float ClampDelay = 0.65f;
+    /// <summary>Seconds from the hunter taking aim to the station's yaw limits being set.</summary>
+    public const float ClampDelay = 0.65f;
+
     private const float ArrivalBlend = 0.7f;
 
     /// <summary>Seconds to come back from a bullet's or an eagle's camera, far out in the clearing.</summary>

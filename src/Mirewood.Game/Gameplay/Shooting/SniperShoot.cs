@@ -26,7 +26,8 @@ public sealed class SniperShoot : SingletonBehaviour<SniperShoot>
     /// <summary>Marks a part of a body that is as deadly to hit as an organ.</summary>
     public const string FatalTag = "Fatal";
 
-    private const int OrganPower = 3;
+    /// <summary>The health that a shot in an organ takes.</summary>
+    public const int OrganPower = 3;
 
     private Sequence? recoil;
     private Bullet? killShot;

@@ -1,6 +1,5 @@
 using Mirewood.Art.Terrains;
 using Mirewood.Engine.Navigation;
-using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Levels.Recipes;
 using Mirewood.Game.Gameplay.Props;
@@ -63,18 +62,16 @@ internal static class LevelBuilder
 
     private static LevelMissionClass[] MissionsOf(StationRecipe recipe) =>
         [
-            .. recipe
-                .Animals.Where(animal => animal.Role == AnimalType.MainAnimal)
-                .GroupBy(
-                    animal => animal.Species,
-                    (species, herds) =>
-                        new LevelMissionClass
-                        {
-                            isKillMission = true,
-                            targetAnimalName = species,
-                            targetKillCount = herds.Sum(herd => herd.Count),
-                        }
-                ),
+            .. recipe.Targets.GroupBy(
+                animal => animal.Species,
+                (species, herds) =>
+                    new LevelMissionClass
+                    {
+                        isKillMission = true,
+                        targetAnimalName = species,
+                        targetKillCount = herds.Sum(herd => herd.Count),
+                    }
+            ),
             new() { levelMissionText = recipe.Text },
         ];
 

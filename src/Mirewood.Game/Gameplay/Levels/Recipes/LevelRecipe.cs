@@ -22,6 +22,9 @@ public sealed class LevelRecipe : Asset
     /// <summary>The first look at each station is straight at its animals, and not a little off.</summary>
     public bool LooksStraight { get; init; }
 
+    /// <summary>The main animals of all its stations.</summary>
+    public IEnumerable<AnimalRecipe> Targets => Stations.SelectMany(station => station.Targets);
+
     /// <summary>The level's route on a terrain.</summary>
     /// <exception cref="ContentException">The level does not fit it, or contradicts itself.</exception>
     public Route RouteOn(Terrain terrain)

@@ -1,3 +1,4 @@
+using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
 
 namespace Mirewood.Game.Gameplay.Levels.Recipes;
@@ -29,6 +30,9 @@ public sealed record StationRecipe
     public IReadOnlyList<LinkRecipe> Links { get; init; } = [];
     public IReadOnlyList<RunnerRecipe> Runners { get; init; } = [];
     public CinematicRecipe? Cinematic { get; init; }
+
+    /// <summary>Its main animals.</summary>
+    public IEnumerable<AnimalRecipe> Targets => Animals.Where(animal => animal.Role == AnimalType.MainAnimal);
 }
 
 /// <summary>A jeep that waits at the stand. The hunter jumps aboard and shoots while it drives at 2 m a second.</summary>

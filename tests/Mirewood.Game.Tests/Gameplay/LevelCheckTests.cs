@@ -1,0 +1,103 @@
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Levels.Recipes;
+using Mirewood.Workbench.Checks.Levels;
+using static Mirewood.Game.Tests.Gameplay.Stations;
+
+namespace Mirewood.Game.Tests.Gameplay;
+
+public class LevelCheckTests : GameTest
+{
+    private static readonly AnimalRecipe prey = Deer(right: -3) with { Id = "prey", Role = AnimalType.PassiveAnimal };
+    private static readonly AnimalRecipe stalker = Wolf(new(6, "prey")) with { FightsBack = false };
+
+    /// <summary>Each trap, under the words that it is refused with.</summary>
+    private static readonly Dictionary<string, StationRecipe> traps = new()
+    {
+        ["no main animal"] = With(prey),
+        ["4 kill rows"] = With([.. Enum.GetValues<AnimalName>()[1..5].Select(name => Deer() with { Species = name })]),
+        ["no room for a tower"] = With(Deer()) with { Tower = true },
+        ["leaves for good"] = With(Deer() with { Path = [new(3, 0)], Leaves = true }),
+        ["the Wolf can kill it"] = With(stalker, prey with { Role = AnimalType.MainAnimal }),
+        ["may not be shot"] = With(Deer(), Wolf(new(6)) with { Role = AnimalType.FailAnimal }),
+        ["take 9 of 12 bullets"] = With(Deer(life: 22)),
+        ["cannot be reached"] = With(Deer()) with
+        {
+            Props =
+            [
+                new()
+                {
+                    Model = "Tent",
+                    From = PropOrigin.Stand,
+                    At = Vector2.Zero,
+                    Radius = 4,
+                },
+            ],
+        },
+        ["the walk to it takes"] = With(Deer()) with
+        {
+            Links = [new(JumpType.Climb, 0.3f, 1), new(JumpType.Climb, 0.7f, 1)],
+        },
+        ["Deer's ground spans yaw"] = With(Deer() with { Path = [new(16, 0), new(0, 0)] }),
+        ["Wolf's ground spans yaw"] = With(stalker, prey with { At = new(-12, 0) }),
+        ["spans pitch"] = With(Deer() with { Path = [new(0, -44), new(0, 0)] }),
+        ["in clear sight"] = With(Deer() with { At = new(60, 90) }),
+        ["drives into the scenery"] = With(Deer()) with { Jeep = new(Drive: 120, Heading: 150) },
+        ["never reach the hunter"] = With(Wolf(new(6, Reach: 0.2f))),
+        ["never reach the Deer"] = With(stalker, prey with { Path = [new(0, 3), new(0, -3)], Pace = 2 }),
+        ["too soon to be stopped"] = With(Wolf(new(1, "prey")), prey with { Role = AnimalType.FailAnimal }),
+    };
+
+    public static TheoryData<string> Traps => [.. traps.Keys];
+
+    [Theory]
+    [MemberData(nameof(Traps))]
+    public void A_station_that_would_trap_the_player_is_refused(string words)
+    {
+        Start();
+
+        Assert.Contains(LevelCheck.FaultsOf(LevelOf(With(Deer()), traps[words]), 0), fault => fault.Contains(words));
+    }
+
+    [Fact]
+    public void The_same_animals_pass_when_they_are_fairly_placed()
+    {
+        Start();
+        var level = LevelOf(With(Wolf(new(6))), With(stalker, prey), With(Deer(life: 18)) with { Jeep = new() });
+
+        Assert.Empty(LevelCheck.FaultsOf(level, 0));
+    }
+
+    [Fact]
+    public void A_campaign_must_keep_the_promises_of_its_cards_and_trophies()
+    {
+        Start();
+        var levels = Enumerable.Repeat(LevelOf(With(Deer())), 10).ToList();
+        levels[2] = LevelOf(With(Wolf(new(6))));
+
+        var faults = CampaignRules.Faults(levels).Where(fault => !fault.Contains("no level has it")).ToList();
+
+        Assert.Equal(
+            [
+                "Levels/Odd.json: card: it pictures a Deer, which is no main animal here",
+                "Levels/Odd.json: stations: level 8 of a group is shot from a tower",
+                "Levels/Odd.json: card: level 10 of a group has a boss, and pictures it",
+                "AnimalData/AnimalData_Wolf.json: trophy.levelIndex: level 3 is the first to feature it",
+            ],
+            faults
+        );
+        Assert.Contains(
+            "AnimalData/AnimalData_Lion.json: animalName: no level has it as a main animal",
+            CampaignRules.Faults(levels)
+        );
+    }
+
+    private static LevelRecipe LevelOf(params StationRecipe[] stations) =>
+        new()
+        {
+            AssetPath = "Levels/Odd",
+            Route = 9,
+            Card = new(AnimalName.Deer, "", ""),
+            Stations = stations,
+        };
+}

@@ -1,0 +1,132 @@
+using Mirewood.Engine.Navigation;
+using Mirewood.Engine.Physics;
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Gameplay.Shooting;
+
+namespace Mirewood.Workbench.Checks.Levels;
+
+/// <summary>Measures the station that the hunter has just reached: what he can aim at and see, and what can reach him.</summary>
+internal sealed class StationSurvey(StationAndTarget station)
+{
+    private const float LeastInSight = 0.8f;
+    private const int Spokes = 12;
+
+    /// <summary>The time that a player needs to find a charging animal and open the scope.</summary>
+    private const float SecondsToReact = 3;
+    private const float SecondsPerShot = 1;
+
+    private static WalkMap Map => WalkMap.Current ?? throw new InvalidOperationException("No terrain is loaded.");
+
+    public static int ShotsToKill(Animal animal) => (animal.lifeCount - 1) / SniperShoot.OrganPower + 1;
+
+    public IEnumerable<string> Problems()
+    {
+        var eyes = Eyes();
+        if (eyes.Count > 1 && Between(eyes[0], eyes[^1]).Any(place => !Map.IsWalkable(place.XZ())))
+            yield return "the jeep drives into the scenery";
+
+        foreach (var animal in station.animalMoves)
+        {
+            if (animal.IsLivingTarget && SightProblem(animal, eyes) is { } unseen)
+                yield return $"the {animal.animalName}'s ground {unseen}";
+            if (animal is AggressiveAnimal predator && ChargeProblem(predator) is { } problem)
+                yield return $"the {animal.animalName}'s charge {problem}";
+        }
+    }
+
+    /// <summary>Where the view turns: at the stand and, from a jeep, at the end of the drive.</summary>
+    private static List<Vector3> Eyes()
+    {
+        var (hunter, eye) = (Character.Instance.Owner, Character.Instance.followObject.Position);
+        if (hunter.FindAbove<JeepMove>() is not { } jeep)
+            return [eye];
+
+        var last = eye + jeep.Stop - jeep.Owner.Position;
+        return [eye, last with { Y = eye.Y + Map.Ground.HeightAt(last.XZ()) - Map.Ground.HeightAt(eye.XZ()) }];
+    }
+
+    private static string? SightProblem(Animal animal, List<Vector3> eyes)
+    {
+        var lines = (
+            from eye in eyes
+            from place in GroundOf(animal)
+            select (Eye: eye, Body: place with { Y = Map.Ground.HeightAt(place.XZ()) + animal.Body.Size.Y / 2 })
+        ).ToList();
+        var (yaws, pitches) = (CameraManager.Instance.YawLimits, CameraManager.Instance.PitchLimits);
+        var aims = lines.Select(line => AimFor(line.Body - line.Eye)).ToList();
+        var (least, most) = (aims.Aggregate(Vector2.Min), aims.Aggregate(Vector2.Max));
+        if (least.X < yaws.X || most.X > yaws.Y)
+            return $"spans yaw {least.X:F1} to {most.X:F1}, outside the look limits {yaws.X:F1} to {yaws.Y:F1}";
+        if (least.Y < pitches.X || most.Y > pitches.Y)
+            return $"spans pitch {least.Y:F1} to {most.Y:F1}, outside the look limits {pitches.X:F1} to {pitches.Y:F1}";
+
+        var seen = lines.Average(line =>
+            Ray.Toward(line.Eye, line.Body).Cast(Layer.Terrain, Vector3.Distance(line.Eye, line.Body)) is null ? 1 : 0
+        );
+        return seen < LeastInSight ? $"is only {seen:P0} in clear sight" : null;
+    }
+
+    /// <summary>The yaw and the pitch that bring the scope, which sits beside and above the pivot, onto a point.</summary>
+    private static Vector2 AimFor(Vector3 offset)
+    {
+        var angles = Rotations
+            .Facing(Quaternion.Conjugate(Character.Instance.Owner.Rotation).Rotate(offset))
+            .ToAngles();
+        var parallax = Vector3.RadiansToDegrees(CameraRig.ThroughTheScope / offset.Length());
+        return new Vector2(Rotations.Signed(angles.Y) - parallax.X, Rotations.Signed(angles.X) + parallax.Y);
+    }
+
+    /// <summary>Places all over the ground that an animal keeps to. A predator also goes wherever its prey does.</summary>
+    private static IEnumerable<Vector3> GroundOf(Animal animal) =>
+        animal is AggressiveAnimal { targetAnimal: { } prey }
+            ? OwnGroundOf(animal).Concat(OwnGroundOf(prey))
+            : OwnGroundOf(animal);
+
+    private static IEnumerable<Vector3> OwnGroundOf(Animal animal)
+    {
+        var (home, path) = (animal.Owner.Position, animal._targetMovePoints);
+        if (path.Count > 0)
+            return path.Prepend(home).Zip(path.Append(path[0]), Between).SelectMany(leg => leg);
+
+        return from ring in Enumerable.Range(1, 3)
+            from spoke in Enumerable.Range(0, Spokes)
+            let way = Rotations.FromAngles(0, 360f * spoke / Spokes, 0).Rotate(Vector3.UnitZ)
+            select home + way * animal.moveRadius * ring / 3;
+    }
+
+    /// <summary>A place for each metre of a straight line.</summary>
+    private static IEnumerable<Vector3> Between(Vector3 start, Vector3 end) =>
+        Enumerable.Range(0, (int)Vector3.Distance(start, end) + 2).Select(metres => start.StepToward(end, metres));
+
+    private static string? ChargeProblem(AggressiveAnimal predator)
+    {
+        var (home, hunter) = (predator.Owner.Position, CameraManager.Instance.attackTarget.Position);
+        var prey = predator.targetAnimal;
+        if ((predator.isCharacterAttack || predator.isHitAfterAttack) && !CanBite(predator, hunter))
+            return "can never reach the hunter";
+        if (prey is not null && (Outruns(prey, predator) || !CanBite(predator, prey.Owner.Position)))
+            return $"can never reach the {prey.animalName}";
+        if (!predator.isCharacterAttack && prey?.animalType != AnimalType.FailAnimal)
+            return null;
+
+        var way = Vector3.Distance(home, prey?.Owner.Position ?? hunter) - predator.attackDistance;
+        var seconds = predator.durationBeforeAttack + Math.Max(way, 0) / predator.runSpeed;
+        return seconds < SecondsToReact + SecondsPerShot * ShotsToKill(predator)
+            ? $"lands after {seconds:F1} s, too soon to be stopped"
+            : null;
+    }
+
+    private static bool Outruns(Animal prey, Animal predator) =>
+        prey._targetMovePoints.Count > 0 && (prey._deathAfterCompletedPath || prey.runSpeed >= predator.runSpeed);
+
+    private static bool CanBite(AggressiveAnimal predator, Vector3 target)
+    {
+        List<Waypoint> path = [];
+        Pathfinder.Plan(predator.Owner.Position, target, useLinks: false, path);
+        var end = path.Count > 0 ? path[^1].Point : predator.Owner.Position;
+        return Vector3.Distance(end, target with { Y = 0 }) < predator.attackDistance;
+    }
+}
