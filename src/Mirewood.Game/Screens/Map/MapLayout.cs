@@ -139,6 +139,9 @@ internal static class MapLayout
     private static LevelHolder AddLevelPin(SceneObject look, Vector2 place)
     {
         var pin = look.AddBox("Level", At(place, 66, 72));
+
+        // Behind the earlier pins, whose marker may reach over it, and just in front of the sunburst.
+        pin.SiblingIndex = 1;
         var holder = new LevelHolder
         {
             passiveHolder = pin.AddPicture("Ahead", Place.Fill(7), Disc(Tone.White)).Owner,
