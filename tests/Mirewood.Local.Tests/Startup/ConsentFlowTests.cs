@@ -1,0 +1,158 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Sdk.Services.Consent;
+using Mirewood.Sdk.Services.Privacy;
+using Mirewood.Sdk.Vendors;
+using Mirewood.Sdk.Vendors.Consent;
+
+namespace Mirewood.Local.Tests.Startup;
+
+public sealed class ConsentFlowTests : StartupTest
+{
+    private static Label ConsentText => Scene.FindFirst<DataConsentLocalizedView>()!.DataConsentCheckText;
+
+    [Theory]
+    [InlineData("ConsentAcceptAll", UserResponse.Yes, true)]
+    [InlineData("ConsentDenyAll", UserResponse.No, false)]
+    [InlineData("ConsentMore ConsentSave", UserResponse.No, false)]
+    [InlineData("ConsentMore Advertising ConsentSave", UserResponse.Yes, true)]
+    public void In_the_European_Economic_Area_the_platform_asks_once_and_every_SDK_hears_the_answer(
+        string taps,
+        UserResponse stored,
+        bool isGiven
+    )
+    {
+        Device.Region = "DE";
+        Launch();
+        List<(bool, bool)> heard = [];
+        DataUsageConsentManager.WhenConsentStateUpdated(
+            (isGdprRequired, consent) => heard.Add((isGdprRequired, consent))
+        );
+
+        Tap(taps);
+
+        Assert.True(ReachesLevel());
+        Assert.Equal([(true, isGiven)], heard.Distinct());
+        Assert.Equal(isGiven, (bool?)Events("facebook", "advertiser_tracking").Single()["enabled"]);
+        Launch();
+        Assert.True(ReachesLevel());
+        Assert.Equal(stored, DataUsageConsentManager.UserConsent);
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void Consent_can_be_taken_back_and_given_again_from_the_settings_while_the_GDPR_applies()
+    {
+        Device.Region = "FR";
+        Launch();
+        Tap("ConsentAcceptAll");
+        Assert.True(ReachesLevel());
+        var heard = false;
+        DataUsageConsentManager.WhenConsentStateUpdated((_, consent) => heard = consent);
+
+        Assert.Equal((UserResponse.Yes, true), ChooseAgain("Advertising Measurement Close"));
+        Assert.Equal((UserResponse.No, false), ChooseAgain("Advertising Measurement ConsentSave"));
+        Assert.Equal((UserResponse.Yes, true), ChooseAgain("Advertising ConsentSave"));
+
+        Device.Region = "US";
+        Launch();
+        Assert.True(ReachesLevel());
+        Assert.False(DataUsageConsentManager.ShowConsentFormInSettings());
+
+        (UserResponse, bool) ChooseAgain(string taps)
+        {
+            Assert.True(DataUsageConsentManager.ShowConsentFormInSettings());
+            Tap(taps);
+            Host.Run(0.5);
+            return (DataUsageConsentManager.UserConsent, heard);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_platform_that_is_missing_or_fails_leads_to_the_games_own_prompt(bool isMissing)
+    {
+        Device.Region = "DE";
+        Launch();
+        Vendor.Install<IConsentPlatform>(isMissing ? null! : new BrokenPlatform());
+
+        Tap("Confirm");
+
+        Assert.True(ReachesLevel());
+        Assert.Equal(!isMissing, HasLogged("Out of order"));
+    }
+
+    [Theory]
+    [InlineData("en", Reachability.LocalNetwork, "privacy", "Privacy Policy", "# Your data")]
+    [InlineData("de", Reachability.LocalNetwork, "terms", "Nutzungsbedingungen", "# Good hunting")]
+    [InlineData("es", Reachability.NotReachable, "privacy", "Política de privacidad", "# Your data")]
+    public void A_link_in_the_prompt_opens_its_document_over_it(
+        string language,
+        Reachability network,
+        string link,
+        string title,
+        string opening
+    )
+    {
+        (Device.Language, Device.Reachability) = (language, network);
+        Launch();
+        Host.Run(1);
+        Assert.Contains(title, ConsentText.Text);
+
+        Host.Tap(ConsentText.PointOnLink(link)!.Value);
+
+        var popup = Scene.FindFirst<PrivacyPolicyView>()!;
+        Assert.Equal(title, popup.Title);
+        Assert.StartsWith(opening, popup.Text);
+        Tap("Close Confirm");
+        Assert.True(ReachesLevel());
+    }
+
+    [Fact]
+    public void Without_the_popup_a_link_opens_the_browser()
+    {
+        Launch();
+        DataUsageConsentManager.Config.InGamePopUp = false;
+        DataUsageConsentManager.Config.TermsAndConditionsURL = "https://example.org/games/tc.md";
+        Host.Run(1);
+
+        Host.Tap(ConsentText.PointOnLink("terms")!.Value);
+
+        Assert.Equal([new Uri("https://example.org/games/tc.md")], Device.OpenedLinks);
+    }
+
+    [Theory]
+    [InlineData(
+        "{2}, {3}: {1}",
+        "P\n\nBrackenfold Games, 16: <link=\"terms\"><color=#00C000><b>Terms of Service</b></color></link>"
+    )]
+    [InlineData("{4}", "")]
+    public void The_longer_wording_names_company_and_age_and_a_faulty_one_is_only_logged(string wording, string shown)
+    {
+        Launch();
+        DataUsageConsentManager.Config.UseNativeTexts = false;
+        var texts = DataUsageConsentManager.Config.LocalizationDataStore!.Data;
+        (texts["DataConsentParagraph"]["en"], texts["DataConsentCheck"]["en"]) = ("P", wording);
+        Host.Run(1);
+
+        Assert.Equal(shown, ConsentText.Text);
+        Assert.Equal(shown == "", HasLogged("Format error in: " + wording));
+    }
+
+    private void Tap(string controls)
+    {
+        foreach (var control in controls.Split(' '))
+            Host.Tap(control);
+    }
+
+    private sealed class BrokenPlatform : IConsentPlatform
+    {
+        public void Start(Action<bool> onReady, Action<string> onError) => onError("Out of order");
+
+        public void ShowFirstLayer(ConsentLayout layout, Action<ConsentAnswer?> onDismissed) { }
+
+        public void ShowSecondLayer(bool showCloseButton, Action<ConsentAnswer?> onDismissed) { }
+
+        public void FetchVendorConsents(Action<IReadOnlyList<VendorConsent>?> onAnswer) => onAnswer(null);
+    }
+}
