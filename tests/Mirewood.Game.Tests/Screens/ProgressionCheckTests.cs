@@ -26,6 +26,10 @@ public sealed class ProgressionCheckTests
     [InlineData("Config/DailyRewardsConfig", "repeatRewards", "[]", "the calendar has 7 days")]
     [InlineData("Config/DailyRewardsConfig", "useCloudClock", "true", "no source would ever be asked")]
     [InlineData("Map/Atlas", "lands", "[]", "the map has 6 pages")]
+    [InlineData("Lootbox/Glacier", "targetWeaponSkin", "null", "it names no item of that type")]
+    [InlineData("Lootbox/Glacier", "order", "0", "it fills after level 5, but its item's unlockLevel is 25")]
+    [InlineData("Lootbox/LuckyFind", "targetCoinRange", "[9, 9]", "it holds no sum above 0")]
+    [InlineData("Weapons/Gold", "isLockedForLootbox", "true", "no lootbox holds it")]
     public void A_faulty_value_is_refused(string path, string key, string value, string complaint)
     {
         var faults = FaultsAfter(content =>
@@ -62,6 +66,7 @@ public sealed class ProgressionCheckTests
         [
             .. new ArmoryCheck().Faults(host),
             .. new MissionsCheck().Faults(host),
+            .. new LootboxCheck().Faults(host),
             .. new HomePagesCheck().Faults(host),
         ];
     }

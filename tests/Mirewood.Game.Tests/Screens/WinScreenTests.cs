@@ -3,6 +3,7 @@ using Mirewood.Game.Screens.Home;
 using Mirewood.Game.Screens.Win;
 using Mirewood.Local.Ads;
 using Mirewood.Sdk.Ads;
+using Mirewood.Sdk.Services.Rating;
 
 namespace Mirewood.Game.Tests.Screens;
 
@@ -107,6 +108,18 @@ public sealed class WinScreenTests : BetweenLevelsTest
         Host.Run(0.5);
 
         Assert.Null(Scene.FindFirst<FullScreenHouseAd>());
+    }
+
+    [Fact]
+    public void The_game_s_own_rating_prompt_stands_in_front_until_it_is_answered()
+    {
+        Start(3, prepare: () => Plaudit.Config.UseBiasedRequestAndroid = true);
+        WinAndReach<WinController>();
+        Host.Run(7);
+        Assert.Equal((true, false), (CanTouch("RatingLater"), CanTouch("Next")));
+
+        Bot.Continue();
+        Assert.Equal((true, 1000), (Levels.isGamePlay, Wallet));
     }
 
     private WinController Win(int level)

@@ -26,6 +26,7 @@ internal sealed class BetweenLevelsShots : IShotSet
             Shoot(9, FullBoxAndBottles);
             Shoot(7, TowerAhead);
             Shoot(3, Fail);
+            Shoot(21, AfterKillShot);
         }
     }
 
@@ -80,6 +81,20 @@ internal sealed class BetweenLevelsShots : IShotSet
         host.Tap("ArmoryTab");
         host.Run(2);
         save("home-armory");
+    }
+
+    private static void AfterKillShot(HeadlessHost host, Action<string> save)
+    {
+        var bot = new PlayerBot(host);
+        bot.PlayLevel();
+        host.Run(0.7);
+        save("lootbox-after-kill");
+        bot.Menus.GoTo("Next");
+        host.Run(0.5);
+        save("win-after-kill");
+        bot.Menus.GoTo("Play");
+        host.Run(1.5);
+        save("home-after-kill");
     }
 
     private static void Fail(HeadlessHost host, Action<string> save)
