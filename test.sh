@@ -20,5 +20,8 @@ dotnet build -c Release -v quiet
 step "Content"
 workbench check
 
+step "The whole campaign, played by the bot"
+workbench play --levels 1-51
+
 step "Tests, with the real executable under Xvfb among them"
 dotnet test -c Release --no-build

@@ -23,8 +23,25 @@ internal static class PlayCommand
             DefaultValueFactory = _ => 1,
         };
         var sloppy = new Option<int>("--miss-every") { Description = "Sends every Nth shot wide.", HelpName = "N" };
-        var command = new Command("play", "Plays levels with the bot, by touches alone.") { levels, seed, sloppy };
-        command.SetAction(given => Run(given.GetValue(levels), given.GetValue(seed), given.GetValue(sloppy)));
+        var slow = new Option<double>("--hesitate")
+        {
+            Description = "Waits before each shot; 3 is about a person's pace.",
+            HelpName = "SECONDS",
+        };
+        var command = new Command("play", "Plays levels with the bot, by touches alone.")
+        {
+            levels,
+            seed,
+            sloppy,
+            slow,
+        };
+        command.SetAction(given =>
+            Run(
+                given.GetValue(levels),
+                given.GetValue(seed),
+                host => new PlayerBot(host) { MissesEvery = given.GetValue(sloppy), Hesitation = given.GetValue(slow) }
+            )
+        );
         return command;
     }
 
@@ -37,28 +54,28 @@ internal static class PlayCommand
         return default;
     }
 
-    private static int Run((int First, int Last) levels, int seed, int missesEvery)
+    /// <summary>Succeeds when every level is won; a bot that misses on purpose may also lose, but not get stuck.</summary>
+    private static int Run((int First, int Last) levels, int seed, Func<HeadlessHost, PlayerBot> hire)
     {
-        var (wins, errors) = (0, 0);
+        var (wins, faults) = (0, 0);
         for (var level = levels.First; level <= levels.Last; )
         {
             // A level that is not won ends its run, and a fresh one takes up the level after it.
             using var host = GameRun.Start(level, new HeadlessOptions { Seed = seed });
-            var bot = new PlayerBot(host) { MissesEvery = missesEvery };
-            while (true)
+            var bot = hire(host);
+            Outcome outcome;
+            do
             {
-                var outcome = bot.PlayLevel();
-                Console.WriteLine(outcome);
+                Console.WriteLine(outcome = bot.PlayLevel());
                 wins += outcome.IsWon ? 1 : 0;
-                if (++level > levels.Last || !outcome.IsWon)
-                    break;
-                bot.Continue();
-            }
-            errors += host.Errors.Count();
+                faults += outcome.IsStuck || (!outcome.IsWon && bot.MissesEvery == 0) ? 1 : 0;
+                if (!outcome.IsStuck)
+                    bot.Continue();
+            } while (++level <= levels.Last && outcome.IsWon);
+            faults += host.Errors.Count();
             host.Errors.Distinct().ToList().ForEach(Console.Error.WriteLine);
         }
-        var played = levels.Last - levels.First + 1;
-        Console.WriteLine($"won {wins} of {played}");
-        return wins == played && errors == 0 ? 0 : 1;
+        Console.WriteLine($"won {wins} of {levels.Last - levels.First + 1}");
+        return faults == 0 ? 0 : 1;
     }
 }

@@ -15,6 +15,7 @@ internal sealed record Outcome(ulong Level, string Result, double Seconds, int S
     public const string Stuck = "stuck";
 
     public bool IsWon => Result == Won;
+    public bool IsStuck => Result == Stuck;
 
     public override string ToString() =>
         $"level {Level}: {Result} after {Seconds:F0} s, {Shots} shots, {BulletsLeft} bullets left";
@@ -35,6 +36,9 @@ internal sealed class PlayerBot(HeadlessHost host)
 
     /// <summary>Sends every shot with this number wide; 0 misses none.</summary>
     public int MissesEvery { get; init; }
+
+    /// <summary>Seconds that it lets pass before each shot, as a person who must first find the target does.</summary>
+    public double Hesitation { get; init; }
 
     /// <summary>The station's most pressing target: whatever is about to bite, else the one nearest the crosshair.</summary>
     public static Animal? Target =>
@@ -80,6 +84,8 @@ internal sealed class PlayerBot(HeadlessHost host)
             host.Step()
         )
         {
+            if (Hesitation > 0 && Finger.HasControl)
+                host.TryRunUntil(() => !Finger.HasControl, Hesitation);
             if (!Finger.HasControl || Target is not { } target)
                 continue;
             if (MissesEvery > 0 && (shots + 1) % MissesEvery == 0 ? Miss() : Shoot(target))

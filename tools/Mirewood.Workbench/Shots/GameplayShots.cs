@@ -37,6 +37,11 @@ internal sealed class GameplayShots : IShotSet
         Scene("jeep", 9, (reel, bot) => Walk(reel, bot, station: 4, secondsApart: 1.5));
         Scene("roll", 7, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.5));
         Scene("boss", 10, Boss);
+        Scene("link-fly", 32, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.5));
+        Scene("link-dive", 34, (reel, bot) => Walk(reel, bot, station: 3, secondsApart: 0.45));
+        Scene("link-fall", 38, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.35));
+        Scene("link-teleport", 40, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.6));
+        Scene("jeep-run", 46, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 2.4));
         Scene("wide-window", 6, Prone, width: 1280, height: 720);
     }
 
