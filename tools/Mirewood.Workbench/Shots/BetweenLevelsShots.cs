@@ -22,7 +22,7 @@ internal sealed class BetweenLevelsShots : IShotSet
                 script(host, name => studio.Save($"{name}-{width}x{height}"));
             }
 
-            Shoot(4, PlainWin);
+            Shoot(2, PlainWin);
             Shoot(9, FullBoxAndBottles);
             Shoot(7, TowerAhead);
             Shoot(3, Fail);

@@ -23,7 +23,7 @@ public sealed class MainMenuController : Controller<MainMenuView>
     public static readonly Signal OnPanelChanged = new();
 
     /// <summary>The level at which the calendar appears, and the finger points at the armory.</summary>
-    private const ulong SettledInLevel = 4;
+    public const ulong SettledInLevel = 4;
 
     private Controller? activeSubController;
     private HomeTab? activeButton;

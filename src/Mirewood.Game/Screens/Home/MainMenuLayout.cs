@@ -34,6 +34,7 @@ internal static class MainMenuLayout
         var levelBar = MainMenuAnimalBar.AddTo(column, Place.Top(Width, MainMenuAnimalBar.Height, top: -16));
         var card = AddCard(column);
         var actions = column.AddBox("Actions", Place.BottomBand(200, bottom: 10));
+        AddCalendarLock(actions);
         var daily = AddSideButton(actions, "DailyRewards", Place.Right(190, 190), Icons.Gift, "DAILY");
         var mission = column.AddMissionCard(Place.BottomBand(HomeScreenMissionLayout.CardHeight, bottom: 250), wallet);
         var bar = AddTabBar(root);
@@ -169,6 +170,21 @@ internal static class MainMenuLayout
         button.Face.AddPicture("Icon", Place.Top(112, 112, top: 14), icon);
         (button.Label.Owner.Box.Place, button.Label.FontSize) = (Place.BottomBand(44, bottom: 8), 34);
         return button;
+    }
+
+    // It lies under the calendar's button, and so shows only until that appears.
+    private static void AddCalendarLock(SceneObject actions)
+    {
+        var slot = actions
+            .AddPicture("Calendar Lock", Place.Right(178, 168, right: 6, y: -4), Theme.Glass with { Radius = 32 })
+            .Owner;
+        slot.AddPicture("Icon", Place.Top(92, 92, top: 18), Icons.Lock);
+        slot.AddLabel(
+            "Text",
+            Place.BottomBand(44, bottom: 10),
+            $"LEVEL {MainMenuController.SettledInLevel}",
+            Theme.Caption
+        );
     }
 
     private static SceneObject AddTabBar(SceneObject root)

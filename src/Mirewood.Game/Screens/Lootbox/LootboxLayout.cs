@@ -21,7 +21,7 @@ internal static class LootboxLayout
         page.AddPicture("Glow", Around(1200), Ornaments.Glow, Theme.Amber.WithAlpha(0.5f));
         var rays = page.AddSunburst(Around(1300)).Owner;
         (rays.LocalScale, rays.Active) = (new Vector3(0.7f), false);
-        var medal = AddMedal(page);
+        var (medal, rim) = AddMedal(page);
         var (weapon, weaponBlack, weaponFill) = AddShowcase(medal, "Weapon", 560);
         var (general, showBlack, showFill) = AddShowcase(medal, "General", 440);
         var bar = AddBar(page);
@@ -50,6 +50,7 @@ internal static class LootboxLayout
                 RewardName = page.AddHeading("Name", Place.Centre(960, 90, y: -235), "", 76),
                 RewardDetail = page.AddHeading("Detail", Place.Centre(960, 56, y: -308), "", 44, Theme.Amber),
                 ProgressBar = bar,
+                ProgressRing = rim,
                 percentText = bar.Owner.Parent!.AddHeading("Percent", Place.Fill(), "", 58, Colour.White),
                 completedParticle = rays,
                 claimButton = claim,
@@ -64,7 +65,7 @@ internal static class LootboxLayout
 
     private static Place Around(float size) => Place.Centre(size, size, y: MedalHeight);
 
-    private static SceneObject AddMedal(SceneObject page)
+    private static (SceneObject Medal, Picture Rim) AddMedal(SceneObject page)
     {
         const int Studs = 16;
         var medal = page.AddPicture(
@@ -78,21 +79,23 @@ internal static class LootboxLayout
             }
         ).Owner;
         var gold = Theme.GoldCard with { Radius = MedalSize, Lip = 0, Shadow = 0 };
-        medal.AddPicture("Rim", Place.Fill(48), gold);
+        medal.AddPicture("Groove", Place.Fill(44), Theme.Well with { Radius = MedalSize });
+        var rim = medal.AddPicture("Rim", Place.Fill(44), gold);
+        rim.FillStyle = FillStyle.Clockwise;
         medal.AddPicture(
             "Face",
-            Place.Fill(68),
+            Place.Fill(72),
             new Plate(Colour.Hex(0x63c3e6), Colour.Hex(0x2a76b4), MedalSize) { Outline = 4, OutlineColour = Theme.Ink }
         );
-        medal.AddSunburst(Place.Fill(70), Colour.White.WithAlpha(0.7f));
+        medal.AddSunburst(Place.Fill(74), Colour.White.WithAlpha(0.7f));
         for (var stud = 0; stud < Studs; stud++)
         {
             var (sin, cos) = float.SinCosPi(2f * stud / Studs);
-            var at = new Vector2(cos, sin) * (MedalSize / 2 - 26);
+            var at = new Vector2(cos, sin) * (MedalSize / 2 - 24);
             medal.AddPicture("Stud", Place.Centre(22, 22, at.X, at.Y), gold with { Outline = 3 });
         }
 
-        return medal;
+        return (medal, rim);
     }
 
     private static (SceneObject Parent, Picture Black, Picture Fill) AddShowcase(

@@ -29,6 +29,7 @@ public sealed class LootboxView : TweenView
     public required Label RewardName { get; init; }
     public required Label RewardDetail { get; init; }
     public required Picture ProgressBar { get; init; }
+    public required Picture ProgressRing { get; init; }
     public required SceneObject Padlock { get; init; }
     public required Confetti Confetti { get; init; }
 
@@ -50,7 +51,7 @@ public sealed class LootboxView : TweenView
 
     public void ShowRate(float rate)
     {
-        FillImage.Fill = ProgressBar.Fill = rate;
+        FillImage.Fill = ProgressBar.Fill = ProgressRing.Fill = rate;
         percentText.Text = $"% {(int)MathF.Round(rate * 100)}";
     }
 
