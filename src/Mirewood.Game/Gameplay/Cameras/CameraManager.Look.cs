@@ -20,6 +20,11 @@ public sealed partial class CameraManager
     private const float limitSwerveSpeed = 0.456f;
     private const float EdgeInput = 0.5f;
 
+    /// <summary>Degrees by which the hunter stands open to the free look, which shows his arms and the rifle's length.</summary>
+    private const float OpenStance = 21;
+    private const float StanceTurnSpeed = 110;
+
+    private float stanceTurn;
     private BreathingSettings breathing = new();
     private Vector2 lookAt;
 
@@ -79,8 +84,12 @@ public sealed partial class CameraManager
         var shown = PivotAngles() - lastTurn * (1 - Clock.PhysicsStepFraction);
         ShownPivot.LocalPosition = Pivot.LocalPosition;
         ShownPivot.LocalRotation = Rotations.FromAngles(shown.X, shown.Y, 0);
-        if (!SniperShoot.Instance.IsKillShotPlaying)
-            Character.Instance.Figure.LocalRotation = Rotations.FromAngles(0, shown.Y, 0);
+        if (SniperShoot.Instance.IsKillShotPlaying)
+            return;
+
+        var isOpen = characterCamera.Enabled && !moveCamera.Enabled;
+        stanceTurn = Scalar.StepToward(stanceTurn, isOpen ? OpenStance : 0, StanceTurnSpeed * Clock.Delta);
+        Character.Instance.Figure.LocalRotation = Rotations.FromAngles(0, shown.Y + stanceTurn, 0);
     }
 
     private static float AngleBetween(Vector3 one, Vector3 other) =>

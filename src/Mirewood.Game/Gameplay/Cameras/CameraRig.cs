@@ -9,11 +9,17 @@ namespace Mirewood.Game.Gameplay.Cameras;
 /// <summary>Builds the main camera and the views that it takes.</summary>
 public static class CameraRig
 {
+    /// <summary>The free look's field of view: a long lens, which brings the animals near.</summary>
+    public const float FreeLookLens = 34;
+
     /// <summary>The free-look camera's place from the pivot.</summary>
-    public static readonly Vector3 OverTheShoulder = new(0.62f, 0.6f, -4.5f);
+    public static readonly Vector3 OverTheShoulder = new(0.45f, 0.42f, -4.7f);
 
     /// <summary>The scope lies on the free-look camera's axis, so both have the same thing in their middle.</summary>
     public static readonly Vector3 ThroughTheScope = OverTheShoulder with { Z = 0.6f };
+
+    /// <summary>A charge is aimed beside the hunter, so that it comes down the open side of the picture.</summary>
+    private static readonly Vector3 chargeLane = new(0.75f, 0, 0);
 
     internal static void Build(
         SceneObject scene,
@@ -46,7 +52,7 @@ public static class CameraRig
                     {
                         Follow = pivot,
                         FollowOffset = OverTheShoulder,
-                        FieldOfView = 44,
+                        FieldOfView = FreeLookLens,
                     }
                 ),
                 aimCamera = View(
@@ -55,13 +61,13 @@ public static class CameraRig
                     {
                         Follow = pivot,
                         FollowOffset = ThroughTheScope,
-                        FieldOfView = 19,
+                        FieldOfView = 17,
                         BlendTime = CameraManager.ScopeDelay,
                     }
                 ),
                 shootCamera = View("Shoot", AtTheMuzzle(muzzle)),
                 Scope = scope,
-                attackTarget = hunter.Owner,
+                attackTarget = hunter.Owner.AddChild("Attack Target", chargeLane),
                 dotAim = dot,
                 ShownPivot = pivot,
             }
@@ -83,8 +89,8 @@ public static class CameraRig
         new()
         {
             Follow = muzzle,
-            FollowOffset = new Vector3(0.56f, 0.1f, 1.35f),
-            LookAt = muzzle,
+            FollowOffset = new Vector3(1.25f, 0.05f, 1.75f),
+            LookAt = muzzle.AddChild("Breech", new Vector3(0, -0.2f, -0.6f)),
             FieldOfView = 52,
             BlendTime = 0,
         };

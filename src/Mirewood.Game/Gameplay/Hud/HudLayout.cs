@@ -26,7 +26,7 @@ internal static class HudLayout
         FP_Lookpad.Build(canvas);
         var overlay = canvas.AddBox("Scope", Place.Fill());
         var inPlay = canvas.AddBox("In Play", Place.Fill());
-        var dot = inPlay.AddPicture("Dot", Place.Centre(56, 56), Sprite.Named("Hud/AimDot")).Owner;
+        var dot = inPlay.AddPicture("Dot", Place.Centre(84, 84), Sprite.Named("Hud/AimDot")).Owner;
         var page = inPlay.AddPage();
         var restart = page.AddIconButton(
             "Restart Level",
