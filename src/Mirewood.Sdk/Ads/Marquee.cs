@@ -31,7 +31,11 @@ public sealed class Marquee : Module<Marquee, MarqueeConfig, MarqueeDebugger>
     public static bool IsTesterDevice => Instance.isTesterDevice;
 
     /// <summary>True until the first global save of this install.</summary>
-    public static bool FirstSession => Coffer.Get(nameof(FirstSession), true);
+    public static bool FirstSession
+    {
+        get => Coffer.Get(nameof(FirstSession), true);
+        set => Coffer.Set(nameof(FirstSession), value);
+    }
 
     /// <summary>Dollars that all impressions have earned since the install.</summary>
     public static double CumulativeRevenue
@@ -40,9 +44,23 @@ public sealed class Marquee : Module<Marquee, MarqueeConfig, MarqueeDebugger>
         set => Coffer.Set(nameof(CumulativeRevenue), value);
     }
 
-    public static int BannerImpressionCount => Coffer.Get(nameof(BannerImpressionCount), 0);
-    public static int InterstitialImpressionCount => Coffer.Get(nameof(InterstitialImpressionCount), 0);
-    public static int RewardedImpressionCount => Coffer.Get(nameof(RewardedImpressionCount), 0);
+    public static int BannerImpressionCount
+    {
+        get => Coffer.Get(nameof(BannerImpressionCount), 0);
+        set => Coffer.Set(nameof(BannerImpressionCount), value);
+    }
+
+    public static int InterstitialImpressionCount
+    {
+        get => Coffer.Get(nameof(InterstitialImpressionCount), 0);
+        set => Coffer.Set(nameof(InterstitialImpressionCount), value);
+    }
+
+    public static int RewardedImpressionCount
+    {
+        get => Coffer.Get(nameof(RewardedImpressionCount), 0);
+        set => Coffer.Set(nameof(RewardedImpressionCount), value);
+    }
 
     public override ILog Logger { get; } = LogManager.GetLogger("Marquee");
 
@@ -69,15 +87,12 @@ public sealed class Marquee : Module<Marquee, MarqueeConfig, MarqueeDebugger>
 
     internal static void CountImpression(AdFormat format)
     {
-        var key = format switch
-        {
-            AdFormat.Banner => nameof(BannerImpressionCount),
-            AdFormat.Interstitial => nameof(InterstitialImpressionCount),
-            AdFormat.RewardedVideo => nameof(RewardedImpressionCount),
-            _ => null,
-        };
-        if (key is not null)
-            Coffer.Set(key, Coffer.Get(key, 0) + 1);
+        if (format == AdFormat.Banner)
+            BannerImpressionCount++;
+        else if (format == AdFormat.Interstitial)
+            InterstitialImpressionCount++;
+        else if (format == AdFormat.RewardedVideo)
+            RewardedImpressionCount++;
     }
 
     protected override void Initialize(Action<InitializationResult> setResult)
@@ -101,7 +116,7 @@ public sealed class Marquee : Module<Marquee, MarqueeConfig, MarqueeDebugger>
 
     private static void SaveCoffer()
     {
-        Coffer.Set(nameof(FirstSession), false);
+        FirstSession = false;
         Coffer.Save();
     }
 

@@ -1,5 +1,6 @@
 namespace Mirewood.Sdk.Vendors;
 
+/// <summary>How far the start of the online services has come.</summary>
 public enum EngineServicesState
 {
     Uninitialized,

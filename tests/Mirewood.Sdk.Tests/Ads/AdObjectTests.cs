@@ -60,6 +60,30 @@ public sealed class AdObjectTests : AdsTest
         Assert.Equal(0, Marquee.RewardedVideo.RetryAttempt);
     }
 
+    [Fact]
+    public void Two_units_that_fail_at_different_speeds_still_back_off_to_one_load_a_minute()
+    {
+        StartAds();
+        Host.Run(11);
+
+        var loadsInLastMinutes = 0;
+
+        for (var second = 1; second <= 600; second++)
+        {
+            if (Max.Loads.Remove("rewarded-fast"))
+            {
+                Answer("rewarded-fast", LoadFailed);
+                loadsInLastMinutes += second > 420 ? 1 : 0;
+            }
+
+            if (second % 5 == 0 && Max.Loads.Remove("rewarded"))
+                Answer("rewarded", LoadFailed);
+            Host.Run(1);
+        }
+
+        Assert.InRange(loadsInLastMinutes, 2, 3);
+    }
+
     [Theory]
     [InlineData("paid", Displayed, ReceivedReward, Hidden, Hidden)]
     [InlineData("unpaid", Displayed, Hidden, ReceivedReward, Hidden)]
@@ -135,6 +159,7 @@ public sealed class AdObjectTests : AdsTest
         Assert.Equal(FailureReason.InvalidConfig, ((Lifecycle)Marquee.Service!).FailureReason);
         Assert.Equal(InitializationResult.FailedToInitialize, Marquee.Instance.State.Value);
         Assert.True(HasLogged("Banner is disabled") && HasLogged("Interstitial is disabled"));
+        Assert.False(Marquee.AppOpen.IsLoaded);
     }
 
     [Fact]

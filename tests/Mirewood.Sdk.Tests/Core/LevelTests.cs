@@ -32,13 +32,16 @@ public sealed class LevelTests
     }
 
     [Fact]
-    public void A_level_whose_root_is_already_gone_can_still_be_unloaded()
+    public void A_level_whose_root_is_already_gone_repeats_no_earlier_completion_and_can_still_be_unloaded()
     {
         using var host = CoreHost.Start();
         var level = TemplateLevel();
         LevelUtility.LoadLevel(level);
+        LevelUtility.UnloadCurrentLevel(() => LevelUtility.LoadLevel(level));
+        host.Step();
         level.BehaviourBase!.Owner.Destroy();
         host.Step();
+        Assert.Null(level.BehaviourBase);
 
         LevelUtility.UnloadCurrentLevel();
 

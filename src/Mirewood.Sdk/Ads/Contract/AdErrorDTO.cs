@@ -1,5 +1,6 @@
 namespace Mirewood.Sdk.Ads.Contract;
 
+/// <summary>The operation on an ad that went wrong.</summary>
 public enum AdOpError
 {
     Unspecified,

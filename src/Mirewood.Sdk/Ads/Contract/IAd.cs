@@ -26,25 +26,3 @@ public interface IAd
 
     void Show(string? adTag);
 }
-
-/// <summary>An interstitial, rewarded or app-open ad.</summary>
-public interface IAdFullScreen : IAd
-{
-    event Action? FailedToShow;
-
-    /// <summary>For a rewarded ad, the flag says whether the reward was earned.</summary>
-    event Action<bool>? Closed;
-}
-
-/// <summary>A banner or a medium rectangle.</summary>
-public interface IAdPartialScreen : IAd
-{
-    event Action? Hidden;
-    event Action? Destroyed;
-
-    bool IsDestroyed { get; }
-
-    void Hide();
-
-    void Destroy();
-}

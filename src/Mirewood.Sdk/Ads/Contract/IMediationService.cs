@@ -18,10 +18,3 @@ public interface IMediationService<out TMediationConfig>
 
     void OpenDebugMenu();
 }
-
-/// <summary>The settings that every mediation service has.</summary>
-public interface IMediationServiceConfig : IBannerAdConfig, IInterstitialAdConfig, IRewardedVideoAdConfig
-{
-    string ApplicationID { get; }
-    bool IsChildApp { get; }
-}

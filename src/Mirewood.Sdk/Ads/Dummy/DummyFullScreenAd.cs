@@ -42,10 +42,13 @@ internal abstract class DummyFullScreenAd(AdFormat format, string loadTitle, str
     }
 }
 
+/// <summary>The simulated interstitial.</summary>
 internal sealed class DummyInterstitialAd() : DummyFullScreenAd(AdFormat.Interstitial, "Interstitial", "Interstitial");
 
+/// <summary>The simulated app-open ad.</summary>
 internal sealed class DummyAppOpenAd() : DummyFullScreenAd(AdFormat.AppOpen, "App Open", "AppOpen");
 
+/// <summary>The simulated rewarded video, which pays if its settings say so.</summary>
 internal sealed class DummyRewardedVideoAd()
     : DummyFullScreenAd(AdFormat.RewardedVideo, "Rewarded Video", "Rewarded Video")
 {

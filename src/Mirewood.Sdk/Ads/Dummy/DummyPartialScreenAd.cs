@@ -54,8 +54,10 @@ internal abstract class DummyPartialScreenAd(AdFormat format)
     }
 }
 
+/// <summary>The simulated banner.</summary>
 internal sealed class DummyBannerAd() : DummyPartialScreenAd(AdFormat.Banner);
 
+/// <summary>The simulated rectangle, which is never enabled.</summary>
 internal sealed class DummyMrecAd() : DummyPartialScreenAd(AdFormat.Mrec)
 {
     public override bool Enabled => false;

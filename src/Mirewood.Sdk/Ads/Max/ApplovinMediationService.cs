@@ -23,12 +23,17 @@ public sealed class ApplovinMediationService
 
     internal static IMaxSdk Sdk => Vendor.Get<IMaxSdk>();
     internal static ApplovinMediationServiceConfig Settings => Instance.ServiceConfig;
+
+    /// <summary>For the ads that exist, and may be asked for their state, before the service has checked its settings.</summary>
+    internal static ApplovinMediationServiceConfig? SettingsIfAny =>
+        BFUtility.LoadConfig<ApplovinMediationServiceConfig>();
+
     internal IEnumerable<IApplovinAd> AdsBehindFastBanner =>
         new IAd?[] { Interstitial, RewardedVideo, AppOpen, Mrec }.OfType<IApplovinAd>();
 
     public static void Inject()
     {
-        Zephyr.RegisterConfig(BFUtility.LoadConfig<ApplovinMediationServiceConfig>());
+        Zephyr.RegisterConfig(SettingsIfAny);
         Instance.RegisterToModule();
     }
 

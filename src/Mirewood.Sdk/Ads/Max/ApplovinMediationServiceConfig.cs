@@ -107,8 +107,10 @@ public sealed class ApplovinMediationServiceConfig : Asset, IMediationServiceCon
     public string MrecID => _androidMrecAdUnitID;
     public bool IsChildApp => _isForChildren;
 
+    // Internal, which keeps them out of the JSON, where some would collide with their own fields.
     internal string FastBannerId => androidFastBannerAdUnitId.Trim();
     internal bool UseFastBanner => FastBannerId.Length > 0;
+    internal bool UseBannerRevenueOptimization => UseFastBanner;
     internal bool FastBannerTimeoutEnabled => FastBannerTimeout > 0;
     internal float FastBannerTimeout => androidFastBannerTimeout;
     internal MaxPosition BannerPlacement => androidBannerPlacement;
@@ -119,12 +121,16 @@ public sealed class ApplovinMediationServiceConfig : Asset, IMediationServiceCon
     internal float BannerForceSwitchInterval => bannerForceSwitchInterval;
 
     internal bool UseInterstitialRevenueOptimization => InterstitialAdUnitIds.Length > 1;
+    internal bool UseFirstInterstitialTimeout => FirstInterstitialTimeout > 0;
     internal float FirstInterstitialTimeout => _androidFirstInterstitialTimeout;
+    internal bool InterstitialForceSwitchEnabled => InterstitialForceSwitchInterval > 0;
     internal float InterstitialForceSwitchInterval => _androidInterstitialForceSwitchInterval;
     internal string[] InterstitialAdUnitIds => FastFirst(_androidFastInterstitialAdUnitId, InterstitialID);
 
     internal bool UseRewardedVideoRevenueOptimization => RewardedVideoAdUnitIds.Length > 1;
+    internal bool UseFirstRewardedVideoTimeout => FirstRewardedVideoTimeout > 0;
     internal float FirstRewardedVideoTimeout => _androidFirstRewardedVideoTimeout;
+    internal bool RewardedVideoForceSwitchEnabled => RewardedVideoForceSwitchInterval > 0;
     internal float RewardedVideoForceSwitchInterval => _androidRewardedVideoForceSwitchInterval;
     internal string[] RewardedVideoAdUnitIds => FastFirst(_androidFastRewardedVideoAdUnitId, RewardedVideoID);
 

@@ -65,10 +65,3 @@ internal abstract class FullScreenUnit(UnitKind kind, string invalidIdLine) : Ma
         }
     }
 }
-
-/// <summary>The app-open ad, whose loads are never held back.</summary>
-internal sealed class AppOpenAd()
-    : FullScreenUnit(new UnitKind(AdFormat.AppOpen, "APPOPEN", "OnAppOpenAd"), "App Open ID is invalid")
-{
-    public override string AdUnitId => ApplovinMediationService.Settings.AppOpenID;
-}

@@ -1,26 +1,11 @@
 using System.Runtime.InteropServices;
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Mirewood.Sdk.Ads.Contract;
 using Mirewood.Sdk.Ads.Relay;
 using Mirewood.Sdk.Core.Runtime;
 using Mirewood.Sdk.Vendors.Max;
 
 namespace Mirewood.Sdk.Ads.Max;
-
-/// <summary>What sets the ad units of one format apart.</summary>
-/// <param name="Code">The format's name in a record until the SDK gives its own.</param>
-/// <param name="Handler">How the log line of a callback begins.</param>
-internal sealed record UnitKind(AdFormat Format, string Code, string Handler)
-{
-    /// <summary>How the log line with a callback's details begins.</summary>
-    public string DetailTag { get; init; } = "";
-
-    /// <summary>The tag and the noun of the log lines at initialisation, if it writes any.</summary>
-    public (string Tag, string Noun)? InitLines { get; init; }
-
-    /// <summary>The only unit of its format takes that format's callbacks whatever id they carry.</summary>
-    public bool IsOnlyUnit => Format is AdFormat.AppOpen or AdFormat.Mrec;
-}
 
 /// <summary>One MAX ad unit: turns the SDK's callbacks into the contract's events and records, on the main thread.</summary>
 internal abstract class MaxUnit(UnitKind kind) : AdBase, IAd
@@ -43,13 +28,16 @@ internal abstract class MaxUnit(UnitKind kind) : AdBase, IAd
     protected static IMaxSdk Sdk => ApplovinMediationService.Sdk;
     protected AdFormat Format => kind.Format;
 
-    protected static string CustomData =>
-        new JsonObject
+    /// <summary>What the SDK is told about the application and the device, as the custom data of every ad.</summary>
+    public IReadOnlyDictionary<string, string> ExtraParameters { get; } =
+        new OrderedDictionary<string, string>
         {
             ["app_version"] = Application.Current.Version,
             ["device_model"] = $"{Application.Current.Device.Platform} {RuntimeInformation.OSArchitecture}",
             ["os_version"] = RuntimeInformation.OSDescription,
-        }.ToJsonString();
+        };
+
+    protected string CustomData => JsonSerializer.Serialize(ExtraParameters);
 
     public void Initialize()
     {

@@ -43,9 +43,9 @@ internal abstract class MultiAd : AdWrapper<UnitAd>, IAdFullScreen, IApplovinAd
 
     protected override UnitAd? Inner => selected;
 
-    /// <summary>Seconds; either is off at 0.</summary>
-    protected abstract float FirstTimeout { get; }
-    protected abstract float ForceSwitchInterval { get; }
+    /// <summary>Seconds; either is null when it is turned off.</summary>
+    protected abstract float? FirstTimeout { get; }
+    protected abstract float? ForceSwitchInterval { get; }
 
     public void Initialize()
     {
@@ -114,10 +114,10 @@ internal abstract class MultiAd : AdWrapper<UnitAd>, IAdFullScreen, IApplovinAd
         first.FailedToLoad += ContinueAfterFirstAd;
         Trace(Narration($"Load request to {first.AdUnitId} as first ad!"));
         first.Load();
-        if (FirstTimeout <= 0)
+        if (FirstTimeout is not { } timeout)
             return;
 
-        TimeoutManager.Instance.CreateContext(kind.TimeoutContext, FirstTimeout);
+        TimeoutManager.Instance.CreateContext(kind.TimeoutContext, timeout);
         TimeoutManager.Instance.StartListeningForTimeout(kind.TimeoutContext, FirstAdTimeout);
     }
 
@@ -161,8 +161,7 @@ internal abstract class MultiAd : AdWrapper<UnitAd>, IAdFullScreen, IApplovinAd
     {
         var now = Clock.LocalNow;
         var elapsed = now - switchDates.GetValueOrDefault(unit.AdUnitId, now);
-        var isDueToGiveWay =
-            ForceSwitchInterval > 0 && unit.AdUnitId == lastSwitchedId && elapsed.TotalSeconds >= ForceSwitchInterval;
+        var isDueToGiveWay = unit.AdUnitId == lastSwitchedId && elapsed.TotalSeconds >= ForceSwitchInterval;
         var score = unit.Revenue - (isDueToGiveWay ? elapsed.TotalSeconds : 0);
         Note($"{unit.AdUnitId} - rev: {unit.Revenue} - time passed: {elapsed} - score: {score}");
         return score;

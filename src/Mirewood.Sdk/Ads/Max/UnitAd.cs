@@ -1,5 +1,3 @@
-using Mirewood.Sdk.Ads.Contract;
-
 namespace Mirewood.Sdk.Ads.Max;
 
 /// <summary>A full-screen unit with an id of its own, whose loads can be held back.</summary>
@@ -27,22 +25,4 @@ internal abstract class UnitAd(UnitKind kind, string invalidIdLine, string adUni
     public void UnblockLoad() => Block.Release();
 
     public override string ToString() => GetType().Name;
-}
-
-internal sealed class UnitInterstitialAd(string adUnitId)
-    : UnitAd(kind, "[UNITINTERAD] Interstitial ID is invalid", adUnitId)
-{
-    private static readonly UnitKind kind = new(AdFormat.Interstitial, "INTER", "[UNITINTERAD] OnInterstitial")
-    {
-        DetailTag = "[UNITINTERAD] ",
-        InitLines = ("[UNITINTERSTITIALAD]", "ad"),
-    };
-}
-
-internal sealed class UnitRewardedVideoAd(string adUnitId) : UnitAd(kind, "Rewarded Video ID is invalid", adUnitId)
-{
-    private static readonly UnitKind kind = new(AdFormat.RewardedVideo, "REWARDED", "OnRewardedAd")
-    {
-        InitLines = ("[UNITREWARDEDAD]", "ad"),
-    };
 }

@@ -80,13 +80,3 @@ internal abstract class ViewUnit(UnitKind kind) : MaxUnit(kind), IAdPartialScree
             Data!.StartLoadingTime = Clock.UtcNow;
     }
 }
-
-/// <summary>The medium rectangle, in the middle of the screen.</summary>
-internal sealed class MrecAd() : ViewUnit(new UnitKind(AdFormat.Mrec, "MREC", "OnMrecAd"))
-{
-    public override string AdUnitId => ApplovinMediationService.Settings.MrecID;
-
-    protected override string InvalidIdLine => "Mrec ID is invalid";
-
-    protected override MaxViewSetup Setup() => new(MaxPosition.Centered, CustomData);
-}

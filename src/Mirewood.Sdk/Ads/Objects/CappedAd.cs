@@ -59,30 +59,3 @@ public abstract class CappedAd(AdFormat format, string title, string subject)
 
     private void LogNextShowTime() => Logger.Debug($"{StoreKey} is {NextShowTime}");
 }
-
-/// <summary>The interstitial, which never reaches the service during its cooldown.</summary>
-public sealed class InterstitialAd() : CappedAd(AdFormat.Interstitial, "Interstitial", "interstitial")
-{
-    protected override IAdFullScreen? Inner => Marquee.Service?.Interstitial;
-
-    public override void Show(string? adTag = null)
-    {
-        if (!MayShow())
-            return;
-
-        if (IsCapped)
-            OnFailedToShow();
-        else
-            Inner!.Show(adTag);
-    }
-
-    protected override void LogRefusal() => Logger.Warn($"Won't show interstitial. Wait {Cooldown} seconds...");
-}
-
-/// <summary>The app-open ad, if the service has one. Minding its cooldown is left to the caller.</summary>
-public sealed class AppOpenAd() : CappedAd(AdFormat.AppOpen, "App open", "open ads")
-{
-    protected override IAdFullScreen? Inner => (Marquee.Service as IAppOpenAdHandler)?.AppOpen;
-
-    protected override void LogRefusal() => Logger.Error($"Can't show open ads. Wait {Cooldown} seconds...");
-}

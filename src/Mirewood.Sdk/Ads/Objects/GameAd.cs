@@ -12,6 +12,8 @@ public abstract class GameAd<TAd>(AdFormat format, string title) : AdWrapper<TAd
 {
     private const int MaxDoublings = 6;
 
+    private Routine? pendingRetry;
+
     public int RetryAttempt { get; set; }
     public override bool Enabled => Marquee.Instance.Ready && base.Enabled;
 
@@ -87,11 +89,14 @@ public abstract class GameAd<TAd>(AdFormat format, string title) : AdWrapper<TAd
         return condition;
     }
 
-    // On real time: a game that is held behind its settings screen should still get its ads.
     private void ScheduleRetry()
     {
         var delay = 1 << Math.Min(++RetryAttempt, MaxDoublings);
         Logger.Debug($"Retrying to load {format}Ad in {delay} seconds");
-        Routine.AfterRealTime(delay, Load);
+
+        // Every unit of a format reports its own failure and every retry loads them all, so retries left to run
+        // side by side would multiply. The wait is in real time: a held game should still get its ads.
+        pendingRetry?.Stop();
+        pendingRetry = Routine.AfterRealTime(delay, Load);
     }
 }

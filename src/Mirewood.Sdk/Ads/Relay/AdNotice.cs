@@ -2,23 +2,6 @@ using Mirewood.Sdk.Ads.Contract;
 
 namespace Mirewood.Sdk.Ads.Relay;
 
-/// <summary>The events of the ad contract, by their names.</summary>
-public enum AdEvent
-{
-    FailedToLoad,
-    Loaded,
-    LoadedStatusChanged,
-    Shown,
-    Clicked,
-    FailedToShow,
-    Closed,
-    Hidden,
-    Destroyed,
-    AdDataObtained,
-    RevenueDataObtained,
-    ErrorDataObtained,
-}
-
 /// <summary>Any event of an ad with its arguments, so that one piece of code can pass them all on.</summary>
 public readonly record struct AdNotice(AdEvent Event)
 {

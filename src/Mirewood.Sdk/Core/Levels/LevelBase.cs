@@ -6,12 +6,13 @@ public class LevelBase
     /// <summary>The completion callback of the last load.</summary>
     public Action? Loaded { get; private set; }
 
-    /// <summary>The completion callback of the last unload.</summary>
+    /// <summary>The completion callback of the unload since the last load.</summary>
     public Action? UnLoaded { get; private set; }
 
     public virtual void Load(Action? onLoaded, Action? onLoading)
     {
-        Loaded = onLoaded;
+        // A level is played more than once, and what was to follow an earlier unload must not run when this copy goes.
+        (Loaded, UnLoaded) = (onLoaded, null);
         onLoading?.Invoke();
     }
 

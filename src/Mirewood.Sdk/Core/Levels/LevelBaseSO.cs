@@ -7,6 +7,8 @@ public abstract class LevelBaseSO<T> : Asset
     public required T Level { get; init; }
 }
 
+/// <summary>An asset whose level is a template.</summary>
 public sealed class TemplateLevelBaseSO : LevelBaseSO<TemplateLevelBase>;
 
+/// <summary>An asset whose level is a scene.</summary>
 public sealed class SceneLevelBaseSO : LevelBaseSO<SceneLevelBase>;

@@ -9,6 +9,7 @@ public enum InitializationResult
     NotInitialized,
 }
 
+/// <summary>Tests and makes an <see cref="InitializationResult" />.</summary>
 public static class InitializationResultExtensions
 {
     public static bool IsFinal(this InitializationResult state) => state < InitializationResult.Initializing;

@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using Mirewood.Sdk.Core.Modules;
 
 namespace Mirewood.Sdk.Services.Analytics;
@@ -56,25 +57,9 @@ public sealed class AugurConfig : ModuleConfig
         out LogSeverity? messageType
     )
     {
-        var findings = eventList?.SelectMany(entry => ValidateEvent(entry.Key, entry.Value)).ToList() ?? [];
-        errorMessage = string.Concat(
-            findings.Select(finding => $"\n[{finding.Severity.ToString().ToUpperInvariant()}] {finding.Message}")
-        );
-        messageType = findings.Max(finding => (LogSeverity?)finding.Severity);
+        (errorMessage, messageType) = ("", null);
+        foreach (var (key, entry) in eventList ?? ReadOnlyDictionary<string, AnalyticsEvent?>.Empty)
+            UtilityExtensions.ValidateEvent(key, entry, ref errorMessage, ref messageType);
         return messageType is null;
-    }
-
-    private static IEnumerable<LogEntry> ValidateEvent(string key, AnalyticsEvent? entry)
-    {
-        if (key.Length == 0)
-            yield return new LogEntry(LogSeverity.Error, "There is an item with an empty key");
-        else if (AnalyticsEvent.IsPadded(key))
-            yield return new LogEntry(LogSeverity.Error, $"The item \"{key}\" ends or starts with a space.");
-
-        foreach (
-            var finding in entry?.ValidateToken(key)
-                ?? [new LogEntry(LogSeverity.Error, $"The item \"{key}\" has null value.")]
-        )
-            yield return finding;
     }
 }

@@ -1,5 +1,6 @@
 namespace Mirewood.Sdk.Services.Analytics;
 
+/// <summary>Told, on the main thread, when the install is credited anew.</summary>
 public delegate void AttributionChangedDelegate(IAttributionInfo attribution);
 
 /// <summary>Which campaign an install is credited to.</summary>

@@ -7,16 +7,6 @@ using Mirewood.Sdk.Vendors.Firebase;
 
 namespace Mirewood.Sdk.Services.RemoteSettings;
 
-/// <summary>The settings of <see cref="FirebaseRemoteConfigService" />, in milliseconds.</summary>
-public sealed class FirebaseRemoteConfigServiceConfig : Asset
-{
-    /// <summary>How long the SDK waits for its servers.</summary>
-    public ulong fetchTimeout = 5000;
-
-    /// <summary>How old fetched values may be and still be used without a fetch.</summary>
-    public ulong fetchCacheDuration = 5000;
-}
-
 /// <summary>Serves Firebase Remote Config; once its start has been aborted, only ever the defaults.</summary>
 public sealed class FirebaseRemoteConfigService : RemoteConfigService<FirebaseRemoteConfigService>
 {

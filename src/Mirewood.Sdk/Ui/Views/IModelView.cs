@@ -6,6 +6,7 @@ namespace Mirewood.Sdk.Ui.Views;
 public interface IModelView<TModel>
     where TModel : BaseModel;
 
+/// <summary>Reaches the model of a view that holds one.</summary>
 public static class ModelViewExtensions
 {
     extension<TModel>(IModelView<TModel> view)

@@ -1,5 +1,6 @@
 namespace Mirewood.Sdk.Vendors.Adjust;
 
+/// <summary>The least serious line that the SDK logs.</summary>
 public enum AdjustLogLevel
 {
     Verbose = 1,
@@ -11,12 +12,14 @@ public enum AdjustLogLevel
     Suppress,
 }
 
+/// <summary>Whether the SDK reports test traffic or real traffic.</summary>
 public enum AdjustEnvironment
 {
     Sandbox,
     Production,
 }
 
+/// <summary>Which region's servers the SDK reports to.</summary>
 public enum AdjustUrlStrategy
 {
     Default,

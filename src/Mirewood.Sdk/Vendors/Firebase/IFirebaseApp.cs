@@ -1,5 +1,6 @@
 namespace Mirewood.Sdk.Vendors.Firebase;
 
+/// <summary>Whether what Firebase needs is on the device.</summary>
 public enum DependencyStatus
 {
     Available,

@@ -2,21 +2,6 @@ using Mirewood.Sdk.Ads.Contract;
 
 namespace Mirewood.Sdk.Vendors.Max;
 
-/// <summary>What the MAX SDK reports of an ad unit. The names appear in log lines.</summary>
-public enum MaxEvent
-{
-    Loaded,
-    LoadFailed,
-    Displayed,
-    FailedToDisplay,
-    Clicked,
-    Hidden,
-    RevenuePaid,
-    ReceivedReward,
-    Expanded,
-    Collapsed,
-}
-
 /// <summary>One callback of the MAX SDK, with whichever details its event has.</summary>
 public sealed record MaxCallback(AdFormat Format, string AdUnitId, MaxEvent Event)
 {
@@ -25,19 +10,8 @@ public sealed record MaxCallback(AdFormat Format, string AdUnitId, MaxEvent Even
     public MaxReward? Reward { get; init; }
 }
 
-/// <param name="Revenue">Dollars for one impression.</param>
-/// <param name="WaterfallLatency">Milliseconds.</param>
-public sealed record MaxAdInfo(
-    string AdUnitId,
-    string FormatLabel,
-    string NetworkName,
-    string NetworkPlacement,
-    string Placement,
-    string CreativeId,
-    double Revenue,
-    long WaterfallLatency
-);
-
+/// <summary>Why a load or a show failed.</summary>
 public sealed record MaxError(int Code, string Message);
 
+/// <summary>What the SDK grants for a video watched to the end.</summary>
 public sealed record MaxReward(string Label, int Amount);

@@ -11,13 +11,3 @@ public sealed class MaxSettings
     public bool CreativeDebuggerEnabled { get; set; }
     public bool HasUserConsent { get; set; }
 }
-
-public enum MaxConsentDialogState
-{
-    Unknown,
-    Applies,
-    DoesNotApply,
-}
-
-/// <summary>What the MAX SDK reports when it has started.</summary>
-public sealed record MaxConfiguration(bool Succeeded, MaxConsentDialogState ConsentDialogState, string CountryCode);

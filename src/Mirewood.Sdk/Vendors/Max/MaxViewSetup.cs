@@ -1,18 +1,5 @@
 namespace Mirewood.Sdk.Vendors.Max;
 
-public enum MaxPosition
-{
-    TopLeft,
-    TopCenter,
-    TopRight,
-    Centered,
-    CenterLeft,
-    CenterRight,
-    BottomLeft,
-    BottomCenter,
-    BottomRight,
-}
-
 /// <summary>Where and how a banner or a rectangle is put on the screen.</summary>
 public sealed record MaxViewSetup(MaxPosition Position, string CustomData)
 {

@@ -132,6 +132,16 @@ public sealed class AdjustAnalyticsService : AnalyticsService<AdjustAnalyticsSer
     /// <summary>Conversion values are not forwarded on this platform.</summary>
     public void UpdateConversion(int conversionValue) => WhenInitialized(null, nameof(UpdateConversion));
 
+    public void OnDeeplink(string deeplink)
+    {
+        var parameters = new Dictionary<string, string> { ["deeplink"] = deeplink };
+        SendEvent(
+            nameof(OnDeeplink),
+            "onDeeplink",
+            token => Sdk.Track(new AdjustEvent(token) { CallbackParameters = parameters })
+        );
+    }
+
     public IAttributionInfo GetAttribution() =>
         attributionInfo = Sdk.Attribution is { } known ? new AttributionInfo(known) : NullAttribution.Instance;
 
@@ -154,9 +164,7 @@ public sealed class AdjustAnalyticsService : AnalyticsService<AdjustAnalyticsSer
         Logger.Debug($"AppToken: {RemoteSettingAttribute.Mask}; UserID: {AdjustID}");
 
         PauseStateManager.Paused.Subscribe(OnPauseStatusChanged);
-        InternetConnectionManager.NetworkReachabilityChanged.Subscribe(reachability =>
-            Sdk.SetOffline(reachability == Reachability.NotReachable)
-        );
+        InternetConnectionManager.NetworkReachabilityChanged.Subscribe(OnNetworkReachabilityChanged);
         if (!InternetConnectionManager.IsOnline)
             Sdk.SetOffline(true);
         DataUsageConsentManager.WhenConsentStateUpdated(SetThirdPartySharingSettings);
@@ -168,6 +176,9 @@ public sealed class AdjustAnalyticsService : AnalyticsService<AdjustAnalyticsSer
         if (!isInitialCall)
             Sdk.SetPaused(paused);
     }
+
+    private static void OnNetworkReachabilityChanged(Reachability reachability) =>
+        Sdk.SetOffline(reachability == Reachability.NotReachable);
 
     private void FollowDeepLinks()
     {
@@ -222,17 +233,7 @@ public sealed class AdjustAnalyticsService : AnalyticsService<AdjustAnalyticsSer
             return;
 
         if (ServiceConfig!.deeplink)
-            SendEvent(
-                "OnDeeplink",
-                "onDeeplink",
-                token =>
-                    Sdk.Track(
-                        new AdjustEvent(token)
-                        {
-                            CallbackParameters = new Dictionary<string, string> { ["deeplink"] = url },
-                        }
-                    )
-            );
+            OnDeeplink(url);
         Logger.Debug($"Deeplink URL: {url}");
     }
 

@@ -8,9 +8,3 @@ public sealed record AttributionInfo : AdjustAttribution, IAttributionInfo
     public AttributionInfo(AdjustAttribution attribution)
         : base(attribution) { }
 }
-
-/// <summary>Stands for the attribution until the SDK has one: every text empty, and a cost of 0.</summary>
-public sealed record NullAttribution : AdjustAttribution, IAttributionInfo
-{
-    public static NullAttribution Instance { get; } = new();
-}

@@ -1,5 +1,6 @@
 namespace Mirewood.Sdk.Services.Analytics.Placeholders;
 
+/// <summary>What happened to an ad.</summary>
 public enum AdAction
 {
     Undefined,
@@ -11,6 +12,7 @@ public enum AdAction
     Loaded,
 }
 
+/// <summary>The format of an ad.</summary>
 public enum AdType
 {
     Undefined,
@@ -23,6 +25,7 @@ public enum AdType
     AppOpen,
 }
 
+/// <summary>Why there was no ad.</summary>
 public enum AdError
 {
     Undefined,
@@ -34,6 +37,7 @@ public enum AdError
     UnableToPrecache,
 }
 
+/// <summary>How serious a reported error is.</summary>
 public enum ErrorSeverity
 {
     Undefined,
@@ -44,6 +48,7 @@ public enum ErrorSeverity
     Critical,
 }
 
+/// <summary>Whether a resource was gained or spent.</summary>
 public enum ResourceFlowType
 {
     Undefined,
@@ -51,6 +56,7 @@ public enum ResourceFlowType
     Sink,
 }
 
+/// <summary>How far the player has come in a level.</summary>
 public enum ProgressionStatus
 {
     Undefined,
