@@ -215,7 +215,7 @@ public sealed class LaunchTests : StartupTest
 
     private sealed class FixedAdvertisingId(string id) : IAdvertisingIdSource
     {
-        public void FetchAdvertisingId(Action<string?> callback) => Task.Run(() => callback(id)).Wait();
+        public void FetchAdvertisingId(Action<string?> callback) => callback(id);
     }
 
     private sealed class SilentRemoteConfig : IFirebaseRemoteConfig
