@@ -94,7 +94,7 @@ internal sealed class Mischief(HeadlessHost host, Dice dice, Action<string> note
         foreach (var control in controls)
         {
             if (host.TryRunUntil(() => Pointer.PointOn(control) is not null, 0.5))
-                host.Tap(control);
+                host.Tap(Pointer.PointOn(control)!.Value);
         }
     }
 

@@ -20,7 +20,7 @@ internal sealed class Soak(int seed) : IDisposable
     private readonly Dice dice = new(seed);
     private readonly Queue<string> lastDeeds = new();
     private (int Launches, int Wins, int Fails) tally;
-    private float? coinsAtQuit;
+    private float coinsAtQuit;
 
     public long Frame { get; private set; }
     public IEnumerable<string> LastDeeds => lastDeeds;
@@ -48,7 +48,7 @@ internal sealed class Soak(int seed) : IDisposable
                 Clock = clock,
             }
         );
-        if (MoneyBrain.CurrentMoney != (coinsAtQuit ?? 0))
+        if (MoneyBrain.CurrentMoney != coinsAtQuit)
             throw new SoakFault($"the wallet held {coinsAtQuit} at the quit, and holds {MoneyBrain.CurrentMoney} now");
 
         var (watchdog, mischief) = (new Watchdog(host), new Mischief(host, dice, Note));
@@ -67,8 +67,11 @@ internal sealed class Soak(int seed) : IDisposable
             watchdog.InspectPiles();
         }
 
-        coinsAtQuit = watchdog.CoinsOwed;
+        // Quitting pays whatever a screen has promised, in the air or not.
         host.Dispose();
+        coinsAtQuit = MoneyBrain.CurrentMoney;
+        if (coinsAtQuit < watchdog.CoinsOwed)
+            throw new SoakFault($"{watchdog.CoinsOwed} coins were owed at the quit, and {coinsAtQuit} paid");
         watchdog.InspectLog();
     }
 
@@ -94,7 +97,7 @@ internal sealed class Soak(int seed) : IDisposable
                 && !LevelsBrain.Instance.isGamePlay
                 && Pointer.Reachable().ToList() is [_, ..] controls
             )
-                host.Tap(dice.Pick(controls));
+                host.Tap(Pointer.PointOn(dice.Pick(controls))!.Value);
         }
     }
 
