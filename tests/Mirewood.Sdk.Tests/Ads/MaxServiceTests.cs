@@ -98,6 +98,46 @@ public sealed class MaxServiceTests : AdsTest
         Assert.Equal(["rewarded-fast", "rewarded"], Max.Shows);
     }
 
+    [Fact]
+    public void The_rectangle_shows_only_when_asked_and_can_be_made_anew_after_it_is_destroyed()
+    {
+        UseSingleUnits();
+        StartAds();
+        Marquee.Mrec.Load();
+        Fill("rectangle");
+        Assert.Empty(Max.OnScreen);
+
+        Marquee.Mrec.Show();
+        Assert.Equal(["rectangle"], Max.OnScreen);
+
+        Marquee.Mrec.Destroy();
+        Assert.Equal((0, false, true), (Max.OnScreen.Count, Marquee.Mrec.IsLoaded, Marquee.Mrec.IsDestroyed));
+
+        Max.Loads.Clear();
+        Marquee.Mrec.Load();
+        Assert.Equal(["rectangle"], Max.Loads);
+    }
+
+    [Fact]
+    public void The_app_open_ad_leaves_the_banner_alone_and_reports_its_cooldown_without_enforcing_it()
+    {
+        UseSingleUnits();
+        (Marquee.Config.AutoLoadAppOpenAfterInit, Marquee.Config.AppOpenShowCap) = (true, 60);
+        StartAds();
+        Fill("banner");
+        Fill("app-open");
+
+        Marquee.AppOpen.Show("first");
+        Answer("app-open", MaxEvent.Displayed);
+        Assert.True(Marquee.Banner.IsShowing);
+
+        Answer("app-open", MaxEvent.Hidden);
+        Assert.Equal((true, true), (Marquee.AppOpen.IsCapped, Marquee.AppOpen.IsLoading));
+
+        Marquee.AppOpen.Show("second");
+        Assert.Equal(["app-open first", "app-open second"], Max.Shows);
+    }
+
     [Theory]
     [InlineData(MaxPosition.TopLeft, 20)]
     [InlineData(MaxPosition.CenterRight, 0)]

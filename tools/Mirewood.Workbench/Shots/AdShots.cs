@@ -3,6 +3,7 @@ using Mirewood.Engine.Debugging;
 using Mirewood.Local;
 using Mirewood.Local.Ads;
 using Mirewood.Sdk.Ads;
+using Mirewood.Sdk.Services.Analytics;
 using Mirewood.Sdk.Services.Consent;
 using Mirewood.Sdk.Services.RemoteSettings;
 using Mirewood.Sdk.Ui.Kit;
@@ -32,7 +33,8 @@ internal sealed class AdShots : IShotSet
             .Options.OfType<OptionButton>()
             .Last(button => button is { Name: "ExpandOptions", Category: nameof(Marquee) })
             .Press();
-        host.Tap("Augur");
+        host.Tap(nameof(Augur));
+        host.Tap(nameof(DataUsageConsentManager));
         host.Run(0.5);
         studio.Save("ads/debug-page");
     }
