@@ -23,5 +23,8 @@ workbench check
 step "The whole campaign, played by the bot"
 workbench play --levels 1-51
 
+step "A short soak"
+workbench soak --frames 40000
+
 step "Tests, with the real executable under Xvfb among them"
 dotnet test -c Release --no-build

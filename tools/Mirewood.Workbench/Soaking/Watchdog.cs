@@ -17,6 +17,7 @@ internal sealed class Watchdog(HeadlessHost host)
     private readonly SceneObject screens = Scene.FindTagged(Trellis.UIRootTag)!;
     private float wallet = MoneyBrain.CurrentMoney;
     private int inTheAir;
+    private CoinPayout[] payouts = [];
     private Census? firstCensus;
 
     /// <summary>The wallet together with the coins that are still flying to it.</summary>
@@ -66,12 +67,15 @@ internal sealed class Watchdog(HeadlessHost host)
     /// <summary>The wallet may only gain what flew to it or came out of a lootbox, and only lose the price of a new item.</summary>
     private void InspectWallet()
     {
-        var (coins, flying) = (MoneyBrain.CurrentMoney, Scene.FindAll<CoinPayout>().Sum(payout => payout.Unpaid));
+        // A screen that closes in the very frame of a claim pays it before any coin has been seen to fly.
+        var hasScreenSettled = payouts.Any(payout => !payout.IsLive);
+        payouts = [.. screens.FindAllBelow<CoinPayout>().Where(payout => payout.IsLive)];
+        var (coins, flying) = (MoneyBrain.CurrentMoney, payouts.Sum(payout => payout.Unpaid));
         var change = coins + flying - CoinsOwed;
         var isExplained = change switch
         {
             < 0 => ArmoryBrain.AllItems.Any(item => item.coinPrice == -change && item.IsBuyed && owned.Add(item)),
-            > 0 => coins - wallet <= inTheAir || Trellis.Instance.IsAny<LootboxController>(),
+            > 0 => coins - wallet <= inTheAir || hasScreenSettled || Trellis.Instance.IsAny<LootboxController>(),
             _ => true,
         };
         if (!isExplained || coins < 0 || !float.IsInteger(coins))
