@@ -5,7 +5,7 @@ using static Mirewood.Art.Hunters.Motion.Movements;
 
 namespace Mirewood.Art.Hunters;
 
-/// <summary>The hunter's twelve clips.</summary>
+/// <summary>The hunter's clips.</summary>
 public static class HunterClips
 {
     /// <summary>In the order in which the game numbers them.</summary>
@@ -24,6 +24,9 @@ public static class HunterClips
         Once("climbEnd", 0.8f, StepOffLadder),
         Once("rolling", 1, Roll),
     ];
+
+    /// <summary>A second long, to be paced to the leap. The game has no number for it.</summary>
+    public static PoseClip Leap { get; } = Once("leap", 1, Movements.Leap);
 
     private static PoseClip Loop(string name, float length, Func<float, Stance> movement, float distance = 0) =>
         new(name, length, loops: true, HunterSkeleton.Skeleton, PoserOf(movement)) { GroundSpeed = distance / length };

@@ -6,7 +6,7 @@ using SkiaSharp;
 
 namespace Mirewood.Art.Portraits;
 
-/// <summary>The four square pictures of each species, painted from its model when they are first shown.</summary>
+/// <summary>The square pictures of each species, painted from its model when they are first shown.</summary>
 public static class SpeciesPortraits
 {
     private const float Side = 400;
@@ -17,7 +17,8 @@ public static class SpeciesPortraits
     {
         ["Card"] = DrawCard,
         ["Plain"] = (canvas, species) => DrawWhole(canvas, species, turn: 52, margin: 0.05f, shadow: 0.3f),
-        ["Boss"] = DrawBoss,
+        ["Boss"] = (canvas, species) => DrawMedal(canvas, species, 0xFFFFC873, 0xFFA8281E, rim: 0xFFF2B233),
+        ["Badge"] = (canvas, species) => DrawMedal(canvas, species, 0xFFFFFAE8, 0xFFEBD9A8, rim: 0xFF5B3D24),
         ["Silhouette"] = (canvas, species) => DrawWhole(canvas, species, turn: 72, margin: 0.03f, shadow: 0),
     };
 
@@ -53,11 +54,11 @@ public static class SpeciesPortraits
         canvas.DrawRoundRect(card, frame);
     }
 
-    private static void DrawBoss(SKCanvas canvas, Species species)
+    private static void DrawMedal(SKCanvas canvas, Species species, SKColor inner, SKColor outer, SKColor rim)
     {
         var medal = new SKRoundRect(SKRect.Create(10, 10, Side - 20, Side - 20), Side / 2);
-        using var fire = Glow(new SKPoint(Side / 2, Side * 0.45f), 0xFFFFC873, 0xFFA8281E);
-        canvas.DrawRoundRect(medal, fire);
+        using var ground = Glow(new SKPoint(Side / 2, Side * 0.45f), inner, outer);
+        canvas.DrawRoundRect(medal, ground);
         canvas.Save();
         canvas.ClipRoundRect(medal, antialias: true);
         var figure = species.AtEase();
@@ -73,8 +74,8 @@ public static class SpeciesPortraits
             }
         );
         canvas.Restore();
-        using var rim = Line(0xFFF2B233, 20);
-        canvas.DrawRoundRect(medal, rim);
+        using var edge = Line(rim, 20);
+        canvas.DrawRoundRect(medal, edge);
     }
 
     /// <summary>A box around the face, with some room for what stands out from it.</summary>

@@ -43,12 +43,11 @@ public static class Cage
             mesh.Box(Iron, new(Edge, level, Edge), new(0.24f, 0.24f, 0.24f));
         }
 
-        mesh.Box(Iron, new(0, Height / 2, Edge), new(2 * Edge, 0.07f, 0.09f));
-        for (var bar = -3; bar <= 3; bar++)
+        for (var bar = -2; bar <= 2; bar++)
         {
-            var x = bar * Edge / 4;
-            mesh.Pole(Iron, new(x, 0.1f, Edge), new(x, Height - 0.1f, Edge), 0.045f, 4);
-            mesh.Pole(Iron, new(x, Height - 0.1f, Edge), new(0, Height + Peak, 0), 0.03f, 4);
+            var x = bar * Edge / 3;
+            mesh.Pole(Iron, new(x, 0.1f, Edge), new(x, Height - 0.1f, Edge), 0.028f, 4);
+            mesh.Pole(Iron, new(x, Height - 0.1f, Edge), new(0, Height + Peak, 0), 0.022f, 4);
         }
     }
 

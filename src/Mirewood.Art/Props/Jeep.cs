@@ -9,6 +9,7 @@ internal static class Jeep
 {
     private const float WheelRadius = 0.44f;
 
+    private static readonly Colour paint = Colour.Hex(0xE0583A);
     private static readonly Colour rubber = Colour.Hex(0x2A2B2E);
     private static readonly Colour leather = Colour.Hex(0x8A5634);
     private static readonly Lazy<Mesh> body = Model(mesh =>
@@ -25,10 +26,27 @@ internal static class Jeep
         Tyre(mesh);
     });
     private static readonly Lazy<Mesh> wheel = Model(Tyre);
+    private static readonly Lazy<Mesh> windscreen = Model(mesh =>
+        mesh.Facet(
+            Colour.White,
+            new Vector3(-0.73f, 1.2f, 0.62f),
+            new Vector3(-0.73f, 1.62f, 0.5f),
+            new Vector3(0.73f, 1.62f, 0.5f),
+            new Vector3(0.73f, 1.2f, 0.62f)
+        )
+    );
 
     public static void Build(SceneObject root)
     {
         root.Show(body, new Material { Gloss = 0.2f });
+        var glass = new Material
+        {
+            Shading = Shading.Unlit,
+            Tint = Colour.Hex(0xCFEFF8).WithAlpha(0.25f),
+            TwoSided = true,
+        };
+        root.AddChild("Windscreen").Add(new MeshView(windscreen.Value, glass) { Shadow = ShadowMode.None });
+        root.AddChild("Driver", new Vector3(0.4f, 0.94f, -0.1f)).Show(Driver.Figure);
         root.AddChild("Seat", new Vector3(0, 1.06f, -1.15f));
         foreach (var side in Sides)
         foreach (var end in Sides)
@@ -40,18 +58,30 @@ internal static class Jeep
     private static void Hull(MeshBuilder mesh)
     {
         mesh.Box(Iron, new(0, 0.45f, 0), new(1.3f, 0.22f, 3.9f));
-        mesh.Box(Olive, new(0, 0.66f, -0.65f), new(1.62f, 0.26f, 2.6f));
-        mesh.Box(Olive, new(0, 0.88f, -1.2f), new(1.66f, 0.28f, 1.5f));
+        mesh.Box(paint, new(0, 0.66f, -0.65f), new(1.62f, 0.26f, 2.6f));
+        mesh.Box(paint, new(0, 0.88f, -1.2f), new(1.66f, 0.28f, 1.5f));
         for (var board = -2; board <= 2; board++)
             mesh.Box(Plank.Weathered(board), new(board * 0.28f, 1.03f, -1.2f), new(0.26f, 0.06f, 1.4f));
-        mesh.Box(Olive * 0.9f, new(0, 1.06f, -1.93f), new(1.66f, 0.26f, 0.07f));
-        mesh.Pole(rubber, new(-0.4f, 1.2f, 0.36f), new(-0.4f, 1.18f, 0.39f), 0.18f, 10);
+        mesh.Box(paint * 0.9f, new(0, 1.06f, -1.93f), new(1.66f, 0.26f, 0.07f));
+        mesh.Pole(Linen, new(-0.66f, 1.92f, -0.5f), new(0.66f, 1.92f, -0.5f), 0.045f);
+        SteeringWheel(mesh, new Vector3(0.4f, 1.31f, 0.37f));
+    }
+
+    private static void SteeringWheel(MeshBuilder mesh, Vector3 hub)
+    {
+        Vector3 Rim(int step) =>
+            hub
+            + new Vector3(float.CosPi(step / 5f), 0.9f * float.SinPi(step / 5f), 0.4f * float.SinPi(step / 5f)) * 0.17f;
+        for (var step = 0; step < 10; step++)
+            mesh.Pole(rubber, Rim(step), Rim(step + 1), 0.02f, 4);
+        mesh.Pole(Iron, Rim(0), Rim(5), 0.016f, 4);
+        mesh.Pole(Iron, hub, hub + new Vector3(0, -0.16f, 0.3f), 0.025f, 4);
     }
 
     private static void Front(MeshBuilder mesh)
     {
         mesh.Tube(
-            Olive,
+            paint,
             4,
             new(new(0, 0.87f, 0.5f), 1.14f, 0.46f),
             new(new(0, 0.87f, 0.85f), 0.98f, 0.45f),
@@ -61,23 +91,30 @@ internal static class Jeep
         mesh.Box(Iron, new(0, 0.5f, 2.02f), new(1.8f, 0.14f, 0.14f));
         for (var slat = -1; slat <= 1; slat++)
             mesh.Box(rubber, new(0, 0.85f + slat * 0.12f, 1.86f), new(0.52f, 0.06f, 0.04f));
-        mesh.Beam(Colour.Hex(0xA9D5E0), new(0, 1.2f, 0.62f), new(0, 1.62f, 0.5f), 1.46f, 0.02f);
-        mesh.Box(Olive * 0.85f, new(0, 1.63f, 0.5f), new(1.58f, 0.07f, 0.07f));
+        mesh.Box(paint * 0.85f, new(0, 1.63f, 0.5f), new(1.58f, 0.07f, 0.07f));
     }
 
     private static void Flank(MeshBuilder mesh)
     {
-        mesh.Beam(Olive * 0.85f, new(0.76f, 1.15f, 0.63f), new(0.76f, 1.64f, 0.5f), 0.07f, 0.07f);
+        mesh.Beam(paint * 0.85f, new(0.76f, 1.15f, 0.63f), new(0.76f, 1.64f, 0.5f), 0.07f, 0.07f);
         mesh.Pole(Iron, new(0.43f, 0.93f, 1.8f), new(0.43f, 0.93f, 1.89f), 0.14f, 8);
         mesh.Pole(Linen, new(0.43f, 0.93f, 1.8f), new(0.43f, 0.93f, 1.91f), 0.105f, 8);
-        mesh.Box(Scarlet, new(0.68f, 0.9f, -1.96f), new(0.12f, 0.14f, 0.05f));
-        mesh.Box(Olive * 0.9f, new(0.8f, 1.06f, -1.2f), new(0.07f, 0.26f, 1.5f));
+        mesh.Tube(
+            Linen,
+            6,
+            new(new(0.8f, 0.8f, -0.5f), 0.045f),
+            new(new(0.78f, 1.75f, -0.5f), 0.045f),
+            new(new(0.64f, 1.93f, -0.5f), 0.045f)
+        );
+        mesh.Pole(Linen, new(0.78f, 1.7f, -0.5f), new(0.8f, 1.15f, -1.5f), 0.035f);
+        mesh.Box(Gold, new(0.68f, 0.9f, -1.96f), new(0.12f, 0.14f, 0.05f));
+        mesh.Box(paint * 0.9f, new(0.8f, 1.06f, -1.2f), new(0.07f, 0.26f, 1.5f));
         mesh.Box(leather, new(0.4f, 0.86f, -0.02f), new(0.54f, 0.16f, 0.52f));
         mesh.Beam(leather, new(0.4f, 0.86f, -0.26f), new(0.4f, 1.38f, -0.36f), 0.52f, 0.13f);
         mesh.Box(Iron, new(0.88f, 0.55f, 0), new(0.24f, 0.05f, 1.3f));
         foreach (var end in Sides)
         {
-            var (axle, guard) = (new Vector3(0.82f, 0.97f, end * 1.25f), Olive * 0.8f);
+            var (axle, guard) = (new Vector3(0.82f, 0.97f, end * 1.25f), Iron);
             mesh.Box(guard, axle, new(0.46f, 0.06f, 0.74f));
             foreach (var way in Sides)
                 mesh.Beam(

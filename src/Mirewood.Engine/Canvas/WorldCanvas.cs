@@ -16,6 +16,10 @@ public sealed class WorldCanvas : CanvasRoot
     public float SmallestScale { get; set; }
     public float LargestScale { get; set; } = float.PositiveInfinity;
 
+    /// <summary>Where a point of the display lies among its own units, as the main camera stands now.</summary>
+    public Vector2 FromDisplay(Vector2 point) =>
+        TryProject(out var toDisplay) ? (point - toDisplay.Translation) / toDisplay.M11 : default;
+
     internal override float Depth => Camera.Main?.ToCanvas(Owner.Position).Z ?? 0;
     internal override float Detail => 2;
 

@@ -24,6 +24,7 @@ internal static class Effects
     {
         var splash = Spawn("Splash", wader);
         splash.LocalPosition = Vector3.UnitY * (Lake.Surface - Lake.Bed);
+        splash.Add<Ripples>();
         return splash;
     }
 }

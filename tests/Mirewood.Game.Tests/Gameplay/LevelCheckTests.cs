@@ -40,7 +40,7 @@ public class LevelCheckTests : GameTest
         },
         ["Deer's ground spans yaw"] = With(Deer() with { Path = [new(16, 0), new(0, 0)] }),
         ["Wolf's ground spans yaw"] = With(stalker, prey with { At = new(-12, 0) }),
-        ["spans pitch"] = With(Deer() with { Path = [new(0, -44), new(0, 0)] }),
+        ["spans pitch"] = With(Deer() with { Path = [new(0, -46), new(0, 0)] }),
         ["in clear sight"] = With(Deer() with { At = new(60, 90) }),
         ["drives into the scenery"] = With(Deer()) with { Jeep = new(Drive: 120, Heading: 150) },
         ["never reach the hunter"] = With(Wolf(new(6, Reach: 0.2f))),

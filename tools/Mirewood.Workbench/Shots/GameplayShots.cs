@@ -1,6 +1,7 @@
 using Mirewood.Art.Props;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Gameplay.Props;
 using Mirewood.Game.Gameplay.Shooting;
@@ -104,7 +105,9 @@ internal sealed class GameplayShots : IShotSet
             reel.Take(after: 0);
         }
         reel.Host.RunUntil(() => !boar.IsCharging);
-        reel.Take(after: 1.4);
+        reel.Take(after: 0.3);
+        reel.Host.RunUntil(() => CameraManager.Instance.IsCutAway);
+        reel.Take(frames: 3, secondsApart: 0.27);
     }
 
     private static void Eagle(Reel reel, PlayerBot bot)
@@ -112,7 +115,8 @@ internal sealed class GameplayShots : IShotSet
         bot.ReachStation(1);
         reel.Take(after: 1);
         reel.Host.Tap("Eagle");
-        reel.Take(frames: 9, secondsApart: 0.5);
+        reel.Take(frames: 3, secondsApart: 0.65);
+        reel.Take(frames: 6, secondsApart: 0.33);
     }
 
     private static void Cage(Reel reel, PlayerBot bot)
@@ -159,6 +163,8 @@ internal sealed class GameplayShots : IShotSet
 
     private static void Boss(Reel reel, PlayerBot bot)
     {
+        bot.PlayUntil(() => LevelManager.Current.stationIndex == 3 && CameraManager.Instance.IsCutAway);
+        reel.Take(frames: 2, secondsApart: 0.8);
         bot.ReachStation(3);
         var boss = Target;
         reel.Take(after: 1.2);
@@ -168,7 +174,7 @@ internal sealed class GameplayShots : IShotSet
         bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
         reel.Take(after: 2);
         reel.Host.RunUntil(() => boss.xRay.distance > 0);
-        reel.Take(after: 0.6);
+        reel.Take(frames: 4, secondsApart: 0.6);
     }
 
     /// <summary>Gathers moments of one run into a sheet.</summary>

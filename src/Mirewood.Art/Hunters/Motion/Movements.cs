@@ -69,6 +69,24 @@ internal static class Movements
         };
     }
 
+    /// <summary>Drives off the right leg, flies in a hurdler's stride, and reaches for the ground with the left.</summary>
+    public static Stance Leap(float phase)
+    {
+        var flying = Jog(0.9f) with
+        {
+            Hips = new(0, 0.8f, 0),
+            HipAngles = new(22, 10, 0),
+            ChestAngles = new(34, 8, 0),
+            HeadAngles = new(6, 0, 0),
+            LeftLeg = new(new(-0.1f, 0.48f, 0.62f), Vector3.UnitY + Vector3.UnitZ, new(-15, 0, 0)),
+            RightLeg = new(new(0.2f, 0.62f, -0.6f), new(0.5f, -0.6f, 0.6f), new(105, 0, 0)),
+            Rifle = new(-0.04f, -0.2f, 0.32f),
+            RifleAngles = new(-34, -58, 0),
+        };
+        var driving = Jog(0.76f) with { LeftLeg = new(new(-0.09f, 0.55f, 0.25f), Vector3.UnitZ, new(25, 0, 0)) };
+        return Stance.Through(phase, (0, driving), (0.3f, flying), (0.66f, flying), (1, Jog(0)));
+    }
+
     public static Stance Climb(float phase) =>
         OnLadder with
         {

@@ -1,3 +1,4 @@
+using Mirewood.Engine.Particles;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Hud;
@@ -156,6 +157,12 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
     {
         Character.Instance.cac.CrouchDeath();
         CameraManager.Instance.OnCharacterCamera();
+        Cutaway.ToFall(LevelManager.Current.Owner, Character.Instance.Owner);
+        ParticleEmitter.PlayAll(
+            Effects
+                .Scaled("Dust", 0.35f)
+                .Spawn(Character.Instance.Owner.Position, Quaternion.Identity, LevelManager.Current.Owner)
+        );
         LevelManager.Current.Later(
             FallTime,
             () =>

@@ -18,6 +18,7 @@ public abstract partial class Animal(AnimalBody body) : Component
 
     public AnimalName animalName { get; set; }
     public bool isGolden { get; set; }
+    public bool IsBoss { get; set; }
     public AnimalType animalType { get; set; }
     public bool isRandomRotate { get; set; } = true;
 

@@ -21,6 +21,9 @@ public sealed class AnimalDataSO : Asset
     /// <summary>Framed, on a backdrop.</summary>
     public Sprite AnimalImage => Portrait("Card");
 
+    /// <summary>Its head on a pale disc, which can be told at the size of a counter.</summary>
+    public Sprite Badge => Portrait("Badge");
+
     public Sprite AnimalBorderlessImage => Portrait("Plain");
     public Sprite AnimalBossImage => Portrait("Boss");
 

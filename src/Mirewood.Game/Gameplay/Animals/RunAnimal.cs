@@ -50,6 +50,10 @@ public sealed class RunAnimal(AnimalBody body, Vector3 target, Vector3? target2)
         body.Model.Face(target with { Y = body.Model.Position.Y });
         body.Agent.Destination = target;
         body.Clips.Run();
+
+        // In a wide window its start is in the picture, where it seems to spring up out of the grass.
+        body.Model.LocalScale = new Vector3(1, 0.1f, 1);
+        body.Model.TweenScale(1, 0.25f);
         onTriggerEvent?.Invoke();
     }
 }

@@ -68,6 +68,8 @@ public sealed partial class Character : SingletonBehaviour<Character>
     {
         if (jumpData.jumpType is JumpType.Rolling or JumpType.Diving)
             cac.Rolling();
+        else if (IsLeap(jumpData))
+            cac.Leap(jumpData.duration);
         if (jumpData.jumpType != JumpType.Climb)
             return;
 
@@ -77,7 +79,7 @@ public sealed partial class Character : SingletonBehaviour<Character>
 
     public void JumpEnd(JumpData jumpData)
     {
-        if (jumpData.jumpType is JumpType.Rolling or JumpType.Diving)
+        if (jumpData.jumpType is JumpType.Rolling or JumpType.Diving || IsLeap(jumpData))
             cac.StandWalk();
         else if (jumpData.jumpType == JumpType.Climb)
             _ = isWalk ? cac.StandWalk(0) : cac.StandIdle(0);
@@ -98,6 +100,9 @@ public sealed partial class Character : SingletonBehaviour<Character>
         )
             Arrive(LevelManager.Current);
     }
+
+    private static bool IsLeap(JumpData jump) =>
+        jump.jumpType is JumpType.Jump or JumpType.Hurdle or JumpType.Fall or JumpType.Fly;
 
     private void SetOut()
     {

@@ -1,3 +1,4 @@
+using Mirewood.Art.Hunters;
 using Mirewood.Engine.Animation;
 
 namespace Mirewood.Game.Gameplay.Avatar;
@@ -58,6 +59,9 @@ public sealed class CharacterAnimationController(ClipPlayer player) : ClipContro
 
     public float ClimbEnd(float fade = DefaultFade) =>
         PlayOverride(newClimbEndAnimation, ClimbEndAnimationIndex, fade, null);
+
+    public void Leap(float seconds) =>
+        animationPlayer.Play(HunterClips.Leap, 0.08f, FadeMode.FromStart).Speed = HunterClips.Leap.Length / seconds;
 
     public float Rolling(float fade = DefaultFade) => PlayAnimation(RollingAnimationIndex, fade);
 }

@@ -46,6 +46,13 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
 
     public bool IsAiming => aimCamera.Enabled;
 
+    /// <summary>True while the picture belongs to a bullet, an eagle or a staged moment, and not to the player.</summary>
+    public bool IsCutAway =>
+        mainCamera.Owner.Get<CameraDirector>().InUse is { } view
+        && view != moveCamera
+        && view != characterCamera
+        && view != aimCamera;
+
     /// <summary>Starts a level on the walking view, with nothing left of the views before.</summary>
     public void CutToMoveCamera()
     {
@@ -125,11 +132,24 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
     private void ActionStart()
     {
         var station = LevelManager.Current.CurrentStage;
+        CameraRig.FitToRange(characterCamera, Vector3.Distance(Pivot.Position, Character.Instance.midPoint));
         OnCharacterCamera();
         LevelManager.Current.Later(ClampDelay, () => _clamp = GetClamp(station.animalMoves) + YawMargin);
     }
 
-    private void ActionEnd() => OnMoveCamera();
+    private void ActionEnd()
+    {
+        // The next station's animals appear in this frame. Where that could be seen, a cut hides it.
+        if (
+            IsCutAway
+            || LevelManager.Current.CurrentStage.animalMoves.Exists(animal => IsInPicture(animal.Owner.Position))
+        )
+            Cut();
+        OnMoveCamera();
+    }
+
+    private bool IsInPicture(Vector3 point) =>
+        mainCamera.ToCanvas(point) is { Z: > 0 } seen && MathF.Abs(seen.X / Display.Size.X - 0.5f) < 0.7f;
 
     private void OpenOverlay()
     {

@@ -9,9 +9,6 @@ namespace Mirewood.Game.Gameplay.Cameras;
 /// <summary>Builds the main camera and the views that it takes.</summary>
 public static class CameraRig
 {
-    /// <summary>The free look's field of view: a long lens, which brings the animals near.</summary>
-    public const float FreeLookLens = 34;
-
     /// <summary>The free-look camera's place from the pivot.</summary>
     public static readonly Vector3 OverTheShoulder = new(0.45f, 0.42f, -4.7f);
 
@@ -46,15 +43,7 @@ public static class CameraRig
             {
                 mainCamera = camera,
                 moveCamera = View("Walking", Walking(hunter.Owner)),
-                characterCamera = View(
-                    "Free Look",
-                    new()
-                    {
-                        Follow = pivot,
-                        FollowOffset = OverTheShoulder,
-                        FieldOfView = FreeLookLens,
-                    }
-                ),
+                characterCamera = View("Free Look", new() { Follow = pivot }),
                 aimCamera = View(
                     "Aim",
                     new()
@@ -74,6 +63,18 @@ public static class CameraRig
         );
     }
 
+    /// <summary>The farther off the animals are, the longer the lens that brings them near.</summary>
+    internal static void FitToRange(VirtualCamera freeLook, float metres)
+    {
+        var farness = Scalar.Fraction(32, 56, metres);
+        freeLook.FollowOffset = OverTheShoulder - Vector3.UnitZ * 0.7f * farness;
+        freeLook.FieldOfView = float.Lerp(34, 27, farness);
+    }
+
+    /// <summary>Stands back, to show what the hunter rides on.</summary>
+    internal static void FitToRide(VirtualCamera freeLook) =>
+        (freeLook.FollowOffset, freeLook.FieldOfView) = (OverTheShoulder with { Z = -7.2f }, 41);
+
     private static VirtualCamera Walking(SceneObject hunter) =>
         new()
         {
@@ -89,7 +90,7 @@ public static class CameraRig
         new()
         {
             Follow = muzzle,
-            FollowOffset = new Vector3(1.25f, 0.05f, 1.75f),
+            FollowOffset = new Vector3(1.2f, 0.3f, 1.7f),
             LookAt = muzzle.AddChild("Breech", new Vector3(0, -0.2f, -0.6f)),
             FieldOfView = 52,
             BlendTime = 0,

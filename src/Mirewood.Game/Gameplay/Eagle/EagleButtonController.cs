@@ -108,6 +108,9 @@ public sealed class EagleButtonController : Component
 
     protected override void OnUpdate()
     {
+        // The hint asks for a tap only while a tap would do something.
+        if (tutorialParent.Active)
+            tutorialParent.Group.Alpha = CanStrike ? 1 : 0;
         if (canTimerTick && (secondTimer += Clock.Delta) >= 1)
         {
             (secondTimer, currentTime) = (0, currentTime + 1);

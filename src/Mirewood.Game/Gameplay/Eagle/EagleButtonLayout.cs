@@ -22,10 +22,12 @@ internal static class EagleButtonLayout
         ring.FillStyle = FillStyle.Clockwise;
 
         var locked = root.AddPicture("Lock", Place.Fill(), shade).Owner;
-        locked.AddPicture("Padlock", Place.Centre(84, 84, y: 12), Icons.Lock);
+        locked.AddPicture("Padlock", Place.Centre(76, 76, y: 22), Icons.Lock);
 
         var hint = root.AddBox("Hint", Place.Fill());
-        TapHand.Build(hint.AddBox("Finger", Place.Centre(0, 0, 50, 0))).SetFlag(TapHand.Taps, true);
+        var finger = hint.AddBox("Finger", Place.Centre(0, 0, -Size / 2 - 12, 0));
+        (finger.LocalAngles, finger.LocalScale) = (new Vector3(0, 0, -90), new Vector3(0.8f));
+        TapHand.Build(finger).SetFlag(TapHand.Taps, true);
         root.Add(
             new EagleButtonController
             {
@@ -36,7 +38,7 @@ internal static class EagleButtonLayout
                 fillImage = ring,
                 timerText = timer.AddHeading("Seconds", Place.Fill(26), "", 58),
                 lockParent = locked,
-                lockerText = locked.AddHeading("Levels Left", Place.Bottom(Size, 44, bottom: 8), "", 32),
+                lockerText = locked.AddHeading("Levels Left", Place.Bottom(Size, 44, bottom: 26), "", 29),
                 tutorialParent = hint,
             }
         );

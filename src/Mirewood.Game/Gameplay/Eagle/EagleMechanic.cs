@@ -12,6 +12,11 @@ namespace Mirewood.Game.Gameplay.Eagle;
 /// <summary>One strike of the eagle, which starts when its object becomes active.</summary>
 public sealed class EagleMechanic : Component
 {
+    /// <summary>Seconds from the start to the end of the approach, and to the blow.</summary>
+    public const float ArrivalTime = GlideTime + ApproachTime;
+    public const float StrikeTime = ArrivalTime + StrikeDelay;
+
+    private const float GlideTime = 0.55f;
     private const float ApproachTime = 2;
     private const float AttackPace = 3;
     private const float StrikeDelay = 0.27756414f;
@@ -30,6 +35,7 @@ public sealed class EagleMechanic : Component
     public required Template bloodParticle { get; init; }
     public required VirtualCamera virtualCam { get; init; }
     public required SceneObject eagleObj { get; init; }
+    public required EagleSwoop Swoop { get; init; }
 
     /// <summary>How much of the way the eagle has come, over the seconds of its approach.</summary>
     public Curve curve { get; init; } = Curve.Linear;
@@ -53,6 +59,7 @@ public sealed class EagleMechanic : Component
         virtualCam.Follow = virtualCam.LookAt = eagleObj;
         eagleObj.Position = hunter.Position + Vector3.UnitY * 5;
         eagleObj.Face(FindHighestPoint(prey).Position);
+        Swoop.Begin(prey);
         CameraManager.Instance.OffAllCamera();
         virtualCam.Owner.Active = true;
         CameraManager.Instance.Scope.sniperButton.Active = CameraManager.Instance.Scope.restartButton.Active = false;
@@ -61,7 +68,7 @@ public sealed class EagleMechanic : Component
 
     private Sequence Timeline(Animal prey, Vector3 exit) =>
         new Sequence()
-            .Wait(0.55f)
+            .Wait(GlideTime)
             .Call(() => Run(Approach(prey)))
             .Wait(1.3f)
             .Call(() => Freeze(prey))

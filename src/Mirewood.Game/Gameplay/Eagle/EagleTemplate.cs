@@ -13,20 +13,14 @@ internal static class EagleTemplate
     {
         root.Active = false;
         var flier = root.AddChild("Flier");
-        var eagle = Creature.Build(flier, "Eagle");
+        var bird = flier.AddChild("Bird");
+        var eagle = Creature.Build(bird, "Eagle");
         foreach (var collider in flier.FindAllBelow<Collider>())
             collider.Enabled = false;
 
         var view = root.AddChild("Eagle Camera");
         view.Active = false;
-        var camera = new VirtualCamera
-        {
-            FollowOffset = new Vector3(1.1f, 0.7f, -4.6f),
-            LookOffset = Vector3.UnitY * 0.2f,
-            Lag = 0.06f,
-            FieldOfView = 55,
-            BlendTime = 0.45f,
-        };
+        var camera = new VirtualCamera { FieldOfView = 50, BlendTime = 0.45f };
         root.Add(
             new EagleMechanic
             {
@@ -38,6 +32,7 @@ internal static class EagleTemplate
                 bloodParticle = Effects.Scaled("HitPuff", 0.45f),
                 virtualCam = view.Add(camera),
                 eagleObj = flier,
+                Swoop = root.Add(new EagleSwoop(camera, bird)),
                 curve = Curve.Through((0, 0), (0.6f, 0.14f), (1.6f, 0.86f), (2, 1)),
             }
         );

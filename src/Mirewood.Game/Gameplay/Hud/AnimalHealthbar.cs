@@ -1,6 +1,7 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Shooting;
 using Mirewood.Sdk.Ui.Kit;
 
@@ -48,7 +49,11 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
         var canvas = root.AsWorldCanvas(new Vector2(200, 200), metresPerUnit: 0.005f);
         (canvas.SmallestScale, canvas.LargestScale) = (0.55f, 1);
 
-        var trailing = root.AddProgressBar("Bar", Place.Centre(200, 36, y: 24), Tone.White);
+        var trailing = root.AddProgressBar(
+            "Bar",
+            animal.IsBoss ? Place.Centre(420, 46) : Place.Centre(200, 36),
+            Tone.White
+        );
         var bar = root.Descendant("Bar");
         root.Add(
             new AnimalHealthbar(animal)
@@ -69,9 +74,19 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
         PrepareHealthbar();
     }
 
-    // It is drawn over everything, and so would show through the trees on the way and spoil the x-ray.
-    protected override void OnUpdate() =>
-        Owner.Get<WorldCanvas>().Enabled = !Character.Instance.isWalk && !SniperShoot.Instance.IsKillShotPlaying;
+    protected override void OnUpdate()
+    {
+        // It is drawn over everything, and so would show through the trees on the way and spoil a cutaway.
+        var (canvas, cameras) = (Owner.Get<WorldCanvas>(), CameraManager.Instance);
+        canvas.Enabled = !Character.Instance.isWalk && !cameras.IsCutAway && !SniperShoot.Instance.IsKillShotPlaying;
+
+        // The bar lies under the animal's feet, which leaves the place over its head to the sign of a charge.
+        if (Bar.Active)
+            Bar.Box.Offset = new Vector2(
+                0,
+                canvas.FromDisplay(cameras.mainCamera.ToCanvas(targetAnimal.animalModel.Position).XY()).Y - 56
+            );
+    }
 
     protected override void OnDestroy()
     {

@@ -23,9 +23,9 @@ public sealed class Archivement(Label archivementText, Label rewardText) : Compo
 
     private static void Build(SceneObject root)
     {
-        root.Box.Place = Place.Centre(720, 190);
+        root.Box.Place = Place.Centre(600, 160);
         root.AddPicture("Plate", Place.Fill(), Theme.Glass);
-        var title = root.AddHeading("Title", Place.TopBand(70, top: 18, sides: 30), "", 50);
-        root.Add(new Archivement(title, root.AddCoins("Reward", Place.BottomBand(84, bottom: 14), "", 68)));
+        var title = root.AddHeading("Title", Place.TopBand(60, top: 14, sides: 24), "", 42);
+        root.Add(new Archivement(title, root.AddCoins("Reward", Place.BottomBand(74, bottom: 12), "", 60)));
     }
 }

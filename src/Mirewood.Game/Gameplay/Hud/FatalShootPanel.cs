@@ -51,12 +51,15 @@ public sealed class FatalShootPanel(Picture icon, Label caption, StateMachine pa
     private static void Build(SceneObject root)
     {
         var canvas = root.AddChild("Canvas").AsWorldCanvas(new Vector2(400, 400), metresPerUnit: 0.003f);
-        (canvas.SmallestScale, canvas.LargestScale) = (0.7f, 1.15f);
+        (canvas.SmallestScale, canvas.LargestScale, canvas.Order) = (1, 1, HudLayout.Order + 1);
         var badge = canvas.Owner.AddBox("Badge", Place.Centre(400, 230, y: 130));
         var icon = badge.AddPicture("Icon", Place.Top(150, 150), null);
         var caption = badge.AddHeading("Caption", Place.BottomBand(70), "", 56, Theme.Amber);
 
-        var pop = new ScriptedClip("pop", ShowTime, phase => Pop(badge, phase)) { Events = [new(ShowTime, "end")] };
+        var pop = new ScriptedClip("pop", ShowTime, phase => Pop(canvas, badge, phase))
+        {
+            Events = [new(ShowTime, "end")],
+        };
         var graph = new StateGraph(
             [new State(new ScriptedClip("still", 0, _ => { })), new State(pop)],
             [new Transition(null, pop.Name) { Trigger = PlayTrigger }]
@@ -66,14 +69,12 @@ public sealed class FatalShootPanel(Picture icon, Label caption, StateMachine pa
         root.Add(new AnimationEventExecuter(animator.Player)).OnExecuted += panel.OnAnimCompleted;
     }
 
-    private static void Pop(SceneObject badge, float phase)
+    private static void Pop(WorldCanvas canvas, SceneObject badge, float phase)
     {
         badge.LocalScale = new Vector3(Ease.BackOut.At(phase / 0.2f));
 
-        // From close by, the place that it belongs to can lie at the edge of the picture.
-        var offCentre =
-            CameraManager.Instance.mainCamera.ToCanvas(badge.Parent?.Position ?? default).X - Display.Size.X / 2;
-        badge.Box.Offset = new Vector2(Math.Clamp(offCentre, -200, 200) - offCentre, 130 + 70 * phase);
+        // It shows just under the scope's lens, where it covers neither the animal nor the marks over it.
+        badge.Box.Offset = canvas.FromDisplay(Display.Size / 2 + new Vector2(0, -670 + 30 * phase));
         badge.Group.Alpha = 1 - Scalar.Fraction(0.75f, 1, phase);
     }
 }

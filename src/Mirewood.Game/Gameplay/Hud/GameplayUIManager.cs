@@ -1,5 +1,6 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Gameplay.Shooting;
 using Mirewood.Game.Screens.Armory;
@@ -64,10 +65,13 @@ public sealed class GameplayUIManager : SingletonBehaviour<GameplayUIManager>
         Listen(ArmoryController.OnStoreClosed, () => hud.Alpha = 1);
     }
 
-    // The bullet camera has the picture to itself. It also sets the time scale, which would undo a screen's pause.
+    // A cutaway has the picture to itself. Most also set the time scale, which would undo a screen's pause.
     protected override void OnUpdate()
     {
-        var isShown = !SniperShoot.Instance.IsKillShotPlaying && !LevelsBrain.Instance.IsLevelOver;
+        var isShown =
+            !CameraManager.Instance.IsCutAway
+            && !SniperShoot.Instance.IsKillShotPlaying
+            && !LevelsBrain.Instance.IsLevelOver;
         Owner.Group.Alpha = Scalar.StepToward(Owner.Group.Alpha, isShown ? 1 : 0, Clock.RealDelta / FadeTime);
         Owner.Group.CatchesTouches = isShown;
     }

@@ -10,6 +10,9 @@ namespace Mirewood.Game.Gameplay.Hud;
 /// <summary>Builds everything that is shown over a level.</summary>
 internal static class HudLayout
 {
+    /// <summary>Its place among the canvases: under every screen.</summary>
+    public const int Order = -10;
+
     private const float SniperButtonSize = 240;
 
     /// <summary>Under the right thumb, where the button that opens the scope gives way to the one that closes it.</summary>
@@ -19,15 +22,23 @@ internal static class HudLayout
         return Place.BottomRight(size, size + 10, inset, inset);
     }
 
+    /// <summary>All of the window above the banner: in a wide one the controls keep to the corners, clear of the hunt.</summary>
+    public static SceneObject AddPage(SceneObject parent) =>
+        parent.AddBox("Page", Place.Fill(0, 0, 0, Theme.BannerHeight));
+
     /// <returns>The scope, the dot in the middle of the picture, and the part that shows only during play.</returns>
     public static (ScopeCamera Scope, SceneObject Dot, SceneObject InPlay) Build(SceneObject scene)
     {
-        var canvas = scene.AddChild("HUD").AsCanvas(order: -10);
+        var canvas = scene.AddChild("HUD").AsCanvas(Order);
         FP_Lookpad.Build(canvas);
         var overlay = canvas.AddBox("Scope", Place.Fill());
         var inPlay = canvas.AddBox("In Play", Place.Fill());
-        var dot = inPlay.AddPicture("Dot", Place.Centre(84, 84), Sprite.Named("Hud/AimDot")).Owner;
-        var page = inPlay.AddPage();
+        var page = AddPage(inPlay);
+        var dot = page.AddPicture(
+            "Dot",
+            Place.Centre(84, 84, y: -Theme.BannerHeight / 2),
+            Sprite.Named("Hud/AimDot")
+        ).Owner;
         var restart = page.AddIconButton(
             "Restart Level",
             Place.TopRight(112, 120, Theme.Margin, Theme.Margin),
@@ -41,7 +52,7 @@ internal static class HudLayout
         LevelMissionsBrain.Build(page);
         BulletUI.Build(page);
         EagleButtonLayout.Build(page);
-        inPlay.AddBox("Achievements", Place.Centre(0, 0, y: 290)).Add<InLevelArchivementsManager>();
+        inPlay.AddBox("Achievements", Place.Centre(0, 0, y: -600)).Add<InLevelArchivementsManager>();
         TutorialLayout.Build(inPlay);
         canvas.Add<RollCall>();
         return (scope, dot, inPlay);

@@ -22,7 +22,7 @@ public sealed class LevelMissionPanel(Picture missionTargetIcon, Label countText
             ?? throw new InvalidOperationException(
                 $"[LevelMissionPanel] {species} Data doesnt exist in Resources/AnimalData folder"
             );
-        (this.targetMission, missionTargetIcon.Sprite, Owner.Active) = (targetMission, data.AnimalImage, true);
+        (this.targetMission, missionTargetIcon.Sprite, Owner.Active) = (targetMission, data.Badge, true);
         ShowCount(0);
     }
 
@@ -38,8 +38,8 @@ public sealed class LevelMissionPanel(Picture missionTargetIcon, Label countText
     internal static LevelMissionPanel Build(SceneObject row)
     {
         var pill = row.AddPicture("Kill Counter", Place.Centre(270, 96), Theme.Glass).Owner;
-        var icon = pill.AddPicture("Portrait", Place.Left(116, 116, left: -6), null);
-        return pill.Add(new LevelMissionPanel(icon, pill.AddHeading("Count", Place.Fill(114, 0, 22, 0), "", 50)));
+        var icon = pill.AddPicture("Portrait", Place.Left(128, 128, left: -12), null);
+        return pill.Add(new LevelMissionPanel(icon, pill.AddHeading("Count", Place.Fill(120, 0, 22, 0), "", 50)));
     }
 
     private void ShowCount(int kills) =>

@@ -27,8 +27,8 @@ internal static class ScopeLayout
         );
         arrow.Active = false;
 
-        var close = overlay
-            .AddPage()
+        var close = HudLayout
+            .AddPage(overlay)
             .AddIconButton("Close Scope", HudLayout.ThumbPlace(170), Icons.Close, Tone.Red, round: true);
         close.Owner.Add(new PointerUpHandler(close)).onExecute += () => CameraManager.Instance.OnCharacterCamera();
         return overlay.Add(
@@ -41,7 +41,7 @@ internal static class ScopeLayout
                     .AddPicture("Aim Circle", Place.Centre(110, 110), Sprite.Named("Hud/AimCircle"))
                     .Owner,
                 aimX = overlay.AddPicture("Aim X", Place.Centre(130, 130), Sprite.Named("Hud/AimCross")).Owner,
-                distanceText = overlay.AddHeading("Distance", Place.Centre(220, 70, 215, -270), "", 54),
+                distanceText = overlay.AddHeading("Distance", Place.Centre(220, 70, 240, 250), "", 54),
                 black = overlay.AddPicture("Black", Place.Fill(), null, Colour.Clear),
                 sniperButton = sniperButton,
                 restartButton = restartButton,

@@ -1,7 +1,10 @@
+using Mirewood.Art.Props;
 using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Particles;
 using Mirewood.Engine.Physics;
 using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Screens.Missions;
@@ -11,9 +14,11 @@ namespace Mirewood.Game.Gameplay.Props;
 /// <summary>The catch that holds a cage aloft. Shot, it drops the cage on the animals below.</summary>
 public sealed class CageTrap : Trap
 {
+    /// <summary>Seconds from the shot to the dust of the landing.</summary>
+    public const float LandingTime = 1.3f;
+
     private const string FirstTrapKey = "isFirstTrap";
     private const int Coins = 200;
-    private const float LandingTime = 1.3f;
 
     private Sequence? lightSeq;
 
@@ -44,6 +49,13 @@ public sealed class CageTrap : Trap
             animal.Trap();
             animal.animalModel.Position = mr.Owner.Position with { Y = animal.Owner.Position.Y };
         }
+        if (LevelsBrain.Instance.GetAnimalCount() == 0)
+            Cutaway.ToCage(
+                Owner,
+                particle.Position,
+                Cage.Width * mr.Owner.WorldScale.X,
+                Character.Instance.Owner.Position
+            );
     }
 
     /// <summary>Whether an animal stands inside the footprint; on its edge is not inside.</summary>

@@ -15,6 +15,9 @@ public sealed class Bullet : Component
     /// <summary>Metres before its goal at which the bullet slows down, and its camera stays behind.</summary>
     public const int XRayDistance = 4;
 
+    /// <summary>Metres beyond what it hits at which its goal lies.</summary>
+    public const float Overshoot = 0.5f;
+
     private const float SlowMotion = 0.005f;
     private const float DegreesPerMetre = -400;
 
@@ -31,7 +34,7 @@ public sealed class Bullet : Component
     /// <summary>Its top speed, in metres a second.</summary>
     public float speed { get; init; } = 15;
 
-    /// <summary>Metres to its goal, which lies half a metre beyond what it hits.</summary>
+    /// <summary>Metres to its goal.</summary>
     public float distance { get; private set; }
 
     /// <summary>Real seconds since the shot.</summary>
@@ -57,7 +60,7 @@ public sealed class Bullet : Component
         // A shot from nearer than the x-ray distance has no stretch for the camera to ride along.
         var ride = Math.Max(startDistance - XRayDistance, 1);
         shot = new Shot(targetAnimal, target, isXrayOn, shootParticles, ride, hitPower, name);
-        CameraAnimator.Aim(target, targetAnimal.Body.Size, Progress(XRayDistance, ride));
+        CameraAnimator.Aim(target, targetAnimal, Progress(XRayDistance, ride));
         if (!isXrayOn)
             return;
 
@@ -102,7 +105,7 @@ public sealed class Bullet : Component
         if (totalDuration < 0.1f)
             return;
 
-        var goal = shot.target.Position + Owner.Forward * 0.5f;
+        var goal = shot.target.Position + Owner.Forward * Overshoot;
         distance = Vector3.Distance(Owner.Position, goal);
         if (distance < XRayDistance)
             bulletCamera.Follow = null;

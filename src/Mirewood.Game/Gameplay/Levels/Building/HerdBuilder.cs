@@ -45,7 +45,7 @@ internal static class HerdBuilder
         var body = AnimalBody.Build(home, recipe.Golden ? $"Golden{recipe.Species}" : $"{recipe.Species}", size);
         var animal = home.Add(
             recipe.Charge is not null || recipe.FightsBack == true
-                ? Predator(recipe, body)
+                ? Predator(recipe, body, site.Stand.Position.Y)
                 : (Animal)new NonAggressiveAnimal(body)
         );
         Describe(animal, recipe, range: Vector3.Distance(home.Position, site.Stand.Position));
@@ -57,20 +57,26 @@ internal static class HerdBuilder
         return animal;
     }
 
-    private static AggressiveAnimal Predator(AnimalRecipe recipe, AnimalBody body) =>
+    private static AggressiveAnimal Predator(AnimalRecipe recipe, AnimalBody body, float standHeight) =>
         new(body)
         {
             isCharacterAttack = recipe.Charge is { Prey: null },
             durationBeforeAttack = recipe.Charge?.After ?? 0,
             attackDistance =
-                recipe.Charge?.Reach ?? Math.Max(body.Size.Z + 0.5f, recipe.Charge?.Prey is null ? 4.5f : 0),
+                recipe.Charge?.Reach
+                ?? (recipe.Charge?.Prey is null ? ReachUphill(body, standHeight) : body.Size.Z + 0.5f),
             isHitAfterAttack = recipe.FightsBack ?? true,
         };
+
+    /// <summary>A bite is measured to height 0, so it has to span the stand's height as well as the last stride.</summary>
+    private static float ReachUphill(AnimalBody body, float standHeight) =>
+        float.Hypot(body.Size.Z / 2 + 1.2f, standHeight + 0.5f);
 
     private static void Describe(Animal animal, AnimalRecipe recipe, float range)
     {
         var species = AnimalDataSO.Of(recipe.Species);
         (animal.animalName, animal.animalType, animal.isGolden) = (recipe.Species, recipe.Role, recipe.Golden);
+        animal.IsBoss = recipe.Boss;
         animal.lifeCount = recipe.Life ?? species.Life * (recipe.Boss ? BossLife : 1);
         (animal.walkSpeed, animal.runSpeed) = (species.WalkSpeed * recipe.Pace, species.RunSpeed * recipe.Pace);
         animal.moveRadius = recipe.Roam ?? range * RoamPerMetre;

@@ -23,6 +23,8 @@ internal static class LevelBuilder
         {
             var site = new Site(terrain, route.Stands[index], root.AddChild($"Station {index + 1}"));
             var station = BuildStation(site, recipe);
+            if (station.animalMoves.Find(animal => animal.IsBoss) is { } boss)
+                station.stageObjects.Add(WalkBuilder.AddEntrance(site, boss, level.Card.Mission));
             if (index > 0 && level.Stations[index - 1].Tower)
                 station.stageObjects.Add(
                     WalkBuilder.AddLink(

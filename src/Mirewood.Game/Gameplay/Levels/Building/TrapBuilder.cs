@@ -19,7 +19,7 @@ internal static class TrapBuilder
         var root = site.AddProp("Cage", site.Clearing.At(recipe.At), site.Clearing.Turned(180));
         root.LocalScale = new Vector3(recipe.Size);
         var dust = Effects.Spawn("Dust", root);
-        dust.Active = false;
+        (dust.LocalScale, dust.Active) = (new Vector3(1.8f, 1, 1.8f), false);
 
         var (cage, release) = (root.Descendant("Cage"), root.Descendant("Release"));
         release.Layer = Layer.Trap;
@@ -27,7 +27,12 @@ internal static class TrapBuilder
         release.Add(
             new CageTrap
             {
-                rb = cage.Add<FallingBody>(),
+                rb = cage.Add(
+                    new FallingBody
+                    {
+                        Gravity = 2 * Cage.HangHeight * recipe.Size / (CageTrap.LandingTime * CageTrap.LandingTime),
+                    }
+                ),
                 mr = cage.Get<MeshView>(),
                 particle = dust,
                 outline = release.Add(new Outline { Colour = Theme.Amber, Width = 10 }),

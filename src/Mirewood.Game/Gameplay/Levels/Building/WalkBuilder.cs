@@ -35,6 +35,19 @@ internal static class WalkBuilder
         return link;
     }
 
+    /// <summary>Gives the last steps of the walk to a view of the boss that waits at its end.</summary>
+    public static SceneObject AddEntrance(Site site, Animal boss, string title)
+    {
+        var end = site.Along(1);
+        var volume = AddTrigger(site, "Boss Entrance", end with { Origin = end.Ahead(-6) }, length: 6);
+        var view = volume.AddChild("View");
+        view.Active = false;
+        view.Add(new BossEntrance(boss, title, site.Stand.Position));
+        volume.Add(new CinematicCameraTrigger(view) { slowMoValue = 0.7f }).onTriggerExitEvent += () =>
+            CameraManager.Instance.Cut();
+        return volume;
+    }
+
     private static SceneObject AddLink(Site site, LinkRecipe link)
     {
         var middle = site.Along(link.Along);
@@ -55,7 +68,10 @@ internal static class WalkBuilder
         var line = site.Along(runner.Along);
         var volume = AddTrigger(site, "Runner", line, length: 1);
         var body = AnimalBody.Build(volume, $"{runner.Species}", scale: 1);
-        body.Model.Position = line.At(runner.From);
+
+        // It starts no nearer the trail than the edge of an upright picture, so that it is not seen to appear.
+        var aside = Math.Max(MathF.Abs(runner.From.X), 2.5f + 0.3f * runner.From.Y);
+        body.Model.Position = line.At(runner.From with { X = MathF.CopySign(aside, runner.From.X) });
         volume.Add(
             new RunAnimal(body, line.At(runner.To), runner.Then is { } then ? line.At(then) : null)
             {

@@ -1,0 +1,52 @@
+using Mirewood.Engine.Navigation;
+using Mirewood.Engine.Physics;
+using Mirewood.Game.Gameplay.Animals;
+
+namespace Mirewood.Game.Gameplay.Shooting;
+
+/// <summary>The last picture of a kill shot: the animal from its flank, with the wound and the head both in it.</summary>
+/// <param name="Eye">The camera's place, from the wound.</param>
+/// <param name="Centre">What it looks at, from the wound.</param>
+/// <param name="Side">1 when it lies to the right of the bullet's way, -1 to the left.</param>
+internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float Side)
+{
+    public const float Lens = 40;
+
+    private const float Elevation = 6;
+    private const float LeastRange = 2.4f;
+    private const float Headroom = 0.7f;
+
+    /// <summary>Degrees from the line of fire that the camera may stand at. The nearer it keeps, the better the bullet shows.</summary>
+    private static readonly float[] swings = [10, -10, 30, -30, 52, -52];
+
+    public static KillFraming Of(Animal animal, Vector3 wound, Vector3 muzzle)
+    {
+        var bearing = Rotations.Facing(wound - muzzle).ToAngles().Y;
+        float Merit(float swing)
+        {
+            var framing = From(animal, wound, bearing, swing);
+            var (centre, eye) = (wound + framing.Centre, wound + framing.Eye);
+            var isBlocked = Ray.Toward(centre, eye).Cast(Layer.Terrain, Vector3.Distance(centre, eye) + 1) is not null;
+
+            // A little from the front is best.
+            var frontness = Vector3.Dot((eye - centre).Unit(), animal.animalModel.Forward);
+            return (isBlocked ? -9 : 0) - MathF.Abs(frontness - 0.3f) - MathF.Abs(swing) / 80;
+        }
+        return From(animal, wound, bearing, swings.MaxBy(Merit));
+    }
+
+    private static KillFraming From(Animal animal, Vector3 wound, float bearing, float swing)
+    {
+        var (model, size) = (animal.animalModel, animal.Body.Size);
+        var view = Rotations.FromAngles(Elevation, bearing - swing, 0);
+        var forequarters = Vector3.Lerp(wound, model.Position + model.Forward * size.Z * 0.2f, 0.7f);
+        var centre = forequarters with { Y = model.Position.Y + size.Y * 0.5f };
+
+        var foreshortening = MathF.Abs(Vector3.Dot(view.Rotate(Vector3.UnitX), model.Forward));
+        var halfWidth = float.Lerp(size.X * 0.7f, size.Z * 0.48f, foreshortening);
+        var halfHeight = Math.Max(size.Y * 0.72f, halfWidth * Display.Size.Y / Display.Size.X);
+        var eye = centre - view.Rotate(Vector3.UnitZ) * Math.Max(halfHeight / float.TanPi(Lens / 360), LeastRange);
+        eye.Y = Math.Max(eye.Y, (WalkMap.Current?.Ground.HeightAt(eye.XZ()) ?? 0) + Headroom);
+        return new KillFraming(eye - wound, centre - wound, Math.Sign(swing));
+    }
+}
