@@ -5,7 +5,7 @@ using Mirewood.Engine.Physics;
 
 namespace Mirewood.Art.Creatures;
 
-/// <summary>An organ of one animal. Its view is off until an x-ray shows it; its radii are metres at scale 1.</summary>
+/// <summary>An organ of one animal. Its faint view is off until an x-ray shows it; its radii are metres at scale 1.</summary>
 public sealed record Organ(string Name, MeshView View, SphereShape Collider, float Radius, float XRayRadius)
 {
     public SceneObject Owner => View.Owner;
@@ -14,12 +14,16 @@ public sealed record Organ(string Name, MeshView View, SphereShape Collider, flo
 /// <summary>The model of one animal: facing +z with its feet at y = 0, standing at ease. It may be scaled evenly.</summary>
 public sealed class Creature
 {
+    private static readonly Colour faintBone = Colour.White.WithAlpha(0.55f);
+    private static readonly Colour faintOrgan = new Colour(0.9f, 1, 1.15f).WithAlpha(0.42f);
+
     private Creature(SceneObject model, Species species)
     {
         (Model, Species) = (model, species);
         model.Layer = Layer.Animal;
         Rig = Rig.Grow(model, species.Skeleton);
         Body = model.AddChild("Body").Add(new SkinnedView(species.Mesh, Rig, species.NewMaterial()));
+        Bones = model.AddChild("Bones").Add(Hidden(new SkinnedView(species.Bones, Rig), faintBone));
         Colliders = [.. species.Capsules.Select(AddCollider)];
         Organs = [.. species.Organs.Select(AddOrgan)];
         Player = model.Add(new ClipPlayer(Rig) { Clips = species.Clips });
@@ -38,6 +42,9 @@ public sealed class Creature
     /// <summary>The skin, with a material of its own.</summary>
     public SkinnedView Body { get; }
 
+    /// <summary>Skull, spine, ribs and legs: off until an x-ray shows them.</summary>
+    public SkinnedView Bones { get; }
+
     /// <summary>Holds the species' clips, and plays none until it is asked to.</summary>
     public ClipPlayer Player { get; }
 
@@ -52,6 +59,14 @@ public sealed class Creature
     public static Creature Build(SceneObject? parent, string species) =>
         new(new SceneObject(species, parent), Species.Named(species));
 
+    private static T Hidden<T>(T view, Colour tint)
+        where T : MeshView
+    {
+        view.Material = new Material { Shading = Shading.Glow, Tint = tint };
+        (view.Shadow, view.Enabled) = (ShadowMode.None, false);
+        return view;
+    }
+
     private SceneObject HangOn(int bone, string name, Vector3 restPlace) =>
         Rig.Bones[bone].AddChild(name, restPlace - Rig.Skeleton.Bones[bone].RestPosition);
 
@@ -65,8 +80,7 @@ public sealed class Creature
     {
         var owner = HangOn(shape.Bone, shape.Name, shape.Centre);
         owner.Layer = Layer.Organ;
-        var glow = new Material { Shading = Shading.Glow };
-        var view = owner.Add(new MeshView(shape.Mesh, glow) { Shadow = ShadowMode.None, Enabled = false });
+        var view = owner.Add(Hidden(new MeshView(shape.Mesh), faintOrgan));
         return new Organ(shape.Name, view, owner.Add(new SphereShape(shape.Radius)), shape.Radius, shape.XRayRadius);
     }
 }

@@ -29,6 +29,7 @@ public sealed class Species
         physique = new Physique(Anatomy, Mesh);
         Clips = new Repertoire(physique).Clips();
         Organs = Modelling.Organs.Of(Anatomy);
+        Bones = Bonework.Of(Anatomy);
         Capsules = BodyCapsule.Of(Anatomy);
     }
 
@@ -56,6 +57,7 @@ public sealed class Species
 
     internal Anatomy Anatomy { get; }
     internal IReadOnlyList<OrganShape> Organs { get; }
+    internal Mesh Bones { get; }
     internal IReadOnlyList<BodyCapsule> Capsules { get; }
 
     /// <exception cref="ContentException">There is no such recipe, or it is faulty.</exception>

@@ -20,6 +20,8 @@ internal static class ParticleShapes
             ["Glint"] = Drawn((canvas, paint) => Star(canvas, paint, points: 4, 0.95f, 0.2f)),
             ["Drop"] = Drawn((canvas, paint) => canvas.DrawCircle(0, 0, 0.85f, paint)),
             ["Ring"] = Drawn((canvas, paint) => canvas.DrawCircle(0, 0, 0.9f, Stroke(paint, SKColors.White, 0.06f))),
+            ["Chip"] = Drawn(Chip),
+            ["Wave"] = Drawn(Wave),
             ["Exclamation"] = Drawn(Exclamation),
             ["Sense"] = Drawn(Sense),
         };
@@ -58,6 +60,38 @@ internal static class ParticleShapes
             paint.Color = new SKColor(grey, grey, grey);
             Star(canvas, paint, points: 4, radius, radius * 0.96f);
         }
+    }
+
+    /// <summary>A crumb of dust with a lit, a half-lit and a shaded facet.</summary>
+    private static void Chip(SKCanvas canvas, SKPaint paint)
+    {
+        (string Outline, byte Grey)[] facets =
+        [
+            ("M-.3 -.9 L.6 -.7 L.92 .2 L.2 .9 L-.7 .6 L-.92 -.25 Z", 200),
+            ("M-.3 -.9 L.6 -.7 L.92 .2 L.1 .15 Z", 228),
+            ("M-.3 -.9 L.1 .15 L-.7 .6 L-.92 -.25 Z", 255),
+        ];
+        foreach (var (outline, grey) in facets)
+        {
+            using var path = SKPath.ParseSvgPathData(outline);
+            paint.Color = new SKColor(grey, grey, grey);
+            canvas.DrawPath(path, paint);
+        }
+    }
+
+    /// <summary>A front of pressed air: sharp outside, fading inwards.</summary>
+    private static void Wave(SKCanvas canvas, SKPaint paint)
+    {
+        var clear = SKColors.White.WithAlpha(0);
+        using var fade = SKShader.CreateRadialGradient(
+            default,
+            0.95f,
+            [clear, SKColors.White.WithAlpha(70), SKColors.White, clear],
+            [0.45f, 0.82f, 0.94f, 1],
+            SKShaderTileMode.Clamp
+        );
+        paint.Shader = fade;
+        canvas.DrawCircle(0, 0, 0.95f, paint);
     }
 
     private static void Flare(SKCanvas canvas, SKPaint paint)

@@ -7,6 +7,7 @@ internal enum Stage
     Outlined,
     Opened,
     Glowing,
+    Faint,
     Water,
     Blended,
 }
@@ -48,6 +49,7 @@ internal sealed class DrawQueue
         material switch
         {
             { Shading: Shading.Water } => Stage.Water,
+            { Shading: Shading.Glow, Tint.A: < 1 } => Stage.Faint,
             { Shading: Shading.Glow } => Stage.Glowing,
             { Shading: Shading.SeeThrough, SeeThroughRadius: > 0 } => Stage.Opened,
             { Shading: Shading.Unlit, Tint.A: < 1 } => Stage.Blended,
@@ -64,7 +66,7 @@ internal sealed class DrawQueue
         var outline = outlines.GetValueOrDefault(view.Owner);
         var stage = StageOf(view.Material, outline);
         var order = bounds.Size.X > WidestScenery ? distance + bounds.Size.X : distance;
-        this[stage].Add(new Drawing(view, stage >= Stage.Water ? -order : order, outline));
+        this[stage].Add(new Drawing(view, stage >= Stage.Faint ? -order : order, outline));
     }
 
     private void MergeInstances(List<Drawing> drawings, in Viewpoint viewpoint)

@@ -45,13 +45,19 @@ internal sealed class ParticlePainter(GL gl, ShaderLibrary shaders, MeshPainter 
         };
     }
 
+    private static Matrix4x4 PlaceAcross(in Particle particle, SceneObject emitter) =>
+        Matrix4x4.CreateScale(particle.Size / 2)
+        * Matrix4x4.CreateFromQuaternion(emitter.Rotation)
+        * Matrix4x4.CreateTranslation(particle.Position);
+
     private void Draw(ParticleEmitter emitter, in Viewpoint view)
     {
         batch.Clear();
         for (var i = 0; i < emitter.Count; i++)
         {
             var particle = emitter[i];
-            batch.Add(new Instance(Place(particle, view), particle.Colour.Pack()));
+            var place = emitter.Style.StandsAcross ? PlaceAcross(particle, emitter.Owner) : Place(particle, view);
+            batch.Add(new Instance(place, particle.Colour.Pack()));
         }
 
         var program = shaders.Use("particle", ShaderFeatures.Instanced | meshes.Bind(emitter.Style.Texture));

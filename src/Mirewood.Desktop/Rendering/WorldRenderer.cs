@@ -10,6 +10,9 @@ namespace Mirewood.Desktop.Rendering;
 internal sealed class WorldRenderer(GL gl, ShaderLibrary shaders, MeshPainter meshes, ScreenTriangle screen)
     : IDisposable
 {
+    /// <summary>The metres across of the largest moving thing that is lit as a figure, and not as scenery.</summary>
+    private const float LargestFigure = 7;
+
     private static readonly Grade neutral = new();
 
     private readonly DrawQueue queue = new();
@@ -33,8 +36,8 @@ internal sealed class WorldRenderer(GL gl, ShaderLibrary shaders, MeshPainter me
         gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
         Draw(Stage.Solid);
         sky.Draw(view);
-        DrawOutlined(view);
-        DrawOpenedAndGlowing();
+        DrawOutlined(Stage.Outlined, view);
+        DrawOpenedAndGlowing(view);
         gl.BeginPass(blends: true, writesDepth: false);
         Draw(Stage.Water);
         Draw(Stage.Blended);
@@ -56,6 +59,13 @@ internal sealed class WorldRenderer(GL gl, ShaderLibrary shaders, MeshPainter me
             Shading.Glow => "glow",
             _ => "lit",
         };
+
+    private static bool IsFigure(MeshView view) =>
+        view is SkinnedView
+        || (
+            view is { Shadow: ShadowMode.Moving } and not InstancedView
+            && view.Mesh.Bounds.Size.Length() < LargestFigure
+        );
 
     private void Draw(Stage stage, string? shader = null, Faces faces = Faces.Front)
     {
@@ -81,34 +91,40 @@ internal sealed class WorldRenderer(GL gl, ShaderLibrary shaders, MeshPainter me
         return features
             | (material.Gloss > 0 ? ShaderFeatures.Glossy : 0)
             | (material.TwoSided ? ShaderFeatures.Leafy : 0)
+            | (IsFigure(view) ? ShaderFeatures.Spotlit : 0)
             | (movingShadows.FallOn(view) ? ShaderFeatures.Overshadowed : 0);
     }
 
     /// <summary>A swollen copy goes under each body, so that the line follows only its silhouette.</summary>
-    private void DrawOutlined(in Viewpoint viewpoint)
+    private void DrawOutlined(Stage stage, in Viewpoint viewpoint)
     {
         gl.BeginPass(blends: true, writesDepth: false);
-        foreach (var (view, _, outline, _) in queue[Stage.Outlined])
+        foreach (var (view, _, outline, _) in queue[stage])
         {
+            if (outline is null)
+                continue;
+
             var program = meshes.Prepare(view, "outline");
-            program.Set("tint", outline!.Colour.ToVector());
+            program.Set("tint", outline.Colour.ToVector());
             program.Set("pixelsWide", outline.Width * viewpoint.Size.Height / Display.Size.Y);
             meshes.Draw(view, Hull.Of(view.Mesh), Faces.Front);
         }
 
         gl.BeginPass();
-        Draw(Stage.Outlined);
+        Draw(stage);
     }
 
     /// <summary>From the back: the dark inside of an opened body, what glows in it, and then its skin.</summary>
-    private void DrawOpenedAndGlowing()
+    private void DrawOpenedAndGlowing(in Viewpoint viewpoint)
     {
         gl.BeginPass(blends: true, writesDepth: false);
         Draw(Stage.Opened, "inside", Faces.Back);
-        gl.BeginPass(blends: true);
-        Draw(Stage.Glowing);
+        DrawOutlined(Stage.Glowing, viewpoint);
+        gl.BeginPass(blends: true, writesDepth: false);
+        Draw(Stage.Faint);
 
         // Depth goes first, so that only the nearest layer of skin is blended.
+        gl.BeginPass(blends: true);
         gl.ColorMask(false, false, false, false);
         Draw(Stage.Opened, "opened");
         gl.ColorMask(true, true, true, true);

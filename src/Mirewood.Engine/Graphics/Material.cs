@@ -12,7 +12,7 @@ public enum Shading
     /// <summary>Lit, and opened around <see cref="Material.SeeThroughCentre" /> to show what is inside.</summary>
     SeeThrough,
 
-    /// <summary>Shining with its own light, as an organ does through an opened body.</summary>
+    /// <summary>Shining with its own light, as an organ does through an opened body; faint when its tint has alpha.</summary>
     Glow,
 }
 

@@ -50,6 +50,9 @@ public sealed record ParticleStyle
     /// <summary>Draws a particle as a streak along the way it travels in this many seconds.</summary>
     public float Stretch { get; init; }
 
+    /// <summary>Stands square to the emitter's forward axis, as a shock wave does, instead of facing the camera.</summary>
+    public bool StandsAcross { get; init; }
+
     /// <summary>The colour at birth, and the one it turns to over its life.</summary>
     public Colour Colour { get; init; } = Colour.White;
     public Colour? EndColour { get; init; }

@@ -68,7 +68,8 @@ public sealed class CreatureTests : IDisposable
         AssertNone(
             from species in Grounded
             from clip in species.Clips
-            let lowest = Enumerable.Range(0, 13).Min(step => Extent(species.Posed(clip, step / 12f)).Min.Y)
+            let counted = clip.Name == "death" ? FirmFlesh(species) : null
+            let lowest = Enumerable.Range(0, 13).Min(step => Lowest(species.Posed(clip, step / 12f), counted))
             where lowest < -0.05f * species.Anatomy.Recipe.Size
             select $"{species.Name} {clip.Name} sinks by {-lowest / species.Anatomy.Recipe.Size}"
         );
@@ -85,6 +86,30 @@ public sealed class CreatureTests : IDisposable
             let stir = Vector3.Distance(Extent(species.Posed(death, 0.97f)).Max, Extent(species.Posed(death, 1)).Max)
             where gap > 5 || stir > unit
             select $"{species.Name} lies {gap} units up and stirs by {stir}"
+        );
+
+    [Fact]
+    public void The_dead_rest_their_heads_on_the_ground_and_shut_their_eyes() =>
+        AssertNone(
+            from species in Grounded
+            let anatomy = species.Anatomy
+            let skull = anatomy[Part.Head].Knots[0]
+            let skin = species.Posed(species.Clip("death"), 1).Skin!
+            let head = skin[anatomy[Part.Head].Bones[0]]
+            let gap = Vector3.Transform(skull.Centre * anatomy.Unit, head).Y / anatomy.Unit - skull.Reach
+            let sunk = Vector3.Distance(skin[anatomy.Eye].Translation, head.Translation) / anatomy.Unit
+            where gap > MathF.Max(skull.Reach * 0.75f, 5) || sunk < 1
+            select $"{species.Name} holds its head {gap} units up, its eyes sunk by {sunk}"
+        );
+
+    [Fact]
+    public void The_bones_of_an_x_ray_stay_under_the_skin() =>
+        AssertNone(
+            from species in Grounded
+            let solid = species.Anatomy.Parts.Where(part => part.IsFlesh || part.Bones.Count > 0).ToArray()
+            let outside = species.Bones.Vertices.Max(vertex => Outside(species, solid, vertex.Position))
+            where outside > 1
+            select $"{species.Name} has a bone {outside} units out"
         );
 
     [Fact]
@@ -178,6 +203,19 @@ public sealed class CreatureTests : IDisposable
 
     private static Bounds Extent(Figure figure) =>
         Bounds.Around([.. figure.Placed().Select(vertex => vertex.Position)]);
+
+    private static float Outside(Species species, Part[] parts, Vector3 point) =>
+        parts.Min(part => part.Strand.Distance(point with { X = MathF.Abs(point.X) } / species.Anatomy.Unit));
+
+    /// <summary>Which vertices are not of an antler, an ear or a mane, all of which a dead body may lie on.</summary>
+    private static bool[] FirmFlesh(Species species)
+    {
+        var firm = Array.FindAll(species.Anatomy.Flesh, part => part.Recipe.Shag == 0);
+        return Array.ConvertAll(species.Mesh.Vertices, vertex => Outside(species, firm, vertex.Position) < 2);
+    }
+
+    private static float Lowest(Figure figure, bool[]? counted) =>
+        figure.Placed().Where((_, i) => counted?[i] ?? true).Min(vertex => vertex.Position.Y);
 
     private static Vector3 FootInWorld(Species species, PoseClip gait, int foot, float phase) =>
         Vector3.Transform(species.Skeleton.Bones[foot].RestPosition, species.Posed(gait, phase).Skin![foot])

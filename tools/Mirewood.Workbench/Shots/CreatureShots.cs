@@ -24,7 +24,7 @@ internal sealed class CreatureShots : IShotSet
         "Rabbit",
         "Eagle",
     ];
-    private static readonly string[] xRayed = ["Deer", "Bear", "Rhino"];
+    private static readonly string[] xRayed = ["Deer", "Bear", "Rabbit", "Crocodile"];
 
     public string Name => "creatures";
 
@@ -73,13 +73,16 @@ internal sealed class CreatureShots : IShotSet
             var (centre, radius) = (creature.Organs[target].Owner.Position, creature.Organs[target].XRayRadius);
             foreach (var organ in creature.Organs)
                 organ.View.Enabled = true;
+            creature.Bones.Enabled = true;
+            creature.Organs[target].Owner.Add(new OrganGlow());
+            studio.Host.Step();
             creature.Body.Material = creature.Body.Material with
             {
                 Shading = Shading.SeeThrough,
                 SeeThroughCentre = Turned(bearing: 80).Rotate(centre + Vector3.UnitX * creature.Organs[target].Radius),
-                SeeThroughRadius = radius,
+                SeeThroughRadius = radius * 1.2f,
             };
-            yield return Photograph(studio, creature, new Bounds(centre, centre).Grown(radius * 1.2f), bearing: 80);
+            yield return Photograph(studio, creature, new Bounds(centre, centre).Grown(radius * 0.4f), bearing: 80);
         }
     }
 

@@ -18,6 +18,7 @@ internal static class ShotSets
         new EffectShots(),
         new SdkShots(),
         new GameplayShots(),
+        new XRayShots(),
         new StartupShots(),
         new StationShots(),
         new AdShots(),

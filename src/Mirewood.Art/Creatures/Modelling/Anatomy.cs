@@ -26,6 +26,7 @@ internal sealed class Anatomy
 
         foreach (var name in (string[])[Part.Torso, Part.Neck, Part.Head])
             Demand(Find(name) is { IsFlesh: true, Bones.Count: > 0 }, name, "a body needs it, as jointed flesh");
+        Eye = JointEye();
         Demand(bones.Count <= Skeleton.MostBones, "*.joints", $"there are over {Skeleton.MostBones} bones");
         Skeleton = new Skeleton(bones);
         Flesh = [.. parts.Where(part => part.IsFlesh)];
@@ -35,6 +36,9 @@ internal sealed class Anatomy
     public Skeleton Skeleton { get; }
     public IReadOnlyList<Part> Parts => parts;
     public Part[] Flesh { get; }
+
+    /// <summary>The bone of the right eye, which sinks under its lid when it is moved onto the head's own.</summary>
+    public int Eye { get; }
 
     /// <summary>The metres in a unit of the grid.</summary>
     public float Unit => Recipe.Size / 100;
@@ -83,18 +87,34 @@ internal sealed class Anatomy
         var parent = part.Carrier?.BoneAt(part.Knots[0].Centre) ?? -1;
         for (var i = 0; i < count; i++)
         {
-            var (name, place) = ($"{part.Name}{i}", part.Knots[i].Centre * Unit);
-            var bone = bones.Count;
-            part.Bones.Add(bone);
-            bones.Add(new Bone(part.IsPaired ? name + "R" : name, parent, place));
-            if (part.IsPaired)
-            {
-                leftTwins[bone] = bones.Count;
-                bones.Add(new Bone(name + "L", Mirrored(parent), place with { X = -place.X }));
-            }
-
-            parent = bone;
+            parent = AddBone($"{part.Name}{i}", parent, part.Knots[i].Centre * Unit, part.IsPaired);
+            part.Bones.Add(parent);
         }
+    }
+
+    private int JointEye()
+    {
+        var (head, eye) = (
+            this[Part.Head].Bones[0],
+            Recipe.Studs.Values.FirstOrDefault(stud => stud?.Iris is not null)
+        );
+        var depth = eye is null
+            ? default
+            : Vector3.TransformNormal(eye.Toward.Unit() * eye.Size.Y, Recipe.Head.ToBody());
+        return AddBone("eye", head, bones[head].RestPosition + depth * Unit, isPaired: true);
+    }
+
+    private int AddBone(string name, int parent, Vector3 place, bool isPaired)
+    {
+        var bone = bones.Count;
+        bones.Add(new Bone(isPaired ? name + "R" : name, parent, place));
+        if (isPaired)
+        {
+            leftTwins[bone] = bones.Count;
+            bones.Add(new Bone(name + "L", Mirrored(parent), place with { X = -place.X }));
+        }
+
+        return bone;
     }
 
     private void Demand(bool holds, string key, string problem)

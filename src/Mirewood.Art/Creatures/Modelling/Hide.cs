@@ -8,6 +8,7 @@ namespace Mirewood.Art.Creatures.Modelling;
 internal sealed class Hide(Anatomy anatomy)
 {
     private const float Mottle = 0.035f;
+    private const float BellyShare = 0.75f;
     private const float FinenessOnHeadAndLegs = 1.55f;
 
     private readonly CoatRecipe coat = anatomy.Recipe.Coat;
@@ -26,7 +27,11 @@ internal sealed class Hide(Anatomy anatomy)
     public Colour CoatAt(Vector3 place, Vector3 normal)
     {
         var colour = Toward(coat.Colour, coat.Back, Scalar.SmoothFraction(0.1f, 0.9f, normal.Y));
-        colour = Toward(colour, coat.Belly, Scalar.SmoothFraction(0.2f, 0.7f, -normal.Y - MathF.Min(normal.X, 0) / 2));
+        colour = Toward(
+            colour,
+            coat.Belly,
+            BellyShare * Scalar.SmoothFraction(0.2f, 0.7f, -normal.Y - MathF.Min(normal.X, 0) / 2)
+        );
         return Toward(
             colour,
             coat.Legs,

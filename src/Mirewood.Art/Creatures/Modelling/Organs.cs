@@ -12,21 +12,40 @@ internal static class Organs
 {
     /// <summary>The radius in metres of the smallest target that can be hit on purpose from a station.</summary>
     private const float LeastTarget = 0.05f;
+    private const int LungSides = 12;
+    private const float LungMiddle = 0.44f;
 
-    private static readonly Colour brain = Colour.Hex(0xF59AB2);
-    private static readonly Colour heart = Colour.Hex(0xF0323C);
-    private static readonly Colour vein = Colour.Hex(0x6C8CF0);
-    private static readonly Colour lung = Colour.Hex(0xF0786C);
-    private static readonly Colour windpipe = Colour.Hex(0xFFE2D0);
+    private static readonly Colour brain = Colour.Hex(0xF56C9C);
+    private static readonly Colour heart = Colour.Hex(0xF01424);
+    private static readonly Colour vein = Colour.Hex(0x5C86FF);
+    private static readonly Colour lung = Colour.Hex(0xEE5058);
+    private static readonly Colour airway = Colour.Hex(0xFFB8AC);
 
-    /// <summary>The lobes of a lung from back to front, and how each swells from its top to its tip.</summary>
-    private static readonly (Vector3 Top, Vector3 Tip, float Girth)[] lobes =
+    /// <summary>Upright cuts through the right lung from back to front, where it arches over the heart.</summary>
+    private static readonly (float Z, float Low, float High, float HalfWidth)[] lungCuts =
     [
-        (new(0, 0.6f, 0.05f), new(0, -0.3f, -1.1f), 0.54f),
-        (new(0, 0.6f, 0), new(0, -0.8f, -0.35f), 0.48f),
-        (new(0, 0.62f, 0.25f), new(0, -0.3f, 0.75f), 0.36f),
+        (-1.42f, 0.36f, 0.5f, 0.04f),
+        (-1.3f, 0.1f, 0.64f, 0.18f),
+        (-1.02f, -0.36f, 0.78f, 0.3f),
+        (-0.66f, -0.76f, 0.8f, 0.37f),
+        (-0.3f, -0.9f, 0.8f, 0.39f),
+        (0, -0.76f, 0.78f, 0.38f),
+        (0.24f, -0.3f, 0.75f, 0.34f),
+        (0.55f, -0.1f, 0.68f, 0.28f),
+        (0.85f, -0.04f, 0.56f, 0.2f),
+        (1, 0.12f, 0.36f, 0.06f),
     ];
-    private static readonly float[] swell = [0.35f, 0.85f, 1, 1, 0.92f, 0.7f, 0.3f];
+
+    /// <summary>The airways that branch over a lung, as (z, y) from the stem out, and how thick each starts.</summary>
+    private static readonly (float Girth, Vector2[] Path)[] airways =
+    [
+        (0.075f, [new(0.85f, 0.3f), new(0.45f, 0.33f), new(0, 0.26f), new(-0.5f, 0.24f), new(-1.15f, 0.36f)]),
+        (0.055f, [new(0.3f, 0.31f), new(-0.02f, -0.02f), new(-0.2f, -0.34f), new(-0.26f, -0.66f)]),
+        (0.045f, [new(-0.2f, 0.25f), new(-0.52f, -0.04f), new(-0.74f, -0.38f)]),
+        (0.04f, [new(0.1f, 0.28f), new(-0.2f, 0.5f), new(-0.55f, 0.64f)]),
+        (0.035f, [new(-0.6f, 0.26f), new(-0.84f, 0.1f), new(-1, -0.06f)]),
+        (0.035f, [new(-0.55f, 0.25f), new(-0.78f, 0.46f), new(-1, 0.6f)]),
+    ];
 
     public static OrganShape[] Of(Anatomy anatomy)
     {
@@ -36,9 +55,9 @@ internal static class Organs
         var high = Knot.Lerp(torso.Knots[^2], torso.Knots[^1], 0.15f);
         return
         [
-            Fit("Brain", head, skull, rise: 0.15f, size: 0.62f, target: 1.15f, ModelBrain),
+            Fit("Brain", head, skull, rise: 0.15f, size: 0.68f, target: 1.15f, ModelBrain),
             Fit("Heart", torso, low, rise: -0.34f, size: 0.42f, target: 0.46f, ModelHeart),
-            Fit("Lung", torso, high, rise: 0.16f, size: 0.7f, target: 0.56f, ModelLungs),
+            Fit("Lung", torso, high, rise: 0.16f, size: 0.68f, target: 0.56f, ModelLungs),
         ];
 
         OrganShape Fit(
@@ -55,14 +74,16 @@ internal static class Organs
             var scale = new Vector3(MathF.Min(room.HalfWidth, room.Radius), room.Radius, room.Radius) * size;
             var mesh = new MeshBuilder { Placement = Matrix4x4.CreateScale(scale * anatomy.Unit) };
             model(mesh);
-            var opening = room.Reach * (part == head ? 2 : 1.45f);
+            var farthest = anatomy
+                .Parts.SelectMany(other => other.Knots)
+                .Max(knot => Vector3.Distance(knot.Centre, centre) + knot.Reach);
             return new OrganShape(
                 name,
                 part.BoneAt(centre),
                 centre * anatomy.Unit,
                 mesh.ToMesh(),
                 MathF.Max(room.Radius * target * anatomy.Unit, LeastTarget),
-                opening * anatomy.Unit
+                farthest * anatomy.Unit
             );
         }
     }
@@ -73,13 +94,13 @@ internal static class Organs
         foreach (var side in (float[])[-1, 1])
         {
             var (centre, radii) = (new Vector3(side * 0.34f, 0, 0.05f), new Vector3(0.42f, 0.58f, 0.88f));
-            mesh.Ellipsoid(brain * 0.7f, centre, radii);
+            mesh.Ellipsoid(brain * 0.5f, centre, radii);
             for (var fold = 0; fold < 5; fold++)
                 mesh.Tube(brain * dice.Between(0.9f, 1), 5, Winding(centre, radii * new Vector3(side, 1, 1), fold));
         }
 
         mesh.Ellipsoid(brain * 0.85f, new Vector3(0, -0.45f, -0.58f), new Vector3(0.45f, 0.28f, 0.32f), 6);
-        mesh.Tube(windpipe, 5, At(0, -0.35f, -0.1f, 0.17f), At(0, -0.85f, -0.6f, 0.11f));
+        mesh.Tube(airway, 5, At(0, -0.35f, -0.1f, 0.17f), At(0, -0.85f, -0.6f, 0.11f));
     }
 
     /// <summary>A fold that meanders over a half of the brain from back to front, the first along its top.</summary>
@@ -99,59 +120,84 @@ internal static class Organs
         return sections;
     }
 
+    /// <summary>Two plump chambers that meet in a tip, under the arch of the great artery.</summary>
     private static void ModelHeart(MeshBuilder mesh)
     {
+        foreach (var end in (float[])[-1, 1])
+        {
+            mesh.Tube(
+                heart * (end > 0 ? 1 : 0.92f),
+                10,
+                At(0, -1.02f, -0.12f, 0.04f),
+                At(0, -0.78f, -0.1f + end * 0.08f, 0.26f),
+                At(0, -0.36f, -0.05f + end * 0.24f, 0.5f),
+                At(0, 0.06f, end * 0.36f, 0.6f),
+                At(0, 0.38f, end * 0.42f, 0.52f),
+                At(0, 0.6f, end * 0.44f, 0.32f),
+                At(0, 0.68f, end * 0.44f, 0.08f)
+            );
+        }
+
         mesh.Tube(
             heart,
-            8,
-            At(0, -1, -0.35f, 0.06f),
-            At(0, -0.65f, -0.2f, 0.42f),
-            At(0, -0.1f, -0.03f, 0.72f),
-            At(0, 0.35f, 0.08f, 0.7f),
-            At(0, 0.62f, 0.12f, 0.36f)
-        );
-        mesh.Tube(
-            heart * 0.85f,
-            5,
-            At(0, 0.4f, 0.25f, 0.22f),
-            At(0, 1, 0.25f, 0.2f),
-            At(0, 1.15f, -0.15f, 0.18f),
-            At(0, 0.95f, -0.55f, 0.16f)
+            7,
+            At(0, 0.3f, 0.08f, 0.2f),
+            At(0, 0.86f, 0.12f, 0.18f),
+            At(0, 1.1f, -0.06f, 0.17f),
+            At(0, 1.12f, -0.36f, 0.15f),
+            At(0, 0.96f, -0.66f, 0.13f)
         );
         foreach (var side in (float[])[-1, 1])
-        {
-            mesh.Ellipsoid(heart * 0.8f, new Vector3(side * 0.42f, 0.5f, -0.15f), new Vector3(0.34f, 0.3f, 0.4f), 6);
-            mesh.Tube(vein, 5, At(side * 0.3f, 0.3f, 0.4f, 0.17f), At(side * 0.4f, 0.95f, 0.6f, 0.14f));
-        }
+            mesh.Tube(
+                vein,
+                6,
+                At(side * 0.2f, 0.4f, 0.36f, 0.13f),
+                At(side * 0.2f, 0.8f, 0.44f, 0.12f),
+                At(side * 0.24f, 1.02f, 0.62f, 0.1f)
+            );
     }
 
     private static void ModelLungs(MeshBuilder mesh)
     {
+        var placement = mesh.Placement;
         foreach (var side in (float[])[-1, 1])
         {
-            foreach (var (index, lobe) in lobes.Index())
-            {
-                Section[] sections =
-                [
-                    .. swell.Select(
-                        (girth, ring) =>
-                            new Section(
-                                Vector3.Lerp(lobe.Top, lobe.Tip, ring / (swell.Length - 1f)) with
-                                {
-                                    X = side * 0.46f,
-                                },
-                                girth * 0.38f,
-                                girth * lobe.Girth
-                            )
-                    ),
-                ];
-                mesh.Tube(lung * (1 - index * 0.07f), 8, sections);
-            }
-
-            mesh.Tube(windpipe, 5, At(0, 0.35f, 0.6f, 0.1f), At(side * 0.4f, 0.2f, 0.1f, 0.08f));
+            mesh.Placement = Matrix4x4.CreateScale(side, 1, 1) * placement;
+            mesh.Loft([.. lungCuts.Select(RingOfLung)], (ring, _) => lung * (ring < 5 ? 1 : 0.93f));
+            foreach (var (girth, path) in airways)
+                mesh.Tube(
+                    airway,
+                    4,
+                    [.. path.Select((at, i) => new Section(OnLung(at), girth * (1 - 0.8f * i / path.Length)))]
+                );
         }
+    }
 
-        mesh.Tube(windpipe, 6, At(0, 0.35f, 0.55f, 0.12f), At(0, 0.5f, 1.25f, 0.11f));
+    private static Corner[] RingOfLung((float Z, float Low, float High, float HalfWidth) cut) =>
+        [
+            .. Enumerable
+                .Range(0, LungSides)
+                .Select(side => float.SinCosPi(2f * side / LungSides))
+                .Select(turn => new Vector3(
+                    LungMiddle + turn.CosPi * cut.HalfWidth,
+                    float.Lerp(cut.Low, cut.High, (1 + turn.SinPi) / 2),
+                    cut.Z
+                )),
+        ];
+
+    /// <summary>The point on the outer side of the right lung at a (z, y).</summary>
+    private static Vector3 OnLung(Vector2 at)
+    {
+        var next = Array.FindIndex(lungCuts, cut => cut.Z > at.X);
+        var (behind, ahead) = (lungCuts[next - 1], lungCuts[next]);
+        var t = Scalar.Fraction(behind.Z, ahead.Z, at.X);
+        var up =
+            2 * Scalar.Fraction(float.Lerp(behind.Low, ahead.Low, t), float.Lerp(behind.High, ahead.High, t), at.Y) - 1;
+        return new Vector3(
+            LungMiddle + float.Lerp(behind.HalfWidth, ahead.HalfWidth, t) * MathF.Sqrt(1 - up * up),
+            at.Y,
+            at.X
+        );
     }
 
     private static Section At(float x, float y, float z, float radius) => new(new Vector3(x, y, z), radius);

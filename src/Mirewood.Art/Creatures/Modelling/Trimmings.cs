@@ -61,6 +61,12 @@ internal static class Trimmings
         var outward = (toward + normal * 4).Unit();
         var across = Vector3.Cross(Vector3.TransformNormal(Vector3.UnitY, grid), outward).Unit();
         var (size, bones) = (stud.Size * anatomy.Recipe.Head.Scale, SkinPoint.OnFlesh(place, anatomy.Flesh).Weights);
+        if (stud.Iris is not null)
+        {
+            AddClosedLid();
+            bones = bones with { A = (byte)anatomy.Eye };
+        }
+
         var rim = Ring(size * 1.2f, -0.15f);
         var iris = Ring(size * new Vector2(0.8f, 0.78f), 0.25f);
         Band(rim, iris, ink);
@@ -91,6 +97,20 @@ internal static class Trimmings
                     .Select(at => across * at.X + Vector3.Cross(outward, across) * at.Y + outward * rise * size.Y)
                     .Select(offset => new SkinPoint(place + offset, bones)),
             ];
+
+        // A dark crescent, which the open eye covers.
+        void AddClosedLid()
+        {
+            var (lash, lid) = (
+                Ring(size * new Vector2(0.9f, 0.62f), 0.13f),
+                Ring(size * new Vector2(0.9f, 0.16f), 0.13f)
+            );
+            for (var side = StudSides / 2; side < StudSides; side++)
+            {
+                var next = (side + 1) % StudSides;
+                hide.Add([lash[side], lash[next], lid[next], lid[side]], ink, isPaired: true);
+            }
+        }
 
         void Band(SkinPoint[] outer, SkinPoint[] inner, Colour paint)
         {

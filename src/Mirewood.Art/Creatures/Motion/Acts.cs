@@ -10,6 +10,9 @@ internal sealed class Acts(Physique physique)
     /// <summary>The degrees a jaw opens by in feeding.</summary>
     private const float Chew = 14;
 
+    /// <summary>How many times farther than a legged body a serpent lunges.</summary>
+    private const float SerpentReach = 3;
+
     private readonly MotionRecipe motion = physique.Anatomy.Recipe.Motion;
     private readonly Lazy<float> reachToGround = new(() => ReachToGround(physique));
 
@@ -50,6 +53,8 @@ internal sealed class Acts(Physique physique)
         puppet.Bend(Part.Neck, -18 * jolt + 6 * sag, -22 * sag);
         puppet.Bend(Part.Head, -14 * jolt);
         puppet.Bend(Part.Jaw, 24 * sag);
+        if (jolt > 0.5f)
+            puppet.CloseEyes();
         puppet.Bend(Part.Ear, -35 * sag);
         puppet.Bend(Part.Trunk, -70 * sag);
         puppet.Bend(Part.Tail, 25 * jolt);
@@ -72,46 +77,51 @@ internal sealed class Acts(Physique physique)
         Stoop(puppet, reachToGround.Value * (0.97f - 0.14f * tug));
         puppet.Bend(Part.Head, 0, 12 * tug * Wave(phase, 4));
         puppet.Bend(Part.Jaw, Chew / 2 * (1 + Wave(phase, 3)));
+        puppet.Bend(Part.Trunk, 300 * Hold(phase, 0.1f, 0.45f, 0.65f, 1));
         Fidget(puppet, phase);
     }
 
     public void Attack(Puppet puppet, float phase)
     {
-        var (gather, lunge) = (Pulse(phase, 0, 0.24f, 0.46f), Hold(phase, 0.24f, 0.48f, 0.58f, 1));
-        var spring = Pulse(phase, 0.22f, 0.46f, 0.8f) * Clearance(puppet);
-        var shift = new Vector3(0, -0.09f * gather * Clearance(puppet), 0.2f * lunge - 0.1f * gather);
+        var (gather, lunge) = (Pulse(phase, 0, 0.24f, 0.44f), Hold(phase, 0.24f, 0.46f, 0.6f, 1));
+        var spring = Pulse(phase, 0.22f, 0.48f, 0.84f) * Clearance(puppet);
+        var shift = new Vector3(0, -0.17f * gather * Clearance(puppet), 0.34f * lunge - 0.14f * gather);
         if (motion.Weapon == Weapon.Horns)
         {
-            var (aim, toss) = (Hold(phase, 0, 0.25f, 0.48f, 0.64f), Pulse(phase, 0.48f, 0.66f, 1));
-            Stoop(puppet, aim * reachToGround.Value * 0.55f);
-            puppet.Bend(Part.Head, 32 * aim - 24 * toss, 0, 16 * toss);
-            puppet.Bend(Part.Trunk, -130 * Hold(phase, 0, 0.25f, 0.7f, 1));
-            spring *= 0.35f;
+            var (aim, toss) = (Hold(phase, 0, 0.25f, 0.52f, 0.68f), Pulse(phase, 0.52f, 0.7f, 1));
+            Stoop(puppet, aim * reachToGround.Value * 0.5f);
+            puppet.Bend(Part.Head, 46 * aim - 30 * toss, 0, 20 * toss);
+            puppet.Bend(Part.Trunk, -150 * Hold(phase, 0, 0.2f, 0.7f, 1));
+            (spring, shift.Y) = (0.5f * toss * Clearance(puppet), shift.Y * 0.4f);
         }
         else
         {
-            var reach = motion.Stoop * (0.55f * lunge - 0.18f * gather);
-            Crane(puppet, reach);
-            puppet.Bend(Part.Head, -reach * 0.7f - 16 * Hold(phase, 0.1f, 0.36f, 0.5f, 0.58f));
-            puppet.Bend(Part.Jaw, 42 * Hold(phase, 0.1f, 0.36f, 0.5f, 0.58f));
+            Bite(puppet, phase, motion.Stoop * (0.5f * lunge - 0.25f * gather));
         }
 
         puppet.Bend(Part.Ear, -35 * lunge);
-        puppet.Bend(Part.Wing, 0, -40 * lunge, 65 * lunge);
-        RearUp(puppet, shift, 22 * spring, paw: spring);
+        puppet.Bend(Part.Tail, 12 * gather + 14 * spring);
+        puppet.Bend(Part.Wing, 0, -55 * lunge, 75 * lunge);
+        if (motion.By == Locomotion.Slither)
+            shift.Z *= SerpentReach;
+        RearUp(puppet, shift, 28 * spring, paw: spring, reach: 1.7f);
+        if (physique.Legs is [var kicking, _])
+            puppet.Plant(kicking, kicking.Stance + new Vector3(0, 0.62f, 1.05f) * spring, -50 * spring);
     }
 
-    /// <summary>Throws back the head and calls, rearing if the species does.</summary>
+    /// <summary>Gathers itself, then thrusts out chest and head and calls, rearing if the species does.</summary>
     public void Call(Puppet puppet, float phase)
     {
-        var (up, cry) = (Hold(phase, 0.03f, 0.28f, 0.7f, 0.97f), Hold(phase, 0.22f, 0.36f, 0.64f, 0.78f));
-        puppet.Bend(Part.Neck, (motion.Rear * 0.55f - 14) * up);
-        puppet.Bend(Part.Head, (motion.Rear * 0.3f - 26) * up, 5 * cry * Wave(phase, 5));
-        puppet.Bend(Part.Jaw, (motion.Weapon == Weapon.Teeth ? 36 : 18) * cry);
-        puppet.Bend(Part.Ear, -20 * cry);
+        var (up, cry) = (Hold(phase, 0.08f, 0.3f, 0.7f, 0.97f), Hold(phase, 0.2f, 0.32f, 0.66f, 0.8f));
+        var breath = Pulse(phase, 0, 0.12f, 0.28f);
+        puppet.Bend(Part.Neck, (motion.Rear * 0.55f - 16) * up + 10 * breath);
+        puppet.Bend(Part.Head, (motion.Rear * 0.3f - 26) * up, 7 * cry * Wave(phase, 5));
+        puppet.Bend(Part.Jaw, (motion.Weapon == Weapon.Teeth ? 52 : 24) * cry);
+        puppet.Bend(Part.Ear, -30 * cry);
         puppet.Bend(Part.Trunk, -190 * up);
-        puppet.Bend(Part.Wing, 0, -40 * up, (55 + 25 * Wave(phase, 7)) * up);
-        RearUp(puppet, default, motion.Rear * up, paw: motion.Rear / 50 * up * (0.8f + 0.2f * Wave(phase, 4)));
+        puppet.Bend(Part.Wing, 0, -65 * up, (60 + 25 * Wave(phase, 7)) * up);
+        var thrust = new Vector3(0, -0.05f * breath - 0.02f * cry, 0.12f * cry - 0.08f * breath) * Clearance(puppet);
+        RearUp(puppet, thrust, motion.Rear * up, paw: motion.Rear / 50 * up * (0.8f + 0.2f * Wave(phase, 4)));
     }
 
     /// <summary>From 0 for a body that lies on the ground to 1 for one that stands well clear of it.</summary>
@@ -131,8 +141,16 @@ internal sealed class Acts(Physique physique)
         puppet.Stand();
     }
 
+    private static void Bite(Puppet puppet, float phase, float crane)
+    {
+        var gape = Hold(phase, 0.12f, 0.36f, 0.56f, 0.64f);
+        Crane(puppet, crane);
+        puppet.Bend(Part.Head, -crane * 0.8f - (26 - 12 * Clearance(puppet)) * gape);
+        puppet.Bend(Part.Jaw, 52 * gape);
+    }
+
     /// <summary>Lifts the forequarters about the hips, the forefeet going with them and pawing forward.</summary>
-    private static void RearUp(Puppet puppet, Vector3 shift, float degrees, float paw)
+    private static void RearUp(Puppet puppet, Vector3 shift, float degrees, float paw, float reach = 1)
     {
         var (skeleton, legs) = (puppet.Physique.Skeleton, puppet.Physique.Legs);
         puppet.Carry(shift, -degrees, about: skeleton.Bones[legs is [] ? 0 : legs[^1].Bones[0]].RestPosition);
@@ -140,9 +158,14 @@ internal sealed class Acts(Physique physique)
         foreach (var leg in legs)
         {
             var risen = puppet.Placed(leg.Bones[0]).Position - skeleton.Bones[leg.Bones[0]].RestPosition;
-            var reach = risen / puppet.Physique.Stature + new Vector3(0, 0.4f, leg.IsLeft ? 0.35f : 0.5f) * paw;
+            var way =
+                risen / puppet.Physique.Stature + new Vector3(0, 0.5f, (leg.IsLeft ? 0.35f : 0.46f) * reach) * paw;
             var aloft = leg.IsFore ? Scalar.SmoothFraction(0, 6, degrees) : 0;
-            puppet.Plant(leg, leg.Stance + reach with { Y = MathF.Max(reach.Y, 0) } * aloft, 50 * paw * aloft);
+            puppet.Plant(
+                leg,
+                leg.Stance + way with { Y = MathF.Max(way.Y, 0) } * aloft,
+                (50 - 130 * (reach - 1)) * paw * aloft
+            );
         }
     }
 
@@ -151,7 +174,7 @@ internal sealed class Acts(Physique physique)
     {
         var recipe = puppet.Physique.Anatomy.Recipe;
         var degrees = recipe.Motion.Stoop * amount;
-        var tip = degrees * Clearance(puppet) * (puppet.Physique.Legs.Length == 2 ? 0.3f : 0.07f);
+        var tip = degrees * Clearance(puppet) * (puppet.Physique.Legs.Length == 2 ? 0.16f : 0.07f);
         puppet.Carry(Vector3.UnitY * -0.015f * amount * Clearance(puppet), tip);
         Crane(puppet, degrees);
         puppet.Bend(Part.Head, MathF.Min(degrees * 0.45f, 70 - recipe.Head.Pitch) - degrees - tip);
@@ -162,8 +185,8 @@ internal sealed class Acts(Physique physique)
     private static void Crane(Puppet puppet, float degrees)
     {
         var (anatomy, root) = (puppet.Physique.Anatomy, puppet.BonesOf(Part.Neck)[0]);
-        puppet.Bend(Part.Neck, degrees * 0.3f);
-        puppet.Spin(root, Vector3.UnitX * degrees * 0.7f);
+        puppet.Bend(Part.Neck, degrees * 0.5f);
+        puppet.Spin(root, Vector3.UnitX * degrees * 0.5f);
         var (position, rotation) = puppet.Placed(root);
         var sink = anatomy[Part.Neck].Knots[0].Radius * anatomy.Unit * Clearance(puppet) * degrees / 300;
         puppet.Place(root, position + new Vector3(0, -sink, sink / 2), rotation);

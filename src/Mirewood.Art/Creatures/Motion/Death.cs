@@ -8,7 +8,7 @@ namespace Mirewood.Art.Creatures.Motion;
 /// <summary>The legs buckle, the body keels over, and every limb comes to rest on the ground.</summary>
 internal sealed class Death(Physique physique)
 {
-    private const float MostDroop = 40;
+    private const float MostDroop = 55;
 
     /// <summary>How deep, in statures, a body's weight presses it into the grass.</summary>
     private const float Bedding = 0.02f;
@@ -39,18 +39,20 @@ internal sealed class Death(Physique physique)
         var puppet = Acts.AtEase(physique);
         var recipe = physique.Anatomy.Recipe;
         var isOnSide = recipe.Motion.Keel is > 45 and < 135;
+        var suppleness = physique.Legs.Length == 2 ? 0.4f : 1;
         puppet.Carry(default, roll: recipe.Motion.Keel);
         puppet.Bend(Part.Neck, isOnSide ? recipe.Motion.Stoop * 0.25f : 0);
         if (recipe.Motion.By == Locomotion.Slither)
             Slump(puppet);
-        puppet.Bend(Part.Head, isOnSide ? -recipe.Head.Pitch * 0.6f : 0, 0, isOnSide ? -30 : 0);
+        puppet.Bend(Part.Head, isOnSide ? -recipe.Head.Pitch * 0.6f : 0, 0, isOnSide ? -14 : 0);
         puppet.Bend(Part.Jaw, 6);
         puppet.Bend(Part.Trunk, -40, 0, -40);
-        puppet.Bend(Part.Ear, 0, 48);
+        puppet.Bend(Part.Ear, 0, 42);
+        puppet.CloseEyes();
         foreach (var leg in physique.Legs)
         {
-            puppet.Fold(leg, leg.IsLeft ? 0.15f : 0.38f);
-            puppet.Spin(leg.Bones[0], Vector3.UnitX * ((leg.IsFore ? -8 : 4) + (leg.IsLeft ? -10 : 10)));
+            puppet.Fold(leg, (leg.IsLeft ? 0.12f : 0.3f) * suppleness);
+            puppet.Spin(leg.Bones[0], Vector3.UnitX * ((leg.IsFore ? -8 : 4) + (leg.IsLeft ? -16 : 14)));
             puppet.Spin(leg.Bones[^1], Vector3.UnitX * 35);
         }
 
@@ -58,7 +60,7 @@ internal sealed class Death(Physique physique)
         int[] bulk = [.. puppet.BonesOf(Part.Torso), .. isOnSide ? physique.Legs.Select(leg => leg.Bones[0]) : []];
         puppet.Raise(-puppet.Lowest(bulk.Contains) - Bedding * physique.Stature);
         foreach (var leg in isOnSide ? physique.Legs : [])
-            Droop(puppet, leg.Bones[leg.IsLeft ? 1 : 0], leg.Bones[^1], MostDroop / 2);
+            Droop(puppet, leg.Bones[leg.IsLeft ? 1 : 0], leg.Bones[^1], MostDroop * 0.8f);
         foreach (var bone in (int[])[puppet.BonesOf(Part.Neck)[0], puppet.BonesOf(Part.Neck)[^1]])
             Droop(puppet, bone, puppet.BonesOf(Part.Head)[0], MostDroop);
         foreach (var limb in (string[])[Part.Trunk, Part.Tail])

@@ -6,6 +6,9 @@ namespace Mirewood.Art.Creatures.Motion;
 /// <summary>The movements of a bird that is modelled with its wings spread.</summary>
 internal static class Flight
 {
+    /// <summary>The degrees back at which the legs lie along the underside of the tail.</summary>
+    private const float Tucked = 92;
+
     public static void Flap(Puppet puppet, float phase)
     {
         puppet.Carry(Vector3.UnitY * -0.1f * Wave(phase), -6);
@@ -15,7 +18,7 @@ internal static class Flight
                 new Vector3(0, 6 * Wave(phase, 1, 0.75f), (i == 0 ? 36 : 20) * Wave(phase, 1, i * 0.11f))
             );
         puppet.Bend(Part.Tail, 6 * Wave(phase));
-        SwingLegs(puppet, 75);
+        SwingLegs(puppet, Tucked);
     }
 
     public static void Glide(Puppet puppet, float phase)
@@ -23,15 +26,15 @@ internal static class Flight
         puppet.Carry(default, roll: 5 * Wave(phase, 1, 0.25f));
         puppet.Bend(Part.Wing, 0, 0, 14 + 4 * Wave(phase, 2));
         puppet.Bend(Part.Head, 8, 10 * Wave(phase, 1, 0.25f));
-        SwingLegs(puppet, 75);
+        SwingLegs(puppet, Tucked);
     }
 
     public static void Dive(Puppet puppet, float phase)
     {
         puppet.Carry(default, roll: 3 * Wave(phase, 2));
         foreach (var (i, bone) in puppet.BonesOf(Part.Wing).Index())
-            puppet.Turn(bone, i == 0 ? new Vector3(0, 8, 24 + 2 * Wave(phase, 4)) : new Vector3(0, 32, -16));
-        SwingLegs(puppet, 80);
+            puppet.Turn(bone, i == 0 ? new Vector3(0, 22, 26 + 2 * Wave(phase, 4)) : new Vector3(0, 32, -16));
+        SwingLegs(puppet, Tucked);
     }
 
     /// <summary>Flares the wings and throws the talons forward.</summary>
@@ -44,7 +47,7 @@ internal static class Flight
         puppet.Bend(Part.Jaw, 25 * flare);
         puppet.Bend(Part.Tail, -25 * flare);
         puppet.Bend(Part.Wing, 0, -20 * flare, 14 + flare * (25 + 40 * Wave(phase, 2, 0.3f)));
-        SwingLegs(puppet, 75 - 100 * flare);
+        SwingLegs(puppet, float.Lerp(Tucked, -40, flare));
     }
 
     private static void SwingLegs(Puppet puppet, float degreesBack)

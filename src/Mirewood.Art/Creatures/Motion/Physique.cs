@@ -7,7 +7,7 @@ namespace Mirewood.Art.Creatures.Motion;
 /// <summary>What moving a body needs to know of it, in metres.</summary>
 internal sealed class Physique(Anatomy anatomy, Mesh mesh)
 {
-    private readonly Lazy<Vector3[][]> hulls = new(() => Hulls(mesh, anatomy.Skeleton));
+    private Lazy<Vector3[][]> hulls = new(() => Hulls(mesh, anatomy.Skeleton));
 
     public Anatomy Anatomy => anatomy;
     public Skeleton Skeleton => anatomy.Skeleton;
@@ -22,6 +22,27 @@ internal sealed class Physique(Anatomy anatomy, Mesh mesh)
 
     /// <summary>The points of the skin, at rest, that a bone has most say over.</summary>
     public Vector3[] HullOf(int bone) => hulls.Value[bone];
+
+    /// <summary>The same body without the antlers, ears and mane that its weight would bury in the grass.</summary>
+    public Physique Bare()
+    {
+        Part[] firm =
+        [
+            .. anatomy.Parts.Where(part => part.Name == Part.Jaw || (part.IsFlesh && part.Recipe.Shag == 0)),
+        ];
+        var (head, neck) = (anatomy[Part.Head].Bones, anatomy[Part.Neck].Bones);
+        var ears = anatomy.Find(Part.Ear)?.Bones ?? [];
+        int[] dressed = [.. head, .. neck, .. ears, .. ears.Select(anatomy.Mirrored)];
+        return new Physique(anatomy, mesh)
+        {
+            hulls = new(() =>
+                [.. hulls.Value.Select((hull, bone) => dressed.Contains(bone) ? Array.FindAll(hull, IsFirm) : hull)]
+            ),
+        };
+
+        bool IsFirm(Vector3 point) =>
+            Array.Exists(firm, part => part.Strand.Distance(point with { X = MathF.Abs(point.X) } / anatomy.Unit) < 2);
+    }
 
     private static Vector3[][] Hulls(Mesh mesh, Skeleton skeleton)
     {

@@ -74,6 +74,12 @@ internal sealed class Puppet(Physique physique)
         Carry(default, -arch / 2, -swing / 2);
     }
 
+    public void CloseEyes()
+    {
+        foreach (var eye in (int[])[physique.Anatomy.Eye, physique.Anatomy.Mirrored(physique.Anatomy.Eye)])
+            Pose[eye] = Pose[eye] with { Position = default };
+    }
+
     public IReadOnlyList<int> BonesOf(string part) => physique.Anatomy.Find(part)?.Bones ?? [];
 
     /// <summary>Plants every foot where it stands at ease.</summary>

@@ -16,14 +16,15 @@ internal static class HunterBody
 
     private static readonly Colour skin = Colour.Hex(0xE2A983);
     private static readonly Colour hair = Colour.Hex(0x5E3B24);
+    private static readonly Colour scarf = Colour.Hex(0xB23A2A);
     private static readonly Colour leather = Colour.Hex(0x57381F);
     private static readonly Colour brass = Colour.Hex(0xE0B550);
 
     private static readonly Form skull = new(
         16,
         _ => BoneWeights.Rigid(Head),
-        new(1.562f, 0.036f, 0.034f, 0.062f),
-        new(1.585f, 0.064f, 0.068f, 0.036f),
+        new(1.548f, 0.018f, 0.02f, 0.078f),
+        new(1.585f, 0.056f, 0.066f, 0.04f),
         new(1.625f, 0.077f, 0.092f, 0.015f),
         new(1.67f, 0.083f, 0.099f, 0.005f),
         new(1.715f, 0.083f, 0.1f, 0.004f),
@@ -47,19 +48,19 @@ internal static class HunterBody
             new(1.63f, 0.056f, 0.06f)
         );
         neck.Cover(mesh, skin * 0.9f);
-        neck.Band(mesh, Colour.Hex(0xB5402F), 0.01f, 1.47f, 1.535f);
+        AddScarf(mesh);
         skull.Cover(mesh, skin);
         skull.Panel(mesh, hair, 0.007f, new(1.61f, 135, 225), new(1.66f, 108, 252), new(1.705f, 102, 258));
         skull.Panel(mesh, hair, 0.007f, new(1.705f, 68, 292), new(1.75f, 52, 308));
         skull.Band(mesh, hair, 0.007f, 1.75f, 1.805f);
-        skull.Panel(mesh, hair, 0.007f, new(1.556f, -100, 100), new(1.585f, -90, 90), new(1.611f, -86, 86));
+        skull.Panel(mesh, hair, 0.007f, new(1.544f, -130, 130), new(1.585f, -90, 90), new(1.611f, -86, 86));
         skull.Panel(
             mesh,
-            Colour.Hex(0xB9705C),
+            Colour.Hex(0x9A5646),
             0.009f,
-            new(1.609f, -9, 9),
-            new(1.6135f, -17, 17),
-            new(1.619f, -22, 22)
+            new(1.611f, -7, 7),
+            new(1.6145f, -13, 13),
+            new(1.619f, -18, 18)
         );
 
         foreach (var side in (ReadOnlySpan<int>)[1, -1])
@@ -69,6 +70,42 @@ internal static class HunterBody
         }
 
         return mesh.ToMesh();
+    }
+
+    /// <summary>Wound round the neck and knotted in front, with a corner that hangs down the back.</summary>
+    private static void AddScarf(MeshBuilder mesh)
+    {
+        var wound = new Form(
+            12,
+            y => Between(Chest, Neck, 1.5f, 1.62f, y),
+            new(1.37f, 0.2f, 0.156f, -0.002f),
+            new(1.43f, 0.19f, 0.145f, -0.004f),
+            new(1.49f, 0.12f, 0.122f, -0.008f),
+            new(1.525f, 0.102f, 0.104f, -0.008f),
+            new(1.56f, 0.088f, 0.09f, -0.01f),
+            new(1.58f, 0.058f, 0.062f, -0.006f)
+        );
+        wound.Band(mesh, scarf, 0.004f, 1.52f, 1.58f);
+        wound.Panel(
+            mesh,
+            scarf * 0.9f,
+            0.004f,
+            new(1.37f, 179, 181),
+            new(1.43f, 160, 200),
+            new(1.49f, 122, 238),
+            new(1.525f, 90, 270)
+        );
+        mesh.Weights = BoneWeights.Rigid(Chest);
+        mesh.Ellipsoid(scarf * 0.85f, new(0, 1.505f, 0.1f), new(0.024f, 0.022f, 0.02f), sides: 6);
+        foreach (var side in (ReadOnlySpan<int>)[1, -1])
+            mesh.Tube(
+                scarf,
+                4,
+                new(new(0, 1.5f, 0.104f), 0.008f),
+                new(new(0.02f * side, 1.455f, 0.128f), 0.022f, 0.008f),
+                new(new(0.034f * side, 1.41f + 0.01f * side, 0.138f), 0.002f)
+            );
+        mesh.Weights = BoneWeights.Rigid(Head);
     }
 
     private static void AddHalfFace(MeshBuilder mesh)
@@ -85,8 +122,17 @@ internal static class HunterBody
         skull.Panel(mesh, hair * 1.12f, 0.011f, new(1.617f, 0, 16), new(1.622f, 0, 29), new(1.637f, 0, 14));
         skull.Panel(mesh, Colour.Hex(0xF7F1E6), 0.001f, new(1.675f, 15, 28), new(1.681f, 11, 33), new(1.688f, 13, 30));
         skull.Patch(mesh, Colour.Hex(0x26343A), 0.002f, (1.6755f, 1.688f), 16.5f, 25);
-        skull.Patch(mesh, hair * 0.7f, 0.0025f, (1.6875f, 1.69f), 12, 32);
-        skull.Panel(mesh, hair * 0.9f, 0.006f, new(1.697f, 7, 22), new(1.701f, 7, 39), new(1.709f, 11, 31));
+        skull.Panel(mesh, hair * 0.6f, 0.0028f, new(1.6835f, 10, 13), new(1.6855f, 10, 35), new(1.6885f, 14, 32));
+        skull.Panel(mesh, skin * 0.84f, 0.0022f, new(1.6885f, 11, 33), new(1.696f, 12, 34));
+        skull.Panel(
+            mesh,
+            hair * 0.9f,
+            0.006f,
+            new(1.693f, 6, 12),
+            new(1.7f, 6, 36),
+            new(1.702f, 8, 42),
+            new(1.707f, 22, 34)
+        );
 
         Vector3 bridge = new(0, 1.698f, 0.104f),
             tip = new(0, 1.65f, 0.131f),

@@ -59,13 +59,13 @@ internal static class Movements
         return Standing with
         {
             Hips = new(-0.015f * Wave(phase + 0.1f), 0.925f + 0.03f * bounce, 0),
-            HipAngles = new(12, 4 + 8 * swing, 0),
-            ChestAngles = new(17, 14 - 6 * swing, 0),
-            HeadAngles = new(4, 0, 0),
+            HipAngles = new(17, 4 + 11 * swing, 3 * swing),
+            ChestAngles = new(26 + 2.5f * bounce, 14 - 14 * swing, -3 * swing),
+            HeadAngles = new(5, -3 * swing, 0),
             LeftLeg = Step(phase, -0.085f),
             RightLeg = Step(phase + 0.5f, 0.085f),
-            Rifle = new(-0.06f - 0.02f * swing, -0.3f - 0.012f * bounce, 0.26f),
-            RifleAngles = new(-26, -62 - 6 * swing, 0),
+            Rifle = new(-0.07f - 0.05f * swing, -0.29f - 0.015f * bounce, 0.24f),
+            RifleAngles = new(-26, -62 - 13 * swing, 0),
         };
     }
 

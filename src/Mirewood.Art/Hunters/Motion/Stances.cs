@@ -33,13 +33,13 @@ internal static class Stances
         Hips = new(0, 0.945f, -0.02f),
         HipAngles = new(2, 48, 0),
         ChestAngles = new(10, 46, -3),
-        HeadAngles = new(12, 4, -16),
-        Craning = 24,
+        HeadAngles = new(14, 4, -19),
+        Craning = 31,
         LeftLeg = new(new(-0.12f, 0.1f, 0.24f), new(0.1f, 0, 1), new(0, 16, 0)),
         RightLeg = new(new(0.17f, 0.1f, -0.24f), new(1, 0, 0.6f), new(0, 66, 0)),
         LeftArm = new(default, new(-0.35f, -1, 0)),
-        RightArm = new(default, new(1, -0.75f, -0.1f)),
-        Rifle = new(-0.025f, 0.085f, 0.42f),
+        RightArm = new(default, new(0.6f, -1, -0.1f)),
+        Rifle = new(-0.005f, 0.058f, 0.42f),
     };
 
     public static readonly Stance Kneeling = Standing with

@@ -123,7 +123,9 @@ internal static class RifleMeshes
         const int Sides = 16;
         (float Z, float Radius)[] profile =
         [
-            (-0.05f, 0.0095f),
+            (-0.047f, 0.0004f),
+            (-0.05f, 0.0065f),
+            (-0.0505f, 0.009f),
             (-0.036f, 0.013f),
             (-0.016f, 0.013f),
             (-0.0145f, 0.0118f),
@@ -135,7 +137,7 @@ internal static class RifleMeshes
             (0.05f, 0.004f),
             (0.06f, 0.0004f),
         ];
-        var (copper, tip) = (Colour.Hex(0xE9A552), Colour.Hex(0xC8392B));
+        var (copper, lead, tip) = (Colour.Hex(0xD88E42), Colour.Hex(0x4A4D55), Colour.Hex(0xC8392B));
         var mesh = new MeshBuilder { Placement = Matrix4x4.CreateRotationX(-MathF.PI / 2) };
         mesh.Loft(
             Solids.RingsAlong(SectionsOf(0, profile), Sides),
@@ -143,9 +145,10 @@ internal static class RifleMeshes
             (ring, side) =>
                 ring switch
                 {
-                    >= 9 => tip,
-                    3 => copper * 0.55f,
-                    1 or 5 when side % 4 == 0 => copper * 0.68f,
+                    >= 11 => tip,
+                    0 => lead,
+                    1 or 5 => copper * 0.55f,
+                    3 or 7 when side % 4 == 0 => copper * 0.68f,
                     _ => copper,
                 }
         );

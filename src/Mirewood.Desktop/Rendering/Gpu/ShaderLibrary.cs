@@ -17,6 +17,9 @@ internal enum ShaderFeatures
 
     /// <summary>Lies where the shadow of something moving may fall.</summary>
     Overshadowed = 16,
+
+    /// <summary>Has a fill and a rim light of its own.</summary>
+    Spotlit = 32,
 }
 
 /// <summary>The shaders by file name, each compiled when first used.</summary>

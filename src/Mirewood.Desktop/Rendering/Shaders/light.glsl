@@ -24,8 +24,19 @@ void light(Corner corner) {
     // Light from the side of the sky where the sun stands keeps shaded facets apart.
     vec3 fill = mix(groundlight, skylight, 0.62 + 0.38 * normal.y) * (1.0 + 0.12 * facing);
     vec3 full = sqrt(fill * fill + sunlight * sunlight * (1.12 * max(facing, 0.0)));
-    vec3 shaded = corner.colour.rgb * fill;
-    vec3 lit = corner.colour.rgb * full;
+#ifdef SPOTLIT
+    // A warm lamp above the eye lifts what the sun leaves dark, and a rim parts the figure from its ground.
+    vec3 towardEye = normalize(toEye);
+    vec3 lamp = vec3(0.52, 0.44, 0.33) * max(0.8 * dot(normal, towardEye) + 0.35 * normal.y + 0.1, 0.0);
+    fill = sqrt(fill * fill + lamp);
+    full = sqrt(full * full + lamp * clamp(1.0 - 1.4 * facing, 0.0, 1.0));
+    float grazing = 1.0 - abs(dot(normal, towardEye));
+    vec3 rim = (0.45 * corner.colour.rgb + 0.2) * sunlight * (grazing * grazing * grazing * (0.55 + 0.45 * normal.y));
+#else
+    const vec3 rim = vec3(0.0);
+#endif
+    vec3 shaded = corner.colour.rgb * fill + rim;
+    vec3 lit = corner.colour.rgb * full + rim;
 #ifdef GLOSSY
     vec3 mirrored = reflect(-normalize(toEye), normal);
     float glint = pow(max(dot(mirrored, toSun), 0.0), 3.0 + 14.0 * gloss);

@@ -1,7 +1,7 @@
 // The round window in a see-through body: its centre, and its radius as seen from the eye.
 uniform vec4 opening;
 
-const vec3 DEEP = vec3(0.015, 0.05, 0.1);
+const vec3 DEEP = vec3(0.02, 0.14, 0.38);
 const vec3 RAYS = vec3(0.35, 0.8, 1.0);
 
 // 0 in the middle of the window, 1 at its rim.

@@ -43,7 +43,7 @@ public sealed record AnimalBody(
             }
         );
         var xRay = creature.Body.Owner.Add(
-            new xRay(creature.Body, [.. creature.Organs.Select(organ => EntryAt(organ, scale))])
+            new xRay(creature.Body, creature.Bones, [.. creature.Organs.Select(organ => EntryAt(organ, scale))])
         );
         return new AnimalBody(model, agent, clips, xRay, creature.RootBone, size);
     }

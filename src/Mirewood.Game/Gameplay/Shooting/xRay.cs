@@ -1,9 +1,10 @@
+using Mirewood.Art.Creatures;
 using Mirewood.Engine.Graphics;
 
 namespace Mirewood.Game.Gameplay.Shooting;
 
 /// <summary>Opens an animal's body around the organ that a kill shot is about to hit.</summary>
-public sealed class xRay(MeshView body, List<xRayObjectsClass> organs) : Component
+public sealed class xRay(MeshView body, MeshView bones, List<xRayObjectsClass> organs) : Component
 {
     private SceneObject? objectTrack;
 
@@ -16,6 +17,7 @@ public sealed class xRay(MeshView body, List<xRayObjectsClass> organs) : Compone
     public void XRayInstance(Bullet bullet, xRayObject reference)
     {
         xRayRef = organs.FindLast(organ => organ.xRayObject == reference);
+        reference.Owner.Add(new OrganGlow());
         SetDirection(bullet);
     }
 
@@ -38,6 +40,7 @@ public sealed class xRay(MeshView body, List<xRayObjectsClass> organs) : Compone
     protected override void OnLateUpdate()
     {
         body.Material.SeeThroughRadius = distance;
+        bones.Enabled = distance > 0;
         if (objectTrack is not null)
             body.Material.SeeThroughCentre = objectTrack.Position;
     }

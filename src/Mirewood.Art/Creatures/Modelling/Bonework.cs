@@ -1,0 +1,182 @@
+using Mirewood.Art.Creatures.Recipes;
+using Mirewood.Art.Meshes;
+using Mirewood.Engine.Graphics;
+
+namespace Mirewood.Art.Creatures.Modelling;
+
+/// <summary>Models the bones that an x-ray shows, as one mesh that bends with the skin.</summary>
+internal sealed class Bonework
+{
+    private const int MostRibs = 28;
+
+    /// <summary>The share of a torso's section that the ribs enclose.</summary>
+    private const float Cage = 0.84f;
+
+    private static readonly Colour bone = Colour.Hex(0xC4EEFF);
+    private static readonly Colour windpipe = Colour.Hex(0xFFC4BC);
+
+    private readonly Anatomy anatomy;
+    private readonly MeshBuilder mesh;
+
+    private Bonework(Anatomy anatomy) =>
+        (this.anatomy, mesh) = (anatomy, new MeshBuilder { Placement = Matrix4x4.CreateScale(anatomy.Unit) });
+
+    public static Mesh Of(Anatomy anatomy)
+    {
+        var work = new Bonework(anatomy);
+        work.AddSpine();
+        work.AddRibs();
+        work.AddSkull();
+        work.AddWindpipe();
+        foreach (var leg in anatomy.Parts.Where(part => part.IsLeg))
+            work.AddLeg(leg);
+        return work.mesh.ToMesh();
+    }
+
+    /// <summary>The section at a share of a part's length.</summary>
+    private static Knot Along(Part part, float share)
+    {
+        var (strand, span) = (part.Strand, 0);
+        var length = share * strand.LengthTo(strand.Spans);
+        while (span + 1 < strand.Spans && length > strand.LengthTo(span + 1))
+            span++;
+        var progress = (length - strand.LengthTo(span)) / strand.LengthOf(span);
+        return Knot.Lerp(strand.Knots[span], strand.Knots[span + 1], progress);
+    }
+
+    private static float LengthOf(Part part) => part.Strand.LengthTo(part.Strand.Spans);
+
+    private static Vector3 Above(Knot knot, float share) => knot.Centre + Vector3.UnitY * knot.Radius * share;
+
+    private void AddSpine()
+    {
+        AddVertebrae(anatomy[Part.Torso], rise: _ => Cage - 0.1f, girth: 0.11f);
+        AddVertebrae(anatomy[Part.Neck], rise: share => (Cage - 0.1f) * MathF.Pow(1 - share, 2), girth: 0.2f);
+        if (anatomy.Find(Part.Tail) is { Bones.Count: > 1 } tail)
+            AddVertebrae(tail, rise: _ => 0, girth: 0.3f);
+    }
+
+    private void AddVertebrae(Part part, Func<float, float> rise, float girth)
+    {
+        var step = MathF.Max(anatomy[Part.Torso].Knots[^2].Radius * 0.3f, 5);
+        var count = (int)MathF.Ceiling(LengthOf(part) / step);
+        for (var i = 0; i < count; i++)
+        {
+            var radius = MathF.Min(Along(part, (i + 0.5f) / count).Radius * girth, step * 0.34f);
+            AddRod(part, bone, 5, At(i + 0.08f, radius), At(i + 0.5f, radius * 0.7f), At(i + 0.92f, radius));
+        }
+
+        Section At(float place, float radius) => new(Above(Along(part, place / count), rise(place / count)), radius);
+    }
+
+    private void AddRibs()
+    {
+        var torso = anatomy[Part.Torso];
+        var from = anatomy.Find(Part.Hindleg) is null ? 0.2f : 0.42f;
+        var to = 1 + torso.Knots[^1].Radius * 0.2f / LengthOf(torso);
+        var count = Math.Clamp((int)(LengthOf(torso) * (1 - from) / (torso.Knots[^2].Radius * 0.33f)), 5, MostRibs);
+        for (var rib = 0; rib < count; rib++)
+        {
+            var forward = rib / (count - 1f);
+            var room = Along(torso, float.Lerp(from, to, forward));
+
+            // The last ribs float: they stop short of the breastbone.
+            var sweep = float.Lerp(0.6f, 0.97f, Scalar.SmoothFraction(0, 0.45f, forward));
+            var sections = new Section[8];
+            for (var i = 0; i < sections.Length; i++)
+            {
+                var (across, up) = float.SinCosPi(float.Lerp(0.04f, sweep, i / (sections.Length - 1f)));
+                var offset = new Vector3(across * room.HalfWidth, up * room.Radius * 0.94f, -across * room.Radius / 4);
+                sections[i] = new Section(room.Centre + offset * Cage, room.Radius * (0.018f + 0.02f * across));
+            }
+
+            AddPair(torso, bone, sections);
+        }
+    }
+
+    private void AddSkull()
+    {
+        var head = anatomy[Part.Head];
+        var (first, last) = (head.Knots[0], head.Knots[^1]);
+        var ahead = (last.Centre - first.Centre).Unit();
+        Section[] skull =
+        [
+            new(first.Centre - ahead * first.Radius * 0.8f, first.Radius * 0.3f),
+            new(first.Centre - ahead * first.Radius * 0.5f, first.HalfWidth * 0.66f, first.Radius * 0.66f),
+            .. head.Knots.Select(knot => new Section(knot.Centre, knot.HalfWidth * 0.8f, knot.Radius * 0.8f)),
+            new(last.Centre + ahead * last.Radius * 0.6f, last.Radius * 0.4f),
+        ];
+        AddRod(head, bone.WithAlpha(0.22f), 8, skull);
+        if (anatomy.Find(Part.Jaw) is { } jaw)
+            AddRod(jaw, bone, 4, [.. jaw.Knots.Select(knot => new Section(knot.Centre, knot.Radius * 0.4f))]);
+    }
+
+    private void AddWindpipe()
+    {
+        const int Rings = 14;
+        var neck = anatomy[Part.Neck];
+        var radius = MathF.Min(neck.Knots[^1].Radius * 0.2f, neck.Knots[0].Radius * 0.1f);
+        AddRod(neck, windpipe, 5, [.. Enumerable.Range(0, Rings + 1).Select(Ring)]);
+
+        Section Ring(int ring)
+        {
+            var (share, knot) = ((float)ring / Rings, Along(neck, (float)ring / Rings));
+            var throat = new Vector3(0, -0.4f, 0.35f) * knot.Radius * MathF.Sqrt(share);
+            return new Section(knot.Centre + throat, radius * (ring % 2 == 0 ? 1 : 0.75f));
+        }
+    }
+
+    private void AddLeg(Part leg)
+    {
+        foreach (var (top, foot) in leg.Knots.Zip(leg.Knots[1..]))
+        {
+            var girth = MathF.Min(MathF.Min(foot.HalfWidth, foot.Radius) * 0.5f, 3.4f);
+            (float Share, float Girth)[] profile =
+            [
+                (0.02f, 0.6f),
+                (0.08f, 1),
+                (0.25f, 0.55f),
+                (0.75f, 0.5f),
+                (0.92f, 1),
+                (0.98f, 0.6f),
+            ];
+
+            // The shoulder blade lies over the heart, and so is drawn the faintest.
+            var isShoulder = leg.Name == Part.Foreleg && top == leg.Knots[0];
+            AddPair(
+                leg,
+                bone.WithAlpha(isShoulder ? 0.3f : 1),
+                [
+                    .. profile.Select(at => new Section(
+                        Vector3.Lerp(top.Centre, foot.Centre, at.Share),
+                        girth * at.Girth
+                    )),
+                ]
+            );
+        }
+    }
+
+    private void AddPair(Part part, Colour colour, Section[] right)
+    {
+        AddRod(part, colour, 4, right);
+        mesh.Placement = Matrix4x4.CreateScale(new Vector3(-1, 1, 1) * anatomy.Unit);
+        AddRod(colour, 4, right, point => anatomy.Mirrored(part.WeightsAt(point)));
+        mesh.Placement = Matrix4x4.CreateScale(anatomy.Unit);
+    }
+
+    private void AddRod(Part part, Colour colour, int sides, params Section[] sections) =>
+        AddRod(colour, sides, sections, part.WeightsAt);
+
+    private void AddRod(Colour colour, int sides, Section[] sections, Func<Vector3, BoneWeights> weightsAt)
+    {
+        var rings = Solids.RingsAlong(sections, sides);
+        foreach (var (ring, section) in rings.Zip(sections))
+        {
+            var weights = weightsAt(section.Centre);
+            for (var i = 0; i < ring.Length; i++)
+                ring[i] = ring[i] with { Weights = weights };
+        }
+
+        mesh.Loft(rings, (_, _) => colour);
+    }
+}
