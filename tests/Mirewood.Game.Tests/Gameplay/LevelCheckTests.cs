@@ -40,7 +40,6 @@ public class LevelCheckTests : GameTest
         },
         ["Deer's ground spans yaw"] = With(Deer() with { Path = [new(16, 0), new(0, 0)] }),
         ["Wolf's ground spans yaw"] = With(stalker, prey with { At = new(-12, 0) }),
-        ["spans pitch"] = With(Deer() with { Path = [new(0, -46), new(0, 0)] }),
         ["in clear sight"] = With(Deer() with { At = new(60, 90) }),
         ["drives into the scenery"] = With(Deer()) with { Jeep = new(Drive: 120, Heading: 150) },
         ["never reach the hunter"] = With(Wolf(new(6, Reach: 0.2f))),
@@ -56,14 +55,23 @@ public class LevelCheckTests : GameTest
     {
         Start();
 
-        Assert.Contains(LevelCheck.FaultsOf(LevelOf(With(Deer()), traps[words]), 0), fault => fault.Contains(words));
+        Assert.Contains(LevelCheck.FaultsOf(LevelOf([With(Deer()), traps[words]]), 0), fault => fault.Contains(words));
+    }
+
+    [Fact]
+    public void Limits_set_by_hand_must_take_in_the_animals_too()
+    {
+        Start();
+        var level = LevelOf([With(Deer())], new ClampRecipe(Yaw: new(-20, 20), Pitch: new(-20, -5)));
+
+        Assert.Contains("the Deer's ground spans pitch", Assert.Single(LevelCheck.FaultsOf(level, 0)));
     }
 
     [Fact]
     public void The_same_animals_pass_when_they_are_fairly_placed()
     {
         Start();
-        var level = LevelOf(With(Wolf(new(6))), With(stalker, prey), With(Deer(life: 18)) with { Jeep = new() });
+        var level = LevelOf([With(Wolf(new(6))), With(stalker, prey), With(Deer(life: 18)) with { Jeep = new() }]);
 
         Assert.Empty(LevelCheck.FaultsOf(level, 0));
     }
@@ -72,8 +80,8 @@ public class LevelCheckTests : GameTest
     public void A_campaign_must_keep_the_promises_of_its_cards_and_trophies()
     {
         Start();
-        var levels = Enumerable.Repeat(LevelOf(With(Deer())), 10).ToList();
-        levels[2] = LevelOf(With(Wolf(new(6))));
+        var levels = Enumerable.Repeat(LevelOf([With(Deer())]), 10).ToList();
+        levels[2] = LevelOf([With(Wolf(new(6)))]);
 
         var faults = CampaignRules.Faults(levels).Where(fault => !fault.Contains("no level has it")).ToList();
 
@@ -92,12 +100,13 @@ public class LevelCheckTests : GameTest
         );
     }
 
-    private static LevelRecipe LevelOf(params StationRecipe[] stations) =>
+    private static LevelRecipe LevelOf(StationRecipe[] stations, params ClampRecipe[] clamps) =>
         new()
         {
             AssetPath = "Levels/Odd",
             Route = 9,
             Card = new(AnimalName.Deer, "", ""),
             Stations = stations,
+            Clamps = clamps,
         };
 }
