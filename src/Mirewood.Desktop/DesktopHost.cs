@@ -36,6 +36,7 @@ internal static class DesktopHost
             DebugConsole.Start();
         application.Start();
 
+        var hasShownWorld = false;
         for (events.Deliver(); !application.IsQuitRequested && !signals.WasRaised; events.Deliver())
         {
             audio.IsPaused = application.IsPaused;
@@ -44,6 +45,8 @@ internal static class DesktopHost
                 application.Step();
                 renderer.Draw(device.Screen);
                 window.Present(application.VerticalSync);
+                if (!hasShownWorld && (hasShownWorld = renderer.Triangles > 0))
+                    Log.Info(Launcher.WorldShown);
             }
 
             pacer.WaitForNextFrame(application.IsPaused ? PausedFrameRate : application.TargetFrameRate);

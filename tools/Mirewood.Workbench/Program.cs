@@ -9,6 +9,7 @@ internal static class Program
     {
         RootCommand workbench = new("Tools for Mirewood's developers.")
         {
+            BenchCommand.Create(),
             CheckCommand.Create(),
             PlayCommand.Create(),
             ShotsCommand.Create(),

@@ -6,6 +6,9 @@ namespace Mirewood.Desktop.Launching;
 /// <summary>Reads the command line and runs a program in a window, or says in one line why it cannot.</summary>
 public static class Launcher
 {
+    /// <summary>The line of the log that ends start-up.</summary>
+    public const string WorldShown = "The world is on the screen.";
+
     private const int CannotStart = 1;
     private const int BadUsage = 2;
 

@@ -38,6 +38,9 @@ public sealed class HeadlessHost : IDisposable
         Application.Start();
     }
 
+    /// <summary>Raised before every frame.</summary>
+    public event Action? Stepping;
+
     /// <summary>Raised after every frame.</summary>
     public event Action? Stepped;
 
@@ -60,6 +63,7 @@ public sealed class HeadlessHost : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Clock.Advance(FrameLength);
+            Stepping?.Invoke();
             Application.Step();
             Stepped?.Invoke();
         }
