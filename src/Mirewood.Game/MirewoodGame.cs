@@ -19,9 +19,7 @@ public static class MirewoodGame
             [
                 ArtAssets.Register,
                 GameScene.Register,
-                Progression.RegisterScreens,
-                BetweenLevels.RegisterScreens,
-                HomePages.RegisterScreens,
+                GameScreens.Register,
                 .. SdkHooks.BeforeFirstScene,
                 GeneralSettings.Inject,
             ],

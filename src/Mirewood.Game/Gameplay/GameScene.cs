@@ -30,8 +30,7 @@ public static class GameScene
         AddManager<ParticleManager>(scene);
         AddManager<AudioBrain>(scene);
         AddManager<TerrainLoader>(scene);
-        Progression.AddTo(scene);
-        HomePages.AddTo(scene);
+        GameScreens.AddManagersTo(scene);
         AddManager<LevelsBrain>(scene).uIObjects.Add(hud);
     }
 

@@ -82,13 +82,21 @@ public class LevelCheckTests : GameTest
         Start();
         var levels = Enumerable.Repeat(LevelOf([With(Deer())]), 10).ToList();
         levels[2] = LevelOf([With(Wolf(new(6)))]);
+        levels[4] = levels[7] = new()
+        {
+            AssetPath = "Levels/Bare",
+            Route = 9,
+            Card = new(AnimalName.Deer, "", "", Sex: "Male"),
+            Stations = [With(Deer())],
+        };
 
         var faults = CampaignRules.Faults(levels).Where(fault => !fault.Contains("no level has it")).ToList();
 
         Assert.Equal(
             [
                 "Levels/Odd.json: card: it pictures a Deer, which is no main animal here",
-                "Levels/Odd.json: stations: level 8 of a group is shot from a tower",
+                "Levels/Bare.json: card: only a tower or a boss level goes without a sex and a weight",
+                "Levels/Bare.json: stations: level 8 of a group is shot from a tower",
                 "Levels/Odd.json: card: level 10 of a group has a boss, and pictures it",
                 "AnimalData/AnimalData_Wolf.json: trophy.levelIndex: level 3 is the first to feature it",
             ],
@@ -105,7 +113,7 @@ public class LevelCheckTests : GameTest
         {
             AssetPath = "Levels/Odd",
             Route = 9,
-            Card = new(AnimalName.Deer, "", ""),
+            Card = new(AnimalName.Deer, "", "", "Male", "90 kg"),
             Stations = stations,
             Clamps = clamps,
         };

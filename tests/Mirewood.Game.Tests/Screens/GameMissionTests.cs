@@ -110,15 +110,21 @@ public sealed class GameMissionTests : ProgressionTest
         Brain.StepUpMission(AnimalName.Deer, OrganType.All, 2);
         Brain.StepUpCustomMission(CustomMissions.CompleteLevel, 3);
         Restart();
-        var view = Open<MissionsController>().View;
+        var screen = Open<MissionsController>();
 
         Host.Tap("ClaimDaily1");
         Host.Run(2);
-        Assert.Equal(("KILL 2 DEER", 400), (view.SpecialRow.missionText.Text, MoneyBrain.CurrentMoney));
-        view.List.Reveal(view.SpecialRow.Owner);
+        Assert.Equal(
+            ("KILL 2 DEER", 400),
+            (screen.specialMissionsDataHolders.missionText.Text, MoneyBrain.CurrentMoney)
+        );
+        screen.View.List.Reveal(screen.specialMissionsDataHolders.Owner);
         Host.Tap("ClaimSpecial");
 
-        Assert.Equal(("WIN 5 LEVELS", 900), (view.SpecialRow.missionText.Text, MoneyBrain.CurrentMoney));
+        Assert.Equal(
+            ("WIN 5 LEVELS", 900),
+            (screen.specialMissionsDataHolders.missionText.Text, MoneyBrain.CurrentMoney)
+        );
     }
 
     [Fact]
@@ -126,7 +132,7 @@ public sealed class GameMissionTests : ProgressionTest
     {
         Select("Daily_complete-level,Daily_All_All_10,Daily_total-earn-money,Daily_watch-rewarded");
         Brain.StepUpCustomMission(CustomMissions.CompleteLevel, 3);
-        var rows = Open<MissionsController>().View.Daily.Rows;
+        var rows = Open<MissionsController>().dailyMissionsDataHolders;
 
         WatchVideo("ClaimTwiceDaily1", toTheEnd: false);
         Assert.True(rows[0].claimButton.Interactable);
@@ -134,7 +140,7 @@ public sealed class GameMissionTests : ProgressionTest
         Host.Run(2);
         Brain.StepUpCustomMission(CustomMissions.CompleteLevel, 3);
         Restart();
-        rows = Open<MissionsController>().View.Daily.Rows;
+        rows = Open<MissionsController>().dailyMissionsDataHolders;
 
         Assert.Equal(800, MoneyBrain.CurrentMoney);
         Assert.Equal(["3/3", "0/10", "800/4K", "1/2"], rows.Select(row => row.stepCountText.Text));
@@ -147,15 +153,18 @@ public sealed class GameMissionTests : ProgressionTest
     {
         Brain.StepUpCustomMission(CustomMissions.CompleteLevel, 3);
         var before = Brain.dailyMissions;
-        var view = Open<MissionsController>().View;
+        var screen = Open<MissionsController>();
 
         Host.Tap("ClaimDaily1");
         WatchVideo("RefreshDaily");
 
         Assert.Equal(400, MoneyBrain.CurrentMoney);
         Assert.NotEqual(before, Brain.dailyMissions);
-        Assert.Equal(Brain.dailyMissions, view.Daily.Rows.Select(row => row.myMission));
-        Assert.Equal(("01D 00H", "06D 23H"), (view.Daily.RefreshTimeText.Text, view.Weekly.RefreshTimeText.Text));
+        Assert.Equal(Brain.dailyMissions, screen.dailyMissionsDataHolders.Select(row => row.myMission));
+        Assert.Equal(
+            ("01D 00H", "06D 23H"),
+            (screen.View.dailyRefreshTimeText.Text, screen.View.weeklyRefreshTimeText.Text)
+        );
     }
 
     private void Select(string dailyKeys)

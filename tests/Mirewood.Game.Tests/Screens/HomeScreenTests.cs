@@ -93,18 +93,16 @@ public sealed class HomeScreenTests : BetweenLevelsTest
         Host.Run(1);
         Assert.Equal(
             $"{ArmoryBrain.AllItems.Count(item => !item.IsBuyed && item.coinPrice is > 0 and <= 3000)}",
-            View.openArmoryButton.News
+            View.armoryBadgeText.Text
         );
-        Assert.NotEmpty(View.openMissionsButton.News);
+        Assert.True(View.armoryBadge.Active && View.missionsBadge.Active);
+        Assert.NotEqual("0", View.missionsBadgeText.Text);
         Assert.Equal(4.44f, View.ArmoryFinger.LocalScale.X);
 
         Host.Tap("ArmoryTab");
         Host.Tap("MissionsTab");
         Host.Tap("HomeTab");
-        Assert.Equal(
-            ("", "", false),
-            (View.openArmoryButton.News, View.openMissionsButton.News, View.ArmoryFinger.Active)
-        );
+        Assert.False(View.armoryBadge.Active || View.missionsBadge.Active || View.ArmoryFinger.Active);
 
         Bot.Continue();
         WinAndReach<MainMenuController>();

@@ -47,6 +47,22 @@ public sealed class LootboxTests : BetweenLevelsTest
     }
 
     [Theory]
+    [InlineData(0.1)]
+    [InlineData(10)]
+    public void Quitting_before_the_win_screen_pays_for_the_won_level_once(double seconds)
+    {
+        Start(4);
+        (LootboxController.LastValue, Level.inLevelRewardCoin, Level.lungShotsCountInLevel) = (0.8f, 7, 2);
+        Levels.SuccessLevel();
+        Host.Run(seconds);
+        Assert.False(IsUp<WinController>());
+
+        Start();
+        Start();
+        Assert.Equal(1207, Wallet);
+    }
+
+    [Theory]
     [InlineData(1, 2, "safari", 0, 0)]
     [InlineData(5, 6, "default", 6000, 6000)]
     [InlineData(6, 7, "default", 5000, 10000)]

@@ -1,4 +1,5 @@
 using Mirewood.Engine.Canvas;
+using Mirewood.Game.Screens.Missions;
 using Mirewood.Game.Screens.Offline;
 using Mirewood.Game.Screens.Shop;
 using Mirewood.Sdk.Ui;
@@ -23,6 +24,16 @@ public sealed class OfflineWarningTests : ProgressionTest
         GoTo(Reachability.LocalNetwork);
         Assert.Empty(Warnings);
         Assert.Same(shop, Pointer.At(Display.Size / 2)!.FindAbove<Controller>());
+    }
+
+    [Fact]
+    public void The_warning_also_covers_a_mission_s_item_popup()
+    {
+        Open<HSMRewardController>();
+        Assert.NotNull(Pointer.PointOn("Equip"));
+
+        GoTo(Reachability.NotReachable);
+        Assert.Null(Pointer.PointOn("Equip"));
     }
 
     [Fact]

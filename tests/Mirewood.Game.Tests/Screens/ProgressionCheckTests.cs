@@ -53,6 +53,30 @@ public sealed class ProgressionCheckTests
             )
         );
 
+    [Fact]
+    public void A_mission_is_refused_when_no_level_lets_the_player_shoot_its_species()
+    {
+        var faults = FaultsAfter(content =>
+        {
+            foreach (var file in Directory.GetFiles(content.PathOf("Levels")))
+            {
+                var level = JsonNode.Parse(File.ReadAllText(file))!;
+                var animals = level["stations"]!.AsArray().SelectMany(station => station!["animals"]!.AsArray());
+                foreach (var wolf in animals.Where(animal => (string?)animal!["species"] == "Wolf"))
+                    wolf!["role"] = "FailAnimal";
+                File.WriteAllText(file, level.ToJsonString());
+            }
+        });
+
+        Assert.Equal(
+            [
+                "Missions/Special/Wolf8.json: it can never advance",
+                "HomeScreenMissions/Wolf.json: targetAnimal: no level lets the player shoot it",
+            ],
+            faults
+        );
+    }
+
     private static List<string> FaultsAfter(Action<TemporaryFolder> damage)
     {
         using var content = new TemporaryFolder();

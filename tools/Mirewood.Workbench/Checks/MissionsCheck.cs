@@ -1,5 +1,6 @@
 using Mirewood.Engine.Hosting;
 using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Levels.Recipes;
 using Mirewood.Game.Screens.Armory;
 using Mirewood.Game.Screens.Missions;
 
@@ -12,15 +13,18 @@ internal sealed class MissionsCheck : IContentCheck
     {
         var missions = GameMissionsBrain.LoadMissions();
         var chain = HomeScreenMissionsBrain.LoadMissions();
+        var quarry = Quarry();
         return
         [
             .. Shortages(missions),
             .. missions
-                .Where(mission => !CanAdvance(mission))
+                .Where(mission => !CanAdvance(mission, quarry))
                 .Select(mission => $"{mission.AssetPath}.json: it can never advance"),
-            .. chain.SelectMany(mission => FaultsOf(mission).Select(fault => $"{mission.AssetPath}.json: {fault}")),
-            .. SharedKeys(missions, mission => mission.SaveDataKey),
-            .. SharedKeys(chain, mission => mission.SaveDataKey),
+            .. chain.SelectMany(mission =>
+                FaultsOf(mission, quarry).Select(fault => $"{mission.AssetPath}.json: {fault}")
+            ),
+            .. SharedKeys(missions),
+            .. SharedKeys(chain),
         ];
     }
 
@@ -41,17 +45,24 @@ internal sealed class MissionsCheck : IContentCheck
             yield return "Missions/Special: there is no mission";
     }
 
-    private static bool CanAdvance(GameMissionSO mission)
+    /// <summary>The species that some level lets the player shoot.</summary>
+    private static HashSet<AnimalName> Quarry() =>
+        [
+            .. from level in Assets.LoadAll<LevelRecipe>(LevelRecipe.Folder)
+            from station in level.Stations
+            from animal in station.Animals
+            where animal.Role != AnimalType.FailAnimal
+            select animal.Species,
+        ];
+
+    private static bool CanAdvance(GameMissionSO mission, HashSet<AnimalName> quarry)
     {
         if (mission.targetCount < 1)
             return false;
         if (mission.isCustomMission)
             return CustomMissions.Fixed.Contains(mission.missionName)
                 || (mission.targetCount == 1 && IsPurchase(mission.missionName));
-        return Enum.GetValues<AnimalName>()
-            .Any(animal =>
-                animal != AnimalName.All && Enum.GetValues<OrganType>().Any(organ => mission.CountsKill(animal, organ))
-            );
+        return quarry.Any(animal => Enum.GetValues<OrganType>().Any(organ => mission.CountsKill(animal, organ)));
     }
 
     private static bool IsPurchase(string missionName) =>
@@ -59,18 +70,19 @@ internal sealed class MissionsCheck : IContentCheck
             item is { IsBuyed: false, CanShowInStore: true } && CustomMissions.Buy(item) == missionName
         );
 
-    private static IEnumerable<string> FaultsOf(HomeScreenMissionSo mission)
+    private static IEnumerable<string> FaultsOf(HomeScreenMissionSo mission, HashSet<AnimalName> quarry)
     {
+        if (!quarry.Contains(mission.targetAnimal.AnimalName))
+            yield return "targetAnimal: no level lets the player shoot it";
         if (mission.targetKillCount < 1)
             yield return "targetKillCount: it can never advance";
         if (mission is { rewardIsShopAsset: true, skinReward: null, dressReward: null })
             yield return "rewardIsShopAsset: it names no item";
     }
 
-    private static IEnumerable<string> SharedKeys<T>(IEnumerable<T> missions, Func<T, string> keyOf)
-        where T : Asset =>
+    private static IEnumerable<string> SharedKeys(IEnumerable<MissionAsset> missions) =>
         missions
-            .GroupBy(keyOf)
+            .GroupBy(mission => mission.SaveDataKey)
             .SelectMany(group =>
                 group
                     .Skip(1)

@@ -1,8 +1,8 @@
+using Mirewood.Game.Screens.Advertising;
 using Mirewood.Game.Screens.Analytics;
 using Mirewood.Game.Screens.Missions;
 using Mirewood.Game.Screens.Settings;
 using Mirewood.Game.Screens.Wallet;
-using Mirewood.Sdk.Ads;
 using Mirewood.Sdk.Services.Haptics;
 using Mirewood.Sdk.Ui.Kit;
 using Mirewood.Sdk.Ui.Views;
@@ -63,15 +63,10 @@ public sealed partial class ArmoryController
     }
 
     private void BuyWithRewarded(ArmoryItem item) =>
-        Marquee.RewardedVideo.Show(
-            () => CountVideo(item),
-            null,
-            item is WeaponSkinSO ? "armory-buy-weapon" : "armory-buy-dress"
-        );
+        PrizeVideo.Show(item is WeaponSkinSO ? "armory-buy-weapon" : "armory-buy-dress", () => CountVideo(item));
 
     private void CountVideo(ArmoryItem item)
     {
-        GameMissionsBrain.Instance?.StepUpCustomMission(CustomMissions.WatchRewarded, 1);
         if (++item.WatchedRewardedCount >= item.rewardedCount)
             Sell(item, withRewarded: true);
         if (!IsDestroyed)

@@ -1,9 +1,9 @@
 using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Screens.Advertising;
 using Mirewood.Game.Screens.Analytics;
 using Mirewood.Game.Screens.Home;
 using Mirewood.Game.Screens.Settings;
-using Mirewood.Sdk.Ads;
 using Mirewood.Sdk.Services.Haptics;
 using Mirewood.Sdk.Ui;
 using Mirewood.Sdk.Ui.Views;
@@ -20,6 +20,7 @@ public sealed partial class ArmoryController : Controller<ArmoryView>
     private static readonly PerRun<WeaponSkinDataHolder?> previewedSkin = new();
     private static readonly PerRun<DressSkinDataHolder?> previewedDress = new();
 
+    private readonly BannerBlock banner = new();
     private readonly List<ItemDataHolder> cells = [];
     private PanelType _currentPanel;
     private Tween? _panelFingerTimerSeq;
@@ -42,8 +43,7 @@ public sealed partial class ArmoryController : Controller<ArmoryView>
     {
         if (isOpenedInGame)
         {
-            Marquee.Banner.Hide();
-            Marquee.Banner.Shown += BannerOnLoaded;
+            banner.Begin();
             LevelsBrain.Instance.isGamePlay = false;
         }
         else
@@ -88,14 +88,15 @@ public sealed partial class ArmoryController : Controller<ArmoryView>
 
     protected override void AddHandlers()
     {
-        View.OnPanelButtonClicked += panel => ChangePanel(panel, bypass: false);
-        View.OnCloseButtonClicked += Leave;
+        View.OnWeaponsPanelButtonClicked += () => ChangePanel(PanelType.Weapons, bypass: false);
+        View.OnTopsPanelButtonClicked += () => ChangePanel(PanelType.Top, bypass: false);
+        View.OnBottomsPanelButtonClicked += () => ChangePanel(PanelType.Bottom, bypass: false);
+        View.OnHatsPanelButtonClicked += () => ChangePanel(PanelType.Hat, bypass: false);
+        View.OnCloseButtonClicked += CloseWithX;
         View.itemList.Centred += OnCellCentered;
     }
 
-    protected override void RemoveHandlers() => Marquee.Banner.Shown -= BannerOnLoaded;
-
-    private static void BannerOnLoaded() => Marquee.Banner.Hide();
+    protected override void RemoveHandlers() => banner.End();
 
     private static void ShowArmoryScene(bool shown)
     {
@@ -113,19 +114,15 @@ public sealed partial class ArmoryController : Controller<ArmoryView>
             _ => throw new ArgumentOutOfRangeException(nameof(panel)),
         };
 
-    private static void ReturnToLevel()
+    private void ReturnToLevel()
     {
-        Marquee.Banner.Shown -= BannerOnLoaded;
-        if (Marquee.Banner.IsLoaded)
-            Marquee.Banner.Show();
-        else
-            Marquee.Banner.Load();
+        banner.EndAndShow();
         LevelsBrain.Instance.RestartLevel();
         OnStoreClosedInGame.Raise();
         GameSettingsController.ReleaseLookSoon();
     }
 
-    private void Leave()
+    private void CloseWithX()
     {
         if (!isOpenedInGame && Trellis.Instance.FindFirst<MainMenuController>() is { } home)
             home.OpenMainMenu();
@@ -155,15 +152,18 @@ public sealed partial class ArmoryController : Controller<ArmoryView>
             ListItems();
         PreviewEquipped();
 
+        TogglePanelButton(_currentPanel, false);
         _currentPanel = targetPanel;
         View.weaponStats.Owner.Active = targetPanel == PanelType.Weapons;
-        View.MarkTab(targetPanel);
+        TogglePanelButton(targetPanel, true);
         if (!bypass)
             ListItems();
         PreviewEquipped();
         ArmorySceneBrain.Instance.OnPanelChanged(targetPanel);
         GameHaptics.Play(VibrationType.Soft);
     }
+
+    private void TogglePanelButton(PanelType panel, bool newState) => View.Tabs[panel].Mark(newState);
 
     private void ListItems()
     {
@@ -172,9 +172,8 @@ public sealed partial class ArmoryController : Controller<ArmoryView>
         previewedDress.Value = null;
         var template =
             _currentPanel == PanelType.Weapons ? WeaponSkinDataHolder.Template : DressSkinDataHolder.Template;
-        foreach (
-            var item in SlotOf(_currentPanel).Items.Where(item => item.CanShowInStore).OrderBy(item => item.sortOrder)
-        )
+        var items = SlotOf(_currentPanel).Items.Where(item => item.CanShowInStore);
+        foreach (var item in items.OrderBy(item => item.sortOrder))
         {
             cells.Add(View.itemList.Add(template).Get<ItemDataHolder>());
             cells[^1].Prepare(item);

@@ -60,13 +60,7 @@ internal static class ArmoryLayout
                     Place.Top(150, 150, top: 70, x: -100),
                     new Vector2(0, -36)
                 ),
-                closeShopButton = page.AddIconButton(
-                    "CloseArmory",
-                    Place.TopLeft(112, 120, Theme.Margin, 40),
-                    Icons.Close,
-                    Tone.Red,
-                    round: true
-                ),
+                closeShopButton = page.AddCloseButton("CloseArmory", Place.TopLeft(112, 120, Theme.Margin, 40)),
             }
         );
         root.Add<ArmoryController>();

@@ -12,7 +12,10 @@ public sealed class ArmoryView : EmptyView
     private const float SlideDistance = 2000;
     private const float SlideOvershoot = 100;
 
-    public event Action<PanelType>? OnPanelButtonClicked;
+    public event Action? OnWeaponsPanelButtonClicked;
+    public event Action? OnTopsPanelButtonClicked;
+    public event Action? OnBottomsPanelButtonClicked;
+    public event Action? OnHatsPanelButtonClicked;
     public event Action? OnCloseButtonClicked;
 
     public required Box contentsParent { get; init; }
@@ -28,17 +31,16 @@ public sealed class ArmoryView : EmptyView
     public required PushButton leftButton { get; init; }
     public required PushButton rightButton { get; init; }
 
+    public Button weaponsPanelButton => Tabs[PanelType.Weapons].Button;
+    public Button topsPanelButton => Tabs[PanelType.Top].Button;
+    public Button bottomsPanelButton => Tabs[PanelType.Bottom].Button;
+    public Button hatsPanelButton => Tabs[PanelType.Hat].Button;
+
     public void Arrange(bool inGame) =>
         generalContentTransform.Offset = new Vector2(
             0,
             (inGame ? Theme.Gap : MainMenuController.TabBarHeight) - Theme.BannerHeight
         );
-
-    public void MarkTab(PanelType active)
-    {
-        foreach (var (panel, tab) in Tabs)
-            tab.Mark(panel == active);
-    }
 
     public Tween SlideIn()
     {
@@ -52,15 +54,19 @@ public sealed class ArmoryView : EmptyView
 
     protected override void AddHandlers()
     {
-        foreach (var (panel, tab) in Tabs)
-            tab.Button.Clicked += () => OnPanelButtonClicked?.Invoke(panel);
-        closeShopButton.Clicked += () => OnCloseButtonClicked?.Invoke();
+        weaponsPanelButton.Clicked += OnWeaponsPanelButtonClicked;
+        topsPanelButton.Clicked += OnTopsPanelButtonClicked;
+        bottomsPanelButton.Clicked += OnBottomsPanelButtonClicked;
+        hatsPanelButton.Clicked += OnHatsPanelButtonClicked;
+        closeShopButton.Clicked += OnCloseButtonClicked;
     }
 
     protected override void RemoveHandlers()
     {
-        foreach (var tab in Tabs.Values)
-            tab.Button.ClearClickListeners();
-        closeShopButton.ClearClickListeners();
+        weaponsPanelButton.Clicked -= OnWeaponsPanelButtonClicked;
+        topsPanelButton.Clicked -= OnTopsPanelButtonClicked;
+        bottomsPanelButton.Clicked -= OnBottomsPanelButtonClicked;
+        hatsPanelButton.Clicked -= OnHatsPanelButtonClicked;
+        closeShopButton.Clicked -= OnCloseButtonClicked;
     }
 }

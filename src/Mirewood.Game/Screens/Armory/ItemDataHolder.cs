@@ -18,15 +18,8 @@ public abstract class ItemDataHolder : Component
         Image = cell.AddPicture("Image", Place.Top(236, 226, top: 14), null);
         Name = cell.AddHeading("Name", Place.BottomBand(52, bottom: 22, sides: 14), "", 36);
         equippedMark = cell.AddPicture("Equipped", Place.TopRight(66, 66, 10, 10), Icons.Check).Owner;
-        lockObject = cell.AddPicture(
-            "Lock",
-            Place.BottomBand(92, bottom: 78, sides: 12),
-            Theme.Glass with
-            {
-                Radius = 20,
-                Bevel = 0,
-            }
-        ).Owner;
+        var glass = Theme.Glass with { Radius = 20, Bevel = 0 };
+        lockObject = cell.AddPicture("Lock", Place.BottomBand(92, bottom: 78, sides: 12), glass).Owner;
         lockObject.AddPicture("Icon", Place.TopRight(70, 70, top: -136), Icons.Lock);
         lockText = lockObject.AddHeading("Text", Place.Fill(6), "", 34);
     }
@@ -55,20 +48,4 @@ public abstract class ItemDataHolder : Component
         plate.Sprite = isPreviewed ? Theme.GoldCard : Theme.Card;
         equippedMark.Active = isEquipped;
     }
-}
-
-/// <summary>The cell of a rifle skin.</summary>
-public sealed class WeaponSkinDataHolder(SceneObject cell) : ItemDataHolder(cell)
-{
-    public static readonly Template Template = new("Skin", cell => cell.Add(new WeaponSkinDataHolder(cell)));
-
-    public WeaponSkinSO WeaponSkinSo => (WeaponSkinSO)Item;
-}
-
-/// <summary>The cell of an outfit.</summary>
-public sealed class DressSkinDataHolder(SceneObject cell) : ItemDataHolder(cell)
-{
-    public static readonly Template Template = new("Outfit", cell => cell.Add(new DressSkinDataHolder(cell)));
-
-    public DressesSO DressSo => (DressesSO)Item;
 }

@@ -6,8 +6,12 @@ namespace Mirewood.Game.Screens.Armory;
 public sealed class WeaponStatsBar(IReadOnlyList<StatRow> rows) : Component
 {
     private bool isInitialized;
+    private bool hasOpened;
 
     public IReadOnlyList<StatRow> Rows => rows;
+
+    /// <summary>From now on the bars appear without their fade.</summary>
+    public void OnOpenAnimationCompleted() => hasOpened = true;
 
     protected override void OnCreate()
     {
@@ -17,8 +21,10 @@ public sealed class WeaponStatsBar(IReadOnlyList<StatRow> rows) : Component
 
     protected override void OnEnable()
     {
+        if (hasOpened)
+            return;
         Owner.Group.Alpha = 0;
-        Owner.Group.TweenAlpha(1, 0.2f).InRealTime();
+        Owner.Group.TweenAlpha(1, 0.2f).InRealTime().WhenDone(OnOpenAnimationCompleted);
     }
 
     private void OnWeaponSkinChanged()

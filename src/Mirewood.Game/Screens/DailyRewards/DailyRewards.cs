@@ -101,6 +101,9 @@ public sealed class DailyRewards : DailyRewardsCore<DailyRewards>
     {
         base.OnCreate();
         debugTime = TimeSpan.FromHours(Preferences.GetInt(DebugKey));
+        // The last run ended between the claim of the last day and the close of its popup.
+        if (Preferences.GetInt(DayKey) == ActiveList.Count)
+            SetNextLoop();
     }
 
     protected override void OnClockSet() => CheckRewards();

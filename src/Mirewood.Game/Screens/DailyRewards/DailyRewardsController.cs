@@ -75,7 +75,7 @@ public sealed class DailyRewardsController : Controller<DailyRewardsView>
 
     private void ReportAndClose(string howClose)
     {
-        MyAnalyticController.Instance?.OnDailyRewardsOpened(prizeTaken, howClose);
+        MyAnalyticController.Instance.OnDailyRewardsOpened(prizeTaken, howClose);
         Close();
     }
 }

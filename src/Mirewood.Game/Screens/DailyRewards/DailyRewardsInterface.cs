@@ -70,11 +70,7 @@ public sealed class DailyRewardsInterface : Component
         dailyRewards.onInitialize -= OnInitialize;
     }
 
-    protected override void OnDestroy() => LeaveFinishedList();
-
-    protected override void OnQuit() => LeaveFinishedList();
-
-    private void LeaveFinishedList()
+    protected override void OnDestroy()
     {
         if (dailyRewards.canSetLoop)
             dailyRewards.SetNextLoop();

@@ -14,44 +14,10 @@ internal static class FailLayout
         var content = root.AddContentRoot();
         content.AddVeil(Colour.Hex(0x200605));
         var page = content.AddPage();
-        var panel = page.AddPanel(
-            "Panel",
-            Place.Centre(860, 860, y: 90),
-            Theme.Wood with
-            {
-                Radius = 60,
-                Lip = 14,
-                Shadow = 30,
-            }
-        );
-        panel.AddPicture(
-            "Inlay",
-            Place.Fill(22, 22, 22, 36),
-            Theme.Panel with
-            {
-                Lip = 0,
-                Shadow = 0,
-                Bevel = 0,
-                Hollow = 26,
-            }
-        );
+        var panel = page.AddFrame("Panel", Place.Centre(860, 860, y: 90));
         panel.AddPicture("Glow", Place.Top(640, 640, top: 0), Ornaments.Glow, Theme.Red.WithAlpha(0.55f));
         panel.AddRibbon("Title", Place.Top(1020, 170, top: -70), $"LEVEL {PlayerData.Level} FAILED", Tone.Red);
-        var medal = panel
-            .AddPicture(
-                "Medal",
-                Place.Top(340, 340, top: 150),
-                Tone.Red.Plate with
-                {
-                    Radius = 170,
-                    Lip = 0,
-                    Gloss = 0,
-                }
-            )
-            .Owner;
-        medal.AddPicture("Face", Place.Fill(24), Theme.Well with { Radius = 170 });
-        var icon = medal.AddPicture("Icon", Place.Fill(64), null);
-        AddCross(medal);
+        var icon = AddMedal(panel);
         var note = panel.AddPicture("Note", Place.BottomBand(170, bottom: 70, sides: 60), Theme.Paper).Owner;
         note.AddPicture("Icon", Place.Left(84, 84, left: 28, y: 4), Icons.Info);
         var restart = page.AddButton("Restart", Place.Centre(680, 180, y: -510), "TRY AGAIN");
@@ -70,8 +36,15 @@ internal static class FailLayout
         root.Add<FailController>();
     }
 
-    private static void AddCross(SceneObject medal) =>
-        medal
-            .AddPicture("Badge", Place.BottomRight(116, 116, -6, -2), Tone.Red.Plate with { Radius = 60, Lip = 0 })
-            .Owner.AddPicture("Cross", Place.Fill(20), Icons.Close);
+    /// <summary>Adds a crossed-out medal, and returns the picture on it.</summary>
+    private static Picture AddMedal(SceneObject panel)
+    {
+        var disc = Tone.Red.Plate with { Radius = 170, Lip = 0 };
+        var medal = panel.AddPicture("Medal", Place.Top(340, 340, top: 150), disc with { Gloss = 0 }).Owner;
+        medal.AddPicture("Face", Place.Fill(24), Theme.Well with { Radius = 170 });
+        var icon = medal.AddPicture("Icon", Place.Fill(64), null);
+        var badge = medal.AddPicture("Badge", Place.BottomRight(116, 116, -6, -2), disc with { Radius = 60 }).Owner;
+        badge.AddPicture("Cross", Place.Fill(20), Icons.Close);
+        return icon;
+    }
 }

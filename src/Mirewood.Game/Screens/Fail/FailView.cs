@@ -28,9 +28,9 @@ public sealed class FailView : TweenView
 
     protected override Tween TweenClose() => ContentRoot.TweenScale(1, 0);
 
-    protected override void AddHandlers() => restartButton.Clicked += () => RestartLevelButtonClickEvent?.Invoke();
+    protected override void AddHandlers() => restartButton.Clicked += RestartLevelButtonClickEvent;
 
-    protected override void RemoveHandlers() => restartButton.ClearClickListeners();
+    protected override void RemoveHandlers() => restartButton.Clicked -= RestartLevelButtonClickEvent;
 
     private void Explain(string reason)
     {

@@ -8,7 +8,6 @@ namespace Mirewood.Game.Screens.Home;
 public sealed class HomeTab
 {
     private readonly Tab tab;
-    private readonly Label badgeText;
     private readonly UIShineEffect shine;
 
     public HomeTab(SceneObject bar, Place place, string title, Sprite icon)
@@ -17,7 +16,7 @@ public sealed class HomeTab
         tab.Owner.Box.Pivot = new Vector2(0.5f, 0);
         tab.Label.FontSize = 30;
         shine = tab.Owner.Add<UIShineEffect>();
-        badgeText = tab.Owner.AddBadge();
+        BadgeText = tab.Owner.AddBadge();
         Badge.Box.Place = Place.TopRight(62, 62, right: 10, top: -20);
         Badge.Active = false;
     }
@@ -27,10 +26,8 @@ public sealed class HomeTab
 
     public Button Button => tab.Button;
 
-    /// <summary>The number on the badge, or nothing while that is hidden.</summary>
-    public string News => Badge.Active ? badgeText.Text : "";
-
-    private SceneObject Badge => badgeText.Owner.Parent!;
+    public Label BadgeText { get; }
+    public SceneObject Badge => BadgeText.Owner.Parent!;
 
     public void Mark(bool isMarked)
     {
@@ -43,7 +40,7 @@ public sealed class HomeTab
     /// <summary>Shows how many new things wait behind the tab.</summary>
     public void Announce(int count)
     {
-        (Badge.Active, badgeText.Text) = (count > 0, $"{count}");
+        (Badge.Active, BadgeText.Text) = (count > 0, $"{count}");
         if (count > 0)
             shine.RunAnimation(1, ShinePause);
         else

@@ -1,13 +1,13 @@
 using Duskvale;
 using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Screens.Advertising;
 using Mirewood.Game.Screens.Analytics;
 using Mirewood.Game.Screens.Armory;
 using Mirewood.Game.Screens.Map;
 using Mirewood.Game.Screens.Missions;
 using Mirewood.Game.Screens.Shop;
 using Mirewood.Game.Screens.Trophies;
-using Mirewood.Sdk.Ads;
 using Mirewood.Sdk.Core.Startup;
 using Mirewood.Sdk.Ui;
 
@@ -25,9 +25,12 @@ public sealed class MainMenuController : Controller<MainMenuView>
     /// <summary>The level at which the calendar appears, and the finger points at the armory.</summary>
     public const ulong SettledInLevel = 4;
 
+    private readonly BannerBlock banner = new();
     private Controller? activeSubController;
     private HomeTab? activeButton;
     private bool isFingerExecuted;
+
+    public bool isArmoryActive => activeSubController is ArmoryController;
 
     private static bool HasDailyReward => DailyRewards.GetInstance()?.CanClaimReward() == true;
 
@@ -76,8 +79,7 @@ public sealed class MainMenuController : Controller<MainMenuView>
     protected override void Initialize()
     {
         base.Initialize();
-        Marquee.Banner.Hide();
-        Marquee.Banner.Shown += BannerOnLoaded;
+        banner.Begin();
     }
 
     protected override void AddHandlers()
@@ -92,9 +94,7 @@ public sealed class MainMenuController : Controller<MainMenuView>
         View.OnOpenThrophiesButtonClicked += OpenThropyMenu;
     }
 
-    protected override void RemoveHandlers() => Marquee.Banner.Shown -= BannerOnLoaded;
-
-    private static void BannerOnLoaded() => Marquee.Banner.Hide();
+    protected override void RemoveHandlers() => banner.End();
 
     private void OpenMap() => OpenOverHome<MapController>();
 
@@ -151,9 +151,9 @@ public sealed class MainMenuController : Controller<MainMenuView>
 
     private void DismissSubScreen()
     {
-        if (activeSubController is ArmoryController armory)
+        if (isArmoryActive)
         {
-            armory.Close();
+            activeSubController?.Close();
             Owner.Active = true;
         }
 
@@ -182,13 +182,9 @@ public sealed class MainMenuController : Controller<MainMenuView>
 
     private void PlayLevel()
     {
-        Marquee.Banner.Shown -= BannerOnLoaded;
         this.Unmount();
         View.mainMenuButtonsGroup.Destroy();
         LevelsBrain.Instance.SetLevel(PlayerData.Level - 1, 0);
-        if (Marquee.Banner.IsLoaded)
-            Marquee.Banner.Show();
-        else
-            Marquee.Banner.Load();
+        banner.EndAndShow();
     }
 }

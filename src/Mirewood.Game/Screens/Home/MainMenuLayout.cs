@@ -16,12 +16,7 @@ internal static class MainMenuLayout
     private const float Width = Theme.PageWidth - 2 * Theme.Margin;
     private const float TabPitch = 208;
 
-    private static readonly Plate facts = new(Colour.Hex(0xe6cf9c), Colour.Hex(0xeedcae), 28)
-    {
-        Hollow = 8,
-        Outline = 3,
-        OutlineColour = Colour.Hex(0xc4a56a),
-    };
+    private static readonly Plate plank = Theme.Panel with { Top = Theme.Bark * 0.8f, Bottom = Theme.Ink };
 
     public static void Build(SceneObject root)
     {
@@ -32,7 +27,7 @@ internal static class MainMenuLayout
         var wallet = page.AddWallet();
         var column = page.AddBox("Column", Place.Centre(Width, 1470, y: -5));
         var levelBar = MainMenuAnimalBar.AddTo(column, Place.Top(Width, MainMenuAnimalBar.Height, top: -16));
-        var card = AddCard(column);
+        var card = column.AddNextLevelCard(Place.Top(Width, 790, top: 208));
         var actions = column.AddBox("Actions", Place.BottomBand(200, bottom: 10));
         AddCalendarLock(actions);
         var daily = AddSideButton(actions, "DailyRewards", Place.Right(190, 190), Icons.Gift, "DAILY");
@@ -77,84 +72,6 @@ internal static class MainMenuLayout
             }
         );
 
-    private static NextLevelCard AddCard(SceneObject column)
-    {
-        var frame = column.AddPanel(
-            "Next Level",
-            Place.Top(Width, 790, top: 208),
-            Theme.Wood with
-            {
-                Radius = 52,
-                Lip = 14,
-                Shadow = 24,
-            }
-        );
-        var sheet = frame
-            .AddPicture("Sheet", Place.Fill(24, 24, 24, 38), Theme.Paper with { Lip = 0, Shadow = 0 })
-            .Owner;
-        frame.AddRibbon("Title", Place.Top(700, 140, top: -62), "NEXT HUNT");
-        var photo = sheet
-            .AddPicture(
-                "Photo",
-                Place.BottomLeft(530, 530, left: 28, bottom: 30),
-                Theme.Wood with
-                {
-                    Radius = 56,
-                    Lip = 0,
-                    Shadow = 8,
-                }
-            )
-            .Owner;
-        var note = sheet.AddPicture("Facts", Place.BottomRight(350, 350, right: 24, bottom: 210), facts).Owner;
-        var ink = Theme.Print with { Size = 40, Bold = true, Fit = TextFit.Shrink };
-        var reward = sheet
-            .AddPicture(
-                "Reward",
-                Place.BottomRight(350, 160, right: 24, bottom: 30),
-                Theme.Panel with
-                {
-                    Radius = 28,
-                    Shadow = 8,
-                }
-            )
-            .Owner;
-        reward.AddLabel("Name", Place.TopBand(44, top: 14), "REWARD", Theme.Caption);
-
-        return frame.Add(
-            new NextLevelCard
-            {
-                mainAnimalImage = photo.AddPicture("Animal", Place.Fill(6), null),
-                Emblem = AddEmblem(note),
-                towerLevelSprite = Sprite.Named("Home/Tower"),
-                mainMissionText = sheet.AddLabel(
-                    "Mission",
-                    Place.TopBand(84, top: 68, sides: 30),
-                    "",
-                    ink.Sized(66).In(Theme.Forest)
-                ),
-                mainMissionTypeText = AddFact("Type", top: 188),
-                mainMissionGenderText = AddFact("Sex", top: 298),
-                mainMissionWeightText = AddFact("Weight", top: 408),
-                mainMissionRewardText = sheet.AddLabel(
-                    "Coins",
-                    Place.BottomRight(350, 80, right: 24, bottom: 54),
-                    "",
-                    Theme.Amount.Sized(64)
-                ),
-            }
-        );
-
-        Label AddFact(string name, float top) => sheet.AddLabel(name, Place.TopRight(314, 90, right: 42, top), "", ink);
-    }
-
-    private static Picture AddEmblem(SceneObject note)
-    {
-        var emblem = note.AddPicture("Emblem", Place.Top(130, 130, top: 18), null);
-        for (var star = -1; star <= 1; star++)
-            emblem.Owner.AddPicture("Star", Place.Centre(72, 72, x: 78 * star, y: -196), Icons.Star);
-        return emblem;
-    }
-
     private static PushButton AddPlayButton(SceneObject actions)
     {
         var play = actions.AddButton("Play", Place.Centre(540, 200), "PLAY");
@@ -191,15 +108,7 @@ internal static class MainMenuLayout
     {
         const float Overhang = 60;
         var bar = root.AddBox("Tab Bar", Place.BottomBand(MainMenuController.TabBarHeight - 30));
-        bar.AddPanel(
-            "Plank",
-            Place.Fill(-Overhang, 0, -Overhang, -Overhang),
-            Theme.Panel with
-            {
-                Top = Theme.Bark * 0.8f,
-                Bottom = Theme.Ink,
-            }
-        );
+        bar.AddPanel("Plank", Place.Fill(-Overhang, 0, -Overhang, -Overhang), plank);
         return bar;
     }
 

@@ -40,17 +40,10 @@ public sealed class MainMenuView : EmptyView
     public required NextLevelCard Card { get; init; }
     public required SceneObject ArmoryFinger { get; init; }
 
-    private (Button Button, Action Raise)[] Wiring =>
-        [
-            (openMapButton, () => OnOpenMapButtonClicked?.Invoke()),
-            (openDailyRewardsButton, () => OnOpenDailyRewardsButtonClicked?.Invoke()),
-            (openMainMenuButton.Button, () => OnOpenMainMenuButtonClicked?.Invoke()),
-            (openShopButton.Button, () => OnOpenShopButtonClicked?.Invoke()),
-            (openThrophiesButton.Button, () => OnOpenThrophiesButtonClicked?.Invoke()),
-            (openArmoryButton.Button, () => OnOpenArmoryButtonClicked?.Invoke()),
-            (openMissionsButton.Button, () => OnOpenMissionsButtonClicked?.Invoke()),
-            (playButton, () => OnPlayButtonClicked?.Invoke()),
-        ];
+    public SceneObject armoryBadge => openArmoryButton.Badge;
+    public Label armoryBadgeText => openArmoryButton.BadgeText;
+    public SceneObject missionsBadge => openMissionsButton.Badge;
+    public Label missionsBadgeText => openMissionsButton.BadgeText;
 
     public override void Open()
     {
@@ -73,13 +66,25 @@ public sealed class MainMenuView : EmptyView
 
     protected override void AddHandlers()
     {
-        foreach (var (button, raise) in Wiring)
-            button.Clicked += raise;
+        openMapButton.Clicked += OnOpenMapButtonClicked;
+        openDailyRewardsButton.Clicked += OnOpenDailyRewardsButtonClicked;
+        openMainMenuButton.Button.Clicked += OnOpenMainMenuButtonClicked;
+        openShopButton.Button.Clicked += OnOpenShopButtonClicked;
+        openThrophiesButton.Button.Clicked += OnOpenThrophiesButtonClicked;
+        openArmoryButton.Button.Clicked += OnOpenArmoryButtonClicked;
+        openMissionsButton.Button.Clicked += OnOpenMissionsButtonClicked;
+        playButton.Clicked += OnPlayButtonClicked;
     }
 
     protected override void RemoveHandlers()
     {
-        foreach (var (button, _) in Wiring)
-            button.ClearClickListeners();
+        openMapButton.Clicked -= OnOpenMapButtonClicked;
+        openDailyRewardsButton.Clicked -= OnOpenDailyRewardsButtonClicked;
+        openMainMenuButton.Button.Clicked -= OnOpenMainMenuButtonClicked;
+        openShopButton.Button.Clicked -= OnOpenShopButtonClicked;
+        openThrophiesButton.Button.Clicked -= OnOpenThrophiesButtonClicked;
+        openArmoryButton.Button.Clicked -= OnOpenArmoryButtonClicked;
+        openMissionsButton.Button.Clicked -= OnOpenMissionsButtonClicked;
+        playButton.Clicked -= OnPlayButtonClicked;
     }
 }

@@ -24,7 +24,7 @@ public sealed class NextLevelCard : Component
         var (isTower, isBoss) = (level % 10 == 8, level % 10 == 0);
         mainAnimalImage.Sprite = isTower ? towerLevelSprite : row.mainTargetAnimal.AnimalImage;
         mainMissionText.Text = row.mainMission;
-        mainMissionRewardText.Text = $"{Theme.CoinTag} {WinController.LevelReward}";
+        mainMissionRewardText.Text = $"{Theme.CoinTag} {WinPurse.LevelReward}";
         (mainMissionTypeText.Text, mainMissionGenderText.Text, mainMissionWeightText.Text) =
             isTower || isBoss
                 ? (row.mainMissionType, "", "")

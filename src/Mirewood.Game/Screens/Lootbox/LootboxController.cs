@@ -1,5 +1,5 @@
+using Mirewood.Game.Screens.Advertising;
 using Mirewood.Game.Screens.Flourishes;
-using Mirewood.Game.Screens.Missions;
 using Mirewood.Game.Screens.Win;
 using Mirewood.Sdk.Ads;
 using Mirewood.Sdk.Core.Logging;
@@ -68,7 +68,7 @@ public sealed class LootboxController : Controller<LootboxView>
     protected override void AddHandlers()
     {
         View.OnClaimButtonClicked += CollectReward;
-        View.OnRejectedButtonClicked += EmptyBox;
+        View.OnRejectedButtonClicked += RejectReward;
     }
 
     private void RunAnimation(float currentRate, float incraseRate)
@@ -104,17 +104,15 @@ public sealed class LootboxController : Controller<LootboxView>
             .Then(View.FadeInRejectButton());
     }
 
-    private void CollectReward() =>
-        Marquee.RewardedVideo.Show(
-            () =>
-            {
-                GameMissionsBrain.Instance?.StepUpCustomMission(CustomMissions.WatchRewarded, 1);
-                currentReward.Grant();
-                EmptyBox();
-            },
-            null,
-            "lootbox-claim"
-        );
+    private void CollectReward() => PrizeVideo.Show("lootbox-claim", ApplyCollectedReward);
+
+    private void ApplyCollectedReward()
+    {
+        currentReward.Grant();
+        EmptyBox();
+    }
+
+    private void RejectReward() => EmptyBox();
 
     private void EmptyBox()
     {

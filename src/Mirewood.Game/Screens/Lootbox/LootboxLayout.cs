@@ -68,16 +68,8 @@ internal static class LootboxLayout
     private static (SceneObject Medal, Picture Rim) AddMedal(SceneObject page)
     {
         const int Studs = 16;
-        var medal = page.AddPicture(
-            "Medal",
-            Around(MedalSize),
-            Theme.Wood with
-            {
-                Radius = MedalSize,
-                Lip = 0,
-                Shadow = 30,
-            }
-        ).Owner;
+        var wood = Theme.Wood with { Radius = MedalSize, Lip = 0, Shadow = 30 };
+        var medal = page.AddPicture("Medal", Around(MedalSize), wood).Owner;
         var gold = Theme.GoldCard with { Radius = MedalSize, Lip = 0, Shadow = 0 };
         medal.AddPicture("Groove", Place.Fill(44), Theme.Well with { Radius = MedalSize });
         var rim = medal.AddPicture("Rim", Place.Fill(44), gold);

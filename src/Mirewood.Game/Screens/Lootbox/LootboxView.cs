@@ -89,14 +89,14 @@ public sealed class LootboxView : TweenView
 
     protected override void AddHandlers()
     {
-        claimButton.Clicked += () => OnClaimButtonClicked?.Invoke();
-        rejectButton.Clicked += () => OnRejectedButtonClicked?.Invoke();
+        claimButton.Clicked += OnClaimButtonClicked;
+        rejectButton.Clicked += OnRejectedButtonClicked;
     }
 
     protected override void RemoveHandlers()
     {
-        claimButton.ClearClickListeners();
-        rejectButton.ClearClickListeners();
+        claimButton.Clicked -= OnClaimButtonClicked;
+        rejectButton.Clicked -= OnRejectedButtonClicked;
     }
 
     private static string DetailOf(LootboxSO reward) =>

@@ -23,16 +23,8 @@ public sealed class MainMenuAnimalBar : Component
     public static MainMenuAnimalBar AddTo(SceneObject parent, Place place)
     {
         var root = parent.AddBox("Level Bar", place);
-        var track = root.AddPanel(
-            "Track",
-            Place.Fill(0, 26, Height / 2, 24),
-            Theme.Wood with
-            {
-                Radius = 34,
-                Lip = 8,
-                Shadow = 10,
-            }
-        );
+        var wood = Theme.Wood with { Radius = 34, Lip = 8, Shadow = 10 };
+        var track = root.AddPanel("Track", Place.Fill(0, 26, Height / 2, 24), wood);
         var slots = track.AddRow("Steps", Place.Fill(20, 18, Height / 2 + 6, 26), gap: 7);
         var bar = new MainMenuAnimalBar
         {

@@ -26,7 +26,7 @@ public sealed class MapController : Controller<MapView>
         }
 
         View.Pan.CentreOn(mapSagas[reached].Owner.Box.Offset);
-        MyAnalyticController.Instance?.OnMapOpened();
+        MyAnalyticController.Instance.OnMapOpened();
         base.Open();
     }
 

@@ -8,6 +8,7 @@ namespace Mirewood.Game.Screens.Map;
 internal static class MapLayout
 {
     private static readonly Colour sea = Colour.Hex(0x1f7fa6);
+    private static readonly Plate signboard = Theme.Wood with { Radius = 24, Lip = 8, Shadow = 10 };
     private static readonly Vector2 panReach = new(420, 1150);
 
     private static readonly Sprite vignette = new(
@@ -35,13 +36,7 @@ internal static class MapLayout
             new MapView
             {
                 levelText = page.AddRibbon("Title", Place.Top(640, 150, top: 44), ""),
-                closeMapButton = page.AddIconButton(
-                    "CloseMap",
-                    Place.TopRight(124, 132, Theme.Margin, 44),
-                    Icons.Close,
-                    Tone.Red,
-                    round: true
-                ),
+                closeMapButton = page.AddCloseButton("CloseMap", Place.TopRight(124, 132, Theme.Margin, 44)),
                 Pan = window.Add(
                     new UIPinPan
                     {
@@ -122,16 +117,8 @@ internal static class MapLayout
     {
         var medal = look.AddPicture("Medal", Place.Centre(146, 154, y: 76), tone.Plate with { Radius = 999 }).Owner;
         medal.AddPicture("Icon", Place.Centre(92, 92, y: 8), icon);
-        var board = look.AddPicture(
-            "Board",
-            Place.Centre(350, plateHeight, y: 14 - plateHeight / 2),
-            Theme.Wood with
-            {
-                Radius = 24,
-                Lip = 8,
-                Shadow = 10,
-            }
-        ).Owner;
+        var boardPlace = Place.Centre(350, plateHeight, y: 14 - plateHeight / 2);
+        var board = look.AddPicture("Board", boardPlace, signboard).Owner;
         board.AddHeading("Name", Place.TopBand(60, top: 10, sides: 20), land.Name, 42);
         return medal;
     }

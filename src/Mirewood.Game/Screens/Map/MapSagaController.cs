@@ -19,10 +19,10 @@ public sealed class MapSagaController : Component
 
     public void LockPin() => ShowOnly(lockPin);
 
-    private void ShowOnly(SceneObject look) =>
-        (activePin.Active, completePin.Active, lockPin.Active) = (
-            look == activePin,
-            look == completePin,
-            look == lockPin
-        );
+    private void ShowOnly(SceneObject look)
+    {
+        activePin.Active = look == activePin;
+        completePin.Active = look == completePin;
+        lockPin.Active = look == lockPin;
+    }
 }

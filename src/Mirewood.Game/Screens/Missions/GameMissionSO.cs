@@ -11,8 +11,8 @@ public enum GameMissionType
     Special,
 }
 
-/// <summary>A daily, weekly or special mission. Its progress lives in the preferences, under its save key.</summary>
-public sealed class GameMissionSO : Asset
+/// <summary>A daily, weekly or special mission.</summary>
+public sealed class GameMissionSO : MissionAsset
 {
     /// <summary>The selection it belongs to, whatever its folder.</summary>
     public GameMissionType missionType { get; init; }
@@ -38,9 +38,6 @@ public sealed class GameMissionSO : Asset
     /// <summary>The picture of its row.</summary>
     public Sprite? missionIcon { get; init; }
 
-    /// <summary>The text of its row, where "%targetcount%" stands for the target.</summary>
-    public string missionText { get; init; } = "KILL %targetcount% DEER";
-
     /// <summary>The coins that a claim pays; twice as many after a rewarded video.</summary>
     public int rewardCoinCount { get; init; }
 
@@ -50,25 +47,10 @@ public sealed class GameMissionSO : Asset
     [JsonIgnore]
     public int TargetCount => targetCount;
     public int RewardCount => rewardCoinCount;
-    public bool IsCompleted => CurrentStep >= targetCount;
-    public bool IsClaimable => IsCompleted && !IsRewardCollected;
+    public override bool IsCompleted => CurrentStep >= targetCount;
 
-    public string SaveDataKey =>
+    public override string SaveDataKey =>
         isCustomMission ? $"{missionType}_{missionName}" : $"{missionType}_{targetAnimal}_{organType}_{targetCount}";
-
-    [JsonIgnore]
-    public int CurrentStep
-    {
-        get => Preferences.GetInt(SaveDataKey + "_stepCount");
-        set => Preferences.SetInt(SaveDataKey + "_stepCount", value);
-    }
-
-    [JsonIgnore]
-    public bool IsRewardCollected
-    {
-        get => Preferences.GetFlag(SaveDataKey + "_isRewardCollected");
-        set => Preferences.SetFlag(SaveDataKey + "_isRewardCollected", value);
-    }
 
     [JsonIgnore]
     public bool IsActiveMission

@@ -19,8 +19,10 @@ public sealed class GameMissionsBrain : Helpers.Singleton<GameMissionsBrain>
 
     public IReadOnlyList<GameMissionSO> dailyMissions => Daily.Missions;
     public IReadOnlyList<GameMissionSO> weeklyMissions => Weekly.Missions;
-    public TimeSpan DailyLeftTime => Daily.LeftTime;
-    public TimeSpan WeeklyLeftTime => Weekly.LeftTime;
+    public DateTime dailyMissionsTargetDate => Daily.TargetDate;
+    public DateTime weeklyMissionsTargetDate => Weekly.TargetDate;
+    public TimeSpan DailyLeftTime => dailyMissionsTargetDate - Clock.LocalNow;
+    public TimeSpan WeeklyLeftTime => weeklyMissionsTargetDate - Clock.LocalNow;
 
     public static IReadOnlyList<GameMissionSO> LoadMissions() =>
         [.. Enum.GetNames<GameMissionType>().SelectMany(type => Assets.LoadAll<GameMissionSO>("Missions/" + type))];

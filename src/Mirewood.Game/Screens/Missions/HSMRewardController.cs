@@ -45,8 +45,10 @@ public sealed class HSMRewardController : Controller
     protected override void AddHandlers()
     {
         equipButton.Clicked += Equip;
-        rejectButton.Clicked += Close;
+        rejectButton.Clicked += NotNow;
     }
+
+    private void NotNow() => Close();
 
     private void Equip()
     {

@@ -40,10 +40,7 @@ public static class HomeScreenMissionLayout
 
     internal static void BuildRewardPopup(SceneObject root)
     {
-        // A canvas of its own, to stand in front of the home screen's tab bar.
-        var popup = root.AddBox("Popup", Place.Fill())
-            .AsCanvas(order: 20)
-            .AddPopup("NEW ITEM!", 840, 1080, closable: false, Tone.Green);
+        var popup = root.AddPopup("NEW ITEM!", 840, 1080, closable: false, Tone.Green);
         var body = popup.Body;
         body.AddPicture("Glow", Place.Top(620, 560), Ornaments.Glow, Theme.Amber.WithAlpha(0.6f));
         var rays = body.AddSunburst(Place.Top(700, 700, top: -70)).Owner;

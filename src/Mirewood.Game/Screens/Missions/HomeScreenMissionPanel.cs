@@ -1,5 +1,6 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Screens.Armory;
+using Mirewood.Game.Screens.Flourishes;
 using Mirewood.Game.Screens.Home;
 using Mirewood.Game.Screens.Wallet;
 using Mirewood.Sdk.Ui;
@@ -36,11 +37,13 @@ public sealed class HomeScreenMissionPanel : Component
     protected override void OnStart()
     {
         collectButton.Clicked += CollectReward;
-        Listen(MainMenuController.OnPanelChanged, Payout.Settle);
+        Listen(MainMenuController.OnPanelChanged, OnMainMenuPanelChanged);
         Prepare();
     }
 
     protected override void OnDisable() => bar?.Complete();
+
+    private void OnMainMenuPanelChanged() => Payout.Settle();
 
     // The bar shows all kills but the last, which it then fills in as the player watches.
     private void Prepare()
@@ -55,7 +58,7 @@ public sealed class HomeScreenMissionPanel : Component
         reward = mission.NextReward();
         rewardIcon.Sprite = reward.Item?.SquarePicture ?? coinRewardSprite;
         rewardText.Text = reward.Item is null ? MoneyBrain.FormatMoney(reward.Coins) : "";
-        missionNameText.Text = mission.missionText.Replace("%targetcount%", $"{mission.targetKillCount}");
+        missionNameText.Text = mission.TextFor($"{mission.targetKillCount}");
         missionIcon.Sprite = mission.targetAnimal.AnimalBorderlessImage;
 
         var shown = Math.Max(mission.CurrentStep - 1, 0);
@@ -72,7 +75,7 @@ public sealed class HomeScreenMissionPanel : Component
             .WhenDone(() =>
             {
                 sliderText.Text = $"{mission.CurrentStep} / {mission.targetKillCount}";
-                OfferCollect(mission is { IsCompleted: true, IsRewardCollected: false });
+                OfferCollect(mission.IsClaimable);
             });
 
     private void OfferCollect(bool offered)
@@ -81,7 +84,7 @@ public sealed class HomeScreenMissionPanel : Component
         pulse?.Kill();
         rewardIcon.Owner.LocalScale = Vector3.One;
         if (offered)
-            pulse = rewardIcon.Owner.TweenScale(1.3f, 0.5f).Looped(Tween.Forever, LoopStyle.BackAndForth);
+            pulse = rewardIcon.Owner.Breathe(1.3f, 0.5f);
     }
 
     private void CollectReward()

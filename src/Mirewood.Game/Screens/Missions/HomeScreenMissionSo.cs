@@ -4,17 +4,14 @@ using Mirewood.Game.Screens.Armory;
 
 namespace Mirewood.Game.Screens.Missions;
 
-/// <summary>One link of the home screen's chain of kill missions. Its progress lives in the preferences.</summary>
-public sealed class HomeScreenMissionSo : Asset
+/// <summary>One link of the home screen's chain of kill missions.</summary>
+public sealed class HomeScreenMissionSo : MissionAsset
 {
     /// <summary>The species to kill, which is also the mission's picture.</summary>
     public required AnimalDataSO targetAnimal { get; init; }
 
     /// <summary>The kills that complete it.</summary>
     public int targetKillCount { get; init; }
-
-    /// <summary>Its text, where "%targetcount%" stands for the kills needed.</summary>
-    public string missionText { get; init; } = "KILL %targetcount% DEER";
 
     /// <summary>Its place in the chain, ascending.</summary>
     public int order { get; init; }
@@ -34,22 +31,8 @@ public sealed class HomeScreenMissionSo : Asset
     /// <summary>The coins for every completion after the first.</summary>
     public int targetLoopCoinReward { get; init; }
 
-    public string SaveDataKey => $"hsmission_{targetAnimal.AnimalName}_{targetKillCount}";
-    public bool IsCompleted => CurrentStep >= targetKillCount;
-
-    [JsonIgnore]
-    public int CurrentStep
-    {
-        get => Preferences.GetInt(SaveDataKey + "_stepCount");
-        set => Preferences.SetInt(SaveDataKey + "_stepCount", value);
-    }
-
-    [JsonIgnore]
-    public bool IsRewardCollected
-    {
-        get => Preferences.GetFlag(SaveDataKey + "_isRewardCollected");
-        set => Preferences.SetFlag(SaveDataKey + "_isRewardCollected", value);
-    }
+    public override string SaveDataKey => $"hsmission_{targetAnimal.AnimalName}_{targetKillCount}";
+    public override bool IsCompleted => CurrentStep >= targetKillCount;
 
     [JsonIgnore]
     public bool FirstRewardCollected

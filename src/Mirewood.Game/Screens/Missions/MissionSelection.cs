@@ -7,13 +7,9 @@ public sealed class MissionSelection(MissionPeriod period)
 {
     private List<GameMissionSO> candidates = [];
     private List<GameMissionSO> selected = [];
-    private DateTime deadline;
 
-    public MissionPeriod Period => period;
+    public DateTime TargetDate { get; private set; }
     public IReadOnlyList<GameMissionSO> Missions => selected;
-
-    /// <summary>Negative once the selection has expired.</summary>
-    public TimeSpan LeftTime => deadline - Clock.LocalNow;
 
     /// <summary>Takes up the stored selection, expired or not, or draws a fresh one when it cannot be read whole.</summary>
     public void Restore(IEnumerable<GameMissionSO> allMissions)
@@ -30,7 +26,7 @@ public sealed class MissionSelection(MissionPeriod period)
         var isWhole = selected.Count == keys.Length && selected.Count >= period.Slots;
         if (isWhole && StoredDate.Read(Preferences.GetString(period.DeadlineKey)) is { } stored)
         {
-            deadline = stored;
+            TargetDate = stored;
             return;
         }
         // Missions that the damaged list no longer names must not stay marked as selected.
@@ -40,7 +36,7 @@ public sealed class MissionSelection(MissionPeriod period)
 
     public void RenewIfExpired()
     {
-        if (LeftTime <= TimeSpan.Zero)
+        if (TargetDate <= Clock.LocalNow)
             Renew();
     }
 
@@ -50,8 +46,8 @@ public sealed class MissionSelection(MissionPeriod period)
             MyAnalyticController.Instance.OnMissionCompleted(unclaimed, "no");
         selected.ForEach(mission => mission.Reset());
 
-        deadline = Clock.LocalNow.AddDays(period.Days);
-        Preferences.SetString(period.DeadlineKey, StoredDate.Write(deadline));
+        TargetDate = Clock.LocalNow.AddDays(period.Days);
+        Preferences.SetString(period.DeadlineKey, StoredDate.Write(TargetDate));
 
         selected = Draw();
         selected.ForEach(mission => mission.IsActiveMission = true);

@@ -15,6 +15,10 @@ public sealed class MissionsController : Controller<MissionsView>
     private Routine? countdown;
     private Tween? autoScroll;
 
+    public required IReadOnlyList<MissionsDataHolder> dailyMissionsDataHolders { get; init; }
+    public required IReadOnlyList<MissionsDataHolder> weeklyMissionsDataHolders { get; init; }
+    public required MissionsDataHolder specialMissionsDataHolders { get; init; }
+
     private static GameMissionsBrain Brain =>
         GameMissionsBrain.Instance ?? throw new InvalidOperationException("The scene has no mission manager.");
 
@@ -42,22 +46,22 @@ public sealed class MissionsController : Controller<MissionsView>
     protected override void Initialize()
     {
         base.Initialize();
-        GameMissionsBrain.OnDailyMissionsChanged.Subscribe(InitializeMissions);
-        GameMissionsBrain.OnWeeklyMissionsChanged.Subscribe(InitializeMissions);
+        GameMissionsBrain.OnDailyMissionsChanged.Subscribe(OnAnyMissionsChanged);
+        GameMissionsBrain.OnWeeklyMissionsChanged.Subscribe(OnAnyMissionsChanged);
     }
 
     protected override void AddHandlers()
     {
-        View.OnDailyRefreshButtonClicked += () => Refresh(Brain.Daily);
-        View.OnWeeklyRefreshButtonClicked += () => Refresh(Brain.Weekly);
+        View.OnDailyRefreshButtonClicked += RefreshDaily;
+        View.OnWeeklyRefreshButtonClicked += RefreshWeekly;
         foreach (var row in Owner.FindAllBelow<MissionsDataHolder>())
             row.Claimed += OnClaimedReward;
     }
 
     protected override void RemoveHandlers()
     {
-        GameMissionsBrain.OnDailyMissionsChanged.Unsubscribe(InitializeMissions);
-        GameMissionsBrain.OnWeeklyMissionsChanged.Unsubscribe(InitializeMissions);
+        GameMissionsBrain.OnDailyMissionsChanged.Unsubscribe(OnAnyMissionsChanged);
+        GameMissionsBrain.OnWeeklyMissionsChanged.Unsubscribe(OnAnyMissionsChanged);
     }
 
     protected override void OnUpdate()
@@ -67,15 +71,26 @@ public sealed class MissionsController : Controller<MissionsView>
     }
 
     // The renewal announces itself, and the rows that it prepares anew settle any coins still in the air.
-    private static void Refresh(MissionSelection selection) =>
-        Marquee.RewardedVideo.Show(selection.Renew, null, $"refresh-{selection.Period.Name}-missions");
+    private static void RefreshDaily() =>
+        Marquee.RewardedVideo.Show(Brain.ResetDailyMissions, null, "refresh-daily-missions");
+
+    private static void RefreshWeekly() =>
+        Marquee.RewardedVideo.Show(Brain.ResetWeeklyMissions, null, "refresh-weekly-missions");
+
+    private static void Show(IReadOnlyList<GameMissionSO> missions, IReadOnlyList<MissionsDataHolder> rows)
+    {
+        foreach (var (index, row) in rows.Index())
+            row.Prepare(missions.ElementAtOrDefault(index));
+    }
+
+    private void OnAnyMissionsChanged() => InitializeMissions();
 
     private void InitializeMissions()
     {
         Brain.CheckTimerManual();
-        View.Daily.Show(Brain.dailyMissions);
-        View.Weekly.Show(Brain.weeklyMissions);
-        View.SpecialRow.Prepare(Brain.specialMission);
+        Show(Brain.dailyMissions, dailyMissionsDataHolders);
+        Show(Brain.weeklyMissions, weeklyMissionsDataHolders);
+        specialMissionsDataHolders.Prepare(Brain.specialMission);
         ShowCountdowns();
     }
 
@@ -90,13 +105,13 @@ public sealed class MissionsController : Controller<MissionsView>
 
     private void ShowCountdowns()
     {
-        View.Daily.RefreshTimeText.Text = GameMissionsBrain.TimeToText(Brain.DailyLeftTime);
-        View.Weekly.RefreshTimeText.Text = GameMissionsBrain.TimeToText(Brain.WeeklyLeftTime);
+        View.dailyRefreshTimeText.Text = GameMissionsBrain.TimeToText(Brain.DailyLeftTime);
+        View.weeklyRefreshTimeText.Text = GameMissionsBrain.TimeToText(Brain.WeeklyLeftTime);
     }
 
     private void OnClaimedReward()
     {
         Brain.CheckSpecialMission();
-        View.SpecialRow.Prepare(Brain.specialMission);
+        specialMissionsDataHolders.Prepare(Brain.specialMission);
     }
 }

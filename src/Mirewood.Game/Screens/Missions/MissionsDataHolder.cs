@@ -1,7 +1,7 @@
 using Mirewood.Engine.Canvas;
+using Mirewood.Game.Screens.Advertising;
 using Mirewood.Game.Screens.Analytics;
 using Mirewood.Game.Screens.Wallet;
-using Mirewood.Sdk.Ads;
 using Mirewood.Sdk.Core.Startup;
 using Mirewood.Sdk.Ui.Kit;
 
@@ -26,6 +26,9 @@ public sealed class MissionsDataHolder : Component
     public required Picture stepSlider { get; init; }
     public required CoinPayout Payout { get; init; }
 
+    public Label claimButtonText => claimButton.Label;
+    public Label claim2xButtonText => claim2xButton.Label;
+
     /// <summary>Shows a mission, or hides the row for none. Coins of an earlier claim are paid at once.</summary>
     public void Prepare(GameMissionSO? targetMission)
     {
@@ -36,9 +39,9 @@ public sealed class MissionsDataHolder : Component
             return;
 
         targetIcon.Sprite = mission.missionIcon;
-        missionText.Text = mission.missionText.Replace("%targetcount%", Amount(mission, mission.targetCount));
-        claimButton.Text = $"{MoneyBrain.FormatMoney(mission.rewardCoinCount)} {Theme.CoinTag} ";
-        claim2xButton.Text =
+        missionText.Text = mission.TextFor(Amount(mission, mission.targetCount));
+        claimButtonText.Text = $"{MoneyBrain.FormatMoney(mission.rewardCoinCount)} {Theme.CoinTag} ";
+        claim2xButtonText.Text =
             $"     {Theme.VideoTag} {MoneyBrain.FormatMoney(2 * mission.rewardCoinCount)} {Theme.CoinTag}";
         stepCountText.Text = $"{Amount(mission, mission.CurrentStep)}/{Amount(mission, mission.targetCount)}";
         stepSlider.Fill = (float)mission.CurrentStep / mission.targetCount;
@@ -52,7 +55,7 @@ public sealed class MissionsDataHolder : Component
 
     protected override void OnCreate()
     {
-        claimButton.Clicked += () => ClaimReward(myMission, claimButton, times: 1);
+        claimButton.Clicked += Claim;
         claim2xButton.Clicked += Claim2x;
     }
 
@@ -70,18 +73,12 @@ public sealed class MissionsDataHolder : Component
             ? MoneyBrain.AbbreviateMoney(count)
             : $"{count}";
 
+    private void Claim() => ClaimReward(myMission, claimButton, times: 1);
+
     private void Claim2x()
     {
         var mission = myMission;
-        Marquee.RewardedVideo.Show(
-            () =>
-            {
-                GameMissionsBrain.Instance?.StepUpCustomMission(CustomMissions.WatchRewarded, 1);
-                ClaimReward(mission, claim2xButton, times: 2);
-            },
-            null,
-            "mission-claim-2x"
-        );
+        PrizeVideo.Show("mission-claim-2x", () => ClaimReward(mission, claim2xButton, times: 2));
     }
 
     private void ClaimReward(GameMissionSO? mission, Button clickedButton, int times)

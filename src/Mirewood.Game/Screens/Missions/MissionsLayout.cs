@@ -1,47 +1,42 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Screens.Home;
 using Mirewood.Game.Screens.Wallet;
-using Mirewood.Sdk.Ui;
 using Mirewood.Sdk.Ui.Kit;
 
 namespace Mirewood.Game.Screens.Missions;
 
 /// <summary>The template of the missions screen.</summary>
-internal sealed class MissionsLayout
+internal static class MissionsLayout
 {
-    private readonly SceneObject page;
-    private readonly SceneObject wallet;
-    private readonly ScrollView list;
-
-    private MissionsLayout(SceneObject content)
-    {
-        content.AddBackdrop();
-        page = content.AddPage();
-        page.AddRibbon("Title", Place.TopLeft(640, 140, Theme.Margin - 10, 40), "MISSIONS");
-        wallet = page.AddWallet();
-        var panel = page.AddPanel(
-            "Panel",
-            Place.Fill(24, 200, 24, MainMenuController.TabBarHeight - Theme.BannerHeight)
-        );
-        list = panel.AddScroll("Missions", Place.Fill(6, 6, 6, 16), gap: 14, padding: 22);
-    }
-
     public static void Build(SceneObject root)
     {
-        var layout = new MissionsLayout(root.AddContentRoot());
+        var tab = TabPage.AddTo(root, "MISSIONS", top: 200);
+        var list = tab.Panel.AddScroll("Missions", Place.Fill(6, 6, 6, 16), gap: 14, padding: 22);
+        var daily = AddSection(tab, list, MissionPeriod.Daily);
+        var weekly = AddSection(tab, list, MissionPeriod.Weekly);
+        AddHeader(list, GameMissionType.Special);
+
         root.Add(
             new MissionsView
             {
-                List = layout.list,
-                Daily = layout.AddSection(MissionPeriod.Daily),
-                Weekly = layout.AddSection(MissionPeriod.Weekly),
-                SpecialRow = layout.AddSpecial(),
+                List = list,
+                dailyRefreshTimeText = daily.Countdown,
+                weeklyRefreshTimeText = weekly.Countdown,
+                dailyRefreshButton = daily.Refresh,
+                weeklyRefreshButton = weekly.Refresh,
             }
         );
-        root.Add<MissionsController>();
+        root.Add(
+            new MissionsController
+            {
+                dailyMissionsDataHolders = daily.Rows,
+                weeklyMissionsDataHolders = weekly.Rows,
+                specialMissionsDataHolders = AddRow(tab, list, "Special"),
+            }
+        );
     }
 
-    private SceneObject AddHeader(GameMissionType type)
+    private static SceneObject AddHeader(ScrollView list, GameMissionType type)
     {
         var header = list.Content.AddBox($"{type} Header", Place.Band(104));
         header.AddLabel(
@@ -53,25 +48,17 @@ internal sealed class MissionsLayout
         return header;
     }
 
-    private MissionSection AddSection(MissionPeriod period)
+    private static Section AddSection(TabPage tab, ScrollView list, MissionPeriod period)
     {
-        var header = AddHeader(period.Type);
-        var countdown = header.AddCounter("Countdown", Place.Right(270, 64, right: 316), Icons.Clock, "");
-        var refresh = header.AddVideoButton($"Refresh{period.Type}", Place.Right(292, 92), "REFRESH");
-        return new(
-            [.. Enumerable.Range(1, period.Slots).Select(number => AddRow($"{period.Type}{number}"))],
-            countdown,
-            refresh
+        var header = AddHeader(list, period.Type);
+        return new Section(
+            header.AddCounter("Countdown", Place.Right(270, 64, right: 316), Icons.Clock, ""),
+            header.AddVideoButton($"Refresh{period.Type}", Place.Right(292, 92), "REFRESH"),
+            [.. Enumerable.Range(1, period.Slots).Select(number => AddRow(tab, list, $"{period.Type}{number}"))]
         );
     }
 
-    private MissionsDataHolder AddSpecial()
-    {
-        AddHeader(GameMissionType.Special);
-        return AddRow("Special");
-    }
-
-    private MissionsDataHolder AddRow(string name)
+    private static MissionsDataHolder AddRow(TabPage tab, ScrollView list, string name)
     {
         var row = list.Content.AddPanel(name, Place.Band(214), Theme.Card);
         var border = row.AddPicture("Frame", Place.Left(158, 158, left: 22, y: 4), Theme.Well);
@@ -102,7 +89,7 @@ internal sealed class MissionsLayout
                 claimButton = claim,
                 claim2xButton = claimTwice,
                 collectedParent = AddCollectedMark(row),
-                Payout = CoinPayout.AddTo(page, wallet),
+                Payout = CoinPayout.AddTo(tab.Page, tab.Wallet),
             }
         );
     }
@@ -114,4 +101,6 @@ internal sealed class MissionsLayout
         mark.AddHeading("Text", Place.BottomBand(50, bottom: 20), "CLAIMED", 38, Theme.Green);
         return mark;
     }
+
+    private sealed record Section(Label Countdown, Button Refresh, IReadOnlyList<MissionsDataHolder> Rows);
 }

@@ -58,13 +58,13 @@ public sealed class GameSettingsController : Controller<GameSettingsView>
 
     protected override void AddHandlers()
     {
-        View.OnSensitivitySliderChanged += value => GameSettings.Sensitivity = value;
-        View.OnVolumeSliderChanged += value => GameSettings.Volume = value;
+        View.OnSensitivitySliderChanged += OnSensitivityChanged;
+        View.OnVolumeSliderChanged += OnVolumeChanged;
         View.OnVibrationToggleChanged += ToggleVibration;
         View.OnShopButtonClicked += OpenShop;
         View.OnRestartButtonClicked += RestartLevel;
         View.OnCloseSettingsButtonClicked += Close;
-        View.OnADSettingsButtonClicked += () => DataUsageConsentManager.ShowConsentFormInSettings();
+        View.OnADSettingsButtonClicked += OpenAdSettings;
     }
 
     // A slider keeps its value within its range, so nothing outside that range is ever stored.
@@ -73,6 +73,12 @@ public sealed class GameSettingsController : Controller<GameSettingsView>
         (slider.Min, slider.Max) = range;
         slider.Value = value;
     }
+
+    private static void OnSensitivityChanged(float value) => GameSettings.Sensitivity = value;
+
+    private static void OnVolumeChanged(float value) => GameSettings.Volume = value;
+
+    private static void OpenAdSettings() => DataUsageConsentManager.ShowConsentFormInSettings();
 
     private void ToggleVibration(bool isOn)
     {

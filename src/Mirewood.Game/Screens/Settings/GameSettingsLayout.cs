@@ -24,6 +24,8 @@ internal static class GameSettingsLayout
                 sensitivitySlider = sensitivity,
                 volumeSlider = volume,
                 vibrationIcon = AddIcon(vibration, Icons.Vibration),
+                vibrationOnSprite = Icons.Vibration,
+                vibrationOffSprite = Icons.VibrationOff,
                 vibrationToggle = vibration.AddToggle("Vibration", Place.Right(170, 84, right: 34, y: 4)),
                 restartButton = actions.AddButton(
                     "RestartLevel",

@@ -1,5 +1,4 @@
 using Mirewood.Engine.Canvas;
-using Mirewood.Sdk.Ui.Kit;
 using Mirewood.Sdk.Ui.Views;
 
 namespace Mirewood.Game.Screens.Settings;
@@ -19,13 +18,15 @@ public sealed class GameSettingsView : EmptyView
     public required Slider volumeSlider { get; init; }
     public required Toggle vibrationToggle { get; init; }
     public required Picture vibrationIcon { get; init; }
+    public required Sprite vibrationOnSprite { get; init; }
+    public required Sprite vibrationOffSprite { get; init; }
     public required Button shopButton { get; init; }
     public required Button restartButton { get; init; }
     public required Button closeSettingsButton { get; init; }
     public required Button adSettingsButton { get; init; }
 
     public void ToggleVibrationIcon(bool newState) =>
-        vibrationIcon.Sprite = newState ? Icons.Vibration : Icons.VibrationOff;
+        vibrationIcon.Sprite = newState ? vibrationOnSprite : vibrationOffSprite;
 
     protected override void AddHandlers()
     {

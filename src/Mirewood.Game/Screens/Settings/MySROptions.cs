@@ -1,4 +1,3 @@
-using Mirewood.Engine.Graphics;
 using Mirewood.Game.Gameplay.Cameras;
 
 namespace Mirewood.Game.Screens.Settings;

@@ -1,5 +1,4 @@
 using Mirewood.Sdk.Ui;
-using Mirewood.Sdk.Ui.Views;
 
 namespace Mirewood.Game.Screens.Shop;
 
@@ -13,12 +12,4 @@ public sealed class ShopController : Controller<ShopView>
     }
 
     protected override void AddHandlers() { }
-}
-
-/// <summary>The shop tab's view.</summary>
-public sealed class ShopView : EmptyView
-{
-    protected override void AddHandlers() { }
-
-    protected override void RemoveHandlers() { }
 }

@@ -1,7 +1,5 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Screens.Home;
-using Mirewood.Game.Screens.Wallet;
-using Mirewood.Sdk.Ui;
 using Mirewood.Sdk.Ui.Kit;
 using SkiaSharp;
 
@@ -14,15 +12,7 @@ internal static class ShopLayout
 
     public static void Build(SceneObject root)
     {
-        var content = root.AddContentRoot();
-        content.AddBackdrop();
-        var page = content.AddPage();
-        page.AddRibbon("Title", Place.TopLeft(640, 140, Theme.Margin - 10, 40), "SHOP");
-        page.AddWallet();
-        var panel = page.AddPanel(
-            "Panel",
-            Place.Fill(36, 220, 36, MainMenuController.TabBarHeight - Theme.BannerHeight)
-        );
+        var panel = TabPage.AddTo(root, "SHOP", top: 220, sides: 36).Panel;
         AddWindow(panel.AddPanel("Window", Place.TopBand(430, top: 40, sides: 24), Theme.Wood));
         panel.AddPicture("Awning", Place.TopBand(130, top: -20, sides: -14), awning);
 

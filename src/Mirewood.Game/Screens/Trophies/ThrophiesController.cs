@@ -1,3 +1,4 @@
+using Mirewood.Engine.Canvas;
 using Mirewood.Game.Screens.Analytics;
 using Mirewood.Sdk.Core.Startup;
 using Mirewood.Sdk.Ui;
@@ -7,6 +8,10 @@ namespace Mirewood.Game.Screens.Trophies;
 /// <summary>The trophies tab. Opening it grants the trophies whose levels the player has passed.</summary>
 public sealed class ThrophiesController : Controller<ThrophiesView>
 {
+    public required Plate blue { get; init; }
+    public required Plate purple { get; init; }
+    public required Plate gold { get; init; }
+
     public override void Open()
     {
         base.Open();
@@ -24,10 +29,12 @@ public sealed class ThrophiesController : Controller<ThrophiesView>
                 View.List.Reveal(newest.Owner);
         }
 
-        MyAnalyticController.Instance?.OnThropiesOpened();
+        MyAnalyticController.Instance.OnThropiesOpened();
     }
 
-    protected override void AddHandlers() { }
+    protected override void AddHandlers() => View.OnSampleButtonOnClicked += OnSampleButtonCliked;
+
+    private static void OnSampleButtonCliked() { }
 
     private static void Sort(List<TrophyCard> cards)
     {

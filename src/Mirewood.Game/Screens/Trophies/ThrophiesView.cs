@@ -6,6 +6,10 @@ namespace Mirewood.Game.Screens.Trophies;
 /// <summary>The trophies tab's view.</summary>
 public sealed class ThrophiesView : EmptyView
 {
+    public event Action? OnSampleButtonOnClicked;
+
+    /// <summary>A spare button, for a template that wants one.</summary>
+    public Button? sampleButton { get; init; }
     public required ScrollView List { get; init; }
     public required Picture Progress { get; init; }
     public required Label Tally { get; init; }
@@ -23,7 +27,7 @@ public sealed class ThrophiesView : EmptyView
         (AcquiredHeading.Active, NotAcquiredHeading.Active) = (acquired > 0, notAcquired > 0);
     }
 
-    protected override void AddHandlers() { }
+    protected override void AddHandlers() => sampleButton?.Clicked += OnSampleButtonOnClicked;
 
-    protected override void RemoveHandlers() { }
+    protected override void RemoveHandlers() => sampleButton?.Clicked -= OnSampleButtonOnClicked;
 }

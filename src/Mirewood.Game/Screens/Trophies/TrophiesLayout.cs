@@ -1,8 +1,6 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Screens.Home;
-using Mirewood.Game.Screens.Wallet;
-using Mirewood.Sdk.Ui;
 using Mirewood.Sdk.Ui.Kit;
 
 namespace Mirewood.Game.Screens.Trophies;
@@ -10,38 +8,26 @@ namespace Mirewood.Game.Screens.Trophies;
 /// <summary>The template of the trophies tab: a card for every species, in the order they are won.</summary>
 internal static class TrophiesLayout
 {
-    private static readonly Plate blue = Theme.GoldCard with
-    {
-        Top = Colour.Hex(0x7fd0f2),
-        Bottom = Colour.Hex(0x2f7cc4),
-    };
-    private static readonly Plate purple = Theme.GoldCard with
-    {
-        Top = Colour.Hex(0xcf9cf5),
-        Bottom = Colour.Hex(0x7a42c0),
-    };
     private static readonly Plate nameplate = Theme.Glass with { Radius = 20, Bevel = 0 };
     private static readonly Plate levelTag = Tone.Green.Plate with { Radius = 18, Lip = 5, Outline = 4, Shadow = 4 };
 
     public static void Build(SceneObject root)
     {
-        var content = root.AddContentRoot();
-        content.AddBackdrop();
-        var page = content.AddPage();
-        page.AddRibbon("Title", Place.TopLeft(640, 140, Theme.Margin - 10, 40), "TROPHIES");
-        page.AddWallet();
-        var panel = page.AddPanel(
-            "Panel",
-            Place.Fill(24, 260, 24, MainMenuController.TabBarHeight - Theme.BannerHeight)
-        );
+        var (page, _, panel) = TabPage.AddTo(root, "TROPHIES", top: 260);
         var list = panel.AddScroll("Trophies", Place.Fill(6, 70, 6, 16), gap: 12, padding: 24);
         var (acquiredHeading, acquired) = AddGroup(list, "COLLECTED", Theme.Amber);
         var (notAcquiredHeading, notAcquired) = AddGroup(list, "STILL OUT THERE", Theme.Muted);
 
+        var screen = new ThrophiesController
+        {
+            blue = CardOf(0x7fd0f2, 0x2f7cc4),
+            purple = CardOf(0xcf9cf5, 0x7a42c0),
+            gold = Theme.GoldCard,
+        };
         var manager = root.Add(new TrophyManager { acquired = acquired, notAcquired = notAcquired });
         var species = Enum.GetValues<AnimalName>().Where(name => name != AnimalName.All).Select(AnimalDataSO.Of);
         foreach (var animal in species.OrderBy(animal => animal.trophy.levelIndex))
-            AddCard(manager, animal);
+            AddCard(screen, manager, animal);
         manager.UpdateLists();
 
         var shelf = page.AddPanel("Shelf", Place.TopBand(136, top: 200, sides: 16), Theme.Wood);
@@ -57,8 +43,15 @@ internal static class TrophiesLayout
                 NotAcquiredHeading = notAcquiredHeading,
             }
         );
-        root.Add<ThrophiesController>();
+        root.Add(screen);
     }
+
+    private static Plate CardOf(uint top, uint bottom) =>
+        Theme.GoldCard with
+        {
+            Top = Colour.Hex(top),
+            Bottom = Colour.Hex(bottom),
+        };
 
     private static (SceneObject Heading, SceneObject Cards) AddGroup(ScrollView list, string title, Colour colour) =>
         (
@@ -66,13 +59,13 @@ internal static class TrophiesLayout
             list.Content.AddGrid("Cards", Place.Band(Place.Auto), columns: 3, rowHeight: 380, gap: 20)
         );
 
-    private static void AddCard(TrophyManager manager, AnimalDataSO animal)
+    private static void AddCard(ThrophiesController screen, TrophyManager manager, AnimalDataSO animal)
     {
         var (plate, stars) = animal.trophy.cardType switch
         {
-            CardType.Blue => (blue, 1),
-            CardType.Purple => (purple, 2),
-            _ => (Theme.GoldCard, 3),
+            CardType.Blue => (screen.blue, 1),
+            CardType.Purple => (screen.purple, 2),
+            _ => (screen.gold, 3),
         };
         var dimmed = plate with
         {
@@ -97,6 +90,7 @@ internal static class TrophiesLayout
             new TrophyCard(manager)
             {
                 animalData = animal,
+                bgImage = card.Get<Picture>(),
                 alphaImage = picture,
                 lvImage = earned,
                 lvText = tag.AddHeading("Text", Place.Fill(8, 0, 8, 5), "", 32),

@@ -7,6 +7,7 @@ namespace Mirewood.Game.Screens.Trophies;
 public sealed class TrophyCard(TrophyManager manager) : Component
 {
     public required AnimalDataSO animalData { get; init; }
+    public required Picture bgImage { get; init; }
     public required Picture alphaImage { get; init; }
     public required SceneObject lvImage { get; init; }
     public required Label nameText { get; init; }
@@ -15,11 +16,13 @@ public sealed class TrophyCard(TrophyManager manager) : Component
     /// <summary>The unlock effect, which plays when it is shown.</summary>
     public required SceneObject particle { get; init; }
 
+    public AnimalName animalName => animalData.AnimalName;
+
     /// <param name="isEditor">Leaves the card where it stands.</param>
     public void Acquired(bool isEditor)
     {
         (alphaImage.Colour, lvImage.Active) = (Colour.White, true);
-        nameText.Text = $"{animalData.AnimalName}";
+        nameText.Text = $"{animalName}";
         lvText.Text = $"Lv {animalData.trophy.levelIndex}";
         manager.File(this, isAcquired: true, moves: !isEditor);
     }

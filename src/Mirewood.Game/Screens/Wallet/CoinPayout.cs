@@ -46,13 +46,17 @@ public sealed class CoinPayout(CoinFlight flight) : Component
 
     protected override void OnCreate()
     {
-        flight.Arrived += () => PayOut(Unpaid / coinsInFlight--);
-        flight.Finished += () => Finished?.Invoke();
+        flight.Arrived += OnParticleFinished;
+        flight.Finished += OnParticleCompleted;
     }
 
     protected override void OnDisable() => Settle();
 
     protected override void OnQuit() => Settle();
+
+    private void OnParticleFinished() => PayOut(Unpaid / coinsInFlight--);
+
+    private void OnParticleCompleted() => Finished?.Invoke();
 
     private void PayOut(int share)
     {

@@ -15,10 +15,10 @@ public sealed class MoneyBrain : Component
     public static float CurrentMoney => balance.Value;
     public static string FormattedMoney => FormatMoney(CurrentMoney);
 
-    private static float SavedMoney
+    public static float SavedMoney
     {
         get => Preferences.GetFloat(Key);
-        set => Preferences.SetFloat(Key, value);
+        private set => Preferences.SetFloat(Key, value);
     }
 
     /// <summary>Adds a signed amount. Whoever sells something checks the balance first: there is no floor.</summary>

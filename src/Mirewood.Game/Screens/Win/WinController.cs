@@ -1,10 +1,10 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Screens.Advertising;
 using Mirewood.Game.Screens.Analytics;
 using Mirewood.Game.Screens.Flourishes;
 using Mirewood.Game.Screens.Home;
-using Mirewood.Game.Screens.Missions;
 using Mirewood.Game.Screens.Settings;
 using Mirewood.Game.Screens.Wallet;
 using Mirewood.Sdk.Ads;
@@ -20,16 +20,12 @@ namespace Mirewood.Game.Screens.Win;
 /// <summary>Counts up what a won level earned, pays it, and offers to multiply it for a video.</summary>
 public sealed class WinController : Controller<WinView>
 {
-    /// <summary>The coins for any win.</summary>
-    public const int LevelReward = 1000;
-
     private const int NoFactor = -1;
     private const float NextButtonScale = 0.9f;
 
     private Tween? _winAnimSequence;
     private bool isBottleMultiply;
     private bool isClaimed;
-    private bool isEarningPaid;
     private bool isWaitingForVideo;
     private int totalEarn;
     private int bottleIndex;
@@ -51,7 +47,8 @@ public sealed class WinController : Controller<WinView>
 
     public override void Close()
     {
-        SettleCoins();
+        PayEarning();
+        View.coinParticle.Settle();
         base.Close();
     }
 
@@ -78,9 +75,6 @@ public sealed class WinController : Controller<WinView>
         View.CollectButtonClickEvent += CollectMultiplyBar;
     }
 
-    // The win is already stored, so its coins are owed even if the player does not wait for the count.
-    protected override void OnQuit() => SettleCoins();
-
     private static Tween CountUp(Label text, int from, int to, float duration) =>
         Tween.Value(from, to, duration, coins => text.Text = WinView.Coins(MathF.Round(coins)));
 
@@ -105,9 +99,10 @@ public sealed class WinController : Controller<WinView>
 
     private Sequence CountEarning(LevelManager level)
     {
-        var basic = totalEarn = LevelReward + level.inLevelRewardCoin;
+        var basic = WinPurse.LevelReward + level.inLevelRewardCoin;
+        totalEarn = WinPurse.EarnedIn(level);
         var sequence = new Sequence()
-            .Then(CountUp(View.levelCompletedRewardText, 0, LevelReward, 0.7f))
+            .Then(CountUp(View.levelCompletedRewardText, 0, WinPurse.LevelReward, 0.7f))
             .With(CountUp(View.inLevelRewardText, 0, level.inLevelRewardCoin, 0.7f))
             .With(CountUp(View.totalEarnText, 0, basic, 0.7f))
             .Wait(0.75f)
@@ -119,26 +114,15 @@ public sealed class WinController : Controller<WinView>
             (View.LungShots, level.lungShotsCountInLevel),
         ];
         foreach (var (tally, shots) in organs.Where(organ => organ.Shots > 0))
-        {
             sequence.With(tally.Count(shots));
-            totalEarn += shots * tally.CoinsPerShot;
-        }
 
         return sequence.Then(CountUp(View.totalEarnText, basic, totalEarn, 0.05f).Delayed(0.2f));
     }
 
     private void PayEarning()
     {
-        if (isEarningPaid)
-            return;
-        isEarningPaid = true;
-        Pay(totalEarn);
-    }
-
-    private void SettleCoins()
-    {
-        PayEarning();
-        View.coinParticle.Settle();
+        if (WinPurse.Instance?.Empty() is > 0 and var coins)
+            Pay(coins);
     }
 
     private void Pay(int sum)
@@ -176,13 +160,12 @@ public sealed class WinController : Controller<WinView>
     private void CollectMultiptybarAfterMarquee()
     {
         isWaitingForVideo = false;
-        Marquee.RewardedVideo.Show(OnVideoWatched, SkipToNextButton, "win-multiply-bar");
+        PrizeVideo.Show("win-multiply-bar", OnVideoWatched, SkipToNextButton);
     }
 
     private void OnVideoWatched()
     {
         MyAnalyticController.Instance.OnLevelCompleteAction("claim_multiplier", coeff);
-        GameMissionsBrain.Instance?.StepUpCustomMission(CustomMissions.WatchRewarded, 1);
         isClaimed = true;
         View.ShowClaimed(totalEarn * (coeff + 1));
         Pay(totalEarn * coeff);

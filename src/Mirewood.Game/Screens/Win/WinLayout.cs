@@ -11,8 +11,7 @@ namespace Mirewood.Game.Screens.Win;
 /// <summary>The win screen's template: a crest, the level bar, the tally, and a multiplier over its buttons.</summary>
 internal static class WinLayout
 {
-    private const float Width = 920;
-    private const float Pitch = 172;
+    public const float Width = 920;
 
     public static void Build(SceneObject root)
     {
@@ -24,31 +23,22 @@ internal static class WinLayout
         var levelBar = MainMenuAnimalBar.AddTo(page, Place.Top(Width, MainMenuAnimalBar.Height, top: 430));
         var panel = page.AddPanel("Tally", Place.Top(Width, 610, top: 590));
         var organs = panel.AddRow("Organs", Place.TopBand(214, top: 218, sides: 30), gap: 18);
-        var total = panel
-            .AddPicture(
-                "Total",
-                Place.BottomBand(126, bottom: 36, sides: 30),
-                Theme.Wood with
-                {
-                    Radius = 28,
-                    Shadow = 8,
-                }
-            )
-            .Owner;
+        var plank = Theme.Wood with { Radius = 28, Shadow = 8 };
+        var total = panel.AddPicture("Total", Place.BottomBand(126, bottom: 36, sides: 30), plank).Owner;
         total.AddLabel("Name", Place.Left(300, 70, left: 32, y: 4), "TOTAL", Theme.Heading.Left);
-        var bar = AddBar(page, controller);
-        var (shelf, bottles) = AddShelf(page, controller);
-        var (collect, offer) = AddCollectButton(bar.Owner);
-        var (bottleCollect, bottleOffer) = AddCollectButton(shelf.Owner);
+        var bar = MultiplierLayout.AddBar(page, controller);
+        var (shelf, bottles) = MultiplierLayout.AddShelf(page, controller);
+        var (collect, offer) = MultiplierLayout.AddCollectButton(bar.Owner);
+        var (bottleCollect, bottleOffer) = MultiplierLayout.AddCollectButton(shelf.Owner);
 
         root.Add(
             new WinView
             {
                 levelCompletedRewardText = AddLine(panel, 26, Icons.Trophy, "Level reward"),
                 inLevelRewardText = AddLine(panel, 118, Icons.Star, "Bonus coins"),
-                HeartShots = AddOrgan(organs, "Heart", Icons.Heart, coinsPerShot: 150),
-                BrainShots = AddOrgan(organs, "Brain", Icons.Brain, coinsPerShot: 200),
-                LungShots = AddOrgan(organs, "Lung", Icons.Lung, coinsPerShot: 100),
+                HeartShots = AddOrgan(organs, "Heart", Icons.Heart, WinPurse.HeartShotReward),
+                BrainShots = AddOrgan(organs, "Brain", Icons.Brain, WinPurse.BrainShotReward),
+                LungShots = AddOrgan(organs, "Lung", Icons.Lung, WinPurse.LungShotReward),
                 totalEarnText = total.AddLabel(
                     "Coins",
                     Place.Right(Place.Auto, 90, right: 32, y: 4),
@@ -62,8 +52,8 @@ internal static class WinLayout
                 bottleCollectButton = bottleCollect,
                 collect2xCoinText = offer,
                 collectBottle2xCoinText = bottleOffer,
-                nextLevelButton = AddNextButton(bar.Owner),
-                bottleNextLevelButton = AddNextButton(shelf.Owner),
+                nextLevelButton = MultiplierLayout.AddNextButton(bar.Owner),
+                bottleNextLevelButton = MultiplierLayout.AddNextButton(shelf.Owner),
                 LevelBar = levelBar,
                 Confetti = page.AddConfetti(Place.Top(0, 0, top: 330)),
                 coinParticle = CoinPayout.AddTo(page, page.Parent!.AddWallet()),
@@ -105,109 +95,5 @@ internal static class WinLayout
             tile.AddHeading("Count", Place.Top(110, 70, top: 62, x: 58), "x0", 58),
             tile.AddCoins("Coins", Place.BottomBand(54, bottom: 18, sides: 12), "0", 42)
         );
-    }
-
-    private static SceneObject AddMultiplier(SceneObject page, string name)
-    {
-        var group = page.AddBox(name, Place.Bottom(Width, 600, bottom: 10));
-        group.Active = false;
-        return group;
-    }
-
-    private static MultiplyBar AddBar(SceneObject page, WinController controller)
-    {
-        var group = AddMultiplier(page, "Multiplier Bar");
-        var frame = group.AddPicture("Frame", Place.Top(Width, 164, top: 36), Theme.Wood).Owner;
-        var slots = Slots(
-            (factor, x) =>
-            {
-                var plate = ToneOf(factor).Plate with { Radius = 22, Lip = 8, Outline = 4, Shadow = 0 };
-                var slot = frame.AddPicture("Factor", Place.Centre(Pitch - 14, 112, x, y: 5), plate).Owner;
-                slot.AddHeading("Text", Place.Fill(0, 0, 0, 8), $"x{factor}", 62, Colour.White);
-                return slot;
-            }
-        );
-        var marker = frame.AddPicture("Marker", Place.Bottom(96, 96, bottom: -56), Sprite.Named("Win/Marker"));
-        return Wire(group, controller, marker, slots);
-    }
-
-    private static (MultiplyBar Bar, List<Bottle> Bottles) AddShelf(SceneObject page, WinController controller)
-    {
-        var group = AddMultiplier(page, "Multiplier Bottles");
-        group.AddPicture("Plank", Place.Top(Width, 48, top: 218), Theme.Wood with { Radius = 14 });
-        List<Bottle> bottles = [];
-        var slots = Slots(
-            (factor, x) =>
-            {
-                var slot = group.AddBox("Bottle", Place.Top(130, 196, top: 30, x));
-                slot.Box.Pivot = new Vector2(0.5f, 0);
-                var burst = slot.AddPicture(
-                    "Shards",
-                    Place.Top(220, 220, top: -80),
-                    Sprite.Named("Win/Shards"),
-                    ToneOf(factor).Plate.Top
-                );
-                var glass = slot.AddPicture(
-                    "Glass",
-                    Place.Fill(),
-                    Sprite.Named("Win/Bottle"),
-                    ToneOf(factor).Plate.Top
-                );
-                slot.AddHeading("Text", Place.BottomBand(64, bottom: 22), $"x{factor}", 52, Colour.White);
-                burst.Owner.Active = false;
-                glass.CatchesTouches = true;
-                slot.Add<Button>().Clicked += () => controller.OnClickedBottle($"x{factor}");
-                bottles.Add(new Bottle(glass, burst.Owner));
-                return slot;
-            }
-        );
-        var marker = group.AddPicture("Marker", Place.Top(124, 124, top: 22), Icons.Scope);
-        return (Wire(group, controller, marker, slots), bottles);
-    }
-
-    private static List<SceneObject> Slots(Func<int, float, SceneObject> addAt) =>
-        [
-            .. MultiplyBar.Factors.Select(
-                (factor, index) => addAt(factor, (index - (MultiplyBar.Factors.Count - 1) / 2f) * Pitch)
-            ),
-        ];
-
-    private static MultiplyBar Wire(
-        SceneObject group,
-        WinController controller,
-        Picture marker,
-        List<SceneObject> slots
-    ) =>
-        group.Add(
-            new MultiplyBar
-            {
-                _winController = controller,
-                Marker = marker.Owner.Box,
-                Slots = slots,
-                Pitch = Pitch,
-            }
-        );
-
-    private static Tone ToneOf(int factor) =>
-        factor switch
-        {
-            <= 2 => Tone.Green,
-            3 => Tone.Amber,
-            _ => Tone.Red,
-        };
-
-    private static (PushButton Button, Label Offer) AddCollectButton(SceneObject group)
-    {
-        var button = group.AddButton("Multiply", Place.Bottom(640, 170, bottom: 140), "CLAIM", Tone.Blue);
-        button.Face.AddPicture("Video", Place.Left(112, 112, left: 44), Icons.Video);
-        (button.Label.Owner.Box.Place, button.Label.FontSize) = (Place.Fill(160, 12, 40, 92), 42);
-        return (button, button.Face.AddHeading("Coins", Place.Fill(160, 58, 40, 12), "", 68, Colour.White));
-    }
-
-    private static PushButton AddNextButton(SceneObject group)
-    {
-        var button = group.AddButton("Next", Place.Bottom(460, 130), "NEXT", Tone.Brown);
-        button.Owner.Active = false;
-        return button;
     }
 }

@@ -65,16 +65,18 @@ public sealed class WinView : EmptyView
 
     protected override void AddHandlers()
     {
-        foreach (var button in (Button[])[nextLevelButton, bottleNextLevelButton])
-            button.Clicked += () => NextLevelButtonClickEvent?.Invoke();
-        foreach (var button in (Button[])[collectButton, bottleCollectButton])
-            button.Clicked += () => CollectButtonClickEvent?.Invoke();
+        nextLevelButton.Clicked += NextLevelButtonClickEvent;
+        bottleNextLevelButton.Clicked += NextLevelButtonClickEvent;
+        collectButton.Clicked += CollectButtonClickEvent;
+        bottleCollectButton.Clicked += CollectButtonClickEvent;
     }
 
     protected override void RemoveHandlers()
     {
-        foreach (var button in (Button[])[nextLevelButton, bottleNextLevelButton, collectButton, bottleCollectButton])
-            button.ClearClickListeners();
+        nextLevelButton.Clicked -= NextLevelButtonClickEvent;
+        bottleNextLevelButton.Clicked -= NextLevelButtonClickEvent;
+        collectButton.Clicked -= CollectButtonClickEvent;
+        bottleCollectButton.Clicked -= CollectButtonClickEvent;
     }
 
     private void MakeNextTheMainAction() => nextLevelButton.Tone = bottleNextLevelButton.Tone = Tone.Amber;

@@ -31,6 +31,10 @@ public static class Buttons
             return button;
         }
 
+        /// <summary>Adds the round red cross that leaves a screen.</summary>
+        public PushButton AddCloseButton(string name, Place place) =>
+            node.AddIconButton(name, place, Icons.Close, Tone.Red, round: true);
+
         /// <summary>Adds a quiet button that is only a line of text. Its label is on the same object.</summary>
         public Button AddTextButton(string name, Place place, string text)
         {

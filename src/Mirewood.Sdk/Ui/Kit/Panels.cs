@@ -8,6 +8,9 @@ public sealed record Popup(Picture Scrim, SceneObject Frame, Label Title, PushBu
 /// <summary>Builds what a screen's content stands on.</summary>
 public static class Panels
 {
+    private static readonly Plate wood = Theme.Wood with { Radius = 60, Lip = 14, Shadow = 30 };
+    private static readonly Plate inlay = Theme.Panel with { Lip = 0, Shadow = 0, Bevel = 0, Hollow = 26 };
+
     extension(SceneObject node)
     {
         /// <summary>Adds the centred column that holds a screen's controls. It ends above the banner's strip.</summary>
@@ -43,6 +46,14 @@ public static class Panels
         public SceneObject AddPanel(string name, Place place, Plate? plate = null) =>
             node.AddBox(name, place).Add(new Picture { Sprite = plate ?? Theme.Panel, CatchesTouches = true }).Owner;
 
+        /// <summary>Adds a green panel in a wooden frame.</summary>
+        public SceneObject AddFrame(string name, Place place)
+        {
+            var frame = node.AddPanel(name, place, wood);
+            frame.AddPicture("Inlay", Place.Fill(22, 22, 22, 36), inlay);
+            return frame;
+        }
+
         /// <summary>Adds a title on a ribbon, amber unless given a tone. About 150 units is a good height.</summary>
         public Label AddRibbon(string name, Place place, string text, Tone? tone = null)
         {
@@ -61,36 +72,10 @@ public static class Panels
         public Popup AddPopup(string title, float width, float height, bool closable = true, Tone? tone = null)
         {
             var scrim = node.AddScrim();
-            var frame = node.AddPanel(
-                "Frame",
-                Place.Centre(width, height, y: Theme.BannerHeight / 4),
-                Theme.Wood with
-                {
-                    Radius = 60,
-                    Lip = 14,
-                    Shadow = 30,
-                }
-            );
-            frame.AddPicture(
-                "Inlay",
-                Place.Fill(22, 22, 22, 36),
-                Theme.Panel with
-                {
-                    Lip = 0,
-                    Shadow = 0,
-                    Bevel = 0,
-                    Hollow = 26,
-                }
-            );
+            var frame = node.AddFrame("Frame", Place.Centre(width, height, y: Theme.BannerHeight / 4));
             var body = frame.AddBox("Body", Place.Fill(60, 120, 60, 70));
             var heading = frame.AddRibbon("Title", Place.Top(Math.Min(width - 200, 760), 150, -56), title, tone);
-            var close = frame.AddIconButton(
-                "Close",
-                Place.TopRight(104, 112, -18, -28),
-                Icons.Close,
-                Tone.Red,
-                round: true
-            );
+            var close = frame.AddCloseButton("Close", Place.TopRight(104, 112, -18, -28));
             close.Owner.Active = closable;
             return new Popup(scrim, frame, heading, close, body);
         }

@@ -26,6 +26,8 @@ internal static class CampaignRules
         var pictured = level.Targets.Where(animal => animal.Species == level.Card.Animal).ToList();
         if (pictured.Count == 0)
             yield return $"card: it pictures a {level.Card.Animal}, which is no main animal here";
+        if (placeInGroup is not (TowerLevel or BossLevel) && (level.Card.Sex is "" || level.Card.Weight is ""))
+            yield return "card: only a tower or a boss level goes without a sex and a weight";
         if (placeInGroup == TowerLevel && !level.Stations.Any(station => station.Tower))
             yield return $"stations: level {TowerLevel} of a group is shot from a tower";
         if (placeInGroup == BossLevel && !pictured.Any(animal => animal.Boss))

@@ -20,19 +20,19 @@ public abstract class SkinHandler<TItem>(ItemSlot slot) : Component
     {
         if (isStore)
         {
-            Listen(slot.Previewed, WearPreviewed);
-            Listen(ArmoryController.OnStoreOpened, WearEquipped);
+            Listen(slot.Previewed, OnSkinChangedInStore);
+            Listen(ArmoryController.OnStoreOpened, OnSkinChanged);
         }
         else
         {
-            Listen(slot.Selected, WearEquipped);
-            WearEquipped();
+            Listen(slot.Selected, OnSkinChanged);
+            OnSkinChanged();
         }
     }
 
-    private void WearEquipped() => Wear((TItem)slot.Equipped);
+    private void OnSkinChanged() => Wear((TItem)slot.Equipped);
 
-    private void WearPreviewed()
+    private void OnSkinChangedInStore()
     {
         if (Previewed is { } item && item.Slot == slot)
             Wear(item);

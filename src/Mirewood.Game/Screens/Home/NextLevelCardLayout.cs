@@ -1,0 +1,56 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Sdk.Ui.Kit;
+
+namespace Mirewood.Game.Screens.Home;
+
+/// <summary>The template of the home screen's poster of the next level.</summary>
+internal static class NextLevelCardLayout
+{
+    private static readonly Plate board = Theme.Wood with { Radius = 52, Lip = 14, Shadow = 24 };
+    private static readonly Plate paper = Theme.Paper with { Lip = 0, Shadow = 0 };
+    private static readonly Plate mount = Theme.Wood with { Radius = 56, Lip = 0, Shadow = 8 };
+    private static readonly Plate purse = Theme.Panel with { Radius = 28, Shadow = 8 };
+    private static readonly Plate facts = new(Colour.Hex(0xe6cf9c), Colour.Hex(0xeedcae), 28)
+    {
+        Hollow = 8,
+        Outline = 3,
+        OutlineColour = Colour.Hex(0xc4a56a),
+    };
+
+    public static NextLevelCard AddNextLevelCard(this SceneObject parent, Place place)
+    {
+        var frame = parent.AddPanel("Next Level", place, board);
+        var sheet = frame.AddPicture("Sheet", Place.Fill(24, 24, 24, 38), paper).Owner;
+        frame.AddRibbon("Title", Place.Top(700, 140, top: -62), "NEXT HUNT");
+        var photo = sheet.AddPicture("Photo", Place.BottomLeft(530, 530, left: 28, bottom: 30), mount).Owner;
+        var note = sheet.AddPicture("Facts", Place.BottomRight(350, 350, right: 24, bottom: 210), facts).Owner;
+        var reward = sheet.AddPicture("Reward", Place.BottomRight(350, 160, right: 24, bottom: 30), purse).Owner;
+        reward.AddLabel("Name", Place.TopBand(44, top: 14), "REWARD", Theme.Caption);
+        var ink = Theme.Print with { Size = 40, Bold = true, Fit = TextFit.Shrink };
+        var (headline, coins) = (Place.TopBand(84, top: 68, sides: 30), Place.BottomRight(350, 80, 24, 54));
+
+        return frame.Add(
+            new NextLevelCard
+            {
+                mainAnimalImage = photo.AddPicture("Animal", Place.Fill(6), null),
+                Emblem = AddEmblem(note),
+                towerLevelSprite = Sprite.Named("Home/Tower"),
+                mainMissionText = sheet.AddLabel("Mission", headline, "", ink.Sized(66).In(Theme.Forest)),
+                mainMissionTypeText = AddFact("Type", top: 188),
+                mainMissionGenderText = AddFact("Sex", top: 298),
+                mainMissionWeightText = AddFact("Weight", top: 408),
+                mainMissionRewardText = sheet.AddLabel("Coins", coins, "", Theme.Amount.Sized(64)),
+            }
+        );
+
+        Label AddFact(string name, float top) => sheet.AddLabel(name, Place.TopRight(314, 90, right: 42, top), "", ink);
+    }
+
+    private static Picture AddEmblem(SceneObject note)
+    {
+        var emblem = note.AddPicture("Emblem", Place.Top(130, 130, top: 18), null);
+        for (var star = -1; star <= 1; star++)
+            emblem.Owner.AddPicture("Star", Place.Centre(72, 72, x: 78 * star, y: -196), Icons.Star);
+        return emblem;
+    }
+}
