@@ -3,10 +3,10 @@ namespace Mirewood.Engine.Physics;
 /// <summary>Drops its object, once released, until the object's origin rests on the ground below.</summary>
 public sealed class FallingBody : Component
 {
+    private const float Gravity = 9.81f;
+
     private float speed;
     private float? groundHeight;
-
-    public float Gravity { get; init; } = 9.81f;
 
     /// <summary>Stays where it is while this is set.</summary>
     public bool IsHeld { get; set; } = true;

@@ -103,17 +103,14 @@ internal sealed partial class Sculptor
                 (rim[i - 1] * Radius, kind.Light),
                 (rim[i] * Radius, kind.Light)
             );
-        if (kind.Accent is { } petals)
-            mesh.Lathe(
-                (_, _) => petals,
-                dice,
-                default,
-                new Vector3(Radius * 0.4f, Height, Radius * 0.4f),
-                4,
-                0.2f,
-                (0, 0),
-                (1, 0.8f),
-                (0, 1)
-            );
+        if (kind.Accent is not { } petals)
+            return;
+
+        foreach (var (i, spoke) in Spokes(8).Index())
+        {
+            var tip = i % 2 == 0 ? spoke * Radius * 0.55f + Up(Height * 0.5f) : spoke * Radius * 0.28f + Up(Height);
+            var across = Vector3.Cross(Vector3.UnitY, spoke) * Radius * 0.14f;
+            mesh.Triangle(Vector3.UnitY, (Up(0.02f) - across, Colour.White), (tip, petals), (Up(0.02f) + across, Colour.White));
+        }
     }
 }

@@ -7,6 +7,8 @@ internal sealed partial class Sculptor
 {
     private const float SaplingHeight = 3;
 
+    private static readonly Colour moss = Colour.Hex(0xB4C498);
+
     private void Conifer()
     {
         var tiers = isFar ? 3 : (Height < SaplingHeight ? 4 : 6) - (kind.Accent is null ? 0 : 1);
@@ -165,17 +167,17 @@ internal sealed partial class Sculptor
         mesh.Lump(paint, dice, crown, new Vector3(Radius, Height * 0.3f, Radius) * 0.66f, 6);
         foreach (var spoke in Spokes(4))
         {
-            Limb(3, new(Up(Height * 0.2f), Radius * 0.08f), new(spoke * Radius * 0.3f - Up(0.4f), Radius * 0.03f));
+            Limb(3, new(Up(Height * 0.27f), Radius * 0.07f), new(spoke * Radius * 0.42f - Up(0.4f), Radius * 0.035f));
             var centre = spoke * Radius * 0.55f + Up(Height * dice.Between(0.6f, 0.74f));
             mesh.Lump(paint, dice, centre, new Vector3(Radius * 0.45f, Height * 0.12f, Radius * 0.45f), 5);
             foreach (var strand in Spokes(2))
             {
                 var top = centre + strand * Radius * 0.3f;
                 Limb(
-                    kind.Light * 0.9f,
+                    Colour.Lerp(kind.Light, moss, 0.65f),
                     3,
-                    new(top, Radius * 0.08f),
-                    new(top - Up(Height * dice.Between(0.22f, 0.42f)), 0)
+                    new(top, Radius * 0.1f),
+                    new(top - Up(Height * dice.Between(0.3f, 0.52f)), 0)
                 );
             }
         }

@@ -77,16 +77,16 @@ internal sealed partial class Sculptor
 
     private void Log()
     {
-        var (end, girth) = (new Vector3(Radius, 0, 0), Height * 0.5f);
+        var (end, girth) = (new Vector3(Radius * 0.8f, 0, 0), Height * 0.5f);
         Section[] sections =
         [
-            new(Up(girth * 0.7f) - end, girth),
-            new(Up(girth * 0.8f), girth),
-            new(Up(girth * 0.6f) + end, girth * 0.8f),
+            new(Up(girth * 0.65f) - end, girth),
+            new(Up(girth * 0.6f) + Vector3.UnitZ * girth * 0.2f, girth * 0.85f),
+            new(end + Up(girth * 0.25f), girth * 0.62f),
         ];
         mesh.Loft(
             Solids.RingsAlong(sections, 7),
-            (ring, side) => side is 2 or 3 ? kind.Accent ?? kind.Dark : kind.Dark * (0.9f + (side + ring) % 3 * 0.08f)
+            (ring, side) => side is 2 or 3 ? kind.Accent ?? kind.Dark : kind.Dark * (0.78f + (side + 2 * ring) % 3 * 0.2f)
         );
         mesh.Tube(
             kind.Light,
@@ -95,7 +95,7 @@ internal sealed partial class Sculptor
                 .. sections.Select(bark => new Section(
                     bark.Centre with
                     {
-                        X = bark.Centre.X * 1.01f,
+                        X = bark.Centre.X * 1.03f,
                     },
                     bark.HalfWidth * 0.78f
                 )),
@@ -104,8 +104,8 @@ internal sealed partial class Sculptor
         Limb(
             kind.Dark,
             4,
-            new(end * 0.3f + Up(girth), girth * 0.35f),
-            new(end * 0.5f + new Vector3(0, Height, Height), girth * 0.15f)
+            new(end * 0.1f + Up(girth * 0.6f), girth * 0.35f),
+            new(end * 0.4f + new Vector3(0, Height, Height * 0.5f), girth * 0.15f)
         );
     }
 

@@ -17,6 +17,7 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
 
     private SceneObject? exclamationObject;
     private SceneObject? sensParticleObject;
+    private SceneObject? dust;
     private bool isBiting;
 
     /// <summary>Its target is the player, and not <see cref="targetAnimal" />.</summary>
@@ -68,6 +69,7 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
         HeadFor(target.Position with { Y = 0 });
         exclamationObject?.Get<ExclamationColorChange>().ChangeColorRed();
         PassiveAttackParticle();
+        dust ??= Effects.Spawn("Gallop", animalModel);
     }
 
     public void AgressiveAttackParticle()
@@ -92,7 +94,8 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
     {
         exclamationObject?.Destroy();
         sensParticleObject?.Destroy();
-        exclamationObject = sensParticleObject = null;
+        dust?.Destroy();
+        exclamationObject = sensParticleObject = dust = null;
     }
 
     protected override void Fixed2()

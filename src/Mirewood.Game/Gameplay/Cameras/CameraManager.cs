@@ -3,6 +3,7 @@ using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Difficulty;
 using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Gameplay.Props;
 using Mirewood.Sdk.Core.Modules;
 
 namespace Mirewood.Game.Gameplay.Cameras;
@@ -132,7 +133,9 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
     private void ActionStart()
     {
         var station = LevelManager.Current.CurrentStage;
-        CameraRig.FitToRange(characterCamera, Vector3.Distance(Pivot.Position, Character.Instance.midPoint));
+        var middle = Character.Instance.midPoint;
+        var latch = station.stageObjects.Select(staged => staged.FindBelow<CageTrap>()?.Owner.Position.Y - middle.Y).Max();
+        CameraRig.FitToRange(characterCamera, Vector3.Distance(Pivot.Position, middle), headroom: latch ?? 0);
         OnCharacterCamera();
         LevelManager.Current.Later(ClampDelay, () => _clamp = GetClamp(station.animalMoves) + YawMargin);
     }

@@ -9,6 +9,9 @@ namespace Mirewood.Game.Gameplay.Cameras;
 /// <summary>Builds the main camera and the views that it takes.</summary>
 public static class CameraRig
 {
+    /// <summary>The share of the picture's upper half that the HUD leaves free.</summary>
+    private const float ClearOfHud = 0.58f;
+
     /// <summary>The free-look camera's place from the pivot.</summary>
     public static readonly Vector3 OverTheShoulder = new(0.45f, 0.42f, -4.7f);
 
@@ -64,11 +67,13 @@ public static class CameraRig
     }
 
     /// <summary>The farther off the animals are, the longer the lens that brings them near.</summary>
-    internal static void FitToRange(VirtualCamera freeLook, float metres)
+    /// <param name="headroom">Metres above them that must show too, below the HUD's texts.</param>
+    internal static void FitToRange(VirtualCamera freeLook, float metres, float headroom)
     {
         var farness = Scalar.Fraction(32, 56, metres);
         freeLook.FollowOffset = OverTheShoulder - Vector3.UnitZ * 0.7f * farness;
-        freeLook.FieldOfView = float.Lerp(34, 27, farness);
+        var roomy = 2 * float.RadiansToDegrees(MathF.Atan2(headroom + 1.5f, ClearOfHud * (metres - OverTheShoulder.Z)));
+        freeLook.FieldOfView = Math.Clamp(roomy, float.Lerp(34, 27, farness), 48);
     }
 
     /// <summary>Stands back, to show what the hunter rides on.</summary>

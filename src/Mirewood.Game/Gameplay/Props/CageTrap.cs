@@ -14,11 +14,9 @@ namespace Mirewood.Game.Gameplay.Props;
 /// <summary>The catch that holds a cage aloft. Shot, it drops the cage on the animals below.</summary>
 public sealed class CageTrap : Trap
 {
-    /// <summary>Seconds from the shot to the dust of the landing.</summary>
-    public const float LandingTime = 1.3f;
-
     private const string FirstTrapKey = "isFirstTrap";
     private const int Coins = 200;
+    private const float LandingTime = 1.3f;
 
     private Sequence? lightSeq;
 

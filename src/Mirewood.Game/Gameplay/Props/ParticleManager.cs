@@ -16,7 +16,7 @@ public sealed class ParticleManager : Singleton<ParticleManager>
                 mark.Add(
                     new ExclamationColorChange(AddSign(mark, "Exclamation").Get<ParticleEmitter>())
                     {
-                        firstColor = Colour.Hex(0xFFC83D),
+                        firstColor = Colour.Hex(0xFFF6E0),
                         secondColor = Colour.Hex(0xFF3B2F),
                     }
                 )

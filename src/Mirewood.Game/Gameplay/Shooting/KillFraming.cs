@@ -12,12 +12,12 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
 {
     public const float Lens = 40;
 
-    private const float Elevation = 6;
+    private const float Elevation = 4;
     private const float LeastRange = 2.4f;
     private const float Headroom = 0.7f;
 
-    /// <summary>Degrees from the line of fire that the camera may stand at. The nearer it keeps, the better the bullet shows.</summary>
-    private static readonly float[] swings = [10, -10, 30, -30, 52, -52];
+    /// <summary>Degrees from the line of fire that the camera may stand at.</summary>
+    private static readonly float[] swings = [5, -5, 12, -12, 30, -30, 52, -52, 66, -66];
 
     public static KillFraming Of(Animal animal, Vector3 wound, Vector3 muzzle)
     {
@@ -28,9 +28,13 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
             var (centre, eye) = (wound + framing.Centre, wound + framing.Eye);
             var isBlocked = Ray.Toward(centre, eye).Cast(Layer.Terrain, Vector3.Distance(centre, eye) + 1) is not null;
 
-            // A little from the front is best.
+            // A little from the front is best, and with the crawling bullet in the picture.
+            var crawling = wound.StepToward(muzzle, Bullet.XRayDistance - 1);
+            var seen = Quaternion.Conjugate(Rotations.Facing(centre - eye)).Rotate(crawling - eye);
+            var showsBullet = MathF.Abs(seen.X) < seen.Z * 0.16f;
             var frontness = Vector3.Dot((eye - centre).Unit(), animal.animalModel.Forward);
-            return (isBlocked ? -9 : 0) - MathF.Abs(frontness - 0.3f) - MathF.Abs(swing) / 80;
+            var isEndOn = MathF.Abs(frontness) > 0.72f;
+            return (isBlocked ? -9 : 0) - (isEndOn ? 1 : 0) + (showsBullet ? 0.3f : 0) - MathF.Abs(frontness - 0.3f) - MathF.Abs(swing) / 80;
         }
         return From(animal, wound, bearing, swings.MaxBy(Merit));
     }

@@ -27,12 +27,7 @@ internal static class TrapBuilder
         release.Add(
             new CageTrap
             {
-                rb = cage.Add(
-                    new FallingBody
-                    {
-                        Gravity = 2 * Cage.HangHeight * recipe.Size / (CageTrap.LandingTime * CageTrap.LandingTime),
-                    }
-                ),
+                rb = cage.Add<FallingBody>(),
                 mr = cage.Get<MeshView>(),
                 particle = dust,
                 outline = release.Add(new Outline { Colour = Theme.Amber, Width = 10 }),
