@@ -170,7 +170,11 @@ internal static class Camp
                 mesh.Tube(side < 0 ? Plank : Heartwood, 4, At(-0.35f, 0.19f), At(0.5f, 0.19f), At(0.72f, 0.01f));
                 mesh.Box(Iron, new(0, 1.5f + side * 0.2f, 0.12f), new(0.04f, 0.04f, 0.04f));
                 for (var step = 0; step < 3; step++)
-                    Hoofprint(mesh, At(0.13f + 0.16f * step, 0).Centre + Vector3.UnitY * (step % 2 - 0.5f) * 0.1f, side);
+                    Hoofprint(
+                        mesh,
+                        At(0.13f + 0.16f * step, 0).Centre + Vector3.UnitY * (step % 2 - 0.5f) * 0.1f,
+                        side
+                    );
             }
         });
 
@@ -185,7 +189,12 @@ internal static class Camp
     private static void Hoofprint(MeshBuilder mesh, Vector3 centre, float heading)
     {
         foreach (var toe in Sides)
-            mesh.Tube(Bark * 0.45f, 4, new(centre + new Vector3(-heading * 0.05f, toe * 0.027f, 0), 0.042f, 0.026f), new(centre + new Vector3(heading * 0.06f, toe * 0.02f, 0), 0.042f, 0.008f));
+            mesh.Tube(
+                Bark * 0.45f,
+                4,
+                new(centre + new Vector3(-heading * 0.05f, toe * 0.027f, 0), 0.042f, 0.026f),
+                new(centre + new Vector3(heading * 0.06f, toe * 0.02f, 0), 0.042f, 0.008f)
+            );
     }
 
     private static void Crate(MeshBuilder mesh, Vector3 centre, float size, float turn)

@@ -73,8 +73,16 @@ public static class Watchtower
     {
         var top = new Vector3(0.12f - Half, DeckHeight + 3.3f, Half - 0.12f);
         mesh.Pole(Heartwood, top with { Y = DeckHeight }, top, 0.035f);
-        Section Fold(float along, float sway, float halfHeight) => new(top + new Vector3(-along, -0.36f - 0.1f * along, sway), 0.015f, halfHeight);
-        mesh.Tube(Scarlet, 4, Fold(0, 0, 0.42f), Fold(0.45f, 0.1f, 0.3f), Fold(0.9f, -0.08f, 0.17f), Fold(1.4f, 0.06f, 0.01f));
+        Section Fold(float along, float sway, float halfHeight) =>
+            new(top + new Vector3(-along, -0.36f - 0.1f * along, sway), 0.015f, halfHeight);
+        mesh.Tube(
+            Scarlet,
+            4,
+            Fold(0, 0, 0.42f),
+            Fold(0.45f, 0.1f, 0.3f),
+            Fold(0.9f, -0.08f, 0.17f),
+            Fold(1.4f, 0.06f, 0.01f)
+        );
     }
 
     private static void Ladder(MeshBuilder mesh)

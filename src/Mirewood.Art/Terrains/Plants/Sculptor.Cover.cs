@@ -110,7 +110,12 @@ internal sealed partial class Sculptor
         {
             var tip = i % 2 == 0 ? spoke * Radius * 0.55f + Up(Height * 0.5f) : spoke * Radius * 0.28f + Up(Height);
             var across = Vector3.Cross(Vector3.UnitY, spoke) * Radius * 0.14f;
-            mesh.Triangle(Vector3.UnitY, (Up(0.02f) - across, Colour.White), (tip, petals), (Up(0.02f) + across, Colour.White));
+            mesh.Triangle(
+                Vector3.UnitY,
+                (Up(0.02f) - across, Colour.White),
+                (tip, petals),
+                (Up(0.02f) + across, Colour.White)
+            );
         }
     }
 }

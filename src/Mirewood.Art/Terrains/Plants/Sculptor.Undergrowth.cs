@@ -86,7 +86,8 @@ internal sealed partial class Sculptor
         ];
         mesh.Loft(
             Solids.RingsAlong(sections, 7),
-            (ring, side) => side is 2 or 3 ? kind.Accent ?? kind.Dark : kind.Dark * (0.78f + (side + 2 * ring) % 3 * 0.2f)
+            (ring, side) =>
+                side is 2 or 3 ? kind.Accent ?? kind.Dark : kind.Dark * (0.78f + (side + 2 * ring) % 3 * 0.2f)
         );
         mesh.Tube(
             kind.Light,

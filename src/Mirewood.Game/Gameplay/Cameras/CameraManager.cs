@@ -134,7 +134,9 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
     {
         var station = LevelManager.Current.CurrentStage;
         var middle = Character.Instance.midPoint;
-        var latch = station.stageObjects.Select(staged => staged.FindBelow<CageTrap>()?.Owner.Position.Y - middle.Y).Max();
+        var latch = station
+            .stageObjects.Select(staged => staged.FindBelow<CageTrap>()?.Owner.Position.Y - middle.Y)
+            .Max();
         CameraRig.FitToRange(characterCamera, Vector3.Distance(Pivot.Position, middle), headroom: latch ?? 0);
         OnCharacterCamera();
         LevelManager.Current.Later(ClampDelay, () => _clamp = GetClamp(station.animalMoves) + YawMargin);

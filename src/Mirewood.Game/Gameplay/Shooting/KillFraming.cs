@@ -34,7 +34,11 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
             var showsBullet = MathF.Abs(seen.X) < seen.Z * 0.16f;
             var frontness = Vector3.Dot((eye - centre).Unit(), animal.animalModel.Forward);
             var isEndOn = MathF.Abs(frontness) > 0.72f;
-            return (isBlocked ? -9 : 0) - (isEndOn ? 1 : 0) + (showsBullet ? 0.3f : 0) - MathF.Abs(frontness - 0.3f) - MathF.Abs(swing) / 80;
+            return (isBlocked ? -9 : 0)
+                - (isEndOn ? 1 : 0)
+                + (showsBullet ? 0.3f : 0)
+                - MathF.Abs(frontness - 0.3f)
+                - MathF.Abs(swing) / 80;
         }
         return From(animal, wound, bearing, swings.MaxBy(Merit));
     }
