@@ -14,7 +14,7 @@ public sealed record Organ(string Name, MeshView View, SphereShape Collider, flo
 /// <summary>The model of one animal: facing +z with its feet at y = 0, standing at ease. It may be scaled evenly.</summary>
 public sealed class Creature
 {
-    private static readonly Colour faintBone = Colour.White.WithAlpha(0.55f);
+    private static readonly Colour faintBone = Colour.White.WithAlpha(0.6f);
     private static readonly Colour faintOrgan = new Colour(0.9f, 1, 1.15f).WithAlpha(0.42f);
 
     private Creature(SceneObject model, Species species)

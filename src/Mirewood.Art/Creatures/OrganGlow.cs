@@ -11,7 +11,7 @@ public sealed class OrganGlow : Component
 
     private float beats;
 
-    protected override void OnCreate() => Owner.Add(new Outline { Colour = halo, Width = 9 });
+    protected override void OnCreate() => Owner.Add(new Outline { Colour = halo, Width = 7 });
 
     protected override void OnUpdate()
     {

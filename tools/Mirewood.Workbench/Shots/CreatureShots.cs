@@ -40,6 +40,14 @@ internal sealed class CreatureShots : IShotSet
             studio.SaveSheet($"creatures/motion-{name}", Frames, clips.SelectMany(clip => Strip(studio, name, clip)));
         }
 
+        studio.SaveSheet(
+            "creatures/dead",
+            6,
+            Species
+                .Names.Select(Species.Named)
+                .Where(species => !species.Flies)
+                .Select(species => LieDead(studio, species))
+        );
         studio.SaveSheet("creatures/x-ray", 3, xRayed.SelectMany(name => XRays(studio, name)));
         foreach (var style in SpeciesPortraits.Styles)
             studio.SaveSheet($"creatures/portraits-{style}", 8, Species.Names.Select(name => Portrait(name, style)));
@@ -48,18 +56,32 @@ internal sealed class CreatureShots : IShotSet
     private static SKBitmap Stand(Studio studio, string name, float bearing)
     {
         var creature = Creature.Build(null, name);
-        var drawn = Figure.Under(creature.Model)[0].Placed();
-        return Photograph(studio, creature, Bounds.Around(Array.ConvertAll(drawn, vertex => vertex.Position)), bearing);
+        return Photograph(studio, creature, DrawnBox(creature), bearing);
+    }
+
+    private static SKBitmap LieDead(Studio studio, Species species)
+    {
+        var creature = Posed(species.Name, species.Clip("death"), phase: 1);
+        return Photograph(studio, creature, DrawnBox(creature), bearing: 70, elevation: 0.6f);
+    }
+
+    private static Bounds DrawnBox(Creature creature) =>
+        Bounds.Around(Array.ConvertAll(Figure.Under(creature.Model)[0].Placed(), vertex => vertex.Position));
+
+    private static Creature Posed(string name, PoseClip clip, float phase)
+    {
+        var creature = Creature.Build(null, name);
+        var pose = new BonePose[creature.Rig.Bones.Count];
+        clip.Sample(clip.Length * phase, pose);
+        creature.Rig.Take(pose);
+        return creature;
     }
 
     private static IEnumerable<SKBitmap> Strip(Studio studio, string name, PoseClip clip)
     {
         for (var frame = 0; frame < Frames; frame++)
         {
-            var creature = Creature.Build(null, name);
-            var pose = new BonePose[creature.Rig.Bones.Count];
-            clip.Sample(clip.Length * frame / (clip.Loops ? Frames : Frames - 1), pose);
-            creature.Rig.Take(pose);
+            var creature = Posed(name, clip, (float)frame / (clip.Loops ? Frames : Frames - 1));
             var box = creature.Species.Mesh.Bounds;
             yield return Photograph(studio, creature, box.Grown(box.Size.Y * 0.12f), bearing: 75);
         }
@@ -87,14 +109,20 @@ internal sealed class CreatureShots : IShotSet
     }
 
     /// <summary>Takes a picture of a box around a creature, turned to the sun, and removes the creature.</summary>
-    private static SKBitmap Photograph(Studio studio, Creature creature, Bounds box, float bearing)
+    private static SKBitmap Photograph(
+        Studio studio,
+        Creature creature,
+        Bounds box,
+        float bearing,
+        float elevation = 0.17f
+    )
     {
         var across = float.SinPi(bearing / 180) * box.Size.Z + float.CosPi(bearing / 180) * box.Size.X;
         var distance = MathF.Max(across / 1.25f, box.Size.Y) * 0.6f / float.TanPi(FieldOfView / 360);
         creature.Model.Rotation = Turned(bearing);
         creature.Model.Position = Vector3.UnitY * (creature.Species.Flies ? box.Size.Y : 0);
         var centre = creature.Model.ToWorld(box.Centre);
-        Studio.Look(centre + new Vector3(0, 0.17f, -1) * distance, centre, FieldOfView);
+        Studio.Look(centre + new Vector3(0, elevation, -1) * distance, centre, FieldOfView);
         var picture = studio.Capture();
         creature.Model.Destroy();
         studio.Host.Step();

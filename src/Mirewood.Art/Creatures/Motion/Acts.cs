@@ -115,7 +115,7 @@ internal sealed class Acts(Physique physique)
         var (up, cry) = (Hold(phase, 0.08f, 0.3f, 0.7f, 0.97f), Hold(phase, 0.2f, 0.32f, 0.66f, 0.8f));
         var breath = Pulse(phase, 0, 0.12f, 0.28f);
         puppet.Bend(Part.Neck, (motion.Rear * 0.55f - 16) * up + 10 * breath);
-        puppet.Bend(Part.Head, (motion.Rear * 0.3f - 26) * up, 7 * cry * Wave(phase, 5));
+        puppet.Bend(Part.Head, (motion.Rear * 0.68f - 26) * up, 7 * cry * Wave(phase, 5));
         puppet.Bend(Part.Jaw, (motion.Weapon == Weapon.Teeth ? 52 : 24) * cry);
         puppet.Bend(Part.Ear, -30 * cry);
         puppet.Bend(Part.Trunk, -190 * up);

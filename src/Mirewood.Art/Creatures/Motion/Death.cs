@@ -60,7 +60,7 @@ internal sealed class Death(Physique physique)
         int[] bulk = [.. puppet.BonesOf(Part.Torso), .. isOnSide ? physique.Legs.Select(leg => leg.Bones[0]) : []];
         puppet.Raise(-puppet.Lowest(bulk.Contains) - Bedding * physique.Stature);
         foreach (var leg in isOnSide ? physique.Legs : [])
-            Droop(puppet, leg.Bones[leg.IsLeft ? 1 : 0], leg.Bones[^1], MostDroop * 0.8f);
+            Droop(puppet, leg.Bones[leg.IsLeft ? 1 : 0], leg.Bones[^1], recipe.Motion.Sag);
         foreach (var bone in (int[])[puppet.BonesOf(Part.Neck)[0], puppet.BonesOf(Part.Neck)[^1]])
             Droop(puppet, bone, puppet.BonesOf(Part.Head)[0], MostDroop);
         foreach (var limb in (string[])[Part.Trunk, Part.Tail])

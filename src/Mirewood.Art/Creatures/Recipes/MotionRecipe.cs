@@ -32,6 +32,9 @@ internal sealed record MotionRecipe
 
     /// <summary>The degrees it rolls over by in death.</summary>
     public float Keel { get; init; } = 88;
+
+    /// <summary>The most degrees its upper legs sink by once it lies on its side.</summary>
+    public float Sag { get; init; } = 44;
 }
 
 /// <summary>A way of going. Lengths are in heights of the hip, moments in shares of a cycle.</summary>

@@ -103,7 +103,7 @@ internal static class Movements
         // The rifle comes round his side on its way from his back to his hands.
         var unslinging = Standing with
         {
-            Rifle = new(0.16f, -0.3f, 0.05f),
+            Rifle = new(0.26f, -0.3f, 0.05f),
             RifleAngles = new(-70, 0, 0),
             Grasp = 0.4f,
         };
@@ -111,9 +111,9 @@ internal static class Movements
     }
 
     public static Stance Roll(float phase) =>
-        Stance.Through(phase, (0, Standing), (0.2f, Tucked), (0.75f, Tucked), (1, Standing)) with
+        Stance.Through(phase, (0, Standing), (0.14f, Diving), (0.3f, Tucked), (0.75f, Tucked), (1, Standing)) with
         {
-            Tumble = 360 * Scalar.SmoothFraction(0.08f, 0.88f, phase),
+            Tumble = 360 * Scalar.SmoothFraction(0.1f, 0.88f, phase),
         };
 
     public static Stance FallBack(Stance start, float phase)

@@ -16,6 +16,8 @@ internal sealed class Posture
         (Spine, default, 0.15f),
         (Chest, new(0, 0.09f, 0), 0.16f),
         (Head, new(0, 0.11f, 0), 0.13f),
+        (LeftLeg.End, default, AnkleHeight),
+        (LeftLeg.End, new(0, -0.07f, 0.17f), 0.03f),
         (RightLeg.Joint, default, 0.08f),
         (RightLeg.End, default, AnkleHeight),
         (RightLeg.End, new(0, -0.07f, 0.17f), 0.03f),

@@ -85,19 +85,19 @@ internal static class Stances
         RifleAngles = new(0, -62, 80),
     };
 
-    /// <summary>Down on the seat of his trousers, on the way to lying.</summary>
+    /// <summary>Knocked off his feet, on the way to lying.</summary>
     public static readonly Stance Toppling = Standing with
     {
-        Hips = new(0, 0.2f, -0.5f),
-        HipAngles = new(-48, 6, 0),
-        ChestAngles = new(-32, 4, 0),
-        HeadAngles = new(-8, 0, 0),
-        LeftLeg = new(new(-0.17f, 0.13f, 0.14f), new(-0.2f, 1, 0.3f), new(-25, -10, 0)),
-        RightLeg = new(new(0.17f, 0.13f, 0.02f), new(0.3f, 1, 0.3f), new(-15, 20, 0)),
+        Hips = new(0, 0.44f, -0.46f),
+        HipAngles = new(-66, 6, 8),
+        ChestAngles = new(-72, -12, 10),
+        HeadAngles = new(-50, 0, 0),
+        LeftLeg = new(new(-0.22f, 0.72f, 0.26f), new(-0.2f, 1, 0.3f), new(-70, -10, 0)),
+        RightLeg = new(new(0.2f, 0.22f, 0.16f), new(0.3f, 1, 0.3f), new(-25, 20, 0)),
         LeftArm = new(default, new(-1, -0.2f, 0)),
         RightArm = new(default, new(1, -0.2f, 0)),
-        Rifle = new(-0.08f, 0.02f, 0.38f),
-        RifleAngles = new(-20, -84, 0),
+        Rifle = new(-0.06f, 0.38f, 0.1f),
+        RifleAngles = new(-20, -96, 0),
     };
 
     public static readonly Stance Fallen = Toppling with
@@ -142,6 +142,19 @@ internal static class Stances
         RightArm = new(new(0.3f, 0.48f, 0.32f), new(0.6f, 0, -1)),
         Rifle = new(-0.29f, -0.06f, -0.36f),
         RifleAngles = new(-38, 34, 50),
+    };
+
+    /// <summary>Pitching forward off the back foot, into a roll.</summary>
+    public static readonly Stance Diving = Standing with
+    {
+        Hips = new(0, 0.74f, 0.05f),
+        HipAngles = new(48, 0, 0),
+        ChestAngles = new(68, 0, 0),
+        HeadAngles = new(50, 0, 0),
+        LeftLeg = new(new(-0.12f, 0.16f, -0.1f), new(-0.1f, 0, 1), new(10, 0, 0)),
+        RightLeg = new(new(0.12f, 0.26f, -0.52f), Vector3.UnitZ, new(55, 0, 0)),
+        Rifle = new(-0.06f, -0.3f, 0.24f),
+        RifleAngles = new(0, -86, 0),
     };
 
     public static readonly Stance Tucked = Standing with

@@ -13,7 +13,7 @@ void main() {
     light(corner);
     place = corner.position.xyz;
     float grazing = 1.0 - abs(dot(corner.normal, normalize(eye - place)));
-    sheen = 1.05 * grazing * grazing * sqrt(grazing) + 0.1 * max(corner.normal.y, 0.0);
+    sheen = 1.1 * grazing * grazing * grazing + 0.1 * max(corner.normal.y, 0.0);
     gl_Position = toClip * corner.position;
 }
 #else
