@@ -32,7 +32,9 @@ public static class Clock
     }
 
     public static DateTime UtcNow => Application.Current.Host.Clock.UtcNow;
-    public static DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(UtcNow, Application.Current.Host.Clock.TimeZone);
+    public static DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(UtcNow, TimeZone);
+
+    public static TimeZoneInfo TimeZone => Application.Current.Host.Clock.TimeZone;
 
     /// <summary>Stops game time, whatever the scale, until the result is disposed.</summary>
     public static IDisposable Hold() => new TimeHold(Time);

@@ -91,7 +91,8 @@ public sealed class ProgressionCheckTests
             .. new ArmoryCheck().Faults(host),
             .. new MissionsCheck().Faults(host),
             .. new LootboxCheck().Faults(host),
-            .. new HomePagesCheck().Faults(host),
+            .. new CalendarCheck().Faults(host),
+            .. new MapCheck().Faults(host),
         ];
     }
 }

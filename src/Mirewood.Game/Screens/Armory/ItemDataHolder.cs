@@ -7,6 +7,8 @@ namespace Mirewood.Game.Screens.Armory;
 public abstract class ItemDataHolder : Component
 {
     private readonly Picture plate;
+    private readonly Picture image;
+    private readonly Label name;
     private readonly SceneObject equippedMark;
 
     /// <summary>Fills a cell's object with its widgets.</summary>
@@ -15,8 +17,8 @@ public abstract class ItemDataHolder : Component
         cell.Box.Place = Place.Centre(300, 316);
         plate = cell.Add(new Picture { Sprite = Theme.Card, CatchesTouches = true });
         cell.AddPicture("Glow", Place.Top(260, 250), Ornaments.Glow, Theme.Parchment.WithAlpha(0.55f));
-        Image = cell.AddPicture("Image", Place.Top(236, 226, top: 14), null);
-        Name = cell.AddHeading("Name", Place.BottomBand(52, bottom: 22, sides: 14), "", 36);
+        image = cell.AddPicture("Image", Place.Top(236, 226, top: 14), null);
+        name = cell.AddHeading("Name", Place.BottomBand(52, bottom: 22, sides: 14), "", 36);
         equippedMark = cell.AddPicture("Equipped", Place.TopRight(66, 66, 10, 10), Icons.Check).Owner;
         var glass = Theme.Glass with { Radius = 20, Bevel = 0 };
         lockObject = cell.AddPicture("Lock", Place.BottomBand(92, bottom: 78, sides: 12), glass).Owner;
@@ -30,15 +32,13 @@ public abstract class ItemDataHolder : Component
         private set;
     }
 
-    public Picture Image { get; }
-    public Label Name { get; }
     public SceneObject lockObject { get; }
     public Label lockText { get; }
 
     public void Prepare(ArmoryItem item)
     {
         (Item, Owner.Name) = (item, item.SaveKeyName);
-        (Image.Sprite, Name.Text) = (item.Picture, item.ViewName);
+        (image.Sprite, name.Text) = (item.Picture, item.ViewName);
         lockObject.Active = item.IsLocked;
         lockText.Text = $"UNLOCK AT\nLEVEL {item.unlockLevel}";
     }

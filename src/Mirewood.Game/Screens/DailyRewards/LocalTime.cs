@@ -7,10 +7,11 @@ internal static class LocalTime
 {
     private const string RoundTrip = "O";
 
-    private static TimeZoneInfo Zone => Application.Current.Host.Clock.TimeZone;
-
     public static string Write(DateTime local) =>
-        new DateTimeOffset(local.Ticks, Zone.GetUtcOffset(local)).ToString(RoundTrip, CultureInfo.InvariantCulture);
+        new DateTimeOffset(local.Ticks, Clock.TimeZone.GetUtcOffset(local)).ToString(
+            RoundTrip,
+            CultureInfo.InvariantCulture
+        );
 
     /// <summary>Null for an unreadable text, and for a date in the last year there is, to which nothing can be added.</summary>
     public static DateTime? Read(string? text, string format = RoundTrip)
@@ -24,6 +25,6 @@ internal static class LocalTime
         );
         if (!isRead || time.Year == DateTime.MaxValue.Year)
             return null;
-        return time.Kind == DateTimeKind.Utc ? TimeZoneInfo.ConvertTimeFromUtc(time, Zone) : time;
+        return time.Kind == DateTimeKind.Utc ? TimeZoneInfo.ConvertTimeFromUtc(time, Clock.TimeZone) : time;
     }
 }

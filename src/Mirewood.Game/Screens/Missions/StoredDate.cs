@@ -8,16 +8,14 @@ internal static class StoredDate
     private const long LocalMarker = long.MinValue;
     private const long TickBits = (1L << 62) - 1;
 
-    private static TimeZoneInfo Zone => Application.Current.Host.Clock.TimeZone;
-
     public static string Write(DateTime local) =>
-        ((local.Ticks - Zone.GetUtcOffset(local).Ticks) & TickBits | LocalMarker).ToString(
+        ((local.Ticks - Clock.TimeZone.GetUtcOffset(local).Ticks) & TickBits | LocalMarker).ToString(
             CultureInfo.InvariantCulture
         );
 
     /// <summary>The local time that a text stands for, or null when it is unreadable.</summary>
     public static DateTime? Read(string text) =>
         long.TryParse(text, CultureInfo.InvariantCulture, out var bits) && (bits & TickBits) <= DateTime.MaxValue.Ticks
-            ? TimeZoneInfo.ConvertTimeFromUtc(new DateTime(bits & TickBits, DateTimeKind.Utc), Zone)
+            ? TimeZoneInfo.ConvertTimeFromUtc(new DateTime(bits & TickBits, DateTimeKind.Utc), Clock.TimeZone)
             : null;
 }
