@@ -119,6 +119,25 @@ public class AnimalTests : GameTest
     }
 
     [Fact]
+    public void A_predator_that_dies_in_its_bite_does_not_finish_it()
+    {
+        StartWith(With(Wolf(new(After: 0)), Deer(right: -3)));
+        var wolf = Animals[0];
+        Host.RunUntil(() => wolf.aac.animationPlayer.Current?.Clip.Name == "attack");
+        wolf.Hit(1, OrganType.All);
+        Host.Run(3);
+        Assert.True(Levels.isGamePlay);
+    }
+
+    [Fact]
+    public void A_station_whose_last_target_is_eaten_is_cleared()
+    {
+        var wolf = Wolf(new(After: 0, Prey: "doe")) with { Role = AnimalType.PassiveAnimal };
+        StartWith(With(wolf, Deer(right: -3) with { Id = "doe" }), With(Deer()));
+        Assert.True(Host.TryRunUntil(() => Level.stationIndex == 2, 15));
+    }
+
+    [Fact]
     public void A_predator_that_has_eaten_can_still_run_and_be_shot()
     {
         StartWith(

@@ -1,6 +1,7 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Debugging;
 using Mirewood.Game.Gameplay.Difficulty;
+using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Screens.Loading;
 using Mirewood.Sdk.Ads;
 using Mirewood.Sdk.Core.Modules;
@@ -96,6 +97,26 @@ public sealed class LaunchTests : StartupTest
         Assert.Equal(new Uri(Warden.Config.playStoreLink), Assert.Single(Device.OpenedLinks));
         Assert.False(ReachesLevel(withinSeconds: 30));
         Assert.Equal(["UpdateNow"], Pointer.Reachable().Select(control => control.Owner.Name));
+    }
+
+    [Fact]
+    public void An_update_that_is_offered_over_a_paused_level_can_be_skipped()
+    {
+        SetRemotely("""{ "minimumVersion": "1.0.1" }""");
+        LaunchWithConsent();
+        Host.Tap("UpdateSkip");
+
+        Device.Reachability = Reachability.NotReachable;
+        Launch();
+        Assert.True(ReachesLevel());
+        UIBrain.Instance.OpenSettingsMenu();
+
+        Device.Reachability = Reachability.LocalNetwork;
+        Host.Tap("UpdateSkip");
+        Host.Run(1);
+
+        Assert.Equal(0, Clock.Scale);
+        Assert.Empty(Scene.FindAll<UpdateRequiredPopup>());
     }
 
     [Fact]

@@ -87,8 +87,10 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
     public void PassiveAttackParticle()
     {
         if (!isCharacterAttack && targetAnimal is { } prey)
-            sensParticleObject ??= Mark(senseParticle, prey.FindHighestPoint(), 0.3f, prey.animalModel);
+            sensParticleObject ??= Mark(senseParticle, FindHighestPoint(prey), 0.3f, prey.animalModel);
     }
+
+    public SceneObject FindHighestPoint(Animal? animal) => (animal ?? this).FindHighestPoint();
 
     public void DestroyAttackParticle()
     {
@@ -197,15 +199,23 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
     private void EndBite(Animal? prey)
     {
         isBiting = false;
-        if (!isDeath)
-            aac.Eat();
+        if (isDeath)
+            return;
+
+        aac.Eat();
         if (prey is not null)
-            prey.Hit(BitePower, OrganType.All);
+            KillPrey(prey);
         else if (!LevelsBrain.Instance.IsLevelOver)
             KillPlayer();
+    }
+
+    private void KillPrey(Animal prey)
+    {
+        prey.Hit(BitePower, OrganType.All);
+        LevelManager.Current.MoveOnIfCleared(walkDelay: 1.3f, winDelay: 1.3f);
 
         // A wound taken in the bite has turned it on the player.
-        if (prey is not null && isCharacterAttack)
+        if (isCharacterAttack)
             Attack();
     }
 }

@@ -18,8 +18,10 @@ public sealed class AgentLinkMover(Agent agent) : Component
 
     private Routine? watch;
 
-    public event Action<JumpData>? OnLinkStart;
-    public event Action<JumpData>? OnLinkEnd;
+    public delegate void LinkEvent(JumpData jumpData);
+
+    public event LinkEvent? OnLinkStart;
+    public event LinkEvent? OnLinkEnd;
 
     public OffMeshLinkMoveMethod m_Method { get; private set; } = OffMeshLinkMoveMethod.Parabola;
 

@@ -50,9 +50,11 @@ public sealed class LevelMissionsBrain : SingletonBehaviour<LevelMissionsBrain>
 
     protected override void OnCreate()
     {
-        Listen(Character.OnArriveStationMove, () => ToggleUI(true));
+        Listen(Character.OnArriveStationMove, ArriveStation);
         Listen(Character.OnLeaveStationMove, LeaveStation);
     }
+
+    private void ArriveStation() => ToggleUI(true);
 
     private void LeaveStation()
     {

@@ -99,8 +99,12 @@ public sealed class ScopeCamera : Component
     {
         var seen = CameraManager.Instance.mainCamera.Owner.ToLocal(point);
         helperArrow.Active = true;
-        helperArrow.Angles = new Vector3(0, 0, -float.RadiansToDegrees(MathF.Atan2(seen.X, seen.Y)) - 90);
+        TurnHelperArrow(new Vector2(seen.X, seen.Y));
     }
+
+    /// <summary>Turns the arrow towards a direction of the picture.</summary>
+    public void TurnHelperArrow(Vector2 direction) =>
+        helperArrow.Angles = new Vector3(0, 0, -float.RadiansToDegrees(MathF.Atan2(direction.X, direction.Y)) - 90);
 
     private Tween Begin(Tween fade)
     {
@@ -119,7 +123,7 @@ public sealed class ScopeCamera : Component
     private void Closed()
     {
         // While the tutorial runs it shows the sniper button itself, and the first level has no restart button.
-        if (TutorialBrain.Running is null && LevelsBrain.Instance.isGamePlay && !Character.Instance.isWalk)
+        if (TutorialBrain.Running is null && !LevelsBrain.Instance.IsLevelOver && !Character.Instance.isWalk)
             (sniperButton.Active, restartButton.Active) = (true, PlayerData.Level != 1);
         if (LevelsBrain.Instance.GetAnimalCount() == 0)
             sniperButton.Active = restartButton.Active = false;

@@ -18,9 +18,12 @@ public sealed class TutorialBrain : Singleton<TutorialBrain>
     public const int Release = 4;
     public const int Done = 5;
 
+    // Asked for in every frame of aiming. The singleton would search the whole scene each time once the tutorial is gone.
+    private static readonly PerRun<TutorialBrain?> created = new();
+
     /// <summary>The tutorial while it has something to teach, else null.</summary>
     public static TutorialBrain? Running =>
-        PlayerData.Level == 1 && Instance is { Owner.Active: true } tutorial ? tutorial : null;
+        PlayerData.Level == 1 && created.Value is { IsDestroyed: false, Owner.Active: true } tutorial ? tutorial : null;
 
     public int tutorialCurrentState { get; set; }
     public bool isTutorialStart { get; private set; }
@@ -83,6 +86,7 @@ public sealed class TutorialBrain : Singleton<TutorialBrain>
 
     protected override void OnCreate()
     {
+        created.Value = Instance;
         Listen(LevelsBrain.OnLevelStarted, StartOver);
         StartOver();
     }

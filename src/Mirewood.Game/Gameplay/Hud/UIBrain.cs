@@ -18,6 +18,8 @@ public sealed class UIBrain : SingletonBehaviour<UIBrain>
     public required Label levelHelperDiffLevel { get; init; }
     public required Label levelHelperDiffRate { get; init; }
 
+    public Template fatalShootPanelTemplate { get; init; } = FatalShootPanel.Template;
+
     public void OnSuccessLevel() => Trellis.Instance.Mount<LootboxController>()?.Open();
 
     public void OnFailedLevel() => Trellis.Instance.Mount<FailController>()?.Open();
@@ -26,12 +28,8 @@ public sealed class UIBrain : SingletonBehaviour<UIBrain>
 
     /// <summary>Shows an organ's popup just above an object.</summary>
     public void ExecuteFatalShoot(string panelName, SceneObject targetAnimal) =>
-        FatalShootPanel
-            .Template.Spawn(
-                targetAnimal.Position + Vector3.UnitY * 0.5f,
-                Quaternion.Identity,
-                LevelManager.Current.Owner
-            )
+        fatalShootPanelTemplate
+            .Spawn(targetAnimal.Position + Vector3.UnitY * 0.5f, Quaternion.Identity, LevelManager.Current.Owner)
             .Get<FatalShootPanel>()
             .LoadFatalShootPanel(panelName);
 

@@ -60,7 +60,14 @@ public sealed class LevelManager : LevelBehaviourBase
         BulletUI.Instance.DecreaseBullet();
     }
 
-    public void Fail(string reason) => LevelsBrain.Instance.FailLevel(stationIndex, reason);
+    /// <summary>Loses the level. A loss that comes in the frame in which a pause begins waits for its end.</summary>
+    public void Fail(string reason)
+    {
+        if (LevelsBrain.Instance.IsPaused)
+            Later(0, () => Fail(reason));
+        else
+            LevelsBrain.Instance.FailLevel(stationIndex, reason);
+    }
 
     public void FailIfOutOfAmmo()
     {
@@ -108,7 +115,7 @@ public sealed class LevelManager : LevelBehaviourBase
     private static IEnumerator<Wait> WhenDue(float seconds, Action action)
     {
         yield return Wait.Seconds(seconds);
-        while (LevelsBrain.Instance is { isGamePlay: false, IsLevelOver: false })
+        while (LevelsBrain.Instance.IsPaused)
             yield return Wait.Frame;
         action();
     }

@@ -54,6 +54,9 @@ public sealed class LevelsBrain : SingletonBehaviour<LevelsBrain>
     /// <summary>True once the attempt has been won, lost or unloaded.</summary>
     public bool IsLevelOver { get; private set; } = true;
 
+    /// <summary>True while a screen holds up an attempt that will go on.</summary>
+    public bool IsPaused => !isGamePlay && !IsLevelOver;
+
     /// <summary>The controller of the level loaded last. Its counters outlast the level.</summary>
     public LevelManager currentLevelManager
     {

@@ -56,8 +56,10 @@ public sealed class SniperShoot : SingletonBehaviour<SniperShoot>
 
     private static ScopeCamera Scope => CameraManager.Instance.Scope;
 
+    // The tap that closes the settings ends over nothing, since that screen has gone by the time it is looked for.
     private bool IsTriggerPulled =>
         Touch.WasReleased
+        && !GameSettingsController.isOpened
         && !_onShoot
         && ScopeCamera.isScopeReady
         && !PointerUpHandler.isMouseEnter
@@ -96,7 +98,7 @@ public sealed class SniperShoot : SingletonBehaviour<SniperShoot>
     {
         var aimed = hit?.Object;
         isTrap = aimed?.Layer == Layer.Trap;
-        _animal = aimed?.Layer == Layer.Animal ? aimed.FindAbove<Animal>() : null;
+        _animal = aimed?.Layer == Layer.Animal ? LevelManager.GetParentAnimalMove(aimed)?.Get<Animal>() : null;
         isFatalShoot = _animal is not null && aimed?.Tag == FatalTag;
         if (_animal is not null && aimed is not null)
         {

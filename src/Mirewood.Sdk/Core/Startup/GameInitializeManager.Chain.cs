@@ -17,7 +17,7 @@ using UserResponse = Mirewood.Sdk.Services.Consent.UserResponse;
 namespace Mirewood.Sdk.Core.Startup;
 
 // The order of the modules: each step begins when the module before it has any outcome.
-public sealed partial class GameInitializeManager
+public partial class GameInitializeManager
 {
     private bool isTester;
 
@@ -118,7 +118,7 @@ public sealed partial class GameInitializeManager
         SendInitializationAnalytics(nameof(ModuleType.Facebook), InitializationResult.Initialized, duration);
     }
 
-    private void CheckAdIdAndOpenDebugMenu()
+    protected virtual void CheckAdIdAndOpenDebugMenu()
     {
         if (Config is { OpenDebugMenuOnTestDevices: true, TestDeviceIds: { Length: > 0 } testers })
             AdIdUtility.FetchAndDo(id => MainThreadDispatcher.Instance.Enqueue(() => AdmitTester(id, testers)));

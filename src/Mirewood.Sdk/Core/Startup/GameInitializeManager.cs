@@ -6,7 +6,7 @@ using Mirewood.Sdk.Services.Analytics;
 namespace Mirewood.Sdk.Core.Startup;
 
 /// <summary>Starts the modules while the game scene loads, and lets the scene in once each has succeeded or failed.</summary>
-public sealed partial class GameInitializeManager : AsyncSingletonBehaviour<GameInitializeManager>
+public partial class GameInitializeManager : AsyncSingletonBehaviour<GameInitializeManager>
 {
     private const float StartDelay = 0.25f;
     private const float CheckInterval = 0.1f;
@@ -105,7 +105,7 @@ public sealed partial class GameInitializeManager : AsyncSingletonBehaviour<Game
         Initialize();
     }
 
-    private IEnumerator<Wait> LoadingSceneRoutine(Action<InitializationResult> setResult)
+    protected virtual IEnumerator<Wait> LoadingSceneRoutine(Action<InitializationResult> setResult)
     {
         var (start, sceneId) = (Clock.UtcNow, Config.sceneId);
         var load = Scene.BeginLoad(sceneId);
@@ -156,7 +156,7 @@ public sealed partial class GameInitializeManager : AsyncSingletonBehaviour<Game
 
     private void RaiseProgress() => InitializationProgressChanged?.Invoke((sceneProgress + reportedSteps) / totalSteps);
 
-    private void SendInitializationAnalytics(
+    protected virtual void SendInitializationAnalytics(
         string moduleName,
         InitializationResult initializationResult,
         double initializationDuration
@@ -165,7 +165,7 @@ public sealed partial class GameInitializeManager : AsyncSingletonBehaviour<Game
             new ModuleInitializationData(moduleName, initializationResult.ToString(), initializationDuration)
         );
 
-    private void SendInitializationAnalytics(ModuleInitializationData eventData)
+    protected virtual void SendInitializationAnalytics(ModuleInitializationData eventData)
     {
         this.InfoFormat("{0} initialized in {1} seconds: {2}", eventData.Name, eventData.Duration, eventData.Result);
         if (Config.SendGameInitializationAnalytics)

@@ -38,6 +38,18 @@ public sealed partial class DataUsageConsentManager
         Instance.WhenReady(_ => Instance.InvokeGoogleConsentStateChangedEvent());
     }
 
+    /// <summary>The platform needs nothing but the network.</summary>
+    public static bool ValidateCmpConfiguration() => InternetConnectionManager.IsOnline;
+
+    /// <summary>Starts the platform if there is one and the device is online, and says whether it did.</summary>
+    public bool CmpConsentCycle()
+    {
+        if (!ValidateCmpConfiguration() || Platform is not { } platform)
+            return false;
+        ConfigureUserMessagingPlatform(platform);
+        return true;
+    }
+
     private static Action<T> OnMainThread<T>(Action<T> handler) =>
         value => MainThreadDispatcher.Instance.Enqueue(() => handler(value));
 
@@ -50,20 +62,13 @@ public sealed partial class DataUsageConsentManager
             Preferences.SetFlag(PlayerPrefsGoogleConsentInEea, false);
     }
 
-    /// <summary>Starts the platform if there is one and the device is online, and says whether it did.</summary>
-    private bool CmpConsentCycle()
+    private void ConfigureUserMessagingPlatform(IConsentPlatform platform) =>
+        platform.Start(OnPlatformReady, OnPlatformError);
+
+    private void OnPlatformError(string message)
     {
-        if (!InternetConnectionManager.IsOnline || Platform is not { } platform)
-            return false;
-        platform.Start(
-            OnPlatformReady,
-            message =>
-            {
-                Logger.Error(message);
-                RegularConsentCycle();
-            }
-        );
-        return true;
+        Logger.Error(message);
+        RegularConsentCycle();
     }
 
     private void OnPlatformReady(bool shouldCollectConsent)
@@ -71,9 +76,7 @@ public sealed partial class DataUsageConsentManager
         if (shouldCollectConsent)
         {
             Preferences.SetFlag(CmpRequiredKey, true);
-            Vendor
-                .Get<IConsentPlatform>()
-                .ShowFirstLayer(Config.CmpLayout, OnMainThread<ConsentAnswer?>(OnFirstLayerDismissed));
+            ShowConsentForm();
             return;
         }
 
@@ -83,7 +86,12 @@ public sealed partial class DataUsageConsentManager
         RegularConsentCycle();
     }
 
-    private void OnFirstLayerDismissed(ConsentAnswer? answer)
+    private void ShowConsentForm() =>
+        Vendor
+            .Get<IConsentPlatform>()
+            .ShowFirstLayer(Config.CmpLayout, OnMainThread<ConsentAnswer?>(HandleUserResponse));
+
+    private void HandleUserResponse(ConsentAnswer? answer)
     {
         ApplyConsent(answer, "First");
         StoreAnswer(answer);

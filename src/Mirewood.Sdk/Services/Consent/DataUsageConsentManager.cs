@@ -41,6 +41,15 @@ public sealed partial class DataUsageConsentManager
     public static void OpenTermsAndConditions() =>
         OpenDocument(Config.TermsAndConditionsURL, PrivacyPolicy.ShowTermsAndConditions);
 
+    /// <summary>Starts a GET of an address unless it is blank, and says whether it did.</summary>
+    public static bool FetchRequestFromUrl(string? url, Action<WebAnswer> done)
+    {
+        if (string.IsNullOrWhiteSpace(url))
+            return false;
+        Web.Get(url, done);
+        return true;
+    }
+
     protected override void Initialize(Action<InitializationResult> setResult)
     {
         Parlance.Instance.Initialize();
@@ -65,6 +74,9 @@ public sealed partial class DataUsageConsentManager
             Links.Open(address);
     }
 
+    /// <summary>Goes straight on: no platform that the game runs on has a tracking prompt to wait for.</summary>
+    private static void AuthorizationTrackingCycle(Action continuation) => continuation();
+
     private void ContinueInitialization()
     {
         Region.FetchGDPRStatus();
@@ -72,7 +84,9 @@ public sealed partial class DataUsageConsentManager
             RegularConsentCycle();
     }
 
-    private void RegularConsentCycle()
+    private void RegularConsentCycle() => PromptUserResponse();
+
+    private void PromptUserResponse()
     {
         if (UserConsent != UserResponse.Unknown)
         {
@@ -82,13 +96,18 @@ public sealed partial class DataUsageConsentManager
         }
 
         Logger.Info("Waiting for user response to ATT Request");
+        AuthorizationTrackingCycle(() => ContinueWithUserResponse(EndInitialization));
+    }
+
+    private void ContinueWithUserResponse(Action onDismissed)
+    {
         Logger.Info("ATT response given. Opening in game prompt...");
         var prompt = PopupTemplates.Open<ConsentPromptViewBase>(Config.PromptTemplate);
         prompt.Set(Config);
         prompt.OnPromptDismissed = () =>
         {
             Logger.Info("Dismissed at prompt instantiated at ContinueWithUserResponse");
-            EndInitialization();
+            onDismissed();
             prompt.Owner.Destroy();
         };
     }

@@ -1,5 +1,6 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Sdk.Services.Popups;
+using Mirewood.Sdk.Services.Privacy;
 using Mirewood.Sdk.Ui.Kit;
 
 namespace Mirewood.Sdk.Services.Consent;
@@ -42,6 +43,10 @@ public sealed class DetailedConsentView(
         );
         root.Add(new DetailedConsentView(dialog.Animator, thanks, consent, ok));
     }
+
+    public static void ShowPrivacyPopup() => PrivacyPolicy.ShowPrivacyPopup();
+
+    public static void ShowTermsAndConditions() => PrivacyPolicy.ShowTermsAndConditions();
 
     public override void Set(DataUsageConsentConfig config)
     {

@@ -22,39 +22,31 @@ internal sealed class RegionLookup(ILog logger)
         logger.Debug("Checking connection...");
         if (!InternetConnectionManager.IsOnline)
         {
-            Fail("No internet");
+            EndFetchGDPRRoutineWithFailure("No internet");
             return;
         }
 
         logger.Debug("Connected to network!");
         logger.Debug("Request geolocation check for EEA");
-        Web.Get(Config.EEADetection == EEAUrl.Google ? Config.GoogleRegionURL : Config.EngineVendorRegionURL, OnAnswer);
+        var endpoint = Config.EEADetection == EEAUrl.Google ? Config.GoogleRegionURL : Config.EngineVendorRegionURL;
+        Web.Get(endpoint, OnDownloadStringCompleted);
         TimeoutManager.Instance.StartListeningForTimeout(TimeoutContext, OnTimeout);
     }
 
     private static Area AreaIn(string body) =>
-        Config.EEADetection == EEAUrl.Google
-            ? Read<EEAInfo>(body).is_request_in_eea_or_unknown
-                ? Area.EuropeEconomicArea
-                : Area.Safe
-            : Read<EngineGdprInfo>(body).identifier?.ToUpperInvariant() switch
-            {
-                "GDPR" => Area.EuropeEconomicArea,
-                "CCPA" => Area.California,
-                _ => Area.Safe,
-            };
+        Config.EEADetection == EEAUrl.Google ? Read<EEAInfo>(body).Area : Read<EngineGdprInfo>(body).Area;
 
     private static T Read<T>(string body) =>
         JsonSerializer.Deserialize<T>(body) ?? throw new JsonException("The answer holds no object.");
 
-    private void OnAnswer(WebAnswer answer)
+    private void OnDownloadStringCompleted(WebAnswer answer)
     {
         if (HasFailed)
             return;
         TimeoutManager.Instance.StopListeningForTimeout(TimeoutContext, OnTimeout);
         if (!answer.Succeeded)
         {
-            Fail($"Request error - {answer.Error} with {Config.EEADetection}");
+            EndFetchGDPRRoutineWithFailure($"Request error - {answer.Error} with {Config.EEADetection}");
             return;
         }
 
@@ -66,19 +58,31 @@ internal sealed class RegionLookup(ILog logger)
         }
         catch (JsonException fault)
         {
-            Fail(fault.Message);
+            EndFetchGDPRRoutineWithFailure(fault.Message);
         }
     }
 
-    private void OnTimeout() => Fail("request time out");
+    private void OnTimeout() => EndFetchGDPRRoutineWithFailure("request time out");
 
-    private void Fail(string reason)
+    private void EndFetchGDPRRoutineWithFailure(string reason)
     {
         logger.Error($"GDPR fetching failed. Reason: {reason}");
         (CurrentArea, HasFailed) = (Area.Safe, true);
     }
 
-    private sealed record EEAInfo(bool is_request_in_eea_or_unknown);
+    private sealed record EEAInfo(bool is_request_in_eea_or_unknown)
+    {
+        public Area Area => is_request_in_eea_or_unknown ? Area.EuropeEconomicArea : Area.Safe;
+    }
 
-    private sealed record EngineGdprInfo(string? identifier);
+    private sealed record EngineGdprInfo(string? identifier)
+    {
+        public Area Area =>
+            identifier?.ToUpperInvariant() switch
+            {
+                "GDPR" => Area.EuropeEconomicArea,
+                "CCPA" => Area.California,
+                _ => Area.Safe,
+            };
+    }
 }

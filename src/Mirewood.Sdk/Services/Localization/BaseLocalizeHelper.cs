@@ -43,4 +43,7 @@ public abstract class BaseLocalizeHelper : ILocalizeHelper
     public abstract bool TryGet(string key, [NotNullWhen(true)] out string? text);
 
     protected abstract void LoadData(string code);
+
+    /// <summary>For a provider whose load does not itself replace the language before.</summary>
+    protected virtual void UnloadData() { }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Serialization;
 using Mirewood.Engine.Canvas;
 using Mirewood.Sdk.Core.Logging;
@@ -37,6 +38,8 @@ public sealed class LanguageConfig : Asset
 
     public Locale? GetLocale(string? code) => Locales.Find(locale => locale.Code == code);
 
+    public Locale? GetLocale(CultureInfo identifier) => GetLocale(identifier.Name);
+
     public Locale? GetLocaleByName(string name) => Locales.Find(locale => locale.Name == name);
 
     public IEnumerable<string> GetLanguageNames() => Locales.Select(locale => locale.Name);
@@ -44,6 +47,12 @@ public sealed class LanguageConfig : Asset
     public void AddLocale(Locale locale) => ActiveLocaleSettings.TryAdd(locale.Name, false);
 
     public bool RemoveLocale(Locale locale) => ActiveLocaleSettings.Remove(locale.Name);
+
+    /// <summary>Does nothing: the settings are complete as they are loaded.</summary>
+    public void Initialize() { }
+
+    /// <summary>Writes nothing: the shipped sheet serves as the sample.</summary>
+    public void CreateSampleLanguageSheet() { }
 
     /// <summary>Brings the tables in line with the locales, and leaves what it cannot mend in <see cref="validationError" />.</summary>
     public void Validate()

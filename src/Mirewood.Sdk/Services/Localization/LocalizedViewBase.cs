@@ -9,6 +9,9 @@ public abstract class LocalizedViewBase : Component
     protected ILocalizeHelper? localizer;
     private bool isInitialized;
 
+    /// <summary>The code of the language that was applied last.</summary>
+    public string? activeLanguage { get; private set; }
+
     /// <summary>Sets <see cref="localizer" />, at the first enabling.</summary>
     protected abstract void Initialize();
 
@@ -34,6 +37,7 @@ public abstract class LocalizedViewBase : Component
 
     private void CheckLanguageChange(string? code)
     {
+        activeLanguage = code;
         OnLanguageChange();
         if (Parlance.SpecialFont is { } font)
             OnFontChange(font);

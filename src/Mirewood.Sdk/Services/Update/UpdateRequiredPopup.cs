@@ -58,7 +58,8 @@ public class UpdateRequiredPopup(Dialog dialog) : Component
     protected virtual IEnumerator<Wait> CloseRoutine()
     {
         RaiseCloseEvent();
-        yield return Wait.Seconds(CloseTime);
+        // After an offline start the popup can come up over a paused level, where game time stands still.
+        yield return Wait.RealSeconds(CloseTime);
         Owner.Destroy();
     }
 
