@@ -11,13 +11,13 @@ internal static class HunterAssets
     {
         Wardrobe.Register();
         Assets.Provide(ItemPortraits.At);
-        Assets.Register(
-            "Hunter/Bullet",
-            () =>
-                new Template(
-                    "BulletModel",
-                    model => model.Add(new MeshView(RifleMeshes.Bullet, new Material { Gloss = 1 }))
-                )
-        );
+        Assets.Register("Hunter/Bullet", () => new Template("BulletModel", BuildBullet));
+    }
+
+    private static void BuildBullet(SceneObject model)
+    {
+        model.Add(new MeshView(RifleMeshes.Bullet, new Material { Gloss = 1 }));
+        var heat = new Material { Shading = Shading.Glow, Tint = Colour.White.WithAlpha(0.8f) };
+        model.AddChild("Tracer").Add(new MeshView(RifleMeshes.Tracer, heat) { Shadow = ShadowMode.None });
     }
 }

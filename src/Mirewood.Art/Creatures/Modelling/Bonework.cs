@@ -26,6 +26,8 @@ internal sealed class Bonework
         var work = new Bonework(anatomy);
         work.AddSpine();
         work.AddRibs();
+        if (anatomy.Find(Part.Hindleg) is { } hindleg)
+            work.AddPelvis(hindleg.Knots[0].Centre);
         work.AddSkull();
         work.AddWindpipe();
         foreach (var leg in anatomy.Parts.Where(part => part.IsLeg))
@@ -74,7 +76,7 @@ internal sealed class Bonework
         var torso = anatomy[Part.Torso];
         var from = anatomy.Find(Part.Hindleg) is null ? 0.2f : 0.42f;
         var to = 1 + torso.Knots[^1].Radius * 0.2f / LengthOf(torso);
-        var count = Math.Clamp((int)(LengthOf(torso) * (1 - from) / (torso.Knots[^2].Radius * 0.33f)), 5, MostRibs);
+        var count = Math.Clamp((int)(LengthOf(torso) * (1 - from) / (torso.Knots[^2].Radius * 0.28f)), 7, MostRibs);
         for (var rib = 0; rib < count; rib++)
         {
             var forward = rib / (count - 1f);
@@ -94,6 +96,31 @@ internal sealed class Bonework
         }
     }
 
+    private void AddPelvis(Vector3 hip)
+    {
+        var torso = anatomy[Part.Torso];
+        var rump = torso.Knots[0];
+        var socket = hip with { X = MathF.Min(hip.X, rump.HalfWidth * 0.6f) };
+        AddPair(
+            torso,
+            bone,
+            [
+                Blade(new Vector3(0.15f, 0.68f, 0.6f), 0.08f),
+                Blade(new Vector3(0.3f, 0.52f, 0.3f), 0.27f),
+                new Section(socket + Vector3.UnitY * rump.Radius * 0.15f, rump.Radius * 0.14f),
+                Blade(new Vector3(0.35f, 0.08f, -0.45f), 0.2f),
+                Blade(new Vector3(0.25f, 0.05f, -0.68f), 0.06f),
+            ]
+        );
+
+        Section Blade(Vector3 at, float depth) =>
+            new(
+                rump.Centre + at * new Vector3(rump.HalfWidth, rump.Radius, rump.Radius),
+                rump.Radius * 0.06f,
+                rump.Radius * depth
+            );
+    }
+
     private void AddSkull()
     {
         var head = anatomy[Part.Head];
@@ -106,7 +133,7 @@ internal sealed class Bonework
             .. head.Knots.Select(knot => new Section(knot.Centre, knot.HalfWidth * 0.8f, knot.Radius * 0.8f)),
             new(last.Centre + ahead * last.Radius * 0.6f, last.Radius * 0.4f),
         ];
-        AddRod(head, bone.WithAlpha(0.22f), 8, skull);
+        AddRod(head, bone.WithAlpha(0.3f), 8, skull);
         if (anatomy.Find(Part.Jaw) is { } jaw)
             AddRod(jaw, bone, 4, [.. jaw.Knots.Select(knot => new Section(knot.Centre, knot.Radius * 0.4f))]);
     }

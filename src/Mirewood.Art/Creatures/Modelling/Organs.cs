@@ -18,8 +18,8 @@ internal static class Organs
     private static readonly Colour brain = Colour.Hex(0xF56C9C);
     private static readonly Colour heart = Colour.Hex(0xF01424);
     private static readonly Colour vein = Colour.Hex(0x5C86FF);
-    private static readonly Colour lung = Colour.Hex(0xEE5058);
-    private static readonly Colour airway = Colour.Hex(0xFFB8AC);
+    private static readonly Colour lung = Colour.Hex(0xF4666A);
+    private static readonly Colour airway = Colour.Hex(0xB01E34);
 
     /// <summary>Upright cuts through the right lung from back to front, where it arches over the heart.</summary>
     private static readonly (float Z, float Low, float High, float HalfWidth)[] lungCuts =
@@ -100,7 +100,7 @@ internal static class Organs
         }
 
         mesh.Ellipsoid(brain * 0.85f, new Vector3(0, -0.45f, -0.58f), new Vector3(0.45f, 0.28f, 0.32f), 6);
-        mesh.Tube(airway, 5, At(0, -0.35f, -0.1f, 0.17f), At(0, -0.85f, -0.6f, 0.11f));
+        mesh.Tube(brain * 0.8f, 5, At(0, -0.35f, -0.1f, 0.17f), At(0, -0.85f, -0.6f, 0.11f));
     }
 
     /// <summary>A fold that meanders over a half of the brain from back to front, the first along its top.</summary>

@@ -47,7 +47,7 @@ internal sealed class Death(Physique physique)
         puppet.Bend(Part.Head, isOnSide ? -recipe.Head.Pitch * 0.6f : 0, 0, isOnSide ? -14 : 0);
         puppet.Bend(Part.Jaw, 6);
         puppet.Bend(Part.Trunk, -40, 0, -40);
-        puppet.Bend(Part.Ear, 0, 42);
+        puppet.Bend(Part.Ear, isOnSide ? -24 : 0, 42);
         puppet.CloseEyes();
         foreach (var leg in physique.Legs)
         {

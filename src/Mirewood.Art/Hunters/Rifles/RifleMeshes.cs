@@ -31,6 +31,9 @@ internal static class RifleMeshes
     /// <summary>Its nose points up.</summary>
     public static Mesh Bullet { get; } = BuildBullet();
 
+    /// <summary>The tapering tail of hot air that shows a bullet's line from any distance.</summary>
+    public static Mesh Tracer { get; } = BuildTracer();
+
     private static void AddStock(MeshBuilder mesh)
     {
         Carve(
@@ -151,6 +154,24 @@ internal static class RifleMeshes
                     3 or 7 when side % 4 == 0 => copper * 0.68f,
                     _ => copper,
                 }
+        );
+        return mesh.ToMesh();
+    }
+
+    private static Mesh BuildTracer()
+    {
+        const int Rings = 10;
+        (float Z, float Radius)[] profile =
+        [
+            .. Enumerable
+                .Range(0, Rings + 1)
+                .Select(ring => (float.Lerp(-0.6f, -0.052f, (float)ring / Rings), 0.0008f * ring)),
+        ];
+        var mesh = new MeshBuilder { Placement = Matrix4x4.CreateRotationX(-MathF.PI / 2) };
+        mesh.Loft(
+            Solids.RingsAlong(SectionsOf(0, profile), 6),
+            (ring, _) => Colour.Hex(0xFFE6A0).WithAlpha((ring + 1f) / Rings),
+            closed: false
         );
         return mesh.ToMesh();
     }
