@@ -68,11 +68,10 @@ public static class Watchtower
             );
     }
 
-    /// <summary>It flies from the left front post, away from the camera's side.</summary>
+    /// <summary>It flies outwards from a corner post, no higher than the rails.</summary>
     private static void Pennant(MeshBuilder mesh)
     {
-        var top = new Vector3(0.12f - Half, DeckHeight + 3.3f, Half - 0.12f);
-        mesh.Pole(Heartwood, top with { Y = DeckHeight }, top, 0.035f);
+        var top = new Vector3(0.12f - Half, DeckHeight + RailHeight + 0.1f, Half - 0.12f);
         Section Fold(float along, float sway, float halfHeight) =>
             new(top + new Vector3(-along, -0.36f - 0.1f * along, sway), 0.015f, halfHeight);
         mesh.Tube(

@@ -38,6 +38,9 @@ internal sealed class GameplayShots : IShotSet
         Scene("jeep", 9, (reel, bot) => Walk(reel, bot, station: 4, secondsApart: 1.5));
         Scene("roll", 7, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.5));
         Scene("boss", 10, Boss);
+        foreach (var level in (int[])[20, 30, 40, 50])
+            Scene($"entrance-{level}", level, Entrance);
+        Scene("wide-entrance", 10, Entrance, width: 1280, height: 720);
         Scene("link-fly", 32, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.5));
         Scene("link-dive", 34, (reel, bot) => Walk(reel, bot, station: 3, secondsApart: 0.45));
         Scene("link-fall", 38, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.35));
@@ -107,7 +110,7 @@ internal sealed class GameplayShots : IShotSet
         reel.Host.RunUntil(() => !boar.IsCharging);
         reel.Take(after: 0.3);
         reel.Host.RunUntil(() => CameraManager.Instance.IsCutAway);
-        reel.Take(frames: 3, secondsApart: 0.27);
+        reel.Take(frames: 3, secondsApart: 0.17);
     }
 
     private static void Eagle(Reel reel, PlayerBot bot)
@@ -175,6 +178,16 @@ internal sealed class GameplayShots : IShotSet
         reel.Take(after: 2);
         reel.Host.RunUntil(() => boss.xRay.distance > 0);
         reel.Take(frames: 4, secondsApart: 0.6);
+    }
+
+    private static void Entrance(Reel reel, PlayerBot bot)
+    {
+        bot.PlayUntil(() => Scene.FindFirst<BossEntrance>() is { IsLive: true });
+        reel.Take(after: 1);
+        bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
+        var bullet = Scene.FindFirst<Bullet>() ?? throw new InvalidOperationException("The boss was not shot.");
+        reel.Host.RunUntil(() => bullet.distance is > 0 and < 3.1f);
+        reel.Take(after: 0);
     }
 
     /// <summary>Gathers moments of one run into a sheet.</summary>

@@ -17,6 +17,9 @@ public sealed record AnimalBody(
 {
     private const float OpeningSize = 1.2f;
 
+    /// <summary>The length that a close view has to hold: a long, low animal can do without its tail.</summary>
+    public float FramedLength => Math.Min(Size.Z, Size.Y * 3);
+
     /// <param name="scale">Multiplies the species' own size.</param>
     public static AnimalBody Build(SceneObject parent, string species, float scale)
     {

@@ -24,21 +24,20 @@ public sealed class BossEntrance(Animal boss, string title, Vector3 stand) : Com
 
     protected override void OnCreate()
     {
-        var (model, size) = (boss.animalModel, boss.Body.Size);
+        var (model, size, length) = (boss.animalModel, boss.Body.Size, boss.Body.FramedLength);
         var back = ((stand - model.Position) with { Y = 0 }).Unit();
         if (StandsStill)
             model.Rotation = Rotations.Facing(back) * Rotations.FromAngles(0, ThreeQuarters, 0);
 
         // There is room above it to rear up in.
-        var subject = model.Position + model.Forward * size.Z * 0.08f + Vector3.UnitY * size.Y * 0.72f;
-        var range = size.Z * 0.35f + Math.Max(size.Y * 2.1f, size.Z * 1.5f);
+        var subject = model.Position + model.Forward * length * 0.08f + Vector3.UnitY * size.Y * 0.72f;
+        var range = length * 0.35f + Math.Max(size.Y * 2.1f, length * 1.5f);
         var eye = (subject + back * range) with { Y = model.Position.Y + Math.Max(size.Y * 0.35f, 1.1f) };
         view = Cutaway.Add(Owner, eye, subject, Lens, blendTime: 0);
 
-        var caption = Owner
-            .AddChild("Caption")
-            .AsCanvas(HudLayout.Order + 1)
-            .AddBox("Title", Place.Centre(1000, 240, y: -600));
+        var canvas = Owner.AddChild("Caption");
+        (canvas.Position, canvas.Rotation) = (Vector3.Zero, Quaternion.Identity);
+        var caption = canvas.AsCanvas(HudLayout.Order + 1).AddBox("Title", Place.Centre(1000, 240, y: -600));
         caption.AddHeading("Rank", Place.TopBand(70), "BOSS", 60, Theme.Red);
         caption.AddHeading("Name", Place.TopBand(130, top: 64), title, 104);
     }

@@ -26,7 +26,7 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
         {
             var framing = From(animal, wound, bearing, swing);
             var (centre, eye) = (wound + framing.Centre, wound + framing.Eye);
-            var isBlocked = Ray.Toward(centre, eye).Cast(Layer.Terrain, Vector3.Distance(centre, eye) + 1) is not null;
+            var isBlocked = IsBlocked(centre, eye);
 
             // A little from the front is best, and with the crawling bullet in the picture.
             var crawling = wound.StepToward(muzzle, Bullet.XRayDistance - 1);
@@ -43,15 +43,32 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
         return From(animal, wound, bearing, swings.MaxBy(Merit));
     }
 
+    /// <summary>Whether a trunk or a rock stands in the way, or close beside the camera.</summary>
+    private static bool IsBlocked(Vector3 centre, Vector3 eye)
+    {
+        var aside = Vector3.Cross(Vector3.UnitY, eye - centre).Unit() * 0.7f;
+        var reach = Vector3.Distance(centre, eye) + 1;
+        return Array.Exists(
+            [eye - aside, eye, eye + aside],
+            end => Ray.Toward(centre, end).Cast(Layer.Terrain, reach) is not null
+        );
+    }
+
     private static KillFraming From(Animal animal, Vector3 wound, float bearing, float swing)
     {
-        var (model, size) = (animal.animalModel, animal.Body.Size);
+        var (model, size, length) = (animal.animalModel, animal.Body.Size, animal.Body.FramedLength);
+        var head =
+            model
+                .FindAllBelow<FatalShoot>()
+                .MaxBy(organ => Vector3.Dot(organ.Owner.Position, model.Forward))
+                ?.Owner.Position
+            ?? wound;
         var view = Rotations.FromAngles(Elevation, bearing - swing, 0);
-        var forequarters = Vector3.Lerp(wound, model.Position + model.Forward * size.Z * 0.2f, 0.7f);
+        var forequarters = Vector3.Lerp(wound, head - model.Forward * length * 0.18f, 0.85f);
         var centre = forequarters with { Y = model.Position.Y + size.Y * 0.5f };
 
         var foreshortening = MathF.Abs(Vector3.Dot(view.Rotate(Vector3.UnitX), model.Forward));
-        var halfWidth = float.Lerp(size.X * 0.7f, size.Z * 0.48f, foreshortening);
+        var halfWidth = float.Lerp(size.X * 0.7f, length * 0.48f, foreshortening);
         var halfHeight = Math.Max(size.Y * 0.72f, halfWidth * Display.Size.Y / Display.Size.X);
         var eye = centre - view.Rotate(Vector3.UnitZ) * Math.Max(halfHeight / float.TanPi(Lens / 360), LeastRange);
         eye.Y = Math.Max(eye.Y, (WalkMap.Current?.Ground.HeightAt(eye.XZ()) ?? 0) + Headroom);
