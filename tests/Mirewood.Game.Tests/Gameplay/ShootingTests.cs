@@ -1,5 +1,6 @@
 using Mirewood.Art.Creatures.Motion;
 using Mirewood.Engine.Canvas;
+using Mirewood.Engine.Graphics;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
@@ -91,6 +92,30 @@ public class ShootingTests : GameTest
         Bot.Shoot(Animals[0]);
         Host.Run(3);
         Assert.Equal((true, 1, 0), (LevelsBrain.isLevelFailed, Level.stationIndex, Animals.Count));
+    }
+
+    [Fact]
+    public void An_x_ray_shows_the_bones_while_it_lasts_and_only_the_struck_organ_solid()
+    {
+        StartWith(With(Deer()));
+        var deer = Animals[0];
+        string Glowing(bool isSolid) =>
+            string.Join(
+                ' ',
+                deer.Owner.FindAllBelow<MeshView>()
+                    .Where(view => view is { Enabled: true, Material.Shading: Shading.Glow })
+                    .Where(view => view.Material.Tint.A == 1 == isSolid)
+                    .Select(view => view.Owner.Name)
+                    .Order()
+            );
+
+        Shoot(deer, OrganType.Heart);
+        Host.RunUntil(() => deer.xRay.distance > 0.5f);
+        Assert.Equal(("Heart", "Bones Brain Lung"), (Glowing(isSolid: true), Glowing(isSolid: false)));
+
+        Host.RunUntil(() => deer.xRay.distance == 0);
+        Host.Step();
+        Assert.Equal(("", ""), (Glowing(isSolid: true), Glowing(isSolid: false)));
     }
 
     [Theory]
