@@ -130,14 +130,6 @@ public class AnimalTests : GameTest
     }
 
     [Fact]
-    public void A_station_whose_last_target_is_eaten_is_cleared()
-    {
-        var wolf = Wolf(new(After: 0, Prey: "doe")) with { Role = AnimalType.PassiveAnimal };
-        StartWith(With(wolf, Deer(right: -3) with { Id = "doe" }), With(Deer()));
-        Assert.True(Host.TryRunUntil(() => Level.stationIndex == 2, 15));
-    }
-
-    [Fact]
     public void A_predator_that_has_eaten_can_still_run_and_be_shot()
     {
         StartWith(

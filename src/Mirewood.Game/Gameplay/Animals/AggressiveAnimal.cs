@@ -204,18 +204,12 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
 
         aac.Eat();
         if (prey is not null)
-            KillPrey(prey);
+            prey.Hit(BitePower, OrganType.All);
         else if (!LevelsBrain.Instance.IsLevelOver)
             KillPlayer();
-    }
-
-    private void KillPrey(Animal prey)
-    {
-        prey.Hit(BitePower, OrganType.All);
-        LevelManager.Current.MoveOnIfCleared(walkDelay: 1.3f, winDelay: 1.3f);
 
         // A wound taken in the bite has turned it on the player.
-        if (isCharacterAttack)
+        if (prey is not null && isCharacterAttack)
             Attack();
     }
 }

@@ -12,14 +12,16 @@ public sealed partial class Character : SingletonBehaviour<Character>
     public const string Tag = "Player";
 
     /// <summary>The hunter has arrived and taken aim.</summary>
-    public static readonly Signal OnArriveStationMove = new();
+    public static readonly StationSignal OnArriveStationMove = new();
 
     /// <summary>The hunter sets out; the level's station is already the one he walks to.</summary>
-    public static readonly Signal OnLeaveStationMove = new();
+    public static readonly StationSignal OnLeaveStationMove = new();
 
     private const float ArrivalDistance = 0.1f;
 
     private Tween? _jumpSequence;
+
+    public delegate void StationMoveEvent();
 
     public required CharacterAnimationController cac { get; init; }
     public required Agent _navMeshAgent { get; init; }

@@ -23,6 +23,13 @@ public sealed class PointerUpHandler(Control control) : Component
         underPointer.Value = null;
     }
 
+    /// <summary>The form for a listener to touch events, after which the finger no longer counts as over any control.</summary>
+    public void Execute(TouchPhase eventData)
+    {
+        Execute();
+        underPointer.Value = null;
+    }
+
     protected override void OnUpdate()
     {
         if ((Touch.IsDown || Touch.WasReleased) && Pointer.ControlAt(Touch.Position) == control)

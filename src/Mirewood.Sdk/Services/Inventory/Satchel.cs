@@ -9,10 +9,10 @@ namespace Mirewood.Sdk.Services.Inventory;
 public sealed class Satchel : Module<Satchel, SatchelConfig, SatchelDebugger>
 {
     /// <summary>Raised with the id and the amount asked for; for an item's first entry, the amount stored.</summary>
-    public static readonly Signal<string, int> ItemAdded = new();
+    public static readonly InventorySignal ItemAdded = new();
 
     /// <summary>Raised with the id and the amount really taken off.</summary>
-    public static readonly Signal<string, int> ItemRemoved = new();
+    public static readonly InventorySignal ItemRemoved = new();
 
     private const string InventoryKey = "inventory";
 
@@ -104,7 +104,7 @@ public sealed class Satchel : Module<Satchel, SatchelConfig, SatchelDebugger>
         Announce(ItemRemoved, id, before - entry.quantity);
     }
 
-    private static void Announce(Signal<string, int> change, string id, long amount)
+    private static void Announce(InventorySignal change, string id, long amount)
     {
         change.Raise(id, int.CreateSaturating(amount));
         if (Config.AutoSave)
