@@ -71,6 +71,25 @@ public class ShootingTests : GameTest
     }
 
     [Fact]
+    public void A_shot_in_the_head_that_misses_the_brain_takes_three_and_earns_no_bonus()
+    {
+        StartWith(With(Deer(life: 4)));
+        var (deer, finger) = (Animals[0], Bot.Finger);
+        var skull = deer.Owner.SelfAndDescendants().Single(part => part.Tag == SniperShoot.FatalTag);
+        var brain = PlayerBot.OrganOf(deer, OrganType.Brain);
+
+        Assert.True(
+            finger.TryAim(
+                () => skull.Position + (skull.Position - brain.Position),
+                () => Finger.Sight.Cast(Layer.Animal)?.Object == skull && Finger.Sight.Cast(Layer.Organ) is null
+            )
+        );
+        finger.Fire();
+
+        Assert.Equal((1, 0), (deer.lifeCount, Level.brainShotsCountInLevel));
+    }
+
+    [Fact]
     public void A_shot_at_a_forbidden_animal_is_a_miss()
     {
         StartWith(With(Deer(), Deer(right: 4) with { Role = AnimalType.FailAnimal }));

@@ -28,6 +28,7 @@ public sealed record AnimalBody(
         var size = creature.Species.Mesh.Bounds.Size * scale;
         creature.Model.LocalScale = new Vector3(scale);
         creature.Model.Add(new GroundHugger(size.Z * 0.6f));
+        SkullOf(creature)?.Tag = SniperShoot.FatalTag;
 
         // A long body swings round more slowly.
         var agent = model.Add(
@@ -49,6 +50,16 @@ public sealed record AnimalBody(
             new xRay(creature.Body, creature.Bones, [.. creature.Organs.Select(organ => EntryAt(organ, scale))])
         );
         return new AnimalBody(model, agent, clips, xRay, creature.RootBone, size);
+    }
+
+    /// <summary>The collider around the brain, so that a shot in the head counts even where it misses that small organ.</summary>
+    private static SceneObject? SkullOf(Creature creature)
+    {
+        var brain = creature.Organs.First(organ => organ.Name == nameof(OrganType.Brain)).Owner;
+        return creature
+            .Colliders.Select(collider => collider.Owner)
+            .Where(part => part.Parent == brain.Parent)
+            .MinBy(part => Vector3.Distance(part.Position, brain.Position));
     }
 
     private static xRayObjectsClass EntryAt(Organ organ, float scale)
