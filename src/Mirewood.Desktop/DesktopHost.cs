@@ -26,7 +26,7 @@ internal static class DesktopHost
         var (clock, device) = (new SystemClock(), new DesktopDevice(window, options.Network));
         using var application = new Application(
             blueprint,
-            new HostSetup(clock, device, folder.Path, Random.Shared.Next(), log.Write)
+            new HostSetup(clock, device, folder.Path, Random.Shared.Next(), log.Write) { WorksAhead = true }
         );
         Log.Info($"Mirewood {blueprint.Version} started, drawing with {renderer.Driver}.");
         using var audio = new AudioOutput(Mixer.OfRun);

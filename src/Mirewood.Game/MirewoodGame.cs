@@ -1,5 +1,4 @@
 using Mirewood.Art;
-using Mirewood.Art.Creatures;
 using Mirewood.Game.Gameplay;
 using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Screens;
@@ -20,9 +19,10 @@ public static class MirewoodGame
                 ArtAssets.Register,
                 GameScene.Register,
                 GameScreens.Register,
+                Preparations.Begin,
                 .. SdkHooks.BeforeFirstScene,
                 GeneralSettings.Inject,
             ],
-            AfterFirstScene = [.. SdkHooks.AfterFirstScene, Species.BuildAhead],
+            AfterFirstScene = SdkHooks.AfterFirstScene,
         };
 }

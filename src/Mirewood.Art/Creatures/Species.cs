@@ -61,14 +61,13 @@ public sealed class Species
     internal IReadOnlyList<BodyCapsule> Capsules { get; }
 
     /// <exception cref="ContentException">There is no such recipe, or it is faulty.</exception>
-    public static Species Named(string name) => Order(name).Value;
-
-    /// <summary>Builds every species on another thread, so that neither a level nor a page of portraits waits for one.</summary>
-    public static void BuildAhead()
-    {
-        Lazy<Species>[] orders = [.. Names.Select(Order)];
-        Task.Run(() => Array.ConvertAll(orders, order => order.Value));
-    }
+    public static Species Named(string name) =>
+        built
+            .GetOrAdd(
+                (Assets.Folder, name),
+                new Lazy<Species>(() => new Species(name, Assets.Require<SpeciesRecipe>($"{Folder}/{name}")))
+            )
+            .Value;
 
     public PoseClip Clip(string name) =>
         Clips.FirstOrDefault(clip => clip.Name == name)
@@ -83,15 +82,4 @@ public sealed class Species
     /// <summary>The body at a phase, from 0 to 1, of a clip.</summary>
     public Figure Posed(PoseClip clip, float phase) =>
         Figure.Posed(Mesh, Skeleton, clip, phase * clip.Length, material);
-
-    /// <summary>Reads the recipe at once, since only a run's own thread may, and leaves the building for later.</summary>
-    private static Lazy<Species> Order(string name) =>
-        built.GetOrAdd(
-            (Assets.Folder, name),
-            _ =>
-            {
-                var recipe = Assets.Require<SpeciesRecipe>($"{Folder}/{name}");
-                return new Lazy<Species>(() => new Species(name, recipe));
-            }
-        );
 }

@@ -1,6 +1,7 @@
 using Mirewood.Art.Hunters.Body;
 using Mirewood.Art.Hunters.Motion;
 using Mirewood.Art.Hunters.Outfits;
+using Mirewood.Art.Hunters.Rifles;
 using Mirewood.Engine.Animation;
 using Mirewood.Engine.Graphics;
 
@@ -28,6 +29,9 @@ public sealed class HunterFigure : Component
 
     /// <summary>Its object may be moved and turned: the hands follow.</summary>
     public required RifleModel Rifle { get; init; }
+
+    /// <summary>Builds the meshes that all figures share, so that the first of them need not. Safe on any thread.</summary>
+    public static void BuildMeshes() => GC.KeepAlive((Garments.Jacket, HunterBody.Bust, RifleMeshes.Fittings));
 
     /// <summary>Makes an object the hunter, in his default outfit.</summary>
     public static HunterFigure Build(SceneObject owner)

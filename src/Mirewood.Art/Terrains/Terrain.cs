@@ -55,6 +55,9 @@ public sealed class Terrain
             .GetOrAdd((Assets.Folder, path), new Lazy<Terrain>(() => new Terrain(Assets.Require<TerrainRecipe>(path))))
             .Value;
 
+    /// <summary>Builds what is drawn of it, so that its template spawns at once. Safe on any thread.</summary>
+    public void BuildScenery() => _ = scenery.Value;
+
     public float HeightAt(Vector2 place) => land.Heights.HeightAt(place);
 
     public Vector3 OnGround(Vector2 place) => land.OnGround(place);

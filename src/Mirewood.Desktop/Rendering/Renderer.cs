@@ -30,11 +30,12 @@ public sealed class Renderer : IDisposable
     public Renderer(GL gl, bool? multisamples = null)
     {
         (this.gl, Driver) = (gl, gl.GetStringS(StringName.Renderer));
-        shaders = new ShaderLibrary(gl);
+        var isSoftware = softwareDrivers.Any(Driver.Contains);
+        shaders = new ShaderLibrary(gl, isSoftware ? ShaderFeatures.Thrifty : ShaderFeatures.None);
         screen = new ScreenTriangle(gl);
         meshes = new MeshPainter(gl, shaders);
-        world = new WorldRenderer(gl, shaders, meshes, screen);
-        edges = new EdgeSmoother(gl, shaders, screen, multisamples ?? !softwareDrivers.Any(Driver.Contains));
+        world = new WorldRenderer(gl, shaders, meshes, screen, isSoftware ? new FacetSieve() : null);
+        edges = new EdgeSmoother(gl, shaders, screen, multisamples ?? !isSoftware);
         canvas = new CanvasLayer(gl);
     }
 

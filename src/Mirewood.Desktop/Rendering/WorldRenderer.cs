@@ -7,8 +7,13 @@ using Silk.NET.OpenGL;
 namespace Mirewood.Desktop.Rendering;
 
 /// <summary>Draws what a camera sees, pass by pass.</summary>
-internal sealed class WorldRenderer(GL gl, ShaderLibrary shaders, MeshPainter meshes, ScreenTriangle screen)
-    : IDisposable
+internal sealed class WorldRenderer(
+    GL gl,
+    ShaderLibrary shaders,
+    MeshPainter meshes,
+    ScreenTriangle screen,
+    FacetSieve? sieve
+) : IDisposable
 {
     /// <summary>The metres across of the largest moving thing that is lit as a figure, and not as scenery.</summary>
     private const float LargestFigure = 7;
@@ -30,6 +35,7 @@ internal sealed class WorldRenderer(GL gl, ShaderLibrary shaders, MeshPainter me
         uniforms.Fill([shared], BufferUsageARB.StreamDraw);
         gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, uniforms.Name);
         queue.Gather(view);
+        sieve?.Begin(view);
 
         target.Bind();
         gl.BeginPass();
@@ -77,7 +83,7 @@ internal sealed class WorldRenderer(GL gl, ShaderLibrary shaders, MeshPainter me
             program.Set("gloss", material.Gloss);
             if (stage == Stage.Opened)
                 program.Set("opening", new Vector4(material.SeeThroughCentre, material.SeeThroughRadius));
-            meshes.Draw(view, view.Mesh, faces, copies);
+            meshes.Draw(view, view.Mesh, faces, copies, sieve);
         }
     }
 

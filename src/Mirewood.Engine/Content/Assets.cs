@@ -1,15 +1,17 @@
+using System.Collections.Concurrent;
+using System.Collections.Immutable;
 using Mirewood.Engine.Canvas;
 
 namespace Mirewood.Engine.Content;
 
 /// <summary>
 /// The current run's assets by path. Each is made once: by the code registered for it, or else from the JSON file
-/// of that path in the content folder.
+/// of that path in the content folder. They are registered on the run's own thread, and may then be loaded on any.
 /// </summary>
 public static class Assets
 {
-    private static readonly PerRun<Dictionary<(Type, string), object?>> loaded = new(() => []);
-    private static readonly PerRun<List<Delegate>> providers = new(() =>
+    private static readonly PerRun<ConcurrentDictionary<(Type, string), object>> loaded = new(() => []);
+    private static readonly PerRun<ImmutableStack<Delegate>> providers = new(() =>
         [Answering(Sprite.FromFile), Answering(Font.FromFile)]
     );
 
@@ -18,12 +20,11 @@ public static class Assets
 
     /// <summary>Has code make the asset of a path. The last registration wins, if it comes before the first load.</summary>
     public static void Register<T>(string path, Func<T?> make)
-        where T : class =>
-        providers.Value.Add(new Provider<T>(asked => (asked == path, asked == path ? make() : null)));
+        where T : class => Add(new Provider<T>(asked => (asked == path, asked == path ? make() : null)));
 
     /// <summary>Has code make any asset of a type. It answers null for a path that is not its own.</summary>
     public static void Provide<T>(Func<string, T?> make)
-        where T : class => providers.Value.Add(Answering(make));
+        where T : class => Add(Answering(make));
 
     /// <summary>The asset of a path, or null when there is none.</summary>
     /// <exception cref="ContentException">Its file is faulty.</exception>
@@ -31,14 +32,12 @@ public static class Assets
         where T : class
     {
         if (loaded.Value.TryGetValue((typeof(T), path), out var known))
-            return (T?)known;
+            return (T)known;
 
         var made = Make<T>(path);
         if (made is Asset asset)
             asset.AssetPath = path;
-        if (made is not null)
-            loaded.Value[(typeof(T), path)] = made;
-        return made;
+        return made is null ? null : (T)loaded.Value.GetOrAdd((typeof(T), path), made);
     }
 
     public static T Require<T>(string path)
@@ -69,15 +68,17 @@ public static class Assets
         return File.Exists(file) ? File.ReadAllText(file) : null;
     }
 
+    private static void Add(Delegate provider) => providers.Value = providers.Value.Push(provider);
+
     private static Provider<T> Answering<T>(Func<string, T?> make)
         where T : class => path => make(path) is { } made ? (true, made) : default;
 
     private static T? Make<T>(string path)
         where T : class
     {
-        for (var i = providers.Value.Count - 1; i >= 0; i--)
+        foreach (var known in providers.Value)
         {
-            if (providers.Value[i] is Provider<T> provider && provider(path) is (true, var made))
+            if (known is Provider<T> provider && provider(path) is (true, var made))
                 return made;
         }
 

@@ -13,6 +13,9 @@ public sealed record HeadlessOptions
     public ManualClock Clock { get; init; } = new();
     public HeadlessDevice Device { get; init; } = new();
 
+    /// <inheritdoc cref="HostSetup.WorksAhead" />
+    public bool WorksAhead { get; init; }
+
     /// <summary>Runs inside the new application before its load-time hooks: the place to change settings.</summary>
     public Action? Prepare { get; init; }
 }
@@ -32,6 +35,7 @@ public sealed class HeadlessHost : IDisposable
         var setup = new HostSetup(Clock, Device, dataFolder, options.Seed, log.Enqueue)
         {
             ContentFolder = options.ContentFolder,
+            WorksAhead = options.WorksAhead,
         };
         Application = new Application(blueprint ?? new Blueprint(), setup);
         options.Prepare?.Invoke();

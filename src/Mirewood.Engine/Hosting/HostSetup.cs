@@ -9,4 +9,7 @@ public sealed record HostSetup(IClock Clock, IDevice Device, string DataFolder, 
 
     public string ContentFolder { get; init; } = ShippedContent;
     public string? LaunchLink { get; init; }
+
+    /// <summary>Whether <see cref="Errand" />s are run, which pays only where someone waits for the frames.</summary>
+    public bool WorksAhead { get; init; }
 }

@@ -45,7 +45,7 @@ internal sealed class CampaignBench
 
     public static CampaignBench Play(BenchWindow window)
     {
-        using var host = GameRun.Start(level: 1);
+        using var host = GameRun.Start(level: 1, new HeadlessOptions { WorksAhead = true });
         var bench = new CampaignBench(window, host);
         var (halfway, end) = (bench.HeapAfter(Levels / 2), bench.HeapAfter(Levels));
         using var process = Process.GetCurrentProcess();

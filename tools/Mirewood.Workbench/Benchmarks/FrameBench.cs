@@ -46,7 +46,7 @@ internal sealed class FrameBench(BenchWindow window, FloorScene floor)
 
     private void Play(int level)
     {
-        using var host = GameRun.Start(level);
+        using var host = GameRun.Start(level, new HeadlessOptions { WorksAhead = true });
         window.Show();
         var meter = new StepMeter(host);
         host.Stepped += () => Measure(meter);

@@ -9,6 +9,9 @@ internal enum Faces
     Both,
 }
 
+/// <summary>The faces of a mesh that are drawn, and whether its placement turns them inside out.</summary>
+internal readonly record struct Sides(Faces Faces, bool IsMirrored);
+
 /// <summary>The few switches that passes differ by.</summary>
 internal static class GlState
 {

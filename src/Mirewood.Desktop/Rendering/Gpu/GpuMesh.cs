@@ -10,18 +10,18 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private readonly GL gl;
     private readonly uint layout;
-    private readonly uint indexCount;
     private readonly GpuBuffer vertices;
     private readonly GpuBuffer indices;
     private readonly GpuBuffer? texels;
+    private readonly int[] allIndices;
     private GpuBuffer? instances;
+    private bool holdsAllIndices;
 
     public GpuMesh(GL gl, Mesh mesh)
     {
-        this.gl = gl;
-        indexCount = (uint)mesh.Indices.Length;
+        (this.gl, allIndices) = (gl, mesh.Indices);
         gl.BindVertexArray(layout = gl.GenVertexArray());
-        indices = new GpuBuffer(gl, BufferTargetARB.ElementArrayBuffer).Fill<int>(mesh.Indices);
+        indices = new GpuBuffer(gl, BufferTargetARB.ElementArrayBuffer);
         vertices = new GpuBuffer(gl).Fill<Vertex>(mesh.Vertices);
         Floats(0, 3, sizeof(Vertex), 0);
         Floats(1, 3, sizeof(Vertex), sizeof(Vector3));
@@ -37,17 +37,25 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public void Draw()
     {
+        BindWhole();
+        gl.DrawElements(PrimitiveType.Triangles, (uint)allIndices.Length, DrawElementsType.UnsignedInt, null);
+    }
+
+    public void DrawOnly(ReadOnlySpan<int> chosen)
+    {
         gl.BindVertexArray(layout);
-        gl.DrawElements(PrimitiveType.Triangles, indexCount, DrawElementsType.UnsignedInt, null);
+        indices.Fill(chosen, BufferUsageARB.StreamDraw);
+        holdsAllIndices = false;
+        gl.DrawElements(PrimitiveType.Triangles, (uint)chosen.Length, DrawElementsType.UnsignedInt, null);
     }
 
     public void Draw(ReadOnlySpan<Instance> copies)
     {
-        gl.BindVertexArray(layout);
+        BindWhole();
         (instances ??= LayOutInstances()).Fill(copies, BufferUsageARB.StreamDraw);
         gl.DrawElementsInstanced(
             PrimitiveType.Triangles,
-            indexCount,
+            (uint)allIndices.Length,
             DrawElementsType.UnsignedInt,
             null,
             (uint)copies.Length
@@ -61,6 +69,14 @@ internal sealed unsafe class GpuMesh : IDisposable
         indices.Dispose();
         texels?.Dispose();
         instances?.Dispose();
+    }
+
+    private void BindWhole()
+    {
+        gl.BindVertexArray(layout);
+        if (!holdsAllIndices)
+            indices.Fill<int>(allIndices);
+        holdsAllIndices = true;
     }
 
     private GpuBuffer LayOutInstances()

@@ -20,17 +20,24 @@ internal enum ShaderFeatures
 
     /// <summary>Has a fill and a rim light of its own.</summary>
     Spotlit = 32,
+
+    /// <summary>Runs on a software renderer, where every sample of a texture is dear.</summary>
+    Thrifty = 64,
 }
 
 /// <summary>The shaders by file name, each compiled when first used.</summary>
-internal sealed partial class ShaderLibrary(GL gl) : IDisposable
+/// <param name="always">What all of them are specialised for.</param>
+internal sealed partial class ShaderLibrary(GL gl, ShaderFeatures always) : IDisposable
 {
     private readonly Dictionary<(string, ShaderFeatures), ShaderProgram> programs = [];
 
     public ShaderProgram Use(string name, ShaderFeatures features = ShaderFeatures.None)
     {
         if (!programs.TryGetValue((name, features), out var program))
-            programs[(name, features)] = program = new ShaderProgram(gl, Symbols(features) + Read(name + ".glsl"));
+            programs[(name, features)] = program = new ShaderProgram(
+                gl,
+                Symbols(features | always) + Read(name + ".glsl")
+            );
         program.Use();
         return program;
     }

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Mirewood.Desktop.Rendering.Gpu;
+using Mirewood.Engine.Animation;
 using Silk.NET.OpenGL;
 
 namespace Mirewood.Desktop.Rendering.Meshes;
@@ -44,16 +45,20 @@ internal sealed class MeshPainter(GL gl, ShaderLibrary shaders) : IDisposable
 
     /// <param name="mesh">The view's mesh, or its hull.</param>
     /// <param name="batch">The copies to draw in place of an instanced view's own.</param>
-    public void Draw(MeshView view, Mesh mesh, Faces faces, List<Instance>? batch = null)
+    /// <param name="sieve">Only for a shader that leaves every corner where the sieve's camera sees it.</param>
+    public void Draw(MeshView view, Mesh mesh, Faces faces, List<Instance>? batch = null, FacetSieve? sieve = null)
     {
-        gl.Show(view.Material.TwoSided ? Faces.Both : faces, mirrored: view.Owner.WorldMatrix.GetDeterminant() < 0);
+        var shown = new Sides(view.Material.TwoSided ? Faces.Both : faces, view.Owner.WorldMatrix.GetDeterminant() < 0);
+        gl.Show(shown.Faces, shown.IsMirrored);
         var copies = batch is null ? (view as InstancedView)?.Instances : CollectionsMarshal.AsSpan(batch);
         if (view is InstancedView)
             meshes[mesh].Draw(copies);
         else if (view is SkinnedView skinned)
-            posedMeshes[mesh].Bend(skinned.Rig).Draw();
-        else
+            DrawPosed(mesh, skinned.Rig, shown, sieve);
+        else if (sieve is null)
             meshes[mesh].Draw();
+        else if (sieve.Sift(mesh.Vertices, mesh.Indices, view.Owner.WorldMatrix, shown) is { IsEmpty: false } kept)
+            meshes[mesh].DrawOnly(kept);
         Count(mesh.TriangleCount * Math.Max(copies.Length, 1));
     }
 
@@ -69,6 +74,16 @@ internal sealed class MeshPainter(GL gl, ShaderLibrary shaders) : IDisposable
         meshes.Dispose();
         posedMeshes.Dispose();
         textures.Dispose();
+    }
+
+    private void DrawPosed(Mesh mesh, Rig rig, Sides shown, FacetSieve? sieve)
+    {
+        var posed = posedMeshes[mesh];
+        var copy = posed.Bend(rig);
+        if (sieve is null)
+            copy.Draw();
+        else
+            copy.DrawOnly(sieve.Sift(posed.Vertices, mesh.Indices, Matrix4x4.Identity, shown));
     }
 
     /// <summary>A software renderer fills pixels on other threads, and starts on them only when handed a batch.</summary>

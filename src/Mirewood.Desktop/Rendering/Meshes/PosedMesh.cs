@@ -13,6 +13,9 @@ internal sealed class PosedMesh(GL gl, Mesh mesh) : IDisposable
     private readonly GpuMesh copy = new(gl, mesh);
     private readonly Vertex[] posed = new Vertex[mesh.Vertices.Length];
 
+    /// <summary>As last bent.</summary>
+    public ReadOnlySpan<Vertex> Vertices => posed;
+
     public GpuMesh Bend(Rig rig)
     {
         Span<Matrix4x4> bones = stackalloc Matrix4x4[rig.Bones.Count];

@@ -57,12 +57,27 @@ void light(Corner corner) {
 uniform sampler2DShadow samplerFixedShadows;
 uniform sampler2DShadow samplerMovingShadows;
 
+#ifdef THRIFTY
+#include "block.glsl"
+
+// Each pixel of a block takes one of the four samples, and they share them. Where the map is finer than the picture
+// there is nothing to soften, and each keeps its own.
+float softly(sampler2DShadow map, vec3 at, float spread) {
+    vec2 corner = cornerOfBlock();
+    vec2 footprint = fwidth(at.xy);
+    float softness = clamp(1.5 - max(footprint.x, footprint.y) * (1.5 / spread), 0.0, 1.0);
+    vec2 aside = (corner * 0.625 + vec2(corner.y, -corner.x) * 0.275) * (spread * softness);
+    float own = textureLod(map, at + vec3(aside, 0.0), 0.0);
+    return mix(own, meanOfBlock(own), softness);
+}
+#else
 float softly(sampler2DShadow map, vec3 at, float spread) {
     vec3 aside = vec3(0.9 * spread, 0.35 * spread, 0.0);
     vec3 turned = vec3(-aside.y, aside.x, 0.0);
     return 0.25 * (textureLod(map, at + aside, 0.0) + textureLod(map, at - aside, 0.0)
         + textureLod(map, at + turned, 0.0) + textureLod(map, at - turned, 0.0));
 }
+#endif
 
 float sunshine() {
     float share = softly(samplerFixedShadows, onFixedShadows, 1.0 / 4096.0);

@@ -6,6 +6,8 @@ void main() {
     gl_Position = screenCorner();
 }
 #else
+#include "block.glsl"
+
 uniform sampler2D samplerPicture;
 uniform vec4 texelSize;
 out vec4 pixel;
@@ -15,11 +17,12 @@ vec3 near(vec2 offset) {
 }
 
 void main() {
-    // Each sample between texels is the mean of four, so these four cover all eight neighbours.
-    const vec3 BRIGHTNESS = vec3(0.3, 0.55, 0.15);
-    float rising = dot(near(vec2(0.5, 0.5)) - near(vec2(-0.5, -0.5)), BRIGHTNESS);
-    float falling = dot(near(vec2(0.5, -0.5)) - near(vec2(-0.5, 0.5)), BRIGHTNESS);
-    vec2 along = vec2(falling - rising, falling + rising);
+    // Each pixel samples the four texels at its block's nearest corner, and the block's four samples give the slope.
+    vec2 corner = cornerOfBlock();
+    float brightness = dot(near(0.5 * corner), vec3(0.3, 0.55, 0.15));
+    vec2 slope = vec2(dFdx(brightness), dFdy(brightness));
+    slope -= 0.5 * corner.yx * dFdy(slope.x);
+    vec2 along = 1.6 * vec2(-slope.y, slope.x);
     float contrast = length(along);
     along *= smoothstep(0.01, 0.05, contrast) / (contrast + 1e-5);
 

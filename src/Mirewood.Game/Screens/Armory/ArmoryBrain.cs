@@ -8,7 +8,7 @@ public static class ArmoryBrain
 {
     public const string SniperId = "sniper";
 
-    private const string WeaponsFolder = "Weapons";
+    internal const string WeaponsFolder = "Weapons";
     private const string CurrentWeaponKey = "currentWeapon";
     private const string NoDresses = "Any dress data doesn't exist.";
 
@@ -88,7 +88,7 @@ public static class ArmoryBrain
         return news.Count;
     }
 
-    private static IReadOnlyList<DressesSO> DressesIn(DressType slot) => Assets.LoadAll<DressesSO>($"Dresses/{slot}");
+    internal static IReadOnlyList<DressesSO> DressesIn(DressType slot) => Assets.LoadAll<DressesSO>($"Dresses/{slot}");
 
     private static List<T>? Some<T>(IEnumerable<T> found, string complaint)
     {

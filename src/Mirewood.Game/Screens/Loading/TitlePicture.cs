@@ -9,6 +9,8 @@ namespace Mirewood.Game.Screens.Loading;
 /// <remarks>It is drawn 1920 units high, with x measured from the middle.</remarks>
 internal sealed class TitlePicture(SKCanvas canvas, float reach)
 {
+    public const string Stag = "Deer";
+
     public static readonly Sprite Sprite = new(Draw);
 
     private const float Height = 1920;
@@ -165,7 +167,7 @@ internal sealed class TitlePicture(SKCanvas canvas, float reach)
             Margin = 0,
             Silhouette = night,
         };
-        using var stag = PortraitPainter.Paint([Species.Named("Deer").AtEase()], sitting);
+        using var stag = PortraitPainter.Paint([Species.Named(Stag).AtEase()], sitting);
         canvas.DrawImage(
             stag,
             SKRect.Create(-Side / 2, 1326 - Side, Side, Side),
