@@ -45,8 +45,11 @@ internal static class DesktopHost
                 application.Step();
                 renderer.Draw(device.Screen);
                 window.Present(application.VerticalSync);
-                if (!hasShownWorld && (hasShownWorld = renderer.Triangles > 0))
+                if (!hasShownWorld && renderer.Triangles > 0)
+                {
+                    hasShownWorld = true;
                     Log.Info(Launcher.WorldShown);
+                }
             }
 
             pacer.WaitForNextFrame(application.IsPaused ? PausedFrameRate : application.TargetFrameRate);

@@ -1,5 +1,6 @@
 namespace Mirewood.Engine;
 
+/// <summary>How much a line of the log matters, from least to most.</summary>
 public enum LogSeverity
 {
     Debug,
@@ -15,9 +16,6 @@ public readonly record struct LogEntry(LogSeverity Severity, string Message, ILi
 /// <summary>The engine log of the current run. Safe on any thread.</summary>
 public static class Log
 {
-    /// <summary>Raised for every line, on the thread that wrote it.</summary>
-    public static readonly Signal<LogEntry> Written = new();
-
     public static void Debug(string message) => Write(LogSeverity.Debug, message);
 
     public static void Info(string message) => Write(LogSeverity.Info, message);
@@ -28,10 +26,6 @@ public static class Log
 
     public static void Exception(Exception exception) => Write(LogSeverity.Exception, exception.ToString());
 
-    public static void Write(LogSeverity severity, string message, ILifetime? context = null)
-    {
-        var entry = new LogEntry(severity, message, context);
-        Application.Current.Host.LogSink(entry);
-        Written.Raise(entry);
-    }
+    public static void Write(LogSeverity severity, string message, ILifetime? context = null) =>
+        Application.Current.Host.LogSink(new LogEntry(severity, message, context));
 }

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Mirewood.Art.Creatures;
 using Mirewood.Art.Creatures.Modelling;
 using Mirewood.Engine.Canvas;
@@ -12,7 +11,6 @@ public static class SpeciesPortraits
     private const float Side = 400;
     private const int MostPixels = 768;
 
-    private static readonly ConcurrentDictionary<(string Content, string Path), Sprite> sprites = new();
     private static readonly Dictionary<string, Action<SKCanvas, Species>> styles = new()
     {
         ["Card"] = DrawCard,
@@ -31,10 +29,7 @@ public static class SpeciesPortraits
             return null;
 
         return Species.Names.Contains(name)
-            ? sprites.GetOrAdd(
-                (Assets.Folder, path),
-                _ => new Sprite(new Vector2(Side), canvas => draw(canvas, Species.Named(name)))
-            )
+            ? ArtCache.Get(path, () => new Sprite(new Vector2(Side), canvas => draw(canvas, Species.Named(name))))
             : null;
     }
 

@@ -18,11 +18,6 @@ public static class ArmoryBackdrop
     private const float GladeRadius = 24;
 
     private static readonly Lazy<Mesh> stage = Model(Stage);
-    private static readonly Lazy<Mesh> glade = Model(Glade);
-    private static readonly Lazy<Mesh> grass = Model(mesh =>
-        Sow(mesh, Forest.Flora.Cover, 1100, StageRadius + 0.3f, 11, 0.6f)
-    );
-    private static readonly Lazy<Mesh> surroundings = Model(Surroundings);
 
     /// <summary>The sky for the camera that looks at it, with the sun on what faces +z.</summary>
     public static Sky Sky => Forest.Sky with { SunBearing = 35 };
@@ -31,6 +26,10 @@ public static class ArmoryBackdrop
 
     internal static void Build(SceneObject root)
     {
+        var (glade, grass, surroundings) = ArtCache.Get(
+            "Props/ArmoryBackdrop",
+            () => new Woods(Model(Glade), Model(Grass), Model(Surroundings))
+        );
         root.Show(stage).Show(glade);
         root.Add(new MeshView(grass.Value, new Material { TwoSided = true }) { Shadow = ShadowMode.None });
         root.Add(new MeshView(surroundings.Value) { Shadow = ShadowMode.None });
@@ -65,6 +64,8 @@ public static class ArmoryBackdrop
         Sow(mesh, Forest.Flora.Shrubs, 70, 11.5f, 16, 1);
         Sow(mesh, Forest.Flora.Rocks, 10, 11.5f, 14, 0.7f);
     }
+
+    private static void Grass(MeshBuilder mesh) => Sow(mesh, Forest.Flora.Cover, 1100, StageRadius + 0.3f, 11, 0.6f);
 
     private static void Surroundings(MeshBuilder mesh)
     {
@@ -118,4 +119,7 @@ public static class ArmoryBackdrop
             mesh.Append(new Sculptor(dice.Pick(byShare), i, isFar: false).Sculpt());
         }
     }
+
+    /// <summary>The models that follow the forest's recipe, and so differ from one content folder to another.</summary>
+    private sealed record Woods(Lazy<Mesh> Glade, Lazy<Mesh> Grass, Lazy<Mesh> Surroundings);
 }

@@ -14,7 +14,6 @@ internal static class Carpentry
     public static readonly Colour Gold = Colour.Hex(0xFFC533);
     public static readonly Colour Linen = Colour.Hex(0xF3E7CB);
     public static readonly Colour Scarlet = Colour.Hex(0xD9432F);
-    public static readonly Colour Olive = Colour.Hex(0x66793F);
 
     /// <summary>The two sides of a symmetrical thing.</summary>
     public static ReadOnlySpan<float> Sides => [-1, 1];

@@ -40,9 +40,14 @@ internal sealed unsafe class AudioOutput : IDisposable
         get;
         set
         {
-            if (field != value && stream is not null)
-                _ = value ? SDL_PauseAudioStreamDevice(stream) : SDL_ResumeAudioStreamDevice(stream);
+            if (field == value || stream is null)
+                return;
+
             field = value;
+            if (value)
+                SDL_PauseAudioStreamDevice(stream);
+            else
+                SDL_ResumeAudioStreamDevice(stream);
         }
     } = true;
 

@@ -11,12 +11,17 @@ internal sealed class QuitSignals : IDisposable
     public QuitSignals() =>
         registrations = Array.ConvertAll(
             [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP],
-            // A second signal is left to end the process, in case the frame loop is stuck.
-            signal =>
-                PosixSignalRegistration.Create(signal, context => (context.Cancel, wasRaised) = (!wasRaised, true))
+            signal => PosixSignalRegistration.Create(signal, Receive)
         );
 
     public bool WasRaised => wasRaised;
 
     public void Dispose() => Array.ForEach(registrations, registration => registration.Dispose());
+
+    private void Receive(PosixSignalContext signal)
+    {
+        // A second signal is left to end the process, in case the frame loop is stuck.
+        signal.Cancel = !wasRaised;
+        wasRaised = true;
+    }
 }

@@ -14,8 +14,11 @@ internal sealed unsafe class WindowEvents(GlWindow window, DesktopDevice device,
 
     public void Deliver()
     {
-        if (isTyping != Keyboard.IsWanted)
-            _ = (isTyping = !isTyping) ? SDL_StartTextInput(window.Handle) : SDL_StopTextInput(window.Handle);
+        if (Keyboard.IsWanted && !isTyping)
+            SDL_StartTextInput(window.Handle);
+        else if (!Keyboard.IsWanted && isTyping)
+            SDL_StopTextInput(window.Handle);
+        isTyping = Keyboard.IsWanted;
 
         SDL_Event next;
         while (SDL_PollEvent(&next))

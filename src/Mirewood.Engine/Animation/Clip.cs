@@ -17,10 +17,3 @@ public abstract class Clip(string name, float length, bool loops)
         : loops ? Scalar.Wrap(time / length, 1)
         : Scalar.Saturate(time / length);
 }
-
-/// <summary>A clip that sets whatever it likes from its phase (0 to 1): for interface elements, props and cameras.</summary>
-public sealed class ScriptedClip(string name, float length, Action<float> show, bool loops = false)
-    : Clip(name, length, loops)
-{
-    internal void Show(float time) => show(PhaseAt(time));
-}

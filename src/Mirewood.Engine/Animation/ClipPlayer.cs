@@ -129,10 +129,19 @@ public sealed class ClipPlayer(Rig? rig = null) : Rostered<ClipPlayer>
 
     private sealed class Animating() : FrameSystem(FramePhase.Animation)
     {
+        // A clip's event may switch players on and off, so the frame works from a copy of the roster.
+        private readonly List<ClipPlayer> due = [];
+
         protected internal override void Step()
         {
-            for (var i = 0; i < All.Count; i++)
-                Guard.Run(static player => player.Advance(), All[i]);
+            due.AddRange(All);
+            foreach (var player in due)
+            {
+                if (player.IsLive)
+                    Guard.Run(static player => player.Advance(), player);
+            }
+
+            due.Clear();
         }
     }
 }

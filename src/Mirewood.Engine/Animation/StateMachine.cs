@@ -27,7 +27,13 @@ public sealed class StateMachine(StateGraph? graph = null, Rig? rig = null) : Co
 
     public void ClearTrigger(string name) => raised.Remove(name);
 
-    public void SetFlag(string name, bool value) => _ = value ? raised.Add(name) : raised.Remove(name);
+    public void SetFlag(string name, bool value)
+    {
+        if (value)
+            raised.Add(name);
+        else
+            raised.Remove(name);
+    }
 
     public bool IsSet(string name) => raised.Contains(name);
 

@@ -46,7 +46,7 @@ public sealed class Mixer
         {
             voices.Add(voice);
             if (voices.Count > MostVoices)
-                voices.Remove(voices.MaxBy(playing => playing.Priority)!);
+                voices.Remove(voices.MaxBy(playing => playing.Dispensability)!);
         }
     }
 

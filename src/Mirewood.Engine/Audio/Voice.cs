@@ -6,13 +6,17 @@ internal sealed class Voice(Speaker speaker, Sound sound, bool loops)
     private const float GainGlide = 0.005f;
 
     private readonly float pitch = Math.Max(speaker.Pitch, 0.01f);
+    private readonly int priority = speaker.Priority;
     private Vector2 gain = speaker.Gain;
     private double position;
     private Task? making;
 
     public Speaker Speaker => speaker;
-    public int Priority { get; } = speaker.Priority;
+
     public bool IsSilenced { get; set; }
+
+    /// <summary>The greatest gives way first in a full mix. A loop outranks its equals, as nothing would restart it.</summary>
+    public (bool IsSilenced, int Priority, bool EndsAnyway) Dispensability => (IsSilenced, priority, !loops);
 
     /// <summary>Adds the voice's next stretch to a mix, and says whether it has more.</summary>
     public bool AddTo(Span<Vector2> frames)

@@ -13,10 +13,3 @@ public readonly record struct Area(Vector2 Min, Vector2 Size)
 
     public Area Shrunk(Vector2 margin) => new(Min + margin, Size - 2 * margin);
 }
-
-/// <summary>A direction on the canvas. Its number is the index of that direction in a vector.</summary>
-public enum Axis
-{
-    Horizontal,
-    Vertical,
-}

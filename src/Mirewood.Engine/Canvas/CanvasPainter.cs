@@ -77,7 +77,10 @@ public sealed class CanvasPainter
 
             brush.Alpha = alpha * visual.Alpha;
             Enter(area, toPixels);
+            var depth = brush.Canvas.SaveCount;
             Guard.Run(static job => job.visual.Paint(job.brush, job.Size), (visual, brush, area.Size));
+            // A visual that failed halfway must not leave its clip on everything after it.
+            brush.Canvas.RestoreToCount(depth);
         }
     }
 

@@ -30,8 +30,6 @@ public sealed class CoinFlight(Sprite sprite) : Visual
     /// <summary>Takes the coins away; none of them arrives.</summary>
     public void Stop() => IsPlaying = false;
 
-    public void ClearListeners() => (Arrived, Finished) = (null, null);
-
     protected internal override void OnUpdate()
     {
         if (!IsPlaying)

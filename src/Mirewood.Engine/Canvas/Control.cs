@@ -33,12 +33,14 @@ public class Control : Component
     internal void Press()
     {
         IsHeld = true;
+        OnHeldChanged();
         Pressed?.Invoke();
     }
 
     internal void Release()
     {
         IsHeld = false;
+        OnHeldChanged();
         if (IsLive)
             Released?.Invoke();
     }
@@ -50,4 +52,7 @@ public class Control : Component
     protected internal virtual void OnRoll(float notches) { }
 
     protected virtual void OnClick() { }
+
+    /// <summary>At the press and at its end, even if the control has been hidden in between.</summary>
+    private protected virtual void OnHeldChanged() { }
 }

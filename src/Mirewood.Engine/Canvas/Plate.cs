@@ -105,18 +105,7 @@ public sealed record Plate(Colour Top, Colour Bottom, float Radius)
         var sheen = SKRect.Inflate(face, -margin, -margin);
         canvas.Save();
         canvas.ClipRect(face with { Bottom = face.MidY }, antialias: true);
-        Fill(
-            canvas,
-            sheen,
-            Math.Max(radius - margin, 0),
-            Colour.White.WithAlpha(Gloss),
-            Colour.Clear with
-            {
-                R = 1,
-                G = 1,
-                B = 1,
-            }
-        );
+        Fill(canvas, sheen, Math.Max(radius - margin, 0), Colour.White.WithAlpha(Gloss), Colour.White.WithAlpha(0));
         canvas.Restore();
     }
 }

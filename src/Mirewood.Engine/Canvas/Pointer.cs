@@ -5,9 +5,6 @@ public static class Pointer
 {
     private const int ProbesPerSide = 7;
 
-    /// <summary>True while there is a touch (the frame of its release included) and a visual catches it.</summary>
-    public static bool IsOverCanvas => (Touch.IsDown || Touch.WasReleased) && At(Touch.Position) is not null;
-
     /// <summary>The foremost object that catches a touch at a point, or null.</summary>
     public static SceneObject? At(Vector2 point) => Cast(point, hits: null);
 

@@ -34,7 +34,7 @@ internal sealed class PointerSystem() : FrameSystem(FramePhase.Input)
     {
         if (
             scroller is { IsLive: true, IsDragged: false }
-            && scroller.Along(point - pressedAt) is > DragThreshold or < -DragThreshold
+            && MathF.Abs(scroller.Along(point - pressedAt)) > DragThreshold
         )
         {
             scroller.BeginDrag(pressedAt);

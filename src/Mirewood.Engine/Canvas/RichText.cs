@@ -2,19 +2,6 @@ using System.Text.RegularExpressions;
 
 namespace Mirewood.Engine.Canvas;
 
-[Flags]
-internal enum TextMarks
-{
-    None = 0,
-    Bold = 1,
-    Italic = 2,
-    Struck = 4,
-    Underlined = 8,
-}
-
-/// <summary>A stretch of text in one look, or one inline sprite.</summary>
-internal readonly record struct TextRun(string Text, TextMarks Marks, Colour? Colour, string? Link, Sprite? Sprite);
-
 /// <summary>
 /// Reads the tags of a label: b, i, s, u, br, color=name or #hex, link="id" and sprite name="Name". Anything else
 /// in angle brackets is text, and so is the bracket that "&amp;lt;" stands for.

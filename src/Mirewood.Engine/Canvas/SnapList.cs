@@ -66,7 +66,8 @@ public sealed class SnapList(Box content, float pitch) : ScrollView(content, Axi
     internal override void EndDrag()
     {
         base.EndDrag();
-        GoTo(Nearest(Scrolled + Speed * FlingSeconds));
+        if (IsLive)
+            GoTo(Nearest(Scrolled + Speed * FlingSeconds));
     }
 
     internal override void Roll(float notches) => GoTo(CentredIndex - MathF.Sign(notches));

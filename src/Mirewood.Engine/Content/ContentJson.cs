@@ -13,7 +13,11 @@ public static class ContentJson
 {
     private const int DeepestInheritance = 8;
 
-    private static readonly JsonDocumentOptions syntax = new() { CommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonDocumentOptions syntax = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowDuplicateProperties = false,
+    };
 
     public static JsonSerializerOptions Options { get; } =
         new()

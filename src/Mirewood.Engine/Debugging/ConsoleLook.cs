@@ -25,7 +25,6 @@ internal static class ConsoleLook
     public static readonly TextStyle Title = Category with { Size = 46, Colour = Colour.White };
 
     private static readonly Plate key = new(Colour.Hex(0x35709c), Colour.Hex(0x295a80), 14) { Lip = 5, Bevel = 0.2f };
-    private static readonly Colour pressedTint = new(0.7f, 0.7f, 0.7f);
 
     public static Colour ColourOf(bool isOn) => isOn ? Colour.Hex(0x8be36a) : Colour.Hex(0xffa08f);
 
@@ -43,9 +42,6 @@ internal static class ConsoleLook
                 Align = new Vector2(0.5f),
             }
         );
-        var button = picture.Owner.Add<Button>();
-        button.Pressed += () => picture.Colour = pressedTint;
-        button.Released += () => picture.Colour = Colour.White;
-        return button;
+        return picture.Owner.Add(new DimmingButton(picture));
     }
 }

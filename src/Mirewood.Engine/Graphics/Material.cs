@@ -1,5 +1,6 @@
 namespace Mirewood.Engine.Graphics;
 
+/// <summary>The way a surface takes the light.</summary>
 public enum Shading
 {
     /// <summary>Lit by the sun and the sky, shadowed and hazed.</summary>

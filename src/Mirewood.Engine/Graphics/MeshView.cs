@@ -1,5 +1,6 @@
 namespace Mirewood.Engine.Graphics;
 
+/// <summary>Whether a view casts a shadow, and how often that is drawn.</summary>
 public enum ShadowMode
 {
     None,

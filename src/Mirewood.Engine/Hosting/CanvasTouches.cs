@@ -20,11 +20,14 @@ public static class CanvasTouches
         {
             // A control that is still sliding in would be gone from under the touch by its release.
             Vector2? point = null;
-            host.RunUntil(
-                () => point == (point = find()) && point is not null,
-                Patience,
-                $"a touch to reach \"{name}\""
-            );
+            bool IsAtRest()
+            {
+                var before = point;
+                point = find();
+                return point is not null && point == before;
+            }
+
+            host.RunUntil(IsAtRest, Patience, $"a touch to reach \"{name}\"");
             host.Tap(point!.Value);
         }
     }

@@ -21,14 +21,12 @@ public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            if (
-                (collider.Owner.Layer & layers) == 0
-                || !(collider.DistanceAlong(this) is var distance && distance < reach)
-            )
-                continue;
-
-            reach = distance;
-            nearest = new RayHit(collider, At(distance), distance);
+            var distance = (collider.Owner.Layer & layers) == 0 ? Collider.Missed : collider.DistanceAlong(this);
+            if (distance < reach)
+            {
+                reach = distance;
+                nearest = new RayHit(collider, At(distance), distance);
+            }
         }
 
         return nearest;

@@ -1,5 +1,6 @@
 namespace Mirewood.Engine.Platform;
 
+/// <summary>The kind of machine that a run is on.</summary>
 public enum PlatformKind
 {
     Desktop,
@@ -7,6 +8,7 @@ public enum PlatformKind
     Ios,
 }
 
+/// <summary>The way the machine reaches the internet, if it does.</summary>
 public enum Reachability
 {
     NotReachable,

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Mirewood.Engine.Platform;
 
@@ -75,8 +74,9 @@ internal sealed class PreferenceStore : IDisposable
             {
                 if (!isFailing)
                     Log.Error($"The preferences could not be saved, and will be tried again: {fault.Message}");
+                isFailing = true;
                 lock (valuesGate)
-                    isChanged = isFailing = true;
+                    isChanged = true;
             }
         }
     }
@@ -130,19 +130,3 @@ internal sealed class PreferenceStore : IDisposable
         }
     }
 }
-
-internal sealed record PreferenceValues(
-    Dictionary<string, int> Ints,
-    Dictionary<string, float> Floats,
-    Dictionary<string, string> Strings
-);
-
-[JsonSourceGenerationOptions(
-    WriteIndented = true,
-    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
-    NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    RespectNullableAnnotations = true,
-    RespectRequiredConstructorParameters = true
-)]
-[JsonSerializable(typeof(PreferenceValues))]
-internal sealed partial class PreferenceJson : JsonSerializerContext;

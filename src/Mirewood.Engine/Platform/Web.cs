@@ -35,7 +35,7 @@ public static class Web
         else if (run.Device.Reachability == Reachability.NotReachable)
             Deliver(WebAnswer.Failure("The network is not reachable"));
         else if (localSchemes.Value.TryGetValue(uri.Scheme, out var answer))
-            Deliver(answer(uri));
+            Deliver(Ask(answer, uri));
         else
             Track(Task.Run(async () => Deliver(await Fetch(uri))));
     }
@@ -44,6 +44,18 @@ public static class Web
     {
         requests.Value.RemoveAll(earlier => earlier.IsCompleted);
         requests.Value.Add(request);
+    }
+
+    private static WebAnswer Ask(Func<Uri, WebAnswer> answer, Uri uri)
+    {
+        try
+        {
+            return answer(uri);
+        }
+        catch (Exception fault)
+        {
+            return WebAnswer.Failure(fault.Message);
+        }
     }
 
     private static async Task<WebAnswer> Fetch(Uri uri)

@@ -6,6 +6,7 @@ public sealed class Routine
     private readonly IEnumerator<Wait> steps;
     private readonly Func<bool>? isWanted;
     private long lastFrame = -1;
+    private bool isInStep;
 
     private Routine(IEnumerator<Wait> steps, Func<bool>? isWanted) => (this.steps, this.isWanted) = (steps, isWanted);
 
@@ -21,7 +22,13 @@ public sealed class Routine
     public static Routine AfterRealTime(double seconds, Action action) =>
         Start(Delayed(Wait.RealSeconds(seconds), action));
 
-    public void Stop() => IsRunning = false;
+    /// <summary>Ends the routine where it waits. Its <c>using</c> and <c>finally</c> blocks are still left properly.</summary>
+    public void Stop()
+    {
+        IsRunning = false;
+        if (!isInStep)
+            Guard.Run(static iterator => iterator.Dispose(), steps);
+    }
 
     internal static Routine Start(IEnumerator<Wait> steps, Func<bool>? isWanted)
     {
@@ -46,18 +53,27 @@ public sealed class Routine
         if (!IsRunning || lastFrame == time.Frame)
             return;
 
+        isInStep = true;
+        var goesOn = TryAdvance(time);
+        isInStep = false;
+        if (!goesOn || !IsRunning)
+            Stop();
+    }
+
+    private bool TryAdvance(FrameTime time)
+    {
         try
         {
             if (lastFrame >= 0 && !steps.Current.IsOver(time))
-                return;
+                return true;
+
             lastFrame = time.Frame;
-            if (!steps.MoveNext())
-                Stop();
+            return steps.MoveNext();
         }
         catch (Exception exception)
         {
-            Stop();
             Log.Exception(exception);
+            return false;
         }
     }
 }

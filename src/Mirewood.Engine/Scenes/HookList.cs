@@ -29,7 +29,14 @@ internal sealed class HookList
         }
 
         if (hasDropouts)
-            components.RemoveAll(static component => !(component.IsScheduled = component.IsLive));
+            RemoveDropouts();
+    }
+
+    private void RemoveDropouts()
+    {
+        foreach (var component in components)
+            component.IsScheduled = component.IsLive;
+        components.RemoveAll(static component => !component.IsScheduled);
     }
 
     private void StartNewcomers()

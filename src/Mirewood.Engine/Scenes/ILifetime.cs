@@ -8,6 +8,7 @@ public interface ILifetime
     bool IsDestroyed { get; }
 }
 
+/// <summary>Tells what is still there from what is gone.</summary>
 public static class LifetimeExtensions
 {
     /// <summary>False for null and for whatever has been destroyed.</summary>

@@ -15,7 +15,7 @@ public sealed partial class SceneObject : ILifetime
         Layer = parent?.Layer ?? Layer.Default;
         IsActiveInScene = parent?.IsActiveInScene ?? true;
         HomeScene = parent is null ? Application.Current.World.ActiveScene : null;
-        Siblings.Add(this);
+        JoinParent();
     }
 
     public string Name { get; set; }
@@ -84,6 +84,8 @@ public sealed partial class SceneObject : ILifetime
     {
         component.Owner = this;
         components.Add(component);
+        if (IsDestroyed)
+            component.Destroy();
         component.Refresh();
         return component;
     }
@@ -96,12 +98,14 @@ public sealed partial class SceneObject : ILifetime
     {
         if (IsDestroyed)
             return;
+        if (IsOrHolds(parent))
+            throw new ArgumentException($"{this} cannot be moved under itself.");
 
         var (position, rotation, scale) = (Position, Rotation, WorldScale);
         Siblings.Remove(this);
         Parent = parent;
         HomeScene = parent is null ? HomeScene ?? Application.Current.World.ActiveScene : null;
-        Siblings.Add(this);
+        JoinParent();
         Invalidate();
         if (keepWorldPlacement)
             PlaceInWorld(position, rotation, scale);
@@ -115,12 +119,6 @@ public sealed partial class SceneObject : ILifetime
     {
         MoveUnder(null);
         HomeScene = null;
-    }
-
-    public void SetLayerOfTree(Layer layer)
-    {
-        foreach (var node in SelfAndDescendants())
-            node.Layer = layer;
     }
 
     /// <summary>Destroys the object with its children at the end of the frame.</summary>
@@ -161,6 +159,15 @@ public sealed partial class SceneObject : ILifetime
             children[0].DestroyNow();
         while (components.Count > 0)
             components[0].DestroyNow();
+    }
+
+    private bool IsOrHolds(SceneObject? node) => node is not null && (node == this || IsOrHolds(node.Parent));
+
+    private void JoinParent()
+    {
+        Siblings.Add(this);
+        if (Parent is { IsDestroyed: true })
+            Destroy();
     }
 
     private void RefreshActivity()

@@ -16,6 +16,7 @@ public enum Ease
     BounceOut,
 }
 
+/// <summary>The curve of each ease.</summary>
 public static class EaseExtensions
 {
     private const float Overshoot = 1.70158f;

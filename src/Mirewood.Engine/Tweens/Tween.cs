@@ -1,5 +1,6 @@
 namespace Mirewood.Engine.Tweens;
 
+/// <summary>How a tween that has reached its end goes on to its next pass.</summary>
 public enum LoopStyle
 {
     Restart,
@@ -32,6 +33,8 @@ public abstract class Tween
 
     private protected abstract float PassLength { get; }
 
+    private float TimeInPass => (float)(elapsed - Delay - (double)passesDone * PassLength);
+
     /// <summary>Takes a number from one value to another.</summary>
     public static ValueTween Value(float from, float to, float duration, Action<float> set) =>
         Value(() => from, to, duration, set);
@@ -57,7 +60,7 @@ public abstract class Tween
     public void Complete()
     {
         Passes = Passes == Forever ? passesDone + 1 : Passes;
-        Seek(Length);
+        Seek(double.PositiveInfinity);
     }
 
     internal void Advance(float seconds) => Seek(elapsed + seconds);
@@ -67,7 +70,7 @@ public abstract class Tween
         elapsed = time;
         if (Target is { IsDestroyed: true })
             Kill();
-        if (!IsPlaying || time < Delay)
+        if (!IsPlaying || time + Tolerance < Delay)
             return;
 
         while (IsPlaying && TimeInPass + Tolerance >= PassLength)
@@ -75,7 +78,9 @@ public abstract class Tween
             Show(PassLength);
             if (!IsPlaying)
                 return;
-            if (++passesDone == Passes || PassLength <= 0)
+
+            passesDone++;
+            if ((Passes != Forever && passesDone >= Passes) || PassLength <= 0)
                 Finish();
             else if (LoopStyle == LoopStyle.Restart)
                 RewindPass();
@@ -95,8 +100,6 @@ public abstract class Tween
     private protected virtual void RewindPass() { }
 
     private protected abstract void Apply(float time, bool backwards);
-
-    private float TimeInPass => (float)(elapsed - Delay - (double)passesDone * PassLength);
 
     private void Show(float time) => Apply(time, backwards: LoopStyle == LoopStyle.BackAndForth && passesDone % 2 == 1);
 

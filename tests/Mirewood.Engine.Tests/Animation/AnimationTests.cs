@@ -64,6 +64,20 @@ public sealed class AnimationTests : EngineTest
         Assert.Equal("idle 0.3", shown);
     }
 
+    [Fact]
+    public void A_player_that_its_own_event_hides_costs_the_next_one_no_frame()
+    {
+        var clip = new ScriptedClip("wave", 1, _ => { }) { Events = [new ClipEvent(0, "begun")] };
+        var hiding = new SceneObject("hiding").Add(new ClipPlayer());
+        hiding.Reached += _ => hiding.Owner.Active = false;
+        hiding.Play(clip);
+        var next = new SceneObject("next").Add(new ClipPlayer()).Play(clip);
+
+        Host.Step();
+
+        Assert.Equal(Clock.Delta, next.Time);
+    }
+
     private static PoseClip StandingAt(float x) =>
         new("stand", 1, true, skeleton, (_, pose) => pose[0] = pose[0] with { Position = Vector3.UnitX * x });
 }

@@ -40,6 +40,22 @@ public sealed class MixerTests : EngineTest
         Assert.True(fade[0] > 0.24f && fade[^1] < 0.001f);
     }
 
+    [Fact]
+    public void A_flood_of_short_sounds_does_not_cut_off_a_loop()
+    {
+        var wind = new SceneObject("wind").Add(new Speaker { Sound = new Sound(() => [0.5f]), Loops = true });
+        var (coins, clink) = (new SceneObject("coins").Add<Speaker>(), new Sound(() => [0]));
+        _ = wind.Sound!.Samples; // Made now, or it would be silent while another thread makes it.
+
+        wind.Play();
+        for (var i = 0; i < 100; i++)
+            coins.PlayOnce(clink);
+        var mix = new float[64];
+        Mixer.OfRun.Mix(mix);
+
+        Assert.Equal(0.5f, mix[^1], 0.01f);
+    }
+
     private static float[] Mix(int frames)
     {
         var stereo = new float[2 * frames];

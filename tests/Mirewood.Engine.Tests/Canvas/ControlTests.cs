@@ -113,6 +113,38 @@ public sealed class ControlTests : CanvasTest
         Assert.Equal("ccc!c", log);
     }
 
+    [Fact]
+    public void A_button_that_is_hidden_under_the_touch_does_not_stay_dim()
+    {
+        var picture = Root.AddPicture("Tab", Place.Centre(200, 100), null, Colour.Red);
+        picture.CatchesTouches = true;
+        picture.Owner.Add(new DimmingButton(picture));
+
+        Host.Press(Middle);
+        Assert.NotEqual(Colour.Red, picture.Colour);
+        picture.Owner.Active = false;
+        Host.Release();
+
+        Assert.Equal(Colour.Red, picture.Colour);
+    }
+
+    [Fact]
+    public void A_snapping_list_that_is_closed_in_mid_fling_reports_nothing_more()
+    {
+        var list = Root.AddSnapList("List", Place.Centre(900, 300), pitch: 300);
+        for (var i = 0; i < 5; i++)
+            list.Add(new Template("Cell", cell => cell.Box.Place = Place.Centre(280, 280)));
+        Host.Press(Middle);
+        Host.Move(Middle - new Vector2(120, 0));
+
+        list.Centred += _ => clicks++;
+        list.Owner.Destroy();
+        Host.Step();
+        Host.Release();
+
+        Assert.Equal(0, clicks);
+    }
+
     private Button AddButton(SceneObject parent, Place place)
     {
         var button = AddControl(parent, "Button", place, new Button());

@@ -112,4 +112,16 @@ public sealed class PaintingTests : CanvasTest
         BytesOfFrames();
         Assert.Equal(0, BytesOfFrames());
     }
+
+    [Fact]
+    public void A_picture_that_fails_to_draw_spoils_nothing_after_it()
+    {
+        var broken = new Sprite((_, _) => throw new InvalidOperationException());
+        Root.AddPicture("Broken", Place.TopLeft(100, 100), broken).Fill = 0.5f;
+        Root.AddPicture("Sound", Place.Centre(200, 200), null, Colour.Red);
+
+        Assert.Equal([SKColors.Red], ColoursAt(Middle));
+        Assert.Single(Host.Errors);
+        Host.ClearLog();
+    }
 }

@@ -38,6 +38,7 @@ public sealed class AssetsTests : IDisposable
     [InlineData("""{ "coat": { "colour": "red", "size": [1, 2] } }""", "coat.colour")]
     [InlineData("""{ "coat": { "colour": "#ff0000", "size": [1] } }""", "coat.size")]
     [InlineData("""{ "prey": ["Unicorn"] }""", "prey")]
+    [InlineData("""{ "prey": ["Wolf"] }""", "prey")]
     [InlineData("""{ "inherits": "Nothing" }""", "inherits")]
     [InlineData("""{ "inherits": "Wolf" }""", "inherits")]
     public void A_fault_names_its_file_and_key(string json, string key)
@@ -47,6 +48,16 @@ public sealed class AssetsTests : IDisposable
         var fault = Assert.Throws<ContentException>(() => Assets.Load<Beast>("Wolf"));
 
         Assert.StartsWith($"Wolf.json: {key}:", fault.Message);
+    }
+
+    [Fact]
+    public void A_key_that_is_written_twice_is_a_fault_of_its_file()
+    {
+        content.Write("Wolf.json", """{ "legs": 4, "legs": 3 }""");
+
+        var fault = Assert.Throws<ContentException>(() => Assets.Load<Beast>("Wolf"));
+
+        Assert.Matches("^Wolf.json: .*legs", fault.Message);
     }
 
     private sealed record Coat(Colour Colour, Vector2 Size);

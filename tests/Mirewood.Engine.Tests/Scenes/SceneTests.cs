@@ -110,6 +110,30 @@ public sealed class SceneTests : EngineTest
         AssertNear(new Vector3(2), child.LocalScale);
     }
 
+    [Fact]
+    public void Whatever_joins_a_destroyed_object_is_destroyed_too()
+    {
+        var (gone, moved) = (new SceneObject("gone"), new SceneObject("moved"));
+        gone.Destroy();
+        Host.Step();
+
+        moved.MoveUnder(gone);
+        ILifetime[] latecomers = [moved, gone.AddChild("child"), gone.Add(new Recorder(calls))];
+        Host.Step();
+
+        Assert.DoesNotContain(latecomers, latecomer => latecomer.IsAlive());
+        Assert.Empty(calls);
+    }
+
+    [Fact]
+    public void An_object_cannot_be_moved_into_its_own_tree()
+    {
+        var root = new SceneObject("root");
+
+        Assert.Throws<ArgumentException>(() => root.MoveUnder(root.AddChild("child").AddChild("grandchild")));
+        Assert.Equal([root], Scene.Roots);
+    }
+
     private List<string> Taken()
     {
         List<string> taken = [.. calls];

@@ -65,6 +65,32 @@ public sealed class TimingTests : EngineTest
         Assert.Equal(3, steps);
     }
 
+    [Theory]
+    [InlineData("stopped")]
+    [InlineData("stops itself")]
+    [InlineData("hidden")]
+    public void A_routine_that_ends_early_lets_go_of_what_it_holds(string ending)
+    {
+        var owner = new SceneObject("owner").Add<StepCounter>();
+        Routine? routine = null;
+        IEnumerator<Wait> HoldTime()
+        {
+            using var hold = Clock.Hold();
+            yield return Wait.Frame;
+            if (ending == "stops itself")
+                routine!.Stop();
+            yield return Wait.RealSeconds(60);
+        }
+
+        routine = owner.Run(HoldTime());
+        if (ending == "stopped")
+            routine.Stop();
+        owner.Owner.Active = ending != "hidden";
+        Host.Step(2);
+
+        Assert.True(Clock.Delta > 0);
+    }
+
     private sealed class StepCounter : Component
     {
         public int Steps { get; private set; }

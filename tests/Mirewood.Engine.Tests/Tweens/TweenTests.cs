@@ -68,4 +68,18 @@ public sealed class TweenTests : EngineTest
                 Assert.InRange(ease.At((i + 1) / 1000f) - ease.At(i / 1000f), -0.05f, 0.05f);
         }
     }
+
+    [Fact]
+    public void Rounding_never_keeps_a_tween_from_its_end()
+    {
+        for (var tenths = 1; tenths < 50; tenths++)
+        {
+            var (seconds, calls) = (tenths / 10f, 0);
+            var delayed = new Sequence().Delayed(0.7f).WhenDone(() => calls++);
+            new Sequence().Wait(seconds).Then(delayed).Complete();
+            Tween.Value(0, 1, seconds, _ => { }).Looped(999).WhenDone(() => calls++).Complete();
+
+            Assert.Equal(2, calls);
+        }
+    }
 }

@@ -1,29 +1,5 @@
 namespace Mirewood.Art.Terrains.Recipes;
 
-public enum PlantShape
-{
-    Conifer,
-    Broadleaf,
-    Umbrella,
-    Baobab,
-    Willow,
-    Palm,
-    Snag,
-    Cactus,
-    Bush,
-    Fern,
-    Boulder,
-    Pillar,
-    Stump,
-    Log,
-    Tuft,
-    Flower,
-    Reed,
-    Pebble,
-    Mushroom,
-    Pad,
-}
-
 /// <summary>One kind of plant or stone.</summary>
 /// <param name="Shape">How it is modelled.</param>
 /// <param name="Size">A typical one's [radius, height].</param>

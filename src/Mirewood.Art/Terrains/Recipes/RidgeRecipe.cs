@@ -1,5 +1,6 @@
 namespace Mirewood.Art.Terrains.Recipes;
 
+/// <summary>The form of a ridge's summits.</summary>
 public enum Skyline
 {
     Hills,

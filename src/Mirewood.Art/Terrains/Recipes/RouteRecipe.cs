@@ -4,21 +4,3 @@ namespace Mirewood.Art.Terrains.Recipes;
 /// <param name="Start">Where the hunter sets out, as [x, z].</param>
 /// <param name="Stands">Where he stops to shoot, in walking order.</param>
 public sealed record RouteRecipe(Vector2 Start, IReadOnlyList<StandRecipe> Stands);
-
-/// <summary>A place to shoot from. Bearings are degrees to the right of +z.</summary>
-/// <param name="Walk">The way here from the stop before, as [bearing, metres].</param>
-/// <param name="Look">The way from here to the centre of the clearing, as [bearing, metres].</param>
-/// <param name="Radius">The clearing's radius.</param>
-/// <param name="Rise">How far the ground is lifted here.</param>
-/// <param name="Ford">The radius of a pool halfway along the walk; 0 for a dry one.</param>
-/// <param name="Pond">Water as [metres right of the clearing's centre, metres beyond it, radius].</param>
-/// <param name="Tower">Its level puts a tower here, so no crown may hang over the view.</param>
-public sealed record StandRecipe(
-    Vector2 Walk,
-    Vector2 Look,
-    float Radius,
-    float Rise = 0,
-    float Ford = 0,
-    Vector3? Pond = null,
-    bool Tower = false
-);

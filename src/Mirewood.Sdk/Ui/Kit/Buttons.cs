@@ -61,12 +61,9 @@ public static class Buttons
         /// <summary>Makes a panel, or any visual, a button that dims while it is held.</summary>
         public Button AsButton()
         {
-            var (visual, button) = (node.Get<Visual>(), node.Add<Button>());
-            var atRest = visual.Colour;
+            var visual = node.Get<Visual>();
             visual.CatchesTouches = true;
-            button.Pressed += () => visual.Colour = (atRest = visual.Colour) * 0.8f;
-            button.Released += () => visual.Colour = atRest.WithAlpha(visual.Alpha);
-            return button;
+            return node.Add(new DimmingButton(visual));
         }
     }
 

@@ -47,5 +47,4 @@ public static class Icons
     public static Sprite Trophy => Sprite.Named(nameof(Trophy));
     public static Sprite Vibration => Sprite.Named(nameof(Vibration));
     public static Sprite VibrationOff => Sprite.Named(nameof(VibrationOff));
-    public static Sprite Warning => Sprite.Named(nameof(Warning));
 }
