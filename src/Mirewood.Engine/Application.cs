@@ -96,7 +96,8 @@ public sealed class Application : IDisposable
         using var scope = Enter();
         IsPaused = paused;
         World.Broadcast(component => component.OnPauseChanged(paused));
-        Preferences.Flush();
+        if (paused)
+            Preferences.Flush();
     }
 
     /// <summary>Called by the host when the window gains or loses the keyboard focus.</summary>

@@ -107,7 +107,6 @@ public static class ArmoryBackdrop
         float scale
     )
     {
-        const float GoldenAngle = 2.39996f;
         var dice = new Dice(count);
         PlantRecipe[] byShare = [.. kinds.SelectMany(kind => Enumerable.Repeat(kind, (int)(kind.Share * 4)))];
         for (var i = 0; i < count; i++)
@@ -115,7 +114,7 @@ public static class ArmoryBackdrop
             mesh.Placement =
                 Matrix4x4.CreateScale(scale * dice.Between(0.75f, 1.2f))
                 * Matrix4x4.CreateTranslation(float.Lerp(nearest, farthest, i / (float)count), GroundLevel, 0)
-                * Matrix4x4.CreateRotationY(i * GoldenAngle + dice.Between(-0.1f, 0.1f));
+                * Matrix4x4.CreateRotationY(i * Scalar.GoldenAngle + dice.Between(-0.1f, 0.1f));
             mesh.Append(new Sculptor(dice.Pick(byShare), i, isFar: false).Sculpt());
         }
     }

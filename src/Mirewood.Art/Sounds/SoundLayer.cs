@@ -48,12 +48,18 @@ public sealed record SoundLayer
 
     internal float End => At.Max() + Length;
 
-    internal (string Key, string Problem)? Fault() =>
-        At is [] || At.Min() < 0 ? ("at", "expected at least one start, and none before 0")
-        : Length < 0.01f ? ("length", "expected at least 0.01 seconds")
-        : Decay <= 0 ? ("decay", "expected more than 0 seconds")
-        : Resonances.Any(band => band.X <= 0 || band.Y <= 0) ? ("resonances", "expected hertz and sharpness above 0")
-        : null;
+    internal (string Key, string Problem)? Fault()
+    {
+        if (At is [] || At.Min() < 0)
+            return ("at", "expected at least one start, and none before 0");
+        if (Length < 0.01f)
+            return ("length", "expected at least 0.01 seconds");
+        if (Decay <= 0)
+            return ("decay", "expected more than 0 seconds");
+        if (Resonances.Any(band => band.X <= 0 || band.Y <= 0))
+            return ("resonances", "expected hertz and sharpness above 0");
+        return null;
+    }
 
     internal void AddTo(float[] mix, Dice dice)
     {

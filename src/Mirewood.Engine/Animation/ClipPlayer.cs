@@ -63,7 +63,10 @@ public sealed class ClipPlayer(Rig? rig = null) : Rostered<ClipPlayer>
             var isFirst = total == 0;
             total += playback.Weight;
             clip.Sample(playback.Time, isFirst ? pose : layerPose);
-            for (var bone = 0; bone < pose.Length && !isFirst; bone++)
+            if (isFirst)
+                continue;
+
+            for (var bone = 0; bone < pose.Length; bone++)
                 pose[bone] = BonePose.Blend(pose[bone], layerPose[bone], playback.Weight / total);
         }
 

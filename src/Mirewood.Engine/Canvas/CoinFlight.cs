@@ -6,7 +6,6 @@ public sealed class CoinFlight(Sprite sprite) : Visual
     private const float BurstTime = 0.4f;
     private const float FlightTime = 0.55f;
     private const float DepartureTime = 0.55f;
-    private const float GoldenAngle = 2.39996f;
 
     private float time;
     private int arrivals;
@@ -59,7 +58,7 @@ public sealed class CoinFlight(Sprite sprite) : Visual
         var burst = 1 - MathF.Pow(1 - Scalar.Saturate(time / BurstTime), 3);
         for (var coin = Count - 1; coin >= arrivals; coin--)
         {
-            var (sin, cos) = MathF.SinCos(coin * GoldenAngle);
+            var (sin, cos) = MathF.SinCos(coin * Scalar.GoldenAngle);
             var rest = new Vector2(cos, sin) * (Spread * MathF.Sqrt((coin + 0.5f) / Count) * burst);
             var t = Scalar.Saturate(Progress(coin));
             var point = Vector2.Lerp(rest * (1 + t), goal, t * t);

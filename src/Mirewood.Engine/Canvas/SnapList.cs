@@ -5,6 +5,9 @@ public sealed class SnapList(Box content, float pitch) : ScrollView(content, Axi
 {
     private const float FlingSeconds = 0.12f;
 
+    /// <summary>The scale of the cells to either side of the middle.</summary>
+    private const float SideScale = 0.82f;
+
     private readonly List<SceneObject> cells = [];
 
     /// <summary>Raised with the index of a cell when it becomes the one in the middle.</summary>
@@ -13,8 +16,6 @@ public sealed class SnapList(Box content, float pitch) : ScrollView(content, Axi
     public IReadOnlyList<SceneObject> Cells => cells;
     public int CentredIndex { get; private set; }
 
-    /// <summary>The scale of the cells to either side of the middle.</summary>
-    public float SideScale { get; set; } = 0.82f;
     public override float Range => Math.Max(cells.Count - 1, 0) * pitch;
 
     /// <summary>Adds a copy of a template. Unless it is a control of its own, a tap brings it to the middle.</summary>

@@ -63,12 +63,8 @@ internal sealed partial class TextBlock
         var (x, inked, widest) = (0f, 0f, 0f);
         for (var i = 0; i < Pieces.Length; i++)
         {
-            if (
-                x > 0
-                && style.Fit == TextFit.Wrap
-                && WidthToKeep(i, width) is > 0 and var kept
-                && x + kept > width + Slack
-            )
+            var kept = x > 0 && style.Fit == TextFit.Wrap ? WidthToKeep(i, width) : 0;
+            if (kept > 0 && x + kept > width + Slack)
                 EndLine();
 
             (Pieces[i].X, Pieces[i].Line) = (x, lineWidths.Count);

@@ -6,8 +6,6 @@ public sealed class Curve(params Vector2[] keys)
 {
     public static readonly Curve Linear = new(Vector2.Zero, Vector2.One);
 
-    public IReadOnlyList<Vector2> Keys => keys;
-
     public static Curve Through(params ReadOnlySpan<(float Time, float Value)> points) =>
         new([.. points.ToArray().Select(point => new Vector2(point.Time, point.Value))]);
 

@@ -3,6 +3,9 @@ namespace Mirewood.Engine.Maths;
 /// <summary>The few operations on numbers that the base library lacks.</summary>
 public static class Scalar
 {
+    /// <summary>The turn, in radians, from one thing to the next that spreads any number of them evenly.</summary>
+    public const float GoldenAngle = 2.39996f;
+
     public static float Saturate(float value) => Math.Clamp(value, 0, 1);
 
     /// <summary>Where a value lies between two others, from 0 to 1.</summary>

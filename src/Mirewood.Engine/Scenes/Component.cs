@@ -4,6 +4,7 @@ namespace Mirewood.Engine.Scenes;
 public abstract class Component : ILifetime
 {
     private Action? cleanUp;
+    private bool isBeingCreated;
 
     /// <summary>The object this component is on, from the moment it is added.</summary>
     public SceneObject Owner { get; internal set; } = null!;
@@ -77,13 +78,14 @@ public abstract class Component : ILifetime
     /// <summary>Runs whichever hooks are due after a change to the component's or its object's switch.</summary>
     internal void Refresh()
     {
-        if (Owner is null || IsDestroyed)
+        if (Owner is null || IsDestroyed || isBeingCreated)
             return;
 
         if (Owner.IsActiveInScene && !IsCreated)
         {
-            IsCreated = true;
+            (IsCreated, isBeingCreated) = (true, true);
             Guard.Run(static component => component.OnCreate(), this);
+            isBeingCreated = false;
         }
 
         SetLive(Enabled && Owner.IsActiveInScene);

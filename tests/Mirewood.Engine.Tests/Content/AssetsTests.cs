@@ -60,6 +60,20 @@ public sealed class AssetsTests : IDisposable
         Assert.Matches("^Wolf.json: .*legs", fault.Message);
     }
 
+    [Fact]
+    public async Task Two_threads_may_follow_one_reference_at_once_and_get_the_same_asset()
+    {
+        using var bothInside = new Barrier(2);
+        Assets.Register("Deer", () => bothInside.SignalAndWait(TimeSpan.FromSeconds(30)) ? new Beast() : null);
+        content.Write("Wolf.json", """{ "prey": ["Deer"] }""");
+        Task<Beast> Load() =>
+            Task.Factory.StartNew(() => Assets.Require<Beast>("Wolf"), TaskCreationOptions.LongRunning);
+
+        var wolves = await Task.WhenAll(Load(), Load());
+
+        Assert.Same(wolves[0], wolves[1]);
+    }
+
     private sealed record Coat(Colour Colour, Vector2 Size);
 
     private sealed class Beast : Asset

@@ -134,6 +134,14 @@ public sealed class SceneTests : EngineTest
         Assert.Equal([root], Scene.Roots);
     }
 
+    [Fact]
+    public void A_component_that_switches_itself_on_while_it_is_created_is_enabled_only_afterwards()
+    {
+        new SceneObject("eager").Add(new Eager(calls) { Enabled = false });
+
+        Assert.Equal(["eager create", "eager enable"], calls);
+    }
+
     private List<string> Taken()
     {
         List<string> taken = [.. calls];
@@ -146,7 +154,16 @@ public sealed class SceneTests : EngineTest
         protected internal override void OnUpdate() => throw new InvalidOperationException();
     }
 
-    private sealed class Recorder(List<string> calls) : Component
+    private sealed class Eager(List<string> calls) : Recorder(calls)
+    {
+        protected internal override void OnCreate()
+        {
+            Enabled = true;
+            base.OnCreate();
+        }
+    }
+
+    private class Recorder(List<string> calls) : Component
     {
         protected internal override void OnCreate() => calls.Add($"{Owner.Name} create");
 
