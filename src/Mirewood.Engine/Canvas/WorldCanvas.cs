@@ -16,6 +16,9 @@ public sealed class WorldCanvas : CanvasRoot
     public float SmallestScale { get; set; }
     public float LargestScale { get; set; } = float.PositiveInfinity;
 
+    /// <summary>A point of the display where it stays however the camera moves, in place of where its object is seen.</summary>
+    public Vector2? PinnedAt { get; set; }
+
     /// <summary>Where a point of the display lies among its own units, as the main camera stands now.</summary>
     public Vector2 FromDisplay(Vector2 point) =>
         TryProject(out var toDisplay) ? (point - toDisplay.Translation) / toDisplay.M11 : default;
@@ -34,7 +37,7 @@ public sealed class WorldCanvas : CanvasRoot
         var seen = camera.ToCanvas(Owner.Position);
         var scale = MathF.Abs(Owner.WorldScale.Y) * camera.FocalLength / seen.Z;
         toDisplay = Matrix3x2.CreateScale(Math.Clamp(scale, SmallestScale, LargestScale));
-        toDisplay.Translation = seen.XY();
+        toDisplay.Translation = PinnedAt ?? seen.XY();
         return seen.Z > camera.NearPlane && scale > 0;
     }
 }

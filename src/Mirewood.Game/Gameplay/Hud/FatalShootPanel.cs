@@ -52,7 +52,7 @@ public sealed class FatalShootPanel(Picture icon, Label caption, StateMachine pa
     {
         var canvas = root.AddChild("Canvas").AsWorldCanvas(new Vector2(400, 400), metresPerUnit: 0.003f);
         (canvas.SmallestScale, canvas.LargestScale, canvas.Order) = (1, 1, HudLayout.Order + 1);
-        var badge = canvas.Owner.AddBox("Badge", Place.Centre(400, 230, y: 130));
+        var badge = canvas.Owner.AddBox("Badge", Place.Centre(400, 230));
         var icon = badge.AddPicture("Icon", Place.Top(150, 150), null);
         var caption = badge.AddHeading("Caption", Place.BottomBand(70), "", 56, Theme.Amber);
 
@@ -74,7 +74,7 @@ public sealed class FatalShootPanel(Picture icon, Label caption, StateMachine pa
         badge.LocalScale = new Vector3(Ease.BackOut.At(phase / 0.2f));
 
         // It shows just under the scope's lens, where it covers neither the animal nor the marks over it.
-        badge.Box.Offset = canvas.FromDisplay(Display.Size / 2 + new Vector2(0, -670 + 30 * phase));
+        canvas.PinnedAt = Display.Size / 2 + new Vector2(0, -670 + 30 * phase);
         badge.Group.Alpha = 1 - Scalar.Fraction(0.75f, 1, phase);
     }
 }

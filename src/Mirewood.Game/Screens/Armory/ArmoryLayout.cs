@@ -1,4 +1,5 @@
 using Mirewood.Engine.Canvas;
+using Mirewood.Game.Screens.Home;
 using Mirewood.Game.Screens.Wallet;
 using Mirewood.Sdk.Ui;
 using Mirewood.Sdk.Ui.Kit;
@@ -35,7 +36,7 @@ internal static class ArmoryLayout
         var shelf = general.AddBox("Shelf", Place.BottomBand(ShelfHeight));
         var list = shelf.AddSnapList("Items", Place.TopBand(360, top: 10, sides: -24), pitch: 300);
         var offers = shelf.AddRow("Offers", Place.BottomBand(132, bottom: 34), Theme.Gap);
-        page.AddHeading("Title", Place.TopLeft(320, 84, 184, 56), "ARMORY", 68);
+        TabPage.AddTitle(page, "ARMORY");
         page.AddWallet();
 
         root.Add(
@@ -51,16 +52,16 @@ internal static class ArmoryLayout
                 shopTutorialParent = AddHand(
                     shelf,
                     "Swipe Hint",
-                    Place.Top(150, 150, top: 130, x: 330),
+                    Place.Top(130, 130, top: 220, x: 330),
                     new Vector2(-300, 0)
                 ),
                 shopPanelTutorialFinger = AddHand(
                     general,
                     "Tab Hint",
-                    Place.Top(150, 150, top: 70, x: -100),
-                    new Vector2(0, -36)
+                    Place.Top(120, 120, top: 30, x: -70),
+                    new Vector2(0, -24)
                 ),
-                closeShopButton = page.AddCloseButton("CloseArmory", Place.TopLeft(112, 120, Theme.Margin, 40)),
+                closeShopButton = page.AddCloseButton("CloseArmory", Place.TopRight(112, 120, Theme.Margin, 176)),
             }
         );
         root.Add<ArmoryController>();
@@ -88,7 +89,9 @@ internal static class ArmoryLayout
 
     private static StatRow AddStat(SceneObject strip, WeaponStat stat)
     {
-        var column = strip.AddPicture(stat.Name, Place.Fill(), Theme.Glass with { Radius = 28 }).Owner;
+        var column = strip
+            .AddPicture(stat.Name, Place.Fill(), Theme.Panel with { Radius = 28, Lip = 6, Shadow = 8 })
+            .Owner;
         column.AddLabel(
             "Name",
             Place.TopLeft(156, 52, left: 20, top: 12),
@@ -101,7 +104,7 @@ internal static class ArmoryLayout
             "",
             Theme.Strong.Sized(36).Right
         );
-        var side = column.AddProgressBar("Bar", Place.BottomBand(38, bottom: 18, sides: 16), Tone.White);
+        var side = column.AddProgressBar("Bar", Place.BottomBand(38, bottom: 22, sides: 18), Tone.White);
         return new StatRow(stat, side.Owner.Parent!.AddBarFill("Main", Tone.Amber), side, text);
     }
 

@@ -14,16 +14,22 @@ public abstract class ItemDataHolder : Component
     /// <summary>Fills a cell's object with its widgets.</summary>
     protected ItemDataHolder(SceneObject cell)
     {
-        cell.Box.Place = Place.Centre(300, 316);
+        cell.Box.Place = Place.Centre(300, 340);
         plate = cell.Add(new Picture { Sprite = Theme.Card, CatchesTouches = true });
-        cell.AddPicture("Glow", Place.Top(260, 250), Ornaments.Glow, Theme.Parchment.WithAlpha(0.55f));
-        image = cell.AddPicture("Image", Place.Top(236, 226, top: 14), null);
-        name = cell.AddHeading("Name", Place.BottomBand(52, bottom: 22, sides: 14), "", 36);
-        equippedMark = cell.AddPicture("Equipped", Place.TopRight(66, 66, 10, 10), Icons.Check).Owner;
-        var glass = Theme.Glass with { Radius = 20, Bevel = 0 };
-        lockObject = cell.AddPicture("Lock", Place.BottomBand(92, bottom: 78, sides: 12), glass).Owner;
-        lockObject.AddPicture("Icon", Place.TopRight(70, 70, top: -136), Icons.Lock);
-        lockText = lockObject.AddHeading("Text", Place.Fill(6), "", 34);
+        cell.AddPicture("Glow", Place.Top(260, 250, top: 46), Ornaments.Glow, Theme.Parchment.WithAlpha(0.55f));
+        image = cell.AddPicture("Image", Place.Top(236, 226, top: 62), null);
+        name = cell.AddHeading("Name", Place.TopBand(52, top: 14, sides: 18), "", 36);
+        equippedMark = cell.AddPicture("Equipped", Place.BottomRight(66, 66, 14, 20), Icons.Check).Owner;
+        lockObject = cell.AddPicture(
+            "Lock",
+            Place.BottomBand(78, bottom: 18, sides: 12),
+            Theme.Well with
+            {
+                Radius = 20,
+            }
+        ).Owner;
+        lockObject.AddPicture("Icon", Place.Left(56, 56, left: 14), Icons.Lock);
+        lockText = lockObject.AddHeading("Text", Place.Fill(72, 4, 12, 4), "", 30);
     }
 
     public ArmoryItem Item

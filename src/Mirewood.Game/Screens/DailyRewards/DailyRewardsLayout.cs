@@ -9,15 +9,19 @@ namespace Duskvale;
 /// <summary>The template of the calendar's popup.</summary>
 internal static class DailyRewardsLayout
 {
-    private const float CellHeight = 316;
+    private const float CellHeight = 312;
     private const float Gap = 22;
-    private const float GridTop = 56;
+    private const float GridTop = 68;
 
     private static readonly Plate dayTag = Theme.Glass with { Radius = 20, Bevel = 0 };
+
+    /// <summary>Gold only at the rim, so that a day with an item does not outshine the day that can be claimed.</summary>
+    private static readonly Plate gilded = Theme.Card with { Outline = 7, OutlineColour = Theme.Amber };
+
     private static readonly Plate halo = new(Colour.Clear, Colour.Clear, 36)
     {
-        Outline = 11,
-        OutlineColour = Theme.Green,
+        Outline = 14,
+        OutlineColour = Colour.White,
     };
 
     public static void Build(SceneObject root)
@@ -93,12 +97,12 @@ internal static class DailyRewardsLayout
         var prize = card.AddPicture("Prize", prizePlace, null);
         var tag = card.AddPicture(
             "Tag",
-            isWide ? Place.TopLeft(250, 80, 20, 20) : Place.TopBand(52, top: 12, sides: 14),
+            isWide ? Place.TopLeft(250, 80, 32, 26) : Place.TopBand(52, top: 12, sides: 14),
             dayTag
         ).Owner;
         var textPlace = isWide
-            ? Place.BottomLeft(330, 150, left: 26, bottom: 40)
-            : Place.BottomBand(56, bottom: 20, sides: 14);
+            ? Place.BottomLeft(320, 150, left: 40, bottom: 40)
+            : Place.BottomBand(56, bottom: 20, sides: 24);
         var textStyle = Theme.Heading.In(Colour.White);
         return cell.Add(
             new DailyRewardUI
@@ -113,7 +117,7 @@ internal static class DailyRewardsLayout
                 imageRewardBackground = card.Get<Picture>(),
                 imageReward = prize,
                 defaultBG = Theme.Card,
-                goldenBG = Theme.GoldCard,
+                goldenBG = isWide ? Theme.GoldCard : gilded,
                 canvasGroup = card.Group,
                 collectedParent = cell.AddPicture("Collected", Place.Centre(150, 150), Icons.Check).Owner,
                 collectableParent = AddHalo(cell),
@@ -124,7 +128,7 @@ internal static class DailyRewardsLayout
     private static SceneObject AddHalo(SceneObject cell)
     {
         var marker = cell.AddBox("Collectable", Place.Fill());
-        marker.AddPicture("Halo", Place.Fill(-9), halo);
+        marker.AddPicture("Halo", Place.Fill(-11), halo).Owner.Add(new Pulse(depth: 0.025f));
         marker.AddBadge().Owner.Parent!.Add(new Pulse(depth: 0.14f));
         return marker;
     }

@@ -19,6 +19,9 @@ public sealed class NextLevelCard : Component
     /// <summary>Marks a tower or a boss level out.</summary>
     public required Picture Emblem { get; init; }
 
+    /// <summary>The lines between the facts of an ordinary level.</summary>
+    public required SceneObject Rules { get; init; }
+
     public void SetAnimalData(LevelData row, ulong level)
     {
         var (isTower, isBoss) = (level % 10 == 8, level % 10 == 0);
@@ -31,6 +34,7 @@ public sealed class NextLevelCard : Component
                 : ("Type: " + row.mainMissionType, "Sex: " + row.mainMissionGender, "Weight: " + row.mainMissionWeigth);
         Emblem.Sprite = isBoss ? row.bossAnimalImage : Icons.Scope;
         Emblem.Owner.Active = isTower || isBoss;
+        Rules.Active = !Emblem.Owner.Active;
         if (Emblem.Owner.Active)
             Headline(mainMissionTypeText);
     }
@@ -39,6 +43,6 @@ public sealed class NextLevelCard : Component
     {
         var middle = (mainMissionText.Owner.LocalPosition.Y + mainMissionRewardText.Owner.LocalPosition.Y) / 2;
         line.Owner.LocalPosition = line.Owner.LocalPosition with { Y = middle };
-        line.FontSize *= 1.6f;
+        line.FontSize *= 1.5f;
     }
 }

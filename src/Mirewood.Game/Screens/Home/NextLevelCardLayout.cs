@@ -26,7 +26,7 @@ internal static class NextLevelCardLayout
         var note = sheet.AddPicture("Facts", Place.BottomRight(350, 350, right: 24, bottom: 210), facts).Owner;
         var reward = sheet.AddPicture("Reward", Place.BottomRight(350, 160, right: 24, bottom: 30), purse).Owner;
         reward.AddLabel("Name", Place.TopBand(44, top: 14), "REWARD", Theme.Caption);
-        var ink = Theme.Print with { Size = 40, Bold = true, Fit = TextFit.Shrink };
+        var ink = Theme.Print with { Size = 34, Bold = true, Fit = TextFit.Shrink };
         var (headline, coins) = (Place.TopBand(84, top: 68, sides: 30), Place.BottomRight(350, 80, 24, 54));
 
         return frame.Add(
@@ -34,6 +34,7 @@ internal static class NextLevelCardLayout
             {
                 mainAnimalImage = photo.AddPicture("Animal", Place.Fill(6), null),
                 Emblem = AddEmblem(note),
+                Rules = AddRules(note),
                 towerLevelSprite = Sprite.Named("Home/Tower"),
                 mainMissionText = sheet.AddLabel("Mission", headline, "", ink.Sized(66).In(Theme.Forest)),
                 mainMissionTypeText = AddFact("Type", top: 188),
@@ -43,7 +44,15 @@ internal static class NextLevelCardLayout
             }
         );
 
-        Label AddFact(string name, float top) => sheet.AddLabel(name, Place.TopRight(314, 90, right: 42, top), "", ink);
+        Label AddFact(string name, float top) => sheet.AddLabel(name, Place.TopRight(306, 90, right: 46, top), "", ink);
+    }
+
+    private static SceneObject AddRules(SceneObject note)
+    {
+        var rules = note.AddBox("Rules", Place.Fill());
+        rules.AddPicture("Upper", Place.Centre(300, 4, y: 55), null, facts.OutlineColour);
+        rules.AddPicture("Lower", Place.Centre(300, 4, y: -55), null, facts.OutlineColour);
+        return rules;
     }
 
     private static Picture AddEmblem(SceneObject note)

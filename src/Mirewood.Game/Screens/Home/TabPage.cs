@@ -1,4 +1,5 @@
 using Mirewood.Engine.Canvas;
+using Mirewood.Game.Screens.Flourishes;
 using Mirewood.Game.Screens.Wallet;
 using Mirewood.Sdk.Ui;
 using Mirewood.Sdk.Ui.Kit;
@@ -8,6 +9,14 @@ namespace Mirewood.Game.Screens.Home;
 /// <summary>What the home screen's tabs start from: a backdrop, a title, the wallet, and a panel down to the tab bar.</summary>
 internal sealed record TabPage(SceneObject Page, SceneObject Wallet, SceneObject Panel)
 {
+    private static readonly Sprite shade = new(
+        (canvas, size) =>
+        {
+            using var paint = Paints.Shaded(0, Theme.Scrim, size.Y, Theme.Scrim.WithAlpha(0));
+            canvas.DrawPaint(paint);
+        }
+    );
+
     /// <param name="top">The room above the panel.</param>
     /// <param name="sides">The room on each side of it.</param>
     public static TabPage AddTo(SceneObject root, string title, float top, float sides = 24)
@@ -15,8 +24,21 @@ internal sealed record TabPage(SceneObject Page, SceneObject Wallet, SceneObject
         var content = root.AddContentRoot();
         content.AddBackdrop();
         var page = content.AddPage();
-        page.AddRibbon("Title", Place.TopLeft(640, 140, Theme.Margin - 10, 40), title);
+        AddTitle(page, title);
         var place = Place.Fill(sides, top, sides, MainMenuController.TabBarHeight - Theme.BannerHeight);
         return new TabPage(page, page.AddWallet(), page.AddPanel("Panel", place));
+    }
+
+    public static void AddTitle(SceneObject page, string title) =>
+        page.AddRibbon("Title", Place.TopLeft(640, 140, Theme.Margin - 10, 40), title);
+
+    /// <summary>Fills the panel with a scrolling list, whose entries pass into shadow at either end.</summary>
+    public ScrollView AddList(string name, float top, float gap)
+    {
+        const float Padding = 28;
+        var list = Panel.AddScroll(name, Place.Fill(6, top, 6, 16), gap, Padding);
+        list.Owner.AddPicture("Upper Shade", Place.TopBand(Padding, sides: Padding), shade);
+        list.Owner.AddPicture("Lower Shade", Place.BottomBand(Padding, sides: Padding), shade).Owner.Tilted(180);
+        return list;
     }
 }

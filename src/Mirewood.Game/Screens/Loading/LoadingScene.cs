@@ -14,15 +14,16 @@ public static class LoadingScene
         canvas.AddPicture("Title picture", Place.Fill(), TitlePicture.Sprite).Owner.Add<WorldCover>();
 
         var lettering = Theme.Title with { Size = 168, Weight = 0.05f, Outline = 0.06f, Edge = Colour.Hex(0x0b2226) };
-        canvas.AddLabel(
+        var logo = canvas.AddBox("Logo", Place.Fill()).Add<GivesWay>().Owner;
+        logo.AddLabel(
             "Name",
             Place.Centre(920, 220, y: 790),
             Application.Current.Blueprint.ProductName.ToUpperInvariant(),
             lettering
         );
         foreach (var side in (int[])[-1, 1])
-            canvas.AddPicture("Rule", Place.Centre(300, 6, x: side * 220, y: 662), null, Theme.Amber);
-        canvas.AddPicture("Paw", Place.Centre(80, 80, y: 662), Icons.Paw);
+            logo.AddPicture("Rule", Place.Centre(300, 6, x: side * 220, y: 662), null, Theme.Amber);
+        logo.AddPicture("Paw", Place.Centre(80, 80, y: 662), Icons.Paw);
 
         var fill = canvas.AddProgressBar("Loading bar", Place.Bottom(760, 56, bottom: 150), Tone.Amber);
         fill.Owner.Add(new LoadingScreenBar(fill));

@@ -21,8 +21,9 @@ internal static class LootboxLayout
         page.AddPicture("Glow", Around(1200), Ornaments.Glow, Theme.Amber.WithAlpha(0.5f));
         var rays = page.AddSunburst(Around(1300)).Owner;
         (rays.LocalScale, rays.Active) = (new Vector3(0.7f), false);
+        var confetti = page.AddConfetti(Around(0));
         var (medal, rim) = AddMedal(page);
-        var (weapon, weaponBlack, weaponFill) = AddShowcase(medal, "Weapon", 560);
+        var (weapon, weaponBlack, weaponFill) = AddShowcase(medal, "Weapon", 470);
         var (general, showBlack, showFill) = AddShowcase(medal, "General", 440);
         var bar = AddBar(page);
         var claim = page.AddVideoButton("ClaimLootbox", Place.Centre(520, 150, y: -625), "CLAIM");
@@ -38,7 +39,7 @@ internal static class LootboxLayout
                 weaponFillImage = weaponFill,
                 weaponExtraBulletText = weapon.AddCounter(
                     "Bullets",
-                    Place.BottomRight(230, 100, -10, 120),
+                    Place.BottomRight(190, 84, 170, 150),
                     Icons.Bullet,
                     ""
                 ),
@@ -57,7 +58,7 @@ internal static class LootboxLayout
                 rejectButton = reject,
                 rejectButtonText = reject.Owner.Get<Label>(),
                 canvasGroup = root.Group,
-                Confetti = page.AddConfetti(Around(0)),
+                Confetti = confetti,
             }
         );
         root.Add(new LootboxController { defaultReward = Assets.Require<LootboxSO>(LootboxSO.DefaultPath) });

@@ -84,8 +84,9 @@ internal static class MapLayout
         var (active, complete, locked) = (page.AddChild("Active"), page.AddChild("Complete"), page.AddChild("Locked"));
 
         active.AddSunburst(Place.Centre(460, 460, y: 70), Colour.White);
-        AddPin(active, land, Tone.Amber, Icons.Scope, plateHeight: 128).Add(new Pulse(depth: 0.05f));
-        var bars = active.AddRow("Bars", Place.Centre(300, 26, y: -78), gap: 4);
+        var medal = AddPin(active, land, Tone.Amber, Icons.Scope, plateHeight: 128);
+        medal.Add(new Pulse(depth: 0.05f));
+        var bars = medal.Parent!.AddRow("Bars", Place.Centre(300, 26, y: -78), gap: 4);
         active.Add(new MapManager { levelHolders = [.. land.Trail.Select(place => AddLevelPin(active, place))] });
 
         AddPin(complete, land, Tone.Green, Icons.Trophy, plateHeight: 88);
@@ -115,10 +116,11 @@ internal static class MapLayout
     /// <summary>Adds a medal over a signboard, and returns the medal.</summary>
     private static SceneObject AddPin(SceneObject look, Land land, Tone tone, Sprite icon, float plateHeight)
     {
-        var medal = look.AddPicture("Medal", Place.Centre(146, 154, y: 76), tone.Plate with { Radius = 999 }).Owner;
+        var sign = look.AddBox("Sign", Place.Centre(350, 300)).Add<EdgeFade>().Owner;
+        var medal = sign.AddPicture("Medal", Place.Centre(146, 154, y: 76), tone.Plate with { Radius = 999 }).Owner;
         medal.AddPicture("Icon", Place.Centre(92, 92, y: 8), icon);
         var boardPlace = Place.Centre(350, plateHeight, y: 14 - plateHeight / 2);
-        var board = look.AddPicture("Board", boardPlace, signboard).Owner;
+        var board = sign.AddPicture("Board", boardPlace, signboard).Owner;
         board.AddHeading("Name", Place.TopBand(60, top: 10, sides: 20), land.Name, 42);
         return medal;
     }
@@ -137,7 +139,7 @@ internal static class MapLayout
         };
         holder.completedHolder.AddPicture("Paw", Place.Centre(42, 42, y: 4), Icons.Paw);
         holder
-            .activeHolder.AddPicture("Marker", Place.Centre(124, 124, y: 58), Icons.Pin)
+            .activeHolder.AddPicture("Marker", Place.Centre(96, 96, y: 46), Icons.Pin)
             .Owner.Add(new Pulse(depth: 0.07f));
         return pin.Add(holder);
     }

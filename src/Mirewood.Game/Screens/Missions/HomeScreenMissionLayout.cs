@@ -16,9 +16,9 @@ public static class HomeScreenMissionLayout
         var card = page.AddPanel("Mission Card", place);
         var frame = card.AddPicture("Frame", Place.Left(142, 142, left: 22, y: 5), Theme.Paper).Owner;
         var bar = card.AddProgressBar("Progress", Place.Fill(184, 98, 206, 36));
-        var prize = card.AddPanel("CollectMission", Place.Right(160, 142, right: 22, y: 5), Theme.Well);
+        var prize = card.AddPanel("CollectMission", Place.Right(160, 154, right: 22, y: 5), Theme.Well);
         var ready = prize.AddPicture("Ready", Place.Fill(), Theme.GoldCard).Owner;
-        ready.AddSunburst(Place.Centre(250, 250), Colour.White);
+        ready.AddSunburst(Place.Centre(200, 200, y: 20), Colour.White);
         ready.AddBadge();
 
         return card.Add(
@@ -29,8 +29,8 @@ public static class HomeScreenMissionLayout
                 sliderImage = bar,
                 sliderText = bar.Owner.Parent!.AddHeading("Count", Place.Fill(), "", 36),
                 collectableRewardEffect = ready,
-                rewardIcon = prize.AddPicture("Reward", Place.Fill(22, 14, 22, 24), null),
-                rewardText = prize.AddHeading("Amount", Place.BottomBand(46, bottom: 4, sides: 6), "", 38),
+                rewardIcon = prize.AddPicture("Reward", Place.Fill(22, 10, 22, 54), null),
+                rewardText = prize.AddHeading("Amount", Place.BottomBand(42, bottom: 12, sides: 10), "", 36),
                 coinRewardSprite = Icons.Coins,
                 collectButton = prize.AsButton(),
                 Payout = CoinPayout.AddTo(page, wallet),

@@ -11,6 +11,7 @@ namespace Mirewood.Game.Screens.Missions;
 public sealed class MissionsDataHolder : Component
 {
     private const float GreyedAlpha = 0.3f;
+    private const float UnarmedShade = 0.16f;
 
     public event Action? Claimed;
 
@@ -24,6 +25,9 @@ public sealed class MissionsDataHolder : Component
     public required Label stepCountText { get; init; }
     public required SceneObject collectedParent { get; init; }
     public required Picture stepSlider { get; init; }
+
+    /// <summary>The reward at full strength, since the buttons are faint until it can be claimed.</summary>
+    public required Label RewardText { get; init; }
     public required CoinPayout Payout { get; init; }
 
     public Label claimButtonText => claimButton.Label;
@@ -40,6 +44,7 @@ public sealed class MissionsDataHolder : Component
 
         targetIcon.Sprite = mission.missionIcon;
         missionText.Text = mission.TextFor(Amount(mission, mission.targetCount));
+        RewardText.Text = Theme.CoinTag + MoneyBrain.FormatMoney(mission.rewardCoinCount);
         claimButtonText.Text = $"{MoneyBrain.FormatMoney(mission.rewardCoinCount)} {Theme.CoinTag} ";
         claim2xButtonText.Text =
             $"     {Theme.VideoTag} {MoneyBrain.FormatMoney(2 * mission.rewardCoinCount)} {Theme.CoinTag}";
@@ -48,7 +53,9 @@ public sealed class MissionsDataHolder : Component
 
         Arm(claimButton, mission.IsClaimable);
         Arm(claim2xButton, mission.IsClaimable);
-        foreach (var part in (ReadOnlySpan<Visual>)[targetIcon, targetIconBorder, missionText, stepCountText])
+        foreach (
+            var part in (ReadOnlySpan<Visual>)[targetIcon, targetIconBorder, missionText, stepCountText, RewardText]
+        )
             part.Alpha = mission.IsRewardCollected ? GreyedAlpha : 1;
         collectedParent.Active = mission.IsRewardCollected;
     }
@@ -63,7 +70,7 @@ public sealed class MissionsDataHolder : Component
     private static void Arm(PushButton button, bool isClaimable)
     {
         (button.Interactable, button.GreysOut) = (isClaimable, false);
-        button.Background.Colour = isClaimable ? Colour.White : Colour.White * GreyedAlpha;
+        button.Background.Colour = isClaimable ? Colour.White : Colour.White * UnarmedShade;
         foreach (var label in button.Face.FindAllBelow<Label>())
             label.Alpha = isClaimable ? 1 : GreyedAlpha;
     }

@@ -11,7 +11,7 @@ internal static class MissionsLayout
     public static void Build(SceneObject root)
     {
         var tab = TabPage.AddTo(root, "MISSIONS", top: 200);
-        var list = tab.Panel.AddScroll("Missions", Place.Fill(6, 6, 6, 16), gap: 14, padding: 22);
+        var list = tab.AddList("Missions", top: 6, gap: 14);
         var daily = AddSection(tab, list, MissionPeriod.Daily);
         var weekly = AddSection(tab, list, MissionPeriod.Weekly);
         AddHeader(list, GameMissionType.Special);
@@ -61,8 +61,8 @@ internal static class MissionsLayout
     private static MissionsDataHolder AddRow(TabPage tab, ScrollView list, string name)
     {
         var row = list.Content.AddPanel(name, Place.Band(214), Theme.Card);
-        var border = row.AddPicture("Frame", Place.Left(158, 158, left: 22, y: 4), Theme.Well);
-        var bar = row.AddProgressBar("Progress", Place.BottomLeft(420, 56, left: 200, bottom: 34));
+        var border = row.AddPicture("Frame", Place.Left(158, 174, left: 22, y: 4), Theme.Well);
+        var bar = row.AddProgressBar("Progress", Place.BottomLeft(400, 56, left: 200, bottom: 34));
         var claim = row.AddButton($"Claim{name}", Place.TopRight(320, 90, right: 18, top: 12), "", Tone.Green);
         var claimTwice = row.AddButton(
             $"ClaimTwice{name}",
@@ -77,10 +77,16 @@ internal static class MissionsLayout
             new MissionsDataHolder
             {
                 targetIconBorder = border,
-                targetIcon = border.Owner.AddPicture("Icon", Place.Fill(14), null),
+                targetIcon = border.Owner.AddPicture("Icon", Place.Fill(14, 10, 14, 52), null),
+                RewardText = border.Owner.AddLabel(
+                    "Reward",
+                    Place.BottomBand(44, bottom: 8, sides: 8),
+                    "",
+                    Theme.Amount.Sized(32)
+                ),
                 missionText = row.AddLabel(
                     "Text",
-                    Place.TopLeft(420, 92, left: 204, top: 20),
+                    Place.TopLeft(400, 92, left: 204, top: 20),
                     "",
                     Theme.Strong.Sized(38).Left.Wrapped
                 ),

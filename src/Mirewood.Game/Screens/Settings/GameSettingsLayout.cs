@@ -33,7 +33,12 @@ internal static class GameSettingsLayout
                     "<sprite name=\"Restart\"> RESTART",
                     Tone.Brown
                 ),
-                shopButton = actions.AddButton("OpenArmory", Place.Bottom(388, 140), "<sprite name=\"Rifle\"> ARMORY"),
+                shopButton = actions.AddButton(
+                    "OpenArmory",
+                    Place.Bottom(388, 140),
+                    "<sprite name=\"Rifle\"> ARMORY",
+                    Tone.Brown
+                ),
                 adSettingsButton = rows.AddTextButton(
                     "AdSettings",
                     Place.Band(70),

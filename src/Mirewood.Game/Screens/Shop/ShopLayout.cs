@@ -13,12 +13,12 @@ internal static class ShopLayout
     public static void Build(SceneObject root)
     {
         var panel = TabPage.AddTo(root, "SHOP", top: 220, sides: 36).Panel;
-        AddWindow(panel.AddPanel("Window", Place.TopBand(430, top: 40, sides: 24), Theme.Wood));
+        AddWindow(panel.AddPanel("Window", Place.TopBand(380, top: 128, sides: 24), Theme.Wood));
         panel.AddPicture("Awning", Place.TopBand(130, top: -20, sides: -14), awning);
 
         var ways = panel
-            .AddScroll("Ways", Place.Fill(6, 476, 6, 16), gap: 0, padding: 18)
-            .Content.AddGrid("Grid", Place.Band(Place.Auto), columns: 2, rowHeight: 292, gap: 18);
+            .AddScroll("Ways", Place.Fill(6, 512, 6, 16), gap: 0, padding: 18)
+            .Content.AddGrid("Grid", Place.Band(Place.Auto), columns: 2, rowHeight: 278, gap: 18);
         AddWay(ways, Icons.Rifle, "Win hunts", "Every finished level pays a bounty.");
         AddWay(ways, Icons.Heart, "Aim true", "Brain, heart and lung shots earn a bonus.");
         AddWay(ways, Icons.Missions, "Do missions", "New ones arrive every day and week.");
@@ -32,19 +32,19 @@ internal static class ShopLayout
     private static void AddWindow(SceneObject window)
     {
         var stage = window.AddBox("Stage", Place.Fill(8, 8, 8, 18)).Add<Mask>().Owner;
-        stage.AddSunburst(Place.Centre(820, 820, x: -260, y: -30));
-        stage.AddPicture("Treasure", Place.Centre(300, 300, x: -260, y: -30), Sprite.Named("Treasure"));
-        stage.AddPicture("Sack", Place.Centre(150, 150, x: -390, y: -116), Sprite.Named("CoinSack"));
-        stage.AddPicture("Coins", Place.Centre(130, 130, x: -130, y: -124), Icons.Coins);
+        stage.AddSunburst(Place.Centre(820, 820, x: -260));
+        stage.AddPicture("Treasure", Place.Centre(300, 300, x: -260), Sprite.Named("Treasure"));
+        stage.AddPicture("Sack", Place.Centre(150, 150, x: -390, y: -86), Sprite.Named("CoinSack"));
+        stage.AddPicture("Coins", Place.Centre(130, 130, x: -130, y: -94), Icons.Coins);
         stage.AddLabel(
             "Heading",
-            Place.TopRight(490, 150, right: 20, top: 84),
+            Place.TopRight(490, 150, right: 20, top: 36),
             "Coins are earned,\nnever sold",
             Theme.Amount.Sized(56).Left
         );
         stage.AddLabel(
             "Text",
-            Place.TopRight(490, 130, right: 20, top: 240),
+            Place.TopRight(490, 130, right: 20, top: 192),
             "Spend them on rifles and outfits in the Armory.",
             Theme.Body.Left
         );
@@ -53,9 +53,9 @@ internal static class ShopLayout
     private static void AddWay(SceneObject grid, Sprite icon, string title, string text)
     {
         var card = grid.AddPanel(title, Place.Fill(), Theme.Card);
-        var well = card.AddPicture("Well", Place.TopLeft(140, 140, 20, 20), Theme.Well).Owner;
+        var well = card.AddPicture("Well", Place.TopLeft(124, 124, 20, 20), Theme.Well).Owner;
         well.AddPicture("Icon", Place.Fill(14), icon);
-        card.AddLabel("Title", Place.TopRight(280, 140, 16, 20), title, Theme.Amount.Sized(48).Left.Wrapped);
+        card.AddLabel("Title", Place.TopRight(286, 124, 24, 20), title, Theme.Amount.Sized(42).Left);
         card.AddLabel("Text", Place.BottomBand(104, bottom: 22, sides: 26), text, Theme.Body.Sized(36).Left);
     }
 

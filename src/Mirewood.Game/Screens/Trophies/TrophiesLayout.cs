@@ -13,8 +13,8 @@ internal static class TrophiesLayout
 
     public static void Build(SceneObject root)
     {
-        var (page, _, panel) = TabPage.AddTo(root, "TROPHIES", top: 260);
-        var list = panel.AddScroll("Trophies", Place.Fill(6, 70, 6, 16), gap: 12, padding: 24);
+        var tab = TabPage.AddTo(root, "TROPHIES", top: 260);
+        var list = tab.AddList("Trophies", top: 70, gap: 12);
         var (acquiredHeading, acquired) = AddGroup(list, "COLLECTED", Theme.Amber);
         var (notAcquiredHeading, notAcquired) = AddGroup(list, "STILL OUT THERE", Theme.Muted);
 
@@ -30,7 +30,7 @@ internal static class TrophiesLayout
             AddCard(screen, manager, animal);
         manager.UpdateLists();
 
-        var shelf = page.AddPanel("Shelf", Place.TopBand(136, top: 200, sides: 16), Theme.Wood);
+        var shelf = tab.Page.AddPanel("Shelf", Place.TopBand(136, top: 200, sides: 16), Theme.Wood);
         var progress = shelf.AddProgressBar("Progress", Place.Fill(160, 30, 34, 40), Tone.Amber);
         shelf.AddPicture("Cup", Place.Left(128, 128, left: 20, y: 14), Icons.Trophy);
         root.Add(
@@ -77,15 +77,15 @@ internal static class TrophiesLayout
         var earned = card.AddPicture("Earned", Place.Fill(), plate with { Shadow = 0 }).Owner;
         card.AddPicture("Glow", Place.Centre(300, 300, y: 16), Ornaments.Glow, Colour.White.WithAlpha(0.55f));
         earned.AddPicture("Rays", Place.Centre(300, 300, y: 16), Ornaments.Rays);
+        var effect = card.AddBox("Unlock", Place.Fill(8, 8, 8, 88)).Add<Mask>().Owner;
+        effect.Active = false;
+        effect.Add<UnlockEffect>();
         var picture = card.AddPicture("Animal", Place.Centre(264, 264, y: 10), animal.animalAlpha);
         for (var star = 0; star < stars; star++)
             card.AddPicture("Star", Place.TopRight(44, 44, right: 14 + 36 * star, top: 16), Icons.Star);
 
         var tag = earned.AddPicture("Level", Place.TopLeft(124, 56, 12, 12), levelTag).Owner;
         var name = card.AddPicture("Nameplate", Place.BottomBand(64, bottom: 22, sides: 14), nameplate).Owner;
-        var effect = card.AddBox("Unlock", Place.Fill());
-        effect.Active = false;
-        effect.Add<UnlockEffect>();
         card.Add(
             new TrophyCard(manager)
             {
@@ -94,7 +94,7 @@ internal static class TrophiesLayout
                 alphaImage = picture,
                 lvImage = earned,
                 lvText = tag.AddHeading("Text", Place.Fill(8, 0, 8, 5), "", 32),
-                nameText = name.AddHeading("Name", Place.Fill(12, 0, 12, 0), "", 36),
+                nameText = name.AddHeading("Name", Place.Fill(18, 0, 18, 0), "", 36),
                 particle = effect,
             }
         );

@@ -19,6 +19,7 @@ internal static class WinLayout
         var content = root.AddContentRoot();
         content.AddVeil();
         var page = content.AddPage().AddBox("Column", Place.Centre(Theme.PageWidth, 1820));
+        var confetti = page.AddConfetti(Place.Top(0, 0, top: 330));
         var crest = AddCrest(page);
         var levelBar = MainMenuAnimalBar.AddTo(page, Place.Top(Width, MainMenuAnimalBar.Height, top: 430));
         var panel = page.AddPanel("Tally", Place.Top(Width, 610, top: 590));
@@ -55,7 +56,7 @@ internal static class WinLayout
                 nextLevelButton = MultiplierLayout.AddNextButton(bar.Owner),
                 bottleNextLevelButton = MultiplierLayout.AddNextButton(shelf.Owner),
                 LevelBar = levelBar,
-                Confetti = page.AddConfetti(Place.Top(0, 0, top: 330)),
+                Confetti = confetti,
                 coinParticle = CoinPayout.AddTo(page, page.Parent!.AddWallet()),
                 Entrance = [crest.Ribbon, panel, .. crest.Stars],
             }

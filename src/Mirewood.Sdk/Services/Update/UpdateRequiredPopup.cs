@@ -12,8 +12,8 @@ public class UpdateRequiredPopup(Dialog dialog) : Component
 
     private const float CloseTime = 0.15f;
 
-    private readonly Button updateButton = dialog.AddButton("UpdateNow", Place.Bottom(620, 150, 50), Tone.Green);
-    private readonly Button updateSoftButton = dialog.AddButton("Update", Place.Bottom(620, 150, 104), Tone.Green);
+    private readonly Button updateButton = dialog.AddButton("UpdateNow", Place.Bottom(620, 150, 50));
+    private readonly Button updateSoftButton = dialog.AddButton("Update", Place.Bottom(620, 150, 104));
     private readonly Button skipVersionButton = dialog.AddTextButton("UpdateSkip", Place.Bottom(620, 80));
     private readonly Label forcedText = dialog.AddText("UpdateRequired", Place.TopBand(230, top: 256, sides: 20));
     private readonly Label optionalText = dialog.AddText("UpdateAvailable", Place.TopBand(180, top: 256, sides: 20));

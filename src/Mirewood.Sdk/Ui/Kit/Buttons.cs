@@ -7,7 +7,11 @@ public sealed record Tab(Button Button, Picture Background, Label Label)
 {
     public SceneObject Owner => Button.Owner;
 
-    public void Mark(bool isChosen) => Background.Sprite = isChosen ? Theme.ActiveTab : Theme.PassiveTab;
+    public void Mark(bool isChosen)
+    {
+        Background.Sprite = isChosen ? Theme.ActiveTab : Theme.PassiveTab;
+        Label.Style = (isChosen ? Theme.Stamped : Theme.Heading).Sized(Label.FontSize);
+    }
 }
 
 /// <summary>Builds the theme's buttons.</summary>

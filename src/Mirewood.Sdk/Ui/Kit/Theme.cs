@@ -40,6 +40,9 @@ public static class Theme
     public static readonly TextStyle Title = Heading.Sized(104);
     public static readonly TextStyle Amount = Heading with { Size = 52, Colour = Amber };
 
+    /// <summary>A bold line on gold.</summary>
+    public static readonly TextStyle Stamped = new(44, Ink) { Bold = true, Weight = 0.03f };
+
     /// <summary>A bold line on a dark plate.</summary>
     public static readonly TextStyle Strong = new(44, Parchment)
     {
