@@ -1,6 +1,9 @@
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Difficulty;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Screens.Analytics;
 using Mirewood.Game.Screens.Settings;
+using Mirewood.Sdk.Core.Startup;
 
 namespace Mirewood.Game.Tests.Screens;
 
@@ -69,6 +72,34 @@ public sealed class AnalyticsTests : ProgressionTest
                 .Zip(Events.Skip(1))
                 .Where(pair => !pair.First.Contains(' '))
                 .Select(pair => $"{pair.First}, {pair.Second}")
+        );
+    }
+
+    [Fact]
+    public void An_event_names_the_level_first_and_gives_every_value_as_the_text_that_reports_expect()
+    {
+        PlayerData.Level = 7;
+        Events.Clear();
+        Analytics.OnAnimalKilled("Deer", OrganType.All);
+        Analytics.OnAnimalKilled("GoldenChicken", OrganType.Heart);
+        Analytics.OnClickedBottleMultiply("x3");
+        Analytics.OnLevelFailAction("continue");
+        DifficultyManager.OnPlayerLevelChanged.Raise(0, 1);
+
+        var (before, after) = (DifficultyManager.GetCategoryName(0), DifficultyManager.GetCategoryName(1));
+        Assert.Equal(
+            [
+                "animal_kill level_index=7 stage_index=0 animal_name=Deer organ_name=None",
+                "animal_kill level_index=7 stage_index=0 animal_name=GoldenChicken organ_name=Heart",
+                "win_bottle_clicked level_index=7 area=x3",
+                "level_fail_action level_index=7 claim_rewarded=continue",
+                $"player_difficulty_change level_index=7 before={before} after={after}",
+            ],
+            Events
+        );
+        Assert.Contains(
+            Host.Log,
+            entry => entry.Message.Contains($": player_difficulty_change Sended\n b: {before} a: {after}\n")
         );
     }
 }

@@ -1,4 +1,5 @@
 using Duskvale;
+using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Screens.Armory;
 using Mirewood.Game.Screens.Home;
@@ -98,11 +99,13 @@ public sealed class HomeScreenTests : BetweenLevelsTest
         Assert.True(View.armoryBadge.Active && View.missionsBadge.Active);
         Assert.NotEqual("0", View.missionsBadgeText.Text);
         Assert.Equal(4.44f, View.ArmoryFinger.LocalScale.X);
+        Assert.Equal((true, true), (Gleams(View.openArmoryButton), Gleams(View.openMissionsButton)));
 
         Host.Tap("ArmoryTab");
         Host.Tap("MissionsTab");
         Host.Tap("HomeTab");
         Assert.False(View.armoryBadge.Active || View.missionsBadge.Active || View.ArmoryFinger.Active);
+        Assert.Equal((false, false), (Gleams(View.openArmoryButton), Gleams(View.openMissionsButton)));
 
         Bot.Continue();
         WinAndReach<MainMenuController>();
@@ -147,6 +150,13 @@ public sealed class HomeScreenTests : BetweenLevelsTest
         Host.Tap("Play");
         Host.Run(1);
         Assert.True(Marquee.Banner.IsShowing);
+    }
+
+    /// <summary>Whether a gleam crosses the tab within one round of sweeps.</summary>
+    private bool Gleams(HomeTab tab)
+    {
+        var background = tab.Button.Owner.Get<Picture>();
+        return Host.TryRunUntil(() => background.Shine is > 0 and < 1, seconds: 3.5);
     }
 
     private bool CanTouchSoon(string control) => Host.TryRunUntil(() => CanTouch(control), seconds: 1);

@@ -4,6 +4,7 @@ using Mirewood.Sdk.Ui.Kit;
 
 namespace Duskvale;
 
+/// <summary>How a day's cell shows its reward: on offer now, still to come, or claimed.</summary>
 public enum DailyRewardState
 {
     UNCLAIMED_AVAILABLE,

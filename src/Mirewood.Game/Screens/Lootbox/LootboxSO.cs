@@ -4,6 +4,7 @@ using Mirewood.Game.Screens.Wallet;
 
 namespace Mirewood.Game.Screens.Lootbox;
 
+/// <summary>What a lootbox holds: a rifle skin, an outfit or coins.</summary>
 public enum LootboxRewardType
 {
     Weapon,
