@@ -8,6 +8,11 @@ namespace Mirewood.Game.Screens.Home;
 /// <summary>The poster of the level that Play starts.</summary>
 public sealed class NextLevelCard : Component
 {
+    private const float HeadlineScale = 1.6f;
+
+    /// <summary>Where the type stands, and how large, among the facts of an ordinary level.</summary>
+    private (float Y, float FontSize)? factPlace;
+
     public required Picture mainAnimalImage { get; init; }
     public required Sprite towerLevelSprite { get; init; }
     public required Label mainMissionText { get; init; }
@@ -35,14 +40,16 @@ public sealed class NextLevelCard : Component
         Emblem.Sprite = isBoss ? row.bossAnimalImage : Icons.Scope;
         Emblem.Owner.Active = isTower || isBoss;
         Rules.Active = !Emblem.Owner.Active;
-        if (Emblem.Owner.Active)
-            Headline(mainMissionTypeText);
+        Headline(mainMissionTypeText, isHeadline: Emblem.Owner.Active);
     }
 
-    private void Headline(Label line)
+    /// <summary>Sets the type out large between the mission and the reward, or back among the facts.</summary>
+    private void Headline(Label line, bool isHeadline)
     {
+        factPlace ??= (line.Owner.LocalPosition.Y, line.FontSize);
         var middle = (mainMissionText.Owner.LocalPosition.Y + mainMissionRewardText.Owner.LocalPosition.Y) / 2;
-        line.Owner.LocalPosition = line.Owner.LocalPosition with { Y = middle };
-        line.FontSize *= 1.5f;
+        var (y, size) = isHeadline ? (middle, factPlace.Value.FontSize * HeadlineScale) : factPlace.Value;
+        line.Owner.LocalPosition = line.Owner.LocalPosition with { Y = y };
+        line.FontSize = size;
     }
 }
