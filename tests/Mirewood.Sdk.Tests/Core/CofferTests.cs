@@ -149,24 +149,29 @@ public sealed class CofferTests : IDisposable
     [Theory]
     [InlineData(false, 200)]
     [InlineData(true, 800)]
-    public void Any_flipped_cut_or_added_bytes_open_or_are_reported_once(bool beneathCipher, int cases)
+    public async Task Any_flipped_cut_or_added_bytes_open_or_are_reported_once(bool beneathCipher, int cases)
     {
         var edit = Gen.Select(Gen.Int[0, 2], Gen.Int[0, 1700], Gen.Byte.Array[1, 8]);
         var blobs = new[] { "settings", "counters", "inventory" }.Select(Fixture).ToArray();
         var originals = beneathCipher ? Array.ConvertAll(blobs, Encryptor.Decrypt) : blobs;
 
-        Gen.Select(Gen.Int[0, originals.Length - 1], edit.Array[1, 3])
-            .Sample(
-                (which, edits) =>
-                {
-                    errors.Clear();
-                    var mangled = edits.Aggregate(originals[which], Mangle);
-                    var store = Open(beneathCipher ? Encryptor.Encrypt(mangled) : mangled);
-                    return errors is [] || errors is [CofferError.CorruptedFile] && store.storedValues.Count == 0;
-                },
-                iter: cases,
-                threads: 1
-            );
+        var sampling = Task.Run(() =>
+            Gen.Select(Gen.Int[0, originals.Length - 1], edit.Array[1, 3])
+                .Sample(
+                    (which, edits) =>
+                    {
+                        errors.Clear();
+                        var mangled = edits.Aggregate(originals[which], Mangle);
+                        var store = Open(beneathCipher ? Encryptor.Encrypt(mangled) : mangled);
+                        return errors is [] || errors is [CofferError.CorruptedFile] && store.storedValues.Count == 0;
+                    },
+                    iter: cases,
+                    threads: 1
+                )
+        );
+
+        // A reader that loops on some damage fails here instead of holding up the whole run.
+        await sampling.WaitAsync(TimeSpan.FromMinutes(1));
     }
 
     [Theory]
