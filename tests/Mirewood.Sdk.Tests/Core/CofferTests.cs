@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Formats.Nrbf;
 using System.Text;
 using CsCheck;
 using Mirewood.Sdk.Core.Modules;
@@ -69,6 +70,23 @@ public sealed class CofferTests : IDisposable
         Assert.Empty(errors);
         Assert.Equal(fixtures[name].ToList(), values.ToList());
         Assert.Equal(Encryptor.Decrypt(Fixture(name)), CofferUtils.Serialize(values));
+    }
+
+    // The sizes that the classic serialiser writes for a dictionary filled by adding that many entries.
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(8, 17)]
+    [InlineData(37, 37)]
+    [InlineData(38, 89)]
+    [InlineData(90, 197)]
+    [InlineData(200, 431)]
+    public void A_large_store_declares_the_table_size_of_the_classic_serialiser(int count, int hashSize)
+    {
+        var values = Enumerable.Range(0, count).ToDictionary(index => $"key {index}", object? (index) => index);
+
+        var written = (ClassRecord)NrbfDecoder.Decode(new MemoryStream(CofferUtils.Serialize(values)));
+
+        Assert.Equal(hashSize, written.GetInt32("HashSize"));
     }
 
     [Fact]
