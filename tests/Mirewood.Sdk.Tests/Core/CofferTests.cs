@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Formats.Nrbf;
 using System.Text;
 using CsCheck;
 using Mirewood.Sdk.Core.Modules;
@@ -69,6 +70,23 @@ public sealed class CofferTests : IDisposable
         Assert.Empty(errors);
         Assert.Equal(fixtures[name].ToList(), values.ToList());
         Assert.Equal(Encryptor.Decrypt(Fixture(name)), CofferUtils.Serialize(values));
+    }
+
+    // The sizes that the classic serialiser writes for a dictionary filled by adding that many entries.
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(8, 17)]
+    [InlineData(37, 37)]
+    [InlineData(38, 89)]
+    [InlineData(90, 197)]
+    [InlineData(200, 431)]
+    public void A_large_store_declares_the_table_size_of_the_classic_serialiser(int count, int hashSize)
+    {
+        var values = Enumerable.Range(0, count).ToDictionary(index => $"key {index}", object? (index) => index);
+
+        var written = (ClassRecord)NrbfDecoder.Decode(new MemoryStream(CofferUtils.Serialize(values)));
+
+        Assert.Equal(hashSize, written.GetInt32("HashSize"));
     }
 
     [Fact]
@@ -149,24 +167,29 @@ public sealed class CofferTests : IDisposable
     [Theory]
     [InlineData(false, 200)]
     [InlineData(true, 800)]
-    public void Any_flipped_cut_or_added_bytes_open_or_are_reported_once(bool beneathCipher, int cases)
+    public async Task Any_flipped_cut_or_added_bytes_open_or_are_reported_once(bool beneathCipher, int cases)
     {
         var edit = Gen.Select(Gen.Int[0, 2], Gen.Int[0, 1700], Gen.Byte.Array[1, 8]);
         var blobs = new[] { "settings", "counters", "inventory" }.Select(Fixture).ToArray();
         var originals = beneathCipher ? Array.ConvertAll(blobs, Encryptor.Decrypt) : blobs;
 
-        Gen.Select(Gen.Int[0, originals.Length - 1], edit.Array[1, 3])
-            .Sample(
-                (which, edits) =>
-                {
-                    errors.Clear();
-                    var mangled = edits.Aggregate(originals[which], Mangle);
-                    var store = Open(beneathCipher ? Encryptor.Encrypt(mangled) : mangled);
-                    return errors is [] || errors is [CofferError.CorruptedFile] && store.storedValues.Count == 0;
-                },
-                iter: cases,
-                threads: 1
-            );
+        var sampling = Task.Run(() =>
+            Gen.Select(Gen.Int[0, originals.Length - 1], edit.Array[1, 3])
+                .Sample(
+                    (which, edits) =>
+                    {
+                        errors.Clear();
+                        var mangled = edits.Aggregate(originals[which], Mangle);
+                        var store = Open(beneathCipher ? Encryptor.Encrypt(mangled) : mangled);
+                        return errors is [] || errors is [CofferError.CorruptedFile] && store.storedValues.Count == 0;
+                    },
+                    iter: cases,
+                    threads: 1
+                )
+        );
+
+        // A reader that loops on some damage fails here instead of holding up the whole run.
+        await sampling.WaitAsync(TimeSpan.FromMinutes(1));
     }
 
     [Theory]

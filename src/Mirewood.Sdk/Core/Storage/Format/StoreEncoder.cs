@@ -19,6 +19,31 @@ internal static class StoreEncoder
     private static readonly NrbfType comparer = NrbfType.System($"{Generic}GenericEqualityComparer`1[{KeyArgument}]");
     private static readonly NrbfType pair = NrbfType.System($"{Generic}KeyValuePair`2{PairArguments}");
 
+    // The sizes, among the platform's table primes, that a table reaches by doubling from its first size.
+    private static readonly int[] tableSizes =
+    [
+        3,
+        7,
+        17,
+        37,
+        89,
+        197,
+        431,
+        919,
+        1931,
+        4049,
+        8419,
+        17519,
+        36353,
+        75431,
+        156437,
+        324449,
+        672827,
+        1395263,
+        2893249,
+        5999471,
+    ];
+
     public static NrbfClass Encode(Dictionary<string, object?> values)
     {
         NrbfMember[] header =
@@ -33,19 +58,28 @@ internal static class StoreEncoder
         return new NrbfClass(dictionary, [.. header, new("KeyValuePairs", pair.ArrayType(), pairs)]);
     }
 
-    /// <summary>The size of the table that a reader rebuilds: a prime, at least doubled whenever it was full.</summary>
+    /// <summary>The size of the table that a reader rebuilds, as a dictionary that grew by adding reaches it.</summary>
+    /// <remarks>A full table grows to the first of the platform's table primes that is at least twice its size.</remarks>
     private static int HashSize(int count)
     {
         var size = 0;
         while (size < count)
-        {
-            size = Math.Max(3, 2 * size + 1);
-            while (Enumerable.Range(2, (int)Math.Sqrt(size) - 1).Any(divisor => size % divisor == 0))
-                size += 2;
-        }
-
+            size = Array.Find(tableSizes, prime => prime >= 2 * size) is var next and > 0 ? next : NextPrime(2 * size);
         return size;
     }
+
+    /// <summary>Beyond its table the platform takes the next odd prime that is not one more than a multiple of 101.</summary>
+    private static int NextPrime(int least)
+    {
+        for (var candidate = least | 1; ; candidate += 2)
+        {
+            if ((candidate - 1) % 101 != 0 && IsPrime(candidate))
+                return candidate;
+        }
+    }
+
+    private static bool IsPrime(int number) =>
+        Enumerable.Range(3, Math.Max(0, (int)Math.Sqrt(number) - 2)).All(divisor => number % divisor != 0);
 
     private static NrbfMember Number(string name, int value) => new(name, NrbfType.Primitive(typeof(int)), value);
 
