@@ -197,6 +197,28 @@ public sealed class ArmoryTests : ProgressionTest
         );
     }
 
+    [Fact]
+    public void A_look_up_that_finds_nothing_answers_none_and_logs_one_error_that_names_what_is_missing()
+    {
+        var bow = new WeaponSO { weaponID = "bow" };
+        (Func<object?> LookUp, string Complaint)[] cases =
+        [
+            (() => ArmoryBrain.GetWeaponData("bow"), "bow doesn't exist"),
+            (() => ArmoryBrain.GetAllSkinsByWeapon(bow), "bow doesn't have skin"),
+            (() => ArmoryBrain.GetWeaponSkin(bow, "default"), "bow doesn't have skin"),
+            (() => ArmoryBrain.GetWeaponSkin(ArmoryBrain.Sniper, "gone"), "sniper doesn't have gone skin"),
+            (() => ArmoryBrain.GetDressData("gone", DressType.Hat), "gone doesn't exist"),
+            (() => ArmoryBrain.GetAllDressesByType((DressType)3), "Any dress data doesn't exist."),
+        ];
+        foreach (var (lookUp, complaint) in cases)
+        {
+            Host.ClearLog();
+            Assert.Null(lookUp());
+            Assert.Equal([complaint], Host.Errors);
+        }
+        Host.ClearLog();
+    }
+
     private static HunterFigure FigureOn(bool armory) =>
         Scene.FindAll<HunterFigure>().Single(figure => figure.Owner.Layer == Layer.Armory == armory);
 

@@ -87,6 +87,7 @@ public sealed class GameMissionTests : ProgressionTest
     [InlineData("daily_definedDate", "tomorrow")]
     [InlineData("daily_definedDate", "-1")]
     [InlineData("dailyMissions", "Daily_complete-level,Daily_gone,Daily_All_All_10,Daily_All_All_25")]
+    [InlineData("dailyMissions", "Daily_complete-level,Daily_complete-level,Daily_All_All_10,Daily_All_All_25")]
     [InlineData("dailyMissions", "")]
     public void Stored_values_that_cannot_be_used_lead_to_a_fresh_selection(string key, string value)
     {

@@ -77,6 +77,29 @@ public sealed class ProgressionCheckTests
         );
     }
 
+    [Fact]
+    public void A_mission_for_a_level_object_is_refused_when_no_level_holds_one()
+    {
+        var faults = FaultsAfter(content =>
+        {
+            foreach (var file in Directory.GetFiles(content.PathOf("Levels")))
+            {
+                var level = JsonNode.Parse(File.ReadAllText(file))!;
+                foreach (var station in level["stations"]!.AsArray())
+                    station!.AsObject().Remove("cages");
+                File.WriteAllText(file, level.ToJsonString());
+            }
+        });
+
+        Assert.Equal(
+            [
+                "Missions/Daily/SpringTraps.json: it can never advance",
+                "Missions/Special/SpringTraps.json: it can never advance",
+            ],
+            faults
+        );
+    }
+
     private static List<string> FaultsAfter(Action<TemporaryFolder> damage)
     {
         using var content = new TemporaryFolder();

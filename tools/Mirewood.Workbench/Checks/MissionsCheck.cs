@@ -14,11 +14,12 @@ internal sealed class MissionsCheck : IContentCheck
         var missions = GameMissionsBrain.LoadMissions();
         var chain = HomeScreenMissionsBrain.LoadMissions();
         var quarry = Quarry();
+        var deeds = Deeds();
         return
         [
             .. Shortages(missions),
             .. missions
-                .Where(mission => !CanAdvance(mission, quarry))
+                .Where(mission => !CanAdvance(mission, quarry, deeds))
                 .Select(mission => $"{mission.AssetPath}.json: it can never advance"),
             .. chain.SelectMany(mission =>
                 FaultsOf(mission, quarry).Select(fault => $"{mission.AssetPath}.json: {fault}")
@@ -55,13 +56,29 @@ internal sealed class MissionsCheck : IContentCheck
             select animal.Species,
         ];
 
-    private static bool CanAdvance(GameMissionSO mission, HashSet<AnimalName> quarry)
+    /// <summary>The custom missions that something can step: the menus always, a level's object where a level has one.</summary>
+    private static HashSet<string> Deeds()
+    {
+        var stations = Assets.LoadAll<LevelRecipe>(LevelRecipe.Folder).SelectMany(level => level.Stations).ToList();
+        var inLevels = new Dictionary<string, bool>
+        {
+            [CustomMissions.OpenChest] = stations.Any(station => station.Chests.Count > 0),
+            [CustomMissions.ActivateTrap] = stations.Any(station => station.Cages.Count > 0),
+            [CustomMissions.KillGoldenChicken] = stations.Any(station =>
+                station.Animals.Any(animal =>
+                    animal is { Golden: true, Species: AnimalName.Chicken } && animal.Role != AnimalType.FailAnimal
+                )
+            ),
+        };
+        return [.. CustomMissions.Fixed.Where(name => inLevels.GetValueOrDefault(name, true))];
+    }
+
+    private static bool CanAdvance(GameMissionSO mission, HashSet<AnimalName> quarry, HashSet<string> deeds)
     {
         if (mission.targetCount < 1)
             return false;
         if (mission.isCustomMission)
-            return CustomMissions.Fixed.Contains(mission.missionName)
-                || (mission.targetCount == 1 && IsPurchase(mission.missionName));
+            return deeds.Contains(mission.missionName) || (mission.targetCount == 1 && IsPurchase(mission.missionName));
         return quarry.Any(animal => Enum.GetValues<OrganType>().Any(organ => mission.CountsKill(animal, organ)));
     }
 

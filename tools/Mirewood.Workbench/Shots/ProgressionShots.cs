@@ -24,6 +24,14 @@ internal sealed class ProgressionShots : IShotSet
                 host.Run(1);
                 script(host, name => studio.Save($"{name}-{width}x{height}"));
             }
+
+            // Where data-protection rules apply, the screen also offers the consent choices.
+            var europe = studio.Start(GameRun.At(level: 3), width, height, new() { Device = new() { Region = "DE" } });
+            europe.Tap("ConsentAcceptAll");
+            GameRun.UntilInPlay(europe).Run(1);
+            europe.Tap("Settings");
+            europe.Run(0.5);
+            studio.Save($"settings-europe-{width}x{height}");
         }
     }
 

@@ -54,7 +54,7 @@ public static class ArmoryBrain
             : null;
 
     public static WeaponSkinSO? GetWeaponSkin(WeaponSO weapon, string skinID) =>
-        Some(GetAllSkinsByWeapon(weapon) ?? [], $"{weapon.weaponID} doesn't have skin") is { } skins
+        GetAllSkinsByWeapon(weapon) is { } skins
             ? Some(skins.Where(skin => skin.skinID == skinID), $"{weapon.weaponID} doesn't have {skinID} skin")?[0]
             : null;
 

@@ -11,7 +11,10 @@ public sealed class MissionSelection(MissionPeriod period)
     public DateTime TargetDate { get; private set; }
     public IReadOnlyList<GameMissionSO> Missions => selected;
 
-    /// <summary>Takes up the stored selection, expired or not, or draws a fresh one when it cannot be read whole.</summary>
+    /// <summary>
+    /// Takes up the stored selection, expired or not, or draws a fresh one when it cannot be read whole: a key that
+    /// names no mission or names one twice, or a deadline that is no date.
+    /// </summary>
     public void Restore(IEnumerable<GameMissionSO> allMissions)
     {
         candidates = [.. allMissions.Where(mission => mission.missionType == period.Type)];
@@ -20,6 +23,7 @@ public sealed class MissionSelection(MissionPeriod period)
         [
             .. keys.Select(key => candidates.Find(mission => mission.SaveDataKey == key))
                 .OfType<GameMissionSO>()
+                .Distinct()
                 .OrderBy(mission => mission.levelOrder),
         ];
 
