@@ -36,6 +36,19 @@ public sealed class GameMissionTests : ProgressionTest
         Assert.Equal(counts, mission.CountsKill(AnimalName.Deer, OrganType.Heart));
     }
 
+    [Theory]
+    [InlineData(1, 5, 30, "01D 05H")]
+    [InlineData(0, 5, 7, "05H 07M")]
+    [InlineData(0, 0, 0, "00H 00M")]
+    [InlineData(0, 0, -1, "00H 00M")]
+    [InlineData(-1, -3, 0, "00H 00M")]
+    public void A_countdown_reads_days_and_hours_then_hours_and_minutes_and_never_below_zero(
+        int days,
+        int hours,
+        int minutes,
+        string text
+    ) => Assert.Equal(text, GameMissionsBrain.TimeToText(new TimeSpan(days, hours, minutes, 0)));
+
     [Fact]
     public void A_stored_selection_counts_kills_and_coins_and_announces_each_completion_once()
     {

@@ -27,9 +27,15 @@ public sealed class GameMissionsBrain : Helpers.Singleton<GameMissionsBrain>
     public static IReadOnlyList<GameMissionSO> LoadMissions() =>
         [.. Enum.GetNames<GameMissionType>().SelectMany(type => Assets.LoadAll<GameMissionSO>("Missions/" + type))];
 
-    /// <summary>A countdown: "01D 05H", or "05H 07M" within the last day.</summary>
-    public static string TimeToText(TimeSpan time) =>
-        time.Days <= 0 ? $"{time.Hours:D2}H {time.Minutes:D2}M" : $"{time.Days:D2}D {time.Hours:D2}H";
+    /// <summary>
+    /// A countdown: "01D 05H", or "05H 07M" within the last day. A deadline just past reads "00H 00M" until the
+    /// selection is renewed.
+    /// </summary>
+    public static string TimeToText(TimeSpan time)
+    {
+        time = time < TimeSpan.Zero ? TimeSpan.Zero : time;
+        return time.Days <= 0 ? $"{time.Hours:D2}H {time.Minutes:D2}M" : $"{time.Days:D2}D {time.Hours:D2}H";
+    }
 
     public void StepUpMission(AnimalName animal, OrganType organ, int stepCount)
     {
