@@ -7,7 +7,7 @@ namespace Mirewood.Game.Tests.Screens;
 public sealed class BannerTests : BetweenLevelsTest
 {
     [Fact]
-    public void The_banner_covers_no_control_at_a_station_or_on_the_screens_that_end_a_level()
+    public void The_banner_covers_no_control_at_a_station_in_its_settings_or_on_the_screens_that_end_a_level()
     {
         Start(2);
         List<string> covered = [];
@@ -20,6 +20,9 @@ public sealed class BannerTests : BetweenLevelsTest
 
         Bot.ReachStation(1);
         Look("at a station", () => CanTouch("Sniper"));
+        Host.Tap("Settings");
+        Look("settings", () => CanTouch("CloseSettings"));
+        Host.Tap("CloseSettings");
         Level.Fail("test");
         Look("fail screen", () => CanTouch("Restart"));
 
