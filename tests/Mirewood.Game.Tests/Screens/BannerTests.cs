@@ -6,10 +6,16 @@ namespace Mirewood.Game.Tests.Screens;
 
 public sealed class BannerTests : BetweenLevelsTest
 {
-    [Fact]
-    public void The_banner_covers_no_control_at_a_station_in_its_settings_or_on_the_screens_that_end_a_level()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void The_banner_covers_no_control_at_a_station_in_its_settings_or_on_the_screens_that_end_a_level(
+        int width,
+        int height
+    )
     {
         Start(2);
+        Host.Device.PixelSize = new Vector2(width, height);
         List<string> covered = [];
         void Look(string where, Func<bool> isSettled)
         {
