@@ -3,6 +3,7 @@ using Mirewood.Game.Screens.Home;
 using Mirewood.Game.Screens.Win;
 using Mirewood.Local.Ads;
 using Mirewood.Sdk.Ads;
+using Mirewood.Sdk.Ads.Dummy;
 using Mirewood.Sdk.Services.Rating;
 
 namespace Mirewood.Game.Tests.Screens;
@@ -60,6 +61,26 @@ public sealed class WinScreenTests : BetweenLevelsTest
             [$"level_win_action level_index={level + 1} claim_rewarded=claim_multiplier multiply=x{factor}"],
             Journal.Where(line => line.StartsWith("level_win_action"))
         );
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void On_the_test_double_the_multiplier_pays_only_for_a_video_that_gives_its_reward(bool rewards)
+    {
+        Start(2, prepare: () => Marquee.Config.UseTestDouble = true);
+        DummyMediationService.Instance.ServiceConfig.GiveRewardAfterRewardedVideo = rewards;
+        WaitForVideo();
+        var view = WinAndReach<WinController>().View;
+        Host.Run(5);
+        var (before, promised) = (Wallet, Figure(view.collect2xCoinText));
+
+        Host.Tap("Multiply");
+        Host.Run(1.8);
+
+        Assert.Equal(before + (rewards ? promised : 0), Wallet);
+        Assert.Single(Host.Log, entry => entry.Message.Contains("Dummy Rewarded Video Closed"));
+        Assert.Null(Scene.FindFirst<FullScreenHouseAd>());
     }
 
     [Fact]
