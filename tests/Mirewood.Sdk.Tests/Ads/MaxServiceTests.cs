@@ -103,7 +103,10 @@ public sealed class MaxServiceTests : AdsTest
     {
         UseSingleUnits();
         StartAds();
+        List<bool> isCreatedWhenAnnounced = [];
+        Marquee.Mrec.LoadedStatusChanged += () => isCreatedWhenAnnounced.Add(Max.Loads.Contains("rectangle"));
         Marquee.Mrec.Load();
+        Assert.Equal([true], isCreatedWhenAnnounced);
         Fill("rectangle");
         Assert.Empty(Max.OnScreen);
 

@@ -10,5 +10,7 @@ internal sealed class MrecAd() : ViewUnit(new UnitKind(AdFormat.Mrec, "MREC", "O
 
     protected override string InvalidIdLine => "Mrec ID is invalid";
 
+    protected override bool AnnouncesBeforeCreating => false;
+
     protected override MaxViewSetup Setup() => new(MaxPosition.Centered, CustomData);
 }

@@ -14,6 +14,9 @@ internal abstract class ViewUnit(UnitKind kind) : MaxUnit(kind), IAdPartialScree
 
     protected abstract string InvalidIdLine { get; }
 
+    /// <summary>Whether a load tells its listeners before the view is created, or only after.</summary>
+    protected virtual bool AnnouncesBeforeCreating => true;
+
     private LoadBlock Block => field ??= new LoadBlock(Load);
 
     public override void Load()
@@ -28,11 +31,13 @@ internal abstract class ViewUnit(UnitKind kind) : MaxUnit(kind), IAdPartialScree
         }
 
         BeginRecords();
-        (IsLoading, IsShowing, IsDestroyed) = (true, false, false);
-        Raise(AdEvent.LoadedStatusChanged);
+        if (AnnouncesBeforeCreating)
+            MarkLoading();
         Narrate("Will create and load banner");
         Sdk.CreateView(Format, AdUnitId, Setup());
         Narrate("Created banner, loading");
+        if (!AnnouncesBeforeCreating)
+            MarkLoading();
     }
 
     public override void Show(string? adTag)
@@ -64,6 +69,12 @@ internal abstract class ViewUnit(UnitKind kind) : MaxUnit(kind), IAdPartialScree
     public void UnblockLoad() => Block.Release();
 
     protected abstract MaxViewSetup Setup();
+
+    private void MarkLoading()
+    {
+        (IsLoading, IsShowing, IsDestroyed) = (true, false, false);
+        Raise(AdEvent.LoadedStatusChanged);
+    }
 
     /// <summary>Logs a step of the unit, which only banners do.</summary>
     protected virtual void Narrate(string step) { }
