@@ -68,6 +68,21 @@ public class AnimalTests : GameTest
     }
 
     [Fact]
+    public void A_clip_that_is_playing_goes_on_undisturbed_but_a_hit_plays_afresh_each_time()
+    {
+        StartWith(With(Deer()));
+        var clips = Animals[0].aac;
+        clips.Walk();
+        Host.Run(0.5);
+        var (walking, time) = (clips.animationPlayer.Current!, clips.animationPlayer.Current!.Time);
+
+        Assert.Equal(0, clips.Walk());
+        Assert.Equal((walking, time), (clips.animationPlayer.Current, walking.Time));
+        Assert.Equal(clips.animationPlayer.Clips[AnimalAnimationController.RunAnimationIndex].Length, clips.Run());
+        Assert.Equal([clips.newHitAnimation!.Length, clips.newHitAnimation.Length], new[] { clips.Hit(), clips.Hit() });
+    }
+
+    [Fact]
     public void A_path_follower_pauses_for_a_wound_runs_on_and_leaves_at_the_end()
     {
         var passer = Deer(life: 5) with

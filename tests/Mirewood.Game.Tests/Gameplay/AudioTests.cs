@@ -19,5 +19,6 @@ public class AudioTests : GameTest
         GameSettings.Volume = 0.25f;
         Host.Application.SetFocus(false);
         Assert.Equal((0.25f, true, true), (audio.envAudio.Volume, audio.envAudio.IsMuted, audio.audioSource.IsMuted));
+        Assert.Equal(own * 0.5f * 0.25f, audio.audioSource.Volume, tolerance: 1e-6);
     }
 }

@@ -43,12 +43,18 @@ public class DifficultyTests : GameTest
     }
 
     [Theory]
-    [InlineData(Table, "Good")]
-    [InlineData("[{ \"PlayerCategory\": ", "Default")]
-    [InlineData("[null, { \"breathingSettings\": null }]", "Default")]
-    [InlineData("[]", "Default")]
-    [InlineData(null, "Default")]
-    public void A_table_that_lacks_the_stored_category_falls_back_to_a_usable_row(string? table, string name)
+    [InlineData(Table, "Good", false)]
+    [InlineData("[{ \"PlayerCategory\": ", "Default", true)]
+    [InlineData("{ \"PlayerCategory\": 1 }", "Default", true)]
+    [InlineData("[null, { \"breathingSettings\": null }]", "Default", true)]
+    [InlineData("[null]", "Default", false)]
+    [InlineData("[]", "Default", false)]
+    [InlineData(null, "Default", true)]
+    public void A_table_that_lacks_the_stored_category_falls_back_to_a_usable_row(
+        string? table,
+        string name,
+        bool isUnreadable
+    )
     {
         Start(
             level: 2,
@@ -61,6 +67,7 @@ public class DifficultyTests : GameTest
 
         Assert.Equal(name, DifficultyManager.CurrentLevelSuccessRates.CategoryName);
         Assert.Contains(Host.Logged(LogSeverity.Warning), line => line.Contains("no category 9"));
+        Assert.Equal(isUnreadable, Host.Logged(LogSeverity.Warning).Any(line => line.Contains("cannot be read")));
         Assert.True(Bot.PlayLevel().IsWon);
     }
 }

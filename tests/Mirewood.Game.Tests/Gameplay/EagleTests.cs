@@ -45,6 +45,27 @@ public class EagleTests : GameTest
     }
 
     [Fact]
+    public void The_cooling_button_gives_way_to_the_scope_and_waits_while_time_stands_still()
+    {
+        StartWith(level: 5, With(Deer()), With(Deer()));
+        Host.Tap("Eagle");
+        Bot.ReachStation(2);
+
+        Bot.Finger.OpenScope();
+        Assert.Equal((0f, false), (Button.Owner.Group.Alpha, Button.Owner.Group.CatchesTouches));
+        Bot.Finger.CloseScope();
+        Assert.Equal((1f, true), (Button.Owner.Group.Alpha, Button.Owner.Group.CatchesTouches));
+
+        var left = Button.timerText.Text;
+        Clock.Scale = 0;
+        Host.Run(3);
+        Assert.Equal(left, Button.timerText.Text);
+        Clock.Scale = 1;
+        Host.Run(3);
+        Assert.NotEqual(left, Button.timerText.Text);
+    }
+
+    [Fact]
     public void A_first_strike_that_wins_the_level_leaves_it_ended()
     {
         StartWith(level: 5, With(Deer()));

@@ -1,0 +1,63 @@
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Hud;
+using static Mirewood.Game.Tests.Gameplay.Stations;
+
+namespace Mirewood.Game.Tests.Gameplay;
+
+public class HudTests : GameTest
+{
+    private static LevelMissionsBrain Missions => LevelMissionsBrain.Instance;
+
+    [Fact]
+    public void Each_station_shows_its_own_kill_counters_and_line()
+    {
+        var boars = Deer(right: 5) with { Species = AnimalName.Boar, Count = 2, Spread = 1 };
+        var bystander = Deer(right: -5) with { Role = AnimalType.PassiveAnimal };
+        StartWith(With(Deer(), boars, bystander) with { Text = "Leave the hind" }, With(Deer()));
+        Assert.Equal(["0 / 1", "0 / 2"], Counters());
+        Assert.Equal((true, "Leave the hind"), (Missions.TextBox.Active, Missions.textMissionText.Text));
+
+        Assert.True(Bot.Shoot(Animals.First(animal => animal.animalName == AnimalName.Boar)));
+        Assert.Equal(["0 / 1", "1 / 2"], Counters());
+
+        Bot.ReachStation(2);
+        Assert.Equal(["0 / 1"], Counters());
+        Assert.Equal((true, false), (Missions.Owner.Children[0].Active, Missions.TextBox.Active));
+    }
+
+    [Fact]
+    public void A_bar_shows_a_wound_at_once_follows_it_a_moment_later_and_fades_with_its_animal()
+    {
+        StartWith(With(Deer(life: 3), Deer(right: 5)));
+        var (wounded, felled) = (Animals[0], Animals[1]);
+        var (bar, unseen) = (BarOf(wounded), BarOf(felled));
+
+        wounded.Hit(1, OrganType.All);
+        Host.Run(0.15);
+        Assert.Equal(
+            (true, false, 2 / 3f, 1f),
+            (bar.Bar.Active, bar.Marker.Active, bar.backFillImage.Fill, bar.frontFillImage.Fill)
+        );
+        Host.Run(0.35);
+        Assert.Equal(2 / 3f, bar.frontFillImage.Fill, tolerance: 1e-3);
+
+        felled.Hit(1, OrganType.All);
+        Assert.Equal((false, false), (unseen.Bar.Active, unseen.Marker.Active));
+        Host.Run(0.4);
+        Assert.Equal((true, false), (unseen.IsDestroyed, bar.IsDestroyed));
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void A_restart_is_offered_from_the_second_level_on(int level, bool offered)
+    {
+        Start(level);
+        Assert.Equal(offered, GameplayUIManager.Instance.restartButton.Active);
+    }
+
+    private static AnimalHealthbar BarOf(Animal animal) => animal.Owner.FindBelow<AnimalHealthbar>()!;
+
+    private static IEnumerable<string> Counters() =>
+        Missions.missionPanels.Where(panel => panel.isActive).Select(panel => panel.missionCountText.Text);
+}
