@@ -1,3 +1,5 @@
+using Mirewood.Desktop.Launching;
+
 namespace Mirewood.Desktop.Tests;
 
 public sealed class StartAndQuitTests : IDisposable
@@ -50,14 +52,39 @@ public sealed class StartAndQuitTests : IDisposable
         third.WaitUntil(() => File.Exists(data.PathOf("logs/game.previous.log")));
     }
 
-    [LinuxFact]
-    public void A_request_to_stop_quits_cleanly_and_the_terminal_stays_quiet()
+    [LinuxTheory]
+    [InlineData("close")]
+    [InlineData("INT")]
+    [InlineData("TERM")]
+    public void Closing_the_window_Ctrl_C_and_a_request_to_stop_all_quit_cleanly_and_quietly(string how)
     {
         using var display = new VirtualDisplay();
         using var game = new GameProcess(display, data.Path).WaitForWindow();
 
-        Assert.Equal(new Ending(0, ""), game.Stop());
+        Assert.Equal(new Ending(0, ""), how == "close" ? game.Close() : game.Stop(how));
         Assert.Contains("Quitting.", game.Log);
+    }
+
+    [LinuxFact]
+    public void Minimising_pauses_the_game_and_a_lost_focus_reaches_it_too()
+    {
+        // A player who has consented goes straight into his level, whose clock stops while the game is paused.
+        data.Write("preferences.json", """{ "ints": { "userConsent": 1 }, "floats": {}, "strings": {} }""");
+        const string LevelResumed = "Level had been paused";
+        using var display = new VirtualDisplay();
+        using var game = new GameProcess(display, data.Path).WaitForWindow();
+        game.WaitUntil(() => game.Log.Contains(Launcher.WorldShown));
+
+        game.Minimise(true);
+        game.WaitUntil(() => game.Log.Contains("the game is paused"));
+        game.Minimise(false);
+        game.WaitUntil(() => game.Log.Contains("the game goes on") && game.Log.Contains(LevelResumed));
+
+        game.Focus(false);
+        Thread.Sleep(500);
+        game.Focus(true);
+        game.WaitUntil(() => game.Log.Split(LevelResumed).Length == 3);
+        Assert.Equal(new Ending(0, ""), game.Stop());
     }
 
     private static void AssertRefused(GameProcess game, string reason)

@@ -46,10 +46,10 @@ internal sealed unsafe class WindowEvents(GlWindow window, DesktopDevice device,
                 device.FollowWindowSize();
                 break;
             case SDL_EVENT_WINDOW_MINIMIZED:
-                application.SetPaused(true);
+                Pause(true);
                 break;
             case SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
-                application.SetPaused(false);
+                Pause(false);
                 break;
             case SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EVENT_WINDOW_FOCUS_LOST:
                 application.SetFocus(happening.Type == SDL_EVENT_WINDOW_FOCUS_GAINED);
@@ -64,6 +64,17 @@ internal sealed unsafe class WindowEvents(GlWindow window, DesktopDevice device,
                 HandleMouse(happening);
                 break;
         }
+    }
+
+    private void Pause(bool paused)
+    {
+        if (application.IsPaused == paused)
+            return;
+
+        Log.Info(
+            paused ? "The window is minimised, so the game is paused." : "The window is back, so the game goes on."
+        );
+        application.SetPaused(paused);
     }
 
     private void HandleMouse(in SDL_Event happening)

@@ -68,6 +68,24 @@ internal sealed class GameProcess : IDisposable
 
     public void Resize(PixelSize size) => Screen.Xdotool("windowsize", window, size.Width, size.Height);
 
+    public void Minimise(bool minimised) => WindowManager.Minimise(Screen, window, minimised);
+
+    /// <summary>Moves the keyboard away from the window, or gives it back.</summary>
+    public void Focus(bool focused)
+    {
+        if (focused)
+            Screen.Xdotool("windowfocus", "--sync", window);
+        else
+            WindowManager.FocusNothing(Screen);
+    }
+
+    /// <summary>Closes the window, as its close button would.</summary>
+    public Ending Close()
+    {
+        WindowManager.Close(Screen, window);
+        return WaitForExit();
+    }
+
     /// <param name="signal">A name such as TERM, INT or KILL.</param>
     public Ending Stop(string signal = "TERM")
     {
