@@ -22,6 +22,7 @@ public sealed class StartAndQuitTests : IDisposable
     {
         data.Write("file", "");
         AssertRefused(new GameProcess(null, data.PathOf("file/below")), "cannot be written");
+        AssertRefused(new GameProcess(null, ""), "--data-dir takes the path of a folder");
     }
 
     [LinuxFact]

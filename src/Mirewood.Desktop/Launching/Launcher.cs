@@ -27,6 +27,10 @@ public static class Launcher
         {
             Description = "Where progress, settings and logs are kept.",
             HelpName = "DIR",
+            CustomParser = given =>
+                given.Tokens[0].Value is { Length: > 0 } path
+                    ? path
+                    : Reject<string>(given, "--data-dir takes the path of a folder."),
         };
         var size = new Option<PixelSize?>("--size")
         {
