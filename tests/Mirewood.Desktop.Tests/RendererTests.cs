@@ -158,8 +158,11 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(2, renderer.Copies);
 
         camera.Enabled = false;
-        for (var frame = 0; frame < 1200; frame++)
+        for (var second = 0; second < 25; second++)
+        {
+            host.Run(1);
             renderer.Draw(target);
+        }
         Assert.Equal(0, renderer.Copies);
 
         camera.Enabled = true;

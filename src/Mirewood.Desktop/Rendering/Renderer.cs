@@ -2,6 +2,7 @@ using Mirewood.Desktop.Rendering.Gpu;
 using Mirewood.Desktop.Rendering.Meshes;
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Canvas;
+using Mirewood.Engine.Timing;
 using Silk.NET.OpenGL;
 
 namespace Mirewood.Desktop.Rendering;
@@ -64,7 +65,7 @@ public sealed class Renderer : IDisposable
 
         canvas.Draw(target);
         Triangles = (int)(meshes.Triangles - before);
-        meshes.EndFrame();
+        meshes.EndFrame(Clock.RealNow);
     }
 
     public void Dispose()

@@ -1,14 +1,18 @@
 namespace Mirewood.Desktop.Rendering.Gpu;
 
-/// <summary>The graphics card's copies of things, each made on first use and released after a while without any.</summary>
+/// <summary>
+/// The graphics card's copies of things, each made on first use and released after a while without any. The while is
+/// the run's own time, not a count of pictures, so that a run drawn only now and then lets go as soon as one drawn
+/// throughout.
+/// </summary>
 internal sealed class GpuCache<TKey, TCopy>(Func<TKey, TCopy> upload) : IDisposable
     where TKey : class
     where TCopy : IDisposable
 {
-    private const int FramesBetweenSweeps = 600;
+    private const double SecondsBetweenSweeps = 10;
 
     private readonly Dictionary<TKey, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private int frames;
+    private double lastSwept;
 
     public int Count => entries.Count;
 
@@ -23,10 +27,13 @@ internal sealed class GpuCache<TKey, TCopy>(Func<TKey, TCopy> upload) : IDisposa
         }
     }
 
-    public void EndFrame()
+    /// <param name="now">The run's real time, in seconds.</param>
+    public void EndFrame(double now)
     {
-        if (++frames % FramesBetweenSweeps != 0)
+        if (now >= lastSwept && now < lastSwept + SecondsBetweenSweeps)
             return;
+
+        lastSwept = now;
 
         foreach (var (key, entry) in entries)
         {

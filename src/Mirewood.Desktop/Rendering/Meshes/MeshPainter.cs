@@ -62,11 +62,11 @@ internal sealed class MeshPainter(GL gl, ShaderLibrary shaders) : IDisposable
         Count(mesh.TriangleCount * Math.Max(copies.Length, 1));
     }
 
-    public void EndFrame()
+    public void EndFrame(double now)
     {
-        meshes.EndFrame();
-        posedMeshes.EndFrame();
-        textures.EndFrame();
+        meshes.EndFrame(now);
+        posedMeshes.EndFrame(now);
+        textures.EndFrame(now);
     }
 
     public void Dispose()
