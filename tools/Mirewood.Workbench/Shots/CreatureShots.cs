@@ -13,6 +13,13 @@ internal sealed class CreatureShots : IShotSet
     private const int Frames = 8;
     private const float FieldOfView = 18;
 
+    /// <summary>
+    /// A lens wide enough for the renderer to keep the shadows of what stands close by: small animals are taken with
+    /// it from nearer, so that they still fill their cells.
+    /// </summary>
+    private const float NearFieldOfView = 32;
+    private const float NearestWithLongLens = 4;
+
     private static readonly string[] bodyPlans =
     [
         "Deer",
@@ -118,11 +125,13 @@ internal sealed class CreatureShots : IShotSet
     )
     {
         var across = float.SinPi(bearing / 180) * box.Size.Z + float.CosPi(bearing / 180) * box.Size.X;
-        var distance = MathF.Max(across / 1.25f, box.Size.Y) * 0.6f / float.TanPi(FieldOfView / 360);
+        var reach = MathF.Max(across / 1.25f, box.Size.Y) * 0.6f;
+        var lens = reach / float.TanPi(FieldOfView / 360) < NearestWithLongLens ? NearFieldOfView : FieldOfView;
+        var distance = reach / float.TanPi(lens / 360);
         creature.Model.Rotation = Turned(bearing);
         creature.Model.Position = Vector3.UnitY * (creature.Species.Flies ? box.Size.Y : 0);
         var centre = creature.Model.ToWorld(box.Centre);
-        Studio.Look(centre + new Vector3(0, elevation, -1) * distance, centre, FieldOfView);
+        Studio.Look(centre + new Vector3(0, elevation, -1) * distance, centre, lens);
         var picture = studio.Capture();
         creature.Model.Destroy();
         studio.Host.Step();
