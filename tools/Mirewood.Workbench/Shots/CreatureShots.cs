@@ -31,6 +31,9 @@ internal sealed class CreatureShots : IShotSet
         "Rabbit",
         "Eagle",
     ];
+
+    /// <summary>A snake winds across the ground, which shows only from above.</summary>
+    private static readonly Dictionary<string, float> seenFromAbove = new() { ["Snake"] = 1.1f };
     private static readonly string[] xRayed = ["Deer", "Bear", "Rabbit", "Crocodile"];
 
     public string Name => "creatures";
@@ -86,12 +89,17 @@ internal sealed class CreatureShots : IShotSet
 
     private static IEnumerable<SKBitmap> Strip(Studio studio, string name, PoseClip clip)
     {
-        for (var frame = 0; frame < Frames; frame++)
-        {
-            var creature = Posed(name, clip, (float)frame / (clip.Loops ? Frames : Frames - 1));
-            var box = creature.Species.Mesh.Bounds;
-            yield return Photograph(studio, creature, box.Grown(box.Size.Y * 0.12f), bearing: 75);
-        }
+        var phases = Enumerable.Range(0, Frames).Select(frame => (float)frame / (clip.Loops ? Frames : Frames - 1));
+        var species = Species.Named(name);
+
+        // One frame for the whole strip, around all that its poses reach, so that nothing is cut off or jumps.
+        var box = phases
+            .Select(phase => species.Posed(clip, phase).Placed())
+            .Select(placed => Bounds.Around(Array.ConvertAll(placed, vertex => vertex.Position)))
+            .Aggregate((all, one) => all.Union(one));
+        var elevation = seenFromAbove.GetValueOrDefault(name, 0.17f);
+        foreach (var phase in phases)
+            yield return Photograph(studio, Posed(name, clip, phase), box.Grown(box.Size.Y * 0.08f), 75, elevation);
     }
 
     private static IEnumerable<SKBitmap> XRays(Studio studio, string name)
@@ -131,7 +139,7 @@ internal sealed class CreatureShots : IShotSet
         creature.Model.Rotation = Turned(bearing);
         creature.Model.Position = Vector3.UnitY * (creature.Species.Flies ? box.Size.Y : 0);
         var centre = creature.Model.ToWorld(box.Centre);
-        Studio.Look(centre + new Vector3(0, elevation, -1) * distance, centre, lens);
+        Studio.Look(centre + new Vector3(0, elevation, -1).Unit() * distance, centre, lens);
         var picture = studio.Capture();
         creature.Model.Destroy();
         studio.Host.Step();
