@@ -60,7 +60,11 @@ internal sealed class CreatureShots : IShotSet
         );
         studio.SaveSheet("creatures/x-ray", 3, xRayed.SelectMany(name => XRays(studio, name)));
         foreach (var style in SpeciesPortraits.Styles)
-            studio.SaveSheet($"creatures/portraits-{style}", 8, Species.Names.Select(name => Portrait(name, style)));
+            studio.SaveSheet(
+                $"creatures/portraits-{style}",
+                8,
+                Species.Names.SelectMany(name => Portraits(name, style))
+            );
     }
 
     private static SKBitmap Stand(Studio studio, string name, float bearing)
@@ -148,13 +152,28 @@ internal sealed class CreatureShots : IShotSet
 
     private static Quaternion Turned(float bearing) => Rotations.FromAngles(0, 180 - bearing, 0);
 
-    private static SKBitmap Portrait(string name, string style)
+    /// <summary>A portrait as the game shows it; a cut-out both black, as on a trophy not yet earned, and lit.</summary>
+    private static IEnumerable<SKBitmap> Portraits(string name, string style)
     {
-        var picture = new SKBitmap(240, 240);
+        using var image = Assets.Require<Sprite>($"Portraits/{name}/{style}").Rasterise(new Vector2(240), 1);
+        if (style == "Silhouette")
+        {
+            using var black = new SKPaint
+            {
+                ColorFilter = SKColorFilter.CreateBlendMode(SKColors.Black, SKBlendMode.SrcIn),
+            };
+            yield return Framed(image, black);
+        }
+
+        yield return Framed(image, null);
+    }
+
+    private static SKBitmap Framed(SKImage image, SKPaint? paint)
+    {
+        var picture = new SKBitmap(image.Width, image.Height);
         using var canvas = new SKCanvas(picture);
         canvas.Clear(0xFF3F5A47);
-        var sprite = Assets.Require<Sprite>($"Portraits/{name}/{style}");
-        canvas.DrawImage(sprite.Rasterise(new Vector2(picture.Width), 1), 0, 0, SKSamplingOptions.Default);
+        canvas.DrawImage(image, SKRect.Create(image.Width, image.Height), SKSamplingOptions.Default, paint);
         return picture;
     }
 }
