@@ -20,6 +20,9 @@ internal sealed class CreatureShots : IShotSet
     private const float NearFieldOfView = 32;
     private const float NearestWithLongLens = 4;
 
+    /// <summary>The least slope at which the wide lens looks down, so that it sees no sky over the floor.</summary>
+    private const float NearElevation = 0.32f;
+
     private static readonly string[] bodyPlans =
     [
         "Deer",
@@ -140,6 +143,7 @@ internal sealed class CreatureShots : IShotSet
         var reach = MathF.Max(across / 1.25f, box.Size.Y) * 0.6f;
         var lens = reach / float.TanPi(FieldOfView / 360) < NearestWithLongLens ? NearFieldOfView : FieldOfView;
         var distance = reach / float.TanPi(lens / 360);
+        elevation = lens == FieldOfView ? elevation : MathF.Max(elevation, NearElevation);
         creature.Model.Rotation = Turned(bearing);
         creature.Model.Position = Vector3.UnitY * (creature.Species.Flies ? box.Size.Y : 0);
         var centre = creature.Model.ToWorld(box.Centre);
