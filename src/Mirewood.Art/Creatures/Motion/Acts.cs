@@ -55,7 +55,7 @@ internal sealed class Acts(Physique physique)
         puppet.Bend(Part.Jaw, 24 * sag);
         if (jolt > 0.5f)
             puppet.CloseEyes();
-        puppet.Bend(Part.Ear, -35 * sag);
+        puppet.LayBackEars(35 * sag);
         puppet.Bend(Part.Trunk, -70 * sag);
         puppet.Bend(Part.Tail, 25 * jolt);
         puppet.Bend(Part.Wing, 0, -30 * sag, 55 * sag);
@@ -99,7 +99,7 @@ internal sealed class Acts(Physique physique)
             Bite(puppet, phase, motion.Stoop * (0.5f * lunge - 0.25f * gather));
         }
 
-        puppet.Bend(Part.Ear, -35 * lunge);
+        puppet.LayBackEars(35 * lunge);
         puppet.Bend(Part.Tail, 12 * gather + 14 * spring);
         puppet.Bend(Part.Wing, 0, -55 * lunge, 75 * lunge);
         if (motion.By == Locomotion.Slither)
@@ -117,7 +117,7 @@ internal sealed class Acts(Physique physique)
         puppet.Bend(Part.Neck, (motion.Rear * 0.55f - 16) * up + 10 * breath);
         puppet.Bend(Part.Head, (motion.Rear * 0.68f - 26) * up, 7 * cry * Wave(phase, 5));
         puppet.Bend(Part.Jaw, (motion.Weapon == Weapon.Teeth ? motion.Bite : 24) * cry);
-        puppet.Bend(Part.Ear, -30 * cry);
+        puppet.LayBackEars(30 * cry);
         puppet.Bend(Part.Trunk, -190 * up);
         puppet.Bend(Part.Wing, 0, -65 * up, (60 + 25 * Wave(phase, 7)) * up);
         var thrust = new Vector3(0, -0.05f * breath - 0.02f * cry, 0.12f * cry - 0.08f * breath) * Clearance(puppet);
