@@ -18,7 +18,7 @@ public static class PortraitPainter
     {
         var placed = figures.Select(figure => figure.Placed()).ToArray();
         Vector3[] points = [.. placed.SelectMany(vertices => vertices).Select(vertex => vertex.Position)];
-        var project = Frame(sitting.Focus is { } focus ? CornersOf(focus) : points, sitting);
+        var project = Frame(sitting.Focus is { } focus ? [.. focus] : points, sitting);
         var raster = new Raster(sitting.Width * Oversampling, sitting.Height * Oversampling);
         foreach (var (figure, vertices) in figures.Zip(placed))
             Draw(raster, figure, vertices, sitting, project);
@@ -51,7 +51,12 @@ public static class PortraitPainter
             * Matrix4x4.CreateTranslation(0, 0, box.Size.Length() * ViewingDistance);
         var seen = Bounds.Around(Array.ConvertAll(points, See));
         var size = new Vector2(sitting.Width, sitting.Height) * Oversampling;
-        var zoom = MathF.Min(size.X / seen.Size.X, size.Y / seen.Size.Y) * (1 - 2 * sitting.Margin);
+        var zoom = sitting.IsRound
+            ? MathF.Min(size.X, size.Y)
+                / 2
+                / Array.ConvertAll(points, See).Max(point => Vector2.Distance(point.XY(), seen.Centre.XY()))
+            : MathF.Min(size.X / seen.Size.X, size.Y / seen.Size.Y);
+        zoom *= 1 - 2 * sitting.Margin;
         var shift = size / 2 - seen.Centre.XY() * zoom;
         return point => See(point) * new Vector3(zoom, zoom, 1) + new Vector3(shift, 0);
 
@@ -61,9 +66,6 @@ public static class PortraitPainter
             return new Vector3(point.X / point.Z, -point.Y / point.Z, point.Z);
         }
     }
-
-    private static Vector3[] CornersOf(Bounds box) =>
-        [.. Enumerable.Range(0, 8).Select(i => box.Min + box.Size * new Vector3(i & 1, i >> 1 & 1, i >> 2))];
 
     private static void Draw(
         Raster raster,

@@ -15,8 +15,11 @@ public sealed record Sitting(int Width, int Height)
     /// <summary>The share of the picture left free at each edge.</summary>
     public float Margin { get; init; } = 0.05f;
 
-    /// <summary>The box to fill the picture with; none frames all that is drawn.</summary>
-    public Bounds? Focus { get; init; }
+    /// <summary>The points, in the model's space, to fill the picture with; none frames all that is drawn.</summary>
+    public IReadOnlyList<Vector3>? Focus { get; init; }
+
+    /// <summary>Whether what is framed is fitted into the circle inside the picture, as on a medal.</summary>
+    public bool IsRound { get; init; }
 
     public Colour Background { get; init; } = Colour.Clear;
 

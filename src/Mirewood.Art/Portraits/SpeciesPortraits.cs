@@ -11,6 +11,9 @@ public static class SpeciesPortraits
     private const float Side = 400;
     private const int MostPixels = 768;
 
+    /// <summary>Keeps a head clear of a medal's rim.</summary>
+    private const float MedalMargin = 0.1f;
+
     private static readonly Dictionary<string, Action<SKCanvas, Species>> styles = new()
     {
         ["Card"] = DrawCard,
@@ -62,10 +65,11 @@ public static class SpeciesPortraits
             figure,
             new Sitting(1, 1)
             {
-                Turn = 46,
+                Turn = 34,
                 Elevation = 4,
-                Margin = 0,
+                Margin = MedalMargin,
                 Focus = HeadOf(species, figure),
+                IsRound = true,
             }
         );
         canvas.Restore();
@@ -73,21 +77,28 @@ public static class SpeciesPortraits
         canvas.DrawRoundRect(medal, edge);
     }
 
-    /// <summary>A box around the face, with some room for what stands out from it.</summary>
-    private static Bounds HeadOf(Species species, Figure figure)
+    /// <summary>
+    /// The skin of the head and of all that it carries: jaw, ears, horns, antlers and beak. Of a trunk only the root
+    /// counts, and the great ears beside it may run off the rim, or the face would be lost in them.
+    /// </summary>
+    private static Vector3[] HeadOf(Species species, Figure figure)
     {
-        var (head, unit) = (species.Anatomy[Part.Head], species.Anatomy.Unit);
-        var skull = head.Knots[0];
-        var outline = Bounds.Around([
-            .. species
-                .Anatomy.Parts.Where(part => part.IsOnHead)
-                .SelectMany(part => part.Knots)
-                .Select(knot => knot.Centre),
-        ]);
-        var middle = Vector3.Lerp(skull.Centre, outline.Centre with { X = 0 }, 0.7f);
-        var centre = Vector3.Transform(middle * unit, figure.Skin![head.Bones[0]]);
-        var reach = skull.Radius * 0.85f + MathF.Max(outline.Size.Y, outline.Size.Z) * 0.36f;
-        return new Bounds(centre, centre).Grown(reach * unit);
+        var anatomy = species.Anatomy;
+        var hasTrunk = anatomy.Find(Part.Trunk) is not null;
+        var bones = anatomy
+            .Parts.Where(part => part.IsOnHead && !(hasTrunk && part.Name == Part.Ear))
+            .SelectMany(part => part.Name == Part.Trunk ? part.Bones.Take(1) : part.Bones)
+            .SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)])
+            .ToHashSet();
+        var (placed, weights) = (figure.Placed(), species.Mesh.Weights!);
+        return
+        [
+            .. placed
+                .Where(
+                    (_, i) => bones.Contains(weights[i].Shares.X >= weights[i].Shares.Y ? weights[i].A : weights[i].B)
+                )
+                .Select(vertex => vertex.Position),
+        ];
     }
 
     /// <summary>The longer and lower an animal, the more it is seen from the front and above, to fill the square.</summary>

@@ -103,6 +103,28 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
+    public void Ears_are_laid_back_and_never_swung_down_under_the_jaw() =>
+        AssertNone(
+            from species in Grounded
+            let ear = species.Anatomy.Find(Part.Ear)
+            where ear is not null
+            let head = species.Anatomy[Part.Head].Bones[0]
+            let tip = ear.Knots[^1].Centre * species.Anatomy.Unit
+            let length = Vector3.Distance(ear.Knots[0].Centre, ear.Knots[^1].Centre) * species.Anatomy.Unit
+            from clip in species.Clips.Where(clip => clip.Name != "death")
+            from step in Enumerable.Range(0, 13)
+            let skin = species.Posed(clip, step / 12f).Skin!
+            let onHead = Vector3.Transform(
+                Vector3.Transform(tip, skin[ear.Bones[0]]),
+                Matrix4x4.Invert(skin[head], out var back) ? back : Matrix4x4.Identity
+            )
+            let drop = (tip.Y - onHead.Y) / length
+            let back = (tip.Z - onHead.Z) / length
+            where drop > 0.3f && drop > back
+            select $"{species.Name} {clip.Name} at {step / 12f} drops an ear by {drop} of its length"
+        );
+
+    [Fact]
     public void The_bones_of_an_x_ray_stay_under_the_skin() =>
         AssertNone(
             from species in Grounded

@@ -13,6 +13,16 @@ internal sealed class CreatureShots : IShotSet
     private const int Frames = 8;
     private const float FieldOfView = 18;
 
+    /// <summary>
+    /// A lens wide enough for the renderer to keep the shadows of what stands close by: small animals are taken with
+    /// it from nearer, so that they still fill their cells.
+    /// </summary>
+    private const float NearFieldOfView = 32;
+    private const float NearestWithLongLens = 4;
+
+    /// <summary>The least slope at which the wide lens looks down, so that it sees no sky over the floor.</summary>
+    private const float NearElevation = 0.32f;
+
     private static readonly string[] bodyPlans =
     [
         "Deer",
@@ -24,6 +34,9 @@ internal sealed class CreatureShots : IShotSet
         "Rabbit",
         "Eagle",
     ];
+
+    /// <summary>A snake winds across the ground, which shows only from above.</summary>
+    private static readonly Dictionary<string, float> seenFromAbove = new() { ["Snake"] = 1.1f };
     private static readonly string[] xRayed = ["Deer", "Bear", "Rabbit", "Crocodile"];
 
     public string Name => "creatures";
@@ -50,7 +63,11 @@ internal sealed class CreatureShots : IShotSet
         );
         studio.SaveSheet("creatures/x-ray", 3, xRayed.SelectMany(name => XRays(studio, name)));
         foreach (var style in SpeciesPortraits.Styles)
-            studio.SaveSheet($"creatures/portraits-{style}", 8, Species.Names.Select(name => Portrait(name, style)));
+            studio.SaveSheet(
+                $"creatures/portraits-{style}",
+                8,
+                Species.Names.SelectMany(name => Portraits(name, style))
+            );
     }
 
     private static SKBitmap Stand(Studio studio, string name, float bearing)
@@ -79,12 +96,17 @@ internal sealed class CreatureShots : IShotSet
 
     private static IEnumerable<SKBitmap> Strip(Studio studio, string name, PoseClip clip)
     {
-        for (var frame = 0; frame < Frames; frame++)
-        {
-            var creature = Posed(name, clip, (float)frame / (clip.Loops ? Frames : Frames - 1));
-            var box = creature.Species.Mesh.Bounds;
-            yield return Photograph(studio, creature, box.Grown(box.Size.Y * 0.12f), bearing: 75);
-        }
+        var phases = Enumerable.Range(0, Frames).Select(frame => (float)frame / (clip.Loops ? Frames : Frames - 1));
+        var species = Species.Named(name);
+
+        // One frame for the whole strip, around all that its poses reach, so that nothing is cut off or jumps.
+        var box = phases
+            .Select(phase => species.Posed(clip, phase).Placed())
+            .Select(placed => Bounds.Around(Array.ConvertAll(placed, vertex => vertex.Position)))
+            .Aggregate((all, one) => all.Union(one));
+        var elevation = seenFromAbove.GetValueOrDefault(name, 0.17f);
+        foreach (var phase in phases)
+            yield return Photograph(studio, Posed(name, clip, phase), box.Grown(box.Size.Y * 0.08f), 75, elevation);
     }
 
     private static IEnumerable<SKBitmap> XRays(Studio studio, string name)
@@ -118,11 +140,14 @@ internal sealed class CreatureShots : IShotSet
     )
     {
         var across = float.SinPi(bearing / 180) * box.Size.Z + float.CosPi(bearing / 180) * box.Size.X;
-        var distance = MathF.Max(across / 1.25f, box.Size.Y) * 0.6f / float.TanPi(FieldOfView / 360);
+        var reach = MathF.Max(across / 1.25f, box.Size.Y) * 0.6f;
+        var lens = reach / float.TanPi(FieldOfView / 360) < NearestWithLongLens ? NearFieldOfView : FieldOfView;
+        var distance = reach / float.TanPi(lens / 360);
+        elevation = lens == FieldOfView ? elevation : MathF.Max(elevation, NearElevation);
         creature.Model.Rotation = Turned(bearing);
         creature.Model.Position = Vector3.UnitY * (creature.Species.Flies ? box.Size.Y : 0);
         var centre = creature.Model.ToWorld(box.Centre);
-        Studio.Look(centre + new Vector3(0, elevation, -1) * distance, centre, FieldOfView);
+        Studio.Look(centre + new Vector3(0, elevation, -1).Unit() * distance, centre, lens);
         var picture = studio.Capture();
         creature.Model.Destroy();
         studio.Host.Step();
@@ -131,13 +156,28 @@ internal sealed class CreatureShots : IShotSet
 
     private static Quaternion Turned(float bearing) => Rotations.FromAngles(0, 180 - bearing, 0);
 
-    private static SKBitmap Portrait(string name, string style)
+    /// <summary>A portrait as the game shows it; a cut-out both black, as on a trophy not yet earned, and lit.</summary>
+    private static IEnumerable<SKBitmap> Portraits(string name, string style)
     {
-        var picture = new SKBitmap(240, 240);
+        using var image = Assets.Require<Sprite>($"Portraits/{name}/{style}").Rasterise(new Vector2(240), 1);
+        if (style == "Silhouette")
+        {
+            using var black = new SKPaint
+            {
+                ColorFilter = SKColorFilter.CreateBlendMode(SKColors.Black, SKBlendMode.SrcIn),
+            };
+            yield return Framed(image, black);
+        }
+
+        yield return Framed(image, null);
+    }
+
+    private static SKBitmap Framed(SKImage image, SKPaint? paint)
+    {
+        var picture = new SKBitmap(image.Width, image.Height);
         using var canvas = new SKCanvas(picture);
         canvas.Clear(0xFF3F5A47);
-        var sprite = Assets.Require<Sprite>($"Portraits/{name}/{style}");
-        canvas.DrawImage(sprite.Rasterise(new Vector2(picture.Width), 1), 0, 0, SKSamplingOptions.Default);
+        canvas.DrawImage(image, SKRect.Create(image.Width, image.Height), SKSamplingOptions.Default, paint);
         return picture;
     }
 }

@@ -9,6 +9,9 @@ internal sealed class Hide(Anatomy anatomy)
 {
     private const float Mottle = 0.035f;
     private const float BellyShare = 0.75f;
+
+    /// <summary>How squarely a facet must face the ground for the belly to be left plain of the coat's pattern.</summary>
+    private const float PlainBelly = 0.7f;
     private const float FinenessOnHeadAndLegs = 1.55f;
 
     private readonly CoatRecipe coat = anatomy.Recipe.Coat;
@@ -43,6 +46,7 @@ internal sealed class Hide(Anatomy anatomy)
     {
         var (centre, normal) = (SkinPoint.CentreOf(facet), SkinPoint.NormalOf(facet));
         var isFine = centre.Y < coat.LegHeight || Vector3.Distance(centre, skull.Centre) < skull.Radius * 2.2f;
+        isPatterned &= normal.Y > -PlainBelly || coat.Belly is null;
         var corners = Array.ConvertAll(
             facet,
             point => new Corner(

@@ -55,7 +55,7 @@ internal sealed class Acts(Physique physique)
         puppet.Bend(Part.Jaw, 24 * sag);
         if (jolt > 0.5f)
             puppet.CloseEyes();
-        puppet.Bend(Part.Ear, -35 * sag);
+        puppet.LayBackEars(35 * sag);
         puppet.Bend(Part.Trunk, -70 * sag);
         puppet.Bend(Part.Tail, 25 * jolt);
         puppet.Bend(Part.Wing, 0, -30 * sag, 55 * sag);
@@ -99,7 +99,7 @@ internal sealed class Acts(Physique physique)
             Bite(puppet, phase, motion.Stoop * (0.5f * lunge - 0.25f * gather));
         }
 
-        puppet.Bend(Part.Ear, -35 * lunge);
+        puppet.LayBackEars(35 * lunge);
         puppet.Bend(Part.Tail, 12 * gather + 14 * spring);
         puppet.Bend(Part.Wing, 0, -55 * lunge, 75 * lunge);
         if (motion.By == Locomotion.Slither)
@@ -116,8 +116,8 @@ internal sealed class Acts(Physique physique)
         var breath = Pulse(phase, 0, 0.12f, 0.28f);
         puppet.Bend(Part.Neck, (motion.Rear * 0.55f - 16) * up + 10 * breath);
         puppet.Bend(Part.Head, (motion.Rear * 0.68f - 26) * up, 7 * cry * Wave(phase, 5));
-        puppet.Bend(Part.Jaw, (motion.Weapon == Weapon.Teeth ? 52 : 24) * cry);
-        puppet.Bend(Part.Ear, -30 * cry);
+        puppet.Bend(Part.Jaw, (motion.Weapon == Weapon.Teeth ? motion.Bite : 24) * cry);
+        puppet.LayBackEars(30 * cry);
         puppet.Bend(Part.Trunk, -190 * up);
         puppet.Bend(Part.Wing, 0, -65 * up, (60 + 25 * Wave(phase, 7)) * up);
         var thrust = new Vector3(0, -0.05f * breath - 0.02f * cry, 0.12f * cry - 0.08f * breath) * Clearance(puppet);
@@ -146,7 +146,7 @@ internal sealed class Acts(Physique physique)
         var gape = Hold(phase, 0.12f, 0.36f, 0.56f, 0.64f);
         Crane(puppet, crane);
         puppet.Bend(Part.Head, -crane * 0.8f - (26 - 12 * Clearance(puppet)) * gape);
-        puppet.Bend(Part.Jaw, 52 * gape);
+        puppet.Bend(Part.Jaw, puppet.Physique.Anatomy.Recipe.Motion.Bite * gape);
     }
 
     /// <summary>Lifts the forequarters about the hips, the forefeet going with them and pawing forward.</summary>

@@ -43,7 +43,7 @@ internal static class Gaits
         var lean = gait.Lean + limp * 8 + stumble * 5 + 2.5f * Wave(phase, gait.Beats, 0.2f);
         puppet.Bend(Part.Neck, lean - rock * 0.6f, -sway * 0.6f);
         puppet.Bend(Part.Head, -lean * 0.7f);
-        puppet.Bend(Part.Ear, -gait.Lean * 1.5f - limp * 12);
+        puppet.LayBackEars(gait.Lean * 1.5f + limp * 12);
         puppet.Bend(Part.Trunk, -22 - gait.Lean * 2 + 8 * Wave(phase, 1, 0.3f), 0, 14 * Wave(phase));
         puppet.Bend(Part.Tail, gait.TailLift - rock * 1.5f, (8 + gait.Sway * 0.6f) * Wave(phase, 1, 0.65f));
         puppet.Bend(Part.Wing, 0, -gait.Lean * 0.6f, gait.Lean * (1 + Wave(phase, 2)));

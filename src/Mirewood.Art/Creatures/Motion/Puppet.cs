@@ -11,6 +11,9 @@ internal sealed class Puppet(Physique physique)
     private const float HipGive = 0.02f;
     private const int SearchSteps = 10;
 
+    /// <summary>How far great flaps sweep back, for each degree that standing ears would be laid back.</summary>
+    private const float FlapSpread = 0.8f;
+
     public Physique Physique => physique;
     public BonePose[] Pose { get; } =
     [.. Enumerable.Range(0, physique.Skeleton.Bones.Count).Select(physique.Skeleton.RestPose)];
@@ -55,6 +58,22 @@ internal sealed class Puppet(Physique physique)
         var bones = BonesOf(part);
         foreach (var bone in bones)
             Turn(bone, new Vector3(pitch, yaw, roll) / bones.Count);
+    }
+
+    /// <summary>
+    /// Lays ears that stand back along the head by an angle. Great flaps that hang beside the head are swept back
+    /// against the neck instead, for turned as standing ears are they would swing down under the jaw.
+    /// </summary>
+    public void LayBackEars(float degrees)
+    {
+        if (physique.Anatomy.Find(Part.Ear) is not { Knots: [var root, .., var tip] })
+            return;
+
+        var run = tip.Centre - root.Centre;
+        if (run.Y > MathF.Abs(run.Z) / 2)
+            Bend(Part.Ear, -degrees);
+        else
+            Bend(Part.Ear, 0, -degrees * FlapSpread);
     }
 
     /// <summary>Turns one bone, and its twin as in a mirror.</summary>

@@ -30,6 +30,9 @@ internal sealed record MotionRecipe
     /// <summary>The degrees its mouth is open in a portrait.</summary>
     public float Gape { get; init; }
 
+    /// <summary>The degrees its mouth opens by to bite, and to call if its weapon is its teeth.</summary>
+    public float Bite { get; init; } = 52;
+
     /// <summary>The degrees it rolls over by in death.</summary>
     public float Keel { get; init; } = 88;
 
