@@ -5,8 +5,9 @@ using static Mirewood.Art.Props.Carpentry;
 namespace Mirewood.Art.Props;
 
 /// <summary>
-/// A timber tower with its ladder at the back (-z), marked with "LadderFoot", "LadderTop" and "Stand". It has no roof,
-/// and its rails are low, so that nothing comes between the camera and the view.
+/// A timber tower with its ladder at the back (-z), marked with "LadderFoot", "LadderTop", "Stand" and "Brink", the gap
+/// in the front rail that the way down leaps from. It has no roof, and its rails are low, so that nothing comes between
+/// the camera and the view.
 /// </summary>
 public static class Watchtower
 {
@@ -16,10 +17,11 @@ public static class Watchtower
     private const float Half = DeckSize / 2;
     private const float RailHeight = 0.55f;
     private const float LadderLine = -Half - 0.08f;
+    private const float PostSpacing = 0.46f;
 
     private static readonly Lazy<Mesh> tower = Model(mesh =>
     {
-        mesh.OnFourSides(side => Face(mesh, isRailed: side != 2));
+        mesh.OnFourSides(side => Face(mesh, side));
         Deck(mesh);
         Ladder(mesh);
         Pennant(mesh);
@@ -31,9 +33,11 @@ public static class Watchtower
         root.AddChild("LadderFoot", new Vector3(0, 0, -Half - 0.5f));
         root.AddChild("LadderTop", new Vector3(0, DeckHeight, -Half + 0.5f));
         root.AddChild("Stand", new Vector3(0, DeckHeight, 0.3f));
+        root.AddChild("Brink", new Vector3(0, DeckHeight, Half));
     }
 
-    private static void Face(MeshBuilder mesh, bool isRailed)
+    /// <summary>A leg and its bracing. The back, where the ladder stands, has no rail; the front's has a gap in the middle.</summary>
+    private static void Face(MeshBuilder mesh, int side)
     {
         const float Edge = Half - 0.12f;
         static Vector3 Leg(float side, float height) => new(side * Edge, height, Edge);
@@ -46,15 +50,26 @@ public static class Watchtower
             mesh.Beam(Bark, Leg(-1, level + 2.25f), Leg(1, level + 2.25f), 0.14f, 0.16f);
         }
 
-        if (!isRailed)
+        if (side == 2)
             return;
-        mesh.Timber(Leg(-1, DeckHeight + RailHeight), Leg(1, DeckHeight + RailHeight), 0.055f, 6);
+        var isGapped = side == 0;
+        if (isGapped)
+            foreach (var end in Sides)
+                mesh.Timber(
+                    Leg(end, DeckHeight + RailHeight),
+                    new(end * PostSpacing, DeckHeight + RailHeight, Edge),
+                    0.055f,
+                    6
+                );
+        else
+            mesh.Timber(Leg(-1, DeckHeight + RailHeight), Leg(1, DeckHeight + RailHeight), 0.055f, 6);
         for (var post = -2; post <= 2; post++)
-            mesh.Box(
-                Plank.Weathered(post),
-                new(post * 0.46f, DeckHeight + RailHeight / 2, Edge),
-                new(0.09f, RailHeight, 0.04f)
-            );
+            if (post != 0 || !isGapped)
+                mesh.Box(
+                    Plank.Weathered(post),
+                    new(post * PostSpacing, DeckHeight + RailHeight / 2, Edge),
+                    new(0.09f, RailHeight, 0.04f)
+                );
     }
 
     private static void Deck(MeshBuilder mesh)
@@ -84,13 +99,14 @@ public static class Watchtower
         );
     }
 
+    /// <summary>Its stiles end at the deck, so that the hunter, stepping on, walks past nothing.</summary>
     private static void Ladder(MeshBuilder mesh)
     {
         foreach (var side in Sides)
             mesh.Beam(
                 Plank,
                 new(side * 0.36f, -0.8f, LadderLine),
-                new(side * 0.36f, DeckHeight + 0.35f, LadderLine),
+                new(side * 0.36f, DeckHeight, LadderLine),
                 0.08f,
                 0.1f
             );

@@ -24,6 +24,12 @@ public sealed class Agent : Rostered<Agent>
     /// <summary>Takes a sharp turn in a forward curve, as an animal does, where there is room for one.</summary>
     public bool SwingsRound { get; set; }
 
+    /// <summary>
+    /// Metres around it that other agents with room of their own keep out of; 0 lets them pass through. An agent that
+    /// is stopped is not pushed, and one whose goal lies in another's room stops short of it.
+    /// </summary>
+    public float Room { get; set; }
+
     /// <summary>Holds the agent where it is, keeping its path.</summary>
     public bool IsStopped { get; set; }
 
@@ -150,6 +156,37 @@ public sealed class Agent : Rostered<Agent>
         Owner.Position = position;
     }
 
+    private bool IsPushable => Room > 0 && !IsStopped && CurrentLink is null;
+
+    /// <summary>Moves this agent, and the other if it is not stopped, out of each other's room.</summary>
+    private void KeepApart(Agent other)
+    {
+        var (here, there) = (Owner.Position.XZ(), other.Owner.Position.XZ());
+        var room = Room + other.Room;
+        var distance = Vector2.Distance(here, there);
+        if (distance >= room)
+            return;
+
+        var away = distance > 1e-3f ? (here - there) / distance : Vector2.UnitX;
+        var share = other.IsPushable ? 0.5f : 1;
+        StepAside(away * (room - distance) * share, other);
+        if (other.IsPushable)
+            other.StepAside(-away * (room - distance) * share, this);
+    }
+
+    private void StepAside(Vector2 push, Agent other)
+    {
+        var place = Owner.Position.XZ() + push;
+        if (WalkMap.Current is { } map && !map.IsWalkable(place))
+            return;
+
+        var height = WalkMap.Current?.HeightAt(place) ?? Owner.Position.Y;
+        var isStep = MathF.Abs(height - Owner.Position.Y) < 2 * GroundSearch.HighestStep;
+        Owner.Position = new Vector3(place.X, isStep ? height : Owner.Position.Y, place.Y);
+        if (path.Count > 0 && Vector2.Distance(path[^1].Point.XZ(), other.Owner.Position.XZ()) < Room + other.Room)
+            path.Clear();
+    }
+
     private sealed class Mover() : FrameSystem(FramePhase.Movement)
     {
         protected internal override void Step()
@@ -157,6 +194,16 @@ public sealed class Agent : Rostered<Agent>
             var seconds = Clock.Delta;
             for (var i = 0; i < All.Count && seconds > 0; i++)
                 All[i].Move(seconds);
+            for (var i = 0; i < All.Count && seconds > 0; i++)
+            {
+                if (!All[i].IsPushable)
+                    continue;
+                for (var j = 0; j < All.Count; j++)
+                {
+                    if (j != i && All[j].Room > 0 && (j > i || !All[j].IsPushable))
+                        All[i].KeepApart(All[j]);
+                }
+            }
         }
     }
 }

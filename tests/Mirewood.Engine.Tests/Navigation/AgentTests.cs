@@ -35,6 +35,32 @@ public sealed class AgentTests : EngineTest
         Assert.True(nearest > 2.9f && agent.Owner.Forward.Z > 0.8f);
     }
 
+    [Fact]
+    public void Agents_with_room_pass_round_each_other_and_stop_short_of_a_goal_in_anothers_room()
+    {
+        agent.Room = 1;
+        agent.Owner.Position = new Vector3(-10, 2, 20);
+        var oncoming = new SceneObject("oncoming") { Position = new Vector3(10, 2, 20.2f) }.Add(
+            new Agent { Speed = 5, Room = 1 }
+        );
+        var resting = new SceneObject("resting") { Position = new Vector3(0, 0, -10) }.Add(
+            new Agent { Room = 1, IsStopped = true }
+        );
+        var nearest = float.MaxValue;
+        Host.Stepped += () =>
+            nearest = Math.Min(nearest, Vector2.Distance(agent.Owner.Position.XZ(), oncoming.Owner.Position.XZ()));
+
+        (agent.Destination, oncoming.Destination) = (new Vector3(10, 0, 20), new Vector3(-10, 0, 20));
+        Host.RunUntil(() => agent.RemainingDistance == 0 && oncoming.RemainingDistance == 0, 10);
+        Assert.InRange(nearest, 1.95f, 2.5f);
+        Assert.InRange(agent.Owner.Position.X, 9.5f, 10.5f);
+
+        agent.Destination = new Vector3(0, 0, -10.5f);
+        Host.RunUntil(() => agent.RemainingDistance == 0, 10);
+        Assert.Equal(new Vector2(0, -10), resting.Owner.Position.XZ());
+        Assert.InRange(Vector2.Distance(agent.Owner.Position.XZ(), new Vector2(0, -10)), 1.95f, 2.3f);
+    }
+
     [Theory]
     [InlineData(10, 10, 5)]
     [InlineData(45, 29, 2)]

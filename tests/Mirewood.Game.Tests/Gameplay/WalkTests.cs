@@ -46,6 +46,24 @@ public class WalkTests : GameTest
     }
 
     [Fact]
+    public void The_way_down_from_a_tower_keeps_above_its_deck_and_rails_until_clear_of_them()
+    {
+        StartWith(With(Deer()) with { Tower = true }, With(Deer()));
+        var tower = Level.Owner.Descendant("Watchtower");
+        var lowest = float.MaxValue;
+        Host.Stepped += () =>
+        {
+            var local = tower.ToLocal(Hunter.Owner.Position);
+            if (MathF.Max(MathF.Abs(local.X), MathF.Abs(local.Z)) < Watchtower.DeckSize / 2 + 0.3f)
+                lowest = MathF.Min(lowest, local.Y);
+        };
+
+        Bot.ReachStation(2);
+
+        Assert.True(lowest > Watchtower.DeckHeight - 0.05f, $"The hunter sank to {lowest} m over the deck.");
+    }
+
+    [Fact]
     public void A_walk_shows_its_stage_and_passes_through_slow_motion_a_runner_and_a_ford()
     {
         var eventful = With(Deer()) with

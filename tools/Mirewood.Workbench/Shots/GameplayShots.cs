@@ -119,7 +119,8 @@ internal sealed class GameplayShots : IShotSet
         reel.Take(after: 1);
         reel.Host.Tap("Eagle");
         reel.Take(frames: 3, secondsApart: 0.65);
-        reel.Take(frames: 6, secondsApart: 0.33);
+        reel.Take(frames: 5, secondsApart: 0.33);
+        reel.Take(frames: 2, secondsApart: 0.6);
     }
 
     private static void Cage(Reel reel, PlayerBot bot)

@@ -10,6 +10,9 @@ internal sealed class Planter(Plot plot, Dice dice)
     private const float TallestGrassInSight = 0.45f;
     private const float SteepestSlope = 0.7f;
 
+    /// <summary>Metres that a plant beside the view from a tower may stand, so that the view passes over it.</summary>
+    private const float OverlookedHeight = 4.5f;
+
     private readonly Land land = plot.Land;
     private readonly FloraRecipe flora = plot.Land.Recipe.Flora;
     private readonly List<Planting> planted = [];
@@ -100,6 +103,8 @@ internal sealed class Planter(Plot plot, Dice dice)
         var hasHighCrown = kind.Shape is PlantShape.Umbrella or PlantShape.Palm && kind.Size.Y * scale > 6;
         var mayOverhang = hasHighCrown && !survey.IsOverlooked && survey.Room > 0.55f * kind.Size.X * scale;
         var fitted = mayOverhang ? scale : Math.Min(scale, survey.Room / kind.Size.X);
+        if (survey.IsOverlooked)
+            fitted = Math.Min(fitted, OverlookedHeight / kind.Size.Y);
         var slope = land.Heights.SlopeAt(place).Length();
         if (fitted > scale * 0.65f && slope < SteepestSlope && survey.Shore > 0.3f)
             Plant(kind, land.OnGround(place) - Vector3.UnitY * slope * fitted * 0.5f, fitted);

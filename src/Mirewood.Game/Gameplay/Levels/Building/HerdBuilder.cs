@@ -12,6 +12,9 @@ internal static class HerdBuilder
     private const int BossLife = 3;
     private const float RoamPerMetre = 1f / 6;
 
+    /// <summary>Of its length, the room that an animal keeps around itself, so that a herd does not merge into one.</summary>
+    private const float RoomPerLength = 0.45f;
+
     /// <summary>An animal rests for 0.3 times its wait duration.</summary>
     private const float RestShare = 0.3f;
 
@@ -49,6 +52,8 @@ internal static class HerdBuilder
                 : (Animal)new NonAggressiveAnimal(body)
         );
         Describe(animal, recipe, range: Vector3.Distance(home.Position, site.Stand.Position));
+        if (recipe.Charge is null)
+            body.Agent.Room = body.Size.Z * RoomPerLength;
         animal._targetMovePoints = [.. recipe.Path.Select(point => site.Clearing.At(point + shift))];
 
         AnimalHealthbar.Build(animal);

@@ -26,14 +26,7 @@ internal static class LevelBuilder
             if (station.animalMoves.Find(animal => animal.IsBoss) is { } boss)
                 station.stageObjects.Add(WalkBuilder.AddEntrance(site, boss, level.Card.Mission));
             if (index > 0 && level.Stations[index - 1].Tower)
-                station.stageObjects.Add(
-                    WalkBuilder.AddLink(
-                        site,
-                        JumpType.Fall,
-                        manager.stationDatas[^1].target.Position,
-                        site.Trail.Ahead(4)
-                    )
-                );
+                station.stageObjects.AddRange(PerchBuilder.AddDescent(site, manager.stationDatas[^1].target));
             station.stageObjects.ForEach(staged => staged.Active = false);
             manager.stationDatas.Add(station);
         }

@@ -9,6 +9,7 @@ namespace Mirewood.Game.Gameplay.Levels.Building;
 internal static class PerchBuilder
 {
     private const float BoardingLeap = 2.6f;
+    private const float LeapOut = 3.2f;
     private const float WheelBase = 2.5f;
 
     /// <returns>The links that lead up.</returns>
@@ -24,6 +25,18 @@ internal static class PerchBuilder
         [
             WalkBuilder.AddLink(site, JumpType.Climb, foot, top),
             WalkBuilder.AddLink(site, JumpType.Walk, top, stand.Position),
+        ];
+    }
+
+    /// <returns>The links that lead down: a walk to the gap in the rail, and a leap out from there.</returns>
+    public static SceneObject[] AddDescent(Site site, SceneObject towerStand)
+    {
+        var brink = towerStand.Parent!.Descendant("Brink");
+        var landing = site.Terrain.OnGround((brink.Position + brink.Forward * LeapOut).XZ());
+        return
+        [
+            WalkBuilder.AddLink(site, JumpType.Walk, towerStand.Position, brink.Position),
+            WalkBuilder.AddLink(site, JumpType.Fall, brink.Position, landing),
         ];
     }
 
