@@ -16,6 +16,14 @@ public static class Ornaments
     /// <summary>A soft white spot.</summary>
     public static readonly Sprite Glow = new(new Vector2(2), DrawGlow);
 
+    /// <summary>
+    /// The deep shadow a popup casts on what lies behind it, reaching well past its edges, so that nothing of
+    /// the screen below reads as peeking out from behind the frame.
+    /// </summary>
+    public static readonly Sprite Shadow = new(DrawShadow) { Bleed = ShadowReach };
+
+    private const float ShadowReach = 200;
+
     private static readonly ConcurrentDictionary<Tone, Sprite> ribbons = new();
 
     public static Sprite Ribbon(Tone tone) =>
@@ -66,6 +74,13 @@ public static class Ornaments
     {
         using var paint = Paints.Glowing(Vector2.One, 1, Colour.White.WithAlpha(0.8f), Colour.White.WithAlpha(0));
         canvas.DrawCircle(1, 1, 1, paint);
+    }
+
+    private static void DrawShadow(SKCanvas canvas, Vector2 size)
+    {
+        const float Spread = 60;
+        using var paint = Paints.Blurred(Theme.Scrim.WithAlpha(0.95f), ShadowReach / 4);
+        canvas.DrawRoundRect(-Spread, -Spread, size.X + 2 * Spread, size.Y + 2.5f * Spread, 90, 90, paint);
     }
 
     private static void DrawForest(SKCanvas canvas, Vector2 size)
