@@ -94,6 +94,7 @@ public sealed class ArmoryTests : ProgressionTest
 
         Assert.Equal(offers, Offers);
         Assert.Equal(offers.Length == 0, ArmoryController.CurrentWeaponSkinHolder!.lockObject.Active);
+        Assert.Equal(offers.Length == 0, View.lockedNotice.Active);
     }
 
     [Fact]

@@ -10,12 +10,15 @@ using Mirewood.Sdk.Ui.Kit;
 namespace Mirewood.Game.Gameplay.Hud;
 
 /// <summary>The popup over a hit on an organ. It also counts the hit for the win screen.</summary>
-public sealed class FatalShootPanel(Picture icon, Label caption, StateMachine panelAnimator) : Component
+public sealed class FatalShootPanel(Picture icon, Label caption, StateMachine panelAnimator, FadeGroup look) : Component
 {
     internal static readonly Template Template = new("Organ Popup", Build);
 
     private const string PlayTrigger = "isFatalShoot";
     private const float ShowTime = 1.3f;
+
+    // Once the level is over the popup gives way to the screens that follow, in the time they take to come in.
+    private const float LeaveTime = 0.2f;
 
     private bool isSetted;
 
@@ -46,6 +49,8 @@ public sealed class FatalShootPanel(Picture icon, Label caption, StateMachine pa
     {
         var range = Vector3.Distance(Owner.Position, CameraManager.Instance.mainCamera.Owner.Position);
         Owner.LocalScale = new Vector3(Math.Clamp(range * 0.25f * 0.6f, 1, 3));
+        if (LevelsBrain.Instance.IsLevelOver)
+            look.Alpha = Scalar.StepToward(look.Alpha, 0, Clock.RealDelta / LeaveTime);
     }
 
     private static void Build(SceneObject root)
@@ -65,7 +70,7 @@ public sealed class FatalShootPanel(Picture icon, Label caption, StateMachine pa
             [new Transition(null, pop.Name) { Trigger = PlayTrigger }]
         );
         var animator = root.Add(new StateMachine(graph));
-        var panel = root.Add(new FatalShootPanel(icon, caption, animator));
+        var panel = root.Add(new FatalShootPanel(icon, caption, animator, canvas.Owner.Group));
         root.Add(new AnimationEventExecuter(animator.Player)).OnExecuted += panel.OnAnimCompleted;
     }
 

@@ -25,6 +25,7 @@ public sealed partial class ArmoryController
     {
         var (left, right) = (View.leftButton, View.rightButton);
         left.Owner.Active = right.Owner.Active = false;
+        View.lockedNotice.Active = item.IsLocked;
         if (item is { IsBuyed: true, IsUsing: true })
             Offer(left, Tone.Grey, "SELECTED", null);
         else if (item.IsBuyed)

@@ -14,8 +14,8 @@ internal static class ArmoryLayout
     private const float TabsHeight = 124;
     private const float StatsHeight = 128;
 
-    /// <summary>The shelf's plate runs this far below it, past the edge of the display.</summary>
-    private const float Overhang = 500;
+    /// <summary>How far the shelf's plate reaches past the tabs on either side.</summary>
+    private const float PlateOutset = 8;
 
     private static readonly WeaponStat[] stats =
     [
@@ -32,7 +32,7 @@ internal static class ArmoryLayout
         var sliding = page.AddBox("Contents", Place.Fill());
         var general = sliding.AddBox("General", Place.BottomBand(ShelfHeight + TabsHeight, sides: 24));
         var tabs = AddTabs(general);
-        general.AddPanel("Plate", Place.Fill(-Theme.Margin, TabsHeight, -Theme.Margin, -Overhang));
+        general.AddPanel("Plate", Place.Fill(-PlateOutset, TabsHeight, -PlateOutset, 0));
         var shelf = general.AddBox("Shelf", Place.BottomBand(ShelfHeight));
         var list = shelf.AddSnapList("Items", Place.TopBand(360, top: 10, sides: -24), pitch: 300);
         var offers = shelf.AddRow("Offers", Place.BottomBand(132, bottom: 34), Theme.Gap);
@@ -48,6 +48,7 @@ internal static class ArmoryLayout
                 itemList = list,
                 leftButton = offers.AddButton("LeftOffer", Place.Centre(420, 132), ""),
                 rightButton = offers.AddButton("RightOffer", Place.Centre(420, 132), ""),
+                lockedNotice = AddNotice(shelf),
                 weaponStats = AddStats(general),
                 shopTutorialParent = AddHand(
                     shelf,
@@ -106,6 +107,19 @@ internal static class ArmoryLayout
         );
         var side = column.AddProgressBar("Bar", Place.BottomBand(38, bottom: 22, sides: 18), Tone.White);
         return new StatRow(stat, side.Owner.Parent!.AddBarFill("Main", Tone.Amber), side, text);
+    }
+
+    private static SceneObject AddNotice(SceneObject shelf)
+    {
+        var notice = shelf.AddCounter(
+            "Locked Notice",
+            Place.Bottom(640, 96, bottom: 52),
+            Icons.Lock,
+            "KEEP HUNTING TO UNLOCK"
+        );
+        var pill = notice.Owner.Parent!;
+        pill.Active = false;
+        return pill;
     }
 
     private static SceneObject AddHand(SceneObject parent, string name, Place place, Vector2 stroke)

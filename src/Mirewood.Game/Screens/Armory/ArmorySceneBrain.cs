@@ -39,7 +39,7 @@ public sealed class ArmorySceneBrain : SingletonBehaviour<ArmorySceneBrain>
             return;
         _cameraMoveSequence?.Kill();
         _cameraMoveSequence = new Sequence()
-            .Then(Stage.cameraTransform.TweenPosition(target.From, MoveSeconds).Eased(Ease.SineOut))
+            .Then(Stage.cameraTransform.TweenPosition(target.Eye, MoveSeconds).Eased(Ease.SineOut))
             .With(Stage.cameraTransform.TweenRotation(target.Rotation, MoveSeconds).Eased(Ease.SineOut))
             .InRealTime();
     }
@@ -55,7 +55,7 @@ public sealed class ArmorySceneBrain : SingletonBehaviour<ArmorySceneBrain>
         figure.Player.UsesRealTime = true;
         SkinHandlers.AddTo(figure, isStore: true);
 
-        var eye = root.AddChild("Armory Camera", cameraPositions[0].From);
+        var eye = root.AddChild("Armory Camera", cameraPositions[0].Eye);
         eye.Rotation = cameraPositions[0].Rotation;
         eye.Add(
             new Camera
@@ -83,6 +83,17 @@ public sealed class ArmorySceneBrain : SingletonBehaviour<ArmorySceneBrain>
 
     private sealed record StoreCameraPosition(PanelType panelType, Vector3 From, Vector3 At)
     {
-        public Quaternion Rotation => Rotations.Facing(At - From);
+        // On a wide display the list is a column in the middle of the picture, and the rifle's stats stand over
+        // the figure's knees: the camera stands back, so that the whole figure shows above them.
+        private const float WideStandBack = 1.62f;
+        private static readonly Vector3 wideLift = new(0, -0.8f, 0);
+
+        private bool IsStoodBack => panelType == PanelType.Weapons && Display.Size.X > Display.Size.Y;
+
+        public Vector3 Eye => IsStoodBack ? Aim + (From - At) * WideStandBack : From;
+
+        public Quaternion Rotation => Rotations.Facing(Aim - Eye);
+
+        private Vector3 Aim => IsStoodBack ? At + wideLift : At;
     }
 }

@@ -31,6 +31,9 @@ public sealed class ArmoryView : EmptyView
     public required PushButton leftButton { get; init; }
     public required PushButton rightButton { get; init; }
 
+    /// <summary>Stands where the buttons would, for an item that can only be won by playing on.</summary>
+    public required SceneObject lockedNotice { get; init; }
+
     public Button weaponsPanelButton => Tabs[PanelType.Weapons].Button;
     public Button topsPanelButton => Tabs[PanelType.Top].Button;
     public Button bottomsPanelButton => Tabs[PanelType.Bottom].Button;
@@ -39,7 +42,7 @@ public sealed class ArmoryView : EmptyView
     public void Arrange(bool inGame) =>
         generalContentTransform.Offset = new Vector2(
             0,
-            (inGame ? Theme.Gap : MainMenuController.TabBarHeight) - Theme.BannerHeight
+            (inGame ? Theme.Gap : MainMenuController.TabBarHeight + Theme.Gap) - Theme.BannerHeight
         );
 
     public Tween SlideIn()

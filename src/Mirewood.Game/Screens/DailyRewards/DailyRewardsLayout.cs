@@ -15,13 +15,21 @@ internal static class DailyRewardsLayout
 
     private static readonly Plate dayTag = Theme.Glass with { Radius = 20, Bevel = 0 };
 
-    /// <summary>Gold only at the rim, so that a day with an item does not outshine the day that can be claimed.</summary>
-    private static readonly Plate gilded = Theme.Card with { Outline = 7, OutlineColour = Theme.Amber };
+    /// <summary>
+    /// A day with an item is warmed a little, in the card itself. No rim marks it, since a rim is what marks the
+    /// day that can be claimed.
+    /// </summary>
+    private static readonly Plate gilded = Theme.Card with
+    {
+        Top = Colour.Lerp(Theme.Card.Top, Theme.Amber, 0.3f),
+        Bottom = Colour.Lerp(Theme.Card.Bottom, Theme.Bark, 0.55f),
+    };
 
+    /// <summary>The day that can be claimed, in the green of the button that claims it.</summary>
     private static readonly Plate halo = new(Colour.Clear, Colour.Clear, 36)
     {
         Outline = 14,
-        OutlineColour = Colour.White,
+        OutlineColour = Theme.Green,
     };
 
     public static void Build(SceneObject root)

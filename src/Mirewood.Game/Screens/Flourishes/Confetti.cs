@@ -22,7 +22,12 @@ public sealed class Confetti : Visual
         Tone.Blue.Plate.Top,
     ];
 
+    private const float FloorFade = 120;
+
     private double thrownAt = double.NegativeInfinity;
+
+    /// <summary>How far below the box's middle the scraps fade away, so that none lands on what stands there.</summary>
+    public float Floor { get; init; } = float.PositiveInfinity;
 
     public void Throw() => thrownAt = Clock.Now;
 
@@ -40,6 +45,10 @@ public sealed class Confetti : Visual
             var thrown = new Vector2(cos, 0.8f * sin - 0.3f) * spread * MathF.Sqrt(share);
             var drift = new Vector2(26 * MathF.Sin(3 * age + scrap), (70 + scrap % 7 * 14) * age * age);
             var point = size / 2 + thrown + drift;
+            var alpha = fade * Scalar.Saturate((Floor - point.Y + size.Y / 2) / FloorFade);
+            if (alpha <= 0)
+                continue;
+
             brush.Canvas.Save();
             brush.Canvas.Translate(point.X, point.Y);
             brush.Canvas.RotateRadians(scrap + (quirk - 0.5f) * 9 * age);
@@ -48,7 +57,7 @@ public sealed class Confetti : Visual
                 new SKRect(-15, -9, 15, 9),
                 4,
                 4,
-                brush.Paint(colours[scrap % colours.Length].WithAlpha(fade))
+                brush.Paint(colours[scrap % colours.Length].WithAlpha(alpha))
             );
             brush.Canvas.Restore();
         }

@@ -31,7 +31,9 @@ public static class Flourish
                     }
                 );
 
-        public Confetti AddConfetti(Place place) => node.AddBox("Confetti", place).Add<Confetti>();
+        /// <param name="floor">How far below the middle of the place the scraps fade away.</param>
+        public Confetti AddConfetti(Place place, float floor = float.PositiveInfinity) =>
+            node.AddBox("Confetti", place).Add(new Confetti { Floor = floor });
 
         /// <summary>Shrinks the object to nothing now, and lets it spring back after a delay.</summary>
         public Tween PopIn(float delay = 0)

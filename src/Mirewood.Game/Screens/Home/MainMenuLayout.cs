@@ -122,7 +122,7 @@ internal static class MainMenuLayout
         finger.LocalScale = Vector3.Zero;
         var holder = finger.AddChild("Holder");
         holder.LocalScale = new Vector3(1 / MainMenuView.FingerScale);
-        var hand = holder.AddPicture("Hand", Place.Centre(124, 124, x: -44, y: 92), Icons.Hand).Owner.Tilted(190);
+        var hand = holder.AddPicture("Hand", Place.Centre(124, 124, x: -80, y: 92), Icons.Hand).Owner.Tilted(190);
         hand.Box.TweenOffset(new Vector2(-50, 118), 0.45f)
             .Eased(Ease.SineInOut)
             .Looped(Tween.Forever, LoopStyle.BackAndForth);

@@ -32,13 +32,29 @@ internal sealed record TabPage(SceneObject Page, SceneObject Wallet, SceneObject
     public static void AddTitle(SceneObject page, string title) =>
         page.AddRibbon("Title", Place.TopLeft(640, 140, Theme.Margin - 10, 40), title);
 
-    /// <summary>Fills the panel with a scrolling list, whose entries pass into shadow at either end.</summary>
+    /// <summary>
+    /// Fills the panel with a scrolling list, whose entries pass into shadow at an end that has more beyond it.
+    /// </summary>
     public ScrollView AddList(string name, float top, float gap)
     {
         const float Padding = 28;
         var list = Panel.AddScroll(name, Place.Fill(6, top, 6, 16), gap, Padding);
-        list.Owner.AddPicture("Upper Shade", Place.TopBand(Padding, sides: Padding), shade);
-        list.Owner.AddPicture("Lower Shade", Place.BottomBand(Padding, sides: Padding), shade).Owner.Tilted(180);
+        var upper = list.Owner.AddPicture("Upper Shade", Place.TopBand(EdgeShades.Depth, sides: 12), shade);
+        var lower = list.Owner.AddPicture("Lower Shade", Place.BottomBand(EdgeShades.Depth, sides: 12), shade);
+        lower.Owner.Tilted(180);
+        list.Owner.Add(new EdgeShades(list, upper, lower));
         return list;
+    }
+
+    /// <summary>Darkens each end of a list as far as there is more of it to scroll to there.</summary>
+    private sealed class EdgeShades(ScrollView list, Picture upper, Picture lower) : Component
+    {
+        public const float Depth = 110;
+
+        protected override void OnLateUpdate()
+        {
+            upper.Alpha = Scalar.Saturate(list.Scrolled / Depth);
+            lower.Alpha = Scalar.Saturate((list.Range - list.Scrolled) / Depth);
+        }
     }
 }

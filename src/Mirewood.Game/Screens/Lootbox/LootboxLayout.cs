@@ -21,12 +21,13 @@ internal static class LootboxLayout
         page.AddPicture("Glow", Around(1200), Ornaments.Glow, Theme.Amber.WithAlpha(0.5f));
         var rays = page.AddSunburst(Around(1300)).Owner;
         (rays.LocalScale, rays.Active) = (new Vector3(0.7f), false);
-        var confetti = page.AddConfetti(Around(0));
+        // It settles before the claim button, and so never over the words beneath it.
+        var confetti = page.AddConfetti(Around(0), floor: MedalHeight + ClaimDepth - 75);
         var (medal, rim) = AddMedal(page);
         var (weapon, weaponBlack, weaponFill) = AddShowcase(medal, "Weapon", 470);
         var (general, showBlack, showFill) = AddShowcase(medal, "General", 440);
         var bar = AddBar(page);
-        var claim = page.AddVideoButton("ClaimLootbox", Place.Centre(520, 150, y: -625), "CLAIM");
+        var claim = page.AddVideoButton("ClaimLootbox", Place.Centre(520, 150, y: -ClaimDepth), "CLAIM");
         var reject = page.AddTextButton("RejectLootbox", Place.Centre(420, 100, y: -800), "No, thanks");
         claim.Owner.LocalScale = reject.Owner.LocalScale = Vector3.Zero;
         reject.Interactable = reject.Owner.Get<Label>().CatchesTouches = false;
@@ -63,6 +64,8 @@ internal static class LootboxLayout
         );
         root.Add(new LootboxController { defaultReward = Assets.Require<LootboxSO>(LootboxSO.DefaultPath) });
     }
+
+    private const float ClaimDepth = 625;
 
     private static Place Around(float size) => Place.Centre(size, size, y: MedalHeight);
 

@@ -25,7 +25,8 @@ public sealed class MainMenuAnimalBar : Component
         var root = parent.AddBox("Level Bar", place);
         var wood = Theme.Wood with { Radius = 34, Lip = 8, Shadow = 10 };
         var track = root.AddPanel("Track", Place.Fill(0, 26, Height / 2, 24), wood);
-        var slots = track.AddRow("Steps", Place.Fill(20, 18, Height / 2 + 6, 26), gap: 7);
+        // The steps stop short of the portrait, which caps the track as the goal it leads to.
+        var slots = track.AddRow("Steps", Place.Fill(20, 18, Height / 2 + 30, 26), gap: 7);
         var bar = new MainMenuAnimalBar
         {
             bars = [.. Enumerable.Range(0, Steps).Select(_ => AddStep(slots))],

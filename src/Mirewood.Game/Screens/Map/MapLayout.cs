@@ -9,7 +9,12 @@ internal static class MapLayout
 {
     private static readonly Colour sea = Colour.Hex(0x1f7fa6);
     private static readonly Plate signboard = Theme.Wood with { Radius = 24, Lip = 8, Shadow = 10 };
-    private static readonly Vector2 panReach = new(420, 1150);
+    private const float HeaderHeight = 236;
+    private const float Overhang = 400;
+
+    // Far enough down that the compass, on the sea below the island, shows whole.
+    private static readonly Vector2 panReach = new(420, 1250);
+    private static readonly Plate plank = Theme.Panel with { Top = Theme.Bark * 0.8f, Bottom = Theme.Ink };
 
     private static readonly Sprite vignette = new(
         (canvas, size) =>
@@ -30,7 +35,10 @@ internal static class MapLayout
         AddSea(chart, atlas);
         chart.AddPicture("Island", Place.Fill(), atlas.Island);
 
-        content.AddPicture("Shade", Place.TopBand(300), vignette);
+        // The caption has a board of its own, which the chart passes under as it is dragged.
+        var header = content.AddBox("Header", Place.TopBand(HeaderHeight));
+        header.AddPanel("Plank", Place.Fill(-Overhang, -Overhang, -Overhang, 0), plank);
+        content.AddPicture("Shade", Place.TopBand(160, top: HeaderHeight), vignette);
         var page = content.AddPage();
         root.Add(
             new MapView

@@ -11,7 +11,8 @@ namespace Mirewood.Game.Screens.Missions;
 public sealed class MissionsDataHolder : Component
 {
     private const float GreyedAlpha = 0.3f;
-    private const float UnarmedShade = 0.16f;
+    private const float UnarmedShade = 0.42f;
+    private const float UnarmedAlpha = 0.8f;
 
     public event Action? Claimed;
 
@@ -66,13 +67,13 @@ public sealed class MissionsDataHolder : Component
         claim2xButton.Clicked += Claim2x;
     }
 
-    // Darkened rather than greyed, so that the faint reward can still be read on it.
+    // Dimmed in its own colour rather than greyed, so that the reward still reads plainly on it.
     private static void Arm(PushButton button, bool isClaimable)
     {
         (button.Interactable, button.GreysOut) = (isClaimable, false);
         button.Background.Colour = isClaimable ? Colour.White : Colour.White * UnarmedShade;
         foreach (var label in button.Face.FindAllBelow<Label>())
-            label.Alpha = isClaimable ? 1 : GreyedAlpha;
+            label.Alpha = isClaimable ? 1 : UnarmedAlpha;
     }
 
     private static string Amount(GameMissionSO mission, int count) =>

@@ -14,7 +14,7 @@ internal static class TrophiesLayout
     public static void Build(SceneObject root)
     {
         var tab = TabPage.AddTo(root, "TROPHIES", top: 260);
-        var list = tab.AddList("Trophies", top: 70, gap: 12);
+        var list = tab.AddList("Trophies", top: 84, gap: 12);
         var (acquiredHeading, acquired) = AddGroup(list, "COLLECTED", Theme.Amber);
         var (notAcquiredHeading, notAcquired) = AddGroup(list, "STILL OUT THERE", Theme.Muted);
 
@@ -31,14 +31,14 @@ internal static class TrophiesLayout
         manager.UpdateLists();
 
         var shelf = tab.Page.AddPanel("Shelf", Place.TopBand(136, top: 200, sides: 16), Theme.Wood);
-        var progress = shelf.AddProgressBar("Progress", Place.Fill(160, 30, 34, 40), Tone.Amber);
+        var progress = shelf.AddProgressBar("Progress", Place.Fill(160, 34, 250, 44), Tone.Amber);
         shelf.AddPicture("Cup", Place.Left(128, 128, left: 20, y: 14), Icons.Trophy);
         root.Add(
             new ThrophiesView
             {
                 List = list,
                 Progress = progress,
-                Tally = progress.Owner.Parent!.AddHeading("Tally", Place.Fill(), "", 42),
+                Tally = shelf.AddHeading("Tally", Place.Right(210, 80, right: 28, y: -4), "", 50),
                 AcquiredHeading = acquiredHeading,
                 NotAcquiredHeading = notAcquiredHeading,
             }

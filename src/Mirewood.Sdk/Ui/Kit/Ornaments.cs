@@ -16,6 +16,17 @@ public static class Ornaments
     /// <summary>A soft white spot.</summary>
     public static readonly Sprite Glow = new(new Vector2(2), DrawGlow);
 
+    /// <summary>
+    /// The deep shadow a popup casts on what lies behind it, reaching well past its edges, so that nothing of
+    /// the screen below reads as peeking out from behind the frame.
+    /// </summary>
+    public static readonly Sprite Shadow = new(DrawShadow) { Bleed = ShadowReach };
+
+    private const float ShadowReach = 200;
+
+    /// <summary>A faint ridge of pines, as if printed into the foot of a sheet of paper.</summary>
+    public static readonly Sprite Treeline = new(DrawTreeline);
+
     private static readonly ConcurrentDictionary<Tone, Sprite> ribbons = new();
 
     public static Sprite Ribbon(Tone tone) =>
@@ -66,6 +77,46 @@ public static class Ornaments
     {
         using var paint = Paints.Glowing(Vector2.One, 1, Colour.White.WithAlpha(0.8f), Colour.White.WithAlpha(0));
         canvas.DrawCircle(1, 1, 1, paint);
+    }
+
+    private static void DrawShadow(SKCanvas canvas, Vector2 size)
+    {
+        const float Spread = 60;
+        using var paint = Paints.Blurred(Theme.Scrim.WithAlpha(0.95f), ShadowReach / 4);
+        canvas.DrawRoundRect(-Spread, -Spread, size.X + 2 * Spread, size.Y + 2.5f * Spread, 90, 90, paint);
+    }
+
+    private static void DrawTreeline(SKCanvas canvas, Vector2 size)
+    {
+        using var ink = Paints.Plain(Colour.Hex(0x8a6a3a).WithAlpha(0.13f));
+        var (width, height) = (size.X, size.Y);
+        using (var hill = new SKPathBuilder())
+        {
+            hill.MoveTo(0, height);
+            hill.LineTo(0, 0.8f * height);
+            hill.QuadTo(0.3f * width, 0.62f * height, 0.55f * width, 0.78f * height);
+            hill.QuadTo(0.8f * width, 0.9f * height, width, 0.7f * height);
+            hill.LineTo(width, height);
+            using var path = hill.Detach();
+            canvas.DrawPath(path, ink);
+        }
+
+        var pines = Math.Max(5, (int)(width / (0.45f * height)));
+        for (var pine = 0; pine < pines; pine++)
+        {
+            // A fixed scatter, so that the ridge is the same each time it is drawn.
+            var quirk = pine * 0.618034f % 1;
+            var x = width * (pine + 0.25f + 0.5f * quirk) / pines;
+            var tall = height * (0.45f + 0.5f * (pine * 0.381966f % 1));
+            var foot = height * (0.86f - 0.08f * quirk);
+            canvas.DrawRect(x - 0.03f * tall, foot - 0.2f * tall, 0.06f * tall, 0.2f * tall, ink);
+            for (var tier = 0; tier < 3; tier++)
+            {
+                var (bottom, top) = (foot - tall * (0.12f + 0.25f * tier), foot - tall * (0.55f + 0.22f * tier));
+                var half = tall * (0.28f - 0.06f * tier);
+                canvas.DrawPolygon(ink, new(x, top), new(x + half, bottom), new(x - half, bottom));
+            }
+        }
     }
 
     private static void DrawForest(SKCanvas canvas, Vector2 size)

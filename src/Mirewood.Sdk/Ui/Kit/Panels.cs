@@ -72,7 +72,9 @@ public static class Panels
         public Popup AddPopup(string title, float width, float height, bool closable = true, Tone? tone = null)
         {
             var scrim = node.AddScrim();
-            var frame = node.AddFrame("Frame", Place.Centre(width, height, y: Theme.BannerHeight / 4));
+            var frame = node.AddBox("Frame", Place.Centre(width, height, y: Theme.BannerHeight / 4));
+            frame.AddPicture("Shadow", Place.Fill(), Ornaments.Shadow);
+            frame.AddFrame("Plate", Place.Fill());
             var body = frame.AddBox("Body", Place.Fill(60, 120, 60, 70));
             var heading = frame.AddRibbon("Title", Place.Top(Math.Min(width - 200, 760), 150, -56), title, tone);
             var close = frame.AddCloseButton("Close", Place.TopRight(104, 112, -18, -28));

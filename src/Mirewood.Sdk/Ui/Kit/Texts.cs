@@ -43,11 +43,12 @@ public static class Texts
             return badge.AddLabel("Text", Place.Fill(9), text, Theme.Strong with { Size = 36, Colour = Colour.White });
         }
 
-        /// <summary>Adds a sheet of paper with a scrolling Markdown document on it.</summary>
+        /// <summary>Adds a sheet of paper, with a treeline printed at its foot, and a scrolling Markdown document.</summary>
         public MarkdownView AddMarkdown(string name, Place place)
         {
-            var scroll = node.AddPanel(name, place, Theme.Paper)
-                .AddScroll("Scroll", Place.Fill(8, 8, 8, 16), gap: 22, padding: 32);
+            var paper = node.AddPanel(name, place, Theme.Paper);
+            paper.AddPicture("Treeline", Place.BottomBand(340, bottom: 18, sides: 18), Ornaments.Treeline);
+            var scroll = paper.AddScroll("Scroll", Place.Fill(8, 8, 8, 16), gap: 22, padding: 32);
             var heading = Theme.Print with { Size = 54, Bold = true, Colour = Theme.Forest };
             return scroll.Content.Add(new MarkdownView(Theme.Print, heading, linkOnPaper));
         }
