@@ -99,13 +99,18 @@ public class ShootingTests : GameTest
                 Host.Step();
             }
 
-            var onDeer = ring.Active;
+            // The ring must speak of the picture that it is drawn over.
+            var (ringOn, crosshairOn) = (
+                ring.Active,
+                Finger.Sight.Cast(SniperShoot.animalAndEnv)?.Object.FindAbove<Animal>() == deer
+            );
             Host.Release();
             Host.Step(3);
             outcomes.Add(
                 (
                     degreesAFrame,
-                    !onDeer ? "never on it"
+                    !ringOn ? "never on it"
+                    : !crosshairOn ? "ring on, crosshair off"
                     : deer.lifeCount < 9 ? "hit"
                     : "missed"
                 )
