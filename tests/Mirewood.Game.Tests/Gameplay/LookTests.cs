@@ -34,6 +34,36 @@ public class LookTests : GameTest
     }
 
     [Theory]
+    [InlineData(144)]
+    [InlineData(60)]
+    [InlineData(45)]
+    [InlineData(30)]
+    [InlineData(20)]
+    public void A_short_move_turns_the_view_by_the_same_angle_whatever_the_frame_rate(int framesASecond)
+    {
+        StartWith(With(Deer()));
+        Host.FrameLength = 1.0 / framesASecond;
+        var finger = Middle;
+        Host.Press(finger);
+        Host.Run(0.2);
+
+        // Each move falls at another point between the physics steps, some of them in frames that have none.
+        List<float> turns = [];
+        for (var shift = 0; shift < 8; shift++)
+        {
+            var before = Yaw;
+            finger.X += shift % 2 == 0 ? 20 : -20;
+            Host.Move(finger);
+            Host.Run(1);
+            turns.Add(Math.Abs(Yaw - before));
+            Host.Step(shift % 3 + 1);
+        }
+
+        var expected = 20 * GeneralSettings.Settings.FreeLookSensitivity * GameSettings.Sensitivity;
+        Assert.All(turns, turn => Assert.Equal(expected, turn, tolerance: expected / 100));
+    }
+
+    [Theory]
     [InlineData(0.9f, 1)]
     [InlineData(0.1f, -1)]
     public void A_finger_at_an_edge_turns_the_view_up_to_its_limit_whatever_the_sensitivity(float across, int side)

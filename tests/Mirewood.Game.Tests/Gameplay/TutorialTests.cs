@@ -20,9 +20,11 @@ public class TutorialTests : GameTest
         Host.Run(0.5);
         Host.Release();
 
-        string[] aiming = ["Drag & Aim to the Deer", "RELEASE TO SHOOT", "Drag & Aim to the Deer"];
-        Assert.Equal(["", "Hold & Drag to Look", "Tap to zoom in", ""], texts[..4]);
-        Assert.Equal(aiming, texts[^3..]);
+        // The scope opens with the deer already under the crosshair, so the hint goes straight to the release.
+        Assert.Equal(
+            ["", "Hold & Drag to Look", "Tap to zoom in", "", "RELEASE TO SHOOT", "Drag & Aim to the Deer"],
+            texts
+        );
         Assert.True(tutorial.Owner.Active);
         Assert.True(Bot.PlayLevel().IsWon);
         Assert.False(tutorial.Owner.Active);

@@ -75,8 +75,11 @@ public sealed partial class CameraManager
     protected override void OnPhysicsStep()
     {
         lastTurn = Vector2.Zero;
+
+        // A drag made while the view may not turn is let go, not saved up for later.
+        var input = FP_Input.Instance?.LookInput() ?? Vector2.Zero;
         if (CanLook)
-            OnCameraMove();
+            OnCameraMove(input);
     }
 
     protected override void OnLateUpdate()
@@ -117,10 +120,9 @@ public sealed partial class CameraManager
             : 0;
     }
 
-    private void OnCameraMove()
+    private void OnCameraMove(Vector2 input)
     {
         var tuning = GeneralSettings.Settings;
-        var input = FP_Input.Instance?.LookInput ?? Vector2.Zero;
         lookAt += (input - lookAt) * Scalar.Saturate(tuning.Smooth * Clock.Delta);
 
         var sensitivity = (IsAiming ? tuning.LookSensitivity : tuning.FreeLookSensitivity) * GameSettings.Sensitivity;

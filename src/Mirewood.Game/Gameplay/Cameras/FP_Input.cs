@@ -7,8 +7,8 @@ public sealed class FP_Input : Singleton<FP_Input>
 {
     public Inputs mobileInputs { get; } = new();
 
-    /// <summary>The drag over the caller's time step, in canvas units.</summary>
-    public Vector2 LookInput => mobileInputs.lookPad?.LookInput ?? Vector2.Zero;
+    /// <summary>The drag that the physics step in progress turns the view by, in canvas units; taken once a step.</summary>
+    public Vector2 LookInput() => mobileInputs.lookPad?.LookInput() ?? Vector2.Zero;
 }
 
 /// <summary>The on-screen controls.</summary>

@@ -32,6 +32,9 @@ public sealed class SniperShoot : SingletonBehaviour<SniperShoot>
     private Sequence? recoil;
     private Bullet? killShot;
 
+    /// <summary>What the crosshair covered in the picture last shown, which is where a release sends the shot.</summary>
+    private Sight shown;
+
     public required Template bullet { get; init; }
     public required Template bloodParticle { get; init; }
 
@@ -80,18 +83,38 @@ public sealed class SniperShoot : SingletonBehaviour<SniperShoot>
 
     protected override void OnCreate() => Listen(LevelsBrain.OnLevelDestroyed, () => recoil?.Complete());
 
+    // By the first update the cameras are in the scene, so their system is there to run before this one.
+    protected override void OnStart() => FrameSystem.Of<Sighting>().Rifle = this;
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        var sighting = FrameSystem.Of<Sighting>();
+        if (sighting.Rifle == this)
+            sighting.Rifle = null;
+    }
+
+    // The finger lifted after the last picture, so the shot goes where that picture's crosshair was.
     protected override void OnUpdate()
     {
-        if (!LevelsBrain.Instance.isGamePlay || IsKillShotPlaying)
-            return;
+        if (LevelsBrain.Instance.isGamePlay && !IsKillShotPlaying && IsTriggerPulled)
+            Fire(shown.Body?.Now, shown.Organ?.Now);
+    }
 
-        // The camera is where the last picture was drawn from, so the ray goes through what the player sees.
+    /// <summary>Casts the aim ray once the cameras and the animals stand where this frame's picture shows them.</summary>
+    private void TakeSight()
+    {
+        if (!LevelsBrain.Instance.isGamePlay || IsKillShotPlaying)
+        {
+            shown = default;
+            return;
+        }
+
         var eye = CameraManager.Instance.mainCamera.Owner;
         var ray = new Ray(eye.Position, eye.Forward);
         var hit = ray.Cast(animalAndEnv);
         Aim(hit);
-        if (IsTriggerPulled)
-            Fire(ray, hit);
+        shown = new Sight(HeldHit.Of(hit), _animal is null ? null : HeldHit.Of(ray.Cast(Layer.Organ)));
     }
 
     private void Aim(RayHit? hit)
@@ -113,7 +136,7 @@ public sealed class SniperShoot : SingletonBehaviour<SniperShoot>
 
     private static bool MayBeShot(Animal animal) => animal is { isDeath: false, animalType: not AnimalType.FailAnimal };
 
-    private void Fire(Ray ray, RayHit? aimed)
+    private void Fire(RayHit? aimed, RayHit? organ)
     {
         var level = LevelManager.Current;
         GameHaptics.Play(VibrationPreset.Warning);
@@ -128,7 +151,7 @@ public sealed class SniperShoot : SingletonBehaviour<SniperShoot>
         }
         else if (aimed is { } hit && _animal is { } animal && MayBeShot(animal))
         {
-            Shoot(animal, hit, ray.Cast(Layer.Organ));
+            Shoot(animal, hit, organ);
         }
         else
         {
@@ -187,5 +210,29 @@ public sealed class SniperShoot : SingletonBehaviour<SniperShoot>
             UIBrain.Instance.ExecuteFatalShoot(organ.name, organ.Owner);
         animal.Hit(power, FatalShoot.OrganNamed(organ?.name));
         level.MoveOnIfCleared(walkDelay: 1.3f);
+    }
+
+    private readonly record struct Sight(HeldHit? Body, HeldHit? Organ);
+
+    /// <summary>A hit that keeps to the place on its collider's object, as that object moves on.</summary>
+    private readonly record struct HeldHit(RayHit Hit, Vector3 Place)
+    {
+        /// <summary>The hit where it lies now, or none when its object has gone.</summary>
+        public RayHit? Now => Hit.Object.IsDestroyed ? null : Hit with { Point = Hit.Object.ToWorld(Place) };
+
+        public static HeldHit? Of(RayHit? hit) =>
+            hit is { } found ? new(found, found.Object.ToLocal(found.Point)) : null;
+    }
+
+    /// <summary>Sights the rifle after the cameras have been placed, and before the picture is drawn.</summary>
+    private sealed class Sighting() : FrameSystem(FramePhase.Cameras)
+    {
+        public SniperShoot? Rifle { get; set; }
+
+        protected override void Step()
+        {
+            if (Rifle is { IsLive: true })
+                Rifle.TakeSight();
+        }
     }
 }
