@@ -33,6 +33,12 @@ public sealed class ConsentFlowTests : StartupTest
         Assert.True(ReachesLevel());
         Assert.Equal([(true, isGiven)], heard.Distinct());
         Assert.Equal(isGiven, (bool?)Events("facebook", "advertiser_tracking").Single()["enabled"]);
+        var admost = Events("admost", "start").Single();
+        Assert.Equal(
+            (isGiven ? "1" : "0", "1", "0"),
+            ((string?)admost["user_consent"], (string?)admost["subject_to_gdpr"], (string?)admost["subject_to_ccpa"])
+        );
+        Assert.True(HasLogged("DataUsageConsentManager is required for BFAdmostBridge. Will continue after"));
         Launch();
         Assert.True(ReachesLevel());
         Assert.Equal(stored, DataUsageConsentManager.UserConsent);
