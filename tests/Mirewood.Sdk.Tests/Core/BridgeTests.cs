@@ -3,6 +3,7 @@ using Mirewood.Sdk.Core.Modules;
 using Mirewood.Sdk.Services.Analytics.Adjust;
 using Mirewood.Sdk.Tests.Fakes;
 using Mirewood.Sdk.Vendors;
+using Mirewood.Sdk.Vendors.Firebase;
 
 namespace Mirewood.Sdk.Tests.Core;
 
@@ -27,6 +28,30 @@ public sealed class BridgeTests : SdkTest
 
         Assert.Equal(InitializationResult.Of(userId is not null), BFEngineServicesBridge.Instance.State.Value);
         Assert.Equal(userId, services.ExternalUserId);
+        Assert.True(HasLogged(line));
+    }
+
+    [Theory]
+    [InlineData(DependencyStatus.Available, "Firebase app initialization completed.")]
+    [InlineData(DependencyStatus.Unavailable, "Firebase app init result: Unavailable")]
+    [InlineData(null, "Couldn't initialized.")]
+    public void Firebase_is_usable_and_reports_crashes_under_the_attribution_id_only_once_its_check_passes(
+        DependencyStatus? status,
+        string line
+    )
+    {
+        Firebase.DependencyCheck = status is { } answer
+            ? Task.FromResult(answer)
+            : Task.FromException<DependencyStatus>(new InvalidOperationException("No services"));
+
+        BFFirebaseBridge.Init();
+        Host.Step();
+        AdjustAnalyticsService.Instance.Initialize();
+
+        var hasStarted = status == DependencyStatus.Available;
+        Assert.Equal(InitializationResult.Of(hasStarted), BFFirebaseBridge.Instance.State.Value);
+        Assert.Equal(hasStarted, BFFirebaseBridge.Instance.FirebaseApp is not null);
+        Assert.Equal(hasStarted ? ["device-7"] : [], Firebase.UserIds);
         Assert.True(HasLogged(line));
     }
 
