@@ -77,9 +77,14 @@ public sealed class RendererTests : IDisposable
     public void Bones_and_instances_place_their_meshes_and_a_texture_colours_them()
     {
         var (bent, copied, textured) = (new Vector3(3, 1, 3), new Vector3(-3, 1, 3), new Vector3(3, 1, -3));
-        var rig = Rig.Grow(new SceneObject("Body"), new Skeleton([new("Root", -1, default)]));
-        rig.Owner.Add(new SkinnedView(Block(Colour.Red), rig));
-        rig["Root"].LocalPosition = bent;
+        var bentLarger = new Vector3(-3, 1, -3);
+        Bend(Block(Colour.Red), bent);
+
+        // Bodies of different sizes take turns at being bent in the same room.
+        var larger = new MeshBuilder { Weights = BoneWeights.Rigid(0) };
+        larger.Box(Colour.Red, Vector3.Zero, new Vector3(1.5f));
+        larger.Box(Colour.Green, new Vector3(0, 0, -30), new Vector3(1.5f));
+        Bend(larger.ToMesh(), bentLarger);
         Add(
             new InstancedView(Block(Colour.White), [new(Matrix4x4.CreateTranslation(-3, 0, 3), Colour.Red.Pack())]),
             Vector3.UnitY
@@ -91,7 +96,17 @@ public sealed class RendererTests : IDisposable
         };
         Add(new MeshView(mapped, new Material { Texture = new Texture(1, 1, [Colour.Red.Pack()]) }), textured);
 
-        Assert.Equal([true, true, true, false], [IsRed(bent), IsRed(copied), IsRed(textured), IsRed(Vector3.Zero)]);
+        Assert.Equal(
+            [true, true, true, true, false],
+            [IsRed(bent), IsRed(bentLarger), IsRed(copied), IsRed(textured), IsRed(Vector3.Zero)]
+        );
+
+        static void Bend(Mesh mesh, Vector3 to)
+        {
+            var rig = Rig.Grow(new SceneObject("Body"), new Skeleton([new("Root", -1, default)]));
+            rig.Owner.Add(new SkinnedView(mesh, rig));
+            rig["Root"].LocalPosition = to;
+        }
     }
 
     [LinuxFact]

@@ -10,7 +10,7 @@ namespace Mirewood.Desktop.Rendering;
 internal sealed class CanvasLayer : IDisposable
 {
     private const int StencilBits = 8;
-    private const long CachedBytes = 96 * 1024 * 1024;
+    private const long CachedBytes = 16 * 1024 * 1024;
 
     private readonly GL gl;
     private readonly GRContext context;

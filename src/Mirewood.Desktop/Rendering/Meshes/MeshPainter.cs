@@ -16,6 +16,9 @@ internal sealed class MeshPainter(GL gl, ShaderLibrary shaders) : IDisposable
         GpuTexture.Repeating(gl, source)
     );
 
+    // Every body is bent here in turn, so that one that comes back into view makes no new garbage.
+    private Vertex[] bent = [];
+
     /// <summary>The triangles drawn so far, in all passes.</summary>
     public long Triangles { get; private set; }
 
@@ -78,12 +81,16 @@ internal sealed class MeshPainter(GL gl, ShaderLibrary shaders) : IDisposable
 
     private void DrawPosed(Mesh mesh, Rig rig, Sides shown, FacetSieve? sieve)
     {
-        var posed = posedMeshes[mesh];
-        var copy = posed.Bend(rig);
+        var posedMesh = posedMeshes[mesh];
+        if (bent.Length < posedMesh.VertexCount)
+            bent = new Vertex[posedMesh.VertexCount];
+
+        var posed = bent.AsSpan(0, posedMesh.VertexCount);
+        var copy = posedMesh.Bend(rig, posed);
         if (sieve is null)
             copy.Draw();
         else
-            copy.DrawOnly(sieve.Sift(posed.Vertices, mesh.Indices, Matrix4x4.Identity, shown));
+            copy.DrawOnly(sieve.Sift(posed, mesh.Indices, Matrix4x4.Identity, shown));
     }
 
     /// <summary>A software renderer fills pixels on other threads, and starts on them only when handed a batch.</summary>

@@ -11,12 +11,11 @@ namespace Mirewood.Desktop.Rendering.Meshes;
 internal sealed class PosedMesh(GL gl, Mesh mesh) : IDisposable
 {
     private readonly GpuMesh copy = new(gl, mesh);
-    private readonly Vertex[] posed = new Vertex[mesh.Vertices.Length];
 
-    /// <summary>As last bent.</summary>
-    public ReadOnlySpan<Vertex> Vertices => posed;
+    public int VertexCount => mesh.Vertices.Length;
 
-    public GpuMesh Bend(Rig rig)
+    /// <summary>Bends the mesh into room for exactly its vertices, and hands the result to the card.</summary>
+    public GpuMesh Bend(Rig rig, Span<Vertex> posed)
     {
         Span<Matrix4x4> bones = stackalloc Matrix4x4[rig.Bones.Count];
         for (var i = 0; i < bones.Length; i++)

@@ -11,7 +11,7 @@ internal sealed class FixedShadows(GL gl, MeshPainter painter) : IDisposable
     private const float LeastSpan = 120;
     private const float MostSpan = 560;
 
-    private readonly ShadowMap map = new(gl, 4096, TextureSlot.FixedShadows);
+    private readonly ShadowMap map = new(gl, 2048, TextureSlot.FixedShadows);
     private readonly List<MeshView> casters = [];
     private int drawnFor;
     private Matrix4x4 toMap;
