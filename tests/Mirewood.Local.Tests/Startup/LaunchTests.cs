@@ -39,6 +39,7 @@ public sealed class LaunchTests : StartupTest
         Assert.Single(Events("firebase", "level_start"));
         Assert.Contains("level1_start", File.ReadAllText(Data.PathOf("analytics/adjust.jsonl")));
         Assert.Empty(Host.Errors);
+        Assert.False(HasLogged("not found in Augur.Config.events"));
 
         Launch();
         Assert.True(ReachesLevel(withinSeconds: 1));

@@ -1,3 +1,4 @@
+using Mirewood.Engine.Debugging;
 using Mirewood.Sdk.Core.Bridges;
 using Mirewood.Sdk.Core.Modules;
 using Mirewood.Sdk.Services.Analytics;
@@ -136,6 +137,18 @@ public sealed class AnalyticsTests : SdkTest
         Host.Step();
 
         Assert.True(HasLogged("adjustInfo2") && HasLogged("AppToken: ") && HasLogged("Started with"));
+        Assert.False(HasLogged("t0ps3cret") || HasLogged("918273645"));
+
+        // The debug page can list the cache that the last run left, before this run has started.
+        Restart();
+        DebugConsole.Start();
+        AdjustAnalyticsService.Inject();
+        Zephyr.Inject();
+        Host.Run(5.1);
+        ZephyrDebugger.Instance.ExpandOptions();
+        DebugConsole.Options.OfType<OptionButton>().Single(button => button.Name == "Log Cached Variables").Press();
+
+        Assert.True(HasLogged("adjustAndroidToken = ********") && HasLogged("adjustInfo2 = ********"));
         Assert.False(HasLogged("t0ps3cret") || HasLogged("918273645"));
     }
 

@@ -48,9 +48,13 @@ public sealed class Zephyr : Module<Zephyr, ZephyrConfig, ZephyrDebugger>
             Instance.Logger.Warn($"{name} is already added to Zephyr");
     }
 
-    /// <summary>A value as a log may show it.</summary>
+    /// <summary>A value as a log may show it. The cache holds the last run's secrets before this run has visited a field.</summary>
     internal object? Shown(string cacheId, object? value) =>
-        fields.Exists(field => field.IsSecret && field.CacheId == cacheId) ? RemoteSettingAttribute.Mask : value;
+        (Config?.ConfigLists ?? [])
+            .SelectMany(RemoteField.AllOf)
+            .Any(field => field.IsSecret && field.CacheId == cacheId)
+            ? RemoteSettingAttribute.Mask
+            : value;
 
     protected override void Initialize(Action<InitializationResult> setResult)
     {
