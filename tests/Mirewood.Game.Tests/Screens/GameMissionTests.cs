@@ -119,7 +119,7 @@ public sealed class GameMissionTests : ProgressionTest
     }
 
     [Fact]
-    public void A_completed_special_mission_waits_through_a_restart_and_other_claims_for_its_own()
+    public void A_completed_special_mission_waits_through_a_restart_and_other_claims_and_its_coins_fly_to_the_wallet()
     {
         Brain.StepUpMission(AnimalName.Deer, OrganType.All, 2);
         Brain.StepUpCustomMission(CustomMissions.CompleteLevel, 3);
@@ -134,11 +134,14 @@ public sealed class GameMissionTests : ProgressionTest
         );
         screen.View.List.Reveal(screen.specialMissionsDataHolders.Owner);
         Host.Tap("ClaimSpecial");
+        var payout = screen.specialMissionsDataHolders.Payout;
 
         Assert.Equal(
-            ("WIN 5 LEVELS", 900),
-            (screen.specialMissionsDataHolders.missionText.Text, MoneyBrain.CurrentMoney)
+            ("WIN 5 LEVELS", 400, 500),
+            (screen.specialMissionsDataHolders.missionText.Text, MoneyBrain.CurrentMoney, payout.Unpaid)
         );
+        Host.Run(2);
+        Assert.Equal((900, 0), (MoneyBrain.CurrentMoney, payout.Unpaid));
     }
 
     [Fact]

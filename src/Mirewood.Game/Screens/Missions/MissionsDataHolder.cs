@@ -99,7 +99,8 @@ public sealed class MissionsDataHolder : Component
         MyAnalyticController.Instance.OnMissionCompleted(mission, levelsAhead is 0 or 1 ? "yes_instant" : "yes_later");
         (mission.IsShowedNotification, mission.IsRewardCollected) = (false, true);
         Prepare(mission);
-        Payout.Pay(mission.rewardCoinCount * times, clickedButton.Owner);
+        // The screen may prepare this very row anew for the next mission, which would settle coins already flying.
         Claimed?.Invoke();
+        Payout.Pay(mission.rewardCoinCount * times, clickedButton.Owner);
     }
 }
