@@ -166,22 +166,32 @@ public sealed class RendererTests : IDisposable
     }
 
     [LinuxFact]
-    public void The_card_lets_go_of_a_mesh_that_is_no_longer_drawn()
+    public void The_card_lets_go_of_a_mesh_that_is_no_longer_drawn_and_at_once_of_one_gone_from_the_scene()
     {
-        Add(new MeshView(Block(Colour.Red)), aloft);
+        var block = Add(new MeshView(Block(Colour.Red)), aloft);
         renderer.Draw(target);
         Assert.Equal(2, renderer.Copies);
 
         camera.Enabled = false;
-        for (var second = 0; second < 25; second++)
+        Assert.Equal(2, CopiesAfter(seconds: 8));
+        Assert.Equal(0, CopiesAfter(seconds: 4));
+
+        camera.Enabled = true;
+        Assert.True(IsRed(aloft));
+
+        block.Owner.Destroy();
+        Assert.Equal(1, CopiesAfter(seconds: 3));
+    }
+
+    private int CopiesAfter(int seconds)
+    {
+        for (var second = 0; second < seconds; second++)
         {
             host.Run(1);
             renderer.Draw(target);
         }
-        Assert.Equal(0, renderer.Copies);
 
-        camera.Enabled = true;
-        Assert.True(IsRed(aloft));
+        return renderer.Copies;
     }
 
     private static Mesh Block(Colour colour, Vector3? extent = null)

@@ -22,6 +22,7 @@ public sealed class CanvasPainter
 
     private void PaintAll(SKCanvas canvas)
     {
+        SpriteRasters.Shared.BeginPainting();
         var (density, outer) = (Display.PixelsPerUnit, canvas.TotalMatrix);
         var toPixels =
             new Matrix3x2(density, 0, 0, -density, 0, Display.Size.Y * density)

@@ -10,11 +10,8 @@ namespace Mirewood.Engine.Canvas;
 /// </summary>
 public sealed class Sprite : Asset
 {
-    private const int PixelsKept = 4_000_000;
-
     private static readonly ConcurrentDictionary<string, Sprite> files = new();
 
-    private readonly List<(SKSizeI Pixels, float Density, SKImage Image)> rasters = [];
     private readonly Lazy<Vector2> size;
     private readonly Action<SKCanvas, Vector2> draw;
 
@@ -47,29 +44,20 @@ public sealed class Sprite : Asset
     /// <summary>The sprite of that name in the "Sprites" folder.</summary>
     public static Sprite Named(string name) => Assets.Require<Sprite>("Sprites/" + name);
 
-    /// <summary>The picture at a size in units, with its bleed around it.</summary>
+    /// <summary>The picture at a size in units, with its bleed around it. It holds until the next painting but one.</summary>
     public SKImage Rasterise(Vector2 units, float density)
     {
         var inner = Vector2.Max(Vector2.Round(units * density), Vector2.One);
         var bleed = BleedPixels(density);
         var pixels = new SKSizeI((int)inner.X + 2 * bleed, (int)inner.Y + 2 * bleed);
-        lock (rasters)
-        {
-            foreach (var raster in rasters)
-            {
-                if (raster.Pixels == pixels && raster.Density == density)
-                    return raster.Image;
-            }
+        if (SpriteRasters.Shared.TryGet(this, pixels, density, out var kept))
+            return kept;
 
-            using var surface = SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height));
-            surface.Canvas.Translate(bleed, bleed);
-            surface.Canvas.Scale(density);
-            draw(surface.Canvas, inner / density);
-            while (rasters.Sum(raster => raster.Pixels.Width * raster.Pixels.Height) > PixelsKept)
-                rasters.RemoveAt(0);
-            rasters.Add((pixels, density, surface.Snapshot()));
-            return rasters[^1].Image;
-        }
+        using var surface = SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height));
+        surface.Canvas.Translate(bleed, bleed);
+        surface.Canvas.Scale(density);
+        draw(surface.Canvas, inner / density);
+        return SpriteRasters.Shared.Keep(this, pixels, density, surface.Snapshot());
     }
 
     internal int BleedPixels(float density) => (int)MathF.Ceiling(Bleed * density);

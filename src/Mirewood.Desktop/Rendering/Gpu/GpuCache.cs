@@ -1,18 +1,17 @@
 namespace Mirewood.Desktop.Rendering.Gpu;
 
 /// <summary>
-/// The graphics card's copies of things, each made on first use and released after a while without any. The while is
-/// the run's own time, not a count of pictures, so that a run drawn only now and then lets go as soon as one drawn
-/// throughout.
+/// The graphics card's copies of things, each made on first use and released once a while passes without any, or
+/// sooner once the thing is gone from the scene.
 /// </summary>
 internal sealed class GpuCache<TKey, TCopy>(Func<TKey, TCopy> upload) : IDisposable
     where TKey : class
     where TCopy : IDisposable
 {
-    private const double SecondsBetweenSweeps = 10;
+    /// <summary>How many sweeps a copy that is not drawn outlasts while its thing may come back into view.</summary>
+    private const int IdleSweepsKept = 10;
 
     private readonly Dictionary<TKey, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private double lastSwept;
 
     public int Count => entries.Count;
 
@@ -22,24 +21,22 @@ internal sealed class GpuCache<TKey, TCopy>(Func<TKey, TCopy> upload) : IDisposa
         {
             if (!entries.TryGetValue(key, out var entry))
                 entries[key] = entry = new Entry(upload(key));
-            entry.IsUsed = true;
+            entry.IdleSweeps = 0;
             return entry.Copy;
         }
     }
 
-    /// <param name="now">The run's real time, in seconds.</param>
-    public void EndFrame(double now)
+    /// <summary>Releases the copies not drawn since the last sweep of things that are gone, and the long idle ones.</summary>
+    /// <param name="isShown">Whether anything in the scene may still draw a thing.</param>
+    public void Sweep(Predicate<TKey> isShown)
     {
-        if (now >= lastSwept && now < lastSwept + SecondsBetweenSweeps)
-            return;
-
-        lastSwept = now;
-
         foreach (var (key, entry) in entries)
         {
-            if (!entry.IsUsed && entries.Remove(key))
+            if (++entry.IdleSweeps > IdleSweepsKept || (entry.IdleSweeps > 1 && !isShown(key)))
+            {
+                entries.Remove(key);
                 entry.Copy.Dispose();
-            entry.IsUsed = false;
+            }
         }
     }
 
@@ -53,6 +50,6 @@ internal sealed class GpuCache<TKey, TCopy>(Func<TKey, TCopy> upload) : IDisposa
     private sealed class Entry(TCopy copy)
     {
         public TCopy Copy => copy;
-        public bool IsUsed { get; set; }
+        public int IdleSweeps { get; set; }
     }
 }

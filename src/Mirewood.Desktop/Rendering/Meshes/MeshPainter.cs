@@ -10,14 +10,24 @@ internal sealed class MeshPainter(GL gl, ShaderLibrary shaders) : IDisposable
 {
     private const int TrianglesInBatch = 10_000;
 
+    /// <summary>
+    /// The run's own time between sweeps of the card's copies, not a count of pictures, so that a run drawn only now
+    /// and then lets go as soon as one drawn throughout.
+    /// </summary>
+    private const double SecondsBetweenSweeps = 1;
+
     private readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(gl, mesh));
     private readonly GpuCache<Mesh, PosedMesh> posedMeshes = new(mesh => new PosedMesh(gl, mesh));
     private readonly GpuCache<Engine.Graphics.Texture, GpuTexture> textures = new(source =>
         GpuTexture.Repeating(gl, source)
     );
 
+    // The meshes of the run's views, gathered at each sweep.
+    private readonly HashSet<Mesh> shown = new(ReferenceEqualityComparer.Instance);
+
     // Every body is bent here in turn, so that one that comes back into view makes no new garbage.
     private Vertex[] bent = [];
+    private double lastSwept;
 
     /// <summary>The triangles drawn so far, in all passes.</summary>
     public long Triangles { get; private set; }
@@ -65,11 +75,23 @@ internal sealed class MeshPainter(GL gl, ShaderLibrary shaders) : IDisposable
         Count(mesh.TriangleCount * Math.Max(copies.Length, 1));
     }
 
+    /// <param name="now">The run's real time, in seconds.</param>
     public void EndFrame(double now)
     {
-        meshes.EndFrame(now);
-        posedMeshes.EndFrame(now);
-        textures.EndFrame(now);
+        // A millisecond's grace, so that a second of frames of a sixtieth each is a second.
+        if (now - lastSwept is >= 0 and < SecondsBetweenSweeps - 1e-3)
+            return;
+
+        lastSwept = now;
+        var views = MeshView.All;
+        for (var i = 0; i < views.Count; i++)
+            shown.Add(views[i].Mesh);
+
+        // Hulls, clouds and the particles' square are no view's: idle for a sweep, they are small enough to make again.
+        meshes.Sweep(shown.Contains);
+        posedMeshes.Sweep(shown.Contains);
+        textures.Sweep(_ => true);
+        shown.Clear();
     }
 
     public void Dispose()
