@@ -26,7 +26,11 @@ internal sealed class PosedMesh(GL gl, Mesh mesh) : IDisposable
         {
             var skin = weights is null ? bones[0] : Blend(bones, weights[i]);
             var (position, normal, colour) = vertices[i];
-            posed[i] = new Vertex(Vector3.Transform(position, skin), Vector3.TransformNormal(normal, skin), colour);
+            posed[i] = new Vertex(
+                Vector3.Transform(position, skin),
+                Unit(Vector3.TransformNormal(normal, skin)),
+                colour
+            );
         }
 
         copy.Replace(posed);
@@ -34,6 +38,12 @@ internal sealed class PosedMesh(GL gl, Mesh mesh) : IDisposable
     }
 
     public void Dispose() => copy.Dispose();
+
+    /// <summary>
+    /// A scaled or blended skin lengthens or shortens normals, and a vertex keeps only directions; this has no branch,
+    /// and leaves a zero normal zero.
+    /// </summary>
+    private static Vector3 Unit(Vector3 normal) => normal / MathF.Sqrt(normal.LengthSquared() + 1e-20f);
 
     private static Matrix4x4 Blend(ReadOnlySpan<Matrix4x4> bones, in BoneWeights weights)
     {
