@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Mirewood.Engine.Graphics;
 
@@ -15,7 +16,7 @@ public readonly record struct Vertex
 {
     private const float Steps = 511;
     private const int FieldBits = 10;
-    private const uint FieldMask = (1 << FieldBits) - 1;
+    private const int FieldMask = (1 << FieldBits) - 1;
 
     // A graphics card reads the fields at fixed offsets, so their order here is the layout.
     private readonly Vector3 position;
@@ -47,22 +48,22 @@ public readonly record struct Vertex
         (position, normal, colour) = (Position, Normal, Colour);
 
     /// <summary>The layout a graphics card reads as four signed normalised integers of 10, 10, 10 and 2 bits.</summary>
+    /// <remarks>All axes at once, with no branch: skinned meshes pack every vertex every frame.</remarks>
     private static uint PackNormal(Vector3 normal)
     {
-        var steps = Vector3.Round(Vector3.Clamp(normal, -Vector3.One, Vector3.One) * Steps);
-        return Field(steps.X) | Field(steps.Y) << FieldBits | Field(steps.Z) << 2 * FieldBits;
+        var clamped = Vector128.MinNative(
+            Vector128.MaxNative(normal.AsVector128Unsafe(), -Vector128<float>.One),
+            Vector128<float>.One
+        );
+        var steps = Vector128.ConvertToInt32Native(Vector128.Round(clamped * Steps)) & Vector128.Create(FieldMask);
+        return (uint)(steps[0] | steps[1] << FieldBits | steps[2] << 2 * FieldBits);
     }
-
-    private static uint Field(float steps) => (uint)(int)steps & FieldMask;
 
     /// <summary>Shifts each field to the top of a word and back, which carries its sign down.</summary>
     private static Vector3 UnpackNormal(uint packed)
     {
-        var steps = new Vector3(
-            (int)(packed << 2 * FieldBits + 2) >> 32 - FieldBits,
-            (int)(packed << FieldBits + 2) >> 32 - FieldBits,
-            (int)(packed << 2) >> 32 - FieldBits
-        );
-        return Vector3.Max(steps / Steps, -Vector3.One);
+        var fields = Vector128.Create(packed << 2 * FieldBits + 2, packed << FieldBits + 2, packed << 2, 0).AsInt32();
+        var steps = Vector128.ConvertToSingle(Vector128.ShiftRightArithmetic(fields, 32 - FieldBits));
+        return Vector128.MaxNative(steps * (1 / Steps), -Vector128<float>.One).AsVector3();
     }
 }
