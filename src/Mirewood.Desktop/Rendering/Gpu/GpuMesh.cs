@@ -24,8 +24,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         indices = new GpuBuffer(gl, BufferTargetARB.ElementArrayBuffer);
         vertices = new GpuBuffer(gl).Fill<Vertex>(mesh.Vertices);
         Floats(0, 3, sizeof(Vertex), 0);
-        Floats(1, 3, sizeof(Vertex), sizeof(Vector3));
-        PackedColour(2, sizeof(Vertex), 2 * sizeof(Vector3));
+        PackedNormal(1, sizeof(Vertex), sizeof(Vector3));
+        PackedColour(2, sizeof(Vertex), sizeof(Vector3) + sizeof(uint));
         if (mesh.TextureCoordinates is null)
             return;
 
@@ -95,6 +95,12 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         gl.EnableVertexAttribArray(slot);
         gl.VertexAttribPointer(slot, count, VertexAttribPointerType.Float, false, (uint)stride, (void*)offset);
+    }
+
+    private void PackedNormal(uint slot, int stride, int offset)
+    {
+        gl.EnableVertexAttribArray(slot);
+        gl.VertexAttribPointer(slot, 4, VertexAttribPointerType.Int2101010Rev, true, (uint)stride, (void*)offset);
     }
 
     private void PackedColour(uint slot, int stride, int offset)
