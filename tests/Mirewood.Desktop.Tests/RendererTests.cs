@@ -180,7 +180,9 @@ public sealed class RendererTests : IDisposable
         Assert.True(IsRed(aloft));
 
         block.Owner.Destroy();
-        Assert.Equal(1, CopiesAfter(seconds: 3));
+        host.Step();
+        renderer.Draw(target);
+        Assert.Equal(1, renderer.Copies);
     }
 
     private int CopiesAfter(int seconds)

@@ -51,6 +51,7 @@ public sealed class Renderer : IDisposable
     public void Draw(RenderTarget target)
     {
         var before = meshes.Triangles;
+        meshes.BeginFrame();
         if (Camera.Main is { } camera && !CanvasPainter.HidesWorld)
         {
             world.Draw(camera, edges.Begin(target.Size));

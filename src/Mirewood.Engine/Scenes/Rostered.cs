@@ -5,11 +5,19 @@ public abstract class Rostered<TSelf> : Component
     where TSelf : Rostered<TSelf>
 {
     private static readonly PerRun<List<TSelf>> roster = new(() => []);
+    private static readonly PerRun<long> departures = new();
 
     /// <summary>The live components of this kind, in the order they went live. Walk it by index.</summary>
     public static IReadOnlyList<TSelf> All => roster.Value;
 
+    /// <summary>How many have left the list so far, so that a system can tell when to look over what it keeps.</summary>
+    public static long Departures => departures.Value;
+
     protected internal override void OnEnable() => roster.Value.Add((TSelf)this);
 
-    protected internal override void OnDisable() => roster.Value.Remove((TSelf)this);
+    protected internal override void OnDisable()
+    {
+        roster.Value.Remove((TSelf)this);
+        departures.Value++;
+    }
 }

@@ -1,8 +1,8 @@
 namespace Mirewood.Desktop.Rendering.Gpu;
 
 /// <summary>
-/// The graphics card's copies of things, each made on first use and released once a while passes without any, or
-/// sooner once the thing is gone from the scene.
+/// The graphics card's copies of things, each made on first use and released once a while passes without any, or as
+/// soon as the thing is gone from the scene.
 /// </summary>
 internal sealed class GpuCache<TKey, TCopy>(Func<TKey, TCopy> upload) : IDisposable
     where TKey : class
@@ -26,25 +26,40 @@ internal sealed class GpuCache<TKey, TCopy>(Func<TKey, TCopy> upload) : IDisposa
         }
     }
 
-    /// <summary>Releases the copies not drawn since the last sweep of things that are gone, and the long idle ones.</summary>
-    /// <param name="isShown">Whether anything in the scene may still draw a thing.</param>
-    public void Sweep(Predicate<TKey> isShown)
+    /// <summary>Releases the copies that have not been drawn for a while.</summary>
+    /// <returns>How many it released.</returns>
+    public int Sweep()
     {
-        foreach (var (key, entry) in entries)
-        {
-            if (++entry.IdleSweeps > IdleSweepsKept || (entry.IdleSweeps > 1 && !isShown(key)))
-            {
-                entries.Remove(key);
-                entry.Copy.Dispose();
-            }
-        }
+        foreach (var entry in entries.Values)
+            entry.IdleSweeps++;
+        return Release(static (_, entry) => entry.IdleSweeps > IdleSweepsKept);
     }
+
+    /// <summary>Releases at once the copies of things that nothing in the scene shows any longer.</summary>
+    /// <returns>How many it released.</returns>
+    public int ReleaseGone(Predicate<TKey> isShown) => Release((key, _) => !isShown(key));
 
     public void Dispose()
     {
         foreach (var entry in entries.Values)
             entry.Copy.Dispose();
         entries.Clear();
+    }
+
+    private int Release(Func<TKey, Entry, bool> isDone)
+    {
+        var released = 0;
+        foreach (var (key, entry) in entries)
+        {
+            if (isDone(key, entry))
+            {
+                entries.Remove(key);
+                entry.Copy.Dispose();
+                released++;
+            }
+        }
+
+        return released;
     }
 
     private sealed class Entry(TCopy copy)

@@ -9,6 +9,9 @@ internal static class Hull
 
     public static Mesh Of(Mesh mesh) => hulls.GetValue(mesh, Weld);
 
+    /// <summary>The hull of a mesh if it has been welded already.</summary>
+    public static Mesh? Made(Mesh mesh) => hulls.TryGetValue(mesh, out var hull) ? hull : null;
+
     private static Mesh Weld(Mesh mesh)
     {
         Dictionary<(Vector3, BoneWeights?), int> places = [];

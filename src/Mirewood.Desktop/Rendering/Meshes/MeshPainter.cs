@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Mirewood.Desktop.Rendering.Gpu;
+using Mirewood.Desktop.Windowing;
 using Mirewood.Engine.Animation;
 using Silk.NET.OpenGL;
 
@@ -16,25 +17,29 @@ internal sealed class MeshPainter(GL gl, ShaderLibrary shaders) : IDisposable
     /// </summary>
     private const double SecondsBetweenSweeps = 1;
 
+    // The views' meshes and their hulls, which go as soon as no view shows them, and the few drawn by hand.
     private readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(gl, mesh));
     private readonly GpuCache<Mesh, PosedMesh> posedMeshes = new(mesh => new PosedMesh(gl, mesh));
+    private readonly GpuCache<Mesh, GpuMesh> handDrawn = new(mesh => new GpuMesh(gl, mesh));
     private readonly GpuCache<Engine.Graphics.Texture, GpuTexture> textures = new(source =>
         GpuTexture.Repeating(gl, source)
     );
 
-    // The meshes of the run's views, gathered at each sweep.
+    // The meshes of the run's views and their hulls, gathered when views have left.
     private readonly HashSet<Mesh> shown = new(ReferenceEqualityComparer.Instance);
 
     // Every body is bent here in turn, so that one that comes back into view makes no new garbage.
     private Vertex[] bent = [];
     private double lastSwept;
+    private long departuresSeen;
 
     /// <summary>The triangles drawn so far, in all passes.</summary>
     public long Triangles { get; private set; }
 
-    public int Copies => meshes.Count + posedMeshes.Count + textures.Count;
+    public int Copies => meshes.Count + posedMeshes.Count + handDrawn.Count + textures.Count;
 
-    public GpuMesh CopyOf(Mesh mesh) => meshes[mesh];
+    /// <summary>The copy of a mesh that no view shows, such as a cloud's.</summary>
+    public GpuMesh CopyOf(Mesh mesh) => handDrawn[mesh];
 
     /// <summary>Binds a texture, if there is one, and says what a shader then needs.</summary>
     public ShaderFeatures Bind(Engine.Graphics.Texture? texture)
@@ -75,6 +80,26 @@ internal sealed class MeshPainter(GL gl, ShaderLibrary shaders) : IDisposable
         Count(mesh.TriangleCount * Math.Max(copies.Length, 1));
     }
 
+    /// <summary>Lets go of the copies of views that have left the scene, before the next picture needs room.</summary>
+    public void BeginFrame()
+    {
+        if (MeshView.Departures == departuresSeen)
+            return;
+
+        departuresSeen = MeshView.Departures;
+        var views = MeshView.All;
+        for (var i = 0; i < views.Count; i++)
+        {
+            shown.Add(views[i].Mesh);
+            if (Hull.Made(views[i].Mesh) is { } hull)
+                shown.Add(hull);
+        }
+
+        var released = meshes.ReleaseGone(shown.Contains) + posedMeshes.ReleaseGone(shown.Contains);
+        shown.Clear();
+        TrimAfter(released);
+    }
+
     /// <param name="now">The run's real time, in seconds.</param>
     public void EndFrame(double now)
     {
@@ -83,22 +108,22 @@ internal sealed class MeshPainter(GL gl, ShaderLibrary shaders) : IDisposable
             return;
 
         lastSwept = now;
-        var views = MeshView.All;
-        for (var i = 0; i < views.Count; i++)
-            shown.Add(views[i].Mesh);
-
-        // Hulls, clouds and the particles' square are no view's: idle for a sweep, they are small enough to make again.
-        meshes.Sweep(shown.Contains);
-        posedMeshes.Sweep(shown.Contains);
-        textures.Sweep(_ => true);
-        shown.Clear();
+        TrimAfter(meshes.Sweep() + posedMeshes.Sweep() + handDrawn.Sweep() + textures.Sweep());
     }
 
     public void Dispose()
     {
         meshes.Dispose();
         posedMeshes.Dispose();
+        handDrawn.Dispose();
         textures.Dispose();
+    }
+
+    /// <summary>The driver frees a copy into the middle of its heap, where it would stay.</summary>
+    private static void TrimAfter(int released)
+    {
+        if (released > 0)
+            NativeHeap.Trim();
     }
 
     private void DrawPosed(Mesh mesh, Rig rig, Sides shown, FacetSieve? sieve)
