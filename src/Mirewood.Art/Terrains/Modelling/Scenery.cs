@@ -11,6 +11,12 @@ internal delegate MeshView Piece();
 /// <summary>All that is drawn of a terrain. It never changes, so runs share it.</summary>
 internal sealed class Scenery
 {
+    /// <summary>
+    /// Each builder holds large working buffers of its own, and a scenery is built ahead of its level, so more builders
+    /// would only raise the process's peak of memory.
+    /// </summary>
+    private static readonly ParallelOptions building = new() { MaxDegreeOfParallelism = 4 };
+
     private readonly Piece[] pieces;
 
     public Scenery(Land land, Plot[] plots)
@@ -30,7 +36,7 @@ internal sealed class Scenery
             ),
         ];
         var done = new Piece[jobs.Length][];
-        Parallel.For(0, jobs.Length, job => done[job] = jobs[job]());
+        Parallel.For(0, jobs.Length, building, job => done[job] = jobs[job]());
         pieces = [.. done.SelectMany(job => job)];
     }
 
