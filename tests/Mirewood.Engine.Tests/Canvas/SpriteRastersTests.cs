@@ -11,10 +11,7 @@ public sealed class SpriteRastersTests
     public void Pictures_past_the_budget_go_least_recently_shown_first_and_are_released()
     {
         var store = new SpriteRasters(pixelsKept: 300);
-        var (sprites, drawn) = (
-            Enumerable.Range(0, 4).Select(_ => new Sprite(Vector2.One, _ => { })).ToArray(),
-            new List<SKImage>()
-        );
+        var (sprites, drawn) = (Sprites(4), new List<SKImage>());
         SKImage Show(int sprite) => Shown(store, sprites[sprite], 1, drawn);
 
         foreach (var sprite in (int[])[0, 1, 2, 0, 3])
@@ -37,10 +34,7 @@ public sealed class SpriteRastersTests
     public void A_painting_that_needs_more_than_the_budget_keeps_what_it_and_the_last_painting_showed()
     {
         var store = new SpriteRasters(pixelsKept: 150);
-        var (sprites, drawn) = (
-            Enumerable.Range(0, 3).Select(_ => new Sprite(Vector2.One, _ => { })).ToArray(),
-            new List<SKImage>()
-        );
+        var (sprites, drawn) = (Sprites(3), new List<SKImage>());
         store.BeginPainting();
         Shown(store, sprites[0], 1, drawn);
         store.BeginPainting();
@@ -56,6 +50,9 @@ public sealed class SpriteRastersTests
         Shown(store, sprites[2], 2, drawn);
         Assert.Equal(200, store.Pixels);
     }
+
+    private static Sprite[] Sprites(int count) =>
+        [.. Enumerable.Range(0, count).Select(_ => new Sprite(Vector2.One, _ => { }))];
 
     /// <summary>What a sprite does: the kept picture, or else one drawn now and kept.</summary>
     private static SKImage Shown(SpriteRasters store, Sprite sprite, float density, List<SKImage> drawn)

@@ -15,7 +15,6 @@ public sealed class TerrainLoader : SingletonBehaviour<TerrainLoader>
 
     private int _currentIndex = -1;
     private SceneObject? _currentTerrainObject;
-    private List<Action?>? _waiting;
 
     public static IReadOnlyList<TerrainData> terrainsData { get; } =
     [new("Forest"), new("Savanna"), new("Snowfield"), new("Swamp"), new("Canyon")];
@@ -26,25 +25,29 @@ public sealed class TerrainLoader : SingletonBehaviour<TerrainLoader>
     public void CheckTerrain(Action? onTerrainReady)
     {
         var index = IndexOf(PlayerData.Level);
-        if (_waiting is not null)
-            _waiting.Add(onTerrainReady);
-        else if (index == _currentIndex)
+        if (index == _currentIndex)
         {
             OnTerrainLoaded.Raise();
             onTerrainReady?.Invoke();
+            return;
         }
-        else if (_currentTerrainObject is null)
-            Swap(index, [onTerrainReady]);
-        else
-            Run(SwapAfterLettingGo(_waiting = [onTerrainReady]));
+        Swap(terrainsData[index]);
+        _currentIndex = index;
+        onTerrainReady?.Invoke();
+        OnTerrainLoaded.Raise();
     }
 
     private static int IndexOf(ulong level) => (int)((level - 1) / LevelsPerTerrain % (ulong)terrainsData.Count);
 
-    private void Swap(int index, List<Action?> onTerrainReady)
+    private void Swap(TerrainData terrain)
     {
-        var terrain = terrainsData[index];
-        (_currentIndex, _waiting) = (index, null);
+        if (_currentTerrainObject is not null)
+        {
+            _currentTerrainObject.Active = false;
+            _currentTerrainObject.Destroy();
+            Run(CollectLastTerrain());
+        }
+
         _currentTerrainObject = terrain.Template.Spawn(Owner);
         Sky.Current = terrain.skybox;
         WalkMap.Current = terrain.NavigationData;
@@ -52,23 +55,15 @@ public sealed class TerrainLoader : SingletonBehaviour<TerrainLoader>
         var look = _currentTerrainObject.Get<Grading>();
         CameraManager.Instance.mainCamera.Owner.Get<Grading>().Grade = look.Grade;
         look.Destroy();
-        onTerrainReady.ForEach(ready => ready?.Invoke());
-        OnTerrainLoaded.Raise();
     }
 
     /// <summary>
-    /// A scenery is tens of megabytes of large arrays. The last one leaves the scene for a frame, in which the graphics
-    /// card lets go of its copies, and the collector frees it before the next one takes its place on the card. Left to
-    /// itself, the collector would hold it in the heap, and the process's memory, long after.
+    /// A scenery is tens of megabytes of large arrays, which the collector would hold in the heap, and the process's
+    /// memory, long after the next has taken its place. The graphics card lets go of its copies in the frame it leaves.
     /// </summary>
-    /// <param name="onTerrainReady">What waits for the terrain, to which later calls add.</param>
-    private IEnumerator<Wait> SwapAfterLettingGo(List<Action?> onTerrainReady)
+    private static IEnumerator<Wait> CollectLastTerrain()
     {
-        _currentTerrainObject!.Active = false;
-        _currentTerrainObject.Destroy();
         yield return Wait.Frame;
-
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        Swap(IndexOf(PlayerData.Level), onTerrainReady);
     }
 }
