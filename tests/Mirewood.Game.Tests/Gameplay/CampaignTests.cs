@@ -1,5 +1,7 @@
+using System.Runtime.CompilerServices;
 using Mirewood.Art.Creatures.Motion;
 using Mirewood.Art.Terrains;
+using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
 using Mirewood.Engine.Physics;
 using Mirewood.Game.Gameplay.Animals;
@@ -7,6 +9,7 @@ using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Gameplay.Levels.Recipes;
+using Mirewood.Game.Gameplay.Props;
 
 namespace Mirewood.Game.Tests.Gameplay;
 
@@ -29,14 +32,16 @@ public class CampaignTests : GameTest
     }
 
     [Fact]
-    public void The_table_and_the_terrains_start_over_after_the_last_level()
+    public void The_table_and_the_terrains_start_over_after_the_last_level_and_the_last_terrain_is_let_go()
     {
         Start(level: 50);
         Assert.Equal((50ul, 1ul), (LevelsBrain.CurrentLevelData.LevelId, LevelsBrain.NextLevelData.LevelId));
+        var canyon = SceneryMesh();
 
         Levels.SetCustomLevel(57, stationIndex: 2);
         Host.Step(3);
 
+        Assert.False(canyon.TryGetTarget(out _));
         Assert.Equal((7ul, 3), (LevelsBrain.CurrentLevelData.LevelId, Level.stationIndex));
         Assert.True(Vector3.Distance(Character.Instance.Owner.Position, Level.stationDatas[0].target.Position) < 1);
         Assert.Equal(
@@ -74,4 +79,15 @@ public class CampaignTests : GameTest
             );
         }
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<Mesh> SceneryMesh() =>
+        new(
+            TerrainLoader
+                .Instance.Owner.SelfAndDescendants()
+                .SelectMany(node => node.Components)
+                .OfType<MeshView>()
+                .First()
+                .Mesh
+        );
 }
