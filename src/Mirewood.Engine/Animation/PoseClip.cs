@@ -10,27 +10,41 @@ public sealed class PoseClip(string name, float length, bool loops, Skeleton ske
     private const int FramesPerSecond = 30;
     private const int FewestFrames = 24;
 
-    private readonly Lazy<BonePose[][]> frames = new(() => Bake(length, skeleton, poser));
+    private readonly BonePose[] rest = [.. Enumerable.Range(0, skeleton.Bones.Count).Select(skeleton.RestPose)];
+    private readonly int frameCount = Math.Max((int)(length * FramesPerSecond), FewestFrames) + 1;
+
+    /// <summary>Frame after frame, a pose for every bone. A game holds thousands of frames, so they are packed.</summary>
+    private PackedPose[]? frames;
 
     /// <summary>For a gait: the speed in metres a second at which its feet keep to the ground.</summary>
     public float GroundSpeed { get; init; }
 
     public void Sample(float time, Span<BonePose> pose)
     {
-        var baked = frames.Value;
-        var place = PhaseAt(time) * (baked.Length - 1);
-        var index = Math.Min((int)place, baked.Length - 2);
+        var baked = LazyInitializer.EnsureInitialized(ref frames, Bake);
+        var place = PhaseAt(time) * (frameCount - 1);
+        var index = Math.Min((int)place, frameCount - 2);
+        var (from, to, t) = (index * rest.Length, (index + 1) * rest.Length, place - index);
         for (var bone = 0; bone < pose.Length; bone++)
-            pose[bone] = BonePose.Blend(baked[index][bone], baked[index + 1][bone], place - index);
+        {
+            var (a, b, resting) = (baked[from + bone], baked[to + bone], rest[bone].Position);
+            pose[bone] = new BonePose(
+                Vector3.Lerp(a.Position(resting), b.Position(resting), t),
+                Quaternion.Lerp(a.Rotation, b.Rotation, t)
+            );
+        }
     }
 
-    private static BonePose[][] Bake(float length, Skeleton skeleton, Poser poser)
+    private PackedPose[] Bake()
     {
-        var baked = new BonePose[Math.Max((int)(length * FramesPerSecond), FewestFrames) + 1][];
-        for (var frame = 0; frame < baked.Length; frame++)
+        var baked = new PackedPose[frameCount * rest.Length];
+        var pose = new BonePose[rest.Length];
+        for (var frame = 0; frame < frameCount; frame++)
         {
-            baked[frame] = [.. Enumerable.Range(0, skeleton.Bones.Count).Select(skeleton.RestPose)];
-            poser(frame / (baked.Length - 1f), baked[frame]);
+            rest.CopyTo(pose);
+            poser(frame / (frameCount - 1f), pose);
+            for (var bone = 0; bone < pose.Length; bone++)
+                baked[frame * pose.Length + bone] = new PackedPose(pose[bone], rest[bone].Position);
         }
 
         return baked;

@@ -78,6 +78,27 @@ public sealed class AnimationTests : EngineTest
         Assert.Equal(Clock.Delta, next.Time);
     }
 
+    [Fact]
+    public void A_baked_clip_keeps_to_its_poser_between_and_on_its_frames()
+    {
+        static BonePose Swing(float phase) =>
+            new(
+                new Vector3(3 * phase, 1 + MathF.Sin(phase * 6), -2),
+                Quaternion.CreateFromYawPitchRoll(phase * 5, -phase, 0.3f)
+            );
+        var clip = new PoseClip("swing", 2, false, skeleton, (phase, pose) => pose[1] = Swing(phase));
+        Span<BonePose> pose = stackalloc BonePose[2];
+
+        foreach (var seconds in new[] { 0, 0.4f, 1.017f, 1.999f, 2 })
+        {
+            clip.Sample(seconds, pose);
+            var wanted = Swing(seconds / 2);
+            Assert.Equal(skeleton.RestPose(0), pose[0]);
+            AssertNear(wanted.Position, pose[1].Position, 0.005f);
+            Assert.InRange(Quaternion.Dot(wanted.Rotation, pose[1].Rotation), 0.9999f, 1.0001f);
+        }
+    }
+
     private static PoseClip StandingAt(float x) =>
         new("stand", 1, true, skeleton, (_, pose) => pose[0] = pose[0] with { Position = Vector3.UnitX * x });
 }
