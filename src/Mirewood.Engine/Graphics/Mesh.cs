@@ -15,6 +15,14 @@ public sealed class Mesh(Vertex[] vertices, int[] indices)
     /// <summary>One entry a vertex on a mesh that takes a texture.</summary>
     public Vector2[]? TextureCoordinates { get; init; }
 
-    public Bounds Bounds { get; } = Bounds.Around(Array.ConvertAll(vertices, vertex => vertex.Position));
+    public Bounds Bounds { get; } = BoundsOf(vertices);
     public int TriangleCount => indices.Length / 3;
+
+    private static Bounds BoundsOf(ReadOnlySpan<Vertex> vertices)
+    {
+        var bounds = vertices.IsEmpty ? default : new Bounds(vertices[0].Position, vertices[0].Position);
+        foreach (var vertex in vertices)
+            bounds = new Bounds(Vector3.Min(bounds.Min, vertex.Position), Vector3.Max(bounds.Max, vertex.Position));
+        return bounds;
+    }
 }

@@ -90,33 +90,40 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
     }
 
     /// <summary>Slices a facet where the rock changes, so that its layers run level along a whole cliff.</summary>
-    private void AddRockFace(Vector3[] corners)
+    private void AddRockFace(ReadOnlySpan<Vector3> corners)
     {
-        var (lowest, highest) = (corners.Min(corner => corner.Y), corners.Max(corner => corner.Y));
+        // Each cut adds at most one corner to a convex outline, and a slice is a triangle cut twice.
+        const int MostCorners = 5;
+        Span<Vector3> above = stackalloc Vector3[MostCorners];
+        Span<Vector3> slice = stackalloc Vector3[MostCorners];
+        Span<Corner> facet = stackalloc Corner[MostCorners];
+        var (lowest, highest) = (float.MaxValue, float.MinValue);
+        foreach (var corner in corners)
+            (lowest, highest) = (MathF.Min(lowest, corner.Y), MathF.Max(highest, corner.Y));
+
         for (var stratum = (int)MathF.Floor(lowest / StratumHeight); stratum * StratumHeight < highest; stratum++)
         {
-            var slice = Cut(Cut(corners, stratum * StratumHeight, 1), (stratum + 1) * StratumHeight, -1);
-            mesh.Facet(
-                palette.Strata[Math.Abs(stratum) % palette.Strata.Count],
-                [.. slice.Select(point => new Corner(point))]
-            );
+            var kept = Cut(Cut(corners, stratum * StratumHeight, 1, above), (stratum + 1) * StratumHeight, -1, slice);
+            for (var i = 0; i < kept.Length; i++)
+                facet[i] = kept[i];
+            mesh.Facet(palette.Strata[Math.Abs(stratum) % palette.Strata.Count], facet[..kept.Length]);
         }
     }
 
-    /// <summary>What is left of a convex outline above (1) or below (-1) a height.</summary>
-    private static List<Vector3> Cut(IReadOnlyList<Vector3> outline, float height, int keptSide)
+    /// <summary>What is left of a convex outline above (1) or below (-1) a height, written to the start of a buffer.</summary>
+    private static Span<Vector3> Cut(ReadOnlySpan<Vector3> outline, float height, int keptSide, Span<Vector3> kept)
     {
-        List<Vector3> kept = [];
-        for (var i = 0; i < outline.Count; i++)
+        var count = 0;
+        for (var i = 0; i < outline.Length; i++)
         {
-            var (from, to) = (outline[i], outline[(i + 1) % outline.Count]);
+            var (from, to) = (outline[i], outline[(i + 1) % outline.Length]);
             if ((from.Y - height) * keptSide >= 0)
-                kept.Add(from);
+                kept[count++] = from;
             if ((from.Y - height) * (to.Y - height) < 0)
-                kept.Add(Vector3.Lerp(from, to, (height - from.Y) / (to.Y - from.Y)));
+                kept[count++] = Vector3.Lerp(from, to, (height - from.Y) / (to.Y - from.Y));
         }
 
-        return kept;
+        return kept[..count];
     }
 
     private void AddSkirt((Vector3 At, Colour Colour) from, (Vector3 At, Colour Colour) to) =>
