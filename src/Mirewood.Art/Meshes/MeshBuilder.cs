@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Mirewood.Engine.Graphics;
 
 namespace Mirewood.Art.Meshes;
@@ -93,8 +94,43 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <exception cref="ArgumentException">It has more corners than a mesh may number; see <see cref="ToMeshes" />.</exception>
     public Mesh ToMesh() =>
-        new([.. vertices], [.. indices]) { Weights = AllOrNone(weights), TextureCoordinates = AllOrNone(texels) };
+        new([.. vertices], CollectionsMarshal.AsSpan(indices))
+        {
+            Weights = AllOrNone(weights),
+            TextureCoordinates = AllOrNone(texels),
+        };
+
+    /// <summary>What has been added, in as many meshes as its corners need: each runs over a span of them.</summary>
+    public IEnumerable<Mesh> ToMeshes()
+    {
+        var (allWeights, allTexels) = (AllOrNone(weights), AllOrNone(texels));
+        for (var first = 0; first < indices.Count; )
+        {
+            var (least, most, end) = (int.MaxValue, int.MinValue, first);
+            for (; end < indices.Count; end += 3)
+            {
+                var (a, b, c) = (indices[end], indices[end + 1], indices[end + 2]);
+                var (lower, upper) = (
+                    Math.Min(least, Math.Min(a, Math.Min(b, c))),
+                    Math.Max(most, Math.Max(a, Math.Max(b, c)))
+                );
+                if (upper - lower >= Mesh.MostVertices && end > first)
+                    break;
+                (least, most) = (lower, upper);
+            }
+
+            var span = least..(most + 1);
+            int[] renumbered = [.. indices.Skip(first).Take(end - first).Select(index => index - least)];
+            yield return new Mesh(CollectionsMarshal.AsSpan(vertices)[span].ToArray(), renumbered)
+            {
+                Weights = allWeights?[span],
+                TextureCoordinates = allTexels?[span],
+            };
+            first = end;
+        }
+    }
 
     private T[]? AllOrNone<T>(List<T> values) =>
         values.Count == 0 ? null

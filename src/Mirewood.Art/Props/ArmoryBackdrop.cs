@@ -28,11 +28,15 @@ public static class ArmoryBackdrop
     {
         var (glade, grass, surroundings) = ArtCache.Get(
             "Props/ArmoryBackdrop",
-            () => new Woods(Model(Glade), Model(Grass), Model(Surroundings))
+            () => new Woods(Models(Glade), Models(Grass), Models(Surroundings))
         );
-        root.Show(stage).Show(glade);
-        root.Add(new MeshView(grass.Value, new Material { TwoSided = true }) { Shadow = ShadowMode.None });
-        root.Add(new MeshView(surroundings.Value) { Shadow = ShadowMode.None });
+        root.Show(stage);
+        foreach (var piece in glade.Value)
+            root.Add(new MeshView(piece));
+        foreach (var piece in grass.Value)
+            root.Add(new MeshView(piece, new Material { TwoSided = true }) { Shadow = ShadowMode.None });
+        foreach (var piece in surroundings.Value)
+            root.Add(new MeshView(piece) { Shadow = ShadowMode.None });
         root.AddChild("Tent", new Vector3(2.6f, GroundLevel, -8)).Show(Camp.Tent).LocalAngles = new Vector3(0, -28, 0);
         root.AddChild("Crates", new Vector3(-4.2f, GroundLevel, -6.5f)).Show(Camp.Crates);
         root.AddChild("Fence", new Vector3(-2.5f, GroundLevel, -10.5f)).Show(Camp.Fence);
@@ -120,5 +124,5 @@ public static class ArmoryBackdrop
     }
 
     /// <summary>The models that follow the forest's recipe, and so differ from one content folder to another.</summary>
-    private sealed record Woods(Lazy<Mesh> Glade, Lazy<Mesh> Grass, Lazy<Mesh> Surroundings);
+    private sealed record Woods(Lazy<Mesh[]> Glade, Lazy<Mesh[]> Grass, Lazy<Mesh[]> Surroundings);
 }

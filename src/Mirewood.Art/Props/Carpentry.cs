@@ -27,6 +27,15 @@ internal static class Carpentry
             return mesh.ToMesh();
         });
 
+    /// <summary>A model too large for one mesh, made when first asked for, and kept.</summary>
+    public static Lazy<Mesh[]> Models(Action<MeshBuilder> build) =>
+        new(() =>
+        {
+            var mesh = new MeshBuilder();
+            build(mesh);
+            return [.. mesh.ToMeshes()];
+        });
+
     /// <summary>The slightly different shade of each board in a row.</summary>
     public static Colour Weathered(this Colour colour, int board) =>
         colour * (0.88f + 0.04f * (Math.Abs(board) * 3 % 5));

@@ -4,10 +4,34 @@ namespace Mirewood.Engine.Graphics;
 /// Triangles that never change, and so may be shared between runs. A triangle (a, b, c) faces along
 /// (b - a) x (c - a), which is clockwise as seen from its front.
 /// </summary>
-public sealed class Mesh(Vertex[] vertices, int[] indices)
+/// <remarks>
+/// Corners are numbered in 16 bits, which halves what a landscape's indices take, so a mesh has at most
+/// <see cref="MostVertices" />.
+/// </remarks>
+public sealed class Mesh
 {
-    public Vertex[] Vertices => vertices;
-    public int[] Indices => indices;
+    public const int MostVertices = ushort.MaxValue + 1;
+
+    /// <exception cref="ArgumentException">There are too many corners, or an index names none of them.</exception>
+    public Mesh(Vertex[] vertices, ushort[] indices)
+    {
+        if (vertices.Length > MostVertices)
+            throw new ArgumentException($"A mesh has at most {MostVertices} corners, not {vertices.Length}.");
+        foreach (var index in indices)
+        {
+            if (index >= vertices.Length)
+                throw IndexOutside(index, vertices.Length);
+        }
+
+        (Vertices, Indices, Bounds) = (vertices, indices, BoundsOf(vertices));
+    }
+
+    /// <inheritdoc cref="Mesh(Vertex[], ushort[])" />
+    public Mesh(Vertex[] vertices, ReadOnlySpan<int> indices)
+        : this(vertices, Narrowed(indices, vertices.Length)) { }
+
+    public Vertex[] Vertices { get; }
+    public ushort[] Indices { get; }
 
     /// <summary>One entry a vertex on a skinned mesh.</summary>
     public BoneWeights[]? Weights { get; init; }
@@ -15,8 +39,20 @@ public sealed class Mesh(Vertex[] vertices, int[] indices)
     /// <summary>One entry a vertex on a mesh that takes a texture.</summary>
     public Vector2[]? TextureCoordinates { get; init; }
 
-    public Bounds Bounds { get; } = BoundsOf(vertices);
-    public int TriangleCount => indices.Length / 3;
+    public Bounds Bounds { get; }
+    public int TriangleCount => Indices.Length / 3;
+
+    private static ushort[] Narrowed(ReadOnlySpan<int> indices, int vertexCount)
+    {
+        var narrowed = new ushort[indices.Length];
+        for (var i = 0; i < indices.Length; i++)
+            narrowed[i] =
+                (uint)indices[i] < vertexCount ? (ushort)indices[i] : throw IndexOutside(indices[i], vertexCount);
+        return narrowed;
+    }
+
+    private static ArgumentException IndexOutside(int index, int vertexCount) =>
+        new($"Index {index} names no corner of a mesh with {vertexCount}.");
 
     private static Bounds BoundsOf(ReadOnlySpan<Vertex> vertices)
     {

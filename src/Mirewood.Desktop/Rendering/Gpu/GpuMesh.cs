@@ -13,7 +13,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     private readonly GpuBuffer vertices;
     private readonly GpuBuffer indices;
     private readonly GpuBuffer? texels;
-    private readonly int[] allIndices;
+    private readonly ushort[] allIndices;
     private GpuBuffer? instances;
     private bool holdsAllIndices;
 
@@ -38,15 +38,15 @@ internal sealed unsafe class GpuMesh : IDisposable
     public void Draw()
     {
         BindWhole();
-        gl.DrawElements(PrimitiveType.Triangles, (uint)allIndices.Length, DrawElementsType.UnsignedInt, null);
+        gl.DrawElements(PrimitiveType.Triangles, (uint)allIndices.Length, DrawElementsType.UnsignedShort, null);
     }
 
-    public void DrawOnly(ReadOnlySpan<int> chosen)
+    public void DrawOnly(ReadOnlySpan<ushort> chosen)
     {
         gl.BindVertexArray(layout);
         indices.Fill(chosen, BufferUsageARB.StreamDraw);
         holdsAllIndices = false;
-        gl.DrawElements(PrimitiveType.Triangles, (uint)chosen.Length, DrawElementsType.UnsignedInt, null);
+        gl.DrawElements(PrimitiveType.Triangles, (uint)chosen.Length, DrawElementsType.UnsignedShort, null);
     }
 
     public void Draw(ReadOnlySpan<Instance> copies)
@@ -56,7 +56,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         gl.DrawElementsInstanced(
             PrimitiveType.Triangles,
             (uint)allIndices.Length,
-            DrawElementsType.UnsignedInt,
+            DrawElementsType.UnsignedShort,
             null,
             (uint)copies.Length
         );
@@ -75,7 +75,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         gl.BindVertexArray(layout);
         if (!holdsAllIndices)
-            indices.Fill<int>(allIndices);
+            indices.Fill<ushort>(allIndices);
         holdsAllIndices = true;
     }
 

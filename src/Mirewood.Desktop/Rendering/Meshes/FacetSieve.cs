@@ -13,8 +13,8 @@ internal sealed class FacetSieve
     private const float Slack = 1f / 64;
 
     private Vector4[] projected = [];
-    private int[] kept = [];
-    private int[] crossing = [];
+    private ushort[] kept = [];
+    private ushort[] crossing = [];
     private Matrix4x4 toPixels;
     private Vector128<float> lastPixel;
     private float nearPlane;
@@ -30,11 +30,11 @@ internal sealed class FacetSieve
     }
 
     /// <summary>The indices worth drawing, which hold until the next call.</summary>
-    public ReadOnlySpan<int> Sift(ReadOnlySpan<Vertex> vertices, int[] indices, in Matrix4x4 toWorld, Sides shown)
+    public ReadOnlySpan<ushort> Sift(ReadOnlySpan<Vertex> vertices, ushort[] indices, in Matrix4x4 toWorld, Sides shown)
     {
         Project(vertices, toWorld * toPixels);
         if (kept.Length < indices.Length)
-            (kept, crossing) = (new int[2 * indices.Length], new int[2 * indices.Length]);
+            (kept, crossing) = (new ushort[2 * indices.Length], new ushort[2 * indices.Length]);
 
         var turn =
             shown.Faces == Faces.Both ? 0
