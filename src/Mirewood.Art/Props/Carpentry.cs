@@ -19,22 +19,10 @@ internal static class Carpentry
     public static ReadOnlySpan<float> Sides => [-1, 1];
 
     /// <summary>A model that is made when first asked for, and kept.</summary>
-    public static Lazy<Mesh> Model(Action<MeshBuilder> build) =>
-        new(() =>
-        {
-            var mesh = new MeshBuilder();
-            build(mesh);
-            return mesh.ToMesh();
-        });
+    public static Lazy<Mesh> Model(Action<MeshBuilder> build) => new(() => Built(build).ToMesh());
 
     /// <summary>A model too large for one mesh, made when first asked for, and kept.</summary>
-    public static Lazy<Mesh[]> Models(Action<MeshBuilder> build) =>
-        new(() =>
-        {
-            var mesh = new MeshBuilder();
-            build(mesh);
-            return [.. mesh.ToMeshes()];
-        });
+    public static Lazy<Mesh[]> Models(Action<MeshBuilder> build) => new(() => [.. Built(build).ToMeshes()]);
 
     /// <summary>The slightly different shade of each board in a row.</summary>
     public static Colour Weathered(this Colour colour, int board) =>
@@ -80,5 +68,12 @@ internal static class Carpentry
 
             mesh.Placement = placement;
         }
+    }
+
+    private static MeshBuilder Built(Action<MeshBuilder> build)
+    {
+        var mesh = new MeshBuilder();
+        build(mesh);
+        return mesh;
     }
 }
