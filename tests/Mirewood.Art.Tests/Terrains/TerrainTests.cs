@@ -65,6 +65,31 @@ public sealed class TerrainTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_tree_shrub_or_rock_comes_near_the_camera_behind_a_stand(string path)
+    {
+        using var host = new HeadlessHost();
+        var terrain = Terrain.Load(path);
+        var uprights = Plot.AllOf(new Land(Assets.Require<TerrainRecipe>(path)))
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Kind.Size.Y * plant.Scale > 0.9f)
+            .ToList();
+
+        foreach (var stand in terrain.Routes.SelectMany(route => route.Stands).Where(stand => !stand.HasTower))
+        {
+            var near = uprights.FindAll(plant => Vector2.Distance(plant.Position.XZ(), stand.Position.XZ()) < 16);
+            foreach (var turn in (float[])[-40, -20, 0, 20, 40])
+            foreach (var (back, height) in ((float, float)[])[(4.7f, 1.4f), (5.4f, 2)])
+            {
+                var camera = stand.Position.XZ() + Bearings.Step(stand.Bearing + 180 + turn, back);
+                var eye = camera.AtHeight(stand.Position.Y + height);
+                var nearest = near.Min(plant => FromCrown(plant, eye));
+                Assert.True(nearest > 1.5f, $"{path}: a plant {nearest:0.0} m from the camera behind {stand.Position}");
+            }
+        }
+    }
+
     [Fact]
     public void Lakes_can_be_waded_and_notice_who_does_and_trunks_stop_shots()
     {
@@ -139,6 +164,15 @@ public sealed class TerrainTests
         folder.Write("Terrains/Odd.json", recipe.ToJsonString());
         folder.Write(Forest + ".json", File.ReadAllText(Path.Combine(HostSetup.ShippedContent, Forest + ".json")));
         return new HeadlessHost(options: new HeadlessOptions { ContentFolder = folder.Path });
+    }
+
+    /// <summary>How far a point lies from the upright cylinder that a plant spreads within.</summary>
+    private static float FromCrown(Planting plant, Vector3 point)
+    {
+        var (radius, height) = (plant.Kind.Size.X * plant.Scale, plant.Kind.Size.Y * plant.Scale);
+        var across = Math.Max(0, Vector2.Distance(point.XZ(), plant.Position.XZ()) - radius);
+        var above = Math.Max(0, Math.Max(plant.Position.Y - point.Y, point.Y - plant.Position.Y - height));
+        return MathF.Sqrt(across * across + above * above);
     }
 
     /// <summary>What an upright picture, 33 degrees wide, takes in.</summary>

@@ -14,6 +14,12 @@ internal sealed class Layout
     /// <summary>The trail runs on behind a start, where the camera stands.</summary>
     public const float LeadIn = 7;
 
+    /// <summary>How far behind a stand the camera that looks over the hunter's shoulder stands.</summary>
+    public const float CameraReach = 5.05f;
+
+    /// <summary>Degrees to either side of straight behind that the camera swings as the hunter looks about.</summary>
+    public const float CameraSwing = 45;
+
     private const float Far = 1000;
 
     private readonly Leg[] legs;
@@ -52,7 +58,7 @@ internal sealed class Layout
 
     public Survey At(Vector2 place)
     {
-        var (trail, stand, sight, clearing, rise, ceiling) = (Far, Far, Far, Far, 0f, Far);
+        var (trail, stand, sight, clearing, rise, ceiling, camera) = (Far, Far, Far, Far, 0f, Far, Far);
         var isOverlooked = false;
         foreach (var leg in legs)
         {
@@ -61,6 +67,7 @@ internal sealed class Layout
             stand = Math.Min(stand, fromStand);
             var fromSight = leg.FromSight(place);
             sight = Math.Min(sight, fromSight);
+            camera = leg.HasTower ? camera : Math.Min(camera, leg.FromCamera(place));
             isOverlooked |= leg.HasTower && fromSight < 10;
             if (fromSight < 2)
                 ceiling = Math.Min(ceiling, leg.LowestSightLine(fromStand));
@@ -68,7 +75,10 @@ internal sealed class Layout
             rise = Math.Max(rise, leg.Rise * Scalar.SmoothFraction(7 + 3.5f * leg.Rise, 1.5f, fromStand));
         }
 
-        return new Survey(trail, stand, sight, clearing, FromShore(place), rise, ceiling, isOverlooked);
+        return new Survey(trail, stand, sight, clearing, FromShore(place), rise, ceiling, isOverlooked)
+        {
+            Camera = camera,
+        };
     }
 
     private static Route Trace(RouteRecipe route, List<Lake> lakes)
@@ -116,6 +126,18 @@ internal sealed class Layout
         public float Rise { get; } = stand.Position.Y;
 
         public float FromTrail(Vector2 place) => FromTaper(place, from, Stand, 0, 0);
+
+        /// <summary>From the arc behind the stand along which the camera swings.</summary>
+        public float FromCamera(Vector2 place)
+        {
+            var offset = place - Stand;
+            var back = Bearings.Of(Stand - Clearing);
+            var turn = float.Ieee754Remainder(Bearings.Of(offset) - back, 360);
+            if (offset.LengthSquared() > 0.0001f && Math.Abs(turn) <= CameraSwing)
+                return Math.Abs(offset.Length() - CameraReach);
+            var end = Stand + Bearings.Step(back + CameraSwing * Math.Sign(turn), CameraReach);
+            return Vector2.Distance(place, end);
+        }
 
         public float FromSight(Vector2 place) => FromTaper(place, Stand, Clearing, WedgeAtStand, Radius + 0.8f);
 

@@ -103,6 +103,7 @@ internal sealed class Planter(Plot plot, Dice dice)
         var hasHighCrown = kind.Shape is PlantShape.Umbrella or PlantShape.Palm && kind.Size.Y * scale > 6;
         var mayOverhang = hasHighCrown && !survey.IsOverlooked && survey.Room > 0.55f * kind.Size.X * scale;
         var fitted = mayOverhang ? scale : Math.Min(scale, survey.Room / kind.Size.X);
+        fitted = Math.Min(fitted, survey.CameraRoom / kind.Size.X);
         if (survey.IsOverlooked)
             fitted = Math.Min(fitted, OverlookedHeight / kind.Size.Y);
         var slope = land.Heights.SlopeAt(place).Length();

@@ -20,6 +20,12 @@ internal readonly record struct Survey(
     bool IsOverlooked
 )
 {
+    /// <summary>From the arc that the camera behind the nearest stand on the ground swings along.</summary>
+    public float Camera { get; init; } = 1000;
+
+    /// <summary>The radius that a plant may spread to and still keep clear of the camera's lens.</summary>
+    public float CameraRoom => Camera - 2.2f;
+
     /// <summary>The radius left for something that must be in the way of neither hunter, camera nor shot.</summary>
-    public float Room => Math.Min(Math.Min(Trail - 1.7f, Stand - 3.6f), Sight);
+    public float Room => Math.Min(Math.Min(Trail - 1.7f, Stand - 3.6f), Math.Min(Sight, CameraRoom));
 }
