@@ -20,7 +20,7 @@ public static class HunterClips
         Once("standDeath", 1.4f, phase => FallBack(Stances.StandingAim, phase)),
         Once("crouchDeath", 1.2f, phase => FallBack(Stances.KneelingAim, phase)),
         Once("proneDeath", 1.1f, Slump),
-        Loop("climb", 0.8f, Climb),
+        Loop("climb", ClimbPerCycle / ClimbingSpeed, Climb),
         Once("climbEnd", 0.8f, StepOffLadder),
         Once("rolling", 1, Roll),
     ];

@@ -5,18 +5,25 @@ using static Mirewood.Art.Props.Carpentry;
 namespace Mirewood.Art.Props;
 
 /// <summary>
-/// A timber tower with its ladder at the back (-z), marked with "LadderFoot", "LadderTop", "Stand" and "Brink", the gap
-/// in the front rail that the way down leaps from. It has no roof, and its rails are low, so that nothing comes between
-/// the camera and the view.
+/// A timber tower with its ladder at the back (-z), marked with "LadderFoot" and "LadderTop", where a climber stands
+/// behind its rungs on the ground and at the deck, "Stand", and "Brink", the gap in the front rail that the way down
+/// leaps from. It has no roof, and its rails are low, so that nothing comes between the camera and the view.
 /// </summary>
 public static class Watchtower
 {
     public const float DeckHeight = 5;
     public const float DeckSize = 3;
 
+    /// <summary>From one rung of the ladder to the next; the lowest is one step above the ground, the highest at the deck.</summary>
+    public const float RungSpacing = DeckHeight / Rungs;
+
+    /// <summary>How far behind its rungs a climber's feet stand.</summary>
+    public const float ClimberBack = 0.25f;
+
     private const float Half = DeckSize / 2;
     private const float RailHeight = 0.55f;
     private const float LadderLine = -Half - 0.08f;
+    private const int Rungs = 15;
     private const float PostSpacing = 0.46f;
 
     private static readonly Lazy<Mesh> tower = Model(mesh =>
@@ -30,8 +37,9 @@ public static class Watchtower
     internal static void Build(SceneObject root)
     {
         root.Show(tower);
-        root.AddChild("LadderFoot", new Vector3(0, 0, -Half - 0.5f));
-        root.AddChild("LadderTop", new Vector3(0, DeckHeight, -Half + 0.5f));
+        root.AddChild("LadderFoot", new Vector3(0, 0, LadderLine - ClimberBack));
+        // A little nearer the ladder at the top, which sets the climber facing it.
+        root.AddChild("LadderTop", new Vector3(0, DeckHeight, LadderLine - ClimberBack + 0.05f));
         root.AddChild("Stand", new Vector3(0, DeckHeight, 0.3f));
         root.AddChild("Brink", new Vector3(0, DeckHeight, Half));
     }
@@ -110,11 +118,11 @@ public static class Watchtower
                 0.08f,
                 0.1f
             );
-        for (var rung = 0; rung < 15; rung++)
+        for (var rung = 1; rung <= Rungs; rung++)
             mesh.Pole(
                 Heartwood,
-                new(-0.36f, DeckHeight - rung / 3f, LadderLine),
-                new(0.36f, DeckHeight - rung / 3f, LadderLine),
+                new(-0.36f, rung * RungSpacing, LadderLine),
+                new(0.36f, rung * RungSpacing, LadderLine),
                 0.032f
             );
     }

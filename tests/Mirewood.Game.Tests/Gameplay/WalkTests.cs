@@ -64,6 +64,36 @@ public class WalkTests : GameTest
     }
 
     [Fact]
+    public void Climbing_a_tower_his_hands_take_hold_of_its_rungs_in_turn()
+    {
+        StartWith(With(Deer()), With(Deer()) with { Tower = true });
+        var tower = Level.Owner.Descendant("Watchtower");
+        var rungs = tower.Descendant("LadderFoot").LocalPosition.Z + Watchtower.ClimberBack;
+        var hands = new[] { "LeftHand", "RightHand" }.Select(Hunter.Owner.Descendant).ToArray();
+        var (frames, holding) = (0, new int[hands.Length]);
+        var isClimbing = false;
+        Hunter.LinkMover.OnLinkStart += jump => isClimbing = jump.jumpType == JumpType.Climb;
+        Host.Stepped += () =>
+        {
+            if (!isClimbing || Hunter.cac.animationPlayer.Current?.Clip.Name != "climb")
+                return;
+            frames++;
+            foreach (var (index, hand) in hands.Index())
+            {
+                var local = tower.ToLocal(hand.Position);
+                var nearest = MathF.Round(local.Y / Watchtower.RungSpacing) * Watchtower.RungSpacing;
+                if (new Vector2(local.Y - nearest, local.Z - rungs).Length() < 0.1f && Math.Abs(local.X) < 0.36f)
+                    holding[index]++;
+            }
+        };
+
+        Bot.ReachStation(2);
+
+        Assert.True(frames > 60, $"The climb lasted {frames} frames.");
+        Assert.All(holding, held => Assert.InRange(held / (float)frames, 0.4f, 1));
+    }
+
+    [Fact]
     public void A_walk_shows_its_stage_and_passes_through_slow_motion_a_runner_and_a_ford()
     {
         var eventful = With(Deer()) with

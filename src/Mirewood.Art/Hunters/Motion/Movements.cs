@@ -1,4 +1,5 @@
 using Mirewood.Art.Hunters.Body;
+using Mirewood.Art.Props;
 using static Mirewood.Art.Hunters.Motion.Stances;
 
 namespace Mirewood.Art.Hunters.Motion;
@@ -8,6 +9,12 @@ internal static class Movements
 {
     /// <summary>Metres covered by two steps of the jog.</summary>
     public const float Stride = 2.8f;
+
+    /// <summary>Metres that the hunter rises in a cycle of the climb: four of the tower's rungs.</summary>
+    public const float ClimbPerCycle = 4 * Watchtower.RungSpacing;
+
+    /// <summary>Metres a second that the climb up a tower rises, until he reaches over its edge.</summary>
+    public const float ClimbingSpeed = 1.8333f;
 
     /// <summary>The share of a stride that a foot spends on the ground.</summary>
     private const float Contact = 0.28f;
@@ -87,15 +94,16 @@ internal static class Movements
         return Stance.Through(phase, (0, driving), (0.3f, flying), (0.66f, flying), (1, Jog(0)));
     }
 
+    /// <summary>Hand over hand, each hand and the other foot holding a rung while he rises past it, then reaching for the next but three.</summary>
     public static Stance Climb(float phase) =>
         OnLadder with
         {
             Hips = OnLadder.Hips + new Vector3(0.025f * Wave(phase), 0, 0),
             ChestAngles = OnLadder.ChestAngles + new Vector3(0, 0, 4 * Wave(phase + 0.25f)),
-            LeftLeg = OnRung(OnLadder.LeftLeg, phase, 0.36f),
-            RightLeg = OnRung(OnLadder.RightLeg, phase + 0.5f, 0.36f),
-            LeftArm = OnRung(OnLadder.LeftArm, phase + 0.5f, 1.55f),
-            RightArm = OnRung(OnLadder.RightArm, phase, 1.55f),
+            LeftLeg = OnRung(OnLadder.LeftLeg, phase, 0.12f),
+            RightLeg = OnRung(OnLadder.RightLeg, phase + 0.5f, 0.12f),
+            LeftArm = OnRung(OnLadder.LeftArm, phase + 0.5f, 0.1f),
+            RightArm = OnRung(OnLadder.RightArm, phase, 0.1f),
         };
 
     public static Stance StepOffLadder(float phase)
@@ -162,9 +170,18 @@ internal static class Movements
         return new LimbGoal(toe + Rotations.FromAngles(pitch, 0, 0).Rotate(toAnkle), Vector3.UnitZ, new(pitch, 0, 0));
     }
 
-    private static LimbGoal OnRung(LimbGoal limb, float phase, float height) =>
-        limb with
-        {
-            End = new(limb.End.X, height + 0.2f * Wave(phase + 0.25f), limb.End.Z - 0.09f * Math.Max(-Wave(phase), 0)),
-        };
+    /// <summary>
+    /// A hand or foot that takes its rung at the stance's height, keeps its place on it for half a cycle as the body
+    /// rises, and then, drawn back from the ladder, reaches up past it to the rung a climb's cycle higher.
+    /// </summary>
+    private static LimbGoal OnRung(LimbGoal limb, float phase, float drawBack)
+    {
+        phase %= 1;
+        var reach = Scalar.SmoothFraction(0.5f, 1, phase);
+        var (height, back) =
+            phase < 0.5f
+                ? (-ClimbPerCycle * phase, 0f)
+                : (ClimbPerCycle * (reach - 1) / 2, drawBack * float.SinPi(reach));
+        return limb with { End = limb.End + new Vector3(0, height, -back) };
+    }
 }

@@ -1,3 +1,6 @@
+using Mirewood.Art.Hunters.Body;
+using Mirewood.Art.Props;
+
 namespace Mirewood.Art.Hunters.Motion;
 
 /// <summary>The key stances that the hunter's clips pass through.</summary>
@@ -120,10 +123,16 @@ internal static class Stances
         HipAngles = new(6, 0, 0),
         ChestAngles = new(6, 0, 0),
         HeadAngles = new(-22, 0, 0),
-        LeftLeg = new(new(-0.13f, 0.45f, 0.12f), new(-0.4f, 0.3f, 1)),
-        RightLeg = new(new(0.13f, 0.15f, 0.12f), new(0.4f, 0.3f, 1)),
-        LeftArm = new(new(-0.21f, 1.35f, 0.26f), new(-0.6f, -1, -0.3f)),
-        RightArm = new(new(0.21f, 1.75f, 0.26f), new(0.6f, -1, -0.3f)),
+        LeftLeg = new(new(-0.13f, 2 * Watchtower.RungSpacing + HunterSkeleton.AnkleHeight, 0.12f), new(-0.4f, 0.3f, 1)),
+        RightLeg = new(new(0.13f, 2 * Watchtower.RungSpacing + HunterSkeleton.AnkleHeight, 0.12f), new(0.4f, 0.3f, 1)),
+        LeftArm = new(
+            new(-0.21f, 5 * Watchtower.RungSpacing + 0.04f, Watchtower.ClimberBack - 0.06f),
+            new(-0.6f, -1, -0.3f)
+        ),
+        RightArm = new(
+            new(0.21f, 5 * Watchtower.RungSpacing + 0.04f, Watchtower.ClimberBack - 0.06f),
+            new(0.6f, -1, -0.3f)
+        ),
         Rifle = new(-0.29f, -0.3f, -0.215f),
         RifleAngles = new(-62, 82, 0),
         Grasp = 0,

@@ -20,7 +20,7 @@ internal static class PerchBuilder
         stand.Add(new Deck(Vector2.One));
 
         var foot = site.Terrain.OnGround(tower.Descendant("LadderFoot").Position.XZ());
-        var top = (foot + tower.Forward * 0.25f) with { Y = stand.Position.Y };
+        var top = tower.Descendant("LadderTop").Position;
         return
         [
             WalkBuilder.AddLink(site, JumpType.Climb, foot, top),
