@@ -26,6 +26,9 @@ public static class Watchtower
     private const int Rungs = 15;
     private const float PostSpacing = 0.46f;
 
+    /// <summary>The gap in the front rail is as wide as the deck's middle, so that a leap through it is plainly clear.</summary>
+    private const float GapHalfWidth = 2 * PostSpacing;
+
     private static readonly Lazy<Mesh> tower = Model(mesh =>
     {
         mesh.OnFourSides(side => Face(mesh, side));
@@ -65,14 +68,14 @@ public static class Watchtower
             foreach (var end in Sides)
                 mesh.Timber(
                     Leg(end, DeckHeight + RailHeight),
-                    new(end * PostSpacing, DeckHeight + RailHeight, Edge),
+                    new(end * GapHalfWidth, DeckHeight + RailHeight, Edge),
                     0.055f,
                     6
                 );
         else
             mesh.Timber(Leg(-1, DeckHeight + RailHeight), Leg(1, DeckHeight + RailHeight), 0.055f, 6);
         for (var post = -2; post <= 2; post++)
-            if (post != 0 || !isGapped)
+            if (!isGapped || Math.Abs(post * PostSpacing) >= GapHalfWidth)
                 mesh.Box(
                     Plank.Weathered(post),
                     new(post * PostSpacing, DeckHeight + RailHeight / 2, Edge),

@@ -75,6 +75,23 @@ public sealed class HunterFigureTests : IDisposable
     }
 
     [Fact]
+    public void Ducking_under_a_log_he_keeps_his_head_up_and_below_it()
+    {
+        var playback = hunter.Player.Play(hunter.Player["rolling"]);
+        playback.Speed = 0;
+        for (var moment = 0; moment <= 12; moment++)
+        {
+            playback.Time = playback.Clip.Length * moment / 12;
+            host.Step();
+
+            var crown = hunter.Rig["Head"].ToWorld(new Vector3(0, 0.2f, 0)).Y;
+            Assert.True(crown > hunter.Rig["Chest"].ToWorld(new Vector3(0, 0.25f, 0)).Y, $"head down at {moment}");
+            if (moment is >= 4 and <= 8)
+                Assert.True(crown < 1.12f, $"his head is {crown} m high at {moment}");
+        }
+    }
+
+    [Fact]
     public void A_planted_foot_keeps_its_place_at_four_metres_a_second()
     {
         var jog = HunterClips.All[3];

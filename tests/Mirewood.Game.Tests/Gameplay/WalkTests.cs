@@ -64,6 +64,33 @@ public class WalkTests : GameTest
     }
 
     [Fact]
+    public void Leaping_off_a_tower_no_limb_passes_through_its_rails_or_posts()
+    {
+        StartWith(With(Deer()) with { Tower = true }, With(Deer()));
+        var tower = Level.Owner.Descendant("Watchtower");
+        string[] limbs = ["LeftShin", "RightShin", "LeftFoot", "RightFoot", "LeftForearm", "RightForearm"];
+        var joints = limbs.Select(Hunter.Owner.Descendant).ToArray();
+        var faults = new List<string>();
+        Host.Stepped += () =>
+        {
+            if (Level.stationIndex != 2)
+                return;
+            foreach (var (index, joint) in joints.Index())
+            {
+                var local = tower.ToLocal(joint.Position);
+                var toes = tower.ToLocal(joint.ToWorld(new Vector3(0, -0.1f, 0.2f)));
+                foreach (var point in index is 2 or 3 ? [local, toes] : (Vector3[])[local])
+                    if (WithinRailing(point))
+                        faults.Add($"{limbs[index]} at {point}");
+            }
+        };
+
+        Bot.ReachStation(2);
+
+        Assert.Empty(faults);
+    }
+
+    [Fact]
     public void Climbing_a_tower_his_hands_take_hold_of_its_rungs_in_turn()
     {
         StartWith(With(Deer()), With(Deer()) with { Tower = true });
@@ -131,6 +158,19 @@ public class WalkTests : GameTest
         Host.RunUntil(() => Scene.FindFirst<RunAnimal>() is null, seconds: 5);
         Assert.True(Scene.FindAll<Movement>().Single().Owner.Position.Y > 5);
         Assert.False(bystander.Owner.Active);
+    }
+
+    /// <summary>Whether a point of the tower's space lies in a rail or a post above its deck, the gap aside.</summary>
+    private static bool WithinRailing(Vector3 point)
+    {
+        const float Edge = Watchtower.DeckSize / 2 - 0.12f;
+        const float Gap = 0.85f;
+        var (across, along) = (MathF.Abs(point.X), MathF.Abs(point.Z));
+        if (point.Y < Watchtower.DeckHeight || point.Y > Watchtower.DeckHeight + 0.7f)
+            return false;
+        var inFront = MathF.Abs(point.Z - Edge) < 0.09f && across < Edge + 0.09f && across > Gap;
+        var atSide = MathF.Abs(across - Edge) < 0.09f && point.Z > -Edge && along < Edge + 0.09f;
+        return inFront || atSide;
     }
 
     private static float HeightAboveGround() =>
