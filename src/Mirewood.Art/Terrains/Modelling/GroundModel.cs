@@ -12,6 +12,9 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
     /// <summary>The upward share of a facet's normal below which it is bare rock.</summary>
     private const float SteepestTurf = 0.78f;
 
+    /// <summary>Metres that cliffs must lift the ground for a steep facet there to show their layers.</summary>
+    private const float CliffFoot = 0.3f;
+
     private readonly Land land = plot.Land;
     private readonly GroundRecipe palette = plot.Land.Recipe.Ground;
     private readonly Dice dice = plot.DiceFor(1);
@@ -20,13 +23,14 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
     public void Add(float facetSize)
     {
         var cells = (int)(Plot.Size / facetSize);
-        var points = new (Vector3 At, Colour Colour)[cells + 1, cells + 1];
+        var points = new Point[cells + 1, cells + 1];
         for (var x = 0; x <= cells; x++)
         for (var z = 0; z <= cells; z++)
         {
             var stray = x % cells == 0 || z % cells == 0 ? default : dice.InCircle() * 0.3f;
             var place = plot.Corner + (new Vector2(x, z) + stray) * facetSize;
-            points[x, z] = (land.OnGround(place), ColourAt(place));
+            var survey = plot.Survey(place);
+            points[x, z] = new Point(land.OnGround(place), ColourAt(place, survey), land.CliffAt(place, survey));
         }
 
         for (var x = 0; x < cells; x++)
@@ -40,9 +44,8 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         }
     }
 
-    private Colour ColourAt(Vector2 place)
+    private Colour ColourAt(Vector2 place, in Survey survey)
     {
-        var survey = plot.Survey(place);
         var mottle = land.Pattern(place, 3.1f, 9);
         var colour = Colour.Lerp(
             palette.Field,
@@ -64,7 +67,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         return colour * (1 + 0.05f * mottle);
     }
 
-    private void AddCell((Vector3 At, Colour) a, (Vector3 At, Colour) b, (Vector3 At, Colour) c, (Vector3 At, Colour) d)
+    private void AddCell(Point a, Point b, Point c, Point d)
     {
         // Splitting along the more level diagonal keeps the edges of banks and cliffs from looking sawn.
         if (MathF.Abs(a.At.Y - c.At.Y) > MathF.Abs(b.At.Y - d.At.Y))
@@ -73,21 +76,31 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         AddFacet(a, c, d);
     }
 
-    private void AddFacet((Vector3 At, Colour Colour) a, (Vector3 At, Colour Colour) b, (Vector3 At, Colour Colour) c)
+    private void AddFacet(Point a, Point b, Point c)
     {
         var normal = Vector3.Cross(b.At - a.At, c.At - a.At).Unit();
-        if (normal.Y < SteepestTurf && palette.Cliffs > 0)
+        var isCliff = palette.Cliffs > 0 && (a.Cliff + b.Cliff + c.Cliff) / 3 > CliffFoot;
+        if (normal.Y < SteepestTurf && isCliff)
         {
             AddRockFace([a.At, b.At, c.At]);
             return;
         }
 
+        // A bank on a cliff's lip takes the colour of the layer it tops, so that the edge runs smooth; a mound away
+        // from the cliffs is only sand, or soil, that is steeper.
+        var bare =
+            palette.Cliffs == 0 ? palette.Strata[0]
+            : isCliff ? StratumAt((a.At.Y + b.At.Y + c.At.Y) / 3)
+            : palette.Patch;
         var mean = Colour.Lerp(Colour.Lerp(a.Colour, b.Colour, 0.5f), c.Colour, 1 / 3f);
         var bareness = Scalar.SmoothFraction(0.88f, SteepestTurf, normal.Y);
         var brightness = dice.Between(0.97f, 1.03f);
-        Colour Blend(Colour own) => Colour.Lerp(Colour.Lerp(own, mean, 0.6f), palette.Strata[0], bareness) * brightness;
+        Colour Blend(Colour own) => Colour.Lerp(Colour.Lerp(own, mean, 0.6f), bare, bareness) * brightness;
         mesh.Triangle(normal, (a.At, Blend(a.Colour)), (b.At, Blend(b.Colour)), (c.At, Blend(c.Colour)));
     }
+
+    private Colour StratumAt(float height) =>
+        palette.Strata[Math.Abs((int)MathF.Floor(height / StratumHeight)) % palette.Strata.Count];
 
     /// <summary>Slices a facet where the rock changes, so that its layers run level along a whole cliff.</summary>
     private void AddRockFace(ReadOnlySpan<Vector3> corners)
@@ -106,7 +119,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
             var kept = Cut(Cut(corners, stratum * StratumHeight, 1, above), (stratum + 1) * StratumHeight, -1, slice);
             for (var i = 0; i < kept.Length; i++)
                 facet[i] = kept[i];
-            mesh.Facet(palette.Strata[Math.Abs(stratum) % palette.Strata.Count], facet[..kept.Length]);
+            mesh.Facet(StratumAt((stratum + 0.5f) * StratumHeight), facet[..kept.Length]);
         }
     }
 
@@ -126,6 +139,14 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         return kept[..count];
     }
 
-    private void AddSkirt((Vector3 At, Colour Colour) from, (Vector3 At, Colour Colour) to) =>
-        mesh.Triangle(Vector3.UnitY, from, to, ((from.At + to.At) / 2 - Vector3.UnitY * 6, from.Colour));
+    private void AddSkirt(Point from, Point to) =>
+        mesh.Triangle(
+            Vector3.UnitY,
+            (from.At, from.Colour),
+            (to.At, to.Colour),
+            ((from.At + to.At) / 2 - Vector3.UnitY * 6, from.Colour)
+        );
+
+    /// <summary>A corner of the ground's facets, with its colour and how far cliffs lift it.</summary>
+    private readonly record struct Point(Vector3 At, Colour Colour, float Cliff);
 }

@@ -11,6 +11,9 @@ internal sealed class Land
 
     private const float Spacing = 2;
 
+    /// <summary>Metres around a tower kept low, so that the view from its deck goes out over the land all round.</summary>
+    private const float TowerOutlook = 26;
+
     public Land(TerrainRecipe recipe)
     {
         (Recipe, Layout) = (recipe, Layout.Of(recipe));
@@ -38,10 +41,17 @@ internal sealed class Land
         return Math.Max(clumps, belt) * Scalar.SmoothFraction(0, 5, Math.Min(survey.Room, survey.Shore));
     }
 
+    /// <summary>Metres that the cliffs lift the ground at a place above its hills.</summary>
+    public float CliffAt(Vector2 place, in Survey survey) => Cliffs(place, Openness(survey));
+
+    /// <summary>How far a place lies from what must stay low and open; hills and cliffs rise only far from it.</summary>
+    private static float Openness(in Survey survey) =>
+        Math.Min(Math.Min(survey.Room, survey.Shore), survey.Tower - TowerOutlook);
+
     private float Shape(Vector2 place)
     {
         var survey = Layout.At(place);
-        var open = Math.Min(survey.Room, survey.Shore);
+        var open = Openness(survey);
         var ripples = 0.18f + 0.16f * Pattern(place, 12, 0);
         var rise = survey.Rise * Scalar.SmoothFraction(0, 6, Math.Min(survey.Clearing - 2, survey.Shore));
         var hills =

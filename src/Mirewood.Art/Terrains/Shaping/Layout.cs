@@ -58,7 +58,7 @@ internal sealed class Layout
 
     public Survey At(Vector2 place)
     {
-        var (trail, stand, sight, clearing, rise, ceiling, camera) = (Far, Far, Far, Far, 0f, Far, Far);
+        var (trail, stand, sight, clearing, rise, ceiling, camera, tower) = (Far, Far, Far, Far, 0f, Far, Far, Far);
         var isOverlooked = false;
         foreach (var leg in legs)
         {
@@ -68,6 +68,7 @@ internal sealed class Layout
             var fromSight = leg.FromSight(place);
             sight = Math.Min(sight, fromSight);
             camera = leg.HasTower ? camera : Math.Min(camera, leg.FromCamera(place));
+            tower = leg.HasTower ? Math.Min(tower, fromStand) : tower;
             isOverlooked |= leg.HasTower && fromSight < 10;
             if (fromSight < 2)
                 ceiling = Math.Min(ceiling, leg.LowestSightLine(fromStand));
@@ -78,6 +79,7 @@ internal sealed class Layout
         return new Survey(trail, stand, sight, clearing, FromShore(place), rise, ceiling, isOverlooked)
         {
             Camera = camera,
+            Tower = tower,
         };
     }
 

@@ -23,6 +23,9 @@ internal readonly record struct Survey(
     /// <summary>From the arc that the camera behind the nearest stand on the ground swings along.</summary>
     public float Camera { get; init; } = 1000;
 
+    /// <summary>From the nearest stand with a tower.</summary>
+    public float Tower { get; init; } = 1000;
+
     /// <summary>The radius that a plant may spread to and still keep clear of the camera's lens.</summary>
     public float CameraRoom => Camera - 2.2f;
 
