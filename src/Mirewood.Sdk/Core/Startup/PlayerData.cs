@@ -6,7 +6,7 @@ public static class PlayerData
     private static readonly PerRun<(bool IsFirst, bool IsUpdated, string? PreviousVersion)> session = new();
 
     /// <summary>The highest level that can be stored: the game counts levels in 32-bit integers in places.</summary>
-    public const ulong HighestLevel = int.MaxValue;
+    private const ulong HighestLevel = int.MaxValue;
 
     /// <summary>The level that the player is on, from 1.</summary>
     public static ulong Level
