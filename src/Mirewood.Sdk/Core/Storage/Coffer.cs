@@ -158,15 +158,15 @@ public abstract class Coffer
         ErrorCallback?.Invoke(CofferError.CorruptedFile);
     }
 
+    // A previous save that cannot be read has nothing to give; the line about the damaged value says so.
     private Dictionary<string, object?> ReadPreviousValues()
     {
         try
         {
             return ReadPreviousBlob() is { } blob ? CofferUtils.Deserialize(Encryptor.Decrypt(blob)) : [];
         }
-        catch (Exception fault)
+        catch (Exception)
         {
-            Log.Warning($"Coffer : the previous save of \"{id}\" is damaged too ({fault.Message}).");
             return [];
         }
     }
