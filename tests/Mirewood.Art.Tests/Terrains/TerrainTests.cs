@@ -67,7 +67,7 @@ public sealed class TerrainTests
 
     [Theory]
     [MemberData(nameof(Paths))]
-    public void No_tree_shrub_or_rock_comes_near_the_camera_behind_a_stand(string path)
+    public void No_tree_shrub_or_rock_comes_near_the_camera_behind_a_stand_or_hangs_over_it(string path)
     {
         using var host = new HeadlessHost();
         var terrain = Terrain.Load(path);
@@ -86,6 +86,14 @@ public sealed class TerrainTests
                 var eye = camera.AtHeight(stand.Position.Y + height);
                 var nearest = near.Min(plant => FromCrown(plant, eye));
                 Assert.True(nearest > 1.5f, $"{path}: a plant {nearest:0.0} m from the camera behind {stand.Position}");
+            }
+
+            // Nor does a crown hang over the hunter, where the camera looks up past him.
+            foreach (var (ahead, height) in ((float, float)[])[(0, 3), (2, 4.5f), (4, 6)])
+            {
+                var above = stand.Position + Bearings.Step(stand.Bearing, ahead).AtHeight(height);
+                var nearest = near.Min(plant => FromCrown(plant, above));
+                Assert.True(nearest > 1, $"{path}: a crown {nearest:0.0} m from {above}, over the stand");
             }
         }
     }

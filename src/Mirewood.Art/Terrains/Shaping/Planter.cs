@@ -10,6 +10,9 @@ internal sealed class Planter(Plot plot, Dice dice)
     private const float TallestGrassInSight = 0.45f;
     private const float SteepestSlope = 0.7f;
 
+    /// <summary>Metres from a stand within which no crown overhangs the wedge of sight.</summary>
+    private const float OverhangFromStand = 16;
+
     /// <summary>Metres that a plant beside the view from a tower may stand, so that the view passes over it.</summary>
     private const float OverlookedHeight = 4.5f;
 
@@ -101,7 +104,12 @@ internal sealed class Planter(Plot plot, Dice dice)
     {
         // A high crown may hang over the edge of a view, since the shot passes under it; not so the shot from a tower.
         var hasHighCrown = kind.Shape is PlantShape.Umbrella or PlantShape.Palm && kind.Size.Y * scale > 6;
-        var mayOverhang = hasHighCrown && !survey.IsOverlooked && survey.Room > 0.55f * kind.Size.X * scale;
+        // Near a stand, though, it would hang over the camera and show only as shards of leaves at the picture's top.
+        var mayOverhang =
+            hasHighCrown
+            && !survey.IsOverlooked
+            && survey.Stand > OverhangFromStand
+            && survey.Room > 0.55f * kind.Size.X * scale;
         var fitted = mayOverhang ? scale : Math.Min(scale, survey.Room / kind.Size.X);
         fitted = Math.Min(fitted, survey.CameraRoom / kind.Size.X);
         if (survey.IsOverlooked)
