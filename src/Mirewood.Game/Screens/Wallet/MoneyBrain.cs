@@ -52,4 +52,7 @@ public sealed class MoneyBrain : Component
     }
 
     protected override void OnCreate() => balance.Value = SavedMoney;
+
+    // Once every manager stands, so that the coins count towards the missions as they would have in flight.
+    protected override void OnStart() => CoinPayout.PayWhatIsOwed();
 }
