@@ -1,7 +1,12 @@
+using Duskvale;
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Screens.Home;
 using Mirewood.Game.Screens.Lootbox;
+using Mirewood.Game.Screens.Missions;
 using Mirewood.Game.Screens.Wallet;
 using Mirewood.Game.Screens.Win;
 using Mirewood.Sdk.Core.Startup;
+using Mirewood.Sdk.Ui;
 
 namespace Mirewood.Game.Tests.Screens;
 
@@ -41,5 +46,46 @@ public sealed class KillTests : BetweenLevelsTest
         Assert.All(starts, start => Assert.Contains(start, whole));
         Assert.Equal(whole, starts.Distinct().Order());
         Assert.True(starts.Count > 10, $"{kills.Frames} frames left only {starts.Count} states on the disk");
+    }
+
+    [Theory]
+    [InlineData("daily reward", 500)]
+    [InlineData("mission", 400)]
+    [InlineData("home-screen mission", 500)]
+    public void A_kill_at_any_frame_of_a_claim_s_coin_flight_keeps_the_claim_and_its_coins_together(
+        string claim,
+        int reward
+    )
+    {
+        Start(5);
+        Func<bool> isClaimed = claim switch
+        {
+            "daily reward" => () => !DailyRewards.GetInstance()!.CanClaimReward(),
+            "mission" => () => GameMissionsBrain.Instance!.dailyMissions[0].IsRewardCollected,
+            _ => () => HomeScreenMissionsBrain.Instance!.allMissions[0].FirstRewardCollected,
+        };
+        GameMissionsBrain.Instance!.StepUpCustomMission(CustomMissions.CompleteLevel, 3);
+        for (var kill = 0; kill < 3; kill++)
+            HomeScreenMissionsBrain.Instance!.OnAnimalKilled(AnimalName.Deer);
+        Levels.UnloadCurrentLevel(null);
+        Trellis.Instance.Mount<MainMenuController>()!.Open();
+        Host.Run(1.6);
+        var (button, page) = claim switch
+        {
+            "daily reward" => ("ClaimDailyReward", "DailyRewards"),
+            "mission" => ("ClaimDaily1", "MissionsTab"),
+            _ => ("CollectMission", null),
+        };
+        if (page is not null && !CanTouch(button))
+            Host.Tap(page);
+        Host.RunUntil(() => CanTouch(button));
+        using var kills = new DiskKills(Host);
+
+        Host.Tap(button);
+        Host.RunUntil(() => Wallet == reward && !Scene.FindAll<CoinPayout>().Any(payout => payout.IsPaying));
+        var starts = kills.StartEach(() => (Wallet, CoinPayout.Owed, isClaimed()));
+
+        Assert.Equal([(0, 0, false), (reward, 0, true)], starts.Distinct().Order());
+        Assert.True(starts.Count > 3, $"{kills.Frames} frames left only {starts.Count} states on the disk");
     }
 }
