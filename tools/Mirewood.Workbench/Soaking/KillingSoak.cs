@@ -80,6 +80,8 @@ internal sealed class KillingSoak(int seed) : IDisposable
     /// <summary>A start must find one of the states that the killed launch held in its last second.</summary>
     private void Check(Sighting start)
     {
+        if (start.Owed != 0)
+            throw new SoakFault($"the game started with {start.Owed} coins owed and not paid");
         if (lastLife is not [.., var killed])
             return;
         var since = killed.Seen - lastSecond;
@@ -100,8 +102,9 @@ internal sealed class KillingSoak(int seed) : IDisposable
 
     private static TimeSpan Min(TimeSpan one, TimeSpan other) => one < other ? one : other;
 
-    /// <summary>What a launch said of itself after a frame: the frame, the level, and what the player is worth.</summary>
-    private sealed record Sighting(TimeSpan Seen, long Frame, string State)
+    /// <summary>What a launch said of itself after a frame: the frame, the level and what the player is worth, and
+    /// how many of those coins were still owed.</summary>
+    private sealed record Sighting(TimeSpan Seen, long Frame, string State, int Owed = 0)
     {
         public ulong Level => ulong.Parse(State.Split(' ')[0], CultureInfo.InvariantCulture);
     }
@@ -193,10 +196,16 @@ internal sealed class KillingSoak(int seed) : IDisposable
 
         private void Hear(string? line)
         {
-            if (line?.Split(' ', 2) is not [var frame, var state])
+            if (line?.Split(' ') is not [var frame, var level, var worth, var owed])
                 return;
+            var sighting = new Sighting(
+                soak.clock.Elapsed,
+                long.Parse(frame, CultureInfo.InvariantCulture),
+                $"{level} {worth}",
+                int.Parse(owed, CultureInfo.InvariantCulture)
+            );
             lock (gate)
-                life.Add(new Sighting(soak.clock.Elapsed, long.Parse(frame, CultureInfo.InvariantCulture), state));
+                life.Add(sighting);
         }
     }
 }

@@ -42,7 +42,7 @@ internal sealed class Soak(int seed, string? dataFolder = null) : IDisposable
 
     /// <summary>
     /// Plays one launch for as long as the process lives, and writes a line after every frame that changes the level
-    /// or what the player is worth: the coins in the wallet and those owed to it.
+    /// or what the player is worth (the coins in the wallet and those owed to it), and then those owed.
     /// </summary>
     public void Serve(TextWriter report)
     {
@@ -59,7 +59,7 @@ internal sealed class Soak(int seed, string? dataFolder = null) : IDisposable
         var reported = "";
         void Report()
         {
-            var state = $"{PlayerData.Level} {MoneyBrain.CurrentMoney + CoinPayout.Owed}";
+            var state = $"{PlayerData.Level} {MoneyBrain.CurrentMoney + CoinPayout.Owed} {CoinPayout.Owed}";
             if (state != reported || Frame % FramesBetweenTicks == 0)
                 report.WriteLine($"{Frame} {reported = state}");
         }
