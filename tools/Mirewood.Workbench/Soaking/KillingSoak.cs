@@ -48,19 +48,22 @@ internal sealed class KillingSoak(int seed) : IDisposable
             Thread.Sleep(TimeSpan.FromSeconds(dice.Between(0, (float)MostSecondsOfStartUp)));
         }
         else if (plan < 6)
-            child.WaitFor(life => clock.Elapsed > life[0].Seen + TimeSpan.FromSeconds(dice.Between(0, 20)));
+        {
+            var playing = TimeSpan.FromSeconds(dice.Between(0, (float)MostSecondsToKill));
+            child.WaitFor(life => clock.Elapsed > life[0].Seen + playing);
+        }
         else
             KillAfterWin(child);
 
         var killedAt = child.Kill();
         tally.Kills++;
         // A launch killed before it could say anything has changed nothing that the next one may not find.
-        if (child.Life is not [var first, .., var end] life)
+        if (child.Life is not [var first, ..] life)
             return;
         Check(first);
         lastLife = [.. life.Select(sighting => sighting with { Seen = Min(sighting.Seen, killedAt) })];
         lastLife.Add(new Sighting(killedAt, -1, ""));
-        tally.Frames += end.Frame;
+        tally.Frames += life[^1].Frame;
         tally.Wins += life.Select(sighting => sighting.Level).Distinct().Count() - 1;
     }
 
@@ -85,8 +88,8 @@ internal sealed class KillingSoak(int seed) : IDisposable
         if (lastLife is not [.., var killed])
             return;
         var since = killed.Seen - lastSecond;
-        var firstRecent = lastLife.FindLastIndex(sighting => sighting.Seen <= since);
-        var recent = lastLife[Math.Max(firstRecent, 0)..^1];
+        var inForceThen = lastLife.FindLastIndex(sighting => sighting.Seen <= since);
+        var recent = lastLife[Math.Max(inForceThen, 0)..^1];
         var match = recent.FindLastIndex(sighting => sighting.State == start.State);
         if (match < 0)
             throw new SoakFault(
