@@ -11,6 +11,8 @@ namespace Mirewood.Game.Tests.Screens;
 /// </summary>
 internal sealed class DiskKills : IDisposable
 {
+    private const string MarkKey = "test_settled";
+
     private static readonly TimeSpan frameLength = TimeSpan.FromMilliseconds(8);
 
     private readonly HeadlessHost host;
@@ -48,10 +50,20 @@ internal sealed class DiskKills : IDisposable
     }
 
     /// <summary>Waits for the writer to save all there is, and takes that too.</summary>
+    /// <remarks>A mark stored last shows when everything before it has reached the disk, since a save holds all or none.</remarks>
     private void Settle()
     {
+        host.Application.MakeCurrent();
+        var mark = Preferences.GetInt(MarkKey) + 1;
+        Preferences.SetInt(MarkKey, mark);
         Preferences.Flush();
-        Thread.Sleep(400);
+        Assert.True(
+            SpinWait.SpinUntil(
+                () => File.ReadAllText(file).Contains($"\"{MarkKey}\": {mark}"),
+                TimeSpan.FromSeconds(20)
+            ),
+            "The preferences never reached the disk."
+        );
         Take();
     }
 
