@@ -174,6 +174,7 @@ public sealed class AnalyticsTests : SdkTest
 
         Assert.True(HasLogged("adjustAndroidToken = ********") && HasLogged("adjustInfo2 = ********"));
         Assert.False(HasLogged("t0ps3cret") || HasLogged("918273645"));
+        Assert.True(HasLogged("adjustLogLevel = 7") && HasLogged("adjustDeeplink = False"));
     }
 
     [Fact]
