@@ -1,32 +1,37 @@
 using Mirewood.Desktop.Launching;
+using Mirewood.Sdk.Core.Storage;
 
 namespace Mirewood.Desktop.Tests;
 
 public sealed class DamagedDataTests : IDisposable
 {
-    private const string Preferences = "preferences.json";
+    private const string PreferencesFile = "preferences.json";
     private const string English = "Languages/en.txt";
 
     /// <summary>Each damage, with what the game says of it, once, and whether the player's progress survives it.</summary>
     private static readonly Dictionary<string, (Action<TemporaryFolder> Make, string Said, bool IsKept)> damages = new()
     {
-        ["preferences.json a pipe"] = (data => Pipe(data, Preferences), "preferences.json cannot be used", true),
+        ["preferences.json a pipe"] = (data => Pipe(data, PreferencesFile), "preferences.json cannot be used", true),
         ["preferences.json a link to an endless device"] = (
-            data => LinkToZero(data, Preferences),
+            data => LinkToZero(data, PreferencesFile),
             "preferences.json cannot be used",
             true
         ),
-        ["preferences.json a folder"] = (data => Folder(data, Preferences), "preferences.json cannot be written", true),
+        ["preferences.json a folder"] = (
+            data => Folder(data, PreferencesFile),
+            "preferences.json cannot be written",
+            true
+        ),
         ["preferences.json with a value of 24 MB"] = (
-            data => Swell(data, Preferences, 24 << 20),
+            data => Swell(data, PreferencesFile, 24 << 20),
             "preferences.json cannot be used, and has been kept aside",
             true
         ),
         ["preferences.json cut short and its copy a pipe"] = (
             data =>
             {
-                data.Write(Preferences, "{ \"ints\": {");
-                Pipe(data, Preferences + ".bak");
+                data.Write(PreferencesFile, "{ \"ints\": {");
+                Pipe(data, PreferencesFile + ".bak");
             },
             "preferences.json.bak cannot be used",
             false
@@ -98,11 +103,42 @@ public sealed class DamagedDataTests : IDisposable
         Assert.Equal(isKept, everything.Contains("level3_start"));
         if (isKept)
             Assert.Equal(ReturningPlayer.Progress, ReturningPlayer.ProgressIn(data.Path));
-        Assert.True(new FileInfo(data.PathOf(Preferences)) is { Exists: false } or { Length: < 1 << 20 });
+        Assert.True(new FileInfo(data.PathOf(PreferencesFile)) is { Exists: false } or { Length: < 1 << 20 });
         Assert.Equal(
             File.ReadAllText(Path.Combine(HostSetup.ShippedContent, English)),
             File.ReadAllText(data.PathOf(English))
         );
+    }
+
+    // Written by another build, or by hand: the game takes a whole number that fits, and restarts a level it cannot use.
+    [LinuxTheory]
+    [InlineData(6L, 6)]
+    [InlineData(6.0, 1)]
+    public void A_level_stored_as_another_kind_of_number_holds_up_no_start(object level, int played)
+    {
+        using (new HeadlessHost(new Blueprint(), new HeadlessOptions { DataFolder = data.Path }))
+        {
+            Preferences.SetInt("userConsent", 1);
+            var store = Coffer.Preferences("com.brackenfold.mirewood_playerData");
+            store.Set("Level", level);
+            store.Save();
+        }
+
+        using var display = new VirtualDisplay();
+        using var game = new GameProcess(display, data.Path).WaitForWindow();
+        game.WaitUntil(() => game.Log.Contains("level_start Sended"));
+
+        Assert.Equal(new Ending(0, ""), game.Stop());
+        var started = Directory
+            .GetFiles(data.PathOf("analytics"), "*.jsonl")
+            .SelectMany(File.ReadLines)
+            .First(line => line.Contains("\"level_start\""));
+        Assert.Contains($"\"level_index\":\"{played}\"", started);
+        Assert.Equal(
+            level is double,
+            game.Log.Contains("holds damaged data under \"Level\" (Double); it starts afresh.")
+        );
+        Assert.DoesNotContain("   at ", game.Log);
     }
 
     [LinuxRootFact]
@@ -116,7 +152,7 @@ public sealed class DamagedDataTests : IDisposable
         using var game = new GameProcess(display, disk.Path).WaitForWindow();
         game.WaitUntil(() => game.Terminal.Contains(Launcher.WorldShown) && game.Terminal.Contains("not be saved"));
         disk.MakeRoom();
-        game.WaitUntil(() => File.ReadAllText(Path.Combine(disk.Path, Preferences)).Contains("\"Zephyr\""));
+        game.WaitUntil(() => File.ReadAllText(Path.Combine(disk.Path, PreferencesFile)).Contains("\"Zephyr\""));
         game.Minimise(true);
         game.WaitUntil(() => game.Log.Contains("the game is paused"));
         var ending = game.Stop();
