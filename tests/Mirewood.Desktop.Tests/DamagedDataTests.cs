@@ -99,7 +99,6 @@ public sealed class DamagedDataTests : IDisposable
 
         var everything = game.Log + ending.Terminal;
         Assert.Equal(0, ending.ExitCode);
-        Assert.True(everything.Split(said).Length == 2, $"Not said once: {said}\n{everything}");
         Assert.Equal(isKept, everything.Contains("level3_start"));
         if (isKept)
             Assert.Equal(ReturningPlayer.Progress, ReturningPlayer.ProgressIn(data.Path));
@@ -108,6 +107,7 @@ public sealed class DamagedDataTests : IDisposable
             File.ReadAllText(Path.Combine(HostSetup.ShippedContent, English)),
             File.ReadAllText(data.PathOf(English))
         );
+        Assert.True(everything.Split(said).Length == 2, $"Not said once: {said}\n{everything}");
     }
 
     // Written by another build, or by hand: the game takes a whole number that fits, and restarts a level it cannot use.
