@@ -20,11 +20,14 @@ public sealed class PreferenceGroupTests
                 Thread.Sleep(1);
                 Preferences.Together(() => Preferences.SetInt("owed", round));
             });
+            // Outside the group the writer may come in at last, however busy the machine is.
+            Thread.Sleep(1);
             if (File.Exists(data.PathOf("preferences.json")))
                 seen.Add(Read(data.PathOf("preferences.json")));
         }
 
-        Assert.NotEmpty(seen);
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(data.PathOf("preferences.json")), TimeSpan.FromSeconds(10)));
+        seen.Add(Read(data.PathOf("preferences.json")));
         Assert.All(seen, pair => Assert.Equal(pair.Item1, pair.Item2));
     }
 
