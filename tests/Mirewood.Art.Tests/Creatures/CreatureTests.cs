@@ -89,14 +89,42 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
-    public void The_dead_rest_their_heads_on_the_ground_and_shut_their_eyes() =>
+    public void A_death_comes_to_rest_on_the_ground_with_the_legs_drawn_in_against_the_body() =>
+        AssertNone(
+            from species in Grounded
+            let death = species.Clip("death")
+            let soft = PressedFlat(species)
+            let sunk = Enumerable
+                .Range(0, 15)
+                .Max(step =>
+                    -species.Posed(death, step / 14f).Placed().Where((_, i) => !soft[i]).Min(v => v.Position.Y)
+                )
+            let end = species.Posed(death, 1).Skin!
+            let reaches = new Physique(species.Anatomy, species.Mesh).Legs.Select(leg =>
+                Vector3.Distance(Joint(species, end, leg.Bones[0]), Joint(species, end, leg.Bones[^1]))
+                / Vector3.Distance(Joint(species, null, leg.Bones[0]), Joint(species, null, leg.Bones[^1]))
+            )
+            let reach = reaches.DefaultIfEmpty(0).Max()
+            where sunk > 0.05f || reach > 0.82f
+            select $"{species.Name} sinks {sunk} m into the ground and stretches a leg to {reach} of its length"
+        );
+
+    [Fact]
+    public void The_dead_rest_their_heads_or_antlers_on_the_ground_and_shut_their_eyes() =>
         AssertNone(
             from species in Grounded
             let anatomy = species.Anatomy
             let skull = anatomy[Part.Head].Knots[0]
             let skin = species.Posed(species.Clip("death"), 1).Skin!
             let head = skin[anatomy[Part.Head].Bones[0]]
-            let gap = Vector3.Transform(skull.Centre * anatomy.Unit, head).Y / anatomy.Unit - skull.Reach
+            let onSkull = Vector3.Transform(skull.Centre * anatomy.Unit, head).Y / anatomy.Unit - skull.Reach
+            let soft = PressedFlat(species)
+            let onAntlers = species
+                .Posed(species.Clip("death"), 1)
+                .Placed()
+                .Where((_, i) => species.Mesh.Weights![i].A == anatomy[Part.Head].Bones[0] && !soft[i])
+                .Min(vertex => vertex.Position.Y / anatomy.Unit)
+            let gap = MathF.Min(onSkull, onAntlers)
             let sunk = Vector3.Distance(skin[anatomy.Eye].Translation, head.Translation) / anatomy.Unit
             where gap > MathF.Max(skull.Reach * 0.75f, 5) || sunk < 1
             select $"{species.Name} holds its head {gap} units up, its eyes sunk by {sunk}"
@@ -235,6 +263,30 @@ public sealed class CreatureTests : IDisposable
         var firm = Array.FindAll(species.Anatomy.Flesh, part => part.Recipe.Shag == 0);
         return Array.ConvertAll(species.Mesh.Vertices, vertex => Outside(species, firm, vertex.Position) < 2);
     }
+
+    /// <summary>Which vertices are of the ears or a mane, which a body's weight presses flat into the grass.</summary>
+    private static bool[] PressedFlat(Species species)
+    {
+        var anatomy = species.Anatomy;
+        var ears = (anatomy.Find(Part.Ear)?.Bones ?? [])
+            .SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)])
+            .ToHashSet();
+        var manes = Array.FindAll(anatomy.Flesh, part => part.Recipe.Shag > 0);
+        return
+        [
+            .. species.Mesh.Vertices.Select(
+                (vertex, i) =>
+                    ears.Contains(species.Mesh.Weights![i].A)
+                    || manes.Any(mane =>
+                        mane.Strand.Distance(vertex.Position with { X = MathF.Abs(vertex.Position.X) } / anatomy.Unit)
+                        < mane.Recipe.Shag
+                    )
+            ),
+        ];
+    }
+
+    private static Vector3 Joint(Species species, Matrix4x4[]? skin, int bone) =>
+        Vector3.Transform(species.Skeleton.Bones[bone].RestPosition, skin?[bone] ?? Matrix4x4.Identity);
 
     private static float Lowest(Figure figure, bool[]? counted) =>
         figure.Placed().Where((_, i) => counted?[i] ?? true).Min(vertex => vertex.Position.Y);
