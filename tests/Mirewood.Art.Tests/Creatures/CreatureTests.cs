@@ -1,6 +1,7 @@
 using Mirewood.Art.Creatures;
 using Mirewood.Art.Creatures.Modelling;
 using Mirewood.Art.Creatures.Motion;
+using Mirewood.Art.Creatures.Recipes;
 using Mirewood.Art.Portraits;
 using Mirewood.Engine.Animation;
 using Mirewood.Engine.Canvas;
@@ -128,6 +129,31 @@ public sealed class CreatureTests : IDisposable
             let sunk = Vector3.Distance(skin[anatomy.Eye].Translation, head.Translation) / anatomy.Unit
             where gap > MathF.Max(skull.Reach * 0.75f, 5) || sunk < 1
             select $"{species.Name} holds its head {gap} units up, its eyes sunk by {sunk}"
+        );
+
+    [Fact]
+    public void An_open_mouth_stays_joined_to_the_head_at_its_corners() =>
+        AssertNone(
+            from species in All
+            let anatomy = species.Anatomy
+            let jaw = anatomy.Find(Part.Jaw)
+            where jaw is not null
+            let head = anatomy[Part.Head].Bones[0]
+            let hinge = jaw.Bones[0]
+            let widest = species
+                .Clips.SelectMany(clip => Enumerable.Range(0, 13).Select(step => species.Posed(clip, step / 12f)))
+                .MaxBy(figure => Gape(figure.Skin!, head, hinge))!
+            let gape = Gape(widest.Skin!, head, hinge)
+            where gape > 15
+            let knot = Knot.Lerp(jaw.Knots[0], jaw.Knots[^1], 0.3f)
+            let lip = (knot.Centre + new Vector3(knot.HalfWidth * 0.9f, knot.Radius, 0)) * anatomy.Unit
+            let corner = Vector3.Lerp(
+                Vector3.Transform(lip, widest.Skin![head]),
+                Vector3.Transform(lip, widest.Skin![hinge]),
+                0.5f
+            )
+            where !Covers(SideView(widest, bone => bone == head || bone == hinge), corner)
+            select $"{species.Name} opens its mouth by {gape} degrees with a gap at its corners"
         );
 
     [Fact]
@@ -300,14 +326,36 @@ public sealed class CreatureTests : IDisposable
     private static bool Hits(Creature creature, Ray shot) =>
         creature.Colliders.Any(collider => collider.DistanceAlong(shot) != Collider.Missed);
 
-    private static Vector2[] SideView(Figure figure)
+    private static Vector2[] SideView(Figure figure, Func<int, bool>? onBone = null)
     {
-        var placed = figure.Placed();
+        var (placed, indices) = (figure.Placed(), figure.Mesh.Indices);
         return
         [
-            .. figure.Mesh.Indices.Select(index => new Vector2(placed[index].Position.Z, placed[index].Position.Y)),
+            .. Enumerable
+                .Range(0, indices.Length / 3)
+                .Where(triangle =>
+                    onBone is null
+                    || indices.AsSpan(triangle * 3, 3).ToArray().All(i => onBone(figure.Mesh.Weights![i].A))
+                )
+                .SelectMany(triangle => indices.AsSpan(triangle * 3, 3).ToArray())
+                .Select(index => new Vector2(placed[index].Position.Z, placed[index].Position.Y)),
         ];
     }
+
+    /// <summary>The degrees between the ways that the head and the jaw point.</summary>
+    private static float Gape(Matrix4x4[] skin, int head, int jaw) =>
+        float.RadiansToDegrees(
+            MathF.Acos(
+                Math.Clamp(
+                    Vector3.Dot(
+                        Vector3.TransformNormal(Vector3.UnitZ, skin[head]).Unit(),
+                        Vector3.TransformNormal(Vector3.UnitZ, skin[jaw]).Unit()
+                    ),
+                    -1,
+                    1
+                )
+            )
+        );
 
     private static bool Covers(Vector2[] triangles, Vector3 point)
     {
