@@ -15,6 +15,10 @@ internal sealed class Death(Physique physique)
     private const float HindlegTuck = -35;
     private const float BirdLegTuck = -60;
 
+    /// <summary>A neck longer than this many statures curls round by so many degrees in death.</summary>
+    private const float LongNeck = 0.8f;
+    private const float CurledNeck = 100;
+
     /// <summary>The share of its spread by which a hood folds in on the neck.</summary>
     private const float HoodFolding = 0.8f;
 
@@ -57,7 +61,7 @@ internal sealed class Death(Physique physique)
         var recipe = physique.Anatomy.Recipe;
         var isOnSide = recipe.Motion.Keel is > 45 and < 135;
         puppet.Carry(default, roll: recipe.Motion.Keel);
-        puppet.Bend(Part.Neck, isOnSide ? recipe.Motion.Stoop * 0.4f : 0);
+        puppet.Bend(Part.Neck, isOnSide ? NeckCurl(physique) : 0);
         if (recipe.Motion.By == Locomotion.Slither)
             Slump(puppet);
         puppet.Bend(Part.Head, isOnSide ? -recipe.Head.Pitch * 0.6f : 0, 0, isOnSide ? -14 : 0);
@@ -94,6 +98,17 @@ internal sealed class Death(Physique physique)
         foreach (var bone in (int[])[neck[^1], neck[0]])
             Prop(puppet, dressed, bone, head);
         return puppet.Pose;
+    }
+
+    /// <summary>
+    /// The degrees by which a neck lying on the ground bends towards the belly: a little for most, but a long neck
+    /// curls right round, so that it lies in a bow rather than straight out like a pole.
+    /// </summary>
+    private static float NeckCurl(Physique physique)
+    {
+        var knots = physique.Anatomy[Part.Neck].Knots;
+        var length = Vector3.Distance(knots[0].Centre, knots[^1].Centre) * physique.Anatomy.Unit;
+        return length > physique.Stature * LongNeck ? CurledNeck : physique.Anatomy.Recipe.Motion.Stoop * 0.25f;
     }
 
     /// <summary>Lays a reared neck down along the ground, drawing in what is spread out on either side of it.</summary>
