@@ -167,7 +167,9 @@ public sealed class LevelsBrain : SingletonBehaviour<LevelsBrain>
     {
         Clock.Scale = 1;
         LevelUtility.LoadLevel(CurrentLevelData.LevelBase.Level, () => loaded.Value = true);
-        currentLevelManager.stationIndex = Math.Clamp(stationIndex, 0, currentLevelManager.stationDatas.Count - 2);
+        // A jump from the debug panel may name any station: it starts no later than the walk to the last one.
+        var lastDeparture = Math.Max(currentLevelManager.stationDatas.Count - 2, 0);
+        currentLevelManager.stationIndex = Math.Clamp(stationIndex, 0, lastDeparture);
         if (isLevelFailed)
         {
             failed.Value = false;

@@ -29,6 +29,9 @@ public sealed class HomeScreenMissionPanel : Component
     public required Button collectButton { get; init; }
     public required CoinPayout Payout { get; init; }
 
+    /// <summary>Hidden whenever the chain moves on.</summary>
+    public required SceneObject alreadyCollectedBlocker { get; init; }
+
     /// <summary>Moves on from a mission whose item has been shown.</summary>
     public void OnHSMClosed() => SetNextMissions();
 
@@ -107,6 +110,7 @@ public sealed class HomeScreenMissionPanel : Component
 
     private void SetNextMissions()
     {
+        alreadyCollectedBlocker.Active = false;
         HomeScreenMissionsBrain.Instance?.SetNextMission();
         if (!IsDestroyed)
             Prepare();

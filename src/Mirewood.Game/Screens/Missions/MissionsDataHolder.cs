@@ -61,6 +61,9 @@ public sealed class MissionsDataHolder : Component
         collectedParent.Active = mission.IsRewardCollected;
     }
 
+    /// <summary>Pays at once what is left of a claim, before the row's mission is renewed.</summary>
+    public void OnRefreshMission() => Payout.Settle();
+
     protected override void OnCreate()
     {
         claimButton.Clicked += Claim;
