@@ -7,7 +7,9 @@ using SkiaSharp;
 
 namespace Mirewood.Workbench.Shots;
 
-/// <summary>Every species without captions, each body plan in motion, x-rays and the portraits.</summary>
+/// <summary>
+/// Every species without captions, each body plan in motion, every death and open mouth, x-rays and the portraits.
+/// </summary>
 internal sealed class CreatureShots : IShotSet
 {
     private const int Frames = 8;
@@ -125,10 +127,7 @@ internal sealed class CreatureShots : IShotSet
         var weights = species.Mesh.Weights!;
         var onHead = Enumerable
             .Range(0, posed.Length)
-            .Where(i =>
-                species.Skeleton.Bones[weights[i].A].Parent is var parent
-                && (weights[i].A == jaw || weights[i].A == head || parent == head)
-            )
+            .Where(i => weights[i].A == head || species.Skeleton.Bones[weights[i].A].Parent == head)
             .Select(i => posed[i].Position);
         var around = Bounds.Around([.. onHead]);
         foreach (var bearing in (float[])[90, 35, -20])
