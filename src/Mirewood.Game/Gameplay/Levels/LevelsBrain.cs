@@ -118,12 +118,16 @@ public sealed class LevelsBrain : SingletonBehaviour<LevelsBrain>
 
         wins.Value++;
         EndPlay();
-        OnLevelCompleted.Raise();
-        OnLevelFinished.Raise();
-        MyAnalyticController.Instance.SendPlayerDifficulty();
-        LevelUtility.LevelUp(sendEvent: false, autoSave: true);
+        // What the win earns is owed by the listeners, and must reach the disk in the same save as the level.
+        Preferences.Together(() =>
+        {
+            OnLevelCompleted.Raise();
+            OnLevelFinished.Raise();
+            MyAnalyticController.Instance.SendPlayerDifficulty();
+            LevelUtility.LevelUp(sendEvent: false, autoSave: true);
+            GameMissionsBrain.Instance?.StepUpCustomMission(CustomMissions.CompleteLevel, 1);
+        });
         currentLevelManager.After(1, () => ShowInterface(false));
-        GameMissionsBrain.Instance?.StepUpCustomMission(CustomMissions.CompleteLevel, 1);
         currentLevelManager.After(0.2, UIBrain.Instance.OnSuccessLevel);
     }
 

@@ -90,9 +90,11 @@ public sealed class HomeScreenMissionPanel : Component
             pulse = rewardIcon.Owner.Breathe(1.3f, 0.5f);
     }
 
-    private void CollectReward()
+    private void CollectReward() => Preferences.Together(() => Collect(currentReward));
+
+    private void Collect(HomeScreenMissionSo? mission)
     {
-        if (currentReward is not { } mission)
+        if (mission is null)
             return;
         OfferCollect(false);
         mission.IsRewardCollected = mission.FirstRewardCollected = true;
