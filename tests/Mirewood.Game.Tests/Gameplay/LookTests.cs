@@ -1,8 +1,10 @@
+using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Screens.Settings;
+using Mirewood.Workbench.Checks.Levels;
 using static Mirewood.Game.Tests.Gameplay.Stations;
 
 namespace Mirewood.Game.Tests.Gameplay;
@@ -127,6 +129,32 @@ public class LookTests : GameTest
         Assert.Equal((true, wide), (ScopeCamera.isScopeReady, Cameras.aimCamera.FieldOfView));
         Host.Run(0.5);
         Assert.Equal((false, true), (ScopeCamera.isScopeReady, Cameras.Scope.sniperButton.Active));
+    }
+
+    /// <summary>The first levels with a lake, a hare and a charge, tried at once on arrival and again once settled.</summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_scope_opens_on_what_the_free_look_crosshair_covered_even_while_the_view_comes_in(int level)
+    {
+        Start(level, ScopeSurvey.HoldBreath);
+        for (var station = 1; ; station++)
+        {
+            Host.RunUntil(() => Level.stationIndex == station && Pointer.PointOn("Sniper") is not null);
+            Assert.All(
+                ScopeSurvey.Offsets(Host, settled: false),
+                offset => Assert.InRange(offset, 0, ScopeSurvey.Tolerance)
+            );
+            Assert.All(
+                ScopeSurvey.Offsets(Host, settled: true),
+                offset => Assert.InRange(offset, 0, ScopeSurvey.Tolerance)
+            );
+            if (Level.IsLastStation)
+                break;
+
+            Animals.ToList().ForEach(Level.DeadAnimal);
+            Level.MoveOnIfCleared(walkDelay: 0);
+        }
     }
 
     [Fact]
