@@ -66,6 +66,36 @@ public class LookTests : GameTest
     }
 
     [Theory]
+    [InlineData(144)]
+    [InlineData(60)]
+    [InlineData(20)]
+    public void Equal_drags_in_the_scope_turn_the_view_alike_however_fast_the_finger_moves(int framesASecond)
+    {
+        Start(level: 3, ScopeSurvey.HoldBreath);
+        Bot.ReachStation(1);
+        Bot.Finger.OpenScope();
+        Host.FrameLength = 1.0 / framesASecond;
+        var finger = Middle - new Vector2(100, 300);
+        Host.Press(finger);
+        Host.Run(0.3);
+
+        // A flick, a quick stroke, a slow one and a crawl, each of ten units and each held down after it.
+        List<float> turns = [];
+        foreach (var seconds in (double[])[0, 0.05, 0.3, 1.5])
+        {
+            var (before, from) = (Yaw, finger);
+            var frames = Math.Max(1, (int)Math.Round(seconds * framesASecond));
+            for (var frame = 1; frame <= frames; frame++)
+                Host.Move(finger = from + new Vector2(10f * frame / frames, 0));
+            Host.Run(0.5);
+            turns.Add(Yaw - before);
+        }
+
+        var expected = 10 * GeneralSettings.Settings.LookSensitivity * GameSettings.Sensitivity;
+        Assert.All(turns, turn => Assert.Equal(expected, turn, tolerance: expected / 100));
+    }
+
+    [Theory]
     [InlineData(0.9f, 1)]
     [InlineData(0.1f, -1)]
     public void A_finger_at_an_edge_turns_the_view_up_to_its_limit_whatever_the_sensitivity(float across, int side)
