@@ -188,6 +188,20 @@ public class LookTests : GameTest
     }
 
     [Fact]
+    public void An_untouched_scope_waits_its_full_delay_from_the_moment_its_lens_opens()
+    {
+        StartWith(With(Deer()));
+        var tuning = GeneralSettings.Settings;
+        tuning.switchToFreelookWhenNotAction = true;
+        Host.Tap(Pointer.PointOn("Sniper")!.Value);
+        var tapped = Host.Clock.Elapsed;
+
+        Host.RunUntil(() => !Cameras.IsAiming, tuning.switchFreelookDelay + 1);
+        var closedAfter = Host.Clock.Elapsed - tapped;
+        Assert.Equal(CameraManager.ScopeDelay + tuning.switchFreelookDelay, closedAfter, tolerance: 0.05);
+    }
+
+    [Fact]
     public void The_pitch_limits_lie_around_the_nearest_and_the_farthest_animal() =>
         Assert.Equal(new Vector2(-6, 18), Character.PitchLimits(8, 5));
 }
