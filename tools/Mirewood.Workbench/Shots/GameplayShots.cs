@@ -1,4 +1,5 @@
 using Mirewood.Art.Props;
+using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
@@ -30,6 +31,8 @@ internal sealed class GameplayShots : IShotSet
         Scene("bullet-camera", 1, BulletCamera);
         Scene("scope", 3, Scope);
         Scene("charge", 4, Charge);
+        Scene("crosshair-hare", 3, Crosshair);
+        Scene("crosshair-fox", 4, Crosshair);
         Scene("eagle", 5, Eagle);
         Scene("cage", 5, Cage);
         Scene("prey", 6, Prey);
@@ -91,6 +94,27 @@ internal sealed class GameplayShots : IShotSet
         reel.Take(after: 0);
         bot.Shoot(Target);
         reel.Take(after: 0);
+    }
+
+    /// <summary>
+    /// At each station: the crosshair the moment that the scope's button comes up, while the view still comes in, and
+    /// the scope opened then; the free look laid on the first target, and the scope opened on it.
+    /// </summary>
+    private static void Crosshair(Reel reel, PlayerBot bot)
+    {
+        for (var station = 1; station < LevelManager.Current.stationDatas.Count; station++)
+        {
+            bot.PlayUntil(() => LevelManager.Current.stationIndex == station && Pointer.PointOn("Sniper") is not null);
+            foreach (var settled in (bool[])[false, true])
+            {
+                if (settled && reel.Host.TryRunUntil(() => Finger.HasControl, 2))
+                    bot.Finger.LookAt(() => Target.animalModel.Position, within: 0.3f);
+                reel.Take(after: 0);
+                bot.Finger.OpenScope();
+                reel.Take(after: 0);
+                bot.Finger.CloseScope();
+            }
+        }
     }
 
     private static void Charge(Reel reel, PlayerBot bot)
