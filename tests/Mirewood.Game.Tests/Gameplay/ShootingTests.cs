@@ -218,14 +218,8 @@ public class ShootingTests : GameTest
             (widest > 0.2f, Level.heartShotsCountInLevel == 1)
         );
 
-        // The popup plays its clip to the end, but gives way to the screen that follows the level.
-        Host.Run(0.25);
-        var popups = Scene.FindAll<FatalShootPanel>().ToList();
-        Assert.Equal(organ != OrganType.All, popups.Count > 0);
-        Assert.All(
-            popups,
-            popup => Assert.Equal(0, popup.Owner.FindAllBelow<WorldCanvas>().Single().Owner.Group.Alpha)
-        );
+        // The popup has played its clip to the end before the level is won.
+        Assert.Empty(Scene.FindAll<FatalShootPanel>());
     }
 
     [Theory]

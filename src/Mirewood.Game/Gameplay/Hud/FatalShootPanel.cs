@@ -15,7 +15,9 @@ public sealed class FatalShootPanel(Picture icon, Label caption, StateMachine pa
     internal static readonly Template Template = new("Organ Popup", Build);
 
     private const string PlayTrigger = "isFatalShoot";
-    private const float ShowTime = 1.3f;
+
+    /// <summary>Seconds from the pop to the popup's going.</summary>
+    public const float ShowTime = 1.3f;
 
     // Once the level is over the popup gives way to the screens that follow, in the time they take to come in.
     private const float LeaveTime = 0.2f;
