@@ -94,6 +94,10 @@ public sealed class Bullet : Component
             cameras.OnScopeCamera();
         }
         LevelManager.Current.MoveOnIfCleared(walkDelay: 0.7f);
+
+        // The screens of a won level come in over the hunter's view, never over the kill or a blend away from it.
+        if (LevelsBrain.Instance.IsLevelOver)
+            cameras.Cut();
         shot.targetAnimal.OffXrayObject();
         Clock.Scale = 1;
         Owner.DestroyAfter(1);
