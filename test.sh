@@ -26,5 +26,8 @@ workbench play --levels 1-51
 step "A short soak"
 workbench soak --frames 40000
 
+step "Kills at random frames, each followed by a start on the same data"
+workbench soak --kills 5
+
 step "Tests, with the real executable under Xvfb among them"
 dotnet test -c Release --no-build

@@ -54,6 +54,13 @@ internal sealed class PreferenceStore : IDisposable
             isChanged |= values.Ints.Remove(key) | values.Floats.Remove(key) | values.Strings.Remove(key);
     }
 
+    /// <summary>Holds back every save until the changes are all made. The gate may be entered again within them.</summary>
+    public void Together(Action changes)
+    {
+        lock (valuesGate)
+            changes();
+    }
+
     public void BeginFlush() => writer.Change(TimeSpan.Zero, writeInterval);
 
     public void Flush()

@@ -1,3 +1,4 @@
+using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Hud;
@@ -127,6 +128,20 @@ public class LookTests : GameTest
         Assert.Equal((true, wide), (ScopeCamera.isScopeReady, Cameras.aimCamera.FieldOfView));
         Host.Run(0.5);
         Assert.Equal((false, true), (ScopeCamera.isScopeReady, Cameras.Scope.sniperButton.Active));
+    }
+
+    [Fact]
+    public void An_untouched_scope_waits_its_full_delay_from_the_moment_its_lens_opens()
+    {
+        StartWith(With(Deer()));
+        var tuning = GeneralSettings.Settings;
+        tuning.switchToFreelookWhenNotAction = true;
+        Host.Tap(Pointer.PointOn("Sniper")!.Value);
+        var tapped = Host.Clock.Elapsed;
+
+        Host.RunUntil(() => !Cameras.IsAiming, tuning.switchFreelookDelay + 1);
+        var closedAfter = Host.Clock.Elapsed - tapped;
+        Assert.Equal(CameraManager.ScopeDelay + tuning.switchFreelookDelay, closedAfter, tolerance: 0.05);
     }
 
     [Fact]

@@ -139,6 +139,28 @@ public class ShootingTests : GameTest
     }
 
     [Fact]
+    public void A_shot_through_a_body_counts_no_organ_of_the_animal_behind_it()
+    {
+        StartWith(With(Deer(life: 9), Deer(life: 9) with { At = new(-0.8f, 3) }));
+        var (front, behind) = (Animals[0], Animals[1]);
+        var lung = PlayerBot.OrganOf(behind, OrganType.Lung);
+
+        Assert.True(
+            Bot.Finger.TryAim(
+                () => lung.Position,
+                () =>
+                    Finger.Sight.Cast(SniperShoot.animalAndEnv)?.Object.FindAbove<Animal>() == front
+                    && Finger.Sight.Cast(Layer.Organ)?.Object.FindAbove<Animal>() == behind
+            )
+        );
+        Bot.Finger.Fire();
+        Host.Step();
+
+        Assert.Equal((8, 9, 0), (front.lifeCount, behind.lifeCount, Level.lungShotsCountInLevel));
+        Assert.Empty(Scene.FindAll<FatalShootPanel>());
+    }
+
+    [Fact]
     public void A_shot_at_a_forbidden_animal_is_a_miss()
     {
         StartWith(With(Deer(), Deer(right: 4) with { Role = AnimalType.FailAnimal }));

@@ -125,8 +125,86 @@ public sealed class CofferTests : IDisposable
         Assert.Equal(DateTimeKind.Utc, reopened.Get<DateTime>("InterstitialAdNextShowTime").Kind);
         Assert.Empty(reopened.Get<InventoryPayload>("inventory")!.items);
         Assert.Equal(9, reopened.Get("absent", 9));
-        Assert.Throws<InvalidCastException>(() => reopened.Get<int>("position"));
         Assert.Empty(errors);
+    }
+
+    public static TheoryData<object?, Func<Coffer, object?>, object?, bool> Readings =>
+        new()
+        {
+            { 7L, store => store.Get("a", 0), 7, false },
+            { 7, store => store.Get("a", 0UL), 7UL, false },
+            { 3, store => store.Get("a", DayOfWeek.Monday), DayOfWeek.Wednesday, false },
+            { 3L, store => store.Get<int?>("a"), 3, false },
+            { null, store => store.Get("a", "text"), null, false },
+            { -1, store => store.Get("a", 9UL), 9UL, true },
+            { long.MaxValue, store => store.Get("a", 9), 9, true },
+            { 2.0, store => store.Get("a", 9), 9, true },
+            { null, store => store.Get("a", 9), 9, true },
+            { "7", store => store.Get("a", 9), 9, true },
+            { true, store => store.Get("a", 9), 9, true },
+            { 5, store => store.Get("a", 0.5), 0.5, true },
+            { 0UL, store => store.Get("a", 9UL, value => value > 0), 9UL, true },
+        };
+
+    [Theory]
+    [MemberData(nameof(Readings))]
+    public void A_value_of_another_kind_is_taken_only_as_a_whole_number_that_fits(
+        object? stored,
+        Func<Coffer, object?> read,
+        object? expected,
+        bool isDamaged
+    )
+    {
+        var store = Open(inFile: false);
+        store.Set("a", stored);
+        store.Save();
+        store = Open(inFile: false);
+
+        Assert.Equal((expected, expected), (read(store), read(store)));
+        Assert.Equal(isDamaged ? 1 : 0, host.Logged(LogSeverity.Warning).Count());
+        Assert.All(
+            host.Logged(LogSeverity.Warning),
+            line => Assert.Contains("\"store\" holds damaged data under \"a\"", line)
+        );
+        Assert.Empty(errors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_store_or_value_is_taken_from_the_previous_save(bool inFile)
+    {
+        var store = Open(inFile);
+        foreach (var level in new ulong[] { 5, 6 })
+        {
+            store.Set("Level", level);
+            store.Save();
+        }
+
+        store.Set("Level", "six");
+        store.Save();
+        Assert.Equal(6UL, Open(inFile).Get("Level", 1UL));
+
+        Damage(inFile, "store");
+        store = Open(inFile);
+        Assert.Equal(6UL, store.Get("Level", 1UL));
+        store.Set("Level", 7UL);
+        store.Save();
+        Assert.Equal(7UL, Open(inFile).Get("Level", 1UL));
+
+        Damage(inFile, "store");
+        Damage(inFile, "store.previous");
+        Assert.Equal(1UL, Open(inFile).Get("Level", 1UL));
+
+        Assert.Equal([CofferError.CorruptedFile], errors);
+        Assert.Equal(
+            [
+                "Coffer : \"store\" holds damaged data under \"Level\" (String); its previous save is taken.",
+                "Coffer : \"store\" is damaged (pad block corrupted); its previous save is taken.",
+                "Coffer : \"store\" is damaged (pad block corrupted, and so is its previous save (pad block corrupted)); it starts afresh.",
+            ],
+            host.Logged(LogSeverity.Warning)
+        );
     }
 
     [Fact]
@@ -297,6 +375,18 @@ public sealed class CofferTests : IDisposable
         var text = Encoding.Latin1.GetString(Encryptor.Decrypt(Fixture(fixture)));
         var patched = patches.Aggregate(text, (whole, patch) => whole.Replace(patch.Old, patch.New));
         return Encryptor.Encrypt(Encoding.Latin1.GetBytes(patched));
+    }
+
+    /// <summary>Flips the top bit of the padding's length, through the block before it: the padding is then wrong.</summary>
+    private static void Damage(bool inFile, string name)
+    {
+        var path = CofferUtils.GetPersistentPath("store") + name["store".Length..];
+        var blob = inFile ? File.ReadAllBytes(path) : Convert.FromBase64String(Preferences.GetString(name));
+        blob[^33] ^= 0x80;
+        if (inFile)
+            File.WriteAllBytes(path, blob);
+        else
+            Preferences.SetString(name, Convert.ToBase64String(blob));
     }
 
     private Coffer Open(bool inFile) =>

@@ -62,6 +62,28 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
+    public void Damaged_data_with_a_previous_save_starts_as_usual_from_that_save()
+    {
+        using (Start(place: DataType.PersistentData))
+        {
+            PlayerData.Level = 4;
+            PlayerData.SaveManually();
+            PlayerData.Level = 5;
+        }
+
+        folder.Write("playerData.coffer", "torn");
+        using var host = Start("1.1", DataType.PersistentData);
+
+        Assert.Equal(InitializationResult.Initialized, PlayerDataManager.Instance.State);
+        Assert.Equal((4UL, true, "1.0"), (PlayerData.Level, PlayerData.IsGameUpdated, PlayerData.PreviousVersion));
+        Assert.Empty(host.Errors);
+        Assert.Equal(
+            ["Coffer : \"playerData\" is damaged (The blob holds no ciphertext.); its previous save is taken."],
+            host.Lines(LogSeverity.Warning)
+        );
+    }
+
+    [Fact]
     public void Before_the_start_reads_give_defaults_and_the_first_session_is_unknown()
     {
         using var host = CoreHost.Start();

@@ -1,5 +1,6 @@
 using Mirewood.Sdk.Core.Bridges;
 using Mirewood.Sdk.Core.Modules;
+using Mirewood.Sdk.Core.Storage;
 using Mirewood.Sdk.Services.RemoteSettings;
 using Mirewood.Sdk.Tests.Core;
 using Mirewood.Sdk.Tests.Fakes;
@@ -74,6 +75,29 @@ public sealed class RemoteSettingsTests : SdkTest
 
         Assert.True(Zephyr.Instance.Ready && HasLogged(complaint));
         Assert.Equal(BuiltIn, $"{tuning}");
+    }
+
+    [Theory]
+    [InlineData(8L, 8, false)]
+    [InlineData(8.0, 3, true)]
+    [InlineData(null, 3, true)]
+    public void A_cached_value_of_another_kind_is_taken_only_as_a_whole_number_that_fits(
+        object? cached,
+        int lives,
+        bool isDamaged
+    )
+    {
+        var cache = Coffer.Preferences("Zephyr");
+        cache.Set("___version___", "1.0.0");
+        cache.Set("lives", cached);
+        cache.Save();
+        Firebase.Fetch = new TaskCompletionSource().Task;
+
+        StartZephyr();
+
+        Assert.Equal(lives, tuning.Lives);
+        Assert.Equal(isDamaged, HasLogged("The cache holds damaged data for lives"));
+        Assert.Empty(Host.Errors);
     }
 
     [Theory]

@@ -77,7 +77,7 @@ internal static class MainMenuLayout
         var play = actions.AddButton("Play", Place.Centre(540, 200), "PLAY");
         play.Face.AddPicture("Icon", Place.Left(108, 108, left: 62), Icons.Play);
         (play.Label.Owner.Box.Place, play.Label.FontSize) = (Place.Fill(180, 6, 50, 6), 100);
-        play.Owner.Add<UIShineEffect>().RunAnimation(1, 2.5f);
+        play.Owner.Add(new UIShineEffect { minMaxLocations = UIShineEffect.FullSweep }).RunAnimation(1, 2.5f);
         return play;
     }
 

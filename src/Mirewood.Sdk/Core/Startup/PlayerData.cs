@@ -5,10 +5,13 @@ public static class PlayerData
 {
     private static readonly PerRun<(bool IsFirst, bool IsUpdated, string? PreviousVersion)> session = new();
 
+    /// <summary>The highest level that can be stored: the game counts levels in 32-bit integers in places.</summary>
+    private const ulong HighestLevel = int.MaxValue;
+
     /// <summary>The level that the player is on, from 1.</summary>
     public static ulong Level
     {
-        get => PlayerDataManager.Get(nameof(Level), 1UL);
+        get => PlayerDataManager.Get(nameof(Level), 1UL, static level => level is >= 1 and <= HighestLevel);
         set => PlayerDataManager.Set(nameof(Level), value);
     }
 

@@ -14,8 +14,9 @@ public sealed class PlayerDataManager : AsyncSingleton<PlayerDataManager>
 
     public ILog Logger { get; } = LogManager.GetLogger("PlayerDataManager");
 
-    public static T Get<T>(string key, T defaultValue) =>
-        Store("returning defaultValue for ", key) is { } store ? store.Get(key, defaultValue) : defaultValue;
+    /// <inheritdoc cref="Coffer.Get{T}(string, T, Func{T, bool})" />
+    public static T Get<T>(string key, T defaultValue, Func<T, bool>? isSound = null) =>
+        Store("returning defaultValue for ", key) is { } store ? store.Get(key, defaultValue, isSound) : defaultValue;
 
     public static void Set<T>(string key, T value) => Store("couldn't save ", key)?.Set(key, value);
 

@@ -1,6 +1,6 @@
 namespace Mirewood.Sdk.Core.Storage;
 
-/// <summary>A store kept in one file of the data folder, which a save replaces atomically.</summary>
+/// <summary>A store kept in one file of the data folder, which a save replaces atomically, and its previous save.</summary>
 internal sealed class CofferPersistentPath(string name, CofferErrorHandler? onError, bool autoSave)
     : Coffer(name, onError, autoSave)
 {
@@ -14,6 +14,12 @@ internal sealed class CofferPersistentPath(string name, CofferErrorHandler? onEr
     }
 
     private protected override void WriteBlob(byte[] blob) => AtomicFile.Write(FilePath, blob);
+
+    private protected override byte[]? ReadPreviousBlob() =>
+        CofferUtils.ReadFromDisk(PreviousName(FilePath)) is { Length: > 0 } blob ? blob : null;
+
+    // Written before the store itself, so that a kill between the two leaves both sound.
+    private protected override void WritePreviousBlob(byte[] blob) => AtomicFile.Write(PreviousName(FilePath), blob);
 
     private protected override void KeepStoredBlobAside()
     {

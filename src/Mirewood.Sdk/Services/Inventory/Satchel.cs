@@ -71,7 +71,7 @@ public sealed class Satchel : Module<Satchel, SatchelConfig, SatchelDebugger>
         CofferRecords.Register<InventoryPayload>();
         CofferRecords.Register<InventoryEntry>();
         coffer = dataStore.GetCoffer(error => Logger.Error($"Error loading satchel coffer: {error}"));
-        (coffer.storedValues.GetValueOrDefault(InventoryKey) as InventoryPayload)?.items?.ForEach(Load);
+        coffer.Get<InventoryPayload>(InventoryKey)?.items?.ForEach(Load);
         if (!Config.AutoSave)
             GlobalEventsManager.Save.Subscribe(Save);
         setResult(InitializationResult.Initialized);

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text.Json;
 using Mirewood.Sdk.Core.Logging;
 using Mirewood.Sdk.Core.Modules;
+using Mirewood.Sdk.Core.Storage;
 
 namespace Mirewood.Sdk.Services.RemoteSettings;
 
@@ -36,6 +37,15 @@ internal sealed class RemoteField(Asset asset, MemberInfo member, RemoteSettingA
     {
         if (!cache.TryGetValue(CacheId, out var cached) || (ValueType.IsEnum && cached is not int))
         {
+            cache[CacheId] = CacheForm;
+            return;
+        }
+
+        if (!IsJson && !ValueType.IsEnum && !StoredValue.TryConvert(cached, ValueType, out cached))
+        {
+            LogManager
+                .GetLogger("Zephyr")
+                .Warn($"The cache holds damaged data for {Key} ({StoredValue.KindOf(cached)}); re-adding it");
             cache[CacheId] = CacheForm;
             return;
         }
