@@ -90,28 +90,19 @@ public sealed class FatalShootPanel(
     /// </summary>
     private Vector2 Lift(Camera camera)
     {
-        if (Subject is not { IsLive: true } animal || camera.ToCanvas(Owner.Position) is not { Z: > 0 } anchor)
+        if (
+            Subject is not { IsLive: true } animal
+            || camera.ToCanvas(Owner.Position) is not { Z: > 0 } anchor
+            || SeenOutline.Of(camera, animal.animalModel, animal.Body.Size) is not { } outline
+        )
             return Vector2.Zero;
-
-        var (model, size) = (animal.animalModel, animal.Body.Size);
-        var top = float.MinValue;
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var local = new Vector3(
-                (corner & 1) == 0 ? -size.X / 2 : size.X / 2,
-                (corner & 2) == 0 ? 0 : size.Y,
-                (corner & 4) == 0 ? -size.Z / 2 : size.Z / 2
-            );
-            if (camera.ToCanvas(model.ToWorld(local)) is { Z: > 0 } seen)
-                top = Math.Max(top, seen.Y);
-        }
 
         var half = badgeSize / 2;
         var (least, most) = (
             canvas.FromDisplay(new(Headroom)) + half,
             canvas.FromDisplay(Display.Size - new Vector2(Headroom)) - half
         );
-        var clear = canvas.FromDisplay(new Vector2(anchor.X, top + Gap)).Y + half.Y;
+        var clear = canvas.FromDisplay(new Vector2(anchor.X, outline.Max.Y + Gap)).Y + half.Y;
         return new Vector2(
             Math.Clamp(0, least.X, Math.Max(least.X, most.X)),
             Math.Min(Math.Max(clear, 0), Math.Max(most.Y, 0))

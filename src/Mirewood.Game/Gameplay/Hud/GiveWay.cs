@@ -44,21 +44,11 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks) : Component
                 && Overlaps(driver, driverSize)
             );
 
-        bool Overlaps(SceneObject body, Vector3 size)
-        {
-            var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var local = new Vector3(
-                    (corner & 1) == 0 ? -size.X / 2 : size.X / 2,
-                    (corner & 2) == 0 ? 0 : size.Y,
-                    (corner & 4) == 0 ? -size.Z / 2 : size.Z / 2
-                );
-                if (camera.ToCanvas(body.ToWorld(local)) is not { Z: > 0 } seen)
-                    return false;
-                (least, most) = (Vector2.Min(least, seen.XY()), Vector2.Max(most, seen.XY()));
-            }
-            return least.X < area.Max.X && most.X > area.Min.X && least.Y < area.Max.Y && most.Y > area.Min.Y;
-        }
+        bool Overlaps(SceneObject body, Vector3 size) =>
+            SeenOutline.Of(camera, body, size) is { } outline
+            && outline.Min.X < area.Max.X
+            && outline.Max.X > area.Min.X
+            && outline.Min.Y < area.Max.Y
+            && outline.Max.Y > area.Min.Y;
     }
 }
