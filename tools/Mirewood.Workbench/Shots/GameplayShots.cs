@@ -6,6 +6,8 @@ using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Gameplay.Props;
 using Mirewood.Game.Gameplay.Shooting;
+using Mirewood.Game.Screens.Lootbox;
+using Mirewood.Sdk.Ui;
 using Mirewood.Workbench.Play;
 using SkiaSharp;
 
@@ -29,6 +31,7 @@ internal sealed class GameplayShots : IShotSet
         }
         Scene("tutorial", 1, Tutorial);
         Scene("bullet-camera", 1, BulletCamera);
+        Scene("wide-bullet-camera", 1, BulletCamera, width: 1280, height: 720);
         Scene("scope", 3, Scope);
         Scene("charge", 4, Charge);
         Scene("crosshair-hare", 3, Crosshair);
@@ -79,6 +82,10 @@ internal sealed class GameplayShots : IShotSet
         reel.Take(frames: 3, secondsApart: 0.6);
         reel.Host.RunUntil(() => bullet.bulletLifeCycle == BulletLifeCycle.Ending);
         reel.Take(frames: 2, secondsApart: 0.22);
+        reel.Take(frames: 3, secondsApart: 0.4);
+        reel.Host.RunUntil(() => Trellis.Instance.FindFirst<LootboxController>() is not null);
+        reel.Take(after: 0);
+        reel.Take(after: 0.3);
     }
 
     private static void Scope(Reel reel, PlayerBot bot)
@@ -94,6 +101,7 @@ internal sealed class GameplayShots : IShotSet
         reel.Take(after: 0);
         bot.Shoot(Target);
         reel.Take(after: 0);
+        reel.Take(after: 0.4);
     }
 
     /// <summary>

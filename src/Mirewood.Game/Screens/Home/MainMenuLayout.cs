@@ -107,7 +107,8 @@ internal static class MainMenuLayout
     private static SceneObject AddTabBar(SceneObject root)
     {
         const float Overhang = 60;
-        var bar = root.AddBox("Tab Bar", Place.BottomBand(MainMenuController.TabBarHeight - 30));
+        // As wide as the page's column, so that a wide window shows a dock under the tabs rather than an empty plank.
+        var bar = root.AddBox("Tab Bar", Place.Bottom(Theme.PageWidth, MainMenuController.TabBarHeight - 30));
         bar.AddPanel("Plank", Place.Fill(-Overhang, 0, -Overhang, -Overhang), plank);
         return bar;
     }
