@@ -23,6 +23,9 @@ workbench check
 step "The whole campaign, played by the bot"
 workbench play --levels 1-51
 
+step "The whole campaign again, at a newcomer's pace"
+workbench play --levels 1-51 --hesitate 3
+
 step "A short soak"
 workbench soak --frames 40000
 
