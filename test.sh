@@ -23,8 +23,14 @@ workbench check
 step "The whole campaign, played by the bot"
 workbench play --levels 1-51
 
+step "The whole campaign again, at a newcomer's pace"
+workbench play --levels 1-51 --hesitate 3
+
 step "A short soak"
 workbench soak --frames 40000
+
+step "Kills at random frames, each followed by a start on the same data"
+workbench soak --kills 5
 
 step "Tests, with the real executable under Xvfb among them"
 dotnet test -c Release --no-build

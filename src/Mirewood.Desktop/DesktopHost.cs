@@ -18,7 +18,9 @@ internal static class DesktopHost
     {
         using var signals = new QuitSignals();
         using var folder = new DataFolder(options.DataFolder, blueprint.Identifier);
-        using var log = new LogFile(folder.PathOf("logs/game.log"));
+        using var log = new LogFile(folder.PathOf("logs/game.log"), Console.Error);
+        foreach (var remark in folder.Remarks)
+            log.Write(new(LogSeverity.Warning, remark));
         AppDomain.CurrentDomain.UnhandledException += (_, crash) =>
             log.Write(new(LogSeverity.Exception, $"{crash.ExceptionObject}"));
         using var window = new GlWindow("Mirewood", options.Size);

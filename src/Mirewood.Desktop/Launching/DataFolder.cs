@@ -12,6 +12,7 @@ internal sealed class DataFolder : IDisposable
         try
         {
             Path = Directory.CreateDirectory(Path).FullName;
+            Remarks = [.. ((string[])["lock", "lock.probe"]).Where(ReplaceOdd).Select(Replaced)];
             claim = new FileStream(PathOf("lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
             File.Create(PathOf("lock.probe"), 1, FileOptions.DeleteOnClose).Dispose();
         }
@@ -27,6 +28,9 @@ internal sealed class DataFolder : IDisposable
 
     public string Path { get; }
 
+    /// <summary>What was put right in the folder before the log could be opened, a line each.</summary>
+    public IReadOnlyList<string> Remarks { get; } = [];
+
     private static string UsersOwn =>
         Environment.GetFolderPath(
             Environment.SpecialFolder.LocalApplicationData,
@@ -36,6 +40,17 @@ internal sealed class DataFolder : IDisposable
     public string PathOf(string file) => System.IO.Path.Combine(Path, file);
 
     public void Dispose() => claim.Dispose();
+
+    /// <summary>Takes away a pipe, a device or a link to one that stands in for a file of the game's own.</summary>
+    private bool ReplaceOdd(string file)
+    {
+        if (!File.Exists(PathOf(file)) || StoredFile.IsRegular(PathOf(file)))
+            return false;
+        File.Delete(PathOf(file));
+        return true;
+    }
+
+    private static string Replaced(string file) => $"\"{file}\" was not a regular file, and has been replaced.";
 
     private static bool IsHeldElsewhere(IOException fault)
     {

@@ -25,6 +25,12 @@ public sealed class Speaker : Component
     /// <summary>From 0 (heard the same everywhere) to 1 (heard from where its object is).</summary>
     public float SpatialBlend { get; set; }
 
+    /// <summary>
+    /// From 0 to 1, how much of it a reverb zone around the listener takes up. The open air of the levels has no such
+    /// zone, and the sounds carry their own tail.
+    /// </summary>
+    public float ReverbZoneMix { get; set; } = 1;
+
     /// <summary>When too many sounds play, those with the highest number give way.</summary>
     public int Priority { get; set; } = 128;
     public bool IsMuted { get; set; }

@@ -7,6 +7,9 @@ internal sealed class PreferenceStore : IDisposable
 {
     private static readonly TimeSpan writeInterval = TimeSpan.FromMilliseconds(250);
 
+    /// <summary>A long-played game keeps some tens of kilobytes; anything far larger is not the game's.</summary>
+    private const int LargestFile = 4 * 1024 * 1024;
+
     private readonly Lock valuesGate = new();
     private readonly Lock fileGate = new();
     private readonly string path;
@@ -14,6 +17,7 @@ internal sealed class PreferenceStore : IDisposable
     private readonly Timer writer;
     private bool isChanged;
     private bool isFailing;
+    private bool hasFailedHalf;
     private bool isClosed;
 
     public PreferenceStore(string path)
@@ -54,6 +58,13 @@ internal sealed class PreferenceStore : IDisposable
             isChanged |= values.Ints.Remove(key) | values.Floats.Remove(key) | values.Strings.Remove(key);
     }
 
+    /// <summary>Holds back every save until the changes are all made. The gate may be entered again within them.</summary>
+    public void Together(Action changes)
+    {
+        lock (valuesGate)
+            changes();
+    }
+
     public void BeginFlush() => writer.Change(TimeSpan.Zero, writeInterval);
 
     public void Flush()
@@ -63,21 +74,26 @@ internal sealed class PreferenceStore : IDisposable
             if (isClosed || TakeChanges() is not { } snapshot)
                 return;
 
-            try
-            {
-                var bytes = JsonSerializer.SerializeToUtf8Bytes(snapshot, PreferenceJson.Default.PreferenceValues);
-                AtomicFile.Write(path, bytes);
-                AtomicFile.Write(LastGoodPath, bytes);
-                isFailing = false;
-            }
-            catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(snapshot, PreferenceJson.Default.PreferenceValues);
+            // Only a folder keeps the first copy from being read at the next start, which then takes the other.
+            var (fault, copyFault) = (Write(path, bytes), Write(LastGoodPath, bytes));
+            if (fault is not null && (copyFault is not null || !Directory.Exists(path)))
             {
                 if (!isFailing)
-                    Log.Error($"The preferences could not be saved, and will be tried again: {fault.Message}");
+                    Log.Error($"The preferences could not be saved, and will be tried again: {fault}");
                 isFailing = true;
                 lock (valuesGate)
                     isChanged = true;
+                return;
             }
+
+            isFailing = false;
+            if ((fault ?? copyFault) is { } halfFault && !hasFailedHalf)
+            {
+                var name = Path.GetFileName(fault is null ? LastGoodPath : path);
+                Log.Warning($"{name} cannot be written, and the other copy keeps the progress alone: {halfFault}");
+            }
+            hasFailedHalf |= fault is not null || copyFault is not null;
         }
     }
 
@@ -91,27 +107,43 @@ internal sealed class PreferenceStore : IDisposable
         }
     }
 
+    /// <summary>Writes one of the two copies, and tells why it failed.</summary>
+    private static string? Write(string file, byte[] bytes)
+    {
+        try
+        {
+            if (Directory.Exists(file))
+                return "it is a folder";
+            AtomicFile.Write(file, bytes);
+            return null;
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            return fault.Message;
+        }
+    }
+
     private static PreferenceValues? ReadOrSetAside(string file)
     {
         try
         {
-            return File.Exists(file)
-                ? JsonSerializer.Deserialize(File.ReadAllBytes(file), PreferenceJson.Default.PreferenceValues)
+            return StoredFile.Read(file, LargestFile) is { } bytes
+                ? JsonSerializer.Deserialize(bytes, PreferenceJson.Default.PreferenceValues)
                     ?? throw new JsonException()
                 : null;
         }
         catch (Exception fault) when (fault is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"{Path.GetFileName(file)} is damaged and has been kept aside: {fault.Message}");
-            AtomicFile.KeepAside(file);
+            var (name, isKept) = (Path.GetFileName(file), AtomicFile.KeepAside(file));
+            Log.Warning($"{name} cannot be used{(isKept ? ", and has been kept aside" : "")}: {fault.Message}");
             return null;
         }
     }
 
     private PreferenceValues? Recover()
     {
-        // Without any file the player has asked for a fresh start; only a damaged one is worth recovering from.
-        if (!File.Exists(path))
+        // With nothing there the player has asked for a fresh start; only a damaged file is worth recovering from.
+        if (!Path.Exists(path))
             return null;
 
         isChanged = true;

@@ -27,6 +27,9 @@ public static class Preferences
 
     public static void Remove(string key) => Store.Remove(key);
 
+    /// <summary>Makes changes that belong together reach the disk in one save, so that a kill keeps all or none.</summary>
+    public static void Together(Action changes) => Store.Together(changes);
+
     /// <summary>Starts writing the changes so far at once, without making the frame wait for the disk.</summary>
     public static void Flush() => Store.BeginFlush();
 }

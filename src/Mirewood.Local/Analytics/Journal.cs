@@ -40,7 +40,7 @@ internal sealed class Journal(string service)
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
             if (!isFailing)
-                Log.Warning($"Analytics events cannot be written: {fault.Message}");
+                Log.Warning($"Analytics events cannot be written to {Path.GetFileName(path)}: {fault.Message}");
             isFailing = true;
         }
     }
@@ -52,6 +52,6 @@ internal sealed class Journal(string service)
             file.Directory!.Create();
         else if (file.Length >= FullSize)
             File.Move(path, Path.ChangeExtension(path, ".1.jsonl"), overwrite: true);
-        File.AppendAllText(path, line + "\n");
+        StoredFile.Append(path, line + "\n");
     }
 }

@@ -8,6 +8,9 @@ internal sealed class RemoteSettingsFile
 {
     private const string FileName = "remote-settings.json";
 
+    /// <summary>Every key with a long value comes to a few kilobytes.</summary>
+    private const int LargestFile = 1024 * 1024;
+
     private readonly Lazy<Dictionary<string, JsonElement>?> overrides = new(Read);
 
     /// <summary>The value of a key. Null, which leaves the setting as it was, when the file or its entry is unusable.</summary>
@@ -44,8 +47,8 @@ internal sealed class RemoteSettingsFile
         var path = Path.Combine(Application.Current.DataFolder, FileName);
         try
         {
-            return File.Exists(path)
-                ? JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path))
+            return StoredFile.ReadText(path, LargestFile) is { } text
+                ? JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text)
                     ?? throw new JsonException("It holds no object.")
                 : [];
         }

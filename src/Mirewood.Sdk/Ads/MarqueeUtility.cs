@@ -109,19 +109,19 @@ public static class MarqueeUtility
 
     private static void SendEcpmEventsToAdjust(AdRevenueDTO revenue, string name)
     {
-        if (!IsOn(Config.SendEcpmEventsToAdjust, "ECPM events to Adjust"))
+        if (!IsOn(Config.SendEcpmEventsToAdjust, "ECPM events to Adjust") || Adjust is not { } adjust)
             return;
 
-        Adjust?.SendECPMEvent(name, revenue.Revenue, Currency);
+        adjust.SendECPMEvent(name, revenue.Revenue, Currency);
         Logger.Debug($"Sent ECPM Event to Adjust: {name}; {revenue.Revenue}");
     }
 
     private static void SendEcpmEventsToFirebase(AdRevenueDTO revenue, string name)
     {
-        if (!IsOn(Config.SendEcpmEventsToFirebase, "ECPM events to Firebase"))
+        if (!IsOn(Config.SendEcpmEventsToFirebase, "ECPM events to Firebase") || Firebase is not { } firebase)
             return;
 
-        Firebase?.SendCustom(
+        firebase.SendCustom(
             name,
             new Dictionary<string, object>
             {
@@ -136,10 +136,10 @@ public static class MarqueeUtility
 
     private static void SendRevenueDataToAdjust(AdDTO ad, double revenue)
     {
-        if (!IsOn(Config.SendAdRevenueEventsToAdjust, "ad revenue events to Adjust"))
+        if (!IsOn(Config.SendAdRevenueEventsToAdjust, "ad revenue events to Adjust") || Adjust is not { } adjust)
             return;
 
-        Adjust?.SendAdRevenue(revenue, ad.Source, ad.Id, ad.Tag, ad.MediationSource, Currency);
+        adjust.SendAdRevenue(revenue, ad.Source, ad.Id, ad.Tag, ad.MediationSource, Currency);
         Logger.Debug(
             $"Sent ad revenue event to Adjust: {revenue}; {ad.Source}; {ad.Id}; {ad.Tag}; {ad.MediationSource}"
         );
@@ -147,11 +147,13 @@ public static class MarqueeUtility
 
     private static void SendRevenueDataToFirebase(AdDTO ad, double revenue)
     {
-        if (!IsOn(Config.SendAdRevenueEventsToFirebase, "ad revenue events to Firebase"))
+        if (
+            !IsOn(Config.SendAdRevenueEventsToFirebase, "ad revenue events to Firebase") || Firebase is not { } firebase
+        )
             return;
 
         var extra = new Dictionary<string, object> { ["ad_network_placement"] = ad.NetworkPlacement };
-        Firebase?.SendAdImpression(revenue, ad.Source, ad.Id, ad.Format, ad.MediationSource, Currency, extra);
+        firebase.SendAdImpression(revenue, ad.Source, ad.Id, ad.Format, ad.MediationSource, Currency, extra);
         Logger.Debug(
             $"Sent ad revenue event to Firebase: {revenue}; {ad.Source}; {ad.Id}; {ad.Format}; {ad.MediationSource}"
         );
@@ -180,22 +182,28 @@ public static class MarqueeUtility
 
     private static void SendCumulativeRevenueEventsToFirebase(int cents, double total)
     {
-        if (!IsOn(Config.SendCumulativeRevenueEventsToFirebase, "Cumulative Revenue Events to Firebase"))
+        if (
+            !IsOn(Config.SendCumulativeRevenueEventsToFirebase, "Cumulative Revenue Events to Firebase")
+            || Firebase is not { } firebase
+        )
             return;
 
         var name = AugurUtility.GetCumulativeRevenueEventName(cents);
-        Firebase?.SendCustom(name, new Dictionary<string, object> { ["currency"] = Currency, ["value"] = total });
+        firebase.SendCustom(name, new Dictionary<string, object> { ["currency"] = Currency, ["value"] = total });
         Logger.Debug($"Sent Cumulative Revenue Event to Firebase: {name}; {total} USD;");
     }
 
     private static void SendCumulativeRevenueEventsToAdjust(int cents, double total)
     {
-        if (!IsOn(Config.SendCumulativeRevenueEventsToAdjust, "Cumulative Revenue Events to Adjust"))
+        if (
+            !IsOn(Config.SendCumulativeRevenueEventsToAdjust, "Cumulative Revenue Events to Adjust")
+            || Adjust is not { } adjust
+        )
             return;
 
         var name = AugurUtility.GetCumulativeRevenueEventName(cents);
-        Adjust?.SendECPMEvent(name, total, Currency);
-        Adjust?.SendCustom(AugurUtility.GetCumulativeRevenueCountEventName(cents), null);
+        adjust.SendECPMEvent(name, total, Currency);
+        adjust.SendCustom(AugurUtility.GetCumulativeRevenueCountEventName(cents), null);
         Logger.Debug($"Sent Cumulative Revenue Event to Adjust: {name}; {total}");
     }
 

@@ -1,6 +1,7 @@
 using Mirewood.Art.Creatures;
 using Mirewood.Art.Creatures.Modelling;
 using Mirewood.Art.Creatures.Motion;
+using Mirewood.Art.Creatures.Recipes;
 using Mirewood.Art.Portraits;
 using Mirewood.Engine.Animation;
 using Mirewood.Engine.Canvas;
@@ -89,17 +90,70 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
-    public void The_dead_rest_their_heads_on_the_ground_and_shut_their_eyes() =>
+    public void A_death_comes_to_rest_on_the_ground_with_the_legs_drawn_in_against_the_body() =>
+        AssertNone(
+            from species in Grounded
+            let death = species.Clip("death")
+            let soft = PressedFlat(species)
+            let sunk = Enumerable
+                .Range(0, 15)
+                .Max(step =>
+                    -species.Posed(death, step / 14f).Placed().Where((_, i) => !soft[i]).Min(v => v.Position.Y)
+                )
+            let end = species.Posed(death, 1).Skin!
+            let reaches = new Physique(species.Anatomy, species.Mesh).Legs.Select(leg =>
+                Vector3.Distance(Joint(species, end, leg.Bones[0]), Joint(species, end, leg.Bones[^1]))
+                / Vector3.Distance(Joint(species, null, leg.Bones[0]), Joint(species, null, leg.Bones[^1]))
+            )
+            let reach = reaches.DefaultIfEmpty(0).Max()
+            where sunk > 0.05f || reach > 0.82f
+            select $"{species.Name} sinks {sunk} m into the ground and stretches a leg to {reach} of its length"
+        );
+
+    [Fact]
+    public void The_dead_rest_their_heads_or_antlers_on_the_ground_and_shut_their_eyes() =>
         AssertNone(
             from species in Grounded
             let anatomy = species.Anatomy
             let skull = anatomy[Part.Head].Knots[0]
             let skin = species.Posed(species.Clip("death"), 1).Skin!
             let head = skin[anatomy[Part.Head].Bones[0]]
-            let gap = Vector3.Transform(skull.Centre * anatomy.Unit, head).Y / anatomy.Unit - skull.Reach
+            let onSkull = Vector3.Transform(skull.Centre * anatomy.Unit, head).Y / anatomy.Unit - skull.Reach
+            let soft = PressedFlat(species)
+            let onAntlers = species
+                .Posed(species.Clip("death"), 1)
+                .Placed()
+                .Where((_, i) => species.Mesh.Weights![i].A == anatomy[Part.Head].Bones[0] && !soft[i])
+                .Min(vertex => vertex.Position.Y / anatomy.Unit)
+            let gap = MathF.Min(onSkull, onAntlers)
             let sunk = Vector3.Distance(skin[anatomy.Eye].Translation, head.Translation) / anatomy.Unit
             where gap > MathF.Max(skull.Reach * 0.75f, 5) || sunk < 1
             select $"{species.Name} holds its head {gap} units up, its eyes sunk by {sunk}"
+        );
+
+    [Fact]
+    public void An_open_mouth_stays_joined_to_the_head_at_its_corners() =>
+        AssertNone(
+            from species in All
+            let anatomy = species.Anatomy
+            let jaw = anatomy.Find(Part.Jaw)
+            where jaw is not null
+            let head = anatomy[Part.Head].Bones[0]
+            let hinge = jaw.Bones[0]
+            let widest = species
+                .Clips.SelectMany(clip => Enumerable.Range(0, 13).Select(step => species.Posed(clip, step / 12f)))
+                .MaxBy(figure => Gape(figure.Skin!, head, hinge))!
+            let gape = Gape(widest.Skin!, head, hinge)
+            where gape > 15
+            let knot = Knot.Lerp(jaw.Knots[0], jaw.Knots[^1], 0.3f)
+            let lip = (knot.Centre + new Vector3(knot.HalfWidth * 0.9f, knot.Radius, 0)) * anatomy.Unit
+            let corner = Vector3.Lerp(
+                Vector3.Transform(lip, widest.Skin![head]),
+                Vector3.Transform(lip, widest.Skin![hinge]),
+                0.5f
+            )
+            where !Covers(SideView(widest, bone => bone == head || bone == hinge), corner)
+            select $"{species.Name} opens its mouth by {gape} degrees with a gap at its corners"
         );
 
     [Fact]
@@ -236,6 +290,30 @@ public sealed class CreatureTests : IDisposable
         return Array.ConvertAll(species.Mesh.Vertices, vertex => Outside(species, firm, vertex.Position) < 2);
     }
 
+    /// <summary>Which vertices are of the ears or a mane, which a body's weight presses flat into the grass.</summary>
+    private static bool[] PressedFlat(Species species)
+    {
+        var anatomy = species.Anatomy;
+        var ears = (anatomy.Find(Part.Ear)?.Bones ?? [])
+            .SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)])
+            .ToHashSet();
+        var manes = Array.FindAll(anatomy.Flesh, part => part.Recipe.Shag > 0);
+        return
+        [
+            .. species.Mesh.Vertices.Select(
+                (vertex, i) =>
+                    ears.Contains(species.Mesh.Weights![i].A)
+                    || manes.Any(mane =>
+                        mane.Strand.Distance(vertex.Position with { X = MathF.Abs(vertex.Position.X) } / anatomy.Unit)
+                        < mane.Recipe.Shag
+                    )
+            ),
+        ];
+    }
+
+    private static Vector3 Joint(Species species, Matrix4x4[]? skin, int bone) =>
+        Vector3.Transform(species.Skeleton.Bones[bone].RestPosition, skin?[bone] ?? Matrix4x4.Identity);
+
     private static float Lowest(Figure figure, bool[]? counted) =>
         figure.Placed().Where((_, i) => counted?[i] ?? true).Min(vertex => vertex.Position.Y);
 
@@ -248,14 +326,36 @@ public sealed class CreatureTests : IDisposable
     private static bool Hits(Creature creature, Ray shot) =>
         creature.Colliders.Any(collider => collider.DistanceAlong(shot) != Collider.Missed);
 
-    private static Vector2[] SideView(Figure figure)
+    private static Vector2[] SideView(Figure figure, Func<int, bool>? onBone = null)
     {
-        var placed = figure.Placed();
+        var (placed, indices) = (figure.Placed(), figure.Mesh.Indices);
         return
         [
-            .. figure.Mesh.Indices.Select(index => new Vector2(placed[index].Position.Z, placed[index].Position.Y)),
+            .. Enumerable
+                .Range(0, indices.Length / 3)
+                .Where(triangle =>
+                    onBone is null
+                    || indices.AsSpan(triangle * 3, 3).ToArray().All(i => onBone(figure.Mesh.Weights![i].A))
+                )
+                .SelectMany(triangle => indices.AsSpan(triangle * 3, 3).ToArray())
+                .Select(index => new Vector2(placed[index].Position.Z, placed[index].Position.Y)),
         ];
     }
+
+    /// <summary>The degrees between the ways that the head and the jaw point.</summary>
+    private static float Gape(Matrix4x4[] skin, int head, int jaw) =>
+        float.RadiansToDegrees(
+            MathF.Acos(
+                Math.Clamp(
+                    Vector3.Dot(
+                        Vector3.TransformNormal(Vector3.UnitZ, skin[head]).Unit(),
+                        Vector3.TransformNormal(Vector3.UnitZ, skin[jaw]).Unit()
+                    ),
+                    -1,
+                    1
+                )
+            )
+        );
 
     private static bool Covers(Vector2[] triangles, Vector3 point)
     {

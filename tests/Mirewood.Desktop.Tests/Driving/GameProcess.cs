@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using System.Text;
 
 namespace Mirewood.Desktop.Tests.Driving;
 
@@ -14,7 +15,7 @@ internal sealed class GameProcess : IDisposable
     private readonly VirtualDisplay? display;
     private readonly string logPath;
     private readonly Process process;
-    private readonly Task<string[]> terminal;
+    private readonly StringBuilder terminal = new();
     private string window = "";
 
     public GameProcess(
@@ -32,10 +33,23 @@ internal sealed class GameProcess : IDisposable
         );
         changeEnvironment?.Invoke(start.Environment);
         process = Process.Start(start)!;
-        terminal = Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        process.OutputDataReceived += (_, line) => Hear(line.Data);
+        process.ErrorDataReceived += (_, line) => Hear(line.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
     }
 
     public string Log => File.Exists(logPath) ? File.ReadAllText(logPath) : "";
+
+    /// <summary>All that the game has written to the terminal so far.</summary>
+    public string Terminal
+    {
+        get
+        {
+            lock (terminal)
+                return terminal.ToString();
+        }
+    }
 
     private VirtualDisplay Screen => display ?? throw new InvalidOperationException("The game has no display.");
 
@@ -96,7 +110,16 @@ internal sealed class GameProcess : IDisposable
     public Ending WaitForExit()
     {
         Assert.True(process.WaitForExit(patience), $"The game did not end.\n{Log}");
-        return new Ending(process.ExitCode, string.Concat(terminal.Result));
+        process.WaitForExit();
+        return new Ending(process.ExitCode, Terminal);
+    }
+
+    private void Hear(string? line)
+    {
+        if (line is null)
+            return;
+        lock (terminal)
+            terminal.Append(line).Append('\n');
     }
 
     public void Dispose()

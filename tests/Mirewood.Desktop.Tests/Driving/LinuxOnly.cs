@@ -11,3 +11,11 @@ public sealed class LinuxTheoryAttribute : TheoryAttribute
 {
     public LinuxTheoryAttribute() => Skip = new LinuxFactAttribute().Skip;
 }
+
+/// <summary>A test that mounts a disk of its own, which needs root as well.</summary>
+public sealed class LinuxRootFactAttribute : FactAttribute
+{
+    public LinuxRootFactAttribute() =>
+        Skip =
+            new LinuxFactAttribute().Skip ?? (Environment.IsPrivilegedProcess ? null : "Needs root, to mount a disk.");
+}

@@ -54,5 +54,33 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(5, Preferences.GetInt("money"));
     }
 
+    [Fact]
+    public void A_folder_in_place_of_the_file_is_named_once_and_the_copy_keeps_every_change()
+    {
+        using (Start())
+            Preferences.SetInt("money", 5);
+        File.Delete(FilePath);
+        Directory.CreateDirectory(FilePath);
+
+        using (var host = Start())
+        {
+            Assert.Equal(5, Preferences.GetInt("money"));
+            Preferences.SetInt("money", 6);
+            host.Application.SetPaused(true);
+            host.Application.SetPaused(false);
+            Preferences.SetInt("money", 7);
+            host.Application.SetPaused(true);
+
+            Assert.Empty(host.Errors);
+            Assert.Single(
+                host.Logged(LogSeverity.Warning),
+                line => line.Contains("preferences.json cannot be written")
+            );
+        }
+
+        using var next = Start();
+        Assert.Equal(7, Preferences.GetInt("money"));
+    }
+
     private HeadlessHost Start() => new(options: new HeadlessOptions { DataFolder = data.Path });
 }

@@ -106,6 +106,19 @@ public class AnimalTests : GameTest
     }
 
     [Fact]
+    public void A_path_without_points_puts_its_animal_away_instead_of_failing()
+    {
+        StartWith(With(Deer()));
+        var home = Level.Owner.AddChild("Stray");
+        home.Position = Animals[0].Owner.Position;
+        home.Add(
+            new NonAggressiveAnimal(AnimalBody.Build(home, "Deer", 1)) { lifeCount = 1, canContiniusMovement = true }
+        );
+        Host.Step(2);
+        Assert.False(home.Active);
+    }
+
+    [Fact]
     public void A_special_clip_plays_its_count_from_the_hunters_arrival()
     {
         StartWith(With(Deer() with { Special = 2 }));
@@ -131,6 +144,22 @@ public class AnimalTests : GameTest
 
         Host.RunUntil(() => Levels.IsLevelOver);
         Assert.Equal("player_dead", reason);
+    }
+
+    [Fact]
+    public void A_charge_runs_at_full_pace_and_is_not_called_off_when_a_special_clip_ends()
+    {
+        StartWith(With(Wolf(new(After: 0.1f)) with { Special = 1 }));
+        var (wolf, reason, fastest) = (Animals[0], "", 0f);
+        LevelsBrain.OnLevelFailed.Subscribe((_, why) => reason = why);
+
+        Host.RunUntil(() =>
+        {
+            fastest = Math.Max(fastest, wolf.Body.Agent.CurrentSpeed);
+            return Levels.IsLevelOver;
+        });
+        Assert.Equal("player_dead", reason);
+        Assert.Equal(wolf.runSpeed, fastest, tolerance: 0.05);
     }
 
     [Fact]

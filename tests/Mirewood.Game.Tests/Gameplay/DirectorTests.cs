@@ -32,6 +32,17 @@ public class DirectorTests : GameTest
         Assert.Equal([$"failed {station} {reason}", "finished"], heard);
     }
 
+    [Theory]
+    [InlineData(-4, 1)]
+    [InlineData(9, 3)]
+    public void A_jump_to_a_station_that_is_not_there_starts_at_the_nearest_one(int asked, int reached)
+    {
+        Start(level: 7);
+        Levels.SetCustomLevel(7, stationIndex: asked);
+        Host.Step(3);
+        Assert.Equal((3, reached), (Level.stationDatas.Count - 1, Level.stationIndex));
+    }
+
     [Fact]
     public void A_level_ends_once_and_only_an_unfailed_one_reports_its_restart()
     {

@@ -1,5 +1,7 @@
 using Mirewood.Art.Creatures.Motion;
+using Mirewood.Art.Portraits;
 using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Eagle;
 using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels;
@@ -63,6 +65,34 @@ public class EagleTests : GameTest
         Clock.Scale = 1;
         Host.Run(3);
         Assert.NotEqual(left, Button.timerText.Text);
+    }
+
+    [Fact]
+    public void The_eagle_strikes_from_above_and_never_flies_through_its_prey()
+    {
+        StartWith(level: 5, With(Deer() with { Species = AnimalName.Fox }));
+        var fox = Scene.FindAll<Animal>().Single();
+        var lowest = float.MaxValue;
+        Host.Stepped += () =>
+        {
+            if (Scene.FindAll<EagleMechanic>().FirstOrDefault() is not { } eagle || fox.lifeCount <= 0)
+                return;
+
+            var head = EagleMechanic.FindHighestPoint(fox).Position.XZ();
+            var top = Near(fox.animalModel).Max();
+            lowest = Math.Min(lowest, Near(eagle.eagleObj).DefaultIfEmpty(float.MaxValue).Min() - top);
+
+            IEnumerable<float> Near(SceneObject body) =>
+                from vertex in Figure.Under(body).SelectMany(figure => figure.Placed())
+                where Vector2.Distance(vertex.Position.XZ(), head) < fox.Body.Size.Y / 2
+                select vertex.Position.Y;
+        };
+
+        Host.Tap("Eagle");
+        Host.RunUntil(() => fox.lifeCount <= 0);
+
+        // The talons come down on the head, ears and all, and the bird stays above it.
+        Assert.InRange(lowest, -0.05f, 0.25f);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Hud;
 using static Mirewood.Game.Tests.Gameplay.Stations;
 
@@ -23,6 +25,29 @@ public class HudTests : GameTest
         Bot.ReachStation(2);
         Assert.Equal(["0 / 1"], Counters());
         Assert.Equal((true, false), (Missions.Owner.Children[0].Active, Missions.TextBox.Active));
+    }
+
+    [Fact]
+    public void The_eagle_button_lets_the_jeep_driver_be_seen_and_the_HUD_leaves_with_a_cut_away()
+    {
+        Start(9);
+        Bot.PlayUntil(() => CameraManager.Instance.IsCutAway);
+        Host.Step();
+        Assert.Equal(0, GameplayUIManager.Instance.Owner.Group.Alpha);
+
+        Bot.PlayUntil(() => Level.stationIndex == 4);
+        var eagle = Scene.ActiveObjects().First(node => node.Name == "Eagle");
+        var icon = eagle.Children.Single(part => part.Name == "Icon").Group;
+        var head = Scene.ActiveObjects().First(node => node.Name == "Driver");
+        Host.RunUntil(() => icon.Alpha < 0.35f, seconds: 15);
+        var seen = CameraManager.Instance.mainCamera.ToCanvas(head.Position + Vector3.UnitY * 0.8f).XY();
+        Assert.True(
+            eagle.Box.WorldArea.Shrunk(new Vector2(-100)).Contains(seen),
+            $"The driver's head is at {seen}, far from the button"
+        );
+
+        Host.RunUntil(() => icon.Alpha == 1, seconds: 15);
+        Assert.Equal(1, GameplayUIManager.Instance.Owner.Group.Alpha);
     }
 
     [Fact]

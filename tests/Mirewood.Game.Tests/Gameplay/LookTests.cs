@@ -1,8 +1,10 @@
+using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Screens.Settings;
+using Mirewood.Workbench.Checks.Levels;
 using static Mirewood.Game.Tests.Gameplay.Stations;
 
 namespace Mirewood.Game.Tests.Gameplay;
@@ -60,6 +62,36 @@ public class LookTests : GameTest
         }
 
         var expected = 20 * GeneralSettings.Settings.FreeLookSensitivity * GameSettings.Sensitivity;
+        Assert.All(turns, turn => Assert.Equal(expected, turn, tolerance: expected / 100));
+    }
+
+    [Theory]
+    [InlineData(144)]
+    [InlineData(60)]
+    [InlineData(20)]
+    public void Equal_drags_in_the_scope_turn_the_view_alike_however_fast_the_finger_moves(int framesASecond)
+    {
+        Start(level: 3, ScopeSurvey.HoldBreath);
+        Bot.ReachStation(1);
+        Bot.Finger.OpenScope();
+        Host.FrameLength = 1.0 / framesASecond;
+        var finger = Middle - new Vector2(100, 300);
+        Host.Press(finger);
+        Host.Run(0.3);
+
+        // A flick, a quick stroke, a slow one and a crawl, each of ten units and each held down after it.
+        List<float> turns = [];
+        foreach (var seconds in (double[])[0, 0.05, 0.3, 1.5])
+        {
+            var (before, from) = (Yaw, finger);
+            var frames = Math.Max(1, (int)Math.Round(seconds * framesASecond));
+            for (var frame = 1; frame <= frames; frame++)
+                Host.Move(finger = from + new Vector2(10f * frame / frames, 0));
+            Host.Run(0.5);
+            turns.Add(Yaw - before);
+        }
+
+        var expected = 10 * GeneralSettings.Settings.LookSensitivity * GameSettings.Sensitivity;
         Assert.All(turns, turn => Assert.Equal(expected, turn, tolerance: expected / 100));
     }
 
@@ -127,6 +159,46 @@ public class LookTests : GameTest
         Assert.Equal((true, wide), (ScopeCamera.isScopeReady, Cameras.aimCamera.FieldOfView));
         Host.Run(0.5);
         Assert.Equal((false, true), (ScopeCamera.isScopeReady, Cameras.Scope.sniperButton.Active));
+    }
+
+    /// <summary>The first levels with a lake, a hare and a charge, tried at once on arrival and again once settled.</summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_scope_opens_on_what_the_free_look_crosshair_covered_even_while_the_view_comes_in(int level)
+    {
+        Start(level, ScopeSurvey.HoldBreath);
+        for (var station = 1; ; station++)
+        {
+            Host.RunUntil(() => Level.stationIndex == station && Pointer.PointOn("Sniper") is not null);
+            Assert.All(
+                ScopeSurvey.Offsets(Host, settled: false),
+                offset => Assert.InRange(offset, 0, ScopeSurvey.Tolerance)
+            );
+            Assert.All(
+                ScopeSurvey.Offsets(Host, settled: true),
+                offset => Assert.InRange(offset, 0, ScopeSurvey.Tolerance)
+            );
+            if (Level.IsLastStation)
+                break;
+
+            Animals.ToList().ForEach(Level.DeadAnimal);
+            Level.MoveOnIfCleared(walkDelay: 0);
+        }
+    }
+
+    [Fact]
+    public void An_untouched_scope_waits_its_full_delay_from_the_moment_its_lens_opens()
+    {
+        StartWith(With(Deer()));
+        var tuning = GeneralSettings.Settings;
+        tuning.switchToFreelookWhenNotAction = true;
+        Host.Tap(Pointer.PointOn("Sniper")!.Value);
+        var tapped = Host.Clock.Elapsed;
+
+        Host.RunUntil(() => !Cameras.IsAiming, tuning.switchFreelookDelay + 1);
+        var closedAfter = Host.Clock.Elapsed - tapped;
+        Assert.Equal(CameraManager.ScopeDelay + tuning.switchFreelookDelay, closedAfter, tolerance: 0.05);
     }
 
     [Fact]

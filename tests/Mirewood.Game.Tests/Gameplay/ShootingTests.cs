@@ -139,6 +139,28 @@ public class ShootingTests : GameTest
     }
 
     [Fact]
+    public void A_shot_through_a_body_counts_no_organ_of_the_animal_behind_it()
+    {
+        StartWith(With(Deer(life: 9), Deer(life: 9) with { At = new(-0.8f, 3) }));
+        var (front, behind) = (Animals[0], Animals[1]);
+        var lung = PlayerBot.OrganOf(behind, OrganType.Lung);
+
+        Assert.True(
+            Bot.Finger.TryAim(
+                () => lung.Position,
+                () =>
+                    Finger.Sight.Cast(SniperShoot.animalAndEnv)?.Object.FindAbove<Animal>() == front
+                    && Finger.Sight.Cast(Layer.Organ)?.Object.FindAbove<Animal>() == behind
+            )
+        );
+        Bot.Finger.Fire();
+        Host.Step();
+
+        Assert.Equal((8, 9, 0), (front.lifeCount, behind.lifeCount, Level.lungShotsCountInLevel));
+        Assert.Empty(Scene.FindAll<FatalShootPanel>());
+    }
+
+    [Fact]
     public void A_shot_at_a_forbidden_animal_is_a_miss()
     {
         StartWith(With(Deer(), Deer(right: 4) with { Role = AnimalType.FailAnimal }));
@@ -218,14 +240,8 @@ public class ShootingTests : GameTest
             (widest > 0.2f, Level.heartShotsCountInLevel == 1)
         );
 
-        // The popup plays its clip to the end, but gives way to the screen that follows the level.
-        Host.Run(0.25);
-        var popups = Scene.FindAll<FatalShootPanel>().ToList();
-        Assert.Equal(organ != OrganType.All, popups.Count > 0);
-        Assert.All(
-            popups,
-            popup => Assert.Equal(0, popup.Owner.FindAllBelow<WorldCanvas>().Single().Owner.Group.Alpha)
-        );
+        // The popup has played its clip to the end before the level is won.
+        Assert.Empty(Scene.FindAll<FatalShootPanel>());
     }
 
     [Theory]
@@ -243,6 +259,43 @@ public class ShootingTests : GameTest
     }
 
     /// <summary>With no organ in particular, shoots the animal in its haunch.</summary>
+    [Theory]
+    [InlineData(4, 540, 960)]
+    [InlineData(1, 540, 960)]
+    [InlineData(1, 1280, 720)]
+    public void An_organ_popup_faces_the_camera_at_its_distance_and_its_badge_stands_clear_of_the_animal(
+        int life,
+        int width,
+        int height
+    )
+    {
+        StartWith(With(Deer(life: life)));
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Host.Step();
+        var deer = Animals[0];
+        Level.bulletCount = 3;
+
+        Shoot(deer, OrganType.Brain);
+        if (life == 1)
+            Host.RunUntil(() => Scene.FindFirst<FatalShootPanel>() is not null, seconds: 10);
+        Host.Run(0.4);
+
+        var popup = Scene.FindFirst<FatalShootPanel>()!;
+        var (eye, canvas) = (popup.targetCam!, popup.Owner.FindBelow<WorldCanvas>()!);
+        var toEye = eye.Owner.Position - popup.Owner.Position;
+        Assert.Equal(Math.Clamp(toEye.Length() * 0.15f, 1, 3), popup.Owner.LocalScale.X, 3);
+        Assert.True(Vector3.Dot(popup.Owner.Forward, toEye.Unit()) > 0.99f);
+
+        // The badge's lowest edge on the display, and the highest organ of the animal, which is its head.
+        var anchor = eye.ToCanvas(popup.Owner.Position).XY();
+        var unitsPerPoint = canvas.FromDisplay(anchor + Vector2.UnitY).Y - canvas.FromDisplay(anchor).Y;
+        var badge = canvas.Owner.Children.Single(child => child.Name == "Badge");
+        var bottom = anchor.Y + (badge.Box.Offset.Y - badge.Box.Size.Y / 2 * badge.LocalScale.Y) / unitsPerPoint;
+        var head = eye.ToCanvas(deer.FindHighestPoint().Position);
+        Assert.True(bottom > head.Y, $"The badge reaches down to {bottom:0}, over the head at {head.Y:0}");
+        Assert.InRange(anchor.X + badge.Box.Offset.X / unitsPerPoint, 0, Display.Size.X);
+    }
+
     private void Shoot(Animal animal, OrganType organ)
     {
         var haunch = animal.animalRootBone;

@@ -1,3 +1,4 @@
+using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Screens.Fail;
 using Mirewood.Local.Ads;
@@ -50,5 +51,44 @@ public sealed class FailScreenTests : BetweenLevelsTest
         Host.RunUntil(() => Scene.FindFirst<FullScreenHouseAd>() is not null, seconds: 0.5);
         Menus.GoOnUntil(() => Levels.isGamePlay && Scene.FindFirst<FullScreenHouseAd>() is null);
         Assert.True(Bot.PlayLevel().IsWon);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_a_charge_wins_one_tap_closes_the_ad_and_one_more_plays_again(bool isHeldThroughTheFail)
+    {
+        Start(4, prepare: () => Marquee.Config.FirstInterstitialShowCap = 1);
+        Bot.ReachStation(2);
+        if (isHeldThroughTheFail)
+        {
+            Bot.Finger.OpenScope();
+            Host.Run(0.5);
+            Host.Press(Display.Size / 2);
+        }
+
+        Host.RunUntil(IsUp<FailController>, seconds: 30);
+        if (isHeldThroughTheFail)
+        {
+            Host.Run(0.6);
+            Host.Release();
+        }
+        else
+        {
+            // A press on the fail screen that the ad comes in over.
+            Host.Press(Pointer.PointOn("Restart")!.Value);
+            Host.RunUntil(() => Scene.FindFirst<FullScreenHouseAd>() is not null, seconds: 1);
+            Host.Release();
+        }
+
+        Host.RunUntil(() => Scene.FindFirst<FullScreenHouseAd>() is not null, seconds: 1);
+        Host.Run(0.5);
+        Host.Tap(Pointer.PointOn("Leave ad")!.Value);
+        Host.Step();
+        Assert.Null(Scene.FindFirst<FullScreenHouseAd>());
+        Host.Run(0.5);
+        Host.Tap(Pointer.PointOn("Restart")!.Value);
+        Host.Step();
+        Assert.Equal((false, true), (IsUp<FailController>(), Levels.isGamePlay));
     }
 }

@@ -166,16 +166,22 @@ public sealed class GameMissionTests : ProgressionTest
     }
 
     [Fact]
-    public void A_refresh_pays_the_coins_in_the_air_and_shows_new_missions()
+    public void A_refresh_pays_the_coins_in_the_air_and_then_shows_new_missions_that_do_not_count_them()
     {
         Brain.StepUpCustomMission(CustomMissions.CompleteLevel, 3);
         var before = Brain.dailyMissions;
         var screen = Open<MissionsController>();
+        var paidIntoTheNewSelection = 0;
+        MoneyBrain.OnMoneyChanged.Subscribe(() => paidIntoTheNewSelection += Brain.dailyMissions == before ? 0 : 1);
 
         Host.Tap("ClaimDaily1");
         WatchVideo("RefreshDaily");
 
-        Assert.Equal(400, MoneyBrain.CurrentMoney);
+        Assert.Equal((400, 0), (MoneyBrain.CurrentMoney, paidIntoTheNewSelection));
+        Assert.All(
+            Brain.dailyMissions.Where(mission => mission.missionName == CustomMissions.EarnMoney),
+            mission => Assert.Equal(0, mission.CurrentStep)
+        );
         Assert.NotEqual(before, Brain.dailyMissions);
         Assert.Equal(Brain.dailyMissions, screen.dailyMissionsDataHolders.Select(row => row.myMission));
         Assert.Equal(

@@ -35,8 +35,10 @@ public sealed class HomeScreenMissionTests : ProgressionTest
         Kill(AnimalName.Boar, 5);
         Kill(AnimalName.Deer, 3);
         var card = ShowCard();
+        card.alreadyCollectedBlocker.Active = true;
 
         Host.Tap("CollectMission");
+        Assert.False(card.alreadyCollectedBlocker.Active);
         MainMenuController.OnPanelChanged.Raise();
         Assert.Equal(500, MoneyBrain.CurrentMoney);
         Host.Tap("CollectMission");

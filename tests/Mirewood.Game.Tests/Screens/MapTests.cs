@@ -69,6 +69,28 @@ public sealed class MapTests : HomePageTest
     }
 
     [Fact]
+    public void A_zoomed_in_map_can_still_be_dragged_out_to_each_of_its_edges()
+    {
+        var pan = OpenBy<MapController>("Map").View.Pan;
+        var chart = pan.contentRectTransform;
+        Pointer.ReportWheel(Display.Size / 2, -40);
+        Assert.Equal(pan.maxZoom, chart.Owner.LocalScale.X);
+
+        (Vector2 From, Vector2 To, Vector2 Bound)[] strokes =
+        [
+            (new(1000, 1500), new(100, 100), pan.minPosition),
+            (new(100, 100), new(1000, 1500), pan.maxPosition),
+        ];
+        foreach (var (from, to, bound) in strokes)
+        {
+            for (var stroke = 0; stroke < 8; stroke++)
+                Host.Drag(from, to, frames: 60);
+            var shownInTheMiddle = -chart.Offset / pan.maxZoom;
+            Assert.InRange(Vector2.Distance(-bound, shownInTheMiddle), 0, 1);
+        }
+    }
+
+    [Fact]
     public void The_level_bar_shows_the_groups_steps_and_boss_and_pops_the_next_step_in()
     {
         var bar = Home.View.mainMenuAnimalBar;

@@ -89,12 +89,17 @@ public sealed class AdRevenueTests : AdsTest
     }
 
     [Fact]
-    public void Without_analytics_services_an_impression_is_still_counted()
+    public void Without_analytics_services_an_impression_is_still_counted_and_nothing_is_said_to_be_sent()
     {
+        Marquee.Config.SendAdRevenueEventsToAdjust = true;
+        Marquee.CumulativeRevenue = 0.49;
+
         Pay("interstitial", 0.6);
 
-        Assert.Equal((1, 0.6), (Marquee.InterstitialImpressionCount, Marquee.CumulativeRevenue));
+        Assert.Equal((1, 1.09), (Marquee.InterstitialImpressionCount, Math.Round(Marquee.CumulativeRevenue, 6)));
         Assert.Empty(Host.Logged(LogSeverity.Exception));
+        Assert.True(HasLogged("Cumulative Revenue in dollars is now"));
+        Assert.DoesNotContain(Host.Log, entry => entry.Message.Contains("Sent "));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Mirewood.Sdk.Ads;
 using Mirewood.Sdk.Ads.Contract;
+using Mirewood.Sdk.Ads.Max;
 using Mirewood.Sdk.Ads.Relay;
 using Mirewood.Sdk.Services.Analytics.Adjust;
 using Mirewood.Sdk.Services.Consent;
@@ -64,6 +65,22 @@ public sealed class MaxServiceTests : AdsTest
         Marquee.Banner.Hide();
         Host.Run(40);
         Assert.Empty(Max.OnScreen);
+    }
+
+    [Fact]
+    public void A_banner_of_several_units_passes_on_their_news_but_not_their_clicks()
+    {
+        StartAds();
+        using var banner = new MultipleBannerAd(["banner"]);
+        List<string> heard = [];
+        banner.Loaded += () => heard.Add("loaded");
+        banner.Clicked += () => heard.Add("clicked");
+        banner.Initialize();
+        banner.Load();
+
+        Answer("banner", MaxEvent.Loaded, MaxEvent.Clicked);
+
+        Assert.Equal(["loaded"], heard);
     }
 
     [Fact]

@@ -69,10 +69,36 @@ public sealed class SingletonTests
         Assert.Equal((FailedToInitialize, Initialized), (component.State.Value, plain.State));
     }
 
+    [Fact]
+    public void A_readiness_waiter_hears_the_first_report_whatever_it_says_and_a_late_one_the_state_as_it_stands()
+    {
+        using var host = new HeadlessHost();
+        var (component, plain) = (ReportingStarter.Instance, PlainReportingStarter.Instance);
+        List<string> heard = [];
+        component.WhenReady(result => heard.Add($"component {result}"));
+        plain.WhenReady(result => heard.Add($"plain {result}"));
+
+        component.Initialize();
+        plain.Initialize();
+        component.WhenReady(result => heard.Add($"component later {result}"));
+        plain.WhenReady(result => heard.Add($"plain later {result}"));
+
+        Assert.Equal(
+            ["component Initializing", "plain Initializing", "component later Initialized", "plain later Initializing"],
+            heard
+        );
+    }
+
     private static void SucceedThenFail(Action<InitializationResult> setResult)
     {
         setResult(Initialized);
         setResult(FailedToInitialize);
+    }
+
+    private static void ReportThenSucceed(Action<InitializationResult> setResult)
+    {
+        setResult(Initializing);
+        setResult(Initialized);
     }
 
     private sealed class Manager : SingletonBehaviour<Manager>
@@ -90,5 +116,15 @@ public sealed class SingletonTests
     private sealed class PlainStarter : AsyncSingleton<PlainStarter>
     {
         protected override void Initialize(Action<InitializationResult> setResult) => SucceedThenFail(setResult);
+    }
+
+    private sealed class ReportingStarter : AsyncSingletonBehaviour<ReportingStarter>
+    {
+        protected override void Initialize(Action<InitializationResult> setResult) => ReportThenSucceed(setResult);
+    }
+
+    private sealed class PlainReportingStarter : AsyncSingleton<PlainReportingStarter>
+    {
+        protected override void Initialize(Action<InitializationResult> setResult) => ReportThenSucceed(setResult);
     }
 }

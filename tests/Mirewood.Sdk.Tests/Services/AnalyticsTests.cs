@@ -127,6 +127,30 @@ public sealed class AnalyticsTests : SdkTest
     }
 
     [Fact]
+    public void A_placeholder_takes_each_form_of_its_calls_and_warns_at_every_one()
+    {
+        var (game, facebook) = (Augur.Service<IGameAnalyticsService>()!, Augur.Service<IFacebookAnalyticsService>()!);
+        Dictionary<string, object> fields = new() { ["stand"] = 2 };
+
+        game.SendDesignEvent("aim", fields);
+        game.SendAdEvent(AdAction.FailedShow, AdType.Banner, "house", "home", AdError.NoFill);
+        game.SendAdEvent(AdAction.Show, AdType.Interstitial, "house", "win", 30L, fields);
+        game.SendProgressionEvent(ProgressionStatus.Complete, "forest", 300);
+        game.SendProgressionEvent(ProgressionStatus.Complete, "forest", 300, fields);
+        game.SendProgressionEvent(ProgressionStatus.Fail, "forest", "stand 2", "deer", fields);
+        facebook.SendCustom("opened");
+        facebook.SendCustom("opened", 2.5f);
+
+        Assert.Equal(
+            (6, 2),
+            (
+                Host.Log.Count(entry => entry.Message.Contains("You are using game analytics service")),
+                Host.Log.Count(entry => entry.Message.Contains("You are using facebook analytics service"))
+            )
+        );
+    }
+
+    [Fact]
     public void The_token_and_the_secret_reach_no_log()
     {
         var config = AdjustAnalyticsService.ServiceConfig!;
@@ -150,6 +174,7 @@ public sealed class AnalyticsTests : SdkTest
 
         Assert.True(HasLogged("adjustAndroidToken = ********") && HasLogged("adjustInfo2 = ********"));
         Assert.False(HasLogged("t0ps3cret") || HasLogged("918273645"));
+        Assert.True(HasLogged("adjustLogLevel = 7") && HasLogged("adjustDeeplink = False"));
     }
 
     [Fact]

@@ -83,6 +83,42 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal("Start", Play);
     }
 
+    [Theory]
+    [InlineData("", "Play")]
+    [InlineData("PLAY = Pl", "Play")]
+    [InlineData("\u0007\uFFFD\uFFFD = \u0000", "Play")]
+    [InlineData("QUIT = Leave\nPLAY = Go", "Go")]
+    public void A_copy_that_lacks_a_key_of_the_shipped_file_is_made_again_and_a_whole_one_is_left_alone(
+        string copy,
+        string text
+    )
+    {
+        Launch();
+        data.Write("Languages/en.txt", copy);
+
+        var run = Launch();
+
+        Assert.Equal(text, Play);
+        Assert.Equal(
+            text == "Play",
+            run.Lines(LogSeverity.Warning)
+                .Contains("DefaultLocalizeService: Language en in the data folder is damaged, and is copied again.")
+        );
+    }
+
+    [Fact]
+    public void A_copy_that_cannot_be_made_leaves_the_shipped_texts_in_use()
+    {
+        Launch();
+        File.Delete(data.PathOf("Languages/en.txt"));
+        Directory.CreateDirectory(data.PathOf("Languages/en.txt"));
+
+        var run = Launch();
+
+        Assert.Equal("Play", Play);
+        Assert.Empty(run.Errors);
+    }
+
     [Fact]
     public void A_missing_file_or_stamp_is_logged_and_leaves_the_provider_usable()
     {

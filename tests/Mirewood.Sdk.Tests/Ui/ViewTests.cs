@@ -144,6 +144,17 @@ public sealed class ViewTests : IDisposable
     }
 
     [Fact]
+    public void A_fading_view_with_nothing_to_fade_opens_and_closes_in_silence()
+    {
+        var view = Add(new StandaloneFadedView());
+
+        Play(view, "O.C.");
+
+        Assert.Equal("(O)C", string.Concat(heard));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
     public void An_interpolated_view_on_an_inactive_object_completes_inside_the_call()
     {
         var view = Add(new StandaloneScaledView());

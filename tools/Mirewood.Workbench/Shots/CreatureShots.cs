@@ -7,7 +7,9 @@ using SkiaSharp;
 
 namespace Mirewood.Workbench.Shots;
 
-/// <summary>Every species without captions, each body plan in motion, x-rays and the portraits.</summary>
+/// <summary>
+/// Every species without captions, each body plan in motion, every death and open mouth, x-rays and the portraits.
+/// </summary>
 internal sealed class CreatureShots : IShotSet
 {
     private const int Frames = 8;
@@ -61,6 +63,19 @@ internal sealed class CreatureShots : IShotSet
                 .Where(species => !species.Flies)
                 .Select(species => LieDead(studio, species))
         );
+        studio.SaveSheet(
+            "creatures/deaths",
+            10,
+            Species
+                .Names.Select(Species.Named)
+                .Where(species => !species.Flies)
+                .SelectMany(species => Falls(studio, species))
+        );
+        studio.SaveSheet(
+            "creatures/jaws",
+            6,
+            Species.Names.Where(HasJaw).SelectMany(name => OpenJaws(studio, Species.Named(name)))
+        );
         studio.SaveSheet("creatures/x-ray", 3, xRayed.SelectMany(name => XRays(studio, name)));
         foreach (var style in SpeciesPortraits.Styles)
             studio.SaveSheet(
@@ -80,6 +95,58 @@ internal sealed class CreatureShots : IShotSet
     {
         var creature = Posed(species.Name, species.Clip("death"), phase: 1);
         return Photograph(studio, creature, DrawnBox(creature), bearing: 70, elevation: 0.6f);
+    }
+
+    /// <summary>Four moments of a death from a little above, the last of them at rest, and that from overhead.</summary>
+    private static IEnumerable<SKBitmap> Falls(Studio studio, Species species)
+    {
+        var clip = species.Clip("death");
+        float[] phases = [0.3f, 0.5f, 0.7f, 1];
+        var box = phases
+            .Select(phase =>
+                Bounds.Around(Array.ConvertAll(species.Posed(clip, phase).Placed(), vertex => vertex.Position))
+            )
+            .Aggregate((all, one) => all.Union(one));
+        foreach (var phase in phases)
+            yield return Photograph(studio, Posed(species.Name, clip, phase), box.Grown(box.Size.Y * 0.08f), 70, 0.45f);
+        yield return Photograph(studio, Posed(species.Name, clip, 1), box.Grown(box.Size.Y * 0.08f), 90, 3);
+    }
+
+    private static bool HasJaw(string name) => Species.Named(name).Skeleton.Bones.Any(bone => bone.Name == "jaw0");
+
+    /// <summary>The moment of any clip at which the mouth is widest, whole and, thrice, close up from three sides.</summary>
+    private static IEnumerable<SKBitmap> OpenJaws(Studio studio, Species species)
+    {
+        var (head, jaw) = (species.Skeleton.IndexOf("head0"), species.Skeleton.IndexOf("jaw0"));
+        var (clip, phase) = species
+            .Clips.SelectMany(clip => Enumerable.Range(0, 25).Select(step => (clip, phase: step / 24f)))
+            .MaxBy(moment => Gape(species.Posed(moment.clip, moment.phase).Skin!));
+        var whole = Posed(species.Name, clip, phase);
+        yield return Photograph(studio, whole, DrawnBox(whole), bearing: 60);
+        var posed = species.Posed(clip, phase).Placed();
+        var weights = species.Mesh.Weights!;
+        var onHead = Enumerable
+            .Range(0, posed.Length)
+            .Where(i => weights[i].A == head || species.Skeleton.Bones[weights[i].A].Parent == head)
+            .Select(i => posed[i].Position);
+        var around = Bounds.Around([.. onHead]);
+        foreach (var bearing in (float[])[90, 35, -20])
+            yield return Photograph(
+                studio,
+                Posed(species.Name, clip, phase),
+                around.Grown(around.Size.Length() * 0.1f),
+                bearing,
+                0.25f
+            );
+
+        float Gape(Matrix4x4[] skin)
+        {
+            var (down, up) = (
+                Vector3.TransformNormal(Vector3.UnitZ, skin[jaw]),
+                Vector3.TransformNormal(Vector3.UnitZ, skin[head])
+            );
+            return -Vector3.Dot(down.Unit(), up.Unit());
+        }
     }
 
     private static Bounds DrawnBox(Creature creature) =>

@@ -1,10 +1,13 @@
 using Mirewood.Art.Props;
+using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Gameplay.Props;
 using Mirewood.Game.Gameplay.Shooting;
+using Mirewood.Game.Screens.Lootbox;
+using Mirewood.Sdk.Ui;
 using Mirewood.Workbench.Play;
 using SkiaSharp;
 
@@ -28,8 +31,11 @@ internal sealed class GameplayShots : IShotSet
         }
         Scene("tutorial", 1, Tutorial);
         Scene("bullet-camera", 1, BulletCamera);
+        Scene("wide-bullet-camera", 1, BulletCamera, width: 1280, height: 720);
         Scene("scope", 3, Scope);
         Scene("charge", 4, Charge);
+        Scene("crosshair-hare", 3, Crosshair);
+        Scene("crosshair-fox", 4, Crosshair);
         Scene("eagle", 5, Eagle);
         Scene("cage", 5, Cage);
         Scene("prey", 6, Prey);
@@ -76,6 +82,10 @@ internal sealed class GameplayShots : IShotSet
         reel.Take(frames: 3, secondsApart: 0.6);
         reel.Host.RunUntil(() => bullet.bulletLifeCycle == BulletLifeCycle.Ending);
         reel.Take(frames: 2, secondsApart: 0.22);
+        reel.Take(frames: 3, secondsApart: 0.4);
+        reel.Host.RunUntil(() => Trellis.Instance.FindFirst<LootboxController>() is not null);
+        reel.Take(after: 0);
+        reel.Take(after: 0.3);
     }
 
     private static void Scope(Reel reel, PlayerBot bot)
@@ -91,6 +101,28 @@ internal sealed class GameplayShots : IShotSet
         reel.Take(after: 0);
         bot.Shoot(Target);
         reel.Take(after: 0);
+        reel.Take(after: 0.4);
+    }
+
+    /// <summary>
+    /// At each station: the crosshair the moment that the scope's button comes up, while the view still comes in, and
+    /// the scope opened then; the free look laid on the first target, and the scope opened on it.
+    /// </summary>
+    private static void Crosshair(Reel reel, PlayerBot bot)
+    {
+        for (var station = 1; station < LevelManager.Current.stationDatas.Count; station++)
+        {
+            bot.PlayUntil(() => LevelManager.Current.stationIndex == station && Pointer.PointOn("Sniper") is not null);
+            foreach (var settled in (bool[])[false, true])
+            {
+                if (settled && reel.Host.TryRunUntil(() => Finger.HasControl, 2))
+                    bot.Finger.LookAt(() => Target.animalModel.Position, within: 0.3f);
+                reel.Take(after: 0);
+                bot.Finger.OpenScope();
+                reel.Take(after: 0);
+                bot.Finger.CloseScope();
+            }
+        }
     }
 
     private static void Charge(Reel reel, PlayerBot bot)

@@ -1,6 +1,7 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Screens.Wallet;
+using Mirewood.Sdk.Core.Startup;
 using Mirewood.Workbench.Play;
 
 namespace Mirewood.Workbench.Soaking;
@@ -9,13 +10,16 @@ namespace Mirewood.Workbench.Soaking;
 internal sealed class SoakFault(string message) : Exception(message);
 
 /// <summary>One player's long, careless life with the game: many launches on one data folder.</summary>
-internal sealed class Soak(int seed) : IDisposable
+/// <param name="dataFolder">Where the player's data lie; without one, a folder of the soak's own.</param>
+internal sealed class Soak(int seed, string? dataFolder = null) : IDisposable
 {
     private const int DeedsBetweenEscapes = 25;
+    private const int DeedsBetweenServedEscapes = 4;
+    private const int FramesBetweenTicks = 10;
     private const int MostFramesPerLaunch = 60_000;
     private const double SecondsToEscape = 120;
 
-    private readonly TemporaryFolder data = new();
+    private readonly TemporaryFolder? ownFolder = dataFolder is null ? new() : null;
     private readonly ManualClock clock = new();
     private readonly Dice dice = new(seed);
     private readonly Queue<string> lastDeeds = new();
@@ -32,7 +36,48 @@ internal sealed class Soak(int seed) : IDisposable
             Launch(until: Math.Min(frames, Frame + dice.Below(MostFramesPerLaunch)));
     }
 
-    public void Dispose() => data.Dispose();
+    private string DataFolder => dataFolder ?? ownFolder!.Path;
+
+    public void Dispose() => ownFolder?.Dispose();
+
+    /// <summary>
+    /// Plays one launch for as long as the process lives, and writes a line after every frame that changes the level
+    /// or what the player is worth (the coins in the wallet and those owed to it), and then those owed.
+    /// </summary>
+    public void Serve(TextWriter report)
+    {
+        using var host = GameRun.Start(
+            null,
+            new HeadlessOptions
+            {
+                Seed = seed,
+                DataFolder = DataFolder,
+                Clock = clock,
+            }
+        );
+        var (watchdog, mischief) = (new Watchdog(host), new Mischief(host, dice, Note));
+        var reported = "";
+        void Report()
+        {
+            var state = $"{PlayerData.Level} {MoneyBrain.CurrentMoney + CoinPayout.Owed} {CoinPayout.Owed}";
+            if (state != reported || Frame % FramesBetweenTicks == 0)
+                report.WriteLine($"{Frame} {reported = state}");
+        }
+
+        Report();
+        host.Stepped += () => Frame++;
+        host.Stepped += watchdog.Inspect;
+        host.Stepped += Report;
+        for (var deed = 1; ; deed++)
+        {
+            mischief.DoSomething();
+            if (deed % DeedsBetweenServedEscapes == 0)
+            {
+                mischief.Relent();
+                Escape(host);
+            }
+        }
+    }
 
     private void Launch(long until)
     {
@@ -44,7 +89,7 @@ internal sealed class Soak(int seed) : IDisposable
             new HeadlessOptions
             {
                 Seed = dice.Below(int.MaxValue),
-                DataFolder = data.Path,
+                DataFolder = DataFolder,
                 Clock = clock,
             }
         );

@@ -34,6 +34,8 @@ internal static class Trimmings
             Add([rings[ring][side], rings[ring][next], rings[ring + 1][next], rings[ring + 1][side]], colour);
         }
 
+        if (part is { Name: Part.Jaw, Carrier: { Name: Part.Head } head })
+            hide.AddCheeks(rings, recipe.Cheek, head, recipe.Lining ?? ink);
         if (!IsPointed(part.Knots[^1]))
             Add(rings[^1], recipe.Tip);
         if (part.Carrier is { IsFlesh: true } carrier && carrier.Strand.Distance(part.Knots[0].Centre) > 0)
@@ -45,6 +47,43 @@ internal static class Trimmings
             var own = special ?? recipe.Colour;
             var colour = own ?? hide.CoatAt(SkinPoint.CentreOf(facet), SkinPoint.NormalOf(facet));
             hide.Add(facet, colour, part.IsPaired, isPatterned: own is null);
+        }
+    }
+
+    /// <summary>
+    /// Joins the back of the mouth to the head on either side: a web that lies folded along the jaw while it is shut
+    /// and stretches between the lips as it opens, so that the jaw never hangs apart from the head.
+    /// </summary>
+    private static void AddCheeks(this Hide hide, SkinPoint[][] rings, float reach, Part head, Colour lining)
+    {
+        var corner = (rings.Length - 1) * reach;
+        float[] stops = [.. Enumerable.Range(0, (int)MathF.Ceiling(corner)).Select(ring => (float)ring), corner];
+        for (var stop = 0; stop + 1 < stops.Length; stop++)
+        {
+            var (upper, nextUpper) = (At(stops[stop], top: true), At(stops[stop + 1], top: true));
+            var (lower, nextLower) = (At(stops[stop], top: false), At(stops[stop + 1], top: false));
+            var outside = hide.CoatAt(SkinPoint.CentreOf([upper, nextLower]), Vector3.UnitX);
+            hide.Add([upper, nextUpper, nextLower, lower], outside, isPaired: true);
+            hide.Add([upper, lower, nextLower, nextUpper], lining, isPaired: true);
+        }
+
+        SkinPoint At(float along, bool top)
+        {
+            var ring = Math.Min((int)along, rings.Length - 2);
+            return SkinPoint.Lerp(Lip(rings[ring], top), Lip(rings[ring + 1], top), along - ring);
+        }
+
+        // The upper lip lies above the jaw's top edge, up in the head that carries it; the lower lip is the jaw's
+        // outermost edge.
+        SkinPoint Lip(SkinPoint[] ring, bool top)
+        {
+            var edge = ring.MaxBy(point => top ? point.Position.Y + point.Position.X * 0.01f : point.Position.X);
+            if (!top)
+                return edge;
+
+            var depth = edge.Position.Y - ring.Min(point => point.Position.Y);
+            var place = edge.Position + Vector3.UnitY * depth * 0.5f;
+            return edge with { Position = place, Weights = head.WeightsAt(place) };
         }
     }
 

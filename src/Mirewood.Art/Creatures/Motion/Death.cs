@@ -10,10 +10,27 @@ internal sealed class Death(Physique physique)
 {
     private const float MostDroop = 55;
 
+    /// <summary>The degrees by which the legs swing back, or forward, to lie folded along the chest and belly.</summary>
+    private const float ForelegTuck = 20;
+    private const float HindlegTuck = -35;
+    private const float BirdLegTuck = -60;
+
+    /// <summary>A neck longer than this many statures curls round by so many degrees in death.</summary>
+    private const float LongNeck = 0.8f;
+    private const float CurledNeck = 100;
+
+    /// <summary>The share of its spread by which a hood folds in on the neck.</summary>
+    private const float HoodFolding = 0.8f;
+
     /// <summary>How deep, in statures, a body's weight presses it into the grass.</summary>
     private const float Bedding = 0.02f;
 
+    /// <summary>The most degrees a head is lifted by to rest on its antlers, horns or tusks rather than sink them.</summary>
+    private const float MostProp = 70;
+
     private readonly Lazy<BonePose[]> atRest = new(() => LaidOut(physique));
+    private readonly Physique firm = physique.Bare(keepsHorns: true);
+    private readonly bool isRolledOver = physique.Anatomy.Recipe.Motion.Keel > 135;
 
     public void Fall(Puppet puppet, float phase)
     {
@@ -27,21 +44,24 @@ internal sealed class Death(Physique physique)
         puppet.Bend(Part.Wing, 0, -30 * jolt, 60 * jolt);
         puppet.Stand();
 
-        var toppled = MathF.Pow(Scalar.Fraction(0.24f, 0.66f, phase), 2) - 0.06f * Pulse(phase, 0.66f, 0.73f, 0.86f);
+        // A body falls onto its side ever faster; one that turns right over rolls at an even pace.
+        var toppled = isRolledOver
+            ? Scalar.SmoothFraction(0.16f, 0.86f, phase)
+            : MathF.Pow(Scalar.Fraction(0.24f, 0.66f, phase), 2) - 0.06f * Pulse(phase, 0.66f, 0.73f, 0.86f);
         var limp = Scalar.SmoothFraction(0.34f, 0.92f, phase);
         for (var bone = 0; bone < puppet.Pose.Length; bone++)
             puppet.Pose[bone] = BonePose.Blend(puppet.Pose[bone], atRest.Value[bone], bone == 0 ? toppled : limp);
-        puppet.Raise(MathF.Max(-puppet.LowestFrom(0) - Bedding * physique.Stature, 0));
+        puppet.Raise(MathF.Max(-puppet.Lowest(_ => true, firm) - Bedding * physique.Stature, 0));
     }
 
-    private static BonePose[] LaidOut(Physique physique)
+    private static BonePose[] LaidOut(Physique whole)
     {
+        var (physique, dressed) = (whole.Bare(), whole.Bare(keepsHorns: true));
         var puppet = Acts.AtEase(physique);
         var recipe = physique.Anatomy.Recipe;
         var isOnSide = recipe.Motion.Keel is > 45 and < 135;
-        var suppleness = physique.Legs.Length == 2 ? 0.4f : 1;
         puppet.Carry(default, roll: recipe.Motion.Keel);
-        puppet.Bend(Part.Neck, isOnSide ? recipe.Motion.Stoop * 0.25f : 0);
+        puppet.Bend(Part.Neck, isOnSide ? NeckCurl(physique) : 0);
         if (recipe.Motion.By == Locomotion.Slither)
             Slump(puppet);
         puppet.Bend(Part.Head, isOnSide ? -recipe.Head.Pitch * 0.6f : 0, 0, isOnSide ? -14 : 0);
@@ -51,8 +71,12 @@ internal sealed class Death(Physique physique)
         puppet.CloseEyes();
         foreach (var leg in physique.Legs)
         {
-            puppet.Fold(leg, (leg.IsLeft ? 0.12f : 0.3f) * suppleness);
-            puppet.Spin(leg.Bones[0], Vector3.UnitX * ((leg.IsFore ? -8 : 4) + (leg.IsLeft ? -16 : 14)));
+            puppet.Fold(leg, leg.IsLeft ? 1f : 0.8f);
+            var tuck =
+                leg.IsFore ? ForelegTuck
+                : physique.Legs.Length == 2 ? BirdLegTuck
+                : HindlegTuck;
+            puppet.Spin(leg.Bones[0], Vector3.UnitX * (tuck + (leg.IsLeft ? -12 : 10)));
             puppet.Spin(leg.Bones[^1], Vector3.UnitX * 35);
         }
 
@@ -69,18 +93,66 @@ internal sealed class Death(Physique physique)
                 Droop(puppet, root, end, MostDroop);
         }
 
+        // What the grass cannot bury props the head up: antlers, horns and tusks.
+        var (head, neck) = (puppet.BonesOf(Part.Head)[0], puppet.BonesOf(Part.Neck));
+        foreach (var bone in (int[])[neck[^1], neck[0]])
+            Prop(puppet, dressed, bone, head);
         return puppet.Pose;
     }
 
-    /// <summary>Lays a reared neck down along the ground.</summary>
+    /// <summary>
+    /// The degrees by which a neck lying on the ground bends towards the belly: a little for most, but a long neck
+    /// curls right round, so that it lies in a bow rather than straight out like a pole.
+    /// </summary>
+    private static float NeckCurl(Physique physique)
+    {
+        var knots = physique.Anatomy[Part.Neck].Knots;
+        var length = Vector3.Distance(knots[0].Centre, knots[^1].Centre) * physique.Anatomy.Unit;
+        return length > physique.Stature * LongNeck ? CurledNeck : physique.Anatomy.Recipe.Motion.Stoop * 0.25f;
+    }
+
+    /// <summary>Lays a reared neck down along the ground, drawing in what is spread out on either side of it.</summary>
     private static void Slump(Puppet puppet)
     {
         var (neck, anatomy) = (puppet.Physique.Anatomy[Part.Neck], puppet.Physique.Anatomy);
+        foreach (var hood in anatomy.Flesh.Where(part => part.IsPaired && part.Carrier == neck && part.Bones.Count > 0))
+        {
+            var inward = hood.Knots.Max(knot => knot.Centre.X) * anatomy.Unit * HoodFolding;
+            foreach (var bone in hood.Bones)
+            {
+                puppet.Pose[bone] = puppet.Pose[bone] with
+                {
+                    Position = puppet.Pose[bone].Position - Vector3.UnitX * inward,
+                };
+                var twin = anatomy.Mirrored(bone);
+                puppet.Pose[twin] = puppet.Pose[twin] with
+                {
+                    Position = puppet.Pose[twin].Position + Vector3.UnitX * inward,
+                };
+            }
+        }
+
         foreach (var (i, bone) in neck.Bones.Append(anatomy[Part.Head].Bones[0]).Index())
         {
             var run = i < neck.Bones.Count ? neck.Knots[i + 1].Centre - neck.Knots[i].Centre : Vector3.UnitZ;
             var lying = Rotations.FromAngles(0, i * -14, i * 4) * Rotations.Between(run, Vector3.UnitZ);
             puppet.Place(bone, puppet.Placed(bone).Position, lying);
+        }
+    }
+
+    /// <summary>Lifts a limb by as little as keeps all that it carries, on a fully dressed body, out of the ground.</summary>
+    private static void Prop(Puppet puppet, Physique dressed, int root, int end)
+    {
+        var (position, rotation) = puppet.Placed(root);
+        var axis = Vector3.Cross(Vector3.UnitY, (puppet.Placed(end).Position - position).Unit()).Unit();
+        var floor = -Bedding * puppet.Physique.Stature;
+        if (!IsClearAt(0))
+            IsClearAt(Puppet.Utmost(0, MostProp, lift => !IsClearAt(lift)) + MostProp / 500);
+
+        bool IsClearAt(float lift)
+        {
+            puppet.Place(root, position, Rotations.Around(axis, -lift) * rotation);
+            return puppet.Lowest(bone => bone != root && puppet.Carries(root, bone), dressed) >= floor;
         }
     }
 

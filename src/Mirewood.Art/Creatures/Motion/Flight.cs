@@ -9,13 +9,18 @@ internal static class Flight
     /// <summary>The degrees back at which the legs lie along the underside of the tail.</summary>
     private const float Tucked = 92;
 
+    /// <summary>Beats the wings from high over the back to a little below level, the tips following the arms.</summary>
     public static void Flap(Puppet puppet, float phase)
     {
         puppet.Carry(Vector3.UnitY * -0.1f * Wave(phase), -6);
         foreach (var (i, bone) in puppet.BonesOf(Part.Wing).Index())
             puppet.Turn(
                 bone,
-                new Vector3(0, 6 * Wave(phase, 1, 0.75f), (i == 0 ? 36 : 20) * Wave(phase, 1, i * 0.11f))
+                new Vector3(
+                    0,
+                    6 * Wave(phase, 1, 0.75f),
+                    (i == 0 ? 14 + 28 * Wave(phase) : 8 + 14 * Wave(phase, 1, 0.11f))
+                )
             );
         puppet.Bend(Part.Tail, 6 * Wave(phase));
         SwingLegs(puppet, Tucked);

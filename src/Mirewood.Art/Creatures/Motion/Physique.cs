@@ -23,25 +23,42 @@ internal sealed class Physique(Anatomy anatomy, Mesh mesh)
     /// <summary>The points of the skin, at rest, that a bone has most say over.</summary>
     public Vector3[] HullOf(int bone) => hulls.Value[bone];
 
-    /// <summary>The same body without the antlers, ears and mane that its weight would bury in the grass.</summary>
-    public Physique Bare()
+    /// <summary>
+    /// The same body without the ears and mane that its weight would press flat, and unless they are to be kept, the
+    /// antlers, horns and tusks that it would otherwise rest on.
+    /// </summary>
+    public Physique Bare(bool keepsHorns = false)
     {
         Part[] firm =
         [
             .. anatomy.Parts.Where(part => part.Name == Part.Jaw || (part.IsFlesh && part.Recipe.Shag == 0)),
         ];
+        Part[] shaggy = [.. anatomy.Flesh.Where(part => part.Recipe.Shag > 0)];
         var (head, neck) = (anatomy[Part.Head].Bones, anatomy[Part.Neck].Bones);
         var ears = anatomy.Find(Part.Ear)?.Bones ?? [];
-        int[] dressed = [.. head, .. neck, .. ears, .. ears.Select(anatomy.Mirrored)];
+        int[] dressed = [.. keepsHorns ? [] : head, .. neck, .. ears, .. ears.Select(anatomy.Mirrored)];
         return new Physique(anatomy, mesh)
         {
             hulls = new(() =>
-                [.. hulls.Value.Select((hull, bone) => dressed.Contains(bone) ? Array.FindAll(hull, IsFirm) : hull)]
+                [
+                    .. hulls.Value.Select(
+                        (hull, bone) =>
+                            dressed.Contains(bone) ? Array.FindAll(hull, IsFirm)
+                            : keepsHorns ? Array.FindAll(hull, point => !IsShaggy(point))
+                            : hull
+                    ),
+                ]
             ),
         };
 
         bool IsFirm(Vector3 point) =>
             Array.Exists(firm, part => part.Strand.Distance(point with { X = MathF.Abs(point.X) } / anatomy.Unit) < 2);
+
+        bool IsShaggy(Vector3 point) =>
+            Array.Exists(
+                shaggy,
+                part => part.Strand.Distance(point with { X = MathF.Abs(point.X) } / anatomy.Unit) < part.Recipe.Shag
+            );
     }
 
     private static Vector3[][] Hulls(Mesh mesh, Skeleton skeleton)

@@ -145,13 +145,13 @@ internal sealed class Puppet(Physique physique)
         return span;
     }
 
-    /// <summary>The height of the lowest point of the skin on some bones.</summary>
-    public float Lowest(Func<int, bool> counts)
+    /// <summary>The height of the lowest point of the skin on some bones, of this body or of another on its skeleton.</summary>
+    public float Lowest(Func<int, bool> counts, Physique? skinOf = null)
     {
         var (skin, lowest) = (physique.Skeleton.SkinMatrices(Pose), float.MaxValue);
         for (var bone = 0; bone < skin.Length; bone++)
         {
-            foreach (var point in counts(bone) ? physique.HullOf(bone) : [])
+            foreach (var point in counts(bone) ? (skinOf ?? physique).HullOf(bone) : [])
                 lowest = MathF.Min(lowest, Vector3.Transform(point, skin[bone]).Y);
         }
 

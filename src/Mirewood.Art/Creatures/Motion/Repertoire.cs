@@ -11,10 +11,9 @@ internal sealed class Repertoire(Physique physique)
     /// <summary>Large animals move more slowly than small ones.</summary>
     private readonly float tempo = Math.Clamp(MathF.Pow(physique.Stature, 0.25f), 0.75f, 1.25f);
 
-    public PoseClip[] Clips() =>
-        motion.By == Locomotion.Wings ? InTheAir() : OnTheGround(new Acts(physique), physique.Bare());
+    public PoseClip[] Clips() => motion.By == Locomotion.Wings ? InTheAir() : OnTheGround(new Acts(physique));
 
-    private PoseClip[] OnTheGround(Acts acts, Physique bare) =>
+    private PoseClip[] OnTheGround(Acts acts) =>
         [
             Clip("idle", 6 * tempo, loops: true, Acts.LookAbout),
             Clip("idle2", 6 * tempo, loops: true, acts.Graze),
@@ -23,7 +22,7 @@ internal sealed class Repertoire(Physique physique)
             Gait("run", motion.Run),
             Clip("attack", 1.1f * tempo, loops: false, acts.Attack),
             Clip("hit", 0.6f * tempo, loops: false, Acts.Flinch),
-            Clip("death", 1.4f * tempo, loops: false, new Death(bare).Fall, body: bare),
+            Clip("death", 1.4f * tempo, loops: false, new Death(physique).Fall),
             Clip("eat", 1.6f * tempo, loops: true, acts.Feed),
             Clip("special", 2.8f * tempo, loops: false, acts.Call),
         ];
@@ -45,20 +44,13 @@ internal sealed class Repertoire(Physique physique)
             Gaits.Speed(gait, physique)
         );
 
-    private PoseClip Clip(
-        string name,
-        float seconds,
-        bool loops,
-        Action<Puppet, float> move,
-        float speed = 0,
-        Physique? body = null
-    )
+    private PoseClip Clip(string name, float seconds, bool loops, Action<Puppet, float> move, float speed = 0)
     {
         return new PoseClip(name, seconds, loops, physique.Skeleton, Pose) { GroundSpeed = speed };
 
         void Pose(float phase, Span<BonePose> pose)
         {
-            var puppet = Acts.AtEase(body ?? physique);
+            var puppet = Acts.AtEase(physique);
             move(puppet, phase);
             puppet.Pose.CopyTo(pose);
         }

@@ -48,6 +48,9 @@ internal sealed record PartRecipe
     public Colour? Tip { get; init; }
     public int TipKnots { get; init; } = 1;
 
+    /// <summary>Jaw: how far along it, as a share of its length, the corners of the mouth lie.</summary>
+    public float Cheek { get; init; } = 0.5f;
+
     /// <summary>Makes a row or a fan of it.</summary>
     public Repetition Repeat { get; init; } = new(1);
 }

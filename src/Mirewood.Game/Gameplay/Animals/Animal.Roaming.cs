@@ -183,8 +183,12 @@ public abstract partial class Animal
                 while (_agent.RemainingDistance >= ArrivalDistance || IsFlinching);
             }
         } while (!_deathAfterCompletedPath && _targetMovePoints.Count > 0);
-        canContiniusMovement = false;
+
+        // Also the end of a path that has no points at all, which could never be followed.
         Owner.Active = false;
+        idleCor?.Stop();
+        Tween.KillAllOf(Owner);
+        canContiniusMovement = false;
     }
 
     private IEnumerator<Wait> ShowOff()

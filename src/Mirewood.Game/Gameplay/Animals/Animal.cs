@@ -74,13 +74,13 @@ public abstract partial class Animal(AnimalBody body) : Component
         (runHitedSpeed, walkHitedSpeed) = (runSpeed * WoundedPace, walkSpeed * WoundedPace);
         if (isRandomRotate)
             Owner.Angles = Owner.Angles with { Y = Dice.OfRun.Below(360) };
-        ShowOrgans(false);
         if (canContiniusMovement)
             _continiusWalkRoutine = Run(FollowPath());
         else if (haveSpecialAnimation)
             aac.Idle();
         else
             Idle();
+        OffXrayObject();
     }
 
     protected override void OnPhysicsStep()

@@ -1,5 +1,6 @@
 using Mirewood.Engine.Physics;
 using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Hud;
 
 namespace Mirewood.Game.Gameplay.Animals;
 
@@ -20,7 +21,10 @@ public sealed class RunAnimal(AnimalBody body, Vector3 target, Vector3? target2)
     /// <summary>Hides the runner until its moment.</summary>
     public void Init()
     {
+        Owner.FindBelow<AnimalHealthbar>()?.Owner.Active = false;
+        Owner.FindBelow<AnimalsSplash>()?.Enabled = false;
         body.Agent.Speed = speed;
+        body.Agent.Enabled = true;
         body.Model.Active = false;
     }
 
@@ -32,7 +36,7 @@ public sealed class RunAnimal(AnimalBody body, Vector3 target, Vector3? target2)
 
     protected override void OnPhysicsStep()
     {
-        if (!body.Model.Active || body.Agent.RemainingDistance >= ArrivalDistance)
+        if (!body.Model.Active || !body.Agent.Enabled || !IsNear(isOnLastLeg ? target2 ?? target : target))
             return;
 
         if (isOnLastLeg)
@@ -40,6 +44,8 @@ public sealed class RunAnimal(AnimalBody body, Vector3 target, Vector3? target2)
         else
             (body.Agent.Destination, isOnLastLeg) = (target2 ?? target, true);
     }
+
+    private bool IsNear(Vector3 point) => Vector2.Distance(body.Model.Position.XZ(), point.XZ()) < ArrivalDistance;
 
     private void Bolt(SceneObject visitor)
     {

@@ -23,6 +23,7 @@ public sealed class AudioBrain : SingletonBehaviour<AudioBrain>
         audioSource.Pitch = audioData.pitch;
         audioSource.Pan = audioData.stereoPan;
         audioSource.SpatialBlend = audioData.spatialBlend;
+        audioSource.ReverbZoneMix = audioData.reverbZoneMix;
         audioSource.PlayOnce(audioData.audio);
     }
 

@@ -21,4 +21,7 @@ public sealed class AudioData : Asset
 
     /// <summary>From 0 (flat) to 1 (positional).</summary>
     public float spatialBlend { get; init; }
+
+    /// <summary>From 0 to 1, how much of it a reverb zone takes up.</summary>
+    public float reverbZoneMix { get; init; } = 1;
 }

@@ -70,7 +70,11 @@ public sealed partial class CameraManager
     public void OnPlayerLevelChanged(int before, int after) =>
         breathing = DifficultyManager.CurrentLevelSuccessRates.breathingSettings;
 
-    protected override void OnStart() => OnPlayerLevelChanged(0, 0);
+    protected override void OnStart()
+    {
+        OnPlayerLevelChanged(0, 0);
+        FrameSystem.Of<Marking>().Cameras = this;
+    }
 
     protected override void OnPhysicsStep()
     {

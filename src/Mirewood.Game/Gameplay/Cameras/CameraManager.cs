@@ -98,8 +98,6 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
         aimCamera.Enabled = true;
         StopScopeRoutines();
         scopeOpening = After(ScopeDelay, OpenOverlay);
-        if (GeneralSettings.Settings.switchToFreelookWhenNotAction)
-            _switchFreelookTimerRoutine = Run(CloseScopeWhenIdle());
     }
 
     public void OnShootCamera()
@@ -162,6 +160,8 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
         Scope.Owner.Active = true;
         Scope.OnAnim();
         dotAim.Active = false;
+        if (GeneralSettings.Settings.switchToFreelookWhenNotAction)
+            _switchFreelookTimerRoutine = Run(CloseScopeWhenIdle());
     }
 
     private void LeaveScope()

@@ -3,7 +3,10 @@ using Mirewood.Game.Gameplay.Animals;
 
 namespace Mirewood.Game.Gameplay.Eagle;
 
-/// <summary>Stages a strike: the camera comes round from behind the eagle to its side, and the talons land with the blow.</summary>
+/// <summary>
+/// Stages a strike: the camera comes round from behind the eagle to its side, and the talons land on top of the prey
+/// with the blow.
+/// </summary>
 /// <param name="bird">The model, which hangs under the object that flies.</param>
 public sealed class EagleSwoop(VirtualCamera camera, SceneObject bird) : Component
 {
@@ -16,9 +19,16 @@ public sealed class EagleSwoop(VirtualCamera camera, SceneObject bird) : Compone
     private float elapsed;
     private Vector3 preySize;
 
+    /// <summary>How far the top of the prey's head, ears and antlers lies above the point that the flight ends on.</summary>
+    private float headroom;
+
     public void Begin(Animal prey)
     {
         (elapsed, preySize) = (0, prey.Body.Size);
+        headroom = Math.Max(
+            prey.animalModel.Position.Y + preySize.Y - EagleMechanic.FindHighestPoint(prey).Position.Y,
+            0
+        );
         Stage();
     }
 
@@ -33,7 +43,7 @@ public sealed class EagleSwoop(VirtualCamera camera, SceneObject bird) : Compone
         var nearness = Scalar.SmoothFraction(1.3f, EagleMechanic.ArrivalTime, elapsed);
         var room = Math.Max(1, Math.Max(preySize.Y, preySize.Z) / 1.7f);
         var landing = Scalar.Fraction(EagleMechanic.ArrivalTime, EagleMechanic.StrikeTime, elapsed);
-        bird.LocalPosition = Vector3.Lerp(trailing, talonsDown, landing);
+        bird.LocalPosition = Vector3.Lerp(trailing, talonsDown + Vector3.UnitY * headroom, landing);
         camera.FollowOffset = trailing * (1 - nearness) + Vector3.Lerp(behind, beside * room, nearness);
         camera.LookOffset = bird.Parent!.Rotation.Rotate(trailing) * float.Lerp(1, 0.45f, nearness);
     }

@@ -1,4 +1,5 @@
 using Mirewood.Engine.Animation;
+using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Cameras;
@@ -9,18 +10,41 @@ using Mirewood.Sdk.Ui.Kit;
 
 namespace Mirewood.Game.Gameplay.Hud;
 
-/// <summary>The popup over a hit on an organ. It also counts the hit for the win screen.</summary>
-public sealed class FatalShootPanel(Picture icon, Label caption, StateMachine panelAnimator, FadeGroup look) : Component
+/// <summary>
+/// The popup over a hit on an organ. It also counts the hit for the win screen. It stands over the hit and faces the
+/// camera, and its badge rises clear of the animal that it speaks of.
+/// </summary>
+public sealed class FatalShootPanel(
+    Picture icon,
+    Label caption,
+    StateMachine panelAnimator,
+    WorldCanvas canvas,
+    SceneObject badge
+) : Component
 {
     internal static readonly Template Template = new("Organ Popup", Build);
 
+    /// <summary>Seconds from the pop to the popup's going.</summary>
+    public const float ShowTime = 1.3f;
+
     private const string PlayTrigger = "isFatalShoot";
-    private const float ShowTime = 1.3f;
+    private const float MetresPerUnit = 0.0012f;
+    private static readonly Vector2 badgeSize = new(400, 230);
+
+    // Display units between the badge and the animal under it, and between the badge and the top of the picture.
+    private const float Gap = 24;
+    private const float Headroom = 40;
 
     // Once the level is over the popup gives way to the screens that follow, in the time they take to come in.
     private const float LeaveTime = 0.2f;
 
     private bool isSetted;
+    private float rise;
+
+    public Camera? targetCam { get; private set; }
+
+    /// <summary>The animal whose organ was hit, which the badge keeps clear of.</summary>
+    public Animal? Subject { get; set; }
 
     public void LoadFatalShootPanel(string panelName)
     {
@@ -45,41 +69,68 @@ public sealed class FatalShootPanel(Picture icon, Label caption, StateMachine pa
 
     public void OnAnimCompleted() => Owner.Destroy();
 
-    protected override void OnUpdate()
+    protected override void OnEnable() => targetCam ??= CameraManager.Instance.mainCamera;
+
+    protected override void OnLateUpdate()
     {
-        var range = Vector3.Distance(Owner.Position, CameraManager.Instance.mainCamera.Owner.Position);
-        Owner.LocalScale = new Vector3(Math.Clamp(range * 0.25f * 0.6f, 1, 3));
+        if (targetCam is null)
+            return;
+
+        var toCamera = targetCam.Owner.Position - Owner.Position;
+        Owner.Rotation = Rotations.Facing(toCamera);
+        Owner.LocalScale = new Vector3(Math.Clamp(toCamera.Length() * 0.25f * 0.6f, 1, 3));
+        badge.Box.Offset = Lift(targetCam) + new Vector2(0, rise);
         if (LevelsBrain.Instance.IsLevelOver)
-            look.Alpha = Scalar.StepToward(look.Alpha, 0, Clock.RealDelta / LeaveTime);
+            canvas.Owner.Group.Alpha = Scalar.StepToward(canvas.Owner.Group.Alpha, 0, Clock.RealDelta / LeaveTime);
+    }
+
+    /// <summary>
+    /// Canvas units that the badge moves from the hit so that it stands above the animal as the camera sees it, yet
+    /// stays in the picture.
+    /// </summary>
+    private Vector2 Lift(Camera camera)
+    {
+        if (
+            Subject is not { IsLive: true } animal
+            || camera.ToCanvas(Owner.Position) is not { Z: > 0 } anchor
+            || SeenOutline.Of(camera, animal.animalModel, animal.Body.Size) is not { } outline
+        )
+            return Vector2.Zero;
+
+        var half = badgeSize / 2;
+        var (least, most) = (
+            canvas.FromDisplay(new(Headroom)) + half,
+            canvas.FromDisplay(Display.Size - new Vector2(Headroom)) - half
+        );
+        var clear = canvas.FromDisplay(new Vector2(anchor.X, outline.Max.Y + Gap)).Y + half.Y;
+        return new Vector2(
+            Math.Clamp(0, least.X, Math.Max(least.X, most.X)),
+            Math.Min(Math.Max(clear, 0), Math.Max(most.Y, 0))
+        );
     }
 
     private static void Build(SceneObject root)
     {
-        var canvas = root.AddChild("Canvas").AsWorldCanvas(new Vector2(400, 400), metresPerUnit: 0.003f);
-        (canvas.SmallestScale, canvas.LargestScale, canvas.Order) = (1, 1, HudLayout.Order + 1);
-        var badge = canvas.Owner.AddBox("Badge", Place.Centre(400, 230));
+        var canvas = root.AddChild("Canvas").AsWorldCanvas(new Vector2(400, 400), metresPerUnit: MetresPerUnit);
+        (canvas.SmallestScale, canvas.LargestScale, canvas.Order) = (0.85f, 1.1f, HudLayout.Order + 1);
+        var badge = canvas.Owner.AddBox("Badge", Place.Centre(badgeSize.X, badgeSize.Y));
         var icon = badge.AddPicture("Icon", Place.Top(150, 150), null);
         var caption = badge.AddHeading("Caption", Place.BottomBand(70), "", 56, Theme.Amber);
 
-        var pop = new ScriptedClip("pop", ShowTime, phase => Pop(canvas, badge, phase))
-        {
-            Events = [new(ShowTime, "end")],
-        };
-        var graph = new StateGraph(
+        var animator = root.Add(new StateMachine());
+        var panel = root.Add(new FatalShootPanel(icon, caption, animator, canvas, badge));
+        var pop = new ScriptedClip("pop", ShowTime, phase => panel.Pop(phase)) { Events = [new(ShowTime, "end")] };
+        animator.Graph = new StateGraph(
             [new State(new ScriptedClip("still", 0, _ => { })), new State(pop)],
             [new Transition(null, pop.Name) { Trigger = PlayTrigger }]
         );
-        var animator = root.Add(new StateMachine(graph));
-        var panel = root.Add(new FatalShootPanel(icon, caption, animator, canvas.Owner.Group));
         root.Add(new AnimationEventExecuter(animator.Player)).OnExecuted += panel.OnAnimCompleted;
     }
 
-    private static void Pop(WorldCanvas canvas, SceneObject badge, float phase)
+    private void Pop(float phase)
     {
         badge.LocalScale = new Vector3(Ease.BackOut.At(phase / 0.2f));
-
-        // It shows just under the scope's lens, where it covers neither the animal nor the marks over it.
-        canvas.PinnedAt = Display.Size / 2 + new Vector2(0, -670 + 30 * phase);
+        rise = 30 * phase;
         badge.Group.Alpha = 1 - Scalar.Fraction(0.75f, 1, phase);
     }
 }

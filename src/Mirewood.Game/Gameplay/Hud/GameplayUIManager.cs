@@ -65,14 +65,15 @@ public sealed class GameplayUIManager : SingletonBehaviour<GameplayUIManager>
         Listen(ArmoryController.OnStoreClosed, () => hud.Alpha = 1);
     }
 
-    // A cutaway has the picture to itself. Most also set the time scale, which would undo a screen's pause.
+    // A cutaway has the picture to itself. Most also set the time scale, which would undo a screen's pause. The HUD
+    // leaves with the cut, so that no trace of it stays over the scene, and fades back in after it.
     protected override void OnUpdate()
     {
         var isShown =
             !CameraManager.Instance.IsCutAway
             && !SniperShoot.Instance.IsKillShotPlaying
             && !LevelsBrain.Instance.IsLevelOver;
-        Owner.Group.Alpha = Scalar.StepToward(Owner.Group.Alpha, isShown ? 1 : 0, Clock.RealDelta / FadeTime);
+        Owner.Group.Alpha = isShown ? Scalar.StepToward(Owner.Group.Alpha, 1, Clock.RealDelta / FadeTime) : 0;
         Owner.Group.CatchesTouches = isShown;
     }
 }

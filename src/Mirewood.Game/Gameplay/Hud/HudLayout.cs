@@ -52,6 +52,8 @@ internal static class HudLayout
         LevelMissionsBrain.Build(page);
         BulletUI.Build(page);
         EagleButtonLayout.Build(page);
+        var eagle = page.Children.Single(child => child.Name == "Eagle");
+        eagle.Add(new GiveWay([.. eagle.Children.Where(part => part.Name != "Hint").Select(part => part.Group)]));
         inPlay.AddBox("Achievements", Place.Centre(0, 0, y: -600)).Add<InLevelArchivementsManager>();
         TutorialLayout.Build(inPlay);
         canvas.Add<RollCall>();
@@ -61,6 +63,7 @@ internal static class HudLayout
     private static PushButton AddSniperButton(SceneObject page)
     {
         var button = page.AddIconButton("Sniper", ThumbPlace(SniperButtonSize), Icons.Scope, Tone.Amber, round: true);
+        button.Owner.Add(new GiveWay([button.Owner.Group]));
         button.Owner.Add(new PointerUpHandler(button)).onExecute += () =>
         {
             button.Owner.Active = false;

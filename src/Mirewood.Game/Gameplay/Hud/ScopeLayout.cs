@@ -27,9 +27,9 @@ internal static class ScopeLayout
         );
         arrow.Active = false;
 
-        var close = HudLayout
-            .AddPage(overlay)
-            .AddIconButton("Close Scope", HudLayout.ThumbPlace(170), Icons.Close, Tone.Red, round: true);
+        var buttons = HudLayout.AddPage(overlay);
+        overlay.Add(new LensFit(buttons));
+        var close = buttons.AddIconButton("Close Scope", HudLayout.ThumbPlace(170), Icons.Close, Tone.Red, round: true);
         close.Owner.Add(new PointerUpHandler(close)).onExecute += () => CameraManager.Instance.OnCharacterCamera();
         return overlay.Add(
             new ScopeCamera

@@ -1,5 +1,6 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Debugging;
+using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Screens.Fail;
 using Mirewood.Game.Screens.Lootbox;
@@ -27,11 +28,14 @@ public sealed class UIBrain : SingletonBehaviour<UIBrain>
     public void OpenSettingsMenu() => Trellis.Instance.Mount<GameSettingsController>()?.Open();
 
     /// <summary>Shows an organ's popup just above an object.</summary>
-    public void ExecuteFatalShoot(string panelName, SceneObject targetAnimal) =>
-        fatalShootPanelTemplate
+    public void ExecuteFatalShoot(string panelName, SceneObject targetAnimal)
+    {
+        var panel = fatalShootPanelTemplate
             .Spawn(targetAnimal.Position + Vector3.UnitY * 0.5f, Quaternion.Identity, LevelManager.Current.Owner)
-            .Get<FatalShootPanel>()
-            .LoadFatalShootPanel(panelName);
+            .Get<FatalShootPanel>();
+        panel.Subject = targetAnimal.FindAbove<Animal>();
+        panel.LoadFatalShootPanel(panelName);
+    }
 
     public void ShowDifficulty(string category, string rate) =>
         (levelHelperDiffLevel.Text, levelHelperDiffRate.Text) = (category, rate);

@@ -118,12 +118,16 @@ public sealed class LevelsBrain : SingletonBehaviour<LevelsBrain>
 
         wins.Value++;
         EndPlay();
-        OnLevelCompleted.Raise();
-        OnLevelFinished.Raise();
-        MyAnalyticController.Instance.SendPlayerDifficulty();
-        LevelUtility.LevelUp(sendEvent: false, autoSave: true);
+        // What the win earns is owed by the listeners, and must reach the disk in the same save as the level.
+        Preferences.Together(() =>
+        {
+            OnLevelCompleted.Raise();
+            OnLevelFinished.Raise();
+            MyAnalyticController.Instance.SendPlayerDifficulty();
+            LevelUtility.LevelUp(sendEvent: false, autoSave: true);
+            GameMissionsBrain.Instance?.StepUpCustomMission(CustomMissions.CompleteLevel, 1);
+        });
         currentLevelManager.After(1, () => ShowInterface(false));
-        GameMissionsBrain.Instance?.StepUpCustomMission(CustomMissions.CompleteLevel, 1);
         currentLevelManager.After(0.2, UIBrain.Instance.OnSuccessLevel);
     }
 
@@ -167,7 +171,9 @@ public sealed class LevelsBrain : SingletonBehaviour<LevelsBrain>
     {
         Clock.Scale = 1;
         LevelUtility.LoadLevel(CurrentLevelData.LevelBase.Level, () => loaded.Value = true);
-        currentLevelManager.stationIndex = Math.Clamp(stationIndex, 0, currentLevelManager.stationDatas.Count - 2);
+        // A jump from the debug panel may name any station: it starts no later than the walk to the last one.
+        var lastDeparture = Math.Max(currentLevelManager.stationDatas.Count - 2, 0);
+        currentLevelManager.stationIndex = Math.Clamp(stationIndex, 0, lastDeparture);
         if (isLevelFailed)
         {
             failed.Value = false;

@@ -19,6 +19,15 @@ public sealed class Bullet : Component
     public const float Overshoot = 0.5f;
 
     private const float SlowMotion = 0.005f;
+
+    /// <summary>Game seconds from the hit to the end, as long as nothing is still to be seen.</summary>
+    private const float EndDelay = 0.5f;
+
+    /// <summary>Game seconds that a body lies still in the picture before the view is handed back.</summary>
+    private const float RestBeat = 0.35f;
+
+    /// <summary>Game seconds that a body takes to close again over the organ it showed.</summary>
+    private const float XRayClosing = 0.25f;
     private const float DegreesPerMetre = -400;
 
     private Shot? shot;
@@ -85,6 +94,10 @@ public sealed class Bullet : Component
             cameras.OnScopeCamera();
         }
         LevelManager.Current.MoveOnIfCleared(walkDelay: 0.7f);
+
+        // The screens of a won level come in over the hunter's view, never over the kill or a blend away from it.
+        if (LevelsBrain.Instance.IsLevelOver)
+            cameras.Cut();
         shot.targetAnimal.OffXrayObject();
         Clock.Scale = 1;
         Owner.DestroyAfter(1);
@@ -206,8 +219,25 @@ public sealed class Bullet : Component
         puff.Active = true;
         ParticleEmitter.PlayAll(puff);
         animal.Hit(flight.hitPower, FatalShoot.OrganNamed(flight.name));
-        LevelManager.Current.Later(0.5f, DestroyBullet);
+        var end = Math.Max(EndDelay, TimeToSee(flight));
+        if (end > EndDelay)
+            LevelManager.Current.Later(end - XRayClosing, animal.OffXrayObject);
+        LevelManager.Current.Later(end, DestroyBullet);
         bulletLifeCycle = BulletLifeCycle.Ending;
+    }
+
+    /// <summary>
+    /// The kill is the last picture of the level, so the camera stays until the body has come to rest and the organ's
+    /// popup has been read: only then may a screen or an ad come in.
+    /// </summary>
+    private static float TimeToSee(Shot flight)
+    {
+        var animal = flight.targetAnimal;
+        if (!animal.isDeath)
+            return 0;
+
+        var fall = animal.aac.animationPlayer.Current is { } death ? death.Clip.Length - death.Time : 0;
+        return Math.Max(fall, flight.name.Length > 0 ? FatalShootPanel.ShowTime : 0) + RestBeat;
     }
 
     private sealed record Shot(

@@ -58,8 +58,12 @@ public sealed partial class ArmoryController
 
     private void BuyWithCoins(ArmoryItem item)
     {
-        MoneyBrain.ChangeMoney(-item.coinPrice);
-        Sell(item, withRewarded: false);
+        // The coins and the item reach the disk in one save, so a kill can never take one without the other.
+        Preferences.Together(() =>
+        {
+            MoneyBrain.ChangeMoney(-item.coinPrice);
+            Sell(item, withRewarded: false);
+        });
         RefreshPreview();
     }
 

@@ -110,9 +110,10 @@ public sealed class DailyRewards : DailyRewardsCore<DailyRewards>
 
     private void StartList() => (availableReward, lastReward) = (1, 0);
 
-    private void Claim(int day)
+    private void Claim(int day) => Preferences.Together(() => Claim(day, GetReward(day)));
+
+    private void Claim(int day, DrReward prize)
     {
-        var prize = GetReward(day);
         if (onClaimPrize is not null)
         {
             onClaimPrize(day);

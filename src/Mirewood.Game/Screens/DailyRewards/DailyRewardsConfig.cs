@@ -23,7 +23,4 @@ public sealed class DailyRewardsConfig : Asset
 
     /// <summary>The requests that one source is given.</summary>
     public int maxRetries { get; init; } = 3;
-
-    /// <summary>Shows a tester's buttons for moving the calendar's clock.</summary>
-    public bool isDebug { get; init; }
 }

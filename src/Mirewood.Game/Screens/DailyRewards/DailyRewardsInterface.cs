@@ -9,6 +9,8 @@ public sealed class DailyRewardsInterface : Component
     private long shownSeconds = -1;
 
     public bool isDebug { get; init; }
+
+    /// <summary>A tester's buttons for moving the calendar's clock, hidden when the calendar is made.</summary>
     public required SceneObject panelDebug { get; init; }
     public required Button buttonAdvanceDay { get; init; }
     public required Button buttonAdvanceHour { get; init; }
@@ -37,7 +39,7 @@ public sealed class DailyRewardsInterface : Component
 
     protected override void OnCreate()
     {
-        panelDebug.Active = isDebug;
+        panelDebug.Active = false;
         buttonClaim.Clicked += () => Apply(dailyRewards.ClaimPrize);
         buttonAdvanceDay.Clicked += () => Apply(() => dailyRewards.debugTime += TimeSpan.FromDays(1));
         buttonAdvanceHour.Clicked += () => Apply(() => dailyRewards.debugTime += TimeSpan.FromHours(1));

@@ -49,7 +49,6 @@ internal static class DailyRewardsLayout
         );
         var calendar = new DailyRewardsInterface
         {
-            isDebug = BFUtility.RequireConfig<DailyRewardsConfig>().isDebug,
             panelDebug = tools,
             buttonAdvanceDay = AddTool(tools, "AdvanceDay", "+1 DAY"),
             buttonAdvanceHour = AddTool(tools, "AdvanceHour", "+1 HOUR"),

@@ -7,8 +7,11 @@ public sealed class UIShineEffect : Component
 {
     private Tween? sweeps;
 
-    /// <summary>Where a sweep starts and ends. The gleam is out of sight at 0 and at 1.</summary>
-    public Vector2 minMaxLocations { get; init; } = new(0, 1);
+    /// <summary>Where a sweep starts and ends. The gleam is out of sight at 0 and at 1, so it needs a range.</summary>
+    public Vector2 minMaxLocations { get; init; } = new(1, 1);
+
+    /// <summary>The range of a sweep across the whole picture.</summary>
+    public static readonly Vector2 FullSweep = new(0, 1);
 
     /// <summary>The picture that gleams: the one on this object unless given another.</summary>
     public Picture myImage

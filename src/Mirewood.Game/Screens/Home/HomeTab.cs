@@ -15,7 +15,7 @@ public sealed class HomeTab
         tab = bar.AddTab(title + "Tab", place, title.ToUpperInvariant(), icon);
         tab.Owner.Box.Pivot = new Vector2(0.5f, 0);
         tab.Label.FontSize = 28;
-        shine = tab.Owner.Add<UIShineEffect>();
+        shine = tab.Owner.Add(new UIShineEffect { minMaxLocations = UIShineEffect.FullSweep });
         BadgeText = tab.Owner.AddBadge();
         Badge.Box.Place = Place.TopRight(62, 62, right: 10, top: -20);
         Badge.Active = false;

@@ -77,7 +77,7 @@ internal static class MainMenuLayout
         var play = actions.AddButton("Play", Place.Centre(540, 200), "PLAY");
         play.Face.AddPicture("Icon", Place.Left(108, 108, left: 62), Icons.Play);
         (play.Label.Owner.Box.Place, play.Label.FontSize) = (Place.Fill(180, 6, 50, 6), 100);
-        play.Owner.Add<UIShineEffect>().RunAnimation(1, 2.5f);
+        play.Owner.Add(new UIShineEffect { minMaxLocations = UIShineEffect.FullSweep }).RunAnimation(1, 2.5f);
         return play;
     }
 
@@ -107,7 +107,8 @@ internal static class MainMenuLayout
     private static SceneObject AddTabBar(SceneObject root)
     {
         const float Overhang = 60;
-        var bar = root.AddBox("Tab Bar", Place.BottomBand(MainMenuController.TabBarHeight - 30));
+        // As wide as the page's column, so that a wide window shows a dock under the tabs rather than an empty plank.
+        var bar = root.AddBox("Tab Bar", Place.Bottom(Theme.PageWidth, MainMenuController.TabBarHeight - 30));
         bar.AddPanel("Plank", Place.Fill(-Overhang, 0, -Overhang, -Overhang), plank);
         return bar;
     }

@@ -14,6 +14,8 @@ public sealed class LootboxController : Controller<LootboxView>
     /// <summary>The fill from which a box counts as full.</summary>
     public const float FullRate = 0.99f;
 
+    private static readonly PerRun<float> fillBeforeWin = new();
+
     private Tween? run;
     private Tween? claimPulse;
     private Routine? shineTimer;
@@ -52,6 +54,13 @@ public sealed class LootboxController : Controller<LootboxView>
             _ => 0.06666667f,
         };
 
+    /// <summary>Fills the box with a won level's share in the save that stores the win, before this screen shows it.</summary>
+    public static void AddShareOf(ulong wonLevel)
+    {
+        fillBeforeWin.Value = LastValue;
+        LastValue += CalculateIncraseRate(wonLevel);
+    }
+
     protected override void Initialize()
     {
         base.Initialize();
@@ -61,8 +70,8 @@ public sealed class LootboxController : Controller<LootboxView>
             this.Error("Any Lootbox Reward doesn't exist.");
         currentReward = lootboxRewards.ElementAtOrDefault(TargetRewardIndex) ?? defaultReward;
         View.ShowReward(currentReward);
-        View.ShowRate(LastValue);
-        RunAnimation(LastValue, CalculateIncraseRate(PlayerData.Level - 1));
+        View.ShowRate(fillBeforeWin.Value);
+        RunAnimation(fillBeforeWin.Value, LastValue);
     }
 
     protected override void AddHandlers()
@@ -71,9 +80,9 @@ public sealed class LootboxController : Controller<LootboxView>
         View.OnRejectedButtonClicked += RejectReward;
     }
 
-    private void RunAnimation(float currentRate, float incraseRate)
+    private void RunAnimation(float currentRate, float targetRate)
     {
-        var (halfway, targetRate) = (currentRate + incraseRate / 2, currentRate + incraseRate);
+        var halfway = (currentRate + targetRate) / 2;
         var sequence = new Sequence()
             .Then(Tween.Value(currentRate, halfway, 0.3f, View.ShowRate).Eased(Ease.SineIn))
             .Then(Tween.Value(halfway, targetRate - 0.01f, 1.2f, View.ShowRate).Eased(Ease.CircOut))
@@ -106,13 +115,14 @@ public sealed class LootboxController : Controller<LootboxView>
 
     private void CollectReward() => PrizeVideo.Show("lootbox-claim", ApplyCollectedReward);
 
-    private void ApplyCollectedReward()
-    {
-        currentReward.Grant();
-        EmptyBox();
-    }
+    private void ApplyCollectedReward() =>
+        Preferences.Together(() =>
+        {
+            currentReward.Grant();
+            EmptyBox();
+        });
 
-    private void RejectReward() => EmptyBox();
+    private void RejectReward() => Preferences.Together(EmptyBox);
 
     private void EmptyBox()
     {

@@ -104,7 +104,7 @@ internal static class LootboxLayout
         var black = parent.AddPicture("Silhouette", Place.Centre(size, size), null, silhouette);
         var fill = parent.AddPicture("Colour", Place.Centre(size, size), null);
         fill.FillStyle = FillStyle.Upwards;
-        fill.Owner.Add<UIShineEffect>();
+        fill.Owner.Add(new UIShineEffect { minMaxLocations = UIShineEffect.FullSweep });
         return (parent, black, fill);
     }
 

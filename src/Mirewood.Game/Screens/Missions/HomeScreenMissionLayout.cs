@@ -20,6 +20,8 @@ public static class HomeScreenMissionLayout
         var ready = prize.AddPicture("Ready", Place.Fill(), Theme.GoldCard).Owner;
         ready.AddSunburst(Place.Centre(200, 200, y: 20), Colour.White);
         ready.AddBadge();
+        var collected = prize.AddPicture("Collected", Place.Fill(), null, Theme.Scrim).Owner;
+        collected.Active = false;
 
         return card.Add(
             new HomeScreenMissionPanel
@@ -34,6 +36,7 @@ public static class HomeScreenMissionLayout
                 coinRewardSprite = Icons.Coins,
                 collectButton = prize.AsButton(),
                 Payout = CoinPayout.AddTo(page, wallet),
+                alreadyCollectedBlocker = collected,
             }
         );
     }

@@ -29,6 +29,9 @@ public sealed class HomeScreenMissionPanel : Component
     public required Button collectButton { get; init; }
     public required CoinPayout Payout { get; init; }
 
+    /// <summary>Hidden whenever the chain moves on.</summary>
+    public required SceneObject alreadyCollectedBlocker { get; init; }
+
     /// <summary>Moves on from a mission whose item has been shown.</summary>
     public void OnHSMClosed() => SetNextMissions();
 
@@ -87,9 +90,11 @@ public sealed class HomeScreenMissionPanel : Component
             pulse = rewardIcon.Owner.Breathe(1.3f, 0.5f);
     }
 
-    private void CollectReward()
+    private void CollectReward() => Preferences.Together(() => Collect(currentReward));
+
+    private void Collect(HomeScreenMissionSo? mission)
     {
-        if (currentReward is not { } mission)
+        if (mission is null)
             return;
         OfferCollect(false);
         mission.IsRewardCollected = mission.FirstRewardCollected = true;
@@ -107,6 +112,7 @@ public sealed class HomeScreenMissionPanel : Component
 
     private void SetNextMissions()
     {
+        alreadyCollectedBlocker.Active = false;
         HomeScreenMissionsBrain.Instance?.SetNextMission();
         if (!IsDestroyed)
             Prepare();

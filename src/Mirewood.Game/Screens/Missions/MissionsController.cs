@@ -70,12 +70,28 @@ public sealed class MissionsController : Controller<MissionsView>
             autoScroll?.Kill();
     }
 
-    // The renewal announces itself, and the rows that it prepares anew settle any coins still in the air.
-    private static void RefreshDaily() =>
-        Marquee.RewardedVideo.Show(Brain.ResetDailyMissions, null, "refresh-daily-missions");
+    private void RefreshDaily() =>
+        Marquee.RewardedVideo.Show(
+            () => Refresh(dailyMissionsDataHolders, Brain.ResetDailyMissions),
+            null,
+            "refresh-daily-missions"
+        );
 
-    private static void RefreshWeekly() =>
-        Marquee.RewardedVideo.Show(Brain.ResetWeeklyMissions, null, "refresh-weekly-missions");
+    private void RefreshWeekly() =>
+        Marquee.RewardedVideo.Show(
+            () => Refresh(weeklyMissionsDataHolders, Brain.ResetWeeklyMissions),
+            null,
+            "refresh-weekly-missions"
+        );
+
+    // Coins still in the air land first, or the missions drawn next would count them as newly earned.
+    private void Refresh(IReadOnlyList<MissionsDataHolder> rows, Action renew)
+    {
+        foreach (var row in rows)
+            row.OnRefreshMission();
+        renew();
+        InitializeMissions();
+    }
 
     private static void Show(IReadOnlyList<GameMissionSO> missions, IReadOnlyList<MissionsDataHolder> rows)
     {

@@ -61,6 +61,9 @@ public sealed class MissionsDataHolder : Component
         collectedParent.Active = mission.IsRewardCollected;
     }
 
+    /// <summary>Pays at once what is left of a claim, before the row's mission is renewed.</summary>
+    public void OnRefreshMission() => Payout.Settle();
+
     protected override void OnCreate()
     {
         claimButton.Clicked += Claim;
@@ -89,7 +92,11 @@ public sealed class MissionsDataHolder : Component
         PrizeVideo.Show("mission-claim-2x", () => ClaimReward(mission, claim2xButton, times: 2));
     }
 
-    private void ClaimReward(GameMissionSO? mission, Button clickedButton, int times)
+    private void ClaimReward(GameMissionSO? mission, Button clickedButton, int times) =>
+        Preferences.Together(() => ClaimReward(mission, clickedButton.Owner, times));
+
+    // The claim and the coins that it owes are stored together.
+    private void ClaimReward(GameMissionSO? mission, SceneObject from, int times)
     {
         // Its selection may have run out while the video played.
         if (mission is not { IsClaimable: true })
@@ -101,6 +108,6 @@ public sealed class MissionsDataHolder : Component
         Prepare(mission);
         // The screen may prepare this very row anew for the next mission, which would settle coins already flying.
         Claimed?.Invoke();
-        Payout.Pay(mission.rewardCoinCount * times, clickedButton.Owner);
+        Payout.Pay(mission.rewardCoinCount * times, from);
     }
 }

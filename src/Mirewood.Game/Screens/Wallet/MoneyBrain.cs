@@ -53,6 +53,9 @@ public sealed class MoneyBrain : Component
 
     protected override void OnCreate() => balance.Value = Loaded();
 
+    // Once every manager stands, so that the coins count towards the missions as they would have in flight.
+    protected override void OnStart() => CoinPayout.PayWhatIsOwed();
+
     /// <summary>The stored balance. Whole coins and fair sales never leave one that is negative or not finite.</summary>
     private static float Loaded()
     {

@@ -122,10 +122,13 @@ public sealed class WinController : Controller<WinView>
     private void PayEarning()
     {
         if (WinPurse.Instance?.Empty() is > 0 and var coins)
-            Pay(coins);
+        {
+            View.totalEarnText.Owner.Bump(1.3f);
+            View.coinParticle.PayPromised(coins, View.totalEarnText.Owner.Parent!);
+        }
     }
 
-    private void Pay(int sum)
+    private void PayMultiplied(int sum)
     {
         View.totalEarnText.Owner.Bump(1.3f);
         View.coinParticle.Pay(sum, View.totalEarnText.Owner.Parent!);
@@ -168,7 +171,7 @@ public sealed class WinController : Controller<WinView>
         MyAnalyticController.Instance.OnLevelCompleteAction("claim_multiplier", coeff);
         isClaimed = true;
         View.ShowClaimed(totalEarn * (coeff + 1));
-        Pay(totalEarn * coeff);
+        PayMultiplied(totalEarn * coeff);
         SkipToNextButton();
     }
 

@@ -1,9 +1,14 @@
 using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Screens.Lootbox;
 using Mirewood.Game.Screens.Wallet;
+using Mirewood.Sdk.Core.Startup;
 
 namespace Mirewood.Game.Screens.Win;
 
-/// <summary>What a won level has earned, until the win screen pays it. The win is stored at once, so a quit pays it too.</summary>
+/// <summary>
+/// What a won level has earned: owed in the very save that stores the win, and held here until the win screen flies
+/// it in. A quit pays it at once, and after a kill the next start does.
+/// </summary>
 public sealed class WinPurse : Helpers.Singleton<WinPurse>
 {
     public const int LevelReward = 1000;
@@ -11,7 +16,7 @@ public sealed class WinPurse : Helpers.Singleton<WinPurse>
     public const int BrainShotReward = 200;
     public const int LungShotReward = 100;
 
-    private bool isOwed;
+    private int unflown;
 
     public static int EarnedIn(LevelManager level) =>
         LevelReward
@@ -20,23 +25,29 @@ public sealed class WinPurse : Helpers.Singleton<WinPurse>
         + level.brainShotsCountInLevel * BrainShotReward
         + level.lungShotsCountInLevel * LungShotReward;
 
-    /// <summary>The coins still owed, which the caller must now pay.</summary>
+    /// <summary>The coins owed and not yet flying, which the caller must now pay with <see cref="CoinPayout.PayPromised" />.</summary>
     public int Empty()
     {
-        var coins = isOwed ? EarnedIn(LevelManager.Current) : 0;
-        isOwed = false;
+        var coins = unflown;
+        unflown = 0;
         return coins;
     }
 
     protected override void OnCreate()
     {
-        Listen(LevelsBrain.OnLevelCompleted, () => isOwed = true);
-        Listen(LevelsBrain.OnLevelStarted, () => isOwed = false);
+        Listen(LevelsBrain.OnLevelCompleted, OnLevelCompleted);
+        Listen(LevelsBrain.OnLevelStarted, PayAtOnce);
     }
 
-    protected override void OnQuit()
+    protected override void OnQuit() => PayAtOnce();
+
+    private void OnLevelCompleted()
     {
-        if (isOwed)
-            MoneyBrain.ChangeMoney(Empty());
+        PayAtOnce();
+        unflown = EarnedIn(LevelManager.Current);
+        CoinPayout.Promise(unflown);
+        LootboxController.AddShareOf(PlayerData.Level);
     }
+
+    private void PayAtOnce() => CoinPayout.PayPromisedNow(Empty());
 }

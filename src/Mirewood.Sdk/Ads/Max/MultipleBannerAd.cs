@@ -34,7 +34,7 @@ internal sealed class MultipleBannerAd : AdWrapper<UnitBannerAd>, IAdPartialScre
         {
             unit.Initialize();
             lastShown[unit] = Clock.LocalNow;
-            AdRelay.Listen(unit, Raise);
+            AdRelay.Listen(unit, Forward);
         }
 
         SelectBannerRoutine().Start();
@@ -66,6 +66,13 @@ internal sealed class MultipleBannerAd : AdWrapper<UnitBannerAd>, IAdPartialScre
     public void BlockLoad() => block.Block();
 
     public void UnblockLoad() => block.Release();
+
+    // A click on a unit is its own affair: the banner as a whole passes on all else.
+    private void Forward(AdNotice notice)
+    {
+        if (notice.Event != AdEvent.Clicked)
+            Raise(notice);
+    }
 
     private static void Note(string line) => Trace($"[MULTIBANNERAD] {line}");
 

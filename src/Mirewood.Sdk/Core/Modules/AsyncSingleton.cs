@@ -13,7 +13,7 @@ public abstract class AsyncSingleton<T> : Singleton<T>, IAsyncInitialize
 
     public void Initialize() => Initialize(SetState);
 
-    public virtual void WhenReady(Action<InitializationResult>? callback) => state.WhenFinal(callback);
+    public virtual void WhenReady(Action<InitializationResult>? callback) => state.WhenReported(callback);
 
     public void WhenInitialized(Action? callback) => state.When(InitializationResult.Initialized, callback);
 

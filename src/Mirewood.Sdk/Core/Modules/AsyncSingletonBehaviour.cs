@@ -15,7 +15,7 @@ public abstract class AsyncSingletonBehaviour<T> : SingletonBehaviour<T>, IAsync
 
     public void Initialize() => Initialize(SetState);
 
-    public virtual void WhenReady(Action<InitializationResult>? callback) => state.WhenFinal(callback);
+    public virtual void WhenReady(Action<InitializationResult>? callback) => state.WhenReported(callback);
 
     public void WhenInitialized(Action? callback) => state.When(InitializationResult.Initialized, callback);
 

@@ -20,6 +20,9 @@ internal sealed class ObservedState(InitializationResult initial)
 
     public void WhenFinal(Action<InitializationResult>? callback) => When(state => state.IsFinal(), callback);
 
+    /// <summary>Answers the first report, whatever it says; once there has been one, at once with the state now.</summary>
+    public void WhenReported(Action<InitializationResult>? callback) => When(_ => true, callback);
+
     public void When(InitializationResult outcome, Action? callback) =>
         When(state => state == outcome, _ => callback?.Invoke());
 

@@ -22,7 +22,7 @@ public sealed class InternetConnectionManager : SingletonBehaviour<InternetConne
                 return;
             networkReachability.Value = value;
             NetworkReachabilityChanged.Raise(value);
-            Instance?.DebugFormat("Internet Reachability changed to: {0}", value);
+            TellOfChange(value);
         }
     }
 
@@ -31,6 +31,18 @@ public sealed class InternetConnectionManager : SingletonBehaviour<InternetConne
     public static void Install() => _ = Instance;
 
     protected override void OnCreate() => Run(Poll());
+
+    private static void TellOfChange(Reachability value)
+    {
+        try
+        {
+            Instance?.DebugFormat("Internet Reachability changed to: {0}", value);
+        }
+        catch (Exception)
+        {
+            // The change has been announced; a log that cannot take the line must not undo that for the caller.
+        }
+    }
 
     private IEnumerator<Wait> Poll()
     {

@@ -23,7 +23,7 @@ internal sealed class CofferPersistentPath(string name, CofferErrorHandler? onEr
 
     private protected override void KeepStoredBlobAside()
     {
-        if (File.Exists(FilePath))
+        if (StoredFile.IsRegular(FilePath))
             File.Copy(FilePath, AsideName(FilePath, File.Exists));
     }
 }

@@ -9,8 +9,12 @@ public static class CofferUtils
     public static string GetPersistentPath(string id) =>
         $"{Application.Current.DataFolder}{Path.DirectorySeparatorChar}{id}.coffer";
 
+    /// <summary>A store holds some kilobytes; anything far larger is not one.</summary>
+    private const int LargestFile = 4 * 1024 * 1024;
+
     /// <summary>The file's bytes; none when there is no such file.</summary>
-    public static byte[] ReadFromDisk(string path) => File.Exists(path) ? File.ReadAllBytes(path) : [];
+    /// <exception cref="IOException">It is no regular file, or too large to be a store.</exception>
+    public static byte[] ReadFromDisk(string path) => StoredFile.Read(path, LargestFile) ?? [];
 
     /// <summary>The values as an [MS-NRBF] stream, followed by the zeros that fill the rest of the output buffer.</summary>
     public static byte[] Serialize(Dictionary<string, object?> values)

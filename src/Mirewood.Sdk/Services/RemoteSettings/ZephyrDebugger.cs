@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json;
 using Mirewood.Sdk.Core.Modules;
 
 namespace Mirewood.Sdk.Services.RemoteSettings;
@@ -21,6 +23,16 @@ public sealed class ZephyrDebugger : ModuleDebugger<ZephyrDebugger, Zephyr, Zeph
     private static void LogAll(Dictionary<string, object?> values)
     {
         foreach (var (id, value) in values)
-            Module.Logger.Debug($"{id} = {Module.Shown(id, value) ?? "null"}");
+            Module.Logger.Debug($"{id} = {Described(Module.Shown(id, value))}");
     }
+
+    /// <summary>A number or a truth as it is, a text as it reads, and anything else as JSON.</summary>
+    private static string Described(object? value) =>
+        value switch
+        {
+            string text => text,
+            bool or byte or sbyte or short or ushort or int or uint or long or ulong or float or double or decimal =>
+                string.Format(CultureInfo.InvariantCulture, "{0}", value),
+            _ => JsonSerializer.Serialize(value),
+        };
 }

@@ -85,10 +85,13 @@ public abstract class BaseView : View
 
     protected override void OnCreate()
     {
-        Validate();
+        Prepare();
         HandOverToOwnView(foregroundBlocker);
         HandOverToOwnView(backgroundBlocker);
     }
+
+    /// <summary>Fills in what the template left out, as <see cref="Validate" /> does, but takes what it finds.</summary>
+    private protected virtual void Prepare() => Validate();
 
     private protected virtual SceneObject DefaultContentRoot()
     {

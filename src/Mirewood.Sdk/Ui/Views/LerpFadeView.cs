@@ -11,7 +11,7 @@ public abstract class LerpFadeView : LerpView
     /// <exception cref="NotSupportedException">The content root itself has nothing to fade.</exception>
     public override void Validate()
     {
-        visuals = [.. ContentRoot.Components.OfType<Visual>()];
+        Prepare();
         if (visuals.Length == 0)
             throw new NotSupportedException("There is no suitable component with color element.");
     }
@@ -22,6 +22,9 @@ public abstract class LerpFadeView : LerpView
         foreach (var visual in visuals)
             visual.Alpha = Evaluate(lerp);
     }
+
+    /// <summary>A view with nothing to fade still opens and closes; it only fades nothing.</summary>
+    private protected override void Prepare() => visuals = [.. ContentRoot.Components.OfType<Visual>()];
 
     private protected override SceneObject DefaultContentRoot() => Owner;
 }

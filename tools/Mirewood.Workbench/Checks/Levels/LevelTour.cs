@@ -1,3 +1,4 @@
+using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
@@ -29,7 +30,10 @@ internal static class LevelTour
             Clamps = level.Clamps,
             LooksStraight = true,
         };
-        using var host = new HeadlessHost(GameRun.With(straight, terrain * TerrainLoader.LevelsPerTerrain + 2));
+        using var host = new HeadlessHost(
+            GameRun.With(straight, terrain * TerrainLoader.LevelsPerTerrain + 2),
+            new HeadlessOptions { Prepare = ScopeSurvey.HoldBreath }
+        );
         GameRun.UntilInPlay(host);
         return [.. BulletFaults(LevelManager.Current), .. Walk(host, level), .. host.Errors];
     }
@@ -65,9 +69,17 @@ internal static class LevelTour
             if (walk > LongestWalk)
                 yield return $"{key}: the walk to it takes {walk:F1} s";
 
+            // A newcomer opens the scope the moment that its button comes up.
+            host.TryRunUntil(() => Pointer.PointOn("Sniper") is not null, 2);
+            var atOnce = ScopeSurvey.Problem(host, settled: false);
             host.Run(Character.AimDelay + CameraManager.ClampDelay + 0.1);
             foreach (var problem in new StationSurvey(level.CurrentStage).Problems())
                 yield return $"{key}: {problem}";
+            foreach (var aim in (string?[])[atOnce, ScopeSurvey.Problem(host, settled: true)])
+            {
+                if (aim is not null)
+                    yield return $"{key}: {aim}";
+            }
             if (level.IsLastStation || LevelsBrain.Instance.IsLevelOver)
                 yield break;
 

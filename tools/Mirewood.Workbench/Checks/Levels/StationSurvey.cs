@@ -14,8 +14,11 @@ internal sealed class StationSurvey(StationAndTarget station)
     private const float LeastInSight = 0.8f;
     private const int Spokes = 12;
 
-    /// <summary>The time that a player needs to find a charging animal and open the scope.</summary>
-    private const float SecondsToReact = 3;
+    /// <summary>
+    /// The time that a newcomer needs before the first shot at a charging animal: the view comes in from the walk, he
+    /// looks round and finds it, opens the scope and lays the crosshair on it.
+    /// </summary>
+    private const float SecondsToReact = 5;
     private const float SecondsPerShot = 1;
 
     private static WalkMap Map => WalkMap.Current ?? throw new InvalidOperationException("No terrain is loaded.");

@@ -5,7 +5,7 @@ namespace Mirewood.Sdk.Services.Analytics.Placeholders;
 /// <summary>Facebook's app events.</summary>
 public interface IFacebookAnalyticsService : IAnalyticsService
 {
-    void SendCustom(string eventName, float? valueToSum, Fields? parameters = null);
+    void SendCustom(string eventName, float? valueToSum = null, Fields? parameters = null);
     void SendAchievedLevel(string level);
     void SendCompletedRegistration(string registrationMethod);
     void SendCompletedTutorial(string contentId, bool success);

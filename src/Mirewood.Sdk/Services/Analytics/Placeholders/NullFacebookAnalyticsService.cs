@@ -5,7 +5,7 @@ namespace Mirewood.Sdk.Services.Analytics.Placeholders;
 /// <summary>Stands in for <see cref="IFacebookAnalyticsService" />.</summary>
 internal sealed class NullFacebookAnalyticsService() : NullAnalyticsService("facebook"), IFacebookAnalyticsService
 {
-    public void SendCustom(string eventName, float? valueToSum, Fields? parameters) => DefaultWarning();
+    public void SendCustom(string eventName, float? valueToSum = null, Fields? parameters = null) => DefaultWarning();
 
     public void SendAchievedLevel(string level) => DefaultWarning();
 

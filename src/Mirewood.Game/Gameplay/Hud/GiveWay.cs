@@ -1,0 +1,54 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Levels;
+
+namespace Mirewood.Game.Gameplay.Hud;
+
+/// <summary>
+/// Lets a button at the display's edge go see-through while a charging animal, or the jeep's driver, is behind it, so
+/// that it never hides what the player must see. It can still be pressed.
+/// </summary>
+internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks) : Component
+{
+    private const float SeeThrough = 0.3f;
+    private const float FadeTime = 0.15f;
+
+    /// <summary>The seated driver's reach above the seat, and his breadth, in metres.</summary>
+    private static readonly Vector3 driverSize = new(0.45f, 0.9f, 0.45f);
+
+    private float alpha = 1;
+
+    protected override void OnLateUpdate()
+    {
+        var target = LevelsBrain.Instance.isGamePlay && IsOverAFigure() ? SeeThrough : 1;
+        alpha = Scalar.StepToward(alpha, target, Clock.RealDelta / FadeTime * (1 - SeeThrough));
+        foreach (var look in looks)
+            look.Alpha = alpha;
+    }
+
+    private bool IsOverAFigure()
+    {
+        var (camera, area) = (CameraManager.Instance.mainCamera, Owner.Box.WorldArea);
+        foreach (var animal in LevelManager.Current.CurrentStage.animalMoves)
+        {
+            if (animal is { IsCharging: true, isDeath: false } && Overlaps(animal.animalModel, animal.Body.Size))
+                return true;
+        }
+
+        return Scene
+            .FindAll<JeepMove>()
+            .Any(jeep =>
+                jeep.Owner.SelfAndDescendants().FirstOrDefault(node => node.Name == "Driver") is { } driver
+                && Overlaps(driver, driverSize)
+            );
+
+        bool Overlaps(SceneObject body, Vector3 size) =>
+            SeenOutline.Of(camera, body, size) is { } outline
+            && outline.Min.X < area.Max.X
+            && outline.Max.X > area.Min.X
+            && outline.Min.Y < area.Max.Y
+            && outline.Max.Y > area.Min.Y;
+    }
+}

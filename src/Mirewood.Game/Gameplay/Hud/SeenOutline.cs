@@ -1,0 +1,26 @@
+using Mirewood.Engine.Cameras;
+using Mirewood.Engine.Canvas;
+
+namespace Mirewood.Game.Gameplay.Hud;
+
+/// <summary>Where a figure stands on the display: the rectangle around an upright box on its object's feet.</summary>
+internal static class SeenOutline
+{
+    /// <returns>The rectangle in display units, or null when part of the box lies behind the camera.</returns>
+    public static Area? Of(Camera camera, SceneObject body, Vector3 size)
+    {
+        var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3(
+                (corner & 1) == 0 ? -size.X / 2 : size.X / 2,
+                (corner & 2) == 0 ? 0 : size.Y,
+                (corner & 4) == 0 ? -size.Z / 2 : size.Z / 2
+            );
+            if (camera.ToCanvas(body.ToWorld(local)) is not { Z: > 0 } seen)
+                return null;
+            (least, most) = (Vector2.Min(least, seen.XY()), Vector2.Max(most, seen.XY()));
+        }
+        return new Area(least, most - least);
+    }
+}

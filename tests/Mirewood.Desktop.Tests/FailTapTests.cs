@@ -1,0 +1,75 @@
+using SkiaSharp;
+
+namespace Mirewood.Desktop.Tests;
+
+public sealed class FailTapTests
+{
+    // Points of a 540 x 960 window: the level panel's field and its Go button, the button that opens the scope, and
+    // the middle of the view. They follow from the layouts at half a pixel a canvas unit.
+    private static readonly Vector2 levelField = new(145, 85);
+    private static readonly Vector2 goButton = new(445, 86);
+    private static readonly Vector2 sniper = new(460, 827);
+    private static readonly Vector2 middle = new(270, 480);
+
+    [LinuxFact]
+    public void After_a_level_is_lost_in_the_scope_one_click_closes_the_ad_and_one_more_plays_again()
+    {
+        using var data = new TemporaryFolder();
+        File.WriteAllText(Path.Combine(data.Path, "remote-settings.json"), """{ "firstInterstitialShowCap": 0 }""");
+        using var display = new VirtualDisplay();
+        using var game = new GameProcess(
+            display,
+            data.Path,
+            ["--debug", "--size", "540x960"],
+            variables => variables["LANG"] = variables["LANGUAGE"] = "en_US"
+        ).WaitForWindow();
+        game.WaitUntil(() => game.Log.Contains("Opening in game prompt") || game.Log.Contains("level_start Sended"));
+        if (!game.Log.Contains("level_start Sended"))
+            game.Click(AmberButton(display));
+        game.WaitUntil(() => game.Log.Contains("level_start Sended"));
+
+        // The sixth level's wolf kills the sheep unless it is shot, while the player holds the view in the scope.
+        foreach (
+            var step in (Action[])
+                [
+                    () => game.Key("F1"),
+                    () => game.Click(levelField),
+                    () => game.Key("BackSpace"),
+                    () => display.Xdotool("type", "6"),
+                    () => game.Click(goButton),
+                    () => game.Key("F1"),
+                ]
+        )
+        {
+            Thread.Sleep(400);
+            step();
+        }
+        game.WaitUntil(() => game.Log.Contains("level6_start"));
+        Thread.Sleep(9000);
+        game.Click(sniper);
+        Thread.Sleep(700);
+        game.Press(middle);
+        game.WaitUntil(() => game.Log.Contains("level_fail Sended"));
+        Thread.Sleep(400);
+        game.Release();
+        game.WaitUntil(() => game.Log.Contains("OnInterstitialDisplayed"));
+        Thread.Sleep(1000);
+
+        game.Click(AmberButton(display));
+        game.WaitUntil(() => game.Log.Contains("OnInterstitialHidden"));
+        Thread.Sleep(1000);
+        game.Click(AmberButton(display));
+        game.WaitUntil(() => game.Log.Contains("level_restart Sended"));
+    }
+
+    /// <summary>The middle of the amber button lowest down the window's middle column.</summary>
+    private static Vector2 AmberButton(VirtualDisplay display)
+    {
+        using var screen = display.Screenshot();
+        var rows = Enumerable.Range(0, 960).Where(y => screen.GetPixel(270, y) is { Red: > 240, Blue: < 130 }).ToList();
+        Assert.NotEmpty(rows);
+        var bottom = rows[^1];
+        var top = rows.Last(y => !rows.Contains(y - 1));
+        return new Vector2(270, (top + bottom) / 2f);
+    }
+}

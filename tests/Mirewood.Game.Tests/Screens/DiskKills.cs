@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Security.Cryptography;
+using Mirewood.Workbench.Play;
+
+namespace Mirewood.Game.Tests.Screens;
+
+/// <summary>
+/// Kills a run at every frame, as far as its data folder can tell: after each frame it keeps a copy of whatever the
+/// preferences file holds on the disk, and urges the background writer on, so that its saves land at every point of
+/// the frames that follow. Each copy can then be started again as a second run.
+/// </summary>
+internal sealed class DiskKills : IDisposable
+{
+    private const string MarkKey = "test_settled";
+
+    private static readonly TimeSpan frameLength = TimeSpan.FromMilliseconds(8);
+
+    private readonly HeadlessHost host;
+    private readonly string file;
+    private readonly HashSet<string> seen = [];
+    private readonly List<byte[]> states = [];
+
+    public DiskKills(HeadlessHost host)
+    {
+        (this.host, file) = (host, Path.Combine(host.Application.DataFolder, "preferences.json"));
+        Settle();
+        host.Stepped += Take;
+    }
+
+    public int Frames { get; private set; }
+
+    /// <summary>Starts a game on each different copy, and reads it once it stands.</summary>
+    public List<T> StartEach<T>(Func<T> read)
+    {
+        Settle();
+        return [.. states.Select(state => StartOn(state, read))];
+    }
+
+    public void Dispose() => host.Stepped -= Take;
+
+    private static T StartOn<T>(byte[] preferences, Func<T> read)
+    {
+        using var data = new TemporaryFolder();
+        File.WriteAllBytes(data.PathOf("preferences.json"), preferences);
+        using var run = GameRun.Start(null, new HeadlessOptions { DataFolder = data.Path });
+        run.Step();
+        var result = read();
+        Assert.Empty(run.Errors);
+        return result;
+    }
+
+    /// <summary>Waits for the writer to save all there is, and takes that too.</summary>
+    /// <remarks>A mark stored last shows when everything before it has reached the disk, since a save holds all or none.</remarks>
+    private void Settle()
+    {
+        host.Application.MakeCurrent();
+        var mark = Preferences.GetInt(MarkKey) + 1;
+        Preferences.SetInt(MarkKey, mark);
+        Preferences.Flush();
+        Assert.True(
+            SpinWait.SpinUntil(
+                () => File.ReadAllText(file).Contains($"\"{MarkKey}\": {mark}"),
+                TimeSpan.FromSeconds(20)
+            ),
+            "The preferences never reached the disk."
+        );
+        Take();
+    }
+
+    private void Take()
+    {
+        Frames++;
+        host.Application.MakeCurrent();
+        Preferences.Flush();
+        var waited = Stopwatch.StartNew();
+        byte[] bytes;
+        while (seen.Contains(Hash(bytes = File.ReadAllBytes(file))) && waited.Elapsed < frameLength)
+            Thread.Yield();
+        if (seen.Add(Hash(bytes)))
+            states.Add(bytes);
+    }
+
+    private static string Hash(byte[] bytes) => Convert.ToHexString(SHA256.HashData(bytes));
+}
