@@ -59,7 +59,8 @@ internal sealed class DiskKills : IDisposable
         Preferences.Flush();
         Assert.True(
             SpinWait.SpinUntil(
-                () => File.ReadAllText(file).Contains($"\"{MarkKey}\": {mark}"),
+                // A new player's file is only made by the first save; once made, a save replaces it in one step.
+                () => File.Exists(file) && File.ReadAllText(file).Contains($"\"{MarkKey}\": {mark}"),
                 TimeSpan.FromSeconds(20)
             ),
             "The preferences never reached the disk."
