@@ -223,6 +223,20 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
+    public void An_x_ray_shows_a_trunk_down_to_its_tip() =>
+        AssertNone(
+            from species in Grounded
+            let trunk = species.Anatomy.Find(Part.Trunk)
+            where trunk is not null
+            let tip = trunk.Knots[^1]
+            let nearest = species.Bones.Vertices.Min(vertex =>
+                Vector3.Distance(vertex.Position / species.Anatomy.Unit, tip.Centre)
+            )
+            where nearest > tip.Reach * 2
+            select $"{species.Name}'s x-ray shows nothing within {nearest} units of its trunk's tip"
+        );
+
+    [Fact]
     public void Organs_lie_inside_the_body() =>
         AssertNone(
             from species in Grounded
