@@ -111,6 +111,28 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
+    public void A_dead_bird_keeps_its_folded_legs_under_its_plumage() =>
+        AssertNone(
+            from species in Grounded
+            let physique = new Physique(species.Anatomy, species.Mesh)
+            where physique.Legs.Length == 2
+            let plumage = new[] { Part.Torso, Part.Wing, Part.Tail }
+                .SelectMany(part => species.Anatomy.Find(part)?.Bones ?? [])
+                .SelectMany(bone => (int[])[bone, species.Anatomy.Mirrored(bone)])
+                .ToHashSet()
+            let end = species.Posed(species.Clip("death"), 1)
+            let body = Bounds.Around([
+                .. end.Placed().Where((_, i) => plumage.Contains(species.Mesh.Weights![i].A)).Select(v => v.Position),
+            ])
+            from leg in physique.Legs
+            let foot = Joint(species, end.Skin!, leg.Bones[^1])
+            let beyond = Vector2.Max(body.Min.XZ() - foot.XZ(), foot.XZ() - body.Max.XZ())
+            let outside = MathF.Max(beyond.X, beyond.Y) / physique.Stature
+            where outside > 0
+            select $"{species.Name} lays a foot {outside} statures outside its body"
+        );
+
+    [Fact]
     public void The_dead_rest_their_heads_or_antlers_on_the_ground_and_shut_their_eyes() =>
         AssertNone(
             from species in Grounded
