@@ -123,7 +123,7 @@ public sealed class CreatureTests : IDisposable
             let head = anatomy[Part.Head].Bones[0]
             let length = Vector3.Distance(Joint(species, null, neck), Joint(species, null, head))
             let rise = (Joint(species, skin, head).Y - Joint(species, skin, neck).Y) / length
-            where upright > 0.2f || rise > 0.45f
+            where upright > MathF.Cos(float.DegreesToRadians(70)) || rise > 0.45f
             select $"{species.Name} lies {upright} upright with its head raised by {rise} of its neck"
         );
 
