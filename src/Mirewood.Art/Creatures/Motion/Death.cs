@@ -67,7 +67,7 @@ internal sealed class Death(Physique physique)
         puppet.Bend(Part.Neck, isOnSide ? NeckCurl(physique) : 0);
         if (recipe.Motion.By == Locomotion.Slither)
             Slump(puppet);
-        puppet.Bend(Part.Head, isOnSide ? -recipe.Head.Pitch * 0.6f : 0, 0, isOnSide ? -14 : 0);
+        puppet.Bend(Part.Head, isOnSide ? -recipe.Head.Pitch * 0.6f : 0, 0, isOnSide ? -30 : 0);
         puppet.Bend(Part.Jaw, 6);
         puppet.Bend(Part.Trunk, -40, 0, -40);
         puppet.Bend(Part.Ear, isOnSide ? -24 : 0, 42);
