@@ -111,6 +111,23 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
+    public void A_dead_body_lies_tipped_onto_its_side_with_its_neck_slack_along_the_ground() =>
+        AssertNone(
+            from species in Grounded
+            let anatomy = species.Anatomy
+            where anatomy.Recipe.Motion is { By: Locomotion.Legs, Keel: > 45 and < 135 }
+            let skin = species.Posed(species.Clip("death"), 1).Skin!
+            let torso = anatomy[Part.Torso].Bones[^1]
+            let upright = Vector3.TransformNormal(Vector3.UnitY, skin[torso]).Unit().Y
+            let neck = anatomy[Part.Neck].Bones[0]
+            let head = anatomy[Part.Head].Bones[0]
+            let length = Vector3.Distance(Joint(species, null, neck), Joint(species, null, head))
+            let rise = (Joint(species, skin, head).Y - Joint(species, skin, neck).Y) / length
+            where upright > MathF.Cos(float.DegreesToRadians(70)) || rise > 0.45f
+            select $"{species.Name} lies {upright} upright with its head raised by {rise} of its neck"
+        );
+
+    [Fact]
     public void A_dead_bird_keeps_its_folded_legs_under_its_plumage() =>
         AssertNone(
             from species in Grounded

@@ -31,6 +31,9 @@ internal sealed class Death(Physique physique)
     /// <summary>The most degrees a head is lifted by to rest on its antlers, horns or tusks rather than sink them.</summary>
     private const float MostProp = 70;
 
+    /// <summary>The most degrees a head lying on its cheek is turned back by to lay its antlers along the ground.</summary>
+    private const float MostTilt = 50;
+
     private readonly Lazy<BonePose[]> atRest = new(() => LaidOut(physique));
     private readonly Physique firm = physique.Bare(keepsHorns: true);
     private readonly bool isRolledOver = physique.Anatomy.Recipe.Motion.Keel > 135;
@@ -67,7 +70,7 @@ internal sealed class Death(Physique physique)
         puppet.Bend(Part.Neck, isOnSide ? NeckCurl(physique) : 0);
         if (recipe.Motion.By == Locomotion.Slither)
             Slump(puppet);
-        puppet.Bend(Part.Head, isOnSide ? -recipe.Head.Pitch * 0.6f : 0, 0, isOnSide ? -14 : 0);
+        puppet.Bend(Part.Head, isOnSide ? -recipe.Head.Pitch * 0.6f : 0, 0, isOnSide ? -30 : 0);
         puppet.Bend(Part.Jaw, 6);
         puppet.Bend(Part.Trunk, -40, 0, -40);
         puppet.Bend(Part.Ear, isOnSide ? -24 : 0, 42);
@@ -101,8 +104,10 @@ internal sealed class Death(Physique physique)
                 Droop(puppet, root, end, MostDroop);
         }
 
-        // What the grass cannot bury props the head up: antlers, horns and tusks.
+        // What the grass cannot bury turns the head over onto its cheek, and only then props it up: antlers, horns
+        // and tusks.
         var (head, neck) = (puppet.BonesOf(Part.Head)[0], puppet.BonesOf(Part.Neck));
+        Tilt(puppet, dressed, head);
         foreach (var bone in (int[])[neck[^1], neck[0]])
             Prop(puppet, dressed, bone, head);
         return puppet.Pose;
@@ -161,6 +166,29 @@ internal sealed class Death(Physique physique)
         {
             puppet.Place(root, position, Rotations.Around(axis, -lift) * rotation);
             return puppet.Lowest(bone => bone != root && puppet.Carries(root, bone), dressed) >= floor;
+        }
+    }
+
+    /// <summary>
+    /// Rolls a head that lies on its side back towards upright about its own length, by as little as lifts what it
+    /// carries clear of the ground, so that the antlers lie along the grass while the cheek stays on it.
+    /// </summary>
+    private static void Tilt(Puppet puppet, Physique dressed, int head)
+    {
+        var (position, rotation) = puppet.Placed(head);
+        var length = rotation.Rotate(Vector3.UnitZ);
+        var upright =
+            (Rotations.Around(length, 1) * rotation).Rotate(Vector3.UnitY).Y > rotation.Rotate(Vector3.UnitY).Y
+                ? 1
+                : -1;
+        var floor = -Bedding * puppet.Physique.Stature;
+        if (!IsClearAt(0))
+            IsClearAt(Puppet.Utmost(0, MostTilt, tilt => !IsClearAt(tilt)) + MostTilt / 500);
+
+        bool IsClearAt(float tilt)
+        {
+            puppet.Place(head, position, Rotations.Around(length, upright * tilt) * rotation);
+            return puppet.Lowest(bone => puppet.Carries(head, bone), dressed) >= floor;
         }
     }
 
