@@ -82,7 +82,10 @@ internal sealed class WorldRenderer(
             program.Set("tint", material.Tint.ToVector());
             program.Set("gloss", material.Gloss);
             if (stage == Stage.Opened)
+            {
                 program.Set("opening", new Vector4(material.SeeThroughCentre, material.SeeThroughRadius));
+                program.Set("openingShare", material.SeeThroughShare);
+            }
             meshes.Draw(view, view.Mesh, faces, copies, sieve);
         }
     }

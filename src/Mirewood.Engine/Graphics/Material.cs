@@ -37,4 +37,7 @@ public sealed record Material
 
     /// <summary>How far it is open, in metres; 0 leaves it whole.</summary>
     public float SeeThroughRadius { get; set; }
+
+    /// <summary>How much of the opening shows, from 0 (the skin whole again) to 1, so that it can close in one fade.</summary>
+    public float SeeThroughShare { get; set; } = 1;
 }

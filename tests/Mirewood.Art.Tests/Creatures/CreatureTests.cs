@@ -111,6 +111,28 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
+    public void A_dead_bird_keeps_its_folded_legs_under_its_plumage() =>
+        AssertNone(
+            from species in Grounded
+            let physique = new Physique(species.Anatomy, species.Mesh)
+            where physique.Legs.Length == 2
+            let plumage = new[] { Part.Torso, Part.Wing, Part.Tail }
+                .SelectMany(part => species.Anatomy.Find(part)?.Bones ?? [])
+                .SelectMany(bone => (int[])[bone, species.Anatomy.Mirrored(bone)])
+                .ToHashSet()
+            let end = species.Posed(species.Clip("death"), 1)
+            let body = Bounds.Around([
+                .. end.Placed().Where((_, i) => plumage.Contains(species.Mesh.Weights![i].A)).Select(v => v.Position),
+            ])
+            from leg in physique.Legs
+            let foot = Joint(species, end.Skin!, leg.Bones[^1])
+            let beyond = Vector2.Max(body.Min.XZ() - foot.XZ(), foot.XZ() - body.Max.XZ())
+            let outside = MathF.Max(beyond.X, beyond.Y) / physique.Stature
+            where outside > 0
+            select $"{species.Name} lays a foot {outside} statures outside its body"
+        );
+
+    [Fact]
     public void The_dead_rest_their_heads_or_antlers_on_the_ground_and_shut_their_eyes() =>
         AssertNone(
             from species in Grounded
@@ -157,6 +179,40 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
+    public void A_lower_jaw_and_its_tongue_reach_no_farther_than_the_jaw_is_long() =>
+        AssertNone(
+            from species in All
+            let anatomy = species.Anatomy
+            let jaw = anatomy.Find(Part.Jaw)
+            where jaw is not null
+            let hinge = jaw.Knots[0].Centre
+            let length = jaw.Strand.LengthTo(jaw.Strand.Spans) + jaw.Knots[^1].Reach
+            from part in anatomy.Parts.Where(part => part == jaw || (part.Name == "tongue" && part.Carrier == jaw))
+            let reach = part.Knots.Max(knot => Vector3.Distance(knot.Centre, hinge) + knot.Reach)
+            where reach > length * 1.1f
+            select $"{species.Name}'s {part.Name} reaches {reach / length} of the jaw's length from its hinge"
+        );
+
+    [Fact]
+    public void An_animal_that_calls_without_rearing_opens_its_mouth_forward_and_not_at_the_sky() =>
+        AssertNone(
+            from species in Grounded
+            where species.Anatomy.Recipe.Motion.Rear == 0
+            let jaw = species.Anatomy.Find(Part.Jaw)
+            where jaw is not null
+            let unit = species.Anatomy.Unit
+            from step in Enumerable.Range(0, 13)
+            let skin = species.Posed(species.Clip("special"), step / 12f).Skin![jaw.Bones[0]]
+            let hinge = Vector3.Transform(jaw.Knots[0].Centre * unit, skin)
+            let tip = Vector3.Transform(jaw.Knots[^1].Centre * unit, skin)
+            let rise = float.RadiansToDegrees(
+                MathF.Atan2(tip.Y - hinge.Y, new Vector2(tip.X - hinge.X, tip.Z - hinge.Z).Length())
+            )
+            where rise > 20
+            select $"{species.Name} calls with its lower jaw raised {rise} degrees at {step / 12f}"
+        );
+
+    [Fact]
     public void Ears_are_laid_back_and_never_swung_down_under_the_jaw() =>
         AssertNone(
             from species in Grounded
@@ -186,6 +242,20 @@ public sealed class CreatureTests : IDisposable
             let outside = species.Bones.Vertices.Max(vertex => Outside(species, solid, vertex.Position))
             where outside > 1
             select $"{species.Name} has a bone {outside} units out"
+        );
+
+    [Fact]
+    public void An_x_ray_shows_a_trunk_down_to_its_tip() =>
+        AssertNone(
+            from species in Grounded
+            let trunk = species.Anatomy.Find(Part.Trunk)
+            where trunk is not null
+            let tip = trunk.Knots[^1]
+            let nearest = species.Bones.Vertices.Min(vertex =>
+                Vector3.Distance(vertex.Position / species.Anatomy.Unit, tip.Centre)
+            )
+            where nearest > tip.Reach * 2
+            select $"{species.Name}'s x-ray shows nothing within {nearest} units of its trunk's tip"
         );
 
     [Fact]

@@ -6,6 +6,8 @@ using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Gameplay.Props;
 using Mirewood.Game.Gameplay.Shooting;
+using Mirewood.Game.Screens.Lootbox;
+using Mirewood.Sdk.Ui;
 using Mirewood.Workbench.Play;
 using static Mirewood.Game.Tests.Gameplay.Stations;
 
@@ -135,6 +137,118 @@ public class HudTests : GameTest
         Assert.True(LevelsBrain.Instance.IsLevelOver);
     }
 
+    [Fact]
+    public void After_a_won_level_nothing_of_the_HUD_or_the_scope_shows_and_the_world_is_shaded_before_the_next_screen()
+    {
+        StartWith(With(Deer()));
+        Assert.True(Bot.Shoot(PlayerBot.Target!));
+        Host.RunUntil(() => LevelsBrain.Instance.IsLevelOver, seconds: 15);
+        var (hud, scope) = (GameplayUIManager.Instance.Owner, CameraManager.Instance.Scope);
+
+        SceneObject? veil = null,
+            page = null;
+        Host.RunUntil(
+            () =>
+            {
+                Assert.Equal(0, SeenAlpha(hud));
+                Assert.Equal(0, SeenAlpha(scope.Owner) * Math.Max(scope.blackBg.Alpha, scope.scopeImage.Alpha));
+                if (Trellis.Instance.FindFirst<LootboxController>() is { Owner.IsActiveInScene: true } box)
+                {
+                    var content = box.View.ContentRoot.Children;
+                    (veil, page) = (
+                        content.Single(node => node.Name == "Veil"),
+                        content.Single(node => node.Name == "Page")
+                    );
+                    Assert.True(
+                        SeenAlpha(page) == 0 || SeenAlpha(veil) == 1,
+                        $"The page shows at {SeenAlpha(page):0.00} over a shade of {SeenAlpha(veil):0.00}"
+                    );
+                }
+                return page is not null && SeenAlpha(page) == 1;
+            },
+            seconds: 5
+        );
+    }
+
+    [Fact]
+    public void The_buttons_give_way_to_a_prey_that_has_fallen_behind_them()
+    {
+        Start(5);
+        Bot.ReachStation(1);
+        var fox = PlayerBot.Target!;
+        Host.Tap("Eagle");
+        Host.RunUntil(() => fox.isDeath, seconds: 10);
+        Host.Run(0.3);
+
+        var eagle = Scene.ActiveObjects().First(node => node.Name == "Eagle");
+        var buttons = new[] { (eagle, eagle.Children.Single(part => part.Name == "Icon")), (Sniper, Sniper) };
+        var covered = 0;
+        Host.RunUntil(
+            () =>
+            {
+                var body = SeenOutline.Of(CameraManager.Instance.mainCamera, fox.animalModel, fox.Body.Size)!.Value;
+                foreach (var (button, look) in buttons.Where(pair => pair.Item1.IsActiveInScene))
+                {
+                    var area = button.Box.WorldArea;
+                    if (
+                        area.Min.X < body.Max.X
+                        && area.Max.X > body.Min.X
+                        && area.Min.Y < body.Max.Y
+                        && area.Max.Y > body.Min.Y
+                    )
+                    {
+                        covered++;
+                        Assert.True(
+                            look.Group.Alpha <= 0.15f,
+                            $"{button.Name} stands at {look.Group.Alpha:0.00} over the fox"
+                        );
+                    }
+                }
+                return Character.Instance.isWalk;
+            },
+            seconds: 5
+        );
+        Assert.True(covered > 0, "No button was over the fallen fox");
+    }
+
+    [Fact]
+    public void A_boss_s_popup_rises_over_its_warning_and_its_bar_hangs_below_its_feet()
+    {
+        Start(10);
+        Bot.PlayUntil(() => Level.stationIndex == 3 && CameraManager.Instance.IsCutAway);
+        Bot.ReachStation(3);
+        var boss = PlayerBot.Target!;
+        Host.Run(1.2);
+        Assert.True(Bot.Shoot(boss));
+        var (popup, bar) = (Scene.FindFirst<FatalShootPanel>()!, BarOf(boss));
+        var sign = boss.Owner.FindBelow<ExclamationColorChange>()!;
+        var (badgeChecks, barChecks) = (0, 0);
+        for (var end = Clock.RealNow + 4.5; Clock.RealNow < end; Host.Step())
+        {
+            var eye = CameraManager.Instance.mainCamera;
+            var body = SeenOutline.Of(eye, boss.animalModel, boss.Body.Size)!.Value;
+            if (!popup.IsDestroyed && sign.SeenTop(eye) is { } top)
+            {
+                var canvas = popup.Owner.FindBelow<WorldCanvas>()!;
+                var anchor = eye.ToCanvas(popup.Owner.Position).XY();
+                var unitsPerPoint = canvas.FromDisplay(anchor + Vector2.UnitY).Y - canvas.FromDisplay(anchor).Y;
+                var badge = canvas.Owner.Children.Single(child => child.Name == "Badge");
+                var bottom =
+                    anchor.Y + (badge.Box.Offset.Y - badge.Box.Size.Y / 2 * badge.LocalScale.Y) / unitsPerPoint;
+                Assert.True(bottom > top, $"The badge reaches down to {bottom:0}, over the sign's top at {top:0}");
+                badgeChecks++;
+            }
+            if (bar.Bar.Active && bar.Owner.Get<WorldCanvas>() is { Enabled: true } barCanvas)
+            {
+                var feet = barCanvas.FromDisplay(body.Min with { X = body.Min.X + body.Size.X / 2 }).Y;
+                var barTop = bar.Bar.Box.Offset.Y + bar.Bar.Box.Size.Y / 2;
+                Assert.True(barTop < feet, $"The bar reaches up to {barTop:0}, over the feet at {feet:0}");
+                barChecks++;
+            }
+        }
+        Assert.True(badgeChecks > 10 && barChecks > 10, $"{badgeChecks} popups and {barChecks} bars looked at");
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]
@@ -147,6 +261,8 @@ public class HudTests : GameTest
     /// <summary>How much of an object the player sees, through every fade above it.</summary>
     private static float SeenAlpha(SceneObject node) =>
         node.IsActiveInScene ? node.Group.Alpha * (node.Parent is { } parent ? SeenAlpha(parent) : 1) : 0;
+
+    private static SceneObject Sniper => GameplayUIManager.Instance.SniperButton.Owner;
 
     private static AnimalHealthbar BarOf(Animal animal) => animal.Owner.FindBelow<AnimalHealthbar>()!;
 

@@ -34,6 +34,18 @@ public class LevelCheckTests : GameTest
                 },
             ],
         },
+        ["stands in the line of fire"] = With(Deer()) with
+        {
+            Props =
+            [
+                new()
+                {
+                    Model = "Signpost",
+                    From = PropOrigin.Stand,
+                    At = new(0, 8),
+                },
+            ],
+        },
         ["the walk to it takes"] = With(Deer()) with
         {
             Links = [new(JumpType.Climb, 0.3f, 1), new(JumpType.Climb, 0.7f, 1)],

@@ -208,6 +208,31 @@ public class ShootingTests : GameTest
         Assert.Equal(("", ""), (Glowing(isSolid: true), Glowing(isSolid: false)));
     }
 
+    [Fact]
+    public void An_opened_body_closes_in_one_fade_with_its_organs_shown_to_the_end()
+    {
+        StartWith(With(Deer()));
+        var deer = Animals[0];
+        var skin = deer.Owner.FindAllBelow<MeshView>().Single(view => view.Material.Shading == Shading.SeeThrough);
+        var heart = deer.xRay.xRayObjects.Single(organ => organ.xRayObject.Owner.Name == "Heart");
+
+        Shoot(deer, OrganType.Heart);
+        Host.RunUntil(() => skin.Material.SeeThroughShare < 1, seconds: 10);
+        var (radius, share, start) = (skin.Material.SeeThroughRadius, 1f, Clock.Now);
+        while (skin.Material.SeeThroughRadius > 0)
+        {
+            // The window keeps its size, so that no part of the body is skin while another is still glass.
+            Assert.Equal(radius, skin.Material.SeeThroughRadius);
+            Assert.True(skin.Material.SeeThroughShare <= share);
+            Assert.True(heart.xRayObject.Owner.Get<MeshView>().Enabled);
+            share = skin.Material.SeeThroughShare;
+            Host.Step();
+        }
+        Assert.InRange(Clock.Now - start, 0.3, 0.5);
+        Assert.Equal(1, skin.Material.SeeThroughShare);
+        Assert.False(heart.xRayObject.Owner.Get<MeshView>().Enabled);
+    }
+
     [Theory]
     [InlineData(OrganType.Heart, new[] { 0, 0.005f, 1 })]
     [InlineData(OrganType.All, new[] { 1, 0.005f, 1 })]

@@ -1,5 +1,8 @@
+using Mirewood.Art.Portraits;
 using Mirewood.Art.Props;
+using Mirewood.Engine.Navigation;
 using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Difficulty;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Gameplay.Props;
@@ -42,6 +45,33 @@ public class TrapTests : GameTest
         Bot.Shoot(Cage.Owner);
         Host.Run(1.1);
         Assert.Equal((1, 600, true), (LevelsBrain.completedLevelCount, Level.inLevelRewardCoin, Cage.rb.HasLanded));
+    }
+
+    [Theory]
+    [InlineData(5, 2)]
+    [InlineData(27, 2)]
+    [InlineData(37, 3)]
+    public void A_caged_animal_lies_on_the_floor_of_the_cage_with_its_side_to_the_hunter(int level, int station)
+    {
+        Start(level);
+        Bot.ReachStation(station);
+        var cage = Scene.FindAll<CageTrap>().First(cage => Animals.Any(cage.Covers));
+        var caged = Animals.First(cage.Covers);
+        Assert.True(Bot.Shoot(cage.Owner));
+        Host.Run(2);
+
+        var ground = WalkMap.Current!.Ground;
+        var body = Figure.Under(caged.animalModel).SelectMany(figure => figure.Placed()).Select(v => v.Position);
+        var footprint = cage.mr.WorldBounds;
+        var sunk = body.Max(point => ground.HeightAt(point.XZ()) - point.Y);
+        var outside = body.Select(point => Vector3.Abs(point - footprint.Centre) - footprint.Size / 2)
+            .Max(beyond => Math.Max(beyond.X, beyond.Z));
+        var sight = (caged.animalModel.Position - Character.Instance.Owner.Position).XZ().Unit();
+        var facing = Math.Abs(Vector2.Dot(caged.animalModel.Forward.XZ().Unit(), sight));
+        Assert.True(
+            sunk < 0.12f && outside < 0 && facing < 0.35f,
+            $"sunk {sunk} m, {outside} m out of the cage, facing {facing}"
+        );
     }
 
     [Fact]

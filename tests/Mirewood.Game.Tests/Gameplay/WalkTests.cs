@@ -2,6 +2,7 @@ using Mirewood.Art.Props;
 using Mirewood.Engine.Navigation;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Props;
 using static Mirewood.Game.Tests.Gameplay.Stations;
 
@@ -28,6 +29,34 @@ public class WalkTests : GameTest
         Assert.Equal([type, type], heard);
         Assert.Equal(type is not (JumpType.Walk or JumpType.Rolling or JumpType.Teleport), highest > 0.15f);
         Assert.True(Vector3.Distance(Hunter.Owner.Position, Level.CurrentStage.target.Position) < 0.15f);
+    }
+
+    [Fact]
+    public void Under_a_log_the_view_follows_the_hunter_beneath_it_and_never_has_the_log_between_them()
+    {
+        StartWith(With(Deer()), With(Deer()) with { Links = [new(JumpType.Rolling, Over: "RaisedLog")] });
+        var (ducking, looked) = (false, 0);
+        Hunter.LinkMover.OnLinkStart += _ => ducking = true;
+        Hunter.LinkMover.OnLinkEnd += _ => ducking = false;
+        Host.Stepped += () =>
+        {
+            if (!ducking || Scene.ActiveObjects().FirstOrDefault(node => node.Name == "RaisedLog") is not { } log)
+                return;
+
+            // In the log's own space its beam lies along x, its underside about 1.15 m up.
+            var eye = log.ToLocal(CameraManager.Instance.mainCamera.Owner.Position);
+            var back = log.ToLocal(Hunter.Owner.Position + Vector3.UnitY * 0.6f);
+            for (var step = 0; step <= 20; step++)
+            {
+                var point = Vector3.Lerp(eye, back, step / 20f);
+                if (MathF.Abs(point.Z) < 0.3f && MathF.Abs(point.X) < 2.5f)
+                    Assert.True(point.Y < 1.15f, $"The log stands between the view and the hunter at {point}");
+            }
+            looked++;
+        };
+
+        Bot.ReachStation(2);
+        Assert.True(looked > 10, $"The crawl was looked at in {looked} frames");
     }
 
     [Fact]

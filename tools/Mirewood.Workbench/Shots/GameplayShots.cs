@@ -51,6 +51,7 @@ internal sealed class GameplayShots : IShotSet
         Scene("link-fly", 32, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.5));
         Scene("link-dive", 34, (reel, bot) => Walk(reel, bot, station: 3, secondsApart: 0.45));
         Scene("link-fall", 38, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.35));
+        Scene("tower-leap", 44, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.2));
         Scene("link-teleport", 40, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.6));
         Scene("jeep-run", 46, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 2.4));
         Scene("wide-window", 6, Prone, width: 1280, height: 720);

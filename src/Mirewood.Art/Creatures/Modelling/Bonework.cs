@@ -30,6 +30,8 @@ internal sealed class Bonework
             work.AddPelvis(hindleg.Knots[0].Centre);
         work.AddSkull();
         work.AddWindpipe();
+        if (anatomy.Find(Part.Trunk) is { } trunk)
+            work.AddTrunk(trunk);
         foreach (var leg in anatomy.Parts.Where(part => part.IsLeg))
             work.AddLeg(leg);
         return work.mesh.ToMesh();
@@ -126,14 +128,17 @@ internal sealed class Bonework
         var head = anatomy[Part.Head];
         var (first, last) = (head.Knots[0], head.Knots[^1]);
         var ahead = (last.Centre - first.Centre).Unit();
+        // The cranium is domed over the brain and wider than it, so that the brain shows lying in it.
+        var dome = Vector3.UnitY * first.Radius * 0.08f;
         Section[] skull =
         [
-            new(first.Centre - ahead * first.Radius * 0.8f, first.Radius * 0.3f),
-            new(first.Centre - ahead * first.Radius * 0.5f, first.HalfWidth * 0.66f, first.Radius * 0.66f),
-            .. head.Knots.Select(knot => new Section(knot.Centre, knot.HalfWidth * 0.8f, knot.Radius * 0.8f)),
+            new(first.Centre - ahead * first.Radius * 0.88f + dome, first.Radius * 0.35f),
+            new(first.Centre - ahead * first.Radius * 0.55f + dome, first.HalfWidth * 0.8f, first.Radius * 0.8f),
+            new(first.Centre + dome, first.HalfWidth * 0.9f, first.Radius * 0.9f),
+            .. head.Knots.Skip(1).Select(knot => new Section(knot.Centre, knot.HalfWidth * 0.8f, knot.Radius * 0.8f)),
             new(last.Centre + ahead * last.Radius * 0.6f, last.Radius * 0.4f),
         ];
-        AddRod(head, bone.WithAlpha(0.3f), 8, skull);
+        AddRod(head, bone.WithAlpha(0.65f), 8, skull);
         if (anatomy.Find(Part.Jaw) is { } jaw)
             AddRod(jaw, bone, 4, [.. jaw.Knots.Select(knot => new Section(knot.Centre, knot.Radius * 0.4f))]);
     }
@@ -150,6 +155,19 @@ internal sealed class Bonework
             var (share, knot) = ((float)ring / Rings, Along(neck, (float)ring / Rings));
             var throat = new Vector3(0, -0.4f, 0.35f) * knot.Radius * MathF.Sqrt(share);
             return new Section(knot.Centre + throat, radius * (ring % 2 == 0 ? 1 : 0.75f));
+        }
+    }
+
+    /// <summary>A trunk has no bone: its ringed muscle shows instead, so that it reads as part of the body.</summary>
+    private void AddTrunk(Part trunk)
+    {
+        var rings = (int)MathF.Ceiling(LengthOf(trunk) / (trunk.Knots[0].Radius * 0.6f)) * 2;
+        AddRod(trunk, bone.WithAlpha(0.55f), 6, [.. Enumerable.Range(0, rings + 1).Select(Ring)]);
+
+        Section Ring(int ring)
+        {
+            var knot = Along(trunk, (float)ring / rings);
+            return new Section(knot.Centre, knot.Radius * (ring % 2 == 0 ? 0.5f : 0.38f));
         }
     }
 

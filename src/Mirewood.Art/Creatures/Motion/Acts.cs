@@ -114,8 +114,9 @@ internal sealed class Acts(Physique physique)
     {
         var (up, cry) = (Hold(phase, 0.08f, 0.3f, 0.7f, 0.97f), Hold(phase, 0.2f, 0.32f, 0.66f, 0.8f));
         var breath = Pulse(phase, 0, 0.12f, 0.28f);
-        puppet.Bend(Part.Neck, (motion.Rear * 0.55f - 16) * up + 10 * breath);
-        puppet.Bend(Part.Head, (motion.Rear * 0.68f - 26) * up, 7 * cry * Wave(phase, 5));
+        var lift = motion.Lift / 42;
+        puppet.Bend(Part.Neck, (motion.Rear * 0.55f - 16 * lift) * up + 10 * breath);
+        puppet.Bend(Part.Head, (motion.Rear * 0.68f - 26 * lift) * up, 7 * cry * Wave(phase, 5));
         puppet.Bend(Part.Jaw, (motion.Weapon == Weapon.Teeth ? motion.Bite : 24) * cry);
         puppet.LayBackEars(30 * cry);
         puppet.Bend(Part.Trunk, -190 * up);

@@ -13,7 +13,10 @@ internal sealed class Death(Physique physique)
     /// <summary>The degrees by which the legs swing back, or forward, to lie folded along the chest and belly.</summary>
     private const float ForelegTuck = 20;
     private const float HindlegTuck = -35;
-    private const float BirdLegTuck = -60;
+    private const float BirdLegTuck = -105;
+
+    /// <summary>How far a bird's long legs fold up in death, so that they lie within its plumage.</summary>
+    private const float BirdLegFold = 1.3f;
 
     /// <summary>A neck longer than this many statures curls round by so many degrees in death.</summary>
     private const float LongNeck = 0.8f;
@@ -71,7 +74,12 @@ internal sealed class Death(Physique physique)
         puppet.CloseEyes();
         foreach (var leg in physique.Legs)
         {
-            puppet.Fold(leg, leg.IsLeft ? 1f : 0.8f);
+            puppet.Fold(
+                leg,
+                physique.Legs.Length == 2 ? BirdLegFold
+                    : leg.IsLeft ? 1f
+                    : 0.8f
+            );
             var tuck =
                 leg.IsFore ? ForelegTuck
                 : physique.Legs.Length == 2 ? BirdLegTuck

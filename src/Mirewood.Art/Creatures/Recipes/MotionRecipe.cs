@@ -27,6 +27,9 @@ internal sealed record MotionRecipe
     /// <summary>The degrees it rears up by to call.</summary>
     public float Rear { get; init; }
 
+    /// <summary>The degrees it raises its head by to call: a low-slung body calls with its head thrust forward.</summary>
+    public float Lift { get; init; } = 42;
+
     /// <summary>The degrees its mouth is open in a portrait.</summary>
     public float Gape { get; init; }
 

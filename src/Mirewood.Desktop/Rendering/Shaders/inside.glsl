@@ -13,6 +13,6 @@ void main() {
 }
 #else
 void main() {
-    pixel = vec4(DEEP, 1.0) * 0.84 * step(acrossOpening(place), 1.0);
+    pixel = vec4(DEEP, 1.0) * 0.84 * openingShare * step(acrossOpening(place), 1.0);
 }
 #endif

@@ -24,6 +24,7 @@ void main() {
     // A trace of the coat stays in the glass, so that a tiger keeps its stripes.
     vec4 glass = vec4(RAYS * (sheen + 0.1 * skin.g), 0.04 + 0.5 * sheen);
     float rim = 4.0 * open * (1.0 - open);
-    pixel = mix(skin, glass, open) + vec4(RAYS * (0.6 * rim * rim), 0.0);
+    vec4 opened = mix(skin, glass, open) + vec4(RAYS * (0.6 * rim * rim), 0.0);
+    pixel = mix(skin, opened, openingShare);
 }
 #endif

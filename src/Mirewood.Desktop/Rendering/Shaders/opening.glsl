@@ -1,5 +1,7 @@
 // The round window in a see-through body: its centre, and its radius as seen from the eye.
 uniform vec4 opening;
+// How much of the window shows: it closes by fading back to the whole skin everywhere at once.
+uniform float openingShare;
 
 const vec3 DEEP = vec3(0.02, 0.14, 0.38);
 const vec3 RAYS = vec3(0.35, 0.8, 1.0);

@@ -57,11 +57,7 @@ public abstract partial class Animal(AnimalBody body) : Component
 
     public void OnXrayObject() => ShowOrgans(true);
 
-    public void OffXrayObject()
-    {
-        ShowOrgans(false);
-        Tween.Value(() => xRay.distance, 0, 0.22f, radius => xRay.distance = radius).BoundTo(this);
-    }
+    public void OffXrayObject() => xRay.Close(() => ShowOrgans(false));
 
     /// <summary>All but stops the animal, so that a dive cannot miss it.</summary>
     public void Freeze()

@@ -45,7 +45,7 @@ public static class CameraRig
             new CameraManager
             {
                 mainCamera = camera,
-                moveCamera = View("Walking", Walking(hunter.Owner)),
+                moveCamera = Lifted(View("Walking", Walking(hunter.Owner)), hunter),
                 characterCamera = View("Free Look", new() { Follow = pivot }),
                 aimCamera = View(
                     "Aim",
@@ -79,6 +79,12 @@ public static class CameraRig
     /// <summary>Stands back, to show what the hunter rides on.</summary>
     internal static void FitToRide(VirtualCamera freeLook) =>
         (freeLook.FollowOffset, freeLook.FieldOfView) = (OverTheShoulder with { Z = -7.2f }, 41);
+
+    private static VirtualCamera Lifted(VirtualCamera view, Character hunter)
+    {
+        view.Owner.Add(new OverTheHurdle(view, hunter.LinkMover));
+        return view;
+    }
 
     private static VirtualCamera Walking(SceneObject hunter) =>
         new()

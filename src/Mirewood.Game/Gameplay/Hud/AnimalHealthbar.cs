@@ -1,3 +1,4 @@
+using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
@@ -10,6 +11,9 @@ namespace Mirewood.Game.Gameplay.Hud;
 /// <summary>The marker over a target, which gives way to a health bar once the animal is wounded.</summary>
 public sealed class AnimalHealthbar(Animal targetAnimal) : Component
 {
+    // Canvas units between the bar and the animal above it.
+    private const float Gap = 20;
+
     private float decraseRate;
     private Tween? barTweener;
 
@@ -80,12 +84,21 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
         var (canvas, cameras) = (Owner.Get<WorldCanvas>(), CameraManager.Instance);
         canvas.Enabled = !Character.Instance.isWalk && !cameras.IsCutAway && !SniperShoot.Instance.IsKillShotPlaying;
 
-        // The bar lies under the animal's feet, which leaves the place over its head to the sign of a charge.
+        // The bar lies under the animal's feet, which leaves the place over its head to the sign of a charge. It
+        // hangs below the lowest of the animal that the camera sees, so that forefeet coming nearer never run under it.
         if (Bar.Active)
-            Bar.Box.Offset = new Vector2(
-                0,
-                canvas.FromDisplay(cameras.mainCamera.ToCanvas(targetAnimal.animalModel.Position).XY()).Y - 56
-            );
+            Bar.Box.Offset = new Vector2(0, canvas.FromDisplay(Under(cameras.mainCamera)).Y - Bar.Box.Size.Y / 2 - Gap);
+    }
+
+    private Vector2 Under(Camera camera)
+    {
+        var feet = camera.ToCanvas(targetAnimal.animalModel.Position).XY();
+        return SeenOutline.Of(camera, targetAnimal.animalModel, targetAnimal.Body.Size) is { } outline
+            ? feet with
+            {
+                Y = Math.Min(feet.Y, outline.Min.Y),
+            }
+            : feet;
     }
 
     protected override void OnDestroy()

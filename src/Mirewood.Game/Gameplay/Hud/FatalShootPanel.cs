@@ -102,7 +102,11 @@ public sealed class FatalShootPanel(
             canvas.FromDisplay(new(Headroom)) + half,
             canvas.FromDisplay(Display.Size - new Vector2(Headroom)) - half
         );
-        var clear = canvas.FromDisplay(new Vector2(anchor.X, outline.Max.Y + Gap)).Y + half.Y;
+        // A predator's warning sign stands over its head, and belongs to the animal as much as the head does.
+        var top = outline.Max.Y;
+        if (animal.Owner.FindBelow<ExclamationColorChange>()?.SeenTop(camera) is { } sign)
+            top = Math.Max(top, sign);
+        var clear = canvas.FromDisplay(new Vector2(anchor.X, top + Gap)).Y + half.Y;
         return new Vector2(
             Math.Clamp(0, least.X, Math.Max(least.X, most.X)),
             Math.Min(Math.Max(clear, 0), Math.Max(most.Y, 0))

@@ -7,8 +7,8 @@ using Mirewood.Game.Gameplay.Levels;
 namespace Mirewood.Game.Gameplay.Hud;
 
 /// <summary>
-/// Lets a button at the display's edge go see-through while a charging animal, or the jeep's driver, is behind it, so
-/// that it never hides what the player must see. It can still be pressed.
+/// Lets a button at the display's edge go see-through while a charging animal, one that has just fallen, or the jeep's
+/// driver is behind it, so that it never hides what the player must see. It can still be pressed.
 /// </summary>
 internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks) : Component
 {
@@ -36,6 +36,10 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks) : Component
             if (animal is { IsCharging: true, isDeath: false } && Overlaps(animal.animalModel, animal.Body.Size))
                 return true;
         }
+
+        // The fallen leave the station's list, and lie in view until the hunter walks on.
+        if (Scene.FindAll<Animal>().Any(animal => animal.isDeath && Overlaps(animal.animalModel, animal.Body.Size)))
+            return true;
 
         return Scene
             .FindAll<JeepMove>()

@@ -4,7 +4,7 @@ using Mirewood.Engine.Canvas;
 namespace Mirewood.Game.Gameplay.Hud;
 
 /// <summary>Where a figure stands on the display: the rectangle around an upright box on its object's feet.</summary>
-internal static class SeenOutline
+public static class SeenOutline
 {
     /// <returns>The rectangle in display units, or null when part of the box lies behind the camera.</returns>
     public static Area? Of(Camera camera, SceneObject body, Vector3 size)

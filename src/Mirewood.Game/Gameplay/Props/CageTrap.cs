@@ -46,6 +46,7 @@ public sealed class CageTrap : Trap
         {
             animal.Trap();
             animal.animalModel.Position = mr.Owner.Position with { Y = animal.Owner.Position.Y };
+            TurnSideOn(animal.animalModel);
         }
         if (LevelsBrain.Instance.GetAnimalCount() == 0)
             Cutaway.ToCage(
@@ -54,6 +55,17 @@ public sealed class CageTrap : Trap
                 Cage.Width * mr.Owner.WorldScale.X,
                 Character.Instance.Owner.Position
             );
+    }
+
+    /// <summary>
+    /// Lays a caught animal across the hunter's view, so that it shows lying at its length on the cage's floor: one
+    /// that falls head-on to him shows only its face over the bottom rail, as if it had sunk into the ground.
+    /// </summary>
+    private static void TurnSideOn(SceneObject model)
+    {
+        var sight = (model.Position - Character.Instance.Owner.Position).XZ();
+        var across = new Vector3(sight.Y, 0, -sight.X);
+        model.Face(model.Position + (Vector3.Dot(across, model.Forward) < 0 ? -across : across));
     }
 
     /// <summary>Whether an animal stands inside the footprint; on its edge is not inside.</summary>

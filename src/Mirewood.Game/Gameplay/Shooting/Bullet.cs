@@ -27,7 +27,7 @@ public sealed class Bullet : Component
     private const float RestBeat = 0.35f;
 
     /// <summary>Game seconds that a body takes to close again over the organ it showed.</summary>
-    private const float XRayClosing = 0.25f;
+    private const float XRayClosing = xRay.ClosingTime + 0.05f;
     private const float DegreesPerMetre = -400;
 
     private Shot? shot;

@@ -16,7 +16,7 @@ internal static class LootboxLayout
     public static void Build(SceneObject root)
     {
         var content = root.AddContentRoot();
-        content.AddVeil();
+        var veil = content.AddVeil().Owner;
         var page = content.AddPage();
         page.AddPicture("Glow", Around(1200), Ornaments.Glow, Theme.Amber.WithAlpha(0.5f));
         var rays = page.AddSunburst(Around(1300)).Owner;
@@ -59,6 +59,8 @@ internal static class LootboxLayout
                 rejectButton = reject,
                 rejectButtonText = reject.Owner.Get<Label>(),
                 canvasGroup = root.Group,
+                Veil = veil,
+                Page = page,
                 Confetti = confetti,
             }
         );

@@ -33,6 +33,15 @@ public sealed class LootboxView : TweenView
     public required SceneObject Padlock { get; init; }
     public required Confetti Confetti { get; init; }
 
+    /// <summary>The shade over the world, which comes in before anything that stands on it.</summary>
+    public required SceneObject Veil { get; init; }
+
+    public required SceneObject Page { get; init; }
+
+    private const float VeilTime = 0.25f;
+    private const float PageFadeTime = 0.08f;
+    private const float PageTime = 0.3f;
+
     public Picture FillImage => weaponShowParent.Active ? weaponFillImage : showFillImage;
 
     public void ShowReward(LootboxSO reward)
@@ -76,9 +85,14 @@ public sealed class LootboxView : TweenView
 
     protected override Tween TweenOpen()
     {
+        // The world is shaded first and the medal springs up on the shade, so that no half-seen page lies over the
+        // scene as it would in a cross-fade.
         Owner.Active = true;
-        (ContentRoot.LocalScale, canvasGroup.Alpha) = (new Vector3(1.5f), 0);
-        return new Sequence().Then(canvasGroup.TweenAlpha(1, 0.4f)).With(ContentRoot.TweenScale(1, 0.4f));
+        (canvasGroup.Alpha, Veil.Group.Alpha, Page.Group.Alpha, Page.LocalScale) = (1, 0, 0, new Vector3(0.6f));
+        return new Sequence()
+            .Then(Veil.Group.TweenAlpha(1, VeilTime))
+            .Then(Page.Group.TweenAlpha(1, PageFadeTime))
+            .With(Page.TweenScale(1, PageTime).Eased(Ease.BackOut));
     }
 
     protected override Tween TweenClose()

@@ -1,3 +1,5 @@
+using Mirewood.Art.Props;
+using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
 using Mirewood.Engine.Physics;
 using Mirewood.Game.Gameplay.Animals;
@@ -13,6 +15,9 @@ internal sealed class StationSurvey(StationAndTarget station)
 {
     private const float LeastInSight = 0.8f;
     private const int Spokes = 12;
+
+    /// <summary>Metres beside the bullet's line that its camera rides.</summary>
+    private const float BulletCameraReach = 0.3f;
 
     /// <summary>
     /// The time that a newcomer needs before the first shot at a charging animal: the view comes in from the walk, he
@@ -35,6 +40,8 @@ internal sealed class StationSurvey(StationAndTarget station)
         {
             if (animal.IsLivingTarget && SightProblem(animal, eyes) is { } unseen)
                 yield return $"the {animal.animalName}'s ground {unseen}";
+            if (animal.IsLivingTarget && InTheLineOfFire(animal, eyes[0]) is { } prop)
+                yield return $"a {prop} stands in the line of fire to the {animal.animalName}";
             if (animal is AggressiveAnimal predator && ChargeProblem(predator) is { } problem)
                 yield return $"the {animal.animalName}'s charge {problem}";
         }
@@ -70,6 +77,55 @@ internal sealed class StationSurvey(StationAndTarget station)
             Ray.Toward(line.Eye, line.Body).Cast(Layer.Terrain, Vector3.Distance(line.Eye, line.Body)) is null ? 1 : 0
         );
         return seen < LeastInSight ? $"is only {seen:P0} in clear sight" : null;
+    }
+
+    /// <summary>
+    /// The scenery that the shot at an animal where it first stands would fly through, and the bullet camera with it. Only
+    /// what is built for the levels counts: the terrain's own plants and stones are its own check's.
+    /// </summary>
+    private static string? InTheLineOfFire(Animal animal, Vector3 eye)
+    {
+        var home = animal.animalModel.Position;
+        var bodies = (Vector3[])[home with { Y = Map.Ground.HeightAt(home.XZ()) + animal.Body.Size.Y / 2 }];
+        return Scene
+            .ActiveObjects()
+            .Where(node => scenery.Contains(node.Name))
+            .FirstOrDefault(prop =>
+                prop.SelfAndDescendants()
+                    .SelectMany(node => node.Components.OfType<MeshView>())
+                    .Where(view => view.Enabled)
+                    .Any(view => bodies.Any(body => Crosses(view.WorldBounds.Grown(BulletCameraReach), eye, body)))
+            )
+            ?.Name;
+    }
+
+    // The hunter stands in a tower or a jeep, and a cage or a chest is there to be shot at.
+    private static readonly HashSet<string> scenery =
+    [
+        .. PropTemplates
+            .All.Select(prop => prop.Name)
+            .Except(["Cage", "Chest", "Watchtower", "Jeep", "DressingScreen", "ArmoryBackdrop"]),
+    ];
+
+    /// <summary>Whether the line from one point to another passes through a box.</summary>
+    private static bool Crosses(Bounds box, Vector3 from, Vector3 to)
+    {
+        var (enter, leave, way) = (0f, 1f, to - from);
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var (start, step, least, most) = (from[axis], way[axis], box.Min[axis], box.Max[axis]);
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (start < least || start > most)
+                    return false;
+                continue;
+            }
+            var (near, far) = ((least - start) / step, (most - start) / step);
+            (enter, leave) = (Math.Max(enter, Math.Min(near, far)), Math.Min(leave, Math.Max(near, far)));
+            if (enter > leave)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>The yaw and the pitch that bring the scope, which sits beside and above the pivot, onto a point.</summary>
