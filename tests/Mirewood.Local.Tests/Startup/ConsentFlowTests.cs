@@ -90,8 +90,9 @@ public sealed class ConsentFlowTests : StartupTest
 
     [Theory]
     [InlineData("en", Reachability.LocalNetwork, "privacy", "Privacy Policy", "# Your data")]
-    [InlineData("de", Reachability.LocalNetwork, "terms", "Nutzungsbedingungen", "# Good hunting")]
-    [InlineData("es", Reachability.NotReachable, "privacy", "Política de privacidad", "# Your data")]
+    [InlineData("de", Reachability.LocalNetwork, "terms", "Nutzungsbedingungen", "# Waidmannsheil")]
+    [InlineData("de", Reachability.LocalNetwork, "privacy", "Datenschutz", "# Deine Daten bleiben")]
+    [InlineData("es", Reachability.NotReachable, "privacy", "Política de privacidad", "# Tus datos")]
     public void A_link_in_the_prompt_opens_its_document_over_it(
         string language,
         Reachability network,

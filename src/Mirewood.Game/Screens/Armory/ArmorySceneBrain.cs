@@ -13,13 +13,32 @@ public sealed class ArmorySceneBrain : SingletonBehaviour<ArmorySceneBrain>
 {
     private const float MoveSeconds = 0.3f;
 
-    // Each looks below its subject, which then stands clear of the list in the lower half of the screen.
+    // Upright, each looks below its subject, which then stands clear of the list in the lower half of the screen.
+    // Wide, the list is a column in the middle: the camera frames the subject whole in the space left of it.
     private static readonly StoreCameraPosition[] cameraPositions =
     [
-        new(PanelType.Weapons, From: new(0.2f, 1.45f, 4.05f), At: new(-0.1f, 0.72f, 0)),
-        new(PanelType.Top, From: new(-0.35f, 1.55f, 3.4f), At: new(-0.04f, 0.88f, 0)),
-        new(PanelType.Bottom, From: new(0.3f, 1.5f, 6.5f), At: new(0, -0.04f, 0)),
-        new(PanelType.Hat, From: new(0.1f, 1.8f, 2), At: new(0, 1.38f, 0)),
+        new(
+            PanelType.Weapons,
+            From: new(0.2f, 1.45f, 4.05f),
+            At: new(-0.1f, 0.72f, 0),
+            Subject: new(0.15f, 0.92f, 0),
+            Reach: 3.7f
+        ),
+        new(
+            PanelType.Top,
+            From: new(-0.35f, 1.55f, 3.4f),
+            At: new(-0.04f, 0.88f, 0),
+            Subject: new(0.1f, 1.05f, 0),
+            Reach: 3.3f
+        ),
+        new(
+            PanelType.Bottom,
+            From: new(0.3f, 1.5f, 6.5f),
+            At: new(0, -0.04f, 0),
+            Subject: new(0.1f, 0.88f, 0),
+            Reach: 3.7f
+        ),
+        new(PanelType.Hat, From: new(0.1f, 1.8f, 2), At: new(0, 1.38f, 0), Subject: new(0, 1.45f, 0), Reach: 2.1f),
     ];
 
     private Set? set;
@@ -81,19 +100,33 @@ public sealed class ArmorySceneBrain : SingletonBehaviour<ArmorySceneBrain>
 
     private sealed record Set(SceneObject parentObject, SceneObject planesParentObject, SceneObject cameraTransform);
 
-    private sealed record StoreCameraPosition(PanelType panelType, Vector3 From, Vector3 At)
+    private sealed record StoreCameraPosition(
+        PanelType panelType,
+        Vector3 From,
+        Vector3 At,
+        Vector3 Subject,
+        float Reach
+    )
     {
-        // On a wide display the list is a column in the middle of the picture, and the rifle's stats stand over
-        // the figure's knees: the camera stands back, so that the whole figure shows above them.
-        private const float WideStandBack = 1.62f;
-        private static readonly Vector3 wideLift = new(0, -0.8f, 0);
+        /// <summary>Where the subject stands across a wide picture: 1 is its right edge (the camera faces the figure).</summary>
+        private const float WideAcross = 0.55f;
 
-        private bool IsStoodBack => panelType == PanelType.Weapons && Display.Size.X > Display.Size.Y;
+        private const float HalfFieldTangent = 0.364f; // tan(20°): half the camera's field of view
+        private static readonly Vector3 wideAngle = new(0.12f, 0.16f, 1);
 
-        public Vector3 Eye => IsStoodBack ? Aim + (From - At) * WideStandBack : From;
+        private static bool IsWide => Display.Size.X > Display.Size.Y;
+
+        public Vector3 Eye => IsWide ? Aim + wideAngle * Reach : From;
 
         public Quaternion Rotation => Rotations.Facing(Aim - Eye);
 
-        private Vector3 Aim => IsStoodBack ? At + wideLift : At;
+        // The camera looks to the right of the subject, by as much as puts the subject at its place across.
+        private Vector3 Aim =>
+            IsWide
+                ? Subject with
+                {
+                    X = Subject.X + WideAcross * Reach * HalfFieldTangent * Display.Size.X / Display.Size.Y,
+                }
+                : At;
     }
 }

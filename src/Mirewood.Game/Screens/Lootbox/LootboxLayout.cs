@@ -28,7 +28,7 @@ internal static class LootboxLayout
         var (general, showBlack, showFill) = AddShowcase(medal, "General", 440);
         var bar = AddBar(page);
         var claim = page.AddVideoButton("ClaimLootbox", Place.Centre(520, 150, y: -ClaimDepth), "CLAIM");
-        var reject = page.AddTextButton("RejectLootbox", Place.Centre(420, 100, y: -800), "No, thanks");
+        var reject = page.AddTextButton("RejectLootbox", Place.Centre(420, 100, y: -780), "No, thanks");
         claim.Owner.LocalScale = reject.Owner.LocalScale = Vector3.Zero;
         reject.Interactable = reject.Owner.Get<Label>().CatchesTouches = false;
 

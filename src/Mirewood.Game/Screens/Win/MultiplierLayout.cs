@@ -47,7 +47,8 @@ internal static class MultiplierLayout
 
     private static SceneObject AddGroup(SceneObject page, string name)
     {
-        var group = page.AddBox(name, Place.Bottom(WinLayout.Width, 600, bottom: 10));
+        // Clear of the banner's strip, which a short, wide window brings right under the column.
+        var group = page.AddBox(name, Place.Bottom(WinLayout.Width, 600, bottom: 50));
         group.Active = false;
         return group;
     }

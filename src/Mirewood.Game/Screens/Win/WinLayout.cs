@@ -19,10 +19,10 @@ internal static class WinLayout
         var content = root.AddContentRoot();
         content.AddVeil();
         var page = content.AddPage().AddBox("Column", Place.Centre(Theme.PageWidth, 1820));
-        var confetti = page.AddConfetti(Place.Top(0, 0, top: 330));
+        var confetti = page.AddConfetti(Place.Top(0, 0, top: 290));
         var crest = AddCrest(page);
-        var levelBar = MainMenuAnimalBar.AddTo(page, Place.Top(Width, MainMenuAnimalBar.Height, top: 430));
-        var panel = page.AddPanel("Tally", Place.Top(Width, 610, top: 590));
+        var levelBar = MainMenuAnimalBar.AddTo(page, Place.Top(Width, MainMenuAnimalBar.Height, top: 390));
+        var panel = page.AddPanel("Tally", Place.Top(Width, 610, top: 550));
         var organs = panel.AddRow("Organs", Place.TopBand(214, top: 218, sides: 30), gap: 18);
         var plank = Theme.Wood with { Radius = 28, Shadow = 8 };
         var total = panel.AddPicture("Total", Place.BottomBand(126, bottom: 36, sides: 30), plank).Owner;
@@ -65,14 +65,14 @@ internal static class WinLayout
 
     private static (SceneObject Ribbon, SceneObject[] Stars) AddCrest(SceneObject page)
     {
-        page.AddSunburst(Place.Top(1000, 1000, top: -270), Theme.Amber.WithAlpha(0.8f));
+        page.AddSunburst(Place.Top(1000, 1000, top: -310), Theme.Amber.WithAlpha(0.8f));
         SceneObject[] stars =
         [
-            page.AddPicture("Star", Place.Top(150, 150, top: 142, x: -180), Icons.Star).Owner.Tilted(16),
-            page.AddPicture("Trophy", Place.Top(230, 230, top: 52), Icons.Trophy).Owner,
-            page.AddPicture("Star", Place.Top(150, 150, top: 142, x: 180), Icons.Star).Owner.Tilted(-16),
+            page.AddPicture("Star", Place.Top(150, 150, top: 102, x: -180), Icons.Star).Owner.Tilted(16),
+            page.AddPicture("Trophy", Place.Top(230, 230, top: 12), Icons.Trophy).Owner,
+            page.AddPicture("Star", Place.Top(150, 150, top: 102, x: 180), Icons.Star).Owner.Tilted(-16),
         ];
-        var title = page.AddRibbon("Title", Place.Top(1020, 164, top: 262), $"LEVEL {PlayerData.Level - 1} COMPLETE");
+        var title = page.AddRibbon("Title", Place.Top(1020, 164, top: 222), $"LEVEL {PlayerData.Level - 1} COMPLETE");
         return (title.Owner.Parent!, stars);
     }
 
@@ -88,7 +88,7 @@ internal static class WinLayout
     {
         var tile = row.AddPicture(name, Place.Fill(), Theme.Card).Owner;
         tile.Group.Alpha = 0.5f;
-        tile.AddLabel("Name", Place.TopBand(40, top: 12), $"{name} shots", Theme.Strong.Sized(32));
+        tile.AddLabel("Name", Place.TopBand(40, top: 12), $"{name} shots", Theme.Strong.Sized(36));
         tile.AddPicture("Icon", Place.Top(86, 86, top: 54, x: -48), icon);
         return new OrganTally(
             coinsPerShot,

@@ -21,10 +21,30 @@ public sealed class PrivacyPolicy : Module<PrivacyPolicy, PrivacyPolicyConfig, P
     public static void Inject() => Register();
 
     public static void ShowPrivacyPopup() =>
-        Show(Parlance.Translate("PrivacyTitle", "Privacy Policy"), PrivacyPolicyText);
+        Show(
+            Parlance.Translate("PrivacyTitle", "Privacy Policy"),
+            InPlayersLanguage(PrivacyPolicyText, PrivacyPolicyConfig.PrivacyDocument)
+        );
 
     public static void ShowTermsAndConditions() =>
-        Show(Parlance.Translate("TermsTitle", "Terms & Conditions"), TermsAndConditionsText);
+        Show(
+            Parlance.Translate("TermsTitle", "Terms & Conditions"),
+            InPlayersLanguage(TermsAndConditionsText, PrivacyPolicyConfig.TermsDocument)
+        );
+
+    /// <summary>
+    /// The shipped documents come in every language the game speaks, beside the English one ("pp.de.md" beside
+    /// "pp.md"). A fetched document, or built-in text set in the settings, is shown as it stands.
+    /// </summary>
+    internal static string InPlayersLanguage(string text, string document)
+    {
+        if (
+            Parlance.ActiveLanguageCode is not { Length: > 0 } code
+            || text != PrivacyPolicyConfig.Shipped(document, null)
+        )
+            return text;
+        return PrivacyPolicyConfig.Shipped(document, code) ?? text;
+    }
 
     protected override void Initialize(Action<InitializationResult> setResult)
     {

@@ -29,6 +29,11 @@ public sealed class PrivacyPolicyView(
         // It opens from links in the other popups, so it stands over them.
         var dialog = new Dialog(root, height, closable: true, width, order: Dialog.Order + 1);
         var document = dialog.Body.AddMarkdown("Document", Place.Fill(-12, 0, -12, -14));
+        // The lines that run on below the sheet's foot fade into it, rather than end in half a line.
+        var foot = Theme.Paper.Bottom;
+        dialog
+            .Body.Descendant("Document")
+            .AddPicture("Fade", Place.BottomBand(84, bottom: 16, sides: 8), new Plate(foot.WithAlpha(0), foot, 0));
         root.Add(new PrivacyPolicyView(dialog.Popup.Title, document, dialog.Popup.Close, dialog.Animator));
     }
 

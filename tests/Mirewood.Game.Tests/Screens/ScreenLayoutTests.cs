@@ -1,0 +1,92 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Screens.Home;
+using Mirewood.Game.Screens.Missions;
+using Mirewood.Game.Screens.Win;
+
+namespace Mirewood.Game.Tests.Screens;
+
+/// <summary>What the screens between levels must keep apart, upright and in a short, wide window.</summary>
+public sealed class ScreenLayoutTests : BetweenLevelsTest
+{
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void No_text_of_the_missions_screen_lies_over_another_or_outside_its_pill(int width, int height)
+    {
+        Start(5);
+        Host.Device.PixelSize = new Vector2(width, height);
+        var mission = GameMissionsBrain.Instance!.dailyMissions[0];
+        mission.CurrentStep = mission.targetCount;
+        WinAndReach<MainMenuController>();
+        Host.Tap("MissionsTab");
+        Host.Run(2);
+
+        var view = Scene.FindFirst<MissionsView>()!;
+        var texts = view
+            .List.Content.FindAllBelow<Label>()
+            .Where(label => label is { IsLive: true, Text.Length: > 0 } && !UnderTheClaimedMark(label))
+            .Select(label =>
+                (Name: $"{label.Owner.Parent!.Name}/{label.Owner.Name}", label.Owner.Parent, label.Owner.Box.WorldArea)
+            )
+            .ToList();
+        Assert.Contains(texts, text => text.Name == "Countdown/Text");
+
+        var clashes = texts
+            .SelectMany((one, index) => texts.Skip(index + 1).Select(other => (one, other)))
+            // A button's face sets its words around its own icons.
+            .Where(pair => pair.one.Parent != pair.other.Parent || pair.one.Parent.Name != "Face")
+            .Where(pair => Overlap(pair.one.WorldArea, pair.other.WorldArea))
+            .Select(pair => $"{pair.one.Name} over {pair.other.Name}");
+        Assert.Empty(clashes);
+        foreach (var countdown in new[] { view.dailyRefreshTimeText, view.weeklyRefreshTimeText })
+        {
+            var pill = countdown.Owner.Parent!.Box.WorldArea;
+            var refresh = (countdown == view.dailyRefreshTimeText ? view.dailyRefreshButton : view.weeklyRefreshButton)
+                .Owner
+                .Box
+                .WorldArea;
+            Assert.True(Within(countdown.Owner.Box.WorldArea, pill) && !Overlap(pill, refresh), countdown.Text);
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_win_screens_buttons_stand_clear_of_the_banners_strip(int width, int height)
+    {
+        StartWithAds(2);
+        Host.Device.PixelSize = new Vector2(width, height);
+        WinAndReach<WinController>();
+        Host.RunUntil(() => CanTouch("Multiply") && CanTouch("Next"), seconds: 30);
+        Host.Run(0.5);
+
+        // The page ends where the banner's strip begins.
+        var buttons = new[] { "Multiply", "Next" }
+            .Select(name =>
+                Scene.FindAll<Control>().First(control => control is { IsLive: true } && control.Owner.Name == name)
+            )
+            .ToList();
+        var strip = Ancestors(buttons[0].Owner).First(node => node.Name == "Page").Box.WorldArea.Min.Y;
+        var gap = buttons.Min(control => control.Owner.Box.WorldArea.Min.Y) - strip;
+        Assert.True(gap > 0.025f * height, $"{gap:0} px above the strip");
+    }
+
+    private static bool UnderTheClaimedMark(Label label) =>
+        Ancestors(label.Owner).Any(node => node.Name.StartsWith("Claim", StringComparison.Ordinal))
+        && label.Owner.FindAbove<MissionsDataHolder>()!.collectedParent.Active;
+
+    private static IEnumerable<SceneObject> Ancestors(SceneObject node)
+    {
+        for (var parent = node.Parent; parent is not null; parent = parent.Parent)
+            yield return parent;
+    }
+
+    private static bool Overlap(Area one, Area other) =>
+        one.Min.X < other.Max.X && other.Min.X < one.Max.X && one.Min.Y < other.Max.Y && other.Min.Y < one.Max.Y;
+
+    private static bool Within(Area inner, Area outer) =>
+        inner.Min.X >= outer.Min.X - 0.5f
+        && inner.Min.Y >= outer.Min.Y - 0.5f
+        && inner.Max.X <= outer.Max.X + 0.5f
+        && inner.Max.Y <= outer.Max.Y + 0.5f;
+}
