@@ -250,6 +250,36 @@ public class HudTests : GameTest
     }
 
     [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_scope_s_glass_fills_the_window_s_short_side_and_leaves_the_level_s_header_clear(
+        int width,
+        int height
+    )
+    {
+        StartWith(With(Deer()) with { Text = "Leave the hind" });
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Host.Step();
+        Bot.Finger.OpenScope();
+        Host.Run(0.5);
+
+        var glass = Scene.FindFirst<ScopeCamera>()!.scopeImage.Owner.Box.WorldArea;
+        var (centre, radius) = (glass.Min + glass.Size / 2, glass.Size.X / 2);
+        Assert.True(
+            glass.Size.X >= 0.7f * MathF.Min(Display.Size.X, Display.Size.Y),
+            $"The glass is {glass.Size.X:0} wide"
+        );
+        var ui = GameplayUIManager.Instance;
+        SceneObject[] header = [ui.levelText.Owner, ui.levelStageText.Owner, Missions.TextBox, .. CounterPanels()];
+        foreach (var part in header)
+        {
+            var area = part.Box.WorldArea;
+            var nearest = Vector2.Clamp(centre, area.Min, area.Max);
+            Assert.True(Vector2.Distance(nearest, centre) > radius, $"The glass covers {part.Name}");
+        }
+    }
+
+    [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]
     public void A_restart_is_offered_from_the_second_level_on(int level, bool offered)
@@ -265,6 +295,9 @@ public class HudTests : GameTest
     private static SceneObject Sniper => GameplayUIManager.Instance.SniperButton.Owner;
 
     private static AnimalHealthbar BarOf(Animal animal) => animal.Owner.FindBelow<AnimalHealthbar>()!;
+
+    private static IEnumerable<SceneObject> CounterPanels() =>
+        Missions.missionPanels.Where(panel => panel.isActive).Select(panel => panel.Owner);
 
     private static IEnumerable<string> Counters() =>
         Missions.missionPanels.Where(panel => panel.isActive).Select(panel => panel.missionCountText.Text);

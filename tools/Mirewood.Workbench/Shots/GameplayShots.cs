@@ -55,6 +55,7 @@ internal sealed class GameplayShots : IShotSet
         Scene("link-teleport", 40, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.6));
         Scene("jeep-run", 46, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 2.4));
         Scene("wide-window", 6, Prone, width: 1280, height: 720);
+        Scene("wide-scope", 3, Scope, width: 1280, height: 720);
     }
 
     private static Animal Target =>

@@ -4,7 +4,8 @@ namespace Mirewood.Game.Gameplay.Hud;
 
 /// <summary>
 /// Grows the scope's glass, with its marks and surround, to fill a wide window's height, as it fills an upright
-/// window's width. The buttons keep their size at the display's edges.
+/// window's width. The buttons keep their size at the display's edges. It grows only where the level's header can
+/// stand in one row beside its title, out of the glass's way.
 /// </summary>
 internal sealed class LensFit(SceneObject buttons) : Component
 {
@@ -16,8 +17,12 @@ internal sealed class LensFit(SceneObject buttons) : Component
 
     private const float LargestScale = 1.45f;
 
-    public static float Scale =>
-        Math.Clamp(Math.Min(Display.Size.X, Display.Size.Y - Reserve) / LensSize, 1, LargestScale);
+    /// <summary>The least width, in canvas units, that holds the header's counters, title and line side by side.</summary>
+    private const float WideWidth = 2600;
+
+    public static bool IsWide => Display.Size.X >= WideWidth;
+
+    public static float Scale => IsWide ? Math.Clamp((Display.Size.Y - Reserve) / LensSize, 1, LargestScale) : 1;
 
     protected override void OnLateUpdate()
     {

@@ -29,11 +29,12 @@ public sealed class LevelMissionsBrain : SingletonBehaviour<LevelMissionsBrain>
 
     internal static void Build(SceneObject page)
     {
-        var root = page.AddBox("Missions", Place.TopBand(210, top: 190));
+        var root = page.AddBox("Missions", Place.Fill());
         var group = root.AddBox("Group", Place.Fill());
-        var row = group.AddBox("Counters", Place.TopBand(110));
+        var row = group.AddBox("Counters", Place.Fill());
         row.Add(new LineLayout(Axis.Horizontal) { Gap = Theme.Gap });
-        var box = group.AddPicture("Text Mission", Place.Top(Place.Auto, 76, top: 126), Theme.Glass).Owner;
+        var box = group.AddPicture("Text Mission", Place.Fill(), Theme.Glass).Owner;
+        root.Add(new HeaderFit(row, box));
         box.Add(new LineLayout(Axis.Horizontal) { Padding = new Vector2(40, 0) });
         var text = box.AddLabel("Text", Place.Centre(Place.Auto, 68), "", Theme.Strong.Sized(40));
         box.Add(new LevelMisionBackGround(text)).TextLine(false);
