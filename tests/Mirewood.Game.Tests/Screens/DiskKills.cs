@@ -13,7 +13,9 @@ internal sealed class DiskKills : IDisposable
 {
     private const string MarkKey = "test_settled";
 
-    private static readonly TimeSpan frameLength = TimeSpan.FromMilliseconds(8);
+    // How long a frame gives the writer to land a new state: on a machine busy with other builds a save takes longer
+    // than a frame of the game, and too short a wait would see few of the states that a kill could leave.
+    private static readonly TimeSpan frameLength = TimeSpan.FromMilliseconds(25);
 
     private readonly HeadlessHost host;
     private readonly string file;
