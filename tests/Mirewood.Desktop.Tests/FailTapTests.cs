@@ -4,10 +4,8 @@ namespace Mirewood.Desktop.Tests;
 
 public sealed class FailTapTests
 {
-    // Points of a 540 x 960 window: the level panel's field and its Go button, the button that opens the scope, and
-    // the middle of the view. They follow from the layouts at half a pixel a canvas unit.
-    private static readonly Vector2 levelField = new(145, 85);
-    private static readonly Vector2 goButton = new(445, 86);
+    // Points of a 540 x 960 window: the button that opens the scope, and the middle of the view. They follow from the
+    // layouts at half a pixel a canvas unit.
     private static readonly Vector2 sniper = new(460, 827);
     private static readonly Vector2 middle = new(270, 480);
 
@@ -15,35 +13,16 @@ public sealed class FailTapTests
     public void After_a_level_is_lost_in_the_scope_one_click_closes_the_ad_and_one_more_plays_again()
     {
         using var data = new TemporaryFolder();
+        // The sixth level's wolf kills the sheep unless it is shot, while the player holds the view in the scope.
+        ReturningPlayer.Settle(data.Path, level: 6);
         File.WriteAllText(Path.Combine(data.Path, "remote-settings.json"), """{ "firstInterstitialShowCap": 0 }""");
         using var display = new VirtualDisplay();
         using var game = new GameProcess(
             display,
             data.Path,
-            ["--debug", "--size", "540x960"],
+            ["--size", "540x960"],
             variables => variables["LANG"] = variables["LANGUAGE"] = "en_US"
         ).WaitForWindow();
-        game.WaitUntil(() => game.Log.Contains("Opening in game prompt") || game.Log.Contains("level_start Sended"));
-        if (!game.Log.Contains("level_start Sended"))
-            game.Click(AmberButton(display));
-        game.WaitUntil(() => game.Log.Contains("level_start Sended"));
-
-        // The sixth level's wolf kills the sheep unless it is shot, while the player holds the view in the scope.
-        foreach (
-            var step in (Action[])
-                [
-                    () => game.Key("F1"),
-                    () => game.Click(levelField),
-                    () => game.Key("BackSpace"),
-                    () => display.Xdotool("type", "6"),
-                    () => game.Click(goButton),
-                    () => game.Key("F1"),
-                ]
-        )
-        {
-            Thread.Sleep(400);
-            step();
-        }
         game.WaitUntil(() => game.Log.Contains("level6_start"));
         Thread.Sleep(9000);
         game.Click(sniper);

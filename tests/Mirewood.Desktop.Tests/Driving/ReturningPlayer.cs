@@ -3,15 +3,15 @@ using Mirewood.Sdk.Services.Localization;
 
 namespace Mirewood.Desktop.Tests.Driving;
 
-/// <summary>A data folder as a player leaves it after some play: on level 3 with 4,321 coins, and with a key that
-/// another version of the game wrote.</summary>
+/// <summary>A data folder as a player leaves it after some play: on level 3 (or another) with 4,321 coins, and with a
+/// key that another version of the game wrote.</summary>
 internal static class ReturningPlayer
 {
     public const string Progress = "level 3, 4321 coins, from elsewhere";
 
     private const string PlayerData = "com.brackenfold.mirewood_playerData";
 
-    public static void Settle(string folder)
+    public static void Settle(string folder, ulong level = 3)
     {
         using var host = new HeadlessHost(options: new HeadlessOptions { DataFolder = folder });
         Preferences.SetInt("userConsent", 1);
@@ -28,7 +28,7 @@ internal static class ReturningPlayer
         );
 
         var store = Coffer.Preferences(PlayerData);
-        store.Set("Level", 3UL);
+        store.Set("Level", level);
         store.Save();
     }
 
