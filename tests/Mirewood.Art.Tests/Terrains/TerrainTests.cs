@@ -146,7 +146,7 @@ public sealed class TerrainTests
         {
             var offset = plant.Position.XZ() - stand.Position.XZ();
             var turn = float.Ieee754Remainder(Bearings.Of(offset) - stand.Bearing, 360);
-            if (offset.Length() is < 20 or > 70 || Math.Abs(turn) > 25)
+            if (offset.Length() is < 12 or > 70 || Math.Abs(turn) > 20)
                 continue;
 
             var top = plant.Position.Y + plant.Kind.Size.Y * plant.Scale;

@@ -52,9 +52,9 @@ internal sealed class Composition
             );
         if (dice.Chance(0.6f))
         {
-            knollRadius = dice.Between(16, 28);
-            knollHeight = dice.Between(4, 10);
-            knoll = stand.ToMap(new(favoured * radius * dice.Between(-0.8f, 0.8f), radius + knollRadius * 0.7f));
+            knollRadius = dice.Between(24, 36);
+            knollHeight = dice.Between(3, 6.5f);
+            knoll = stand.ToMap(new(favoured * radius * dice.Between(-0.8f, 0.8f), radius + knollRadius * 0.6f));
         }
     }
 

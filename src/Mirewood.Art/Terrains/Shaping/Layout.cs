@@ -22,13 +22,19 @@ internal sealed class Layout
 
     private const float Far = 1000;
 
-    /// <summary>The slope of the line from a hunter's eye above which no crown ahead of him may reach, so that the woods
-    /// behind a clearing leave the top of the picture to the sky.</summary>
-    private const float SkylineSlope = 0.17f;
+    /// <summary>
+    /// The slope of the line from a hunter's eye above which no crown ahead of him may reach, so that the woods behind a
+    /// clearing leave the top of the picture to the sky: lowest straight ahead, and higher towards the picture's sides.
+    /// </summary>
+    private const float SkylineSlope = 0.14f;
+    private const float SkylineSlopeAtSides = 0.2f;
 
-    /// <summary>Degrees to either side of the view within which the skyline holds, and metres from the stand beyond which.</summary>
-    private const float SkylineSwing = 28;
-    private const float SkylineFrom = 18;
+    /// <summary>Degrees to either side of the view within which the skyline holds at its lowest, and in all.</summary>
+    private const float SkylineAhead = 22;
+    private const float SkylineSwing = 40;
+
+    /// <summary>Metres from a stand within which the skyline does not hold, which leaves its framing trees be.</summary>
+    private const float SkylineFrom = 12;
 
     private readonly Leg[] legs;
 
@@ -150,10 +156,18 @@ internal sealed class Layout
         /// <summary>The height that nothing at a place may reach, if it lies well ahead of the stand and near its view.</summary>
         public float Skyline(Vector2 place, float fromStand)
         {
-            var along = Vector2.Dot(place - Stand, ahead);
-            return fromStand > SkylineFrom && along > fromStand * MathF.Cos(float.DegreesToRadians(SkylineSwing))
-                ? Rise + 2 + SkylineSlope * fromStand
-                : Far;
+            if (fromStand <= SkylineFrom)
+                return Far;
+
+            var turn = float.RadiansToDegrees(
+                MathF.Acos(Math.Clamp(Vector2.Dot(place - Stand, ahead) / fromStand, -1, 1))
+            );
+            var slope = float.Lerp(
+                SkylineSlope,
+                SkylineSlopeAtSides,
+                Scalar.Fraction(SkylineAhead, SkylineSwing, turn)
+            );
+            return turn < SkylineSwing ? Rise + 2 + slope * fromStand : Far;
         }
 
         public float FromTrail(Vector2 place) => FromTaper(place, from, Stand, 0, 0);
