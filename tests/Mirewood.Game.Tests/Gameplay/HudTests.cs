@@ -1,7 +1,12 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Hud;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Gameplay.Props;
+using Mirewood.Game.Gameplay.Shooting;
+using Mirewood.Workbench.Play;
 using static Mirewood.Game.Tests.Gameplay.Stations;
 
 namespace Mirewood.Game.Tests.Gameplay;
@@ -51,6 +56,28 @@ public class HudTests : GameTest
     }
 
     [Fact]
+    public void The_fire_button_all_but_vanishes_while_a_charge_runs_behind_it()
+    {
+        Start(4);
+        Bot.ReachStation(2);
+        var (boar, hunter) = (PlayerBot.Target!.animalModel, Character.Instance.Owner);
+        Host.RunUntil(() => Vector3.Distance(boar.Position, hunter.Position) < 16);
+        var eye = CameraManager.Instance.mainCamera;
+        Bot.Finger.LookAt(() =>
+            boar.Position
+            + (eye.Owner.Up * 0.24f - eye.Owner.Right * 0.3f) * Vector3.Distance(boar.Position, eye.Owner.Position)
+        );
+
+        var button = GameplayUIManager.Instance.SniperButton.Owner;
+        Host.RunUntil(() => button.Group.Alpha <= 0.15f, seconds: 5);
+        var seen = eye.ToCanvas(boar.Position + Vector3.UnitY * 0.5f).XY();
+        Assert.True(
+            button.Box.WorldArea.Shrunk(new Vector2(-120)).Contains(seen),
+            $"The boar is at {seen}, far from the button"
+        );
+    }
+
+    [Fact]
     public void A_bar_shows_a_wound_at_once_follows_it_a_moment_later_and_fades_with_its_animal()
     {
         StartWith(With(Deer(life: 3), Deer(right: 5)));
@@ -72,6 +99,42 @@ public class HudTests : GameTest
         Assert.Equal((true, false), (unseen.IsDestroyed, bar.IsDestroyed));
     }
 
+    [Fact]
+    public void A_feat_popup_waits_out_the_view_of_a_fallen_cage_and_floats_away_once_play_is_back_in_view()
+    {
+        Start(5);
+        Bot.ReachStation(2);
+        Bot.Shoot(Scene.FindFirst<CageTrap>()!.Owner);
+        var popup = Scene.FindFirst<Archivement>()!.Owner;
+        Assert.True(CameraManager.Instance.IsCutAway);
+
+        while (CameraManager.Instance.IsCutAway)
+        {
+            Assert.Equal(0, SeenAlpha(popup));
+            Host.Step();
+        }
+        Host.RunUntil(() => SeenAlpha(popup) == 1, seconds: 0.5);
+        Host.RunUntil(() => popup.IsDestroyed, seconds: 2.5);
+    }
+
+    [Fact]
+    public void A_feat_just_before_the_last_kill_never_shows_over_its_bullet_camera_nor_after_the_level()
+    {
+        StartWith(With(Deer()) with { Chests = [new(5, -4)] });
+        Assert.True(Bot.Shoot(Scene.FindAll<ChestTrigger>().Single().Owner));
+        var popup = Scene.FindFirst<Archivement>()!.Owner;
+        Assert.True(Bot.Shoot(PlayerBot.Target!));
+        Assert.True(SniperShoot.Instance.IsKillShotPlaying);
+
+        while (!popup.IsDestroyed)
+        {
+            Assert.Equal(0, SeenAlpha(popup));
+            Host.Step();
+        }
+        Assert.Equal(150, Level.inLevelRewardCoin);
+        Assert.True(LevelsBrain.Instance.IsLevelOver);
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]
@@ -80,6 +143,10 @@ public class HudTests : GameTest
         Start(level);
         Assert.Equal(offered, GameplayUIManager.Instance.restartButton.Active);
     }
+
+    /// <summary>How much of an object the player sees, through every fade above it.</summary>
+    private static float SeenAlpha(SceneObject node) =>
+        node.IsActiveInScene ? node.Group.Alpha * (node.Parent is { } parent ? SeenAlpha(parent) : 1) : 0;
 
     private static AnimalHealthbar BarOf(Animal animal) => animal.Owner.FindBelow<AnimalHealthbar>()!;
 

@@ -34,6 +34,7 @@ internal sealed class GameplayShots : IShotSet
         Scene("wide-bullet-camera", 1, BulletCamera, width: 1280, height: 720);
         Scene("scope", 3, Scope);
         Scene("charge", 4, Charge);
+        Scene("charge-under-button", 4, ChargeUnderButton);
         Scene("crosshair-hare", 3, Crosshair);
         Scene("crosshair-fox", 4, Crosshair);
         Scene("eagle", 5, Eagle);
@@ -143,6 +144,25 @@ internal sealed class GameplayShots : IShotSet
         reel.Take(after: 0.3);
         reel.Host.RunUntil(() => CameraManager.Instance.IsCutAway);
         reel.Take(frames: 3, secondsApart: 0.17);
+    }
+
+    /// <summary>A charge whose last metres fall behind the fire button, with the view turned up and away from it.</summary>
+    private static void ChargeUnderButton(Reel reel, PlayerBot bot)
+    {
+        bot.ReachStation(2);
+        var (boar, hunter) = (Target.animalModel, Character.Instance.Owner);
+        reel.Host.RunUntil(() => Vector3.Distance(boar.Position, hunter.Position) < 16);
+        var eye = CameraManager.Instance.mainCamera.Owner;
+        bot.Finger.LookAt(() =>
+        {
+            var away = Vector3.Distance(boar.Position, eye.Position);
+            return boar.Position + (eye.Up * 0.24f - eye.Right * 0.3f) * away;
+        });
+        foreach (var metres in (int[])[9, 6, 4, 3])
+        {
+            reel.Host.RunUntil(() => Vector3.Distance(boar.Position, hunter.Position) < metres);
+            reel.Take(after: 0);
+        }
     }
 
     private static void Eagle(Reel reel, PlayerBot bot)

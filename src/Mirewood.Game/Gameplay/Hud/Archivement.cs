@@ -1,12 +1,22 @@
 using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Sdk.Ui.Kit;
 
 namespace Mirewood.Game.Gameplay.Hud;
 
-/// <summary>The popup of a feat, which floats away after a second.</summary>
+/// <summary>
+/// The popup of a feat, which floats away after a second. Its clock runs only while the player's own view is shown, so
+/// that it never stands over a kill shot or a cut-away: it waits for the view to come back.
+/// </summary>
 public sealed class Archivement(Label archivementText, Label rewardText) : Component
 {
     internal static readonly Template Template = new("Achievement", Build);
+
+    private const float StayTime = 1;
+    private const float FloatTime = 1;
+    private const float Rise = 200;
+
+    private float? shownFor;
 
     public void Prepare(string archivementName, int rewardCount)
     {
@@ -14,12 +24,26 @@ public sealed class Archivement(Label archivementText, Label rewardText) : Compo
         rewardText.Text = $"{Theme.CoinTag} {rewardCount}";
     }
 
-    public void ExecuteAnimation() =>
-        new Sequence()
-            .Wait(1)
-            .Then(Owner.Box.TweenOffset(new Vector2(0, 200), 1))
-            .With(Owner.Group.TweenAlpha(0, 1))
-            .WhenDone(Owner.Destroy);
+    public void ExecuteAnimation() => shownFor = 0;
+
+    protected override void OnUpdate()
+    {
+        // Its coins are already in the win's bonus, and the screens after a level would be a poor place for it.
+        if (LevelsBrain.Instance.IsLevelOver)
+        {
+            Owner.Destroy();
+            return;
+        }
+        if (shownFor is not { } time || !GameplayUIManager.IsPlayInView)
+            return;
+
+        shownFor = time += Clock.Delta;
+        var away = Math.Clamp((time - StayTime) / FloatTime, 0, 1);
+        Owner.Box.Offset = new Vector2(0, Rise * away);
+        Owner.Group.Alpha = 1 - away;
+        if (time >= StayTime + FloatTime)
+            Owner.Destroy();
+    }
 
     private static void Build(SceneObject root)
     {

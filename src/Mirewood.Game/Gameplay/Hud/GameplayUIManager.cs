@@ -23,6 +23,15 @@ public sealed class GameplayUIManager : SingletonBehaviour<GameplayUIManager>
     public required Control SniperButton { get; init; }
     public required SceneObject SettingsButton { get; init; }
 
+    /// <summary>
+    /// True while the picture is the player's own view of a level in play. A cut-away, a kill shot and the screens
+    /// after a level have it to themselves.
+    /// </summary>
+    public static bool IsPlayInView =>
+        !CameraManager.Instance.IsCutAway
+        && !SniperShoot.Instance.IsKillShotPlaying
+        && !LevelsBrain.Instance.IsLevelOver;
+
     public void OnLevelChanged() => levelText.Text = $"Level {PlayerData.Level}";
 
     public void OnLeaveState() =>
@@ -69,10 +78,7 @@ public sealed class GameplayUIManager : SingletonBehaviour<GameplayUIManager>
     // leaves with the cut, so that no trace of it stays over the scene, and fades back in after it.
     protected override void OnUpdate()
     {
-        var isShown =
-            !CameraManager.Instance.IsCutAway
-            && !SniperShoot.Instance.IsKillShotPlaying
-            && !LevelsBrain.Instance.IsLevelOver;
+        var isShown = IsPlayInView;
         Owner.Group.Alpha = isShown ? Scalar.StepToward(Owner.Group.Alpha, 1, Clock.RealDelta / FadeTime) : 0;
         Owner.Group.CatchesTouches = isShown;
     }

@@ -12,7 +12,7 @@ namespace Mirewood.Game.Gameplay.Hud;
 /// </summary>
 internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks) : Component
 {
-    private const float SeeThrough = 0.3f;
+    private const float SeeThrough = 0.15f;
     private const float FadeTime = 0.15f;
 
     /// <summary>The seated driver's reach above the seat, and his breadth, in metres.</summary>
