@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
+using Mirewood.Art.Meshes;
 using Mirewood.Art.Terrains;
+using Mirewood.Art.Terrains.Modelling;
 using Mirewood.Art.Terrains.Recipes;
 using Mirewood.Art.Terrains.Shaping;
 using Mirewood.Engine.Graphics;
@@ -95,6 +97,64 @@ public sealed class TerrainTests
                 var nearest = near.Min(plant => FromCrown(plant, above));
                 Assert.True(nearest > 1, $"{path}: a crown {nearest:0.0} m from {above}, over the stand");
             }
+        }
+    }
+
+    [Fact]
+    public void The_ground_folds_along_the_feet_and_lips_of_the_cliffs_rather_than_cutting_across_them()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Canyon"));
+        var (nearCrease, across) = (0, 0);
+        foreach (var plot in Plot.AllOf(land).Where(plot => plot.Centre.Length() < Layout.Reach).Take(60))
+        {
+            var mesh = new MeshBuilder();
+            new GroundModel(plot, mesh).Add(2);
+            var (vertices, indices) = (mesh.ToMesh().Vertices, mesh.ToMesh().Indices);
+            for (var i = 0; i < indices.Length; i += 3)
+            {
+                var depths = indices[i..(i + 3)]
+                    .Select(index => land.CliffDepth(vertices[index].Position.XZ()))
+                    .ToArray();
+                var crease = Land.CliffCreases.MinBy(crease => Math.Abs(crease - depths.Average()));
+                if (depths.Any(depth => Math.Abs(depth - crease) < 1.5f))
+                    nearCrease++;
+                if (depths.Min() < crease - 0.3f && depths.Max() > crease + 0.3f)
+                    across++;
+            }
+        }
+
+        Assert.True(nearCrease > 500, $"only {nearCrease} facets near the cliffs");
+        Assert.True(
+            across < nearCrease / 10,
+            $"{across} of {nearCrease} facets by the cliffs cut across a foot or lip"
+        );
+    }
+
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_crown_ahead_of_a_stand_fills_the_top_of_its_picture(string path)
+    {
+        using var host = new HeadlessHost();
+        var terrain = Terrain.Load(path);
+        var uprights = Plot.AllOf(new Land(Assets.Require<TerrainRecipe>(path)))
+            .SelectMany(plot => plot.Plants)
+            .ToList();
+
+        foreach (var stand in terrain.Routes.SelectMany(route => route.Stands))
+        foreach (var plant in uprights)
+        {
+            var offset = plant.Position.XZ() - stand.Position.XZ();
+            var turn = float.Ieee754Remainder(Bearings.Of(offset) - stand.Bearing, 360);
+            if (offset.Length() is < 12 or > 70 || Math.Abs(turn) > 20)
+                continue;
+
+            var top = plant.Position.Y + plant.Kind.Size.Y * plant.Scale;
+            var rise = (top - stand.Position.Y - 2) / offset.Length();
+            Assert.True(
+                rise < 0.2f,
+                $"{path}: a crown {offset.Length():0} m ahead of {stand.Position} rises at {rise:0.00}"
+            );
         }
     }
 

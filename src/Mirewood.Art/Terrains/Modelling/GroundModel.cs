@@ -27,10 +27,13 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         for (var x = 0; x <= cells; x++)
         for (var z = 0; z <= cells; z++)
         {
-            var stray = x % cells == 0 || z % cells == 0 ? default : dice.InCircle() * 0.3f;
+            var isEdge = x % cells == 0 || z % cells == 0;
+            var stray = isEdge ? default : dice.InCircle() * 0.3f;
             var place = plot.Corner + (new Vector2(x, z) + stray) * facetSize;
+            if (!isEdge)
+                place = OntoCrease(place, facetSize * 0.5f);
             var survey = plot.Survey(place);
-            points[x, z] = new Point(land.OnGround(place), ColourAt(place, survey), land.CliffAt(place, survey));
+            points[x, z] = new Point(land.OnSurface(place), ColourAt(place, survey), land.CliffAt(place, survey));
         }
 
         for (var x = 0; x < cells; x++)
@@ -42,6 +45,32 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
             AddSkirt(points[x + 1, cells], points[x, cells]);
             AddSkirt(points[0, x + 1], points[0, x]);
         }
+    }
+
+    /// <summary>
+    /// Moves a corner onto the foot or the lip of a cliff when one passes within reach, so that the facets fold along it
+    /// and its edge runs as one clean line of rock rather than a saw of triangles.
+    /// </summary>
+    private Vector2 OntoCrease(Vector2 place, float reach)
+    {
+        const float Step = 0.25f;
+        if (palette.Cliffs == 0)
+            return place;
+
+        var depth = land.CliffDepth(place);
+        var crease = Land.CliffCreases.MinBy(crease => MathF.Abs(crease - depth));
+        if (MathF.Abs(crease - depth) > 2.5f * reach)
+            return place;
+
+        var gradient =
+            new Vector2(land.CliffDepth(place + Vector2.UnitX * Step), land.CliffDepth(place + Vector2.UnitY * Step))
+            - new Vector2(depth);
+        gradient /= Step;
+        if (gradient.LengthSquared() < 0.04f)
+            return place;
+
+        var moved = place + gradient * ((crease - depth) / gradient.LengthSquared());
+        return Vector2.Distance(moved, place) < reach ? moved : place;
     }
 
     private Colour ColourAt(Vector2 place, in Survey survey)
@@ -78,7 +107,12 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
 
     private void AddFacet(Point a, Point b, Point c)
     {
-        var normal = Vector3.Cross(b.At - a.At, c.At - a.At).Unit();
+        var cross = Vector3.Cross(b.At - a.At, c.At - a.At);
+        // Corners drawn onto one crease may leave a facet with no area.
+        if (cross.LengthSquared() < 1e-6f)
+            return;
+
+        var normal = cross.Unit();
         var isCliff = palette.Cliffs > 0 && (a.Cliff + b.Cliff + c.Cliff) / 3 > CliffFoot;
         if (normal.Y < SteepestTurf && isCliff)
         {

@@ -17,13 +17,12 @@ internal sealed class Land
     public Land(TerrainRecipe recipe)
     {
         (Recipe, Layout) = (recipe, Layout.Of(recipe));
-        Views = [.. Layout.Routes.SelectMany(route => route.Stands).Select(stand => new Composition(stand))];
         Heights = HeightField.Sampled(2 * Radius, Spacing, Shape);
     }
 
     public TerrainRecipe Recipe { get; }
     public Layout Layout { get; }
-    public IReadOnlyList<Composition> Views { get; }
+    public Composition[] Views => Layout.Views;
     public HeightField Heights { get; }
 
     public Vector3 OnGround(Vector2 place) => place.AtHeight(Heights.HeightAt(place));
@@ -41,8 +40,18 @@ internal sealed class Land
         return Math.Max(clumps, belt) * Scalar.SmoothFraction(0, 5, Math.Min(survey.Room, survey.Shore));
     }
 
+    /// <summary>The depths among the cliffs at which their walls begin and end: the feet and lips of two tiers.</summary>
+    public static IReadOnlyList<float> CliffCreases { get; } = [13, 18, 26, 32];
+
+    /// <summary>The height of the ground itself, of which <see cref="Heights" /> is a sampling every few metres.</summary>
+    public Vector3 OnSurface(Vector2 place) => place.AtHeight(Shape(place));
+
     /// <summary>Metres that the cliffs lift the ground at a place above its hills.</summary>
-    public float CliffAt(Vector2 place, in Survey survey) => Cliffs(place, Openness(survey));
+    public float CliffAt(Vector2 place, in Survey survey) =>
+        Recipe.Ground.Cliffs == 0 ? 0 : Cliffs(CliffDepth(place, Openness(survey)));
+
+    /// <summary>How deep a place lies among the cliffs; the feet and lips of their walls are level lines of it.</summary>
+    public float CliffDepth(Vector2 place) => CliffDepth(place, Openness(Layout.At(place)));
 
     /// <summary>How far a place lies from what must stay low and open; hills and cliffs rise only far from it.</summary>
     private static float Openness(in Survey survey) =>
@@ -58,16 +67,30 @@ internal sealed class Land
             Recipe.Ground.Hills
             * Math.Max(0.1f, 0.6f + 0.6f * Pattern(place, 64, 1))
             * Scalar.SmoothFraction(1, 36, open);
-        var dry = ripples + Math.Max(rise, hills) + Cliffs(place, open);
+        var knolls = Scalar.SmoothFraction(2, 16, open) * KnollsAt(place);
+        var cliffs = Recipe.Ground.Cliffs == 0 ? 0 : Cliffs(CliffDepth(place, open));
+        var dry = ripples + Math.Max(rise, hills + knolls) + cliffs;
         return float.Lerp(Lake.Bed, dry, Scalar.SmoothFraction(-2.2f, 1.8f, survey.Shore));
     }
 
-    private float Cliffs(Vector2 place, float open)
+    private float KnollsAt(Vector2 place)
     {
-        if (Recipe.Ground.Cliffs == 0)
-            return 0;
+        var height = 0f;
+        foreach (var view in Views)
+            height += view.KnollAt(place);
+        return height;
+    }
 
-        var depth = open * (1 + 0.55f * Pattern(place, 40, 2)) + 2.5f * Pattern(place, 15, 4);
-        return Recipe.Ground.Cliffs * (0.45f * Scalar.Fraction(13, 18, depth) + 0.55f * Scalar.Fraction(26, 32, depth));
+    private float CliffDepth(Vector2 place, float open) =>
+        open * (1 + 0.55f * Pattern(place, 40, 2)) + 2.5f * Pattern(place, 15, 4);
+
+    private float Cliffs(float depth)
+    {
+        var creases = CliffCreases;
+        return Recipe.Ground.Cliffs
+            * (
+                0.45f * Scalar.Fraction(creases[0], creases[1], depth)
+                + 0.55f * Scalar.Fraction(creases[2], creases[3], depth)
+            );
     }
 }

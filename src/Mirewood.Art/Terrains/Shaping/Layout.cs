@@ -22,12 +22,29 @@ internal sealed class Layout
 
     private const float Far = 1000;
 
+    /// <summary>
+    /// The slope of the line from a hunter's eye above which no crown ahead of him may reach, so that the woods behind a
+    /// clearing leave the top of the picture to the sky: lowest straight ahead, and higher towards the picture's sides.
+    /// </summary>
+    private const float SkylineSlope = 0.14f;
+    private const float SkylineSlopeAtSides = 0.2f;
+
+    /// <summary>Degrees to either side of the view within which the skyline holds at its lowest, and in all.</summary>
+    private const float SkylineAhead = 22;
+    private const float SkylineSwing = 40;
+
+    /// <summary>Metres from a stand within which the skyline does not hold, which leaves its framing trees be.</summary>
+    private const float SkylineFrom = 12;
+
     private readonly Leg[] legs;
 
     private Layout(IReadOnlyList<Route> routes, Leg[] legs, Lake[] lakes) =>
-        (Routes, this.legs, Lakes) = (routes, legs, lakes);
+        (Routes, this.legs, Lakes, Views) = (routes, legs, lakes, [.. legs.Select(leg => leg.View)]);
 
     public IReadOnlyList<Route> Routes { get; }
+
+    /// <summary>The picture that each stand makes, in the order of the routes and their stands.</summary>
+    public Composition[] Views { get; }
     public Lake[] Lakes { get; }
 
     public static Layout Of(TerrainRecipe recipe)
@@ -43,7 +60,7 @@ internal sealed class Layout
         }
 
         var legs = routes.SelectMany(route =>
-            route.Stands.Select((stand, index) => new Leg(stand, index == 0 ? LeadIn : 0))
+            route.Stands.Select((stand, index) => new Leg(stand, index == 0 ? LeadIn : 0, new Composition(stand)))
         );
         return new Layout(routes, [.. legs], [.. lakes]);
     }
@@ -59,6 +76,7 @@ internal sealed class Layout
     public Survey At(Vector2 place)
     {
         var (trail, stand, sight, clearing, rise, ceiling, camera, tower) = (Far, Far, Far, Far, 0f, Far, Far, Far);
+        var (skyline, lushness, nearest) = (Far, 1f, Far);
         var isOverlooked = false;
         foreach (var leg in legs)
         {
@@ -73,6 +91,9 @@ internal sealed class Layout
             if (fromSight < 2)
                 ceiling = Math.Min(ceiling, leg.LowestSightLine(fromStand));
             clearing = Math.Min(clearing, Vector2.Distance(place, leg.Clearing) - leg.Radius);
+            skyline = Math.Min(skyline, leg.Skyline(place, fromStand));
+            if (Math.Min(fromSight, fromStand) < nearest)
+                (nearest, lushness) = (Math.Min(fromSight, fromStand), leg.View.Lushness);
             rise = Math.Max(rise, leg.Rise * Scalar.SmoothFraction(7 + 3.5f * leg.Rise, 1.5f, fromStand));
         }
 
@@ -80,6 +101,8 @@ internal sealed class Layout
         {
             Camera = camera,
             Tower = tower,
+            Skyline = skyline,
+            Lushness = lushness,
         };
     }
 
@@ -117,8 +140,10 @@ internal sealed class Layout
     }
 
     /// <summary>A stand with the trail that leads to it and the wedge that it looks along.</summary>
-    private sealed class Leg(Stand stand, float leadIn)
+    private sealed class Leg(Stand stand, float leadIn, Composition view)
     {
+        private readonly Vector2 ahead = (stand.Clearing.Centre - stand.Position).XZ().Unit();
+
         private readonly Vector2 from = stand.From.XZ() + (stand.From - stand.Position).XZ().Unit() * leadIn;
 
         public Vector2 Stand { get; } = stand.Position.XZ();
@@ -126,6 +151,24 @@ internal sealed class Layout
         public float Radius { get; } = stand.Clearing.Radius;
         public bool HasTower => stand.HasTower;
         public float Rise { get; } = stand.Position.Y;
+        public Composition View => view;
+
+        /// <summary>The height that nothing at a place may reach, if it lies well ahead of the stand and near its view.</summary>
+        public float Skyline(Vector2 place, float fromStand)
+        {
+            if (fromStand <= SkylineFrom)
+                return Far;
+
+            var turn = float.RadiansToDegrees(
+                MathF.Acos(Math.Clamp(Vector2.Dot(place - Stand, ahead) / fromStand, -1, 1))
+            );
+            var slope = float.Lerp(
+                SkylineSlope,
+                SkylineSlopeAtSides,
+                Scalar.Fraction(SkylineAhead, SkylineSwing, turn)
+            );
+            return turn < SkylineSwing ? Rise + 2 + slope * fromStand : Far;
+        }
 
         public float FromTrail(Vector2 place) => FromTaper(place, from, Stand, 0, 0);
 

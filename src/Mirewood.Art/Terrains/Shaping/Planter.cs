@@ -25,6 +25,10 @@ internal sealed class Planter(Plot plot, Dice dice)
     {
         foreach (var place in land.Views.SelectMany(view => view.Frames).Where(plot.Contains))
             PlantInRoom(Choose(flora.Trees, place, 26), place, plot.Survey(place), dice.Between(0.85f, 1.1f));
+        foreach (var place in land.Views.SelectMany(view => view.Grove).Where(plot.Contains))
+            PlantInRoom(Choose(flora.Trees, place, 8), place, plot.Survey(place), dice.Between(0.7f, 1.15f));
+        foreach (var place in land.Views.SelectMany(view => view.Outcrop).Where(plot.Contains))
+            PlantInRoom(Choose(flora.Rocks, place, 6), place, plot.Survey(place), dice.Between(0.8f, 2.1f));
         foreach (var place in Scatter(plot.Corner, Plot.Size, 4.57f))
             TryTree(place, plot.Survey(place));
         foreach (var place in Scatter(plot.Corner, Plot.Size, 2.28f))
@@ -73,21 +77,21 @@ internal sealed class Planter(Plot plot, Dice dice)
         var edge = Scalar.SmoothFraction(9, 3, Math.Min(survey.Room, survey.Shore));
         var thicket = Scalar.Saturate(0.55f + land.Pattern(place, 9, 5));
         var outcrop = Scalar.SmoothFraction(0.35f, 0.7f, land.Pattern(place, 17, 6));
-        if (dice.Chance((0.008f + 0.06f * edge) * (0.4f + 4 * outcrop)))
+        if (dice.Chance((0.008f + 0.06f * edge) * (0.4f + 4 * outcrop) * survey.Lushness))
             PlantInRoom(
                 Choose(flora.Rocks, place, 20),
                 place,
                 survey,
                 float.Lerp(0.5f, 1.6f, dice.Fraction() * dice.Fraction())
             );
-        else if (dice.Chance((0.015f + 0.55f * edge) * thicket * Math.Min(1, 0.35f + flora.Woodland)))
+        else if (dice.Chance((0.015f + 0.55f * edge) * thicket * Math.Min(1, 0.35f + flora.Woodland) * survey.Lushness))
             PlantInRoom(Choose(flora.Shrubs, place, 11), place, survey, dice.Between(0.65f, 1.35f));
     }
 
     private void TryLowCover(Vector2 place, in Survey survey)
     {
         var kind = Choose(flora.LowCover, place, 1);
-        var ground = land.OnGround(place);
+        var ground = land.OnSurface(place);
         var height =
             Math.Min(survey.Ceiling - ground.Y, Planting.StepHeight * Math.Min(1, 0.55f + survey.Stand / 12))
             * dice.Between(0.7f, 0.98f);
@@ -114,9 +118,11 @@ internal sealed class Planter(Plot plot, Dice dice)
         fitted = Math.Min(fitted, survey.CameraRoom / kind.Size.X);
         if (survey.IsOverlooked)
             fitted = Math.Min(fitted, OverlookedHeight / kind.Size.Y);
+        var ground = land.OnSurface(place);
+        fitted = Math.Min(fitted, (survey.Skyline - ground.Y) / kind.Size.Y);
         var slope = land.Heights.SlopeAt(place).Length();
         if (fitted > scale * 0.65f && slope < SteepestSlope && survey.Shore > 0.3f)
-            Plant(kind, land.OnGround(place) - Vector3.UnitY * slope * fitted * 0.5f, fitted);
+            Plant(kind, ground - Vector3.UnitY * slope * fitted * 0.5f, fitted);
     }
 
     /// <summary>Plants a place if the cover there should be thicker than a threshold, in plants to the square metre.</summary>
@@ -133,7 +139,10 @@ internal sealed class Planter(Plot plot, Dice dice)
         var foreground = Scalar.SmoothFraction(11, 2, survey.Stand) * Scalar.Fraction(2, 0, survey.Sight) * 4.5f;
         var inView = Scalar.SmoothFraction(4, 0, survey.Sight) * 0.62f;
         var thickness =
-            Math.Max(Math.Max(verge, foreground), inView) * flora.Lushness * Scalar.Fraction(0.55f, 0.8f, survey.Trail);
+            Math.Max(Math.Max(verge, foreground), inView)
+            * flora.Lushness
+            * survey.Lushness
+            * Scalar.Fraction(0.55f, 0.8f, survey.Trail);
         if (threshold > thickness * 2)
             return;
 

@@ -23,6 +23,12 @@ internal readonly record struct Survey(
     /// <summary>From the arc that the camera behind the nearest stand on the ground swings along.</summary>
     public float Camera { get; init; } = 1000;
 
+    /// <summary>The height above which something here would fill the top of a stand's picture.</summary>
+    public float Skyline { get; init; } = 1000;
+
+    /// <summary>How thick the nearest stand's grass and undergrowth grow, against the terrain's own.</summary>
+    public float Lushness { get; init; } = 1;
+
     /// <summary>From the nearest stand with a tower.</summary>
     public float Tower { get; init; } = 1000;
 
