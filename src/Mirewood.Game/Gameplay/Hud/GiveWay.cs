@@ -18,7 +18,12 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks) : Component
     /// <summary>The seated driver's reach above the seat, and his breadth, in metres.</summary>
     private static readonly Vector3 driverSize = new(0.45f, 0.9f, 0.45f);
 
+    // Every animal met at this station, so that the fallen among them, who leave its list, are still looked at.
+    private readonly List<Animal> met = [];
+
     private float alpha = 1;
+    private (LevelManager? Level, int Station) lookedAt;
+    private SceneObject? driver;
 
     protected override void OnLateUpdate()
     {
@@ -30,23 +35,29 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks) : Component
 
     private bool IsOverAFigure()
     {
-        var (camera, area) = (CameraManager.Instance.mainCamera, Owner.Box.WorldArea);
-        foreach (var animal in LevelManager.Current.CurrentStage.animalMoves)
+        var level = LevelManager.Current;
+        if (lookedAt != (level, level.stationIndex))
         {
-            if (animal is { IsCharging: true, isDeath: false } && Overlaps(animal.animalModel, animal.Body.Size))
-                return true;
+            lookedAt = (level, level.stationIndex);
+            met.Clear();
+            driver = Scene
+                .FindAll<JeepMove>()
+                .Select(jeep => jeep.Owner.SelfAndDescendants().FirstOrDefault(node => node.Name == "Driver"))
+                .FirstOrDefault(found => found is not null);
+        }
+        foreach (var animal in level.CurrentStage.animalMoves)
+        {
+            if (!met.Contains(animal))
+                met.Add(animal);
         }
 
-        // The fallen leave the station's list, and lie in view until the hunter walks on.
-        if (Scene.FindAll<Animal>().Any(animal => animal.isDeath && Overlaps(animal.animalModel, animal.Body.Size)))
-            return true;
-
-        return Scene
-            .FindAll<JeepMove>()
-            .Any(jeep =>
-                jeep.Owner.SelfAndDescendants().FirstOrDefault(node => node.Name == "Driver") is { } driver
-                && Overlaps(driver, driverSize)
-            );
+        var (camera, area) = (CameraManager.Instance.mainCamera, Owner.Box.WorldArea);
+        foreach (var animal in met)
+        {
+            if ((animal.isDeath || animal.IsCharging) && Overlaps(animal.animalModel, animal.Body.Size))
+                return true;
+        }
+        return driver is not null && Overlaps(driver, driverSize);
 
         bool Overlaps(SceneObject body, Vector3 size) =>
             SeenOutline.Of(camera, body, size) is { } outline
