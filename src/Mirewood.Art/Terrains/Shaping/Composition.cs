@@ -37,8 +37,10 @@ internal sealed class Composition
         if (hasGrove)
             Cluster(
                 Grove,
-                stand.ToMap(new(favoured * (radius + dice.Between(6, 10)), radius * dice.Between(-0.4f, 0.5f))),
-                5.5f,
+                // Far enough beside the clearing that the bullet camera, swinging round a target at its edge, stays
+                // outside the trees.
+                stand.ToMap(new(favoured * (radius + dice.Between(11, 15)), radius * dice.Between(-0.4f, 0.5f))),
+                5f,
                 6 + dice.Below(5),
                 dice
             );
