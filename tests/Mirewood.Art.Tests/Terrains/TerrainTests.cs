@@ -159,6 +159,31 @@ public sealed class TerrainTests
     }
 
     [Fact]
+    public void No_cliff_ahead_of_a_ground_stand_fills_the_top_of_its_picture()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Canyon"));
+        var walls = 0;
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands).Where(stand => !stand.HasTower))
+        foreach (var distance in Enumerable.Range(6, 40).Select(step => step * 3f))
+        foreach (var turn in Enumerable.Range(-4, 9).Select(step => step * 5f))
+        {
+            var place = stand.Position.XZ() + Bearings.Step(stand.Bearing + turn, distance);
+            if (land.CliffAt(place, land.Layout.At(place)) <= 0)
+                continue;
+
+            walls++;
+            var rise = (land.OnSurface(place).Y - stand.Position.Y - 2) / distance;
+            Assert.True(
+                rise < 0.2f,
+                $"a cliff {distance:0} m ahead of {stand.Position}, {turn:0} degrees aside, rises at {rise:0.00}"
+            );
+        }
+
+        Assert.True(walls > 100, $"only {walls} cliff points ahead of the stands");
+    }
+
+    [Fact]
     public void Lakes_can_be_waded_and_notice_who_does_and_trunks_stop_shots()
     {
         using var host = new HeadlessHost();

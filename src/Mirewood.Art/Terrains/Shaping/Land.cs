@@ -68,8 +68,10 @@ internal sealed class Land
             * Math.Max(0.1f, 0.6f + 0.6f * Pattern(place, 64, 1))
             * Scalar.SmoothFraction(1, 36, open);
         var knolls = Scalar.SmoothFraction(2, 16, open) * KnollsAt(place);
+        var below = ripples + Math.Max(rise, hills + knolls);
         var cliffs = Recipe.Ground.Cliffs == 0 ? 0 : Cliffs(CliffDepth(place, open));
-        var dry = ripples + Math.Max(rise, hills + knolls) + cliffs;
+        // A wall ahead of a stand stops under the hunter's skyline, which leaves the top of his picture to the sky.
+        var dry = below + Math.Clamp(survey.Skyline - below, 0, cliffs);
         return float.Lerp(Lake.Bed, dry, Scalar.SmoothFraction(-2.2f, 1.8f, survey.Shore));
     }
 
