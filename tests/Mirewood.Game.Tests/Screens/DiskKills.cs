@@ -24,6 +24,10 @@ internal sealed class DiskKills : IDisposable
 
     public DiskKills(HeadlessHost host)
     {
+        // The background writer runs on the thread pool, which the other tests' runs keep busy: with too few threads
+        // it would come round to save only now and then, and leave few states to start from.
+        ThreadPool.GetMinThreads(out var workers, out var ports);
+        ThreadPool.SetMinThreads(Math.Max(workers, 4 * Environment.ProcessorCount), ports);
         (this.host, file) = (host, Path.Combine(host.Application.DataFolder, "preferences.json"));
         Settle();
         host.Stepped += Take;
