@@ -1,4 +1,5 @@
 using Mirewood.Art.Props;
+using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
@@ -57,6 +58,44 @@ public class WalkTests : GameTest
 
         Bot.ReachStation(2);
         Assert.True(looked > 10, $"The crawl was looked at in {looked} frames");
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(14)]
+    [InlineData(23)]
+    [InlineData(16)]
+    public void Ducking_under_a_log_the_view_keeps_well_clear_of_its_beam_in_every_frame_of_the_walk(int level)
+    {
+        const float Clearance = 0.4f;
+        Start(level);
+        var (nearest, nearby) = (float.MaxValue, 0);
+        var where = "";
+        Host.Stepped += () =>
+        {
+            if (!Hunter.isWalk)
+                return;
+            var eye = CameraManager.Instance.mainCamera.Owner.Position;
+            foreach (var log in Scene.ActiveObjects().Where(node => node.Name == "RaisedLog"))
+            {
+                var beam = BeamOf(log);
+                var local = log.ToLocal(eye);
+                var gap = Vector3.Distance(local, Vector3.Clamp(local, beam.Min, beam.Max));
+                if (gap < nearest)
+                    where = $"{local}";
+                nearest = MathF.Min(nearest, gap);
+                if (Vector3.Distance(log.Position, Hunter.Owner.Position) < 3)
+                    nearby++;
+            }
+        };
+
+        Assert.True(Bot.PlayLevel().IsWon);
+
+        Assert.True(nearby > 20, $"The hunter was near a log in {nearby} frames");
+        Assert.True(
+            nearest >= Clearance,
+            $"The view came within {nearest:0.00} m of the log's beam, at {where} in its space"
+        );
     }
 
     [Fact]
@@ -201,6 +240,15 @@ public class WalkTests : GameTest
         var atSide = MathF.Abs(across - Edge) < 0.09f && point.Z > -Edge && along < Edge + 0.09f;
         return inFront || atSide;
     }
+
+    /// <summary>The box around the beam in the log's own space: all of its mesh above the stumps' feet.</summary>
+    private static Bounds BeamOf(SceneObject log) =>
+        Bounds.Around([
+            .. log.FindAllBelow<MeshView>()
+                .SelectMany(view => view.Mesh.Vertices)
+                .Select(vertex => vertex.Position)
+                .Where(point => point.Y > 1.1f),
+        ]);
 
     private static float HeightAboveGround() =>
         Hunter.Owner.Position.Y - WalkMap.Current!.Ground.HeightAt(Hunter.Owner.Position.XZ());

@@ -4,4 +4,7 @@ namespace Mirewood.Game.Gameplay.Avatar;
 public sealed class AgentJump(JumpData data) : Component
 {
     public JumpData jumpData => data;
+
+    /// <summary>The prop that the link crosses, such as a log to duck under, if there is one.</summary>
+    public SceneObject? Over { get; init; }
 }

@@ -82,7 +82,7 @@ public static class CameraRig
 
     private static VirtualCamera Lifted(VirtualCamera view, Character hunter)
     {
-        view.Owner.Add(new OverTheHurdle(view, hunter.LinkMover));
+        view.Owner.Add(new OverTheHurdle(view, hunter.LinkMover, hunter._navMeshAgent));
         return view;
     }
 

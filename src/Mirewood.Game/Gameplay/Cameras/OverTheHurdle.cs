@@ -1,26 +1,48 @@
 using Mirewood.Engine.Cameras;
+using Mirewood.Engine.Graphics;
+using Mirewood.Engine.Navigation;
 using Mirewood.Game.Gameplay.Avatar;
 
 namespace Mirewood.Game.Gameplay.Cameras;
 
 /// <summary>
 /// Lowers the walking view while the hunter ducks under a log, so that it sees him beneath the log rather than the
-/// log's side over him, and follows him under it without passing through it.
+/// log's side over him. The view waits on the near side while he goes through, rises there once he is out, and only
+/// then follows him over the log, well clear of the wood all the way.
 /// </summary>
-internal sealed class OverTheHurdle(VirtualCamera view, AgentLinkMover mover) : Component
+internal sealed class OverTheHurdle(VirtualCamera view, AgentLinkMover mover, Agent agent) : Component
 {
-    /// <summary>Where the view goes from the hunter while he ducks: low enough to pass beneath a log after him.</summary>
+    /// <summary>Where the view goes from the hunter while he ducks: low enough to see him beneath the log.</summary>
     private static readonly Vector3 lowered = new(0.4f, 0.75f, -2.3f);
 
     private const float DropTime = 0.35f;
 
-    /// <summary>Seconds that the view stays down after he has come through, until the log is behind it too.</summary>
+    /// <summary>Seconds that the view stays down after he has come through, to watch him rise on the far side.</summary>
     private const float Hold = 0.6f;
+
+    /// <summary>
+    /// Metres that the view waits short of the log: far enough that the log stays a band across the picture as the
+    /// view rises past it, never a wall of bark.
+    /// </summary>
+    private const float HoldBack = 1.6f;
+
+    /// <summary>
+    /// The radius of the arch over the log that the view rides over it on: wide enough that a view trailing behind
+    /// its place, which cuts across the arch, still passes well above the wood.
+    /// </summary>
+    private const float Arch = 0.9f;
 
     private Vector3 resting;
     private float lift;
     private double upAt = double.NegativeInfinity;
     private bool isUnder;
+
+    // The log ducked under, its box in its own space, the sign along its z of the side that he came from, and whether
+    // the view is still held on that side.
+    private SceneObject? hurdle;
+    private Bounds box;
+    private float nearSide;
+    private bool isHeld;
 
     protected override void OnCreate()
     {
@@ -39,10 +61,52 @@ internal sealed class OverTheHurdle(VirtualCamera view, AgentLinkMover mover) : 
     {
         var isDown = isUnder || Clock.Now < upAt;
         lift = Scalar.StepToward(lift, isDown ? 1 : 0, Clock.Delta / DropTime);
-        view.FollowOffset = Vector3.Lerp(resting, lowered, Ease.SineInOut.At(lift));
+        var offset = Vector3.Lerp(resting, lowered, Ease.SineInOut.At(lift));
+        view.FollowOffset = hurdle.IsAlive() && view.Follow is { } hunter ? ClearOf(hunter, offset) : offset;
     }
 
-    private void Started(JumpData jump) => isUnder |= jump.jumpType == JumpType.Rolling;
+    /// <summary>The offset kept out of the log's way: on the near side until the view is up, then over the arch.</summary>
+    private Vector3 ClearOf(SceneObject hunter, Vector3 offset)
+    {
+        var local = hurdle!.ToLocal(hunter.Position + hunter.Rotation.Rotate(offset));
+        if (local.X < box.Min.X - Arch || local.X > box.Max.X + Arch)
+            return offset;
+
+        if (isHeld)
+        {
+            var nearFace = nearSide < 0 ? box.Min.Z - HoldBack : box.Max.Z + HoldBack;
+            local.Z = nearSide < 0 ? MathF.Min(local.Z, nearFace) : MathF.Max(local.Z, nearFace);
+            var seen = hurdle.ToLocal(view.Owner.Position);
+            isHeld = lift > 0 || seen.Y < ArchAt(seen.Z) - 0.05f;
+        }
+        if (lift == 0)
+            local.Y = MathF.Max(local.Y, ArchAt(local.Z));
+        return Quaternion.Inverse(hunter.Rotation).Rotate(hurdle.ToWorld(local) - hunter.Position);
+    }
+
+    /// <summary>The height of the arch over the log at a place along its z, in its own space.</summary>
+    private float ArchAt(float z)
+    {
+        var beyond = MathF.Max(0, MathF.Max(box.Min.Z - z, z - box.Max.Z));
+        return beyond >= Arch ? float.NegativeInfinity : box.Max.Y + MathF.Sqrt(Arch * Arch - beyond * beyond);
+    }
+
+    private void Started(JumpData jump)
+    {
+        if (jump.jumpType != JumpType.Rolling)
+            return;
+
+        isUnder = true;
+        hurdle = agent.CurrentLink?.Owner.Get<AgentJump>().Over;
+        if (hurdle?.Find<MeshView>() is not { } look || view.Follow is not { } hunter)
+        {
+            hurdle = null;
+            return;
+        }
+
+        (box, isHeld) = (look.Mesh.Bounds, true);
+        nearSide = hurdle.ToLocal(hunter.Position).Z < box.Centre.Z ? -1 : 1;
+    }
 
     private void Ended(JumpData jump)
     {

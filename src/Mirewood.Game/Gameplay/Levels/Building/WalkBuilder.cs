@@ -27,11 +27,11 @@ internal static class WalkBuilder
         return staged;
     }
 
-    public static SceneObject AddLink(Site site, JumpType type, Vector3 start, Vector3 end)
+    public static SceneObject AddLink(Site site, JumpType type, Vector3 start, Vector3 end, SceneObject? over = null)
     {
         var link = site.Root.AddChild($"{type} Link");
         link.Add(new Crossing(start, end));
-        link.Add(new AgentJump(JumpData.Of(type)));
+        link.Add(new AgentJump(JumpData.Of(type)) { Over = over });
         return link;
     }
 
@@ -51,9 +51,8 @@ internal static class WalkBuilder
     private static SceneObject AddLink(Site site, LinkRecipe link)
     {
         var middle = site.Along(link.Along);
-        if (link.Over is { } obstacle)
-            site.AddProp(obstacle, middle.Origin, middle.Rotation);
-        return AddLink(site, link.Type, middle.Ahead(-link.Length / 2), middle.Ahead(link.Length / 2));
+        var over = link.Over is { } obstacle ? site.AddProp(obstacle, middle.Origin, middle.Rotation) : null;
+        return AddLink(site, link.Type, middle.Ahead(-link.Length / 2), middle.Ahead(link.Length / 2), over);
     }
 
     private static SceneObject AddTrigger(Site site, string name, Sightline middle, float length)
