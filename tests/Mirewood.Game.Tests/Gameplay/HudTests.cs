@@ -44,16 +44,16 @@ public class HudTests : GameTest
 
         Bot.PlayUntil(() => Level.stationIndex == 4);
         var eagle = Scene.ActiveObjects().First(node => node.Name == "Eagle");
-        var icon = eagle.Children.Single(part => part.Name == "Icon").Group;
+        var icon = eagle.Descendant("Icon");
         var head = Scene.ActiveObjects().First(node => node.Name == "Driver");
-        Host.RunUntil(() => icon.Alpha < 0.35f, seconds: 15);
+        Host.RunUntil(() => SeenAlpha(icon) < 0.35f, seconds: 15);
         var seen = CameraManager.Instance.mainCamera.ToCanvas(head.Position + Vector3.UnitY * 0.8f).XY();
         Assert.True(
             eagle.Box.WorldArea.Shrunk(new Vector2(-100)).Contains(seen),
             $"The driver's head is at {seen}, far from the button"
         );
 
-        Host.RunUntil(() => icon.Alpha == 1, seconds: 15);
+        Host.RunUntil(() => SeenAlpha(icon) == 1, seconds: 15);
         Assert.Equal(1, GameplayUIManager.Instance.Owner.Group.Alpha);
     }
 
@@ -77,6 +77,62 @@ public class HudTests : GameTest
             button.Box.WorldArea.Shrunk(new Vector2(-120)).Contains(seen),
             $"The boar is at {seen}, far from the button"
         );
+    }
+
+    [Fact]
+    public void Every_part_of_a_button_that_a_charge_runs_behind_gives_way_the_eagle_s_lock_among_them()
+    {
+        Start(4);
+        Bot.ReachStation(2);
+        var boar = PlayerBot.Target!;
+        var hunter = Character.Instance.Owner;
+        Host.RunUntil(() => Vector3.Distance(boar.animalModel.Position, hunter.Position) < 16);
+        var eye = CameraManager.Instance.mainCamera;
+        Bot.Finger.LookAt(() =>
+            boar.animalModel.Position
+            + (eye.Owner.Up * 0.24f - eye.Owner.Right * 0.3f)
+                * Vector3.Distance(boar.animalModel.Position, eye.Owner.Position)
+        );
+        var eagle = Scene.ActiveObjects().First(node => node.Name == "Eagle");
+        Assert.True(eagle.Descendant("Lock").IsActiveInScene, "The eagle is not locked on level 4");
+
+        var behind = new Dictionary<SceneObject, double>();
+        var looked = new HashSet<string>();
+        // Until the charge ends, or wins and the whole HUD goes.
+        Host.RunUntil(
+            () =>
+            {
+                var body = SeenOutline.Of(eye, boar.animalModel, boar.Body.Size);
+                foreach (var button in new[] { eagle, Sniper }.Where(button => button.IsActiveInScene))
+                {
+                    var area = button.Box.WorldArea;
+                    var isBehind =
+                        body is { } seen
+                        && area.Min.X < seen.Max.X
+                        && area.Max.X > seen.Min.X
+                        && area.Min.Y < seen.Max.Y
+                        && area.Max.Y > seen.Min.Y;
+                    if (!isBehind)
+                    {
+                        behind.Remove(button);
+                        continue;
+                    }
+                    if (!behind.TryAdd(button, Clock.RealNow) && Clock.RealNow - behind[button] > 0.2)
+                    {
+                        looked.Add(button.Name);
+                        foreach (var part in button.SelfAndDescendants())
+                        foreach (var look in part.Components.OfType<Visual>().Where(look => look.IsLive).ToList())
+                            Assert.True(
+                                SeenAlpha(part) * look.Alpha <= 0.16f,
+                                $"{part.Name} of {button.Name} shows at {SeenAlpha(part) * look.Alpha:0.00} over the boar"
+                            );
+                    }
+                }
+                return !boar.IsCharging || !LevelsBrain.Instance.isGamePlay;
+            },
+            seconds: 15
+        );
+        Assert.Contains("Eagle", looked);
     }
 
     [Fact]
@@ -181,7 +237,7 @@ public class HudTests : GameTest
         Host.Run(0.3);
 
         var eagle = Scene.ActiveObjects().First(node => node.Name == "Eagle");
-        var buttons = new[] { (eagle, eagle.Children.Single(part => part.Name == "Icon")), (Sniper, Sniper) };
+        var buttons = new[] { (eagle, eagle.Descendant("Icon")), (Sniper, Sniper) };
         var covered = 0;
         Host.RunUntil(
             () =>
@@ -199,8 +255,8 @@ public class HudTests : GameTest
                     {
                         covered++;
                         Assert.True(
-                            look.Group.Alpha <= 0.15f,
-                            $"{button.Name} stands at {look.Group.Alpha:0.00} over the fox"
+                            SeenAlpha(look) <= 0.15f,
+                            $"{button.Name} stands at {SeenAlpha(look):0.00} over the fox"
                         );
                     }
                 }

@@ -13,18 +13,21 @@ internal static class EagleButtonLayout
 
     public static void Build(SceneObject page)
     {
-        var root = page.AddPicture("Eagle", Place.BottomRight(Size, Size, Theme.Margin + 35, 370), shade).Owner;
-        var ready = root.AddPicture("Ready", Place.Fill(), Tone.Blue.Plate with { Radius = Size, Lip = 0 });
-        root.AddPicture("Icon", Place.Fill(22), Icons.Eagle);
+        // The slot's fade shows and hides the button; the button's own lets the world through when a figure is behind.
+        var root = page.AddBox("Eagle Slot", Place.BottomRight(Size, Size, Theme.Margin + 35, 370));
+        var face = root.AddPicture("Eagle", Place.Fill(), shade).Owner;
+        root.Add(new GiveWay([face.Group]));
+        var ready = face.AddPicture("Ready", Place.Fill(), Tone.Blue.Plate with { Radius = Size, Lip = 0 });
+        face.AddPicture("Icon", Place.Fill(22), Icons.Eagle);
 
-        var timer = root.AddPicture("Cooldown", Place.Fill(), shade).Owner;
+        var timer = face.AddPicture("Cooldown", Place.Fill(), shade).Owner;
         var ring = timer.AddPicture("Ring", Place.Fill(), Sprite.Named("Hud/Ring"), Theme.Amber);
         ring.FillStyle = FillStyle.Clockwise;
 
-        var locked = root.AddPicture("Lock", Place.Fill(), shade).Owner;
+        var locked = face.AddPicture("Lock", Place.Fill(), shade).Owner;
         locked.AddPicture("Padlock", Place.Centre(76, 76, y: 22), Icons.Lock);
 
-        var hint = root.AddBox("Hint", Place.Fill());
+        var hint = face.AddBox("Hint", Place.Fill());
         var finger = hint.AddBox("Finger", Place.Centre(0, 0, -Size / 2 - 12, 0));
         (finger.LocalAngles, finger.LocalScale) = (new Vector3(0, 0, -90), new Vector3(0.8f));
         TapHand.Build(finger).SetFlag(TapHand.Taps, true);
@@ -32,7 +35,7 @@ internal static class EagleButtonLayout
             new EagleButtonController
             {
                 eagleTemplate = EagleTemplate.Template,
-                button = root.AsButton(),
+                button = face.AsButton(),
                 bgImage = ready,
                 timerParent = timer,
                 fillImage = ring,

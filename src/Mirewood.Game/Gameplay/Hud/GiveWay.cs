@@ -15,6 +15,12 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks) : Component
     private const float SeeThrough = 0.15f;
     private const float FadeTime = 0.15f;
 
+    /// <summary>
+    /// Seconds that it stays see-through once the figure has gone from behind it, so that it does not flicker over a
+    /// figure that runs along its edge, where the view that it was judged from and the one shown differ by a frame.
+    /// </summary>
+    private const float Linger = 0.3f;
+
     /// <summary>The seated driver's reach above the seat, and his breadth, in metres.</summary>
     private static readonly Vector3 driverSize = new(0.45f, 0.9f, 0.45f);
 
@@ -22,12 +28,16 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks) : Component
     private readonly List<Animal> met = [];
 
     private float alpha = 1;
+    private double coveredUntil = double.NegativeInfinity;
     private (LevelManager? Level, int Station) lookedAt;
     private SceneObject? driver;
 
     protected override void OnLateUpdate()
     {
-        var target = LevelsBrain.Instance.isGamePlay && IsOverAFigure() ? SeeThrough : 1;
+        var isInPlay = LevelsBrain.Instance.isGamePlay;
+        if (isInPlay && IsOverAFigure())
+            coveredUntil = Clock.RealNow + Linger;
+        var target = isInPlay && Clock.RealNow < coveredUntil ? SeeThrough : 1;
         alpha = Scalar.StepToward(alpha, target, Clock.RealDelta / FadeTime * (1 - SeeThrough));
         foreach (var look in looks)
             look.Alpha = alpha;

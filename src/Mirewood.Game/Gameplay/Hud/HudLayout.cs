@@ -52,8 +52,6 @@ internal static class HudLayout
         LevelMissionsBrain.Build(page);
         BulletUI.Build(page);
         EagleButtonLayout.Build(page);
-        var eagle = page.Children.Single(child => child.Name == "Eagle");
-        eagle.Add(new GiveWay([.. eagle.Children.Where(part => part.Name != "Hint").Select(part => part.Group)]));
         inPlay.AddBox("Achievements", Place.Centre(0, 0, y: -600)).Add<InLevelArchivementsManager>();
         TutorialLayout.Build(inPlay);
         canvas.Add<RollCall>();
