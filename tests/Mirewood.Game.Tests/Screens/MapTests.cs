@@ -60,12 +60,36 @@ public sealed class MapTests : HomePageTest
             Host.Drag(new Vector2(1000, 1500), new Vector2(100, 100), frames: 60);
         Assert.InRange(Vector2.Distance(pan.minPosition, chart.Offset), 0, 1);
 
-        foreach (var (notches, zoom) in new[] { (1f, 0.9f), (20, 0.5f), (-40, 2) })
+        foreach (var (notches, zoom) in new[] { (1f, 0.9f), (4, 0.5f), (-40, 2) })
         {
             Pointer.ReportWheel(Display.Size / 2, notches);
             Assert.Equal(zoom, chart.Owner.LocalScale.X, tolerance: 1e-4f);
             Assert.InRange(Vector2.Distance(pan.minPosition * zoom, chart.Offset), 0, 2);
         }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Zoomed_all_the_way_out_the_whole_chart_shows_below_the_header(int width, int height)
+    {
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Host.Step();
+        var pan = OpenBy<MapController>("Map").View.Pan;
+        Pointer.ReportWheel(Display.Size / 2, 40);
+        Host.Step();
+
+        var (chart, window) = (pan.contentRectTransform.Owner.Box.WorldArea, pan.Owner.Box.WorldArea);
+        var header = Scene.ActiveObjects().First(node => node.Name == "Header").Box.WorldArea;
+        Assert.True(
+            chart.Min.X >= window.Min.X - 1 && chart.Max.X <= window.Max.X + 1 && chart.Min.Y >= window.Min.Y - 1,
+            $"The chart spans {chart.Min}..{chart.Max}, out of the window's {window.Min}..{window.Max}"
+        );
+        Assert.True(
+            chart.Max.Y <= header.Min.Y + 1,
+            $"The chart reaches {chart.Max.Y:0}, under the header at {header.Min.Y:0}"
+        );
+        Assert.True(chart.Size.Y > 0.9f * (header.Min.Y - window.Min.Y), $"The chart is only {chart.Size.Y:0} high");
     }
 
     [Fact]

@@ -69,7 +69,7 @@ internal sealed class HomePageShots : IShotSet
             save($"map-{level}", 0.5);
             if (level == 37)
             {
-                Pointer.ReportWheel(Display.Size / 2, 5);
+                Pointer.ReportWheel(Display.Size / 2, 40);
                 save("map-whole", 0.1);
             }
             host.Tap("CloseMap");

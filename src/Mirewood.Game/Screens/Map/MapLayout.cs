@@ -52,6 +52,7 @@ internal static class MapLayout
                         speed = 2.4f,
                         minPosition = -panReach,
                         maxPosition = panReach,
+                        coveredTop = HeaderHeight,
                     }
                 ),
             }

@@ -22,11 +22,26 @@ public sealed class UIPinPan : Control
 
     /// <inheritdoc cref="minPosition" />
     public Vector2 maxPosition { get; init; }
+
+    /// <summary>The farthest out that it zooms, unless it takes farther to show all of the content.</summary>
     public float minZoom { get; init; } = 0.5f;
     public float maxZoom { get; init; } = 2;
     public float zoomSpeed { get; init; } = 0.1f;
 
+    /// <summary>How much of the top of its box something else covers, such as a header.</summary>
+    public float coveredTop { get; init; }
+
     private float Zoom => contentRectTransform.Owner.LocalScale.X;
+
+    /// <summary>The farthest zoom out: at most one that shows all of the content in the uncovered part of the box.</summary>
+    public float Widest
+    {
+        get
+        {
+            var (room, content) = (Owner.Box.Size - Vector2.UnitY * coveredTop, contentRectTransform.Size);
+            return MathF.Min(minZoom, MathF.Min(room.X / content.X, room.Y / content.Y));
+        }
+    }
 
     public void MoveContent(Vector2 direction)
     {
@@ -52,12 +67,15 @@ public sealed class UIPinPan : Control
 
     protected override void OnRoll(float notches)
     {
-        var (middle, zoom) = (
-            -contentRectTransform.Offset / Zoom,
-            Math.Clamp(Zoom - notches * zoomSpeed, minZoom, maxZoom)
-        );
+        var (middle, widest) = (-contentRectTransform.Offset / Zoom, Widest);
+        var zoom = Math.Clamp(Zoom - notches * zoomSpeed, widest, maxZoom);
         contentRectTransform.Owner.LocalScale = new Vector3(zoom, zoom, 1);
-        CentreOn(middle);
+
+        // All the way out, the whole of it stands in the middle of what is left uncovered.
+        if (zoom == widest)
+            contentRectTransform.Offset = Bounded(-Vector2.UnitY * coveredTop / 2);
+        else
+            CentreOn(middle);
     }
 
     private Vector2 Bounded(Vector2 offset) => Vector2.Clamp(offset, minPosition * Zoom, maxPosition * Zoom);
