@@ -33,6 +33,41 @@ public sealed class FramingTests : GameTest
     }
 
     [Fact]
+    public void On_the_jeep_run_no_target_stands_behind_another_animal_for_long()
+    {
+        Start(46);
+        Bot.ReachStation(2);
+        var animals = Level.CurrentStage.animalMoves.ToList();
+        var (hidden, frames) = (new int[animals.Count], 0);
+        for (var end = Clock.Now + 12; Clock.Now < end && !LevelsBrain.Instance.IsLevelOver; Host.Step())
+        {
+            var eye = Eye.Owner.Position;
+            foreach (var (index, target) in animals.Index())
+            {
+                if (SeenOutline.Of(Eye, target.animalModel, target.Body.Size) is not { } outline)
+                    continue;
+                var reach = Vector3.Distance(eye, target.animalModel.Position);
+                var covered = animals
+                    .Where(other => other != target && Vector3.Distance(eye, other.animalModel.Position) < reach)
+                    .Select(other => SeenOutline.Of(Eye, other.animalModel, other.Body.Size))
+                    .Sum(other => other is { } nearer ? Overlap(outline, nearer) : 0);
+                if (covered > outline.Size.X * outline.Size.Y / 4)
+                    hidden[index]++;
+            }
+            frames++;
+        }
+
+        Assert.All(
+            animals.Index(),
+            pair =>
+                Assert.True(
+                    hidden[pair.Index] < frames / 50,
+                    $"The {pair.Item.animalName} stood behind another animal in {hidden[pair.Index]} of {frames} frames"
+                )
+        );
+    }
+
+    [Fact]
     public void A_charge_comes_in_beside_the_hunter_and_his_fall_is_seen()
     {
         Start(4);
@@ -80,4 +115,8 @@ public sealed class FramingTests : GameTest
         Assert.InRange(seen.X, 0, Display.Size.X);
         Assert.InRange(seen.Y, 0, Display.Size.Y);
     }
+
+    private static float Overlap(Area one, Area other) =>
+        MathF.Max(0, MathF.Min(one.Max.X, other.Max.X) - MathF.Max(one.Min.X, other.Min.X))
+        * MathF.Max(0, MathF.Min(one.Max.Y, other.Max.Y) - MathF.Max(one.Min.Y, other.Min.Y));
 }
