@@ -25,7 +25,7 @@ internal sealed class CreatureShots : IShotSet
     /// <summary>The least slope at which the wide lens looks down, so that it sees no sky over the floor.</summary>
     private const float NearElevation = 0.32f;
 
-    private static readonly string[] bodyPlans =
+    internal static readonly string[] BodyPlans =
     [
         "Deer",
         "Lion",
@@ -49,7 +49,7 @@ internal sealed class CreatureShots : IShotSet
         Studio.AddFloor(Colour.Hex(0x93A66B));
         studio.SaveSheet("creatures/side", 8, Species.Names.Select(name => Stand(studio, name, bearing: 90)));
         studio.SaveSheet("creatures/three-quarters", 8, Species.Names.Select(name => Stand(studio, name, bearing: 48)));
-        foreach (var name in bodyPlans)
+        foreach (var name in BodyPlans)
         {
             var clips = Species.Named(name).Clips;
             studio.SaveSheet($"creatures/motion-{name}", Frames, clips.SelectMany(clip => Strip(studio, name, clip)));
@@ -161,7 +161,11 @@ internal sealed class CreatureShots : IShotSet
         return creature;
     }
 
-    private static IEnumerable<SKBitmap> Strip(Studio studio, string name, PoseClip clip)
+    private static IEnumerable<SKBitmap> Strip(Studio studio, string name, PoseClip clip) =>
+        StripFrames(name, clip).Select(creature => Take(studio, creature));
+
+    /// <summary>The moments of a clip as its motion strip shows them, each posed and framed when it is asked for.</summary>
+    internal static IEnumerable<Creature> StripFrames(string name, PoseClip clip)
     {
         var phases = Enumerable.Range(0, Frames).Select(frame => (float)frame / (clip.Loops ? Frames : Frames - 1));
         var species = Species.Named(name);
@@ -173,7 +177,11 @@ internal sealed class CreatureShots : IShotSet
             .Aggregate((all, one) => all.Union(one));
         var elevation = seenFromAbove.GetValueOrDefault(name, 0.17f);
         foreach (var phase in phases)
-            yield return Photograph(studio, Posed(name, clip, phase), box.Grown(box.Size.Y * 0.08f), 75, elevation);
+        {
+            var creature = Posed(name, clip, phase);
+            Frame(creature, box.Grown(box.Size.Y * 0.08f), 75, elevation);
+            yield return creature;
+        }
     }
 
     private static IEnumerable<SKBitmap> XRays(Studio studio, string name)
@@ -206,15 +214,37 @@ internal sealed class CreatureShots : IShotSet
         float elevation = 0.17f
     )
     {
-        var across = float.SinPi(bearing / 180) * box.Size.Z + float.CosPi(bearing / 180) * box.Size.X;
+        Frame(creature, box, bearing, elevation);
+        return Take(studio, creature);
+    }
+
+    /// <summary>Turns a creature to the sun and points the camera at a box around it, near enough that the box fills the picture.</summary>
+    private static void Frame(Creature creature, Bounds box, float bearing, float elevation)
+    {
+        var (sine, cosine) = (float.SinPi(bearing / 180), float.CosPi(bearing / 180));
+        var across = sine * box.Size.Z + cosine * box.Size.X;
+        var deep = MathF.Abs(sine) * box.Size.X + MathF.Abs(cosine) * box.Size.Z;
         var reach = MathF.Max(across / 1.25f, box.Size.Y) * 0.6f;
         var lens = reach / float.TanPi(FieldOfView / 360) < NearestWithLongLens ? NearFieldOfView : FieldOfView;
-        var distance = reach / float.TanPi(lens / 360);
+
+        // Far enough that the box's near side fits the picture too, which a wing stretched towards the lens can reach.
+        var distance = reach / float.TanPi(lens / 360) + deep / 2;
         elevation = lens == FieldOfView ? elevation : MathF.Max(elevation, NearElevation);
         creature.Model.Rotation = Turned(bearing);
-        creature.Model.Position = Vector3.UnitY * (creature.Species.Flies ? box.Size.Y : 0);
+        creature.Model.Position = Vector3.UnitY * (creature.Species.Flies ? Aloft(box, reach) : 0);
         var centre = creature.Model.ToWorld(box.Centre);
         Studio.Look(centre + new Vector3(0, elevation, -1).Unit() * distance, centre, lens);
+    }
+
+    /// <summary>
+    /// How high a flier is held: its own height, where its shadow then falls whole inside the picture, whose half
+    /// height at the flier is its reach; but twice that when it is taller than that half, and its shadow would only
+    /// show as a sliver at the lower edge.
+    /// </summary>
+    private static float Aloft(Bounds box, float reach) => box.Size.Y * (box.Size.Y < reach ? 1 : 2);
+
+    private static SKBitmap Take(Studio studio, Creature creature)
+    {
         var picture = studio.Capture();
         creature.Model.Destroy();
         studio.Host.Step();
