@@ -279,6 +279,10 @@ public sealed class TerrainTests
         """{ "routes": [{ "start": [0, 230], "stands": [{ "walk": [0, 12], "look": [0, 30], "radius": 7 }] }] }""",
         "routes[0]"
     )]
+    [InlineData(
+        """{ "routes": [{ "start": [0, 0], "light": { "rise": -30 }, "stands": [{ "walk": [0, 12], "look": [0, 30], "radius": 7 }] }] }""",
+        "routes[0].light.rise"
+    )]
     public void A_faulty_recipe_is_named_by_file_and_key(string change, string key)
     {
         using var folder = new TemporaryFolder();
