@@ -56,20 +56,26 @@ public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
                 new HeadlessOptions { Device = { PixelSize = size.ToVector() } }
             );
             var terrain = Terrain.Load(path);
-            Sky.Current = terrain.Sky;
             var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = 34 });
             camera.Owner.Add<Grading>().Grade = terrain.Template.Spawn().Get<Grading>().Grade;
             host.Step();
 
             List<Tones> views = [];
-            foreach (var stand in terrain.Routes.SelectMany(route => route.Stands).Where(stand => !stand.HasTower))
+            foreach (var (index, route) in terrain.Routes.Index())
             {
-                var behind = Vector3.Normalize(stand.Position - stand.Clearing.Centre with { Y = stand.Position.Y });
-                camera.Owner.Position = stand.Position + behind * 4.7f + Vector3.UnitY * 2.1f;
-                camera.Owner.Face(stand.Clearing.Centre + Vector3.UnitY);
-                renderer.Draw(target);
-                using var picture = target.Read();
-                views.Add(Tones.Of(picture));
+                // Each level in its own light.
+                Sky.Current = terrain.SkyAlong(index);
+                foreach (var stand in route.Stands.Where(stand => !stand.HasTower))
+                {
+                    var behind = Vector3.Normalize(
+                        stand.Position - stand.Clearing.Centre with { Y = stand.Position.Y }
+                    );
+                    camera.Owner.Position = stand.Position + behind * 4.7f + Vector3.UnitY * 2.1f;
+                    camera.Owner.Face(stand.Clearing.Centre + Vector3.UnitY);
+                    renderer.Draw(target);
+                    using var picture = target.Read();
+                    views.Add(Tones.Of(picture));
+                }
             }
 
             var tones = new Tones(
