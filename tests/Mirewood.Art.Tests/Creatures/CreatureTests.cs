@@ -128,6 +128,40 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
+    public void A_dead_beast_lies_rolled_past_its_side_with_its_head_down_rather_than_couched_as_if_resting() =>
+        AssertNone(
+            from species in Grounded
+            let anatomy = species.Anatomy
+            where anatomy.Find(Part.Ear) is not null && new Physique(anatomy, species.Mesh).Legs.Length == 4
+            let skin = species.Posed(species.Clip("death"), 1).Skin!
+            let upright = Vector3.TransformNormal(Vector3.UnitY, skin[anatomy[Part.Torso].Bones[^1]]).Unit().Y
+            let past = float.RadiansToDegrees(MathF.Asin(-upright))
+            let skull = anatomy[Part.Head].Knots[0]
+            let height = Vector3.Transform(skull.Centre * anatomy.Unit, skin[anatomy[Part.Head].Bones[0]]).Y
+            let withers = Joint(species, skin, anatomy[Part.Neck].Bones[0]).Y
+            where past < 25 || height > withers + skull.Reach * 0.75f * anatomy.Unit
+            select $"{species.Name} rolls {past} degrees past its side, its skull {height / withers} of withers high"
+        );
+
+    [Fact]
+    public void A_low_reptile_buckles_without_turning_belly_up() =>
+        AssertNone(
+            from species in Grounded
+            where species.Anatomy.Recipe.Motion.By == Locomotion.Legs && species.Anatomy.Find(Part.Ear) is null
+            let torso = species.Anatomy[Part.Torso].Bones[^1]
+            let upright = Enumerable
+                .Range(0, 41)
+                .Min(step =>
+                    Vector3
+                        .TransformNormal(Vector3.UnitY, species.Posed(species.Clip("death"), step / 40f).Skin![torso])
+                        .Unit()
+                        .Y
+                )
+            where upright < 0
+            select $"{species.Name} turns its belly {-upright} up"
+        );
+
+    [Fact]
     public void A_dead_bird_keeps_its_folded_legs_under_its_plumage() =>
         AssertNone(
             from species in Grounded
