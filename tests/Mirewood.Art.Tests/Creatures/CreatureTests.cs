@@ -184,6 +184,23 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
+    public void A_dead_bird_draws_the_wing_it_lies_on_in_under_its_body() =>
+        AssertNone(
+            from species in Grounded
+            let anatomy = species.Anatomy
+            where new Physique(anatomy, species.Mesh).Legs.Length == 2
+            let end = species.Posed(species.Clip("death"), 1)
+            let wing = anatomy[Part.Wing].Bones[0]
+            let twin = anatomy.Mirrored(wing)
+            let under = Joint(species, end.Skin!, twin).Y < Joint(species, end.Skin!, wing).Y ? twin : wing
+            let placed = end.Placed()
+            let plumage = Enumerable.Range(0, placed.Length).Where(i => species.Mesh.Weights![i].A == under).ToArray()
+            let outside = plumage.Count(i => !WithinTorso(species, end.Skin!, placed[i].Position))
+            where outside > plumage.Length * 0.1f
+            select $"{species.Name} shows {outside} of {plumage.Length} points of the wing it lies on"
+        );
+
+    [Fact]
     public void The_dead_rest_their_heads_or_antlers_on_the_ground_and_shut_their_eyes() =>
         AssertNone(
             from species in Grounded
@@ -430,6 +447,28 @@ public sealed class CreatureTests : IDisposable
                     )
             ),
         ];
+    }
+
+    /// <summary>Whether a point lies within the loft of the torso's knots, as the torso is posed.</summary>
+    private static bool WithinTorso(Species species, Matrix4x4[] skin, Vector3 point)
+    {
+        var (torso, unit) = (species.Anatomy[Part.Torso], species.Anatomy.Unit);
+        foreach (var bone in torso.Bones)
+        {
+            Matrix4x4.Invert(skin[bone], out var back);
+            var rest = Vector3.Transform(point, back) / unit;
+            for (var k = 0; k < torso.Knots.Length - 1; k++)
+            {
+                var (from, to) = (torso.Knots[k], torso.Knots[k + 1]);
+                var t = Math.Clamp((rest.Z - from.Centre.Z) / (to.Centre.Z - from.Centre.Z), 0, 1);
+                var knot = Knot.Lerp(from, to, t);
+                var (x, y) = ((rest.X - knot.Centre.X) / knot.HalfWidth, (rest.Y - knot.Centre.Y) / knot.Radius);
+                if (x * x + y * y <= 1)
+                    return true;
+            }
+        }
+
+        return false;
     }
 
     private static Vector3 Joint(Species species, Matrix4x4[]? skin, int bone) =>

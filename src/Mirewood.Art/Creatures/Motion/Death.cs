@@ -30,6 +30,13 @@ internal sealed class Death(Physique physique)
     private const float LongNeck = 0.8f;
     private const float CurledNeck = 100;
 
+    /// <summary>
+    /// The share of its offset from the spine by which the wing a bird lies on is drawn in under its flank, and the
+    /// statures by which it is drawn up towards the back, so that its plumes stay within the body.
+    /// </summary>
+    private const float WingTucking = 1f;
+    private const float WingShift = 0.16f;
+
     /// <summary>The share of its spread by which a hood folds in on the neck.</summary>
     private const float HoodFolding = 0.8f;
 
@@ -112,6 +119,8 @@ internal sealed class Death(Physique physique)
             puppet.Spin(leg.Bones[^1], Vector3.UnitX * 35);
         }
 
+        TuckUnderWing(puppet);
+
         // The body lies on its ribs and on whichever shoulder and thigh are underneath.
         int[] bulk = [.. puppet.BonesOf(Part.Torso), .. isOnSide ? physique.Legs.Select(leg => leg.Bones[0]) : []];
         puppet.Raise(-puppet.Lowest(bulk.Contains) - Bedding * physique.Stature);
@@ -147,6 +156,22 @@ internal sealed class Death(Physique physique)
         var knots = physique.Anatomy[Part.Neck].Knots;
         var length = Vector3.Distance(knots[0].Centre, knots[^1].Centre) * physique.Anatomy.Unit;
         return length > physique.Stature * LongNeck ? CurledNeck : physique.Anatomy.Recipe.Motion.Stoop * 0.25f;
+    }
+
+    /// <summary>Draws the wing that a body lies on in under its flank, where it would otherwise show pressed flat.</summary>
+    private static void TuckUnderWing(Puppet puppet)
+    {
+        foreach (var bone in puppet.BonesOf(Part.Wing).Take(1))
+        {
+            var twin = puppet.Physique.Anatomy.Mirrored(bone);
+            var under = puppet.Placed(twin).Position.Y < puppet.Placed(bone).Position.Y ? twin : bone;
+            puppet.Pose[under] = puppet.Pose[under] with
+            {
+                Position =
+                    puppet.Pose[under].Position * new Vector3(1 - WingTucking, 1, 1)
+                    + Vector3.UnitY * WingShift * puppet.Physique.Stature,
+            };
+        }
     }
 
     /// <summary>Lays a reared neck down along the ground, drawing in what is spread out on either side of it.</summary>
