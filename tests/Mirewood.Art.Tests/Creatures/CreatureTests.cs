@@ -222,6 +222,18 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
+    public void A_spread_hood_casts_its_shadow_folded_in_on_the_neck_and_other_bodies_cast_their_own() =>
+        AssertNone(
+            from species in All
+            let hood = species.Anatomy.Find("hoodRim")
+            where
+                hood is null
+                    ? species.ShadowMesh is not null
+                    : !(Spread(species, species.ShadowMesh, hood) < Spread(species, species.Mesh, hood) * 0.5f)
+            select $"{species.Name} casts its shadow from {(species.ShadowMesh is null ? "its own" : "another")} mesh"
+        );
+
+    [Fact]
     public void An_open_mouth_stays_joined_to_the_head_at_its_corners() =>
         AssertNone(
             from species in All
@@ -447,6 +459,18 @@ public sealed class CreatureTests : IDisposable
                     )
             ),
         ];
+    }
+
+    /// <summary>How far from the midline a part of a mesh spreads, or nothing if there is no mesh.</summary>
+    private static float Spread(Species species, Mirewood.Engine.Graphics.Mesh? mesh, Part part)
+    {
+        var bones = part.Bones.SelectMany(bone => (int[])[bone, species.Anatomy.Mirrored(bone)]).ToHashSet();
+        return mesh is null
+            ? float.NaN
+            : Enumerable
+                .Range(0, mesh.Vertices.Length)
+                .Where(i => bones.Contains(mesh.Weights![i].A))
+                .Max(i => MathF.Abs(mesh.Vertices[i].Position.X));
     }
 
     /// <summary>Whether a point lies within the loft of the torso's knots, as the torso is posed.</summary>
