@@ -53,6 +53,17 @@ public sealed class RendererTests : IDisposable
     }
 
     [LinuxFact]
+    public void A_view_with_a_shadow_mesh_casts_that_shadow_in_place_of_its_own()
+    {
+        // A long bar casts the shadow of a block at one end of it.
+        var (shaded, end) = (new Vector3(-3, 0, 0), new Vector3(0, 0, 2));
+        var block = new MeshBuilder { Weights = BoneWeights.Rigid(0) };
+        block.Box(Colour.Red, end, new Vector3(1.5f));
+        Add(new MeshView(Block(Colour.Red, new(1.5f, 1.5f, 6))) { ShadowMesh = block.ToMesh() }, aloft);
+        Assert.True(At(shaded + end).R < 0.7f && At(shaded - end).R > 0.9f);
+    }
+
+    [LinuxFact]
     public void Views_are_left_out_by_layer_by_distance_and_outside_the_picture()
     {
         var view = Add(new MeshView(Block(Colour.Red)) { Shadow = ShadowMode.None }, aloft);

@@ -22,7 +22,9 @@ public sealed class Creature
         (Model, Species) = (model, species);
         model.Layer = Layer.Animal;
         Rig = Rig.Grow(model, species.Skeleton);
-        Body = model.AddChild("Body").Add(new SkinnedView(species.Mesh, Rig, species.NewMaterial()));
+        Body = model
+            .AddChild("Body")
+            .Add(new SkinnedView(species.Mesh, Rig, species.NewMaterial()) { ShadowMesh = species.ShadowMesh });
         Bones = model.AddChild("Bones").Add(Hidden(new SkinnedView(species.Bones, Rig), faintBone));
         Colliders = [.. species.Capsules.Select(AddCollider)];
         Organs = [.. species.Organs.Select(AddOrgan)];

@@ -27,6 +27,7 @@ public sealed class Species
         Anatomy = new Anatomy(recipe, file);
         (Mesh, material) = Sculptor.Sculpt(Anatomy, file);
         physique = new Physique(Anatomy, Mesh);
+        ShadowMesh = ShadowCaster.Of(Anatomy, Mesh);
         Clips = new Repertoire(physique).Clips();
         Organs = Modelling.Organs.Of(Anatomy);
         Bones = Bonework.Of(Anatomy);
@@ -38,6 +39,9 @@ public sealed class Species
 
     public string Name { get; }
     public Mesh Mesh { get; }
+
+    /// <summary>A mesh that casts the body's shadow in place of its own, if it needs one.</summary>
+    public Mesh? ShadowMesh { get; }
     public Skeleton Skeleton => Anatomy.Skeleton;
 
     /// <summary>

@@ -19,6 +19,9 @@ public class MeshView(Mesh mesh, Material? material = null) : Rostered<MeshView>
     public Material Material { get; set; } = material ?? new Material();
     public ShadowMode Shadow { get; set; } = ShadowMode.Moving;
 
+    /// <summary>A mesh, on the same vertices' bones, that casts the view's shadow in place of its own.</summary>
+    public Mesh? ShadowMesh { get; set; }
+
     /// <summary>
     /// Drawn only while its bounds are at least this far from the camera, and nearer than
     /// <see cref="FarthestDistance" />. Views with adjoining ranges are one thing at several levels of detail.

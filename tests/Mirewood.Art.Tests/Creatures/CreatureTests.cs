@@ -128,6 +128,40 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
+    public void A_dead_beast_lies_rolled_past_its_side_with_its_head_down_rather_than_couched_as_if_resting() =>
+        AssertNone(
+            from species in Grounded
+            let anatomy = species.Anatomy
+            where anatomy.Find(Part.Ear) is not null && new Physique(anatomy, species.Mesh).Legs.Length == 4
+            let skin = species.Posed(species.Clip("death"), 1).Skin!
+            let upright = Vector3.TransformNormal(Vector3.UnitY, skin[anatomy[Part.Torso].Bones[^1]]).Unit().Y
+            let past = float.RadiansToDegrees(MathF.Asin(-upright))
+            let skull = anatomy[Part.Head].Knots[0]
+            let height = Vector3.Transform(skull.Centre * anatomy.Unit, skin[anatomy[Part.Head].Bones[0]]).Y
+            let withers = Joint(species, skin, anatomy[Part.Neck].Bones[0]).Y
+            where past < 25 || height > withers + skull.Reach * 0.75f * anatomy.Unit
+            select $"{species.Name} rolls {past} degrees past its side, its skull {height / withers} of withers high"
+        );
+
+    [Fact]
+    public void A_low_reptile_buckles_without_turning_belly_up() =>
+        AssertNone(
+            from species in Grounded
+            where species.Anatomy.Recipe.Motion.By == Locomotion.Legs && species.Anatomy.Find(Part.Ear) is null
+            let torso = species.Anatomy[Part.Torso].Bones[^1]
+            let upright = Enumerable
+                .Range(0, 41)
+                .Min(step =>
+                    Vector3
+                        .TransformNormal(Vector3.UnitY, species.Posed(species.Clip("death"), step / 40f).Skin![torso])
+                        .Unit()
+                        .Y
+                )
+            where upright < 0
+            select $"{species.Name} turns its belly {-upright} up"
+        );
+
+    [Fact]
     public void A_dead_bird_keeps_its_folded_legs_under_its_plumage() =>
         AssertNone(
             from species in Grounded
@@ -150,6 +184,23 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
+    public void A_dead_bird_draws_the_wing_it_lies_on_in_under_its_body() =>
+        AssertNone(
+            from species in Grounded
+            let anatomy = species.Anatomy
+            where new Physique(anatomy, species.Mesh).Legs.Length == 2
+            let end = species.Posed(species.Clip("death"), 1)
+            let wing = anatomy[Part.Wing].Bones[0]
+            let twin = anatomy.Mirrored(wing)
+            let under = Joint(species, end.Skin!, twin).Y < Joint(species, end.Skin!, wing).Y ? twin : wing
+            let placed = end.Placed()
+            let plumage = Enumerable.Range(0, placed.Length).Where(i => species.Mesh.Weights![i].A == under).ToArray()
+            let outside = plumage.Count(i => !WithinTorso(species, end.Skin!, placed[i].Position))
+            where outside > plumage.Length * 0.1f
+            select $"{species.Name} shows {outside} of {plumage.Length} points of the wing it lies on"
+        );
+
+    [Fact]
     public void The_dead_rest_their_heads_or_antlers_on_the_ground_and_shut_their_eyes() =>
         AssertNone(
             from species in Grounded
@@ -168,6 +219,18 @@ public sealed class CreatureTests : IDisposable
             let sunk = Vector3.Distance(skin[anatomy.Eye].Translation, head.Translation) / anatomy.Unit
             where gap > MathF.Max(skull.Reach * 0.75f, 5) || sunk < 1
             select $"{species.Name} holds its head {gap} units up, its eyes sunk by {sunk}"
+        );
+
+    [Fact]
+    public void A_spread_hood_casts_its_shadow_folded_in_on_the_neck_and_other_bodies_cast_their_own() =>
+        AssertNone(
+            from species in All
+            let hood = species.Anatomy.Find("hoodRim")
+            where
+                hood is null
+                    ? species.ShadowMesh is not null
+                    : !(Spread(species, species.ShadowMesh, hood) < Spread(species, species.Mesh, hood) * 0.5f)
+            select $"{species.Name} casts its shadow from {(species.ShadowMesh is null ? "its own" : "another")} mesh"
         );
 
     [Fact]
@@ -396,6 +459,40 @@ public sealed class CreatureTests : IDisposable
                     )
             ),
         ];
+    }
+
+    /// <summary>How far from the midline a part of a mesh spreads, or nothing if there is no mesh.</summary>
+    private static float Spread(Species species, Mirewood.Engine.Graphics.Mesh? mesh, Part part)
+    {
+        var bones = part.Bones.SelectMany(bone => (int[])[bone, species.Anatomy.Mirrored(bone)]).ToHashSet();
+        return mesh is null
+            ? float.NaN
+            : Enumerable
+                .Range(0, mesh.Vertices.Length)
+                .Where(i => bones.Contains(mesh.Weights![i].A))
+                .Max(i => MathF.Abs(mesh.Vertices[i].Position.X));
+    }
+
+    /// <summary>Whether a point lies within the loft of the torso's knots, as the torso is posed.</summary>
+    private static bool WithinTorso(Species species, Matrix4x4[] skin, Vector3 point)
+    {
+        var (torso, unit) = (species.Anatomy[Part.Torso], species.Anatomy.Unit);
+        foreach (var bone in torso.Bones)
+        {
+            Matrix4x4.Invert(skin[bone], out var back);
+            var rest = Vector3.Transform(point, back) / unit;
+            for (var k = 0; k < torso.Knots.Length - 1; k++)
+            {
+                var (from, to) = (torso.Knots[k], torso.Knots[k + 1]);
+                var t = Math.Clamp((rest.Z - from.Centre.Z) / (to.Centre.Z - from.Centre.Z), 0, 1);
+                var knot = Knot.Lerp(from, to, t);
+                var (x, y) = ((rest.X - knot.Centre.X) / knot.HalfWidth, (rest.Y - knot.Centre.Y) / knot.Radius);
+                if (x * x + y * y <= 1)
+                    return true;
+            }
+        }
+
+        return false;
     }
 
     private static Vector3 Joint(Species species, Matrix4x4[]? skin, int bone) =>

@@ -10,17 +10,32 @@ internal sealed class Death(Physique physique)
 {
     private const float MostDroop = 55;
 
-    /// <summary>The degrees by which the legs swing back, or forward, to lie folded along the chest and belly.</summary>
+    /// <summary>
+    /// The degrees by which the legs of a body on its side swing forward, or back, to lie limp out from the belly
+    /// rather than tucked under it as a couched animal's are.
+    /// </summary>
+    private const float ForelegReach = -10;
+    private const float HindlegReach = 15;
+
+    /// <summary>The degrees by which the legs of a body on its belly, or a bird's, swing back, or forward, to lie folded along it.</summary>
     private const float ForelegTuck = 20;
     private const float HindlegTuck = -35;
     private const float BirdLegTuck = -105;
 
-    /// <summary>How far a bird's long legs fold up in death, so that they lie within its plumage.</summary>
+    /// <summary>How far the legs of a body on its side bend, limp; a bird's long legs fold up within its plumage.</summary>
+    private const float LimpLegFold = 0.75f;
     private const float BirdLegFold = 1.3f;
 
     /// <summary>A neck longer than this many statures curls round by so many degrees in death.</summary>
     private const float LongNeck = 0.8f;
     private const float CurledNeck = 100;
+
+    /// <summary>
+    /// The share of its offset from the spine by which the wing a bird lies on is drawn in under its flank, and the
+    /// statures by which it is drawn up towards the back, so that its plumes stay within the body.
+    /// </summary>
+    private const float WingTucking = 1f;
+    private const float WingShift = 0.16f;
 
     /// <summary>The share of its spread by which a hood folds in on the neck.</summary>
     private const float HoodFolding = 0.8f;
@@ -31,8 +46,12 @@ internal sealed class Death(Physique physique)
     /// <summary>The most degrees a head is lifted by to rest on its antlers, horns or tusks rather than sink them.</summary>
     private const float MostProp = 70;
 
+    /// <summary>The degrees that a head lies rolled by, whatever the body's roll, to rest on its cheek.</summary>
+    private const float CheekRoll = 74;
+
     /// <summary>The most degrees a head lying on its cheek is turned back by to lay its antlers along the ground.</summary>
     private const float MostTilt = 50;
+    private const float TiltStep = 1;
 
     private readonly Lazy<BonePose[]> atRest = new(() => LaidOut(physique));
     private readonly Physique firm = physique.Bare(keepsHorns: true);
@@ -70,7 +89,12 @@ internal sealed class Death(Physique physique)
         puppet.Bend(Part.Neck, isOnSide ? NeckCurl(physique) : 0);
         if (recipe.Motion.By == Locomotion.Slither)
             Slump(puppet);
-        puppet.Bend(Part.Head, isOnSide ? -recipe.Head.Pitch * 0.6f : 0, 0, isOnSide ? -30 : 0);
+        puppet.Bend(
+            Part.Head,
+            isOnSide ? -recipe.Head.Pitch * 0.6f : 0,
+            0,
+            isOnSide ? CheekRoll - recipe.Motion.Keel : 0
+        );
         puppet.Bend(Part.Jaw, 6);
         puppet.Bend(Part.Trunk, -40, 0, -40);
         puppet.Bend(Part.Ear, isOnSide ? -24 : 0, 42);
@@ -80,22 +104,32 @@ internal sealed class Death(Physique physique)
             puppet.Fold(
                 leg,
                 physique.Legs.Length == 2 ? BirdLegFold
+                    : isOnSide ? LimpLegFold
                     : leg.IsLeft ? 1f
                     : 0.8f
             );
             var tuck =
-                leg.IsFore ? ForelegTuck
-                : physique.Legs.Length == 2 ? BirdLegTuck
+                physique.Legs.Length == 2 ? BirdLegTuck
+                : isOnSide
+                    ? leg.IsFore ? ForelegReach
+                        : HindlegReach
+                : leg.IsFore ? ForelegTuck
                 : HindlegTuck;
             puppet.Spin(leg.Bones[0], Vector3.UnitX * (tuck + (leg.IsLeft ? -12 : 10)));
             puppet.Spin(leg.Bones[^1], Vector3.UnitX * 35);
         }
+
+        TuckUnderWing(puppet);
 
         // The body lies on its ribs and on whichever shoulder and thigh are underneath.
         int[] bulk = [.. puppet.BonesOf(Part.Torso), .. isOnSide ? physique.Legs.Select(leg => leg.Bones[0]) : []];
         puppet.Raise(-puppet.Lowest(bulk.Contains) - Bedding * physique.Stature);
         foreach (var leg in isOnSide ? physique.Legs : [])
             Droop(puppet, leg.Bones[leg.IsLeft ? 1 : 0], leg.Bones[^1], recipe.Motion.Sag);
+
+        // A body on its belly lifts its legs out flat by as little as keeps it from standing on them.
+        foreach (var leg in isOnSide || physique.Legs.Length != 4 ? [] : physique.Legs)
+            Droop(puppet, leg.Bones[0], leg.Bones[^1], 0);
         foreach (var bone in (int[])[puppet.BonesOf(Part.Neck)[0], puppet.BonesOf(Part.Neck)[^1]])
             Droop(puppet, bone, puppet.BonesOf(Part.Head)[0], MostDroop);
         foreach (var limb in (string[])[Part.Trunk, Part.Tail])
@@ -122,6 +156,22 @@ internal sealed class Death(Physique physique)
         var knots = physique.Anatomy[Part.Neck].Knots;
         var length = Vector3.Distance(knots[0].Centre, knots[^1].Centre) * physique.Anatomy.Unit;
         return length > physique.Stature * LongNeck ? CurledNeck : physique.Anatomy.Recipe.Motion.Stoop * 0.25f;
+    }
+
+    /// <summary>Draws the wing that a body lies on in under its flank, where it would otherwise show pressed flat.</summary>
+    private static void TuckUnderWing(Puppet puppet)
+    {
+        foreach (var bone in puppet.BonesOf(Part.Wing).Take(1))
+        {
+            var twin = puppet.Physique.Anatomy.Mirrored(bone);
+            var under = puppet.Placed(twin).Position.Y < puppet.Placed(bone).Position.Y ? twin : bone;
+            puppet.Pose[under] = puppet.Pose[under] with
+            {
+                Position =
+                    puppet.Pose[under].Position * new Vector3(1 - WingTucking, 1, 1)
+                    + Vector3.UnitY * WingShift * puppet.Physique.Stature,
+            };
+        }
     }
 
     /// <summary>Lays a reared neck down along the ground, drawing in what is spread out on either side of it.</summary>
@@ -182,8 +232,11 @@ internal sealed class Death(Physique physique)
                 ? 1
                 : -1;
         var floor = -Bedding * puppet.Physique.Stature;
-        if (!IsClearAt(0))
-            IsClearAt(Puppet.Utmost(0, MostTilt, tilt => !IsClearAt(tilt)) + MostTilt / 500);
+        // Horns clear the ground again as the head turns further, so the first turn that clears them is sought
+        // step by step rather than by halving.
+        var tilt = 0f;
+        while (!IsClearAt(tilt) && tilt < MostTilt)
+            tilt += TiltStep;
 
         bool IsClearAt(float tilt)
         {

@@ -60,7 +60,8 @@ internal sealed class ShadowMap : IDisposable
             gl.Switch(EnableCap.PolygonOffsetFill, caster.Material.TwoSided);
             gl.PolygonOffset(3, 8);
             painter.Prepare(caster, "depth").Set("toDepthClip", toClip);
-            painter.Draw(caster, caster is SkinnedView ? Hull.Of(caster.Mesh) : caster.Mesh, Faces.Back);
+            var mesh = caster.ShadowMesh ?? caster.Mesh;
+            painter.Draw(caster, caster is SkinnedView ? Hull.Of(mesh) : mesh, Faces.Back);
         }
 
         gl.Disable(EnableCap.PolygonOffsetFill);
