@@ -26,6 +26,9 @@ workbench play --levels 1-51
 step "The whole campaign again, at a newcomer's pace"
 workbench play --levels 1-51 --hesitate 3
 
+step "The first charge, for a newcomer who is slow and misses every other shot"
+workbench play --levels 4 --hesitate 5 --miss-every 2
+
 step "A short soak"
 workbench soak --frames 40000
 
