@@ -36,6 +36,23 @@ internal sealed class Layout
     /// <summary>Metres from a stand within which the skyline does not hold, which leaves its framing trees be.</summary>
     private const float SkylineFrom = 12;
 
+    /// <summary>
+    /// The slope of the line from a hunter's eye under which a wall of rock must stay, at the bearings that his picture
+    /// can take in. A wall is solid from end to end, where crowns leave gaps, and a long lens stands its top close under
+    /// the picture's upper edge: so it stays much lower than the crowns, and rises steeply only once out of sight.
+    /// </summary>
+    private const float WallSlope = 0.03f;
+
+    /// <summary>That slope by degrees from the middle of a stand's view; beyond the last, a wall may stand at its full height.</summary>
+    private static readonly (float Turn, float Slope)[] wallSlopes =
+    [
+        (0, WallSlope),
+        (35, WallSlope),
+        (60, 0.11f),
+        (90, 0.4f),
+        (120, 3),
+    ];
+
     private readonly Leg[] legs;
 
     private Layout(IReadOnlyList<Route> routes, Leg[] legs, Lake[] lakes) =>
@@ -76,7 +93,7 @@ internal sealed class Layout
     public Survey At(Vector2 place)
     {
         var (trail, stand, sight, clearing, rise, ceiling, camera, tower) = (Far, Far, Far, Far, 0f, Far, Far, Far);
-        var (skyline, lushness, nearest) = (Far, 1f, Far);
+        var (skyline, wallLine, lushness, nearest) = (Far, Far, 1f, Far);
         var isOverlooked = false;
         foreach (var leg in legs)
         {
@@ -92,6 +109,7 @@ internal sealed class Layout
                 ceiling = Math.Min(ceiling, leg.LowestSightLine(fromStand));
             clearing = Math.Min(clearing, Vector2.Distance(place, leg.Clearing) - leg.Radius);
             skyline = Math.Min(skyline, leg.Skyline(place, fromStand));
+            wallLine = Math.Min(wallLine, leg.WallLine(place, fromStand));
             if (Math.Min(fromSight, fromStand) < nearest)
                 (nearest, lushness) = (Math.Min(fromSight, fromStand), leg.View.Lushness);
             rise = Math.Max(rise, leg.Rise * Scalar.SmoothFraction(7 + 3.5f * leg.Rise, 1.5f, fromStand));
@@ -102,6 +120,7 @@ internal sealed class Layout
             Camera = camera,
             Tower = tower,
             Skyline = skyline,
+            WallLine = wallLine,
             Lushness = lushness,
         };
     }
@@ -159,9 +178,7 @@ internal sealed class Layout
             if (fromStand <= SkylineFrom)
                 return Far;
 
-            var turn = float.RadiansToDegrees(
-                MathF.Acos(Math.Clamp(Vector2.Dot(place - Stand, ahead) / fromStand, -1, 1))
-            );
+            var turn = TurnTo(place, fromStand);
             var slope = float.Lerp(
                 SkylineSlope,
                 SkylineSlopeAtSides,
@@ -169,6 +186,24 @@ internal sealed class Layout
             );
             return turn < SkylineSwing ? Rise + 2 + slope * fromStand : Far;
         }
+
+        /// <summary>The height that a wall of rock at a place may reach, if the hunter at this stand could see it.</summary>
+        public float WallLine(Vector2 place, float fromStand)
+        {
+            var turn = TurnTo(place, fromStand);
+            if (turn >= wallSlopes[^1].Turn)
+                return Far;
+
+            var upper = Array.FindIndex(wallSlopes, point => point.Turn > turn);
+            var (from, to) = (wallSlopes[upper - 1], wallSlopes[upper]);
+            return Rise + 2 + float.Lerp(from.Slope, to.Slope, Scalar.Fraction(from.Turn, to.Turn, turn)) * fromStand;
+        }
+
+        /// <summary>Degrees between the stand's view and the way to a place.</summary>
+        private float TurnTo(Vector2 place, float fromStand) =>
+            fromStand < 0.001f
+                ? 0
+                : float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector2.Dot(place - Stand, ahead) / fromStand, -1, 1)));
 
         public float FromTrail(Vector2 place) => FromTaper(place, from, Stand, 0, 0);
 

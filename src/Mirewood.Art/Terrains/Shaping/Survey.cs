@@ -26,6 +26,9 @@ internal readonly record struct Survey(
     /// <summary>The height above which something here would fill the top of a stand's picture.</summary>
     public float Skyline { get; init; } = 1000;
 
+    /// <summary>The height under which a wall of rock here stays, out of the top of every stand's picture.</summary>
+    public float WallLine { get; init; } = 1000;
+
     /// <summary>How thick the nearest stand's grass and undergrowth grow, against the terrain's own.</summary>
     public float Lushness { get; init; } = 1;
 
