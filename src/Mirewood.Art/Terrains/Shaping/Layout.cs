@@ -53,6 +53,12 @@ internal sealed class Layout
         (120, 3),
     ];
 
+    /// <summary>Metres from a stand's view over which its soil fades into the terrain's own.</summary>
+    private const float SoilReach = 48;
+
+    /// <summary>Metres over which one stand's soil gives way to a nearer one's.</summary>
+    private const float SoilBlend = 3;
+
     private readonly Leg[] legs;
 
     private Layout(IReadOnlyList<Route> routes, Leg[] legs, Lake[] lakes) =>
@@ -76,9 +82,18 @@ internal sealed class Layout
             recipe.Require(farthest <= Reach, $"routes[{index}]", $"it strays more than {Reach} m from the middle");
         }
 
-        var legs = routes.SelectMany(route =>
-            route.Stands.Select((stand, index) => new Leg(stand, index == 0 ? LeadIn : 0, new Composition(stand)))
-        );
+        // Soils go round in the order of the stands, so that the next stand along a route never has the last one's.
+        var soils = recipe.Ground.Soils;
+        var legs = routes
+            .SelectMany(route => route.Stands.Select((stand, index) => (Stand: stand, LeadIn: index == 0 ? LeadIn : 0)))
+            .Select(
+                (leg, index) =>
+                    new Leg(
+                        leg.Stand,
+                        leg.LeadIn,
+                        new Composition(leg.Stand, soils.Count > 0 ? soils[index % soils.Count] : null)
+                    )
+            );
         return new Layout(routes, [.. legs], [.. lakes]);
     }
 
@@ -94,6 +109,7 @@ internal sealed class Layout
     {
         var (trail, stand, sight, clearing, rise, ceiling, camera, tower) = (Far, Far, Far, Far, 0f, Far, Far, Far);
         var (skyline, wallLine, lushness, nearest) = (Far, Far, 1f, Far);
+        var (soil, soilWeight, soilStrength) = (Vector4.Zero, 0f, 0f);
         var isOverlooked = false;
         foreach (var leg in legs)
         {
@@ -110,6 +126,15 @@ internal sealed class Layout
             clearing = Math.Min(clearing, Vector2.Distance(place, leg.Clearing) - leg.Radius);
             skyline = Math.Min(skyline, leg.Skyline(place, fromStand));
             wallLine = Math.Min(wallLine, leg.WallLine(place, fromStand));
+            if (leg.View.Soil is { } tint)
+            {
+                // Where neighbouring stands' grounds meet, each soil gives way to the other's over a few metres, rather
+                // than along a seam; and far from every stand, to the terrain's own.
+                var away = Math.Max(0, Math.Min(fromSight, fromStand));
+                var weight = MathF.Exp(-away / SoilBlend);
+                (soil, soilWeight) = (soil + tint.ToVector() * weight, soilWeight + weight);
+                soilStrength = Math.Max(soilStrength, Scalar.SmoothFraction(SoilReach, SoilReach / 4, away));
+            }
             if (Math.Min(fromSight, fromStand) < nearest)
                 (nearest, lushness) = (Math.Min(fromSight, fromStand), leg.View.Lushness);
             rise = Math.Max(rise, leg.Rise * Scalar.SmoothFraction(7 + 3.5f * leg.Rise, 1.5f, fromStand));
@@ -122,6 +147,14 @@ internal sealed class Layout
             Skyline = skyline,
             WallLine = wallLine,
             Lushness = lushness,
+            Soil =
+                soilWeight > 0
+                    ? Colour.Lerp(
+                        Colour.White,
+                        new Colour(soil.X / soilWeight, soil.Y / soilWeight, soil.Z / soilWeight),
+                        soilStrength
+                    )
+                    : Colour.White,
         };
     }
 

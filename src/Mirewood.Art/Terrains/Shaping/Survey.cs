@@ -32,6 +32,9 @@ internal readonly record struct Survey(
     /// <summary>How thick the nearest stand's grass and undergrowth grow, against the terrain's own.</summary>
     public float Lushness { get; init; } = 1;
 
+    /// <summary>The tint of the soil here, which each stand takes from the terrain's soils for its own ground.</summary>
+    public Colour Soil { get; init; } = Colour.White;
+
     /// <summary>From the nearest stand with a tower.</summary>
     public float Tower { get; init; } = 1000;
 
