@@ -20,6 +20,7 @@ public sealed class Terrain
     private readonly Land land;
     private readonly Pillar[] obstacles;
     private readonly Recallable<Scenery> scenery;
+    private readonly Sky[] routeSkies;
 
     internal Terrain(TerrainRecipe recipe)
     {
@@ -36,6 +37,7 @@ public sealed class Terrain
         scenery = new Recallable<Scenery>(() => new Scenery(land, plots));
         WalkMap = new WalkMap(land.Heights, obstacles);
         Routes = [.. land.Layout.Routes.Select(Settle)];
+        routeSkies = [.. recipe.Routes.Select(route => route.Light?.Over(recipe.Sky) ?? recipe.Sky)];
         Template = new Template(recipe.AssetName, Build);
     }
 
@@ -47,6 +49,9 @@ public sealed class Terrain
     /// <summary>One a level, in the order of the levels.</summary>
     public IReadOnlyList<Route> Routes { get; }
     public IReadOnlyList<Lake> Lakes => land.Layout.Lakes;
+
+    /// <summary>The sky over the level of a route, counted from 0: the terrain's own, at the hour of that level.</summary>
+    public Sky SkyAlong(int route) => routeSkies[route];
 
     /// <summary>The terrain of a recipe's path, such as "Terrains/Forest".</summary>
     /// <exception cref="ContentException">The recipe is missing or faulty.</exception>

@@ -158,6 +158,47 @@ public sealed class TerrainTests
         }
     }
 
+    [Theory]
+    [InlineData("Terrains/Swamp")]
+    public void No_near_crown_hangs_into_a_top_corner_of_the_picture_behind_a_stand(string path)
+    {
+        using var host = new HeadlessHost();
+        var terrain = Terrain.Load(path);
+        var crowns = Plot.AllOf(new Land(Assets.Require<TerrainRecipe>(path)))
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Kind.Size.Y * plant.Scale > 3)
+            .ToList();
+
+        foreach (var stand in terrain.Routes.SelectMany(route => route.Stands).Where(stand => !stand.HasTower))
+        {
+            // The free-look lens, over the hunter's shoulder: longer for a clearing farther off.
+            var eye = stand.Position + Bearings.Step(stand.Bearing + 180, 4.7f).AtHeight(2.1f);
+            var ahead = Vector3.Normalize(stand.Clearing.Centre + Vector3.UnitY - eye);
+            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, ahead));
+            var up = Vector3.Cross(ahead, right);
+            var tall = MathF.Tan(float.DegreesToRadians(float.Lerp(34, 27, Scalar.Fraction(32, 56, stand.Range)) / 2));
+            var wide = tall * 9 / 16;
+            foreach (var plant in crowns)
+            {
+                var (height, radius) = (plant.Kind.Size.Y * plant.Scale, plant.Kind.Size.X * plant.Scale);
+                var centre = plant.Position + Vector3.UnitY * (height - radius * 0.8f) - eye;
+                var depth = Vector3.Dot(centre, ahead);
+                if (depth is < 1 or > 45)
+                    continue;
+
+                // The crown's outline, in halves of the picture's width and height from its middle.
+                var across = Math.Abs(Vector3.Dot(centre, right)) / (depth * wide);
+                var high = Vector3.Dot(centre, up) / (depth * tall);
+                var (spanAcross, spanHigh) = (radius / (depth * wide), radius / (depth * tall));
+                var isInCorner = across + spanAcross > 0.55f && across - spanAcross < 1 && high + spanHigh > 0.5f;
+                Assert.False(
+                    isInCorner,
+                    $"{path}: a crown {depth:0} m off and {2 * radius:0.0} m across hangs into a top corner of the view from {stand.Position}"
+                );
+            }
+        }
+    }
+
     [Fact]
     public void No_cliff_ahead_of_a_ground_stand_fills_the_top_of_its_picture()
     {
@@ -261,6 +302,10 @@ public sealed class TerrainTests
     [InlineData(
         """{ "routes": [{ "start": [0, 230], "stands": [{ "walk": [0, 12], "look": [0, 30], "radius": 7 }] }] }""",
         "routes[0]"
+    )]
+    [InlineData(
+        """{ "routes": [{ "start": [0, 0], "light": { "rise": -30 }, "stands": [{ "walk": [0, 12], "look": [0, 30], "radius": 7 }] }] }""",
+        "routes[0].light.rise"
     )]
     public void A_faulty_recipe_is_named_by_file_and_key(string change, string key)
     {

@@ -52,6 +52,25 @@ public class CampaignTests : GameTest
     }
 
     [Fact]
+    public void Each_level_lights_its_terrain_at_the_hour_of_its_own_route()
+    {
+        Start(level: 32);
+        var swamp = Terrain.Load("Terrains/Swamp");
+        Assert.Same(swamp.SkyAlong(1), Sky.Current);
+        Assert.NotEqual(swamp.Sky.ToSun, Sky.Current.ToSun);
+
+        Assert.True(Bot.PlayLevel().IsWon);
+        Bot.Continue();
+        Assert.Equal(33ul, LevelsBrain.CurrentLevelData.LevelId);
+        Assert.Same(swamp.SkyAlong(2), Sky.Current);
+
+        // A route without an hour of its own has the terrain's sky back.
+        Levels.SetCustomLevel(31, stationIndex: 1);
+        Host.Step(3);
+        Assert.Same(swamp.Sky, Sky.Current);
+    }
+
+    [Fact]
     public void A_level_that_does_not_fit_its_route_is_refused_by_file_and_key()
     {
         Start();

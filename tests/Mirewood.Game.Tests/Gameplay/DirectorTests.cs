@@ -1,6 +1,5 @@
 using Mirewood.Art.Creatures.Motion;
 using Mirewood.Engine.Cameras;
-using Mirewood.Engine.Graphics;
 using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Gameplay.Levels.Recipes;
@@ -42,19 +41,6 @@ public class DirectorTests : GameTest
         Levels.SetCustomLevel(7, stationIndex: asked);
         Host.Step(3);
         Assert.Equal((3, reached), (Level.stationDatas.Count - 1, Level.stationIndex));
-    }
-
-    [Fact]
-    public void A_level_plays_at_its_own_hour_and_the_next_one_without_an_hour_has_its_terrains_light_again()
-    {
-        Start(level: 47);
-        var (terrain, hour) = (TerrainLoader.Of(47).skybox, Assets.Require<LevelRecipe>("Levels/Level47").Light!);
-        Assert.Equal((hour.Elevation, hour.Bearing), (Sky.Current.SunElevation, Sky.Current.SunBearing));
-        Assert.True(Sky.Current.Sunlight.B / Sky.Current.Sunlight.R < terrain.Sunlight.B / terrain.Sunlight.R);
-
-        Levels.SetCustomLevel(41, stationIndex: 0);
-        Host.Step(3);
-        Assert.Equal(terrain, Sky.Current);
     }
 
     [Fact]

@@ -46,6 +46,12 @@ public sealed class TerrainRecipe : Asset
             Require(route.Stands.Count is >= 1 and <= 4, $"routes[{index}].stands", "expected 1 to 4 stands");
             foreach (var (standIndex, stand) in route.Stands.Index())
                 Validate(stand, $"routes[{index}].stands[{standIndex}]");
+            if (route.Light is { } light)
+                Require(
+                    Sky.SunElevation + light.Rise is >= 15 and <= 75,
+                    $"routes[{index}].light.rise",
+                    "expected the sun to stand 15 to 75 degrees high"
+                );
         }
     }
 

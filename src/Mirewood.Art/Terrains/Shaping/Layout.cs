@@ -59,6 +59,15 @@ internal sealed class Layout
     /// <summary>Metres over which one stand's soil gives way to a nearer one's.</summary>
     private const float SoilBlend = 3;
 
+    /// <summary>
+    /// Within so many metres of a stand, and to either side of the middle of its view, the woods keep under a lower line,
+    /// since a crown that near would hang into an upper corner of the picture as a dark mass.
+    /// </summary>
+    private const float CornersReach = 50;
+    private const float CornerSlope = 0.05f;
+    private const float CornersFrom = 5;
+    private const float CornersTo = 24;
+
     private readonly Leg[] legs;
 
     private Layout(IReadOnlyList<Route> routes, Leg[] legs, Lake[] lakes) =>
@@ -217,6 +226,11 @@ internal sealed class Layout
                 SkylineSlopeAtSides,
                 Scalar.Fraction(SkylineAhead, SkylineSwing, turn)
             );
+            if (fromStand < CornersReach && turn is > CornersFrom and < CornersTo)
+                slope = Math.Min(
+                    slope,
+                    float.Lerp(CornerSlope, slope, Scalar.Fraction(CornersReach - 8, CornersReach, fromStand))
+                );
             return turn < SkylineSwing ? Rise + 2 + slope * fromStand : Far;
         }
 

@@ -16,7 +16,7 @@ internal static class LevelBuilder
     {
         var route = level.RouteOn(terrain);
         var manager = root.Add<LevelManager>();
-        root.Add(new LevelLight(level.Light?.On(terrain.Sky) ?? terrain.Sky));
+        root.Add(new Daylight { Sky = terrain.SkyAlong(level.Route - 1) });
         var start = root.AddChild("Start", route.Start);
         start.LocalAngles = new Vector3(0, route.Heading, 0);
         manager.stationDatas.Add(new StationAndTarget(start));

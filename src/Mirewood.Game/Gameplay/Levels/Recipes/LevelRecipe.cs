@@ -19,9 +19,6 @@ public sealed class LevelRecipe : Asset
     /// <summary>Limits of the view in place of the computed ones: none, or one for each station.</summary>
     public IReadOnlyList<ClampRecipe> Clamps { get; init; } = [];
 
-    /// <summary>The hour at which it is played; without one, the terrain's own light.</summary>
-    public LightRecipe? Light { get; init; }
-
     /// <summary>The first look at each station is straight at its animals, and not a little off.</summary>
     public bool LooksStraight { get; init; }
 

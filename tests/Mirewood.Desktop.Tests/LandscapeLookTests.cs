@@ -1,0 +1,120 @@
+using Mirewood.Art;
+using Mirewood.Art.Terrains;
+using Mirewood.Desktop.Rendering;
+using Mirewood.Desktop.Rendering.Gpu;
+using Mirewood.Desktop.Windowing;
+using Mirewood.Engine.Cameras;
+using Mirewood.Engine.Graphics;
+using SkiaSharp;
+using Xunit.Abstractions;
+using static SDL.SDL3;
+
+namespace Mirewood.Desktop.Tests;
+
+/// <summary>The pictures that the free-look camera takes of each terrain's stands, as they are drawn.</summary>
+public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
+{
+    private static readonly PixelSize size = new(144, 256);
+
+    private readonly VirtualDisplay display = new();
+
+    public void Dispose() => display.Dispose();
+
+    [LinuxFact]
+    public void The_swamp_is_as_clear_and_as_bright_in_its_tones_as_the_forest()
+    {
+        SDL_setenv_unsafe("DISPLAY", display.Name, 1);
+        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+        using var window = new GlWindow("Test", size);
+        using var renderer = new Renderer(window.Gl);
+        using var target = new RenderTarget(window.Gl, size);
+
+        var (forest, swamp) = (Look("Terrains/Forest"), Look("Terrains/Swamp"));
+
+        // Its shade and its sunlit leaves lie as far apart, and its colours are as pure, though it may be a little darker.
+        Assert.True(
+            swamp.Spread >= 0.95f * forest.Spread,
+            $"tones spread over {swamp.Spread:0.000} against {forest.Spread:0.000}"
+        );
+        Assert.True(
+            swamp.Dullest >= 0.9f * forest.Dullest,
+            $"its flattest view spreads {swamp.Dullest:0.000} against {forest.Dullest:0.000}"
+        );
+        Assert.True(
+            swamp.Saturation >= 0.92f * forest.Saturation,
+            $"saturation {swamp.Saturation:0.000} against {forest.Saturation:0.000}"
+        );
+        Assert.True(
+            swamp.Lightness >= 0.8f * forest.Lightness,
+            $"lightness {swamp.Lightness:0.000} against {forest.Lightness:0.000}"
+        );
+
+        Tones Look(string path)
+        {
+            using var host = new HeadlessHost(
+                new Blueprint { BeforeFirstScene = [ArtAssets.Register] },
+                new HeadlessOptions { Device = { PixelSize = size.ToVector() } }
+            );
+            var terrain = Terrain.Load(path);
+            var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = 34 });
+            camera.Owner.Add<Grading>().Grade = terrain.Template.Spawn().Get<Grading>().Grade;
+            host.Step();
+
+            List<Tones> views = [];
+            foreach (var (index, route) in terrain.Routes.Index())
+            {
+                // Each level in its own light.
+                Sky.Current = terrain.SkyAlong(index);
+                foreach (var stand in route.Stands.Where(stand => !stand.HasTower))
+                {
+                    var behind = Vector3.Normalize(
+                        stand.Position - stand.Clearing.Centre with { Y = stand.Position.Y }
+                    );
+                    camera.Owner.Position = stand.Position + behind * 4.7f + Vector3.UnitY * 2.1f;
+                    camera.Owner.Face(stand.Clearing.Centre + Vector3.UnitY);
+                    renderer.Draw(target);
+                    using var picture = target.Read();
+                    views.Add(Tones.Of(picture));
+                }
+            }
+
+            var tones = new Tones(
+                views.Average(view => view.Spread),
+                views.Average(view => view.Saturation),
+                views.Average(view => view.Lightness)
+            )
+            {
+                Dullest = views.Min(view => view.Spread),
+            };
+            output.WriteLine($"{path}: {tones}");
+            return tones;
+        }
+    }
+
+    /// <param name="Spread">The luminance of the lightest twentieth of the picture less that of the darkest, from 0 to 1.</param>
+    /// <param name="Saturation">The mean of each pixel's saturation.</param>
+    /// <param name="Lightness">The mean luminance.</param>
+    private sealed record Tones(float Spread, float Saturation, float Lightness)
+    {
+        /// <summary>The least spread of any one view.</summary>
+        public float Dullest { get; init; }
+
+        public static Tones Of(SKBitmap picture)
+        {
+            var pixels = picture.Pixels;
+            var luminances = new float[pixels.Length];
+            var saturation = 0f;
+            foreach (var (index, pixel) in pixels.Index())
+            {
+                var (red, green, blue) = (pixel.Red / 255f, pixel.Green / 255f, pixel.Blue / 255f);
+                luminances[index] = 0.2126f * red + 0.7152f * green + 0.0722f * blue;
+                var (most, least) = (Math.Max(red, Math.Max(green, blue)), Math.Min(red, Math.Min(green, blue)));
+                saturation += most > 0 ? (most - least) / most : 0;
+            }
+
+            Array.Sort(luminances);
+            var spread = luminances[luminances.Length * 19 / 20] - luminances[luminances.Length / 20];
+            return new Tones(spread, saturation / pixels.Length, luminances.Average());
+        }
+    }
+}
