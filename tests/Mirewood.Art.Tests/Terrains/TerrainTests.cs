@@ -224,6 +224,30 @@ public sealed class TerrainTests
         Assert.True(walls > 100, $"only {walls} cliff points ahead of the stands");
     }
 
+    /// <summary>The ground a few metres ahead of each stand: on a terrain with soils, the next stand's is another.</summary>
+    [Theory]
+    [InlineData("Terrains/Canyon", true)]
+    [InlineData("Terrains/Savanna", true)]
+    [InlineData(Forest, false)]
+    public void The_next_stand_along_a_route_stands_on_other_soil(string path, bool hasSoils)
+    {
+        using var host = new HeadlessHost();
+        var layout = new Land(Assets.Require<TerrainRecipe>(path)).Layout;
+        foreach (var route in layout.Routes)
+        {
+            var soils = route
+                .Stands.Select(stand => layout.At(stand.Position.XZ() + Bearings.Step(stand.Bearing, 8)).Soil)
+                .ToList();
+            if (!hasSoils)
+                Assert.All(soils, soil => Assert.Equal(Colour.White, soil));
+            foreach (var (last, next) in soils.Zip(soils.Skip(1)).Where(_ => hasSoils))
+                Assert.True(
+                    Vector4.Distance(last.ToVector(), next.ToVector()) > 0.05f,
+                    $"{path}: two stands in a row stand on {last} and {next}"
+                );
+        }
+    }
+
     [Fact]
     public void Lakes_can_be_waded_and_notice_who_does_and_trunks_stop_shots()
     {

@@ -1,5 +1,6 @@
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Canvas;
+using Mirewood.Engine.Navigation;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
@@ -106,6 +107,59 @@ public sealed class FramingTests : GameTest
         Host.RunUntil(() => Character.Instance.isWalk);
         Host.Step(2);
         Assert.False(CameraManager.Instance.IsCutAway);
+    }
+
+    /// <summary>
+    /// A quarter of the way down the picture, just under the HUD's texts, the hunter looks past the land to the sky and
+    /// the far ridges: no canyon wall rises into it, ahead of him or beside him. Where he looks down on a near animal,
+    /// the horizon comes into that line, and the land may rise a little way above his eye before it counts.
+    /// </summary>
+    [Theory]
+    [InlineData(41)]
+    [InlineData(42)]
+    [InlineData(43)]
+    [InlineData(44)]
+    [InlineData(45)]
+    [InlineData(46)]
+    [InlineData(47)]
+    [InlineData(48)]
+    [InlineData(49)]
+    [InlineData(50)]
+    public void The_top_of_a_canyon_stands_picture_is_left_to_the_sky_and_the_far_land(int level)
+    {
+        const float LeastRise = 0.035f;
+        Start(level);
+        for (var station = 1; station < Level.stationDatas.Count; station++)
+        {
+            Bot.ReachStation(station);
+            Host.Run(0.8);
+            var walls = Enumerable
+                .Range(0, 9)
+                .Select(column => new Vector2(Display.Size.X * column / 8, Display.Size.Y * 0.75f))
+                .Select(point => (point, Ground: GroundAlong(SightThrough(point), LeastRise)))
+                .Where(seen => seen.Ground is not null)
+                .Select(seen => $"x {seen.point.X:0}: ground {seen.Ground:0} m off");
+            Assert.True(!walls.Any(), $"station {station}: {string.Join(", ", walls)}");
+        }
+    }
+
+    private static Vector3 SightThrough(Vector2 point) =>
+        Eye.Owner.Rotation.Rotate(new Vector3((point - Display.Size / 2) / Eye.FocalLength, 1)).Unit();
+
+    /// <summary>The distance at which a line from the eye meets the ground within the land, if it does.</summary>
+    /// <param name="leastRise">Metres a metre that the line climbs at least.</param>
+    private static float? GroundAlong(Vector3 way, float leastRise)
+    {
+        way = (way with { Y = Math.Max(way.Y, leastRise * way.XZ().Length()) }).Unit();
+        var (from, ground) = (Eye.Owner.Position, WalkMap.Current!.Ground);
+        var middle = ground.Origin + new Vector2(ground.Width / 2);
+        for (var (metres, at) = (1f, from); Vector2.Distance(at.XZ(), middle) < ground.Width / 2; metres++)
+        {
+            at = from + way * metres;
+            if (at.Y < ground.HeightAt(at.XZ()))
+                return metres;
+        }
+        return null;
     }
 
     private static void AssertInPicture(Vector3 point)

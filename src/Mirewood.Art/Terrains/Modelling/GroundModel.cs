@@ -81,6 +81,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
             palette.Patch,
             Scalar.SmoothFraction(0, 0.3f, land.Pattern(place, 8, 10) + mottle * 0.3f)
         );
+        colour *= survey.Soil;
         colour = Colour.Lerp(colour, palette.Thicket, land.WoodsAt(place, survey) * 0.85f);
         colour = Colour.Lerp(
             colour,

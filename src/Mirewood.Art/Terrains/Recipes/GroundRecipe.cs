@@ -33,6 +33,12 @@ public sealed record GroundRecipe
     /// <summary>Water in the middle of a lake.</summary>
     public required Colour Deeps { get; init; }
 
+    /// <summary>
+    /// Tints that the open ground around a stand may take, one chosen for each stand, so that neighbouring stands stand on
+    /// different soil; none leaves every stand on the terrain's own.
+    /// </summary>
+    public IReadOnlyList<Colour> Soils { get; init; } = [];
+
     /// <summary>The layers of bare rock on steep ground, repeating upwards.</summary>
     public required IReadOnlyList<Colour> Strata { get; init; }
 }

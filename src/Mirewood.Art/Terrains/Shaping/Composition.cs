@@ -11,7 +11,7 @@ internal sealed class Composition
     private readonly float knollRadius;
     private readonly float knollHeight;
 
-    public Composition(Stand stand)
+    public Composition(Stand stand, Colour? soil)
     {
         var dice = new Dice((int)(stand.Position.X * 977 + stand.Position.Z * 131));
         var favoured = dice.Chance(0.5f) ? 1 : -1;
@@ -52,6 +52,7 @@ internal sealed class Composition
                 4 + dice.Below(4),
                 dice
             );
+        Soil = soil;
         if (dice.Chance(0.6f))
         {
             knollRadius = dice.Between(24, 36);
@@ -74,6 +75,9 @@ internal sealed class Composition
 
     /// <summary>How thick the grass and the undergrowth grow around this stand, against the terrain's own.</summary>
     public float Lushness { get; }
+
+    /// <summary>The tint of the open ground around the stand, if its terrain has soils to choose from.</summary>
+    public Colour? Soil { get; }
 
     /// <summary>Metres that the knoll behind the clearing, if there is one, lifts the ground at a place.</summary>
     public float KnollAt(Vector2 place)

@@ -47,8 +47,7 @@ internal sealed class Land
     public Vector3 OnSurface(Vector2 place) => place.AtHeight(Shape(place));
 
     /// <summary>Metres that the cliffs lift the ground at a place above its hills.</summary>
-    public float CliffAt(Vector2 place, in Survey survey) =>
-        Recipe.Ground.Cliffs == 0 ? 0 : Cliffs(CliffDepth(place, Openness(survey)));
+    public float CliffAt(Vector2 place, in Survey survey) => Rise(place, survey).Cliffs;
 
     /// <summary>How deep a place lies among the cliffs; the feet and lips of their walls are level lines of it.</summary>
     public float CliffDepth(Vector2 place) => CliffDepth(place, Openness(Layout.At(place)));
@@ -60,6 +59,13 @@ internal sealed class Land
     private float Shape(Vector2 place)
     {
         var survey = Layout.At(place);
+        var (below, cliffs) = Rise(place, survey);
+        return float.Lerp(Lake.Bed, below + cliffs, Scalar.SmoothFraction(-2.2f, 1.8f, survey.Shore));
+    }
+
+    /// <summary>The height of the hills at a place, and the metres that the cliffs lift it above them.</summary>
+    private (float Below, float Cliffs) Rise(Vector2 place, in Survey survey)
+    {
         var open = Openness(survey);
         var ripples = 0.18f + 0.16f * Pattern(place, 12, 0);
         var rise = survey.Rise * Scalar.SmoothFraction(0, 6, Math.Min(survey.Clearing - 2, survey.Shore));
@@ -70,9 +76,8 @@ internal sealed class Land
         var knolls = Scalar.SmoothFraction(2, 16, open) * KnollsAt(place);
         var below = ripples + Math.Max(rise, hills + knolls);
         var cliffs = Recipe.Ground.Cliffs == 0 ? 0 : Cliffs(CliffDepth(place, open));
-        // A wall ahead of a stand stops under the hunter's skyline, which leaves the top of his picture to the sky.
-        var dry = below + Math.Clamp(survey.Skyline - below, 0, cliffs);
-        return float.Lerp(Lake.Bed, dry, Scalar.SmoothFraction(-2.2f, 1.8f, survey.Shore));
+        // A wall in sight of a stand stops under its line, which leaves the top of the hunter's picture to the sky.
+        return (below, Math.Clamp(survey.WallLine - below, 0, cliffs));
     }
 
     private float KnollsAt(Vector2 place)

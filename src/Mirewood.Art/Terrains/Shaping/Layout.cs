@@ -37,6 +37,29 @@ internal sealed class Layout
     private const float SkylineFrom = 12;
 
     /// <summary>
+    /// The slope of the line from a hunter's eye under which a wall of rock must stay, at the bearings that his picture
+    /// can take in. A wall is solid from end to end, where crowns leave gaps, and a long lens stands its top close under
+    /// the picture's upper edge: so it stays much lower than the crowns, and rises steeply only once out of sight.
+    /// </summary>
+    private const float WallSlope = 0.03f;
+
+    /// <summary>That slope by degrees from the middle of a stand's view; beyond the last, a wall may stand at its full height.</summary>
+    private static readonly (float Turn, float Slope)[] wallSlopes =
+    [
+        (0, WallSlope),
+        (35, WallSlope),
+        (60, 0.11f),
+        (90, 0.4f),
+        (120, 3),
+    ];
+
+    /// <summary>Metres from a stand's view over which its soil fades into the terrain's own.</summary>
+    private const float SoilReach = 48;
+
+    /// <summary>Metres over which one stand's soil gives way to a nearer one's.</summary>
+    private const float SoilBlend = 3;
+
+    /// <summary>
     /// Within so many metres of a stand, and to either side of the middle of its view, the woods keep under a lower line,
     /// since a crown that near would hang into an upper corner of the picture as a dark mass.
     /// </summary>
@@ -68,9 +91,18 @@ internal sealed class Layout
             recipe.Require(farthest <= Reach, $"routes[{index}]", $"it strays more than {Reach} m from the middle");
         }
 
-        var legs = routes.SelectMany(route =>
-            route.Stands.Select((stand, index) => new Leg(stand, index == 0 ? LeadIn : 0, new Composition(stand)))
-        );
+        // Soils go round in the order of the stands, so that the next stand along a route never has the last one's.
+        var soils = recipe.Ground.Soils;
+        var legs = routes
+            .SelectMany(route => route.Stands.Select((stand, index) => (Stand: stand, LeadIn: index == 0 ? LeadIn : 0)))
+            .Select(
+                (leg, index) =>
+                    new Leg(
+                        leg.Stand,
+                        leg.LeadIn,
+                        new Composition(leg.Stand, soils.Count > 0 ? soils[index % soils.Count] : null)
+                    )
+            );
         return new Layout(routes, [.. legs], [.. lakes]);
     }
 
@@ -85,7 +117,8 @@ internal sealed class Layout
     public Survey At(Vector2 place)
     {
         var (trail, stand, sight, clearing, rise, ceiling, camera, tower) = (Far, Far, Far, Far, 0f, Far, Far, Far);
-        var (skyline, lushness, nearest) = (Far, 1f, Far);
+        var (skyline, wallLine, lushness, nearest) = (Far, Far, 1f, Far);
+        var (soil, soilWeight, soilStrength) = (Vector4.Zero, 0f, 0f);
         var isOverlooked = false;
         foreach (var leg in legs)
         {
@@ -101,6 +134,16 @@ internal sealed class Layout
                 ceiling = Math.Min(ceiling, leg.LowestSightLine(fromStand));
             clearing = Math.Min(clearing, Vector2.Distance(place, leg.Clearing) - leg.Radius);
             skyline = Math.Min(skyline, leg.Skyline(place, fromStand));
+            wallLine = Math.Min(wallLine, leg.WallLine(place, fromStand));
+            if (leg.View.Soil is { } tint)
+            {
+                // Where neighbouring stands' grounds meet, each soil gives way to the other's over a few metres, rather
+                // than along a seam; and far from every stand, to the terrain's own.
+                var away = Math.Max(0, Math.Min(fromSight, fromStand));
+                var weight = MathF.Exp(-away / SoilBlend);
+                (soil, soilWeight) = (soil + tint.ToVector() * weight, soilWeight + weight);
+                soilStrength = Math.Max(soilStrength, Scalar.SmoothFraction(SoilReach, SoilReach / 4, away));
+            }
             if (Math.Min(fromSight, fromStand) < nearest)
                 (nearest, lushness) = (Math.Min(fromSight, fromStand), leg.View.Lushness);
             rise = Math.Max(rise, leg.Rise * Scalar.SmoothFraction(7 + 3.5f * leg.Rise, 1.5f, fromStand));
@@ -111,7 +154,16 @@ internal sealed class Layout
             Camera = camera,
             Tower = tower,
             Skyline = skyline,
+            WallLine = wallLine,
             Lushness = lushness,
+            Soil =
+                soilWeight > 0
+                    ? Colour.Lerp(
+                        Colour.White,
+                        new Colour(soil.X / soilWeight, soil.Y / soilWeight, soil.Z / soilWeight),
+                        soilStrength
+                    )
+                    : Colour.White,
         };
     }
 
@@ -168,9 +220,7 @@ internal sealed class Layout
             if (fromStand <= SkylineFrom)
                 return Far;
 
-            var turn = float.RadiansToDegrees(
-                MathF.Acos(Math.Clamp(Vector2.Dot(place - Stand, ahead) / fromStand, -1, 1))
-            );
+            var turn = TurnTo(place, fromStand);
             var slope = float.Lerp(
                 SkylineSlope,
                 SkylineSlopeAtSides,
@@ -183,6 +233,24 @@ internal sealed class Layout
                 );
             return turn < SkylineSwing ? Rise + 2 + slope * fromStand : Far;
         }
+
+        /// <summary>The height that a wall of rock at a place may reach, if the hunter at this stand could see it.</summary>
+        public float WallLine(Vector2 place, float fromStand)
+        {
+            var turn = TurnTo(place, fromStand);
+            if (turn >= wallSlopes[^1].Turn)
+                return Far;
+
+            var upper = Array.FindIndex(wallSlopes, point => point.Turn > turn);
+            var (from, to) = (wallSlopes[upper - 1], wallSlopes[upper]);
+            return Rise + 2 + float.Lerp(from.Slope, to.Slope, Scalar.Fraction(from.Turn, to.Turn, turn)) * fromStand;
+        }
+
+        /// <summary>Degrees between the stand's view and the way to a place.</summary>
+        private float TurnTo(Vector2 place, float fromStand) =>
+            fromStand < 0.001f
+                ? 0
+                : float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector2.Dot(place - Stand, ahead) / fromStand, -1, 1)));
 
         public float FromTrail(Vector2 place) => FromTaper(place, from, Stand, 0, 0);
 

@@ -26,8 +26,14 @@ internal readonly record struct Survey(
     /// <summary>The height above which something here would fill the top of a stand's picture.</summary>
     public float Skyline { get; init; } = 1000;
 
+    /// <summary>The height under which a wall of rock here stays, out of the top of every stand's picture.</summary>
+    public float WallLine { get; init; } = 1000;
+
     /// <summary>How thick the nearest stand's grass and undergrowth grow, against the terrain's own.</summary>
     public float Lushness { get; init; } = 1;
+
+    /// <summary>The tint of the soil here, which each stand takes from the terrain's soils for its own ground.</summary>
+    public Colour Soil { get; init; } = Colour.White;
 
     /// <summary>From the nearest stand with a tower.</summary>
     public float Tower { get; init; } = 1000;
