@@ -18,7 +18,7 @@ public static class HunterClips
         Loop("standAim", 4, phase => Breathe(Stances.StandingAim, phase, depth: 0.7f)),
         Loop("crouchAim", 4, phase => Breathe(Stances.KneelingAim, phase, depth: 0.6f)),
         Once("standDeath", 1.4f, phase => FallBack(Stances.StandingAim, phase)),
-        Once("crouchDeath", 1.2f, phase => FallBack(Stances.KneelingAim, phase)),
+        Once("crouchDeath", 0.75f, phase => FallBack(Stances.KneelingAim, phase)),
         Once("proneDeath", 1.1f, Slump),
         Loop("climb", ClimbPerCycle / ClimbingSpeed, Climb),
         Once("climbEnd", 0.8f, StepOffLadder),

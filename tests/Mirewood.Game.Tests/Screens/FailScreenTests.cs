@@ -1,4 +1,5 @@
 using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Screens.Fail;
 using Mirewood.Local.Ads;
@@ -51,6 +52,22 @@ public sealed class FailScreenTests : BetweenLevelsTest
         Host.RunUntil(() => Scene.FindFirst<FullScreenHouseAd>() is not null, seconds: 0.5);
         Menus.GoOnUntil(() => Levels.isGamePlay && Scene.FindFirst<FullScreenHouseAd>() is null);
         Assert.True(Bot.PlayLevel().IsWon);
+    }
+
+    [Fact]
+    public void A_hunter_felled_by_a_charge_is_down_before_the_fail_screen_and_its_ad_cover_him()
+    {
+        Start(4, prepare: () => Marquee.Config.FirstInterstitialShowCap = 1);
+        Bot.ReachStation(2);
+        var hips = Character.Instance.Figure.Descendant("Hips");
+        var kneeling = hips.Position.Y;
+
+        Host.RunUntil(IsUp<FailController>, seconds: 30);
+        var underFailScreen = hips.Position.Y;
+        Host.RunUntil(() => Scene.FindFirst<FullScreenHouseAd>() is not null, seconds: 1);
+
+        Assert.InRange(kneeling - hips.Position.Y, 0.2f, 1);
+        Assert.InRange(underFailScreen - hips.Position.Y, -0.01f, 0.01f);
     }
 
     [Theory]
