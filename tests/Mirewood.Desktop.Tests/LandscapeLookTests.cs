@@ -2,6 +2,7 @@ using Mirewood.Art;
 using Mirewood.Art.Terrains;
 using Mirewood.Desktop.Rendering;
 using Mirewood.Desktop.Rendering.Gpu;
+using Mirewood.Desktop.Tests.Driving;
 using Mirewood.Desktop.Windowing;
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Graphics;
@@ -12,6 +13,7 @@ using static SDL.SDL3;
 namespace Mirewood.Desktop.Tests;
 
 /// <summary>The pictures that the free-look camera takes of each terrain's stands, as they are drawn.</summary>
+[Collection(InProcessWindow.Name)]
 public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
 {
     private static readonly PixelSize size = new(144, 256);

@@ -1,6 +1,7 @@
 using Mirewood.Art.Meshes;
 using Mirewood.Desktop.Rendering;
 using Mirewood.Desktop.Rendering.Gpu;
+using Mirewood.Desktop.Tests.Driving;
 using Mirewood.Desktop.Windowing;
 using Mirewood.Engine.Animation;
 using Mirewood.Engine.Cameras;
@@ -12,6 +13,7 @@ using static SDL.SDL3;
 namespace Mirewood.Desktop.Tests;
 
 /// <summary>The camera looks straight down on a white floor, and the sun stands at 45 degrees in +x.</summary>
+[Collection(InProcessWindow.Name)]
 public sealed class RendererTests : IDisposable
 {
     private static readonly PixelSize size = new(200, 200);

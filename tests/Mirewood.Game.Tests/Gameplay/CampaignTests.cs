@@ -32,26 +32,6 @@ public class CampaignTests : GameTest
     }
 
     [Fact]
-    public void The_table_and_the_terrains_start_over_after_the_last_level_and_the_last_terrain_is_let_go()
-    {
-        Start(level: 50);
-        Assert.Equal((50ul, 1ul), (LevelsBrain.CurrentLevelData.LevelId, LevelsBrain.NextLevelData.LevelId));
-        var canyon = SceneryMesh();
-
-        Levels.SetCustomLevel(57, stationIndex: 2);
-        Host.Step(3);
-
-        Assert.False(canyon.TryGetTarget(out _));
-        Assert.Equal((7ul, 3), (LevelsBrain.CurrentLevelData.LevelId, Level.stationIndex));
-        Assert.True(Vector3.Distance(Character.Instance.Owner.Position, Level.stationDatas[0].target.Position) < 1);
-        Assert.Equal(
-            ("Level 57", "Stage 3/3"),
-            (GameplayUIManager.Instance.levelText.Text, GameplayUIManager.Instance.levelStageText.Text)
-        );
-        Assert.True(Bot.PlayLevel().IsWon);
-    }
-
-    [Fact]
     public void Each_level_lights_its_terrain_at_the_hour_of_its_own_route()
     {
         Start(level: 32);
@@ -98,6 +78,34 @@ public class CampaignTests : GameTest
             );
         }
     }
+}
+
+/// <summary>
+/// Runs alone: a terrain's scenery is kept while it is the last one asked for, and another test asking for the same
+/// terrain at the same time would keep it.
+/// </summary>
+[Collection(nameof(TerrainReleaseTests))]
+public class TerrainReleaseTests : GameTest
+{
+    [Fact]
+    public void The_table_and_the_terrains_start_over_after_the_last_level_and_the_last_terrain_is_let_go()
+    {
+        Start(level: 50);
+        Assert.Equal((50ul, 1ul), (LevelsBrain.CurrentLevelData.LevelId, LevelsBrain.NextLevelData.LevelId));
+        var canyon = SceneryMesh();
+
+        Levels.SetCustomLevel(57, stationIndex: 2);
+        Host.Step(3);
+
+        Assert.False(canyon.TryGetTarget(out _));
+        Assert.Equal((7ul, 3), (LevelsBrain.CurrentLevelData.LevelId, Level.stationIndex));
+        Assert.True(Vector3.Distance(Character.Instance.Owner.Position, Level.stationDatas[0].target.Position) < 1);
+        Assert.Equal(
+            ("Level 57", "Stage 3/3"),
+            (GameplayUIManager.Instance.levelText.Text, GameplayUIManager.Instance.levelStageText.Text)
+        );
+        Assert.True(Bot.PlayLevel().IsWon);
+    }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference<Mesh> SceneryMesh() =>
@@ -110,3 +118,6 @@ public class CampaignTests : GameTest
                 .Mesh
         );
 }
+
+[CollectionDefinition(nameof(TerrainReleaseTests), DisableParallelization = true)]
+public class TerrainReleaseCollection;
