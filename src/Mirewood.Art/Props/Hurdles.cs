@@ -34,6 +34,6 @@ internal static class Hurdles
         {
             mesh.Timber(new(-2.5f, 1.55f, 0), new(2.5f, 1.43f, 0), 0.27f);
             foreach (var side in Sides)
-                mesh.Timber(new(side * 1.9f, -0.6f, 0), new(side * 1.8f, 1.3f, 0), 0.36f);
+                mesh.Timber(new(side * 1.9f, -1, 0), new(side * 1.8f, 1.3f, 0), 0.36f);
         });
 }
