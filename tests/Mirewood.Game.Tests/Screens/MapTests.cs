@@ -93,6 +93,28 @@ public sealed class MapTests : HomePageTest
     }
 
     [Fact]
+    public void In_a_wide_window_the_map_opens_with_the_island_in_the_middle_and_the_reached_page_at_its_height()
+    {
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(1280, 720);
+        Host.Step();
+        foreach (var level in (int[])[14, 55])
+        {
+            PlayerData.Level = (ulong)level;
+            var map = OpenBy<MapController>("Map");
+            var page = map.mapSagas.Single(saga => saga.activePin.Active).Owner;
+            var (chart, window) = (
+                map.View.Pan.contentRectTransform.Owner.Box.WorldArea,
+                map.View.Pan.Owner.Box.WorldArea
+            );
+
+            Assert.InRange(chart.Centre.X - window.Centre.X, -1, 1);
+            Assert.InRange(page.Position.Y - Display.Size.Y / 2, -200, 200);
+            Host.Tap("CloseMap");
+            Host.Run(0.5);
+        }
+    }
+
+    [Fact]
     public void A_zoomed_in_map_can_still_be_dragged_out_to_each_of_its_edges()
     {
         var pan = OpenBy<MapController>("Map").View.Pan;
