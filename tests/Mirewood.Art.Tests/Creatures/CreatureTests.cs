@@ -183,6 +183,34 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name} lays a foot {outside} statures outside its body"
         );
 
+    [Theory]
+    [InlineData("Chicken")]
+    [InlineData("GoldenChicken")]
+    public void A_dead_hen_holds_its_feet_out_from_its_belly_and_lets_its_upper_wing_fall_open(string name)
+    {
+        var species = Species.Named(name);
+        var anatomy = species.Anatomy;
+        var end = species.Posed(species.Clip("death"), 1).Skin!;
+        var rest = species.Posed(species.Clip("idle"), 0).Skin!;
+        var feet = new Physique(anatomy, species.Mesh).Legs.Select(leg => Joint(species, end, leg.Bones[^1]));
+        Assert.All(feet, foot => Assert.False(WithinTorso(species, end, foot), $"a foot at {foot} is tucked in"));
+
+        // The wing on top stands off the flank by far more than a folded wing does.
+        var wing = anatomy[Part.Wing].Bones[0];
+        var twin = anatomy.Mirrored(wing);
+        var upper = Joint(species, end, twin).Y > Joint(species, end, wing).Y ? twin : wing;
+        Assert.True(Opening(end) > Opening(rest) + 45, $"the upper wing opens by {Opening(end)} degrees");
+
+        float Opening(Matrix4x4[] skin)
+        {
+            var (wingUp, backUp) = (
+                Vector3.TransformNormal(Vector3.UnitY, skin[upper]).Unit(),
+                Vector3.TransformNormal(Vector3.UnitY, skin[anatomy[Part.Torso].Bones[^1]]).Unit()
+            );
+            return float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(wingUp, backUp), -1, 1)));
+        }
+    }
+
     [Fact]
     public void A_dead_bird_draws_the_wing_it_lies_on_in_under_its_body() =>
         AssertNone(

@@ -21,10 +21,18 @@ internal sealed class Death(Physique physique)
     private const float ForelegTuck = 20;
     private const float HindlegTuck = -35;
     private const float BirdLegTuck = -105;
+    private const float ShortBirdLegTuck = -40;
 
-    /// <summary>How far the legs of a body on its side bend, limp; a bird's long legs fold up within its plumage.</summary>
+    /// <summary>
+    /// How far the legs of a body on its side bend, limp; a bird's long legs fold up within its plumage, and its short
+    /// ones are held out stiff with the toes clenched.
+    /// </summary>
     private const float LimpLegFold = 0.75f;
     private const float BirdLegFold = 1.3f;
+    private const float ShortBirdLegFold = 1f;
+
+    /// <summary>A bird whose hip stands higher than this many lengths of its body has long legs.</summary>
+    private const float LongLegs = 1.7f;
 
     /// <summary>A neck longer than this many statures curls round by so many degrees in death.</summary>
     private const float LongNeck = 0.8f;
@@ -36,6 +44,10 @@ internal sealed class Death(Physique physique)
     /// </summary>
     private const float WingTucking = 1f;
     private const float WingShift = 0.16f;
+
+    /// <summary>The degrees by which the wing on top falls open, away from the flank, and fans forward.</summary>
+    private const float WingOpen = 110;
+    private const float WingFan = 20;
 
     /// <summary>The share of its spread by which a hood folds in on the neck.</summary>
     private const float HoodFolding = 0.8f;
@@ -85,6 +97,9 @@ internal sealed class Death(Physique physique)
         var puppet = Acts.AtEase(physique);
         var recipe = physique.Anatomy.Recipe;
         var isOnSide = recipe.Motion.Keel is > 45 and < 135;
+        var torso = physique.Anatomy[Part.Torso].Knots;
+        var isLongLegged =
+            physique.Stature > LongLegs * Vector3.Distance(torso[0].Centre, torso[^1].Centre) * physique.Anatomy.Unit;
         puppet.Carry(default, roll: recipe.Motion.Keel);
         puppet.Bend(Part.Neck, isOnSide ? NeckCurl(physique) : 0);
         if (recipe.Motion.By == Locomotion.Slither)
@@ -103,23 +118,34 @@ internal sealed class Death(Physique physique)
         {
             puppet.Fold(
                 leg,
-                physique.Legs.Length == 2 ? BirdLegFold
-                    : isOnSide ? LimpLegFold
-                    : leg.IsLeft ? 1f
-                    : 0.8f
+                physique.Legs.Length == 2
+                    ? isLongLegged
+                        ? BirdLegFold
+                        : ShortBirdLegFold
+                    : isOnSide
+                        ? LimpLegFold
+                        : leg.IsLeft
+                            ? 1f
+                            : 0.8f
             );
             var tuck =
-                physique.Legs.Length == 2 ? BirdLegTuck
-                : isOnSide
-                    ? leg.IsFore ? ForelegReach
-                        : HindlegReach
-                : leg.IsFore ? ForelegTuck
-                : HindlegTuck;
+                physique.Legs.Length == 2
+                    ? isLongLegged
+                        ? BirdLegTuck
+                        : ShortBirdLegTuck
+                    : isOnSide
+                        ? leg.IsFore
+                            ? ForelegReach
+                            : HindlegReach
+                        : leg.IsFore
+                            ? ForelegTuck
+                            : HindlegTuck;
             puppet.Spin(leg.Bones[0], Vector3.UnitX * (tuck + (leg.IsLeft ? -12 : 10)));
             puppet.Spin(leg.Bones[^1], Vector3.UnitX * 35);
         }
 
         TuckUnderWing(puppet);
+        SpreadUpperWing(puppet);
 
         // The body lies on its ribs and on whichever shoulder and thigh are underneath.
         int[] bulk = [.. puppet.BonesOf(Part.Torso), .. isOnSide ? physique.Legs.Select(leg => leg.Bones[0]) : []];
@@ -171,6 +197,18 @@ internal sealed class Death(Physique physique)
                     puppet.Pose[under].Position * new Vector3(1 - WingTucking, 1, 1)
                     + Vector3.UnitY * WingShift * puppet.Physique.Stature,
             };
+        }
+    }
+
+    /// <summary>Lets the wing on top fall open across the ground, as no living bird at rest would hold it.</summary>
+    private static void SpreadUpperWing(Puppet puppet)
+    {
+        foreach (var bone in puppet.BonesOf(Part.Wing).Take(1))
+        {
+            var twin = puppet.Physique.Anatomy.Mirrored(bone);
+            var upper = puppet.Placed(twin).Position.Y > puppet.Placed(bone).Position.Y ? twin : bone;
+            var side = upper == bone ? 1 : -1;
+            puppet.Spin(upper, new Vector3(0, side * WingFan, side * WingOpen));
         }
     }
 
