@@ -65,6 +65,27 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
+    public void A_low_reptile_swings_its_feet_through_a_stride_that_shows_beside_its_body() =>
+        AssertNone(
+            from species in Grounded
+            where species.Anatomy.Recipe.Motion.By == Locomotion.Legs && species.Anatomy.Find(Part.Ear) is null
+            let physique = new Physique(species.Anatomy, species.Mesh)
+            where physique.Legs.Length == 4
+            let torso = species.Anatomy[Part.Torso].Knots
+            let length = Vector3.Distance(torso[0].Centre, torso[^1].Centre) * species.Anatomy.Unit
+            from gait in new[] { "walk", "run" }
+            from leg in physique.Legs
+            let feet = Enumerable
+                .Range(0, 24)
+                .Select(step => Joint(species, species.Posed(species.Clip(gait), step / 24f).Skin!, leg.Bones[^1]))
+                .ToArray()
+            let travel = (feet.Max(foot => foot.Z) - feet.Min(foot => foot.Z)) / length
+            let lift = (feet.Max(foot => foot.Y) - feet.Min(foot => foot.Y)) / physique.Stature
+            where travel < 0.45f || lift < 0.25f
+            select $"{species.Name} {gait} swings a foot through {travel} of its body and lifts it by {lift}"
+        );
+
+    [Fact]
     public void No_clip_sinks_a_body_into_the_ground() =>
         AssertNone(
             from species in Grounded
