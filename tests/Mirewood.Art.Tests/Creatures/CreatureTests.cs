@@ -271,6 +271,27 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
+    public void The_dead_let_their_standing_ears_fall_rather_than_prick_them_up() =>
+        AssertNone(
+            from species in Grounded
+            let anatomy = species.Anatomy
+            where anatomy.Find(Part.Ear) is { Knots: [var root, .., var tip] } && (tip.Centre - root.Centre).Y > 0
+            let ear = anatomy[Part.Ear]
+            let skin = species.Posed(species.Clip("death"), 1).Skin!
+            let length = Vector3.Distance(ear.Knots[0].Centre, ear.Knots[^1].Centre) * anatomy.Unit
+            from side in new[] { 1, -1 }
+            let tipBone = side > 0 ? ear.Bones[^1] : anatomy.Mirrored(ear.Bones[^1])
+            let rootBone = side > 0 ? ear.Bones[0] : anatomy.Mirrored(ear.Bones[0])
+            let mirror = new Vector3(side, 1, 1) * anatomy.Unit
+            let rise = (
+                Vector3.Transform(ear.Knots[^1].Centre * mirror, skin[tipBone]).Y
+                - Vector3.Transform(ear.Knots[0].Centre * mirror, skin[rootBone]).Y
+            ) / length
+            where rise > 0.5f
+            select $"{species.Name} pricks an ear up by {rise} of its length"
+        );
+
+    [Fact]
     public void A_spread_hood_casts_its_shadow_folded_in_on_the_neck_and_other_bodies_cast_their_own() =>
         AssertNone(
             from species in All

@@ -52,6 +52,9 @@ internal sealed class Death(Physique physique)
     /// <summary>The share of its spread by which a hood folds in on the neck.</summary>
     private const float HoodFolding = 0.8f;
 
+    /// <summary>The degrees by which standing ears fall back along the neck, or great flaps are swept back on it.</summary>
+    private const float EarFall = 50;
+
     /// <summary>How deep, in statures, a body's weight presses it into the grass.</summary>
     private const float Bedding = 0.02f;
 
@@ -113,6 +116,7 @@ internal sealed class Death(Physique physique)
         puppet.Bend(Part.Jaw, 6);
         puppet.Bend(Part.Trunk, -40, 0, -40);
         puppet.Bend(Part.Ear, isOnSide ? -24 : 0, 42);
+        puppet.LayBackEars(isOnSide ? EarFall : 0);
         puppet.CloseEyes();
         foreach (var leg in physique.Legs)
         {
