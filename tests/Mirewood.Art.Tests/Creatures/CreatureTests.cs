@@ -183,6 +183,21 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
+    public void A_low_reptile_dies_slumped_crooked_with_its_tail_curled_aside() =>
+        AssertNone(
+            from species in Grounded
+            where species.Anatomy.Recipe.Motion.By == Locomotion.Legs && species.Anatomy.Find(Part.Ear) is null
+            let anatomy = species.Anatomy
+            where new Physique(anatomy, species.Mesh).Legs.Length == 4
+            let skin = species.Posed(species.Clip("death"), 1).Skin!
+            let torso = anatomy[Part.Torso].Knots
+            let length = Vector3.Distance(torso[0].Centre, torso[^1].Centre) * anatomy.Unit
+            let aside = MathF.Abs(Joint(species, skin, anatomy[Part.Tail].Bones[^1]).X) / length
+            where aside < 0.3f
+            select $"{species.Name} lays its tail tip {aside} of its body aside"
+        );
+
+    [Fact]
     public void A_dead_bird_keeps_its_folded_legs_under_its_plumage() =>
         AssertNone(
             from species in Grounded

@@ -55,6 +55,10 @@ internal sealed class Death(Physique physique)
     /// <summary>The degrees by which standing ears fall back along the neck, or great flaps are swept back on it.</summary>
     private const float EarFall = 50;
 
+    /// <summary>The degrees by which a body dead on its belly swings its spine and curls its tail away.</summary>
+    private const float SlumpSwing = 16;
+    private const float TailCurl = 60;
+
     /// <summary>How deep, in statures, a body's weight presses it into the grass.</summary>
     private const float Bedding = 0.02f;
 
@@ -103,6 +107,7 @@ internal sealed class Death(Physique physique)
         var torso = physique.Anatomy[Part.Torso].Knots;
         var isLongLegged =
             physique.Stature > LongLegs * Vector3.Distance(torso[0].Centre, torso[^1].Centre) * physique.Anatomy.Unit;
+        var isSprawled = recipe.Motion.Keel < 45 && physique.Legs.Length == 4;
         puppet.Carry(default, roll: recipe.Motion.Keel);
         puppet.Bend(Part.Neck, isOnSide ? NeckCurl(physique) : 0);
         if (recipe.Motion.By == Locomotion.Slither)
@@ -146,6 +151,14 @@ internal sealed class Death(Physique physique)
                             : HindlegTuck;
             puppet.Spin(leg.Bones[0], Vector3.UnitX * (tuck + (leg.IsLeft ? -12 : 10)));
             puppet.Spin(leg.Bones[^1], Vector3.UnitX * 35);
+        }
+
+        // A low body that dies on its belly cannot show its death by its roll, so it slumps crooked, the spine and
+        // the tail curving away to one side.
+        if (isSprawled)
+        {
+            puppet.Flex(0, SlumpSwing);
+            puppet.Bend(Part.Tail, 0, TailCurl);
         }
 
         TuckUnderWing(puppet);
