@@ -1,6 +1,7 @@
 using Mirewood.Art.Creatures.Motion;
 using Mirewood.Art.Portraits;
 using Mirewood.Engine.Canvas;
+using Mirewood.Engine.Graphics;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Eagle;
 using Mirewood.Game.Gameplay.Hud;
@@ -72,18 +73,25 @@ public class EagleTests : GameTest
     {
         StartWith(level: 5, With(Deer() with { Species = AnimalName.Fox }));
         var fox = Scene.FindAll<Animal>().Single();
-        var lowest = float.MaxValue;
+        var (lowest, deepest) = (float.MaxValue, 0f);
         Host.Stepped += () =>
         {
-            if (Scene.FindAll<EagleMechanic>().FirstOrDefault() is not { } eagle || fox.lifeCount <= 0)
+            if (Scene.FindAll<EagleMechanic>().FirstOrDefault() is not { } eagle || !eagle.eagleObj.Active)
                 return;
 
-            var head = EagleMechanic.FindHighestPoint(fox).Position.XZ();
-            var top = Near(fox.animalModel).Max();
-            lowest = Math.Min(lowest, Near(eagle.eagleObj).DefaultIfEmpty(float.MaxValue).Min() - top);
+            var bird = Figure.Under(eagle.eagleObj).SelectMany(figure => figure.Placed()).ToArray();
+            var figures = Figure.Under(fox.animalModel);
+            var prey = figures.SelectMany(figure => figure.Placed()).ToArray();
+            deepest = Math.Max(deepest, Buried(bird, [.. figures.SelectMany(Surface)]));
+            if (fox.lifeCount > 0)
+            {
+                var head = EagleMechanic.FindHighestPoint(fox).Position.XZ();
+                var top = Near(prey, head).Max();
+                lowest = Math.Min(lowest, Near(bird, head).DefaultIfEmpty(float.MaxValue).Min() - top);
+            }
 
-            IEnumerable<float> Near(SceneObject body) =>
-                from vertex in Figure.Under(body).SelectMany(figure => figure.Placed())
+            IEnumerable<float> Near(Vertex[] body, Vector2 head) =>
+                from vertex in body
                 where Vector2.Distance(vertex.Position.XZ(), head) < fox.Body.Size.Y / 2
                 select vertex.Position.Y;
         };
@@ -93,6 +101,52 @@ public class EagleTests : GameTest
 
         // The talons come down on the head, ears and all, and the bird stays above it.
         Assert.InRange(lowest, -0.05f, 0.25f);
+
+        // Nor, from the dive until it has flown off, does a feather of it go into the prey as it falls.
+        Host.RunUntil(() => !Scene.FindAll<EagleMechanic>().Single().eagleObj.Active);
+        Assert.InRange(deepest, 0, 0.05f);
+    }
+
+    /// <summary>Points strewn over every triangle of a posed figure, close enough to tell its top from its bottom.</summary>
+    private static IEnumerable<Vector3> Surface(Figure figure)
+    {
+        const int Steps = 6;
+        var (placed, indices) = (figure.Placed(), figure.Mesh.Indices);
+        for (var corner = 0; corner + 2 < indices.Length; corner += 3)
+        {
+            var (a, b, c) = (
+                placed[indices[corner]].Position,
+                placed[indices[corner + 1]].Position,
+                placed[indices[corner + 2]].Position
+            );
+            for (var u = 0; u <= Steps; u++)
+            for (var v = 0; u + v <= Steps; v++)
+                yield return a + ((b - a) * u + (c - a) * v) / Steps;
+        }
+    }
+
+    /// <summary>
+    /// How deep the first body's points go into the second, taken column by column: a point lies within the second
+    /// body by as much as it lies above the lowest and below the highest of that body's points in its column.
+    /// </summary>
+    private static float Buried(Vertex[] body, Vector3[] within)
+    {
+        const float Column = 0.03f;
+        var columns = within
+            .GroupBy(Cell)
+            .ToDictionary(
+                cell => cell.Key,
+                cell => (low: cell.Min(point => point.Y), high: cell.Max(point => point.Y))
+            );
+        return body.Select(vertex =>
+                columns.TryGetValue(Cell(vertex.Position), out var column)
+                    ? Math.Min(vertex.Position.Y - column.low, column.high - vertex.Position.Y)
+                    : 0
+            )
+            .DefaultIfEmpty(0)
+            .Max();
+
+        static (int, int) Cell(Vector3 at) => ((int)MathF.Floor(at.X / Column), (int)MathF.Floor(at.Z / Column));
     }
 
     [Fact]
