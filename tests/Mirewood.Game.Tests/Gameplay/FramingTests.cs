@@ -144,6 +144,34 @@ public sealed class FramingTests : GameTest
         Assert.Equal((false, 1, 1), (CameraManager.Instance.IsCutAway, HudAlpha, Clock.Scale));
     }
 
+    /// <summary>
+    /// The boss's name and rank stand clear of the boss all through its entrance, measured against the box its legs
+    /// and body stand in, within seven tenths of its footprint.
+    /// </summary>
+    [Theory]
+    [InlineData(10)]
+    [InlineData(20)]
+    [InlineData(30)]
+    [InlineData(50)]
+    public void A_bosss_name_is_printed_beside_it_and_never_over_it(int level)
+    {
+        Start(level);
+        Bot.PlayUntil(() => CameraManager.Instance.IsCutAway);
+        var boss = PlayerBot.Target!;
+        var stance = boss.Body.Size * new Vector3(0.7f, 1, 0.7f);
+        var (worst, frames) = (0f, 0);
+        for (var end = Clock.Now + 2.5; Clock.Now < end && CameraManager.Instance.IsCutAway; Host.Step())
+        {
+            var title = Scene.FindAll<Box>().Where(box => box is { IsLive: true, Owner.Parent.Name: "Title" }).ToList();
+            if (SeenOutline.Of(Eye, boss.animalModel, stance) is not { } seen || title.Count == 0)
+                continue;
+            worst = Math.Max(worst, title.Max(box => Overlap(box.Owner.Box.WorldArea, seen)));
+            frames++;
+        }
+        Assert.True(frames > 30, $"The entrance showed its name for {frames} frames");
+        Assert.True(worst == 0, $"The name covers {worst:0} square units of the boss");
+    }
+
     [Fact]
     public void The_view_of_a_fallen_cage_ends_when_the_hunter_walks_on()
     {
