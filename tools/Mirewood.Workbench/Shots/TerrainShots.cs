@@ -19,7 +19,7 @@ internal sealed class TerrainShots : IShotSet
         ["Savanna"] = "Lion",
         ["Snowfield"] = "Sheep",
         ["Swamp"] = "Crocodile",
-        ["Canyon"] = "Fox",
+        ["Canyon"] = "Comodo",
     };
 
     public string Name => "terrains";
