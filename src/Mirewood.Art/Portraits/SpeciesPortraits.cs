@@ -79,9 +79,9 @@ public static class SpeciesPortraits
 
     /// <summary>
     /// The head, and the neck and shoulders behind it as far as a share of the animal's height, with what the head
-    /// carries drawn in a little towards it: antlers, horns and tusks then stand in the picture without shrinking the
-    /// face, whose tips may touch the rim. A trunk and tusks count whole, the great ears beside them only in part, or
-    /// the face would be lost in them.
+    /// carries drawn in a little towards it: antlers, horns and ears then stand in the picture without shrinking the
+    /// face, and their tips may touch the rim. The head's own flesh counts whole, and so does all that an elephant's
+    /// head carries: its trunk, tusks and ears are the face.
     /// </summary>
     private static Vector3[] HeadAndShoulders(Species species, Figure figure)
     {
@@ -89,8 +89,10 @@ public static class SpeciesPortraits
         var anatomy = species.Anatomy;
         var carried = anatomy.Parts.Where(part => part.IsOnHead).ToArray();
         var hasTrunk = anatomy.Find(Part.Trunk) is not null;
-        var onHead = carried.SelectMany(part => part.Bones).SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)]);
-        var carriers = onHead.ToHashSet();
+        var carriers = carried
+            .SelectMany(part => part.Bones)
+            .SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)])
+            .ToHashSet();
         var (rest, placed, weights) = (species.Mesh.Vertices, figure.Placed(), species.Mesh.Weights!);
         var pulls = new float[placed.Length];
         var face = new List<Vector3>();
@@ -101,12 +103,10 @@ public static class SpeciesPortraits
                 continue;
             var grid = rest[i].Position / anatomy.Unit;
             grid.X = MathF.Abs(grid.X);
-            var part = carried.MinBy(part => part.Strand.Distance(grid))!.Name;
-            pulls[i] =
-                part is Part.Head or Part.Jaw or Part.Trunk or "tusk" ? 1
-                : hasTrunk && part == Part.Ear ? 0.45f
-                : 0.7f;
-            if (part == Part.Head)
+            var part = carried.MinBy(part => part.Strand.Distance(grid))!;
+            var isFace = carried.Where(part => part.IsFlesh).Min(part => part.Strand.Distance(grid)) < 1.5f;
+            pulls[i] = isFace || hasTrunk || part.Name == Part.Jaw ? 1 : 0.7f;
+            if (part.Name == Part.Head)
                 face.Add(placed[i].Position);
         }
 
