@@ -78,12 +78,13 @@ public static class SpeciesPortraits
     }
 
     /// <summary>
-    /// The head, and the neck and shoulders behind it as far as a share of the animal's height, with what the head
+    /// The head, and the neck and shoulders behind it as far as a share of the animal's height or half as far again
+    /// as the head is long, with what the head
     /// carries drawn in a little towards it: antlers, horns and ears then stand in the picture without shrinking the
     /// face, and their tips may touch the rim. The head's own flesh counts whole, and so does all that an elephant's
     /// head carries: its trunk, tusks and ears are the face.
     /// </summary>
-    private static Vector3[] HeadAndShoulders(Species species, Figure figure)
+    internal static Vector3[] HeadAndShoulders(Species species, Figure figure)
     {
         const float Shoulders = 0.3f;
         var anatomy = species.Anatomy;
@@ -111,7 +112,9 @@ public static class SpeciesPortraits
         }
 
         var centre = face.Aggregate(Vector3.Zero, (sum, point) => sum + point) / face.Count;
-        var reach = species.Height * Shoulders;
+        var skull = anatomy[Part.Head].Knots;
+        var length = (Vector3.Distance(skull[0].Centre, skull[^1].Centre) + skull[^1].Reach) * anatomy.Unit;
+        var reach = MathF.Max(species.Height * Shoulders, length * 1.5f);
         return
         [
             .. placed.Select(
