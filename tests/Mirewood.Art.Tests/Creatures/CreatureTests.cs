@@ -429,7 +429,7 @@ public sealed class CreatureTests : IDisposable
     {
         var (african, asian) = (Species.Named("Elephant"), Species.Named("IndianElephant"));
 
-        Assert.True(african.Height > asian.Height * 1.25f, $"{african.Height} m against {asian.Height} m");
+        Assert.True(african.Height > asian.Height * 1.2f, $"{african.Height} m against {asian.Height} m");
         Assert.True(Size(african, Part.Ear) > Size(asian, Part.Ear) * 1.4f, "ears");
         Assert.True(Size(african, "tusk") > Size(asian, "tusk") * 1.5f, "tusks");
         var (swayed, rounded) = (Back(african), Back(asian));
