@@ -42,18 +42,25 @@ internal static class Carpentry
         public void Beam(Colour colour, Vector3 from, Vector3 to, float width, float height) =>
             mesh.Tube(colour, 4, new(from, width * 0.707f, height * 0.707f), new(to, width * 0.707f, height * 0.707f));
 
-        /// <summary>A length of trunk with its pale sawn ends.</summary>
+        /// <summary>
+        /// A length of trunk in furrowed bark, in rings of half a metre or less that swell and shrink a little along it,
+        /// with its pale sawn ends and their darker core.
+        /// </summary>
         public void Timber(Vector3 from, Vector3 to, float radius, int sides = 8)
         {
-            mesh.Loft(
-                Solids.RingsAlong(
-                    [new(from, radius), new((from + to) / 2, radius * 1.04f), new(to, radius * 0.95f)],
-                    sides
-                ),
-                (ring, side) => Bark.Weathered(side + ring)
-            );
+            var count = Math.Clamp((int)MathF.Ceiling(Vector3.Distance(from, to) / 0.5f), 2, 12);
+            var sections = new Section[count + 1];
+            for (var ring = 0; ring <= count; ring++)
+            {
+                var along = ring / (float)count;
+                var knob = ring % count == 0 ? 0 : 0.025f * (ring * 7 % 3 - 1);
+                var swell = 1 + 0.08f * along * (1 - along) * 2 - 0.05f * along + knob;
+                sections[ring] = new Section(Vector3.Lerp(from, to, along), radius * swell);
+            }
+            mesh.Loft(Solids.RingsAlong(sections, sides), BarkAt);
             var proud = (to - from).Unit() * 0.012f;
             mesh.Pole(Heartwood, from - proud, to + proud, radius * 0.8f, sides);
+            mesh.Pole(Heartwood * 0.8f, from - 2 * proud, to + 2 * proud, radius * 0.32f, sides);
         }
 
         /// <summary>Builds something at each quarter turn about the upright axis.</summary>
@@ -69,6 +76,10 @@ internal static class Carpentry
             mesh.Placement = placement;
         }
     }
+
+    /// <summary>Bark in ridges and furrows along the trunk, each ring of it a little differently weathered.</summary>
+    private static Colour BarkAt(int ring, int side) =>
+        (Bark * (side % 2 == 0 ? 0.8f : 1.1f)).Weathered(ring + side / 2);
 
     private static MeshBuilder Built(Action<MeshBuilder> build)
     {

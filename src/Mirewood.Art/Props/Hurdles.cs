@@ -11,7 +11,7 @@ internal static class Hurdles
     public static Lazy<Mesh> Log { get; } =
         Model(mesh =>
         {
-            mesh.Timber(new(-2.2f, 0.26f, 0.1f), new(2.2f, 0.24f, -0.1f), 0.36f, 9);
+            mesh.Timber(new(-2.2f, 0.26f, 0.1f), new(2.2f, 0.24f, -0.1f), 0.36f, 12);
             mesh.Timber(new(1.4f, 0.4f, -0.05f), new(1.75f, 1, 0.2f), 0.09f, 5);
             mesh.Timber(new(-1.5f, 0.35f, 0.1f), new(-1.8f, 0.7f, -0.5f), 0.07f, 5);
         });
@@ -32,8 +32,8 @@ internal static class Hurdles
     public static Lazy<Mesh> RaisedLog { get; } =
         Model(mesh =>
         {
-            mesh.Timber(new(-2.5f, 1.55f, 0), new(2.5f, 1.43f, 0), 0.27f);
+            mesh.Timber(new(-2.5f, 1.55f, 0), new(2.5f, 1.43f, 0), 0.27f, 14);
             foreach (var side in Sides)
-                mesh.Timber(new(side * 1.9f, -0.6f, 0), new(side * 1.8f, 1.3f, 0), 0.36f);
+                mesh.Timber(new(side * 1.9f, -1, 0), new(side * 1.8f, 1.3f, 0), 0.36f, 12);
         });
 }

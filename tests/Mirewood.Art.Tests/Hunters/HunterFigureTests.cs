@@ -86,8 +86,9 @@ public sealed class HunterFigureTests : IDisposable
 
             var crown = hunter.Rig["Head"].ToWorld(new Vector3(0, 0.2f, 0)).Y;
             Assert.True(crown > hunter.Rig["Chest"].ToWorld(new Vector3(0, 0.25f, 0)).Y, $"head down at {moment}");
-            if (moment is >= 4 and <= 8)
-                Assert.True(crown < 1.12f, $"his head is {crown} m high at {moment}");
+            var top = Figure.Under(hunter.Owner).SelectMany(figure => figure.Placed()).Max(vertex => vertex.Position.Y);
+            if (moment is >= 3 and <= 9)
+                Assert.True(top < 1.05f, $"his hat or rifle reaches {top} m high at {moment}");
         }
     }
 

@@ -6,6 +6,7 @@ using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Props;
 using static Mirewood.Game.Tests.Gameplay.Stations;
+using Posed = Mirewood.Art.Portraits.Figure;
 
 namespace Mirewood.Game.Tests.Gameplay;
 
@@ -33,10 +34,10 @@ public class WalkTests : GameTest
     }
 
     [Fact]
-    public void Under_a_log_the_view_follows_the_hunter_beneath_it_and_never_has_the_log_between_them()
+    public void Under_a_log_the_view_looks_down_over_it_and_sees_the_hunter_go_beneath_it_and_out()
     {
         StartWith(With(Deer()), With(Deer()) with { Links = [new(JumpType.Rolling, Over: "RaisedLog")] });
-        var (ducking, looked) = (false, 0);
+        var (ducking, looked, seen, lowest) = (false, 0, 0, float.MaxValue);
         Hunter.LinkMover.OnLinkStart += _ => ducking = true;
         Hunter.LinkMover.OnLinkEnd += _ => ducking = false;
         Host.Stepped += () =>
@@ -44,20 +45,27 @@ public class WalkTests : GameTest
             if (!ducking || Scene.ActiveObjects().FirstOrDefault(node => node.Name == "RaisedLog") is not { } log)
                 return;
 
-            // In the log's own space its beam lies along x, its underside about 1.15 m up.
+            // In the log's own space its beam lies along x, between about 1.2 and 1.8 m up.
             var eye = log.ToLocal(CameraManager.Instance.mainCamera.Owner.Position);
-            var back = log.ToLocal(Hunter.Owner.Position + Vector3.UnitY * 0.6f);
-            for (var step = 0; step <= 20; step++)
-            {
-                var point = Vector3.Lerp(eye, back, step / 20f);
-                if (MathF.Abs(point.Z) < 0.3f && MathF.Abs(point.X) < 2.5f)
-                    Assert.True(point.Y < 1.15f, $"The log stands between the view and the hunter at {point}");
-            }
+            var head = log.ToLocal(Hunter.Owner.Descendant("Head").ToWorld(new Vector3(0, 0.1f, 0)));
+            var isHidden = Enumerable
+                .Range(0, 21)
+                .Select(step => Vector3.Lerp(eye, head, step / 20f))
+                .Any(point => MathF.Abs(point.Z) < 0.3f && MathF.Abs(point.X) < 2.5f && point.Y is > 1.2f and < 1.8f);
+            if (!isHidden)
+                seen++;
+            else
+                Assert.True(head.Z > 0, $"The log hid him before he was beneath it, at {head}");
+            if (MathF.Abs(head.Z) < 0.3f)
+                lowest = MathF.Min(lowest, eye.Y);
             looked++;
         };
 
         Bot.ReachStation(2);
-        Assert.True(looked > 10, $"The crawl was looked at in {looked} frames");
+
+        Assert.True(looked > 10, $"The duck was looked at in {looked} frames");
+        Assert.True(seen > 0.7f * looked, $"His head was seen in {seen} of {looked} frames");
+        Assert.True(lowest > 2.6f, $"The view came down to {lowest:0.00} m while he was beneath the log");
     }
 
     [Theory]
@@ -65,12 +73,12 @@ public class WalkTests : GameTest
     [InlineData(14)]
     [InlineData(23)]
     [InlineData(16)]
-    public void Ducking_under_a_log_the_view_keeps_well_clear_of_its_beam_in_every_frame_of_the_walk(int level)
+    public void Ducking_under_a_log_the_hunter_and_the_view_keep_clear_of_its_beam_in_every_frame_of_the_walk(int level)
     {
         const float Clearance = 0.4f;
         Start(level);
         var (nearest, nearby) = (float.MaxValue, 0);
-        var where = "";
+        var (where, lowest, touching) = ("", float.MaxValue, new SortedSet<string>());
         Host.Stepped += () =>
         {
             if (!Hunter.isWalk)
@@ -84,8 +92,10 @@ public class WalkTests : GameTest
                 if (gap < nearest)
                     where = $"{local}";
                 nearest = MathF.Min(nearest, gap);
-                if (Vector3.Distance(log.Position, Hunter.Owner.Position) < 3)
-                    nearby++;
+                if (Vector3.Distance(log.Position, Hunter.Owner.Position) >= 3)
+                    continue;
+                nearby++;
+                lowest = MathF.Min(lowest, beam.Min.Y - HighestUnder(log, beam, touching));
             }
         };
 
@@ -96,6 +106,8 @@ public class WalkTests : GameTest
             nearest >= Clearance,
             $"The view came within {nearest:0.00} m of the log's beam, at {where} in its space"
         );
+        Assert.True(touching.Count == 0, $"The hunter's {string.Join(", ", touching)} went into the log's beam");
+        Assert.True(lowest > 0.03f, $"The hunter passed {lowest:0.00} m under the log's beam");
     }
 
     [Fact]
@@ -239,6 +251,28 @@ public class WalkTests : GameTest
         var inFront = MathF.Abs(point.Z - Edge) < 0.09f && across < Edge + 0.09f && across > Gap;
         var atSide = MathF.Abs(across - Edge) < 0.09f && point.Z > -Edge && along < Edge + 0.09f;
         return inFront || atSide;
+    }
+
+    /// <summary>
+    /// How high, in the log's space, the hunter reaches where he stands beneath the beam; and the names of his parts that
+    /// lie in it, if any do.
+    /// </summary>
+    private static float HighestUnder(SceneObject log, Bounds beam, ISet<string> inside)
+    {
+        var highest = float.MinValue;
+        foreach (var view in Hunter.Figure.FindAllBelow<MeshView>().Where(view => view.Enabled && view.Owner.Active))
+        {
+            foreach (var vertex in Posed.Under(view.Owner).First(posed => posed.Mesh == view.Mesh).Placed())
+            {
+                var local = log.ToLocal(vertex.Position);
+                if (local.X < beam.Min.X || local.X > beam.Max.X || MathF.Abs(local.Z) > beam.Max.Z)
+                    continue;
+                highest = MathF.Max(highest, local.Y);
+                if (local.Y >= beam.Min.Y && local.Y <= beam.Max.Y)
+                    inside.Add(view.Owner.Name);
+            }
+        }
+        return highest;
     }
 
     /// <summary>The box around the beam in the log's own space: all of its mesh above the stumps' feet.</summary>

@@ -105,6 +105,31 @@ public sealed class DailyRewardsPopupTests : HomePageTest
         Assert.Equal(0, Preferences.GetInt("LastReward"));
     }
 
+    [Fact]
+    public void A_claimed_days_tick_leaves_its_prize_in_sight()
+    {
+        for (var day = 1; day <= 3; day++)
+            ClaimAndWaitADay();
+        var popup = OpenCalendar();
+        Host.Run(0.5);
+
+        foreach (var cell in popup.dailyRewardsUI.Take(3))
+        {
+            var (tick, prize) = (cell.collectedParent.Box.WorldArea, cell.imageReward.Owner.Box.WorldArea);
+            var covered =
+                Overlap(tick.Min.X, tick.Max.X, prize.Min.X, prize.Max.X)
+                * Overlap(tick.Min.Y, tick.Max.Y, prize.Min.Y, prize.Max.Y);
+            Assert.True(cell.collectedParent.Active, cell.textDay.Text);
+            Assert.True(
+                covered < 0.1f * prize.Size.X * prize.Size.Y,
+                $"{cell.textDay.Text}: {covered / (prize.Size.X * prize.Size.Y):P0}"
+            );
+        }
+    }
+
+    private static float Overlap(float min, float max, float otherMin, float otherMax) =>
+        Math.Max(0, Math.Min(max, otherMax) - Math.Max(min, otherMin));
+
     private DailyRewardsInterface OpenCalendar() =>
         OpenBy<DailyRewardsController>("DailyRewards").Owner.FindBelow<DailyRewardsInterface>()!;
 

@@ -93,6 +93,59 @@ public sealed class MapTests : HomePageTest
     }
 
     [Fact]
+    public void In_a_wide_window_the_map_opens_with_the_island_in_the_middle_and_the_reached_page_at_its_height()
+    {
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(1280, 720);
+        Host.Step();
+        foreach (var level in (int[])[14, 55])
+        {
+            PlayerData.Level = (ulong)level;
+            var map = OpenBy<MapController>("Map");
+            var page = map.mapSagas.Single(saga => saga.activePin.Active).Owner;
+            var (chart, window) = (
+                map.View.Pan.contentRectTransform.Owner.Box.WorldArea,
+                map.View.Pan.Owner.Box.WorldArea
+            );
+
+            Assert.InRange(chart.Centre.X - window.Centre.X, -1, 1);
+            Assert.InRange(page.Position.Y - Display.Size.Y / 2, -200, 200);
+            Host.Tap("CloseMap");
+            Host.Run(0.5);
+        }
+    }
+
+    [Fact]
+    public void Zoomed_all_the_way_out_the_lands_names_stay_readable_and_apart()
+    {
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(540, 960);
+        PlayerData.Level = 38;
+        var map = OpenBy<MapController>("Map");
+        Pointer.ReportWheel(Display.Size / 2, 40);
+        Host.Run(0.5);
+
+        var boards = map
+            .View.Owner.FindAllBelow<Label>()
+            .Where(label => label is { IsLive: true } && label.Owner.Name == "Name")
+            .Select(label =>
+                (label.Text, Area: label.Owner.Parent!.Box.WorldArea, Height: label.Owner.Box.WorldArea.Size.Y)
+            )
+            .ToList();
+        Assert.Equal(map.mapSagas.Count, boards.Count);
+        Assert.All(boards, board => Assert.True(board.Height >= 40, $"{board.Text} is {board.Height:0} high"));
+        var clashes = boards.SelectMany(
+            (one, index) =>
+                boards
+                    .Skip(index + 1)
+                    .Where(other => Overlap(one.Area, other.Area))
+                    .Select(other => $"{one.Text} over {other.Text}")
+        );
+        Assert.Empty(clashes);
+    }
+
+    private static bool Overlap(Area one, Area other) =>
+        one.Min.X < other.Max.X && other.Min.X < one.Max.X && one.Min.Y < other.Max.Y && other.Min.Y < one.Max.Y;
+
+    [Fact]
     public void A_zoomed_in_map_can_still_be_dragged_out_to_each_of_its_edges()
     {
         var pan = OpenBy<MapController>("Map").View.Pan;

@@ -6,6 +6,7 @@ using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Gameplay.Props;
 using Mirewood.Game.Gameplay.Shooting;
+using Mirewood.Game.Screens.Fail;
 using Mirewood.Game.Screens.Lootbox;
 using Mirewood.Sdk.Ui;
 using Mirewood.Workbench.Play;
@@ -145,7 +146,10 @@ internal sealed class GameplayShots : IShotSet
         reel.Host.RunUntil(() => !boar.IsCharging);
         reel.Take(after: 0.3);
         reel.Host.RunUntil(() => CameraManager.Instance.IsCutAway);
-        reel.Take(frames: 3, secondsApart: 0.17);
+        reel.Take(frames: 2, secondsApart: 0.17);
+        // The fail screen, once its medal has sprung up.
+        reel.Host.RunUntil(() => Trellis.Instance.IsAny<FailController>());
+        reel.Take(after: 0.6);
     }
 
     /// <summary>A charge whose last metres fall behind the fire button, with the view turned up and away from it.</summary>

@@ -118,16 +118,19 @@ internal static class Movements
         return Stance.Through(phase, (0, Climb(0)), (0.4f, OverTheEdge), (0.78f, unslinging), (1, Standing));
     }
 
-    /// <summary>Ducks under what lies across the way at a stooping run, his head up to see where he goes.</summary>
+    /// <summary>
+    /// Ducks under what lies across the way at a low, stooping run, paced to the crossing: down within its first fifth,
+    /// up again over its last quarter, his head up to see where he goes.
+    /// </summary>
     public static Stance Roll(float phase)
     {
         var jog = Jog(1.5f * phase);
-        var depth = Scalar.SmoothFraction(0, 0.3f, phase) * Scalar.SmoothFraction(1, 0.7f, phase);
+        var depth = Scalar.SmoothFraction(0, 0.2f, phase) * Scalar.SmoothFraction(1, 0.75f, phase);
         return jog with
         {
-            Hips = jog.Hips + new Vector3(0, -0.36f, -0.12f) * depth,
-            HipAngles = jog.HipAngles + new Vector3(28, 0, 0) * depth,
-            ChestAngles = jog.ChestAngles + new Vector3(46, 0, 0) * depth,
+            Hips = jog.Hips + new Vector3(0, -0.5f, -0.14f) * depth,
+            HipAngles = jog.HipAngles + new Vector3(30, 0, 0) * depth,
+            ChestAngles = jog.ChestAngles + new Vector3(50, 0, 0) * depth,
             HeadAngles = jog.HeadAngles - new Vector3(34, 0, 0) * depth,
             Rifle = jog.Rifle + new Vector3(0, 0.05f, 0.08f) * depth,
         };

@@ -16,6 +16,9 @@ public sealed class AgentLinkMover(Agent agent) : Component
 {
     private const float TurnRate = 14;
 
+    /// <summary>Metres from the straight way across a walked link within which it keeps to the ground.</summary>
+    private const float GroundReach = 1;
+
     private Routine? watch;
 
     public delegate void LinkEvent(JumpData jumpData);
@@ -70,11 +73,23 @@ public sealed class AgentLinkMover(Agent agent) : Component
         }
     }
 
+    /// <summary>
+    /// A place on the straight way across a walked link, put down onto the ground that it passes near, so that a hollow
+    /// under a log is walked through and not floated over.
+    /// </summary>
+    private static Vector3 OnGround(Vector3 place) =>
+        WalkMap.Current?.HeightAt(place.XZ()) is { } height && MathF.Abs(height - place.Y) < GroundReach
+            ? place with
+            {
+                Y = height,
+            }
+            : place;
+
     /// <summary>The agent's place in each frame of a crossing.</summary>
     private IEnumerable<Vector3> WayAcross(Vector3 start, Vector3 end, JumpData jump)
     {
         while (m_Method == OffMeshLinkMoveMethod.NormalSpeed && start != end)
-            yield return start = start.StepToward(end, agent.Speed * Clock.Delta);
+            yield return OnGround(start = start.StepToward(end, agent.Speed * Clock.Delta));
         if (m_Method is OffMeshLinkMoveMethod.NormalSpeed or OffMeshLinkMoveMethod.Teleport)
             yield break;
 

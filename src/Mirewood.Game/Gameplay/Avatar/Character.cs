@@ -19,6 +19,9 @@ public sealed partial class Character : SingletonBehaviour<Character>
 
     private const float ArrivalDistance = 0.1f;
 
+    /// <summary>Seconds in which he drops from his jog into the duck.</summary>
+    private const float DuckFade = 0.08f;
+
     private Tween? _jumpSequence;
 
     public delegate void StationMoveEvent();
@@ -69,7 +72,7 @@ public sealed partial class Character : SingletonBehaviour<Character>
     public void JumpStart(JumpData jumpData)
     {
         if (jumpData.jumpType is JumpType.Rolling or JumpType.Diving)
-            cac.Rolling();
+            DuckUnder(jumpData);
         else if (IsLeap(jumpData))
             cac.Leap(jumpData.duration);
         if (jumpData.jumpType != JumpType.Climb)
@@ -101,6 +104,22 @@ public sealed partial class Character : SingletonBehaviour<Character>
             && LevelManager.Current.IsAlive()
         )
             Arrive(LevelManager.Current);
+    }
+
+    /// <summary>
+    /// Ducks at once and paces the duck to the walk across the link, so that he is at his lowest all the way beneath
+    /// what lies over it.
+    /// </summary>
+    private void DuckUnder(JumpData jump)
+    {
+        cac.Rolling(DuckFade);
+        if (_navMeshAgent.CurrentLink is not { } link || cac.animationPlayer.Current is not { } duck)
+            return;
+        var seconds =
+            jump.jumpType == JumpType.Diving
+                ? jump.duration
+                : Vector3.Distance(Owner.Position, link.End) / MathF.Max(_navMeshAgent.Speed, 0.1f);
+        duck.Speed = duck.Clip.Length / MathF.Max(seconds, 0.2f);
     }
 
     private static bool IsLeap(JumpData jump) =>

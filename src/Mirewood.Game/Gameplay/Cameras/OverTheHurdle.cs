@@ -6,14 +6,14 @@ using Mirewood.Game.Gameplay.Avatar;
 namespace Mirewood.Game.Gameplay.Cameras;
 
 /// <summary>
-/// Lowers the walking view while the hunter ducks under a log, so that it sees him beneath the log rather than the
-/// log's side over him. The view waits on the near side while he goes through, rises there once he is out, and only
-/// then follows him over the log, well clear of the wood all the way.
+/// Raises the walking view while the hunter ducks under a log, so that it looks down past the log's top at him going
+/// beneath it and out, and never has the log's side fill the picture. The view waits high on the near side while he
+/// goes through, and once he is out follows him over the log, well clear of the wood all the way.
 /// </summary>
 internal sealed class OverTheHurdle(VirtualCamera view, AgentLinkMover mover, Agent agent) : Component
 {
-    /// <summary>Where the view goes from the hunter while he ducks: low enough to see him beneath the log.</summary>
-    private static readonly Vector3 lowered = new(0.4f, 0.75f, -2.3f);
+    /// <summary>Where the view goes from the hunter while he ducks: high enough to see him over the log's top.</summary>
+    private static readonly Vector3 lowered = new(0.4f, 3.2f, -3.4f);
 
     private const float DropTime = 0.35f;
 
@@ -21,16 +21,16 @@ internal sealed class OverTheHurdle(VirtualCamera view, AgentLinkMover mover, Ag
     private const float Hold = 0.6f;
 
     /// <summary>
-    /// Metres that the view waits short of the log: far enough that the log stays a band across the picture as the
-    /// view rises past it, never a wall of bark.
+    /// Metres that the view waits short of the log: far enough that the log is a thin band low in the picture, with
+    /// the hunter seen beneath it.
     /// </summary>
-    private const float HoldBack = 1.6f;
+    private const float HoldBack = 2.4f;
 
     /// <summary>
     /// The radius of the arch over the log that the view rides over it on: wide enough that a view trailing behind
     /// its place, which cuts across the arch, still passes well above the wood.
     /// </summary>
-    private const float Arch = 0.9f;
+    private const float Arch = 1.4f;
 
     private Vector3 resting;
     private float lift;

@@ -126,10 +126,19 @@ internal static class DailyRewardsLayout
                 defaultBG = Theme.Card,
                 goldenBG = isWide ? Theme.GoldCard : gilded,
                 canvasGroup = card.Group,
-                collectedParent = cell.AddPicture("Collected", Place.Centre(150, 150), Icons.Check).Owner,
+                collectedParent = AddTick(cell),
                 collectableParent = AddHalo(cell),
             }
         );
+    }
+
+    /// <summary>A claimed day's tick, on a disc in the card's corner, so that the prize still shows.</summary>
+    private static SceneObject AddTick(SceneObject cell)
+    {
+        var disc = Theme.Well with { Radius = 46, Outline = 5, OutlineColour = Theme.Parchment, Shadow = 6 };
+        var tick = cell.AddPicture("Collected", Place.TopRight(92, 92, -26, -28), disc).Owner;
+        tick.AddPicture("Tick", Place.Fill(11), Icons.Check);
+        return tick;
     }
 
     private static SceneObject AddHalo(SceneObject cell)

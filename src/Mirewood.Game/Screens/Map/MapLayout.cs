@@ -93,18 +93,19 @@ internal static class MapLayout
         var (active, complete, locked) = (page.AddChild("Active"), page.AddChild("Complete"), page.AddChild("Locked"));
 
         active.AddSunburst(Place.Centre(460, 460, y: 70), Colour.White);
-        var medal = AddPin(active, land, Tone.Amber, Icons.Scope, plateHeight: 128);
+        var medal = AddPin(chart, active, land, Tone.Amber, Icons.Scope, plateHeight: 128);
         medal.Add(new Pulse(depth: 0.05f));
         var bars = medal.Parent!.AddRow("Bars", Place.Centre(300, 26, y: -78), gap: 4);
         active.Add(new MapManager { levelHolders = [.. land.Trail.Select(place => AddLevelPin(active, place))] });
 
-        AddPin(complete, land, Tone.Green, Icons.Trophy, plateHeight: 88);
+        // The sign stands over the trail, which it covers as it grows with the map zoomed out.
         foreach (var place in land.Trail)
             complete.AddPicture("Level", At(place, 44, 48), Disc(Tone.Green));
+        AddPin(chart, complete, land, Tone.Green, Icons.Trophy, plateHeight: 88);
 
-        AddPin(locked, land, Tone.Grey, Icons.Lock, plateHeight: 88);
         foreach (var place in land.Trail)
             locked.AddPicture("Level", At(place, 40, 44), Disc(Tone.Grey));
+        AddPin(chart, locked, land, Tone.Grey, Icons.Lock, plateHeight: 88);
 
         return page.Add(
             new MapSagaController
@@ -123,9 +124,17 @@ internal static class MapLayout
             .Owner;
 
     /// <summary>Adds a medal over a signboard, and returns the medal.</summary>
-    private static SceneObject AddPin(SceneObject look, Land land, Tone tone, Sprite icon, float plateHeight)
+    private static SceneObject AddPin(
+        SceneObject chart,
+        SceneObject look,
+        Land land,
+        Tone tone,
+        Sprite icon,
+        float plateHeight
+    )
     {
         var sign = look.AddBox("Sign", Place.Centre(350, 300)).Add<EdgeFade>().Owner;
+        sign.Add(new ReadableSign { Chart = chart });
         var medal = sign.AddPicture("Medal", Place.Centre(146, 154, y: 76), tone.Plate with { Radius = 999 }).Owner;
         medal.AddPicture("Icon", Place.Centre(92, 92, y: 8), icon);
         var boardPlace = Place.Centre(350, plateHeight, y: 14 - plateHeight / 2);

@@ -53,8 +53,20 @@ public sealed class UIPinPan : Control
         );
     }
 
-    /// <summary>Brings a point of the content as near the middle as the bounds allow.</summary>
-    public void CentreOn(Vector2 point) => contentRectTransform.Offset = Bounded(-point * Zoom);
+    /// <summary>
+    /// Brings a point of the content as near the middle as the bounds allow. Across a way that the whole content
+    /// fits, as in a wide window, the content itself stands in the middle.
+    /// </summary>
+    public void CentreOn(Vector2 point)
+    {
+        var (room, content) = (Owner.Box.Size - Vector2.UnitY * coveredTop, contentRectTransform.Size * Zoom);
+        var offset = Bounded(-point * Zoom);
+        if (content.X <= room.X)
+            offset.X = 0;
+        if (content.Y <= room.Y)
+            offset.Y = -coveredTop / 2;
+        contentRectTransform.Offset = offset;
+    }
 
     protected override void OnCreate() => Pressed += () => pressedAt = lastPoint = Touch.Position;
 

@@ -36,7 +36,7 @@ internal static class WinLayout
             new WinView
             {
                 levelCompletedRewardText = AddLine(panel, 26, Icons.Trophy, "Level reward"),
-                inLevelRewardText = AddLine(panel, 118, Icons.Star, "Bonus coins"),
+                inLevelRewardText = AddLine(panel, 118, Icons.Star, "Feat bonus"),
                 HeartShots = AddOrgan(organs, "Heart", Icons.Heart, WinPurse.HeartShotReward),
                 BrainShots = AddOrgan(organs, "Brain", Icons.Brain, WinPurse.BrainShotReward),
                 LungShots = AddOrgan(organs, "Lung", Icons.Lung, WinPurse.LungShotReward),

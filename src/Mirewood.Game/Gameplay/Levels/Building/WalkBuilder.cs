@@ -14,6 +14,9 @@ internal static class WalkBuilder
 {
     private const float TrailWidth = 10;
 
+    /// <summary>Metres either side of a log's middle in which the hunter is stooped beneath it.</summary>
+    private const float DuckedThrough = 1.2f;
+
     /// <returns>What belongs to this walk alone, and must wait for it.</returns>
     public static List<SceneObject> Build(Site site, StationRecipe station)
     {
@@ -51,8 +54,27 @@ internal static class WalkBuilder
     private static SceneObject AddLink(Site site, LinkRecipe link)
     {
         var middle = site.Along(link.Along);
-        var over = link.Over is { } obstacle ? site.AddProp(obstacle, middle.Origin, middle.Rotation) : null;
+        var foot = link.Type is JumpType.Rolling or JumpType.Diving ? HighestWay(middle, link) : middle.Origin;
+        var over = link.Over is { } obstacle ? site.AddProp(obstacle, foot, middle.Rotation) : null;
         return AddLink(site, link.Type, middle.Ahead(-link.Length / 2), middle.Ahead(link.Length / 2), over);
+    }
+
+    /// <summary>
+    /// The middle of a link, raised to the highest that the hunter passes while he ducks through it, on the ground or on
+    /// the low arc of a dive, so that what he ducks under stands its full height over him even where it spans a hollow.
+    /// </summary>
+    private static Vector3 HighestWay(Sightline middle, LinkRecipe link)
+    {
+        var jump = JumpData.Of(link.Type);
+        var (start, end) = (middle.Ahead(-link.Length / 2).Y, middle.Ahead(link.Length / 2).Y);
+        var highest = middle.Origin.Y;
+        for (var along = -DuckedThrough; along <= DuckedThrough; along += 0.2f)
+        {
+            var t = 0.5f + along / link.Length;
+            var way = link.Type == JumpType.Diving ? float.Lerp(start, end, t) + jump.height * 4 * (t - t * t) : 0;
+            highest = MathF.Max(highest, MathF.Max(middle.Ahead(along).Y, way));
+        }
+        return middle.Origin with { Y = highest };
     }
 
     private static SceneObject AddTrigger(Site site, string name, Sightline middle, float length)

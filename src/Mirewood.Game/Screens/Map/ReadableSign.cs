@@ -1,0 +1,20 @@
+using Mirewood.Engine.Canvas;
+
+namespace Mirewood.Game.Screens.Map;
+
+/// <summary>Grows a sign as the map is zoomed out, so that the whole island still shows names that can be read.</summary>
+internal sealed class ReadableSign : Component
+{
+    /// <summary>The zoom below which the sign grows; it stands at its own size above it.</summary>
+    private const float FullSizeFrom = 0.8f;
+
+    private const float MostGrowth = 2;
+
+    public required SceneObject Chart { get; init; }
+
+    protected override void OnLateUpdate()
+    {
+        var growth = Math.Clamp(FullSizeFrom / Chart.LocalScale.X, 1, MostGrowth);
+        Owner.LocalScale = new Vector3(growth, growth, 1);
+    }
+}
