@@ -65,6 +65,27 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
+    public void A_low_reptile_swings_its_feet_through_a_stride_that_shows_beside_its_body() =>
+        AssertNone(
+            from species in Grounded
+            where species.Anatomy.Recipe.Motion.By == Locomotion.Legs && species.Anatomy.Find(Part.Ear) is null
+            let physique = new Physique(species.Anatomy, species.Mesh)
+            where physique.Legs.Length == 4
+            let torso = species.Anatomy[Part.Torso].Knots
+            let length = Vector3.Distance(torso[0].Centre, torso[^1].Centre) * species.Anatomy.Unit
+            from gait in new[] { "walk", "run" }
+            from leg in physique.Legs
+            let feet = Enumerable
+                .Range(0, 24)
+                .Select(step => Joint(species, species.Posed(species.Clip(gait), step / 24f).Skin!, leg.Bones[^1]))
+                .ToArray()
+            let travel = (feet.Max(foot => foot.Z) - feet.Min(foot => foot.Z)) / length
+            let lift = (feet.Max(foot => foot.Y) - feet.Min(foot => foot.Y)) / physique.Stature
+            where travel < 0.45f || lift < 0.25f
+            select $"{species.Name} {gait} swings a foot through {travel} of its body and lifts it by {lift}"
+        );
+
+    [Fact]
     public void No_clip_sinks_a_body_into_the_ground() =>
         AssertNone(
             from species in Grounded
@@ -162,6 +183,21 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
+    public void A_low_reptile_dies_slumped_crooked_with_its_tail_curled_aside() =>
+        AssertNone(
+            from species in Grounded
+            where species.Anatomy.Recipe.Motion.By == Locomotion.Legs && species.Anatomy.Find(Part.Ear) is null
+            let anatomy = species.Anatomy
+            where new Physique(anatomy, species.Mesh).Legs.Length == 4
+            let skin = species.Posed(species.Clip("death"), 1).Skin!
+            let torso = anatomy[Part.Torso].Knots
+            let length = Vector3.Distance(torso[0].Centre, torso[^1].Centre) * anatomy.Unit
+            let aside = MathF.Abs(Joint(species, skin, anatomy[Part.Tail].Bones[^1]).X) / length
+            where aside < 0.3f
+            select $"{species.Name} lays its tail tip {aside} of its body aside"
+        );
+
+    [Fact]
     public void A_dead_bird_keeps_its_folded_legs_under_its_plumage() =>
         AssertNone(
             from species in Grounded
@@ -182,6 +218,34 @@ public sealed class CreatureTests : IDisposable
             where outside > 0
             select $"{species.Name} lays a foot {outside} statures outside its body"
         );
+
+    [Theory]
+    [InlineData("Chicken")]
+    [InlineData("GoldenChicken")]
+    public void A_dead_hen_holds_its_feet_out_from_its_belly_and_lets_its_upper_wing_fall_open(string name)
+    {
+        var species = Species.Named(name);
+        var anatomy = species.Anatomy;
+        var end = species.Posed(species.Clip("death"), 1).Skin!;
+        var rest = species.Posed(species.Clip("idle"), 0).Skin!;
+        var feet = new Physique(anatomy, species.Mesh).Legs.Select(leg => Joint(species, end, leg.Bones[^1]));
+        Assert.All(feet, foot => Assert.False(WithinTorso(species, end, foot), $"a foot at {foot} is tucked in"));
+
+        // The wing on top stands off the flank by far more than a folded wing does.
+        var wing = anatomy[Part.Wing].Bones[0];
+        var twin = anatomy.Mirrored(wing);
+        var upper = Joint(species, end, twin).Y > Joint(species, end, wing).Y ? twin : wing;
+        Assert.True(Opening(end) > Opening(rest) + 45, $"the upper wing opens by {Opening(end)} degrees");
+
+        float Opening(Matrix4x4[] skin)
+        {
+            var (wingUp, backUp) = (
+                Vector3.TransformNormal(Vector3.UnitY, skin[upper]).Unit(),
+                Vector3.TransformNormal(Vector3.UnitY, skin[anatomy[Part.Torso].Bones[^1]]).Unit()
+            );
+            return float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(wingUp, backUp), -1, 1)));
+        }
+    }
 
     [Fact]
     public void A_dead_bird_draws_the_wing_it_lies_on_in_under_its_body() =>
@@ -219,6 +283,27 @@ public sealed class CreatureTests : IDisposable
             let sunk = Vector3.Distance(skin[anatomy.Eye].Translation, head.Translation) / anatomy.Unit
             where gap > MathF.Max(skull.Reach * 0.75f, 5) || sunk < 1
             select $"{species.Name} holds its head {gap} units up, its eyes sunk by {sunk}"
+        );
+
+    [Fact]
+    public void The_dead_let_their_standing_ears_fall_rather_than_prick_them_up() =>
+        AssertNone(
+            from species in Grounded
+            let anatomy = species.Anatomy
+            where anatomy.Find(Part.Ear) is { Knots: [var root, .., var tip] } && (tip.Centre - root.Centre).Y > 0
+            let ear = anatomy[Part.Ear]
+            let skin = species.Posed(species.Clip("death"), 1).Skin!
+            let length = Vector3.Distance(ear.Knots[0].Centre, ear.Knots[^1].Centre) * anatomy.Unit
+            from side in new[] { 1, -1 }
+            let tipBone = side > 0 ? ear.Bones[^1] : anatomy.Mirrored(ear.Bones[^1])
+            let rootBone = side > 0 ? ear.Bones[0] : anatomy.Mirrored(ear.Bones[0])
+            let mirror = new Vector3(side, 1, 1) * anatomy.Unit
+            let rise = (
+                Vector3.Transform(ear.Knots[^1].Centre * mirror, skin[tipBone]).Y
+                - Vector3.Transform(ear.Knots[0].Centre * mirror, skin[rootBone]).Y
+            ) / length
+            where rise > 0.5f
+            select $"{species.Name} pricks an ear up by {rise} of its length"
         );
 
     [Fact]

@@ -21,10 +21,18 @@ internal sealed class Death(Physique physique)
     private const float ForelegTuck = 20;
     private const float HindlegTuck = -35;
     private const float BirdLegTuck = -105;
+    private const float ShortBirdLegTuck = -40;
 
-    /// <summary>How far the legs of a body on its side bend, limp; a bird's long legs fold up within its plumage.</summary>
+    /// <summary>
+    /// How far the legs of a body on its side bend, limp; a bird's long legs fold up within its plumage, and its short
+    /// ones are held out stiff with the toes clenched.
+    /// </summary>
     private const float LimpLegFold = 0.75f;
     private const float BirdLegFold = 1.3f;
+    private const float ShortBirdLegFold = 1f;
+
+    /// <summary>A bird whose hip stands higher than this many lengths of its body has long legs.</summary>
+    private const float LongLegs = 1.7f;
 
     /// <summary>A neck longer than this many statures curls round by so many degrees in death.</summary>
     private const float LongNeck = 0.8f;
@@ -37,8 +45,19 @@ internal sealed class Death(Physique physique)
     private const float WingTucking = 1f;
     private const float WingShift = 0.16f;
 
+    /// <summary>The degrees by which the wing on top falls open, away from the flank, and fans forward.</summary>
+    private const float WingOpen = 110;
+    private const float WingFan = 20;
+
     /// <summary>The share of its spread by which a hood folds in on the neck.</summary>
     private const float HoodFolding = 0.8f;
+
+    /// <summary>The degrees by which standing ears fall back along the neck, or great flaps are swept back on it.</summary>
+    private const float EarFall = 50;
+
+    /// <summary>The degrees by which a body dead on its belly swings its spine and curls its tail away.</summary>
+    private const float SlumpSwing = 16;
+    private const float TailCurl = 60;
 
     /// <summary>How deep, in statures, a body's weight presses it into the grass.</summary>
     private const float Bedding = 0.02f;
@@ -85,6 +104,10 @@ internal sealed class Death(Physique physique)
         var puppet = Acts.AtEase(physique);
         var recipe = physique.Anatomy.Recipe;
         var isOnSide = recipe.Motion.Keel is > 45 and < 135;
+        var torso = physique.Anatomy[Part.Torso].Knots;
+        var isLongLegged =
+            physique.Stature > LongLegs * Vector3.Distance(torso[0].Centre, torso[^1].Centre) * physique.Anatomy.Unit;
+        var isSprawled = recipe.Motion.Keel < 45 && physique.Legs.Length == 4;
         puppet.Carry(default, roll: recipe.Motion.Keel);
         puppet.Bend(Part.Neck, isOnSide ? NeckCurl(physique) : 0);
         if (recipe.Motion.By == Locomotion.Slither)
@@ -98,28 +121,48 @@ internal sealed class Death(Physique physique)
         puppet.Bend(Part.Jaw, 6);
         puppet.Bend(Part.Trunk, -40, 0, -40);
         puppet.Bend(Part.Ear, isOnSide ? -24 : 0, 42);
+        puppet.LayBackEars(isOnSide ? EarFall : 0);
         puppet.CloseEyes();
         foreach (var leg in physique.Legs)
         {
             puppet.Fold(
                 leg,
-                physique.Legs.Length == 2 ? BirdLegFold
-                    : isOnSide ? LimpLegFold
-                    : leg.IsLeft ? 1f
-                    : 0.8f
+                physique.Legs.Length == 2
+                    ? isLongLegged
+                        ? BirdLegFold
+                        : ShortBirdLegFold
+                    : isOnSide
+                        ? LimpLegFold
+                        : leg.IsLeft
+                            ? 1f
+                            : 0.8f
             );
             var tuck =
-                physique.Legs.Length == 2 ? BirdLegTuck
-                : isOnSide
-                    ? leg.IsFore ? ForelegReach
-                        : HindlegReach
-                : leg.IsFore ? ForelegTuck
-                : HindlegTuck;
+                physique.Legs.Length == 2
+                    ? isLongLegged
+                        ? BirdLegTuck
+                        : ShortBirdLegTuck
+                    : isOnSide
+                        ? leg.IsFore
+                            ? ForelegReach
+                            : HindlegReach
+                        : leg.IsFore
+                            ? ForelegTuck
+                            : HindlegTuck;
             puppet.Spin(leg.Bones[0], Vector3.UnitX * (tuck + (leg.IsLeft ? -12 : 10)));
             puppet.Spin(leg.Bones[^1], Vector3.UnitX * 35);
         }
 
+        // A low body that dies on its belly cannot show its death by its roll, so it slumps crooked, the spine and
+        // the tail curving away to one side.
+        if (isSprawled)
+        {
+            puppet.Flex(0, SlumpSwing);
+            puppet.Bend(Part.Tail, 0, TailCurl);
+        }
+
         TuckUnderWing(puppet);
+        SpreadUpperWing(puppet);
 
         // The body lies on its ribs and on whichever shoulder and thigh are underneath.
         int[] bulk = [.. puppet.BonesOf(Part.Torso), .. isOnSide ? physique.Legs.Select(leg => leg.Bones[0]) : []];
@@ -171,6 +214,18 @@ internal sealed class Death(Physique physique)
                     puppet.Pose[under].Position * new Vector3(1 - WingTucking, 1, 1)
                     + Vector3.UnitY * WingShift * puppet.Physique.Stature,
             };
+        }
+    }
+
+    /// <summary>Lets the wing on top fall open across the ground, as no living bird at rest would hold it.</summary>
+    private static void SpreadUpperWing(Puppet puppet)
+    {
+        foreach (var bone in puppet.BonesOf(Part.Wing).Take(1))
+        {
+            var twin = puppet.Physique.Anatomy.Mirrored(bone);
+            var upper = puppet.Placed(twin).Position.Y > puppet.Placed(bone).Position.Y ? twin : bone;
+            var side = upper == bone ? 1 : -1;
+            puppet.Spin(upper, new Vector3(0, side * WingFan, side * WingOpen));
         }
     }
 
