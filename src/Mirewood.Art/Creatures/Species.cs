@@ -55,6 +55,9 @@ public sealed class Species
 
     public bool Flies => Anatomy.Recipe.Motion.By == Locomotion.Wings;
 
+    /// <summary>The share of its height that lies under the surface in deep water; 0 for an animal that wades.</summary>
+    public float Swims => Anatomy.Recipe.Swims;
+
     /// <summary>Metres a second at which its gaits keep to the ground when played as they are.</summary>
     public float WalkSpeed => Clip("walk").GroundSpeed;
     public float RunSpeed => Clip("run").GroundSpeed;

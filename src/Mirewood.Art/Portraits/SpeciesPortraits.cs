@@ -65,10 +65,10 @@ public static class SpeciesPortraits
             figure,
             new Sitting(1, 1)
             {
-                Turn = 34,
+                Turn = 34 + 28 * Lowness(species),
                 Elevation = 4,
                 Margin = MedalMargin,
-                Focus = HeadOf(species, figure),
+                Focus = HeadAndShoulders(species, figure),
                 IsRound = true,
             }
         );
@@ -78,33 +78,58 @@ public static class SpeciesPortraits
     }
 
     /// <summary>
-    /// The skin of the head and of all that it carries: jaw, ears, horns, antlers and beak. Of a trunk only the root
-    /// counts, and the great ears beside it may run off the rim, or the face would be lost in them.
+    /// The head, and the neck and shoulders behind it as far as a share of the animal's height or half as far again
+    /// as the head is long, with what the head
+    /// carries drawn in a little towards it: antlers, horns and ears then stand in the picture without shrinking the
+    /// face, and their tips may touch the rim. The head's own flesh counts whole, and so does all that an elephant's
+    /// head carries: its trunk, tusks and ears are the face.
     /// </summary>
-    private static Vector3[] HeadOf(Species species, Figure figure)
+    internal static Vector3[] HeadAndShoulders(Species species, Figure figure)
     {
+        const float Shoulders = 0.3f;
         var anatomy = species.Anatomy;
+        var carried = anatomy.Parts.Where(part => part.IsOnHead).ToArray();
         var hasTrunk = anatomy.Find(Part.Trunk) is not null;
-        var bones = anatomy
-            .Parts.Where(part => part.IsOnHead && !(hasTrunk && part.Name == Part.Ear))
-            .SelectMany(part => part.Name == Part.Trunk ? part.Bones.Take(1) : part.Bones)
+        var carriers = carried
+            .SelectMany(part => part.Bones)
             .SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)])
             .ToHashSet();
-        var (placed, weights) = (figure.Placed(), species.Mesh.Weights!);
+        var (rest, placed, weights) = (species.Mesh.Vertices, figure.Placed(), species.Mesh.Weights!);
+        var pulls = new float[placed.Length];
+        var face = new List<Vector3>();
+        for (var i = 0; i < placed.Length; i++)
+        {
+            var owner = weights[i].Shares.X >= weights[i].Shares.Y ? weights[i].A : weights[i].B;
+            if (!carriers.Contains(owner))
+                continue;
+            var grid = rest[i].Position / anatomy.Unit;
+            grid.X = MathF.Abs(grid.X);
+            var part = carried.MinBy(part => part.Strand.Distance(grid))!;
+            var isFace = carried.Where(part => part.IsFlesh).Min(part => part.Strand.Distance(grid)) < 1.5f;
+            pulls[i] = isFace || hasTrunk || part.Name == Part.Jaw ? 1 : 0.7f;
+            if (part.Name == Part.Head)
+                face.Add(placed[i].Position);
+        }
+
+        var centre = face.Aggregate(Vector3.Zero, (sum, point) => sum + point) / face.Count;
+        var skull = anatomy[Part.Head].Knots;
+        var length = (Vector3.Distance(skull[0].Centre, skull[^1].Centre) + skull[^1].Reach) * anatomy.Unit;
+        var reach = MathF.Max(species.Height * Shoulders, length * 1.5f);
         return
         [
-            .. placed
-                .Where(
-                    (_, i) => bones.Contains(weights[i].Shares.X >= weights[i].Shares.Y ? weights[i].A : weights[i].B)
-                )
-                .Select(vertex => vertex.Position),
+            .. placed.Select(
+                (vertex, i) =>
+                    pulls[i] > 0 ? centre + (vertex.Position - centre) * pulls[i]
+                    : Vector3.Distance(vertex.Position, centre) < reach ? vertex.Position
+                    : centre
+            ),
         ];
     }
 
     /// <summary>The longer and lower an animal, the more it is seen from the front and above, to fill the square.</summary>
     private static void DrawWhole(SKCanvas canvas, Species species, float turn, float margin, float shadow)
     {
-        var lowness = Scalar.Fraction(2, 4, species.Mesh.Bounds.Size.Z / species.Height);
+        var lowness = Lowness(species);
         var sitting = new Sitting(1, 1)
         {
             Turn = turn - 12 * lowness,
@@ -114,6 +139,9 @@ public static class SpeciesPortraits
         };
         Draw(canvas, species.AtEase(), sitting);
     }
+
+    /// <summary>From 0, for an animal about twice as long as it is high, to 1, for one four times as long.</summary>
+    private static float Lowness(Species species) => Scalar.Fraction(2, 4, species.Mesh.Bounds.Size.Z / species.Height);
 
     /// <summary>Paints the sitting at as many pixels as the canvas will show.</summary>
     private static void Draw(SKCanvas canvas, Figure figure, Sitting sitting)

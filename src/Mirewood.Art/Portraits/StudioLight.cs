@@ -24,7 +24,7 @@ internal static class StudioLight
             return new Vector4(colour.AsVector3() * (0.8f + 0.4f * Facing(normal, toKey)), colour.W);
 
         var light = Vector3.Lerp(ground, sky, normal.Y / 2 + 0.5f) + key * Facing(normal, toKey);
-        var shine = rim * MathF.Pow(Facing(normal, toRim), 3) * 0.6f;
+        var shine = rim * MathF.Pow(Facing(normal, toRim), 2.5f) * 0.95f;
         shine += key * material.Gloss * MathF.Pow(Facing(normal, toHighlight), 14);
         return new Vector4(colour.AsVector3() * light + shine, colour.W);
     }

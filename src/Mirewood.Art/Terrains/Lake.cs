@@ -10,4 +10,15 @@ public readonly record struct Lake(Vector2 Centre, float Radius)
 
     /// <summary>The height of the ground under its middle.</summary>
     public const float Bed = -0.48f;
+
+    /// <summary>
+    /// The height at which an animal so tall stands over ground at a height: on it, unless it swims, when it sinks
+    /// into the water as it deepens until only the share of its height that does not swim is above the surface.
+    /// </summary>
+    public static float Floating(float ground, float height, float swims)
+    {
+        var afloat = Surface - height * swims;
+        var depth = Scalar.SmoothFraction(0, 0.2f, Surface - ground);
+        return ground - depth * Math.Max(0, ground - afloat);
+    }
 }

@@ -487,6 +487,54 @@ public sealed class CreatureTests : IDisposable
         Assert.Null(Assets.Load<Sprite>("Portraits/Fox/Poster"));
     }
 
+    [Fact]
+    public void A_badge_frames_the_head_with_its_neck_and_shoulders() =>
+        AssertNone(
+            from species in All
+            let anatomy = species.Anatomy
+            let body = anatomy[Part.Neck].Bones.Concat(anatomy[Part.Torso].Bones).ToHashSet()
+            let skull = anatomy[Part.Head].Knots
+            let length = (Vector3.Distance(skull[0].Centre, skull[^1].Centre) + skull[^1].Reach) * anatomy.Unit
+            let figure = species.AtEase()
+            let nape = Vector3.Transform(skull[0].Centre * anatomy.Unit, figure.Skin![anatomy[Part.Head].Bones[0]])
+            let framed = SpeciesPortraits.HeadAndShoulders(species, figure).ToHashSet()
+            let weights = species.Mesh.Weights!
+            let reach = figure
+                .Placed()
+                .Where((vertex, i) => body.Contains(weights[i].A) && framed.Contains(vertex.Position))
+                .Select(vertex => Vector3.Distance(vertex.Position, nape) / length)
+                .DefaultIfEmpty(0)
+                .Max()
+            where reach < 0.8f
+            select $"{species.Name}'s badge shows its neck to {reach} of its head's length behind its nape"
+        );
+
+    [Fact]
+    public void The_african_elephant_is_the_larger_with_a_swayed_back_great_ears_and_long_tusks()
+    {
+        var (african, asian) = (Species.Named("Elephant"), Species.Named("IndianElephant"));
+
+        Assert.True(african.Height > asian.Height * 1.2f, $"{african.Height} m against {asian.Height} m");
+        Assert.True(Size(african, Part.Ear) > Size(asian, Part.Ear) * 1.4f, "ears");
+        Assert.True(Size(african, "tusk") > Size(asian, "tusk") * 1.5f, "tusks");
+        var (swayed, rounded) = (Back(african), Back(asian));
+        Assert.True(swayed[1] < MathF.Min(swayed[0], swayed[^1]) - 4, $"African back {string.Join(' ', swayed)}");
+        Assert.True(rounded[1] > MathF.Max(rounded[0], rounded[^1]) + 4, $"Asian back {string.Join(' ', rounded)}");
+        Assert.Equal(asian.Anatomy[Part.Head].Bones[0], HighestBone(asian));
+
+        static float Size(Species species, string part) =>
+            Bounds.Around([.. species.Anatomy[part].Knots.Select(knot => knot.Centre)]).Size.Length()
+            * species.Anatomy.Unit;
+        static float[] Back(Species species) =>
+            [.. species.Anatomy[Part.Torso].Knots.Select(knot => knot.Centre.Y + knot.Radius)];
+        static int HighestBone(Species species)
+        {
+            var vertices = species.Mesh.Vertices;
+            var top = Enumerable.Range(0, vertices.Length).MaxBy(i => vertices[i].Position.Y);
+            return species.Mesh.Weights![top].A;
+        }
+    }
+
     [Theory]
     [InlineData("""  "parts": { "tail": { "on": "rump" } }  """, "parts.tail.on")]
     [InlineData("""  "parts": { "neck": { "knots": [[0, 1, 2]] } }  """, "parts.neck.knots")]

@@ -248,6 +248,44 @@ public sealed class TerrainTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Trails_keep_out_of_water_but_for_a_shallow_ford_on_their_own_walk(string path)
+    {
+        using var host = new HeadlessHost();
+        var recipe = Assets.Require<TerrainRecipe>(path);
+        var land = new Land(recipe);
+        List<string> faults = [];
+        foreach (var (routeIndex, route) in land.Layout.Routes.Index())
+        foreach (var (index, stand) in route.Stands.Index())
+        {
+            var ford = recipe.Routes[routeIndex].Stands[index].Ford;
+            var middle = (stand.From.XZ() + stand.Position.XZ()) / 2;
+            var along = (stand.Position - stand.From).XZ().Unit();
+            var start = stand.From.XZ() - along * (index == 0 ? Layout.LeadIn : 1);
+            var length = Vector2.Distance(start, stand.Position.XZ()) + 1;
+            var right = new Vector2(along.Y, -along.X);
+            var wet = (
+                from step in Enumerable.Range(0, (int)(length / 0.25f))
+                from side in (float[])[-0.6f, 0, 0.6f]
+                let place = start + along * (step * 0.25f) + right * side
+                let depth = Lake.Surface - land.Heights.HeightAt(place)
+                where depth > -0.02f
+                select (Place: place, Depth: depth)
+            ).ToList();
+            if (wet.Count == 0)
+                continue;
+            var (deepest, stray) = (
+                wet.Max(spot => spot.Depth),
+                wet.Count(spot => Vector2.Distance(spot.Place, middle) > ford + 1)
+            );
+            if (deepest > TrailModel.Ankle || stray > 0)
+                faults.Add($"routes[{routeIndex}].stands[{index}]: {deepest:0.00} m deep, {stray} spots off its ford");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
     [Fact]
     public void Lakes_can_be_waded_and_notice_who_does_and_trunks_stop_shots()
     {
@@ -255,11 +293,16 @@ public sealed class TerrainTests
         var terrain = Terrain.Load(Forest);
         SceneObject.Build("Terrain", null, terrain.AddColliders);
 
+        var fords = terrain
+            .Routes.SelectMany(route => route.Stands)
+            .Select(stand => (stand.From.XZ() + stand.Position.XZ()) / 2)
+            .ToList();
         Assert.NotEmpty(terrain.Lakes);
         foreach (var lake in terrain.Lakes)
         {
             var bed = terrain.OnGround(lake.Centre);
-            Assert.InRange(Lake.Surface - bed.Y, 0.2f, 0.5f);
+            var isFord = fords.Any(ford => Vector2.Distance(ford, lake.Centre) < 0.01f);
+            Assert.InRange(Lake.Surface - bed.Y, isFord ? 0.02f : 0.2f, isFord ? TrailModel.Ankle : 0.5f);
             Assert.True(terrain.WalkMap.IsWalkable(lake.Centre));
             Assert.Equal("Lake", Trigger.All.Single(trigger => trigger.Contains(bed)).Owner.Tag);
         }

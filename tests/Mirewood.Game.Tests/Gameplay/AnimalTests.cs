@@ -1,5 +1,7 @@
 using Mirewood.Art.Creatures.Motion;
+using Mirewood.Art.Terrains;
 using Mirewood.Engine.Animation;
+using Mirewood.Engine.Navigation;
 using Mirewood.Engine.Physics;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Hud;
@@ -116,6 +118,33 @@ public class AnimalTests : GameTest
         );
         Host.Step(2);
         Assert.False(home.Active);
+    }
+
+    [Theory]
+    [InlineData("Crocodile", -20, true)]
+    [InlineData("Crocodile", 20, false)]
+    [InlineData("Deer", -20, false)]
+    public void A_swimmer_lies_in_deep_water_with_its_back_at_the_surface_and_others_stand_on_the_ground(
+        string species,
+        float x,
+        bool swims
+    )
+    {
+        StartWith(With(Deer()));
+        // Dry land to the east, and a lake's bed to the west beyond a shore at x = 0.
+        var ground = HeightField.Sampled(100, 2, place => Math.Clamp(place.X / 10, Lake.Bed, 0.2f));
+        WalkMap.Current = new WalkMap(ground, []);
+        var home = Level.Owner.AddChild("Wader");
+        home.Position = new Vector3(x, ground.HeightAt(new Vector2(x, 0)), 0);
+        var body = AnimalBody.Build(home, species, 1.2f);
+        Host.Step(3);
+
+        var model = body.Model.FindAllBelow<GroundHugger>().Single().Owner;
+        var (height, top) = (body.Size.Y, model.Position.Y + body.Size.Y);
+        if (swims)
+            Assert.InRange(top - Lake.Surface, 0.05f * height, 0.25f * height);
+        else
+            Assert.Equal(ground.HeightAt(model.Position.XZ()), model.Position.Y, 0.01f);
     }
 
     [Fact]

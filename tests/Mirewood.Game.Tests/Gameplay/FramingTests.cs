@@ -6,6 +6,7 @@ using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Gameplay.Levels.Recipes;
 using Mirewood.Game.Gameplay.Props;
 using Mirewood.Game.Gameplay.Shooting;
 using Mirewood.Workbench.Play;
@@ -31,6 +32,53 @@ public sealed class FramingTests : GameTest
 
         AssertInPicture(PlayerBot.OrganOf(animal, OrganType.Brain).Position);
         AssertInPicture(PlayerBot.OrganOf(animal, OrganType.Heart).Position);
+    }
+
+    /// <summary>
+    /// Once the bullet camera holds still for the body to open, the bullet is seen coming in from the side it was fired
+    /// from, well clear of the lens: it comes into the picture by a side or the top, more across than up, never rising
+    /// out of the grass at the picture's foot.
+    /// </summary>
+    [Theory]
+    [InlineData(AnimalName.Deer, 100, OrganType.Heart)]
+    [InlineData(AnimalName.Bear, 130, OrganType.Lung)]
+    [InlineData(AnimalName.Rabbit, 270, OrganType.Heart)]
+    [InlineData(AnimalName.Crocodile, 250, OrganType.Heart)]
+    [InlineData(AnimalName.Crocodile, 250, OrganType.Brain)]
+    public void The_crawling_bullet_comes_in_from_the_hunters_side(AnimalName species, float facing, OrganType organ)
+    {
+        StartWith(
+            new StationRecipe
+            {
+                Animals =
+                [
+                    new AnimalRecipe
+                    {
+                        Species = species,
+                        Life = 1,
+                        Facing = facing,
+                        Calm = true,
+                        FightsBack = false,
+                        Rest = new Vector2(900),
+                    },
+                ],
+            }
+        );
+        Bot.Shoot(PlayerBot.Target!, organ);
+        var bullet = Scene.FindFirst<Bullet>()!;
+        var muzzle = bullet.Owner.Position;
+        Host.RunUntil(() => bullet.distance < Bullet.XRayDistance - 0.75f);
+
+        var seenAt = new List<Vector3>();
+        for (; bullet.bulletLifeCycle < BulletLifeCycle.HitAnimal; Host.Step())
+            if (IsInPicture(bullet.Owner.Position))
+                seenAt.Add(bullet.Owner.Position);
+        Assert.NotEmpty(seenAt);
+        var nearest = seenAt.Min(at => Vector3.Distance(Eye.Owner.Position, at));
+        Assert.True(nearest > 1.5f, $"The bullet passes {nearest:0.00} m from the lens");
+        var (seen, behind) = (Eye.ToCanvas(seenAt[0]), Eye.ToCanvas(seenAt[0].StepToward(muzzle, 0.3f)));
+        var (across, down) = (MathF.Abs(behind.X - seen.X), seen.Y - behind.Y);
+        Assert.True(down < across / 2, $"It comes in {across:0} across and {down:0} up the picture");
     }
 
     [Fact]
@@ -94,6 +142,34 @@ public sealed class FramingTests : GameTest
 
         Bot.ReachStation(3);
         Assert.Equal((false, 1, 1), (CameraManager.Instance.IsCutAway, HudAlpha, Clock.Scale));
+    }
+
+    /// <summary>
+    /// The boss's name and rank stand clear of the boss all through its entrance, measured against the box its legs
+    /// and body stand in, within seven tenths of its footprint.
+    /// </summary>
+    [Theory]
+    [InlineData(10)]
+    [InlineData(20)]
+    [InlineData(30)]
+    [InlineData(50)]
+    public void A_bosss_name_is_printed_beside_it_and_never_over_it(int level)
+    {
+        Start(level);
+        Bot.PlayUntil(() => CameraManager.Instance.IsCutAway);
+        var boss = PlayerBot.Target!;
+        var stance = boss.Body.Size * new Vector3(0.7f, 1, 0.7f);
+        var (worst, frames) = (0f, 0);
+        for (var end = Clock.Now + 2.5; Clock.Now < end && CameraManager.Instance.IsCutAway; Host.Step())
+        {
+            var title = Scene.FindAll<Box>().Where(box => box is { IsLive: true, Owner.Parent.Name: "Title" }).ToList();
+            if (SeenOutline.Of(Eye, boss.animalModel, stance) is not { } seen || title.Count == 0)
+                continue;
+            worst = Math.Max(worst, title.Max(box => Overlap(box.Owner.Box.WorldArea, seen)));
+            frames++;
+        }
+        Assert.True(frames > 30, $"The entrance showed its name for {frames} frames");
+        Assert.True(worst == 0, $"The name covers {worst:0} square units of the boss");
     }
 
     [Fact]
@@ -160,6 +236,12 @@ public sealed class FramingTests : GameTest
                 return metres;
         }
         return null;
+    }
+
+    private static bool IsInPicture(Vector3 point)
+    {
+        var seen = Eye.ToCanvas(point);
+        return seen.Z > 0 && seen.X is >= 0 && seen.X <= Display.Size.X && seen.Y >= 0 && seen.Y <= Display.Size.Y;
     }
 
     private static void AssertInPicture(Vector3 point)

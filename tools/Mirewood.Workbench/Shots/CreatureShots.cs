@@ -85,10 +85,30 @@ internal sealed class CreatureShots : IShotSet
             );
     }
 
+    /// <summary>Species told apart by their size as much as by their looks are framed alike, so that it shows.</summary>
+    private static readonly Dictionary<string, string> framedAlike = new()
+    {
+        ["Elephant"] = "IndianElephant",
+        ["IndianElephant"] = "Elephant",
+        ["Bear"] = "BlackBear",
+        ["BlackBear"] = "Bear",
+        ["Lion"] = "Lioness",
+        ["Lioness"] = "Lion",
+    };
+
     private static SKBitmap Stand(Studio studio, string name, float bearing)
     {
         var creature = Creature.Build(null, name);
-        return Photograph(studio, creature, DrawnBox(creature), bearing);
+        var box = DrawnBox(creature);
+        if (framedAlike.TryGetValue(name, out var other))
+        {
+            var partner = Creature.Build(null, other);
+            box = box.Union(DrawnBox(partner));
+            partner.Model.Destroy();
+            studio.Host.Step();
+        }
+
+        return Photograph(studio, creature, box, bearing);
     }
 
     private static SKBitmap LieDead(Studio studio, Species species)

@@ -19,7 +19,7 @@ internal sealed class TerrainShots : IShotSet
         ["Savanna"] = "Lion",
         ["Snowfield"] = "Sheep",
         ["Swamp"] = "Crocodile",
-        ["Canyon"] = "Fox",
+        ["Canyon"] = "Comodo",
     };
 
     public string Name => "terrains";
@@ -87,7 +87,8 @@ internal sealed class TerrainShots : IShotSet
     {
         var spot = new SceneObject(species) { Position = terrain.OnGround(stand.ToMap(new Vector2(-1, -2))) };
         spot.Angles = new Vector3(0, stand.Bearing + 110, 0);
-        Creature.Build(spot, species);
+        var kind = Creature.Build(spot, species).Species;
+        spot.Position = spot.Position with { Y = Lake.Floating(spot.Position.Y, kind.Height, kind.Swims) };
     }
 
     private static SKBitmap FromBehind(Studio studio, Stand stand)

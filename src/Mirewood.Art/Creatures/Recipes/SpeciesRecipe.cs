@@ -23,6 +23,12 @@ internal sealed record SpeciesRecipe
     public Dictionary<string, StudRecipe?> Studs { get; init; } = [];
     public required MotionRecipe Motion { get; init; }
 
+    /// <summary>
+    /// The share of its height that lies under the surface where the water is deep enough, for an animal that swims
+    /// with only its back and eyes out; 0 for one that wades.
+    /// </summary>
+    public float Swims { get; init; }
+
     /// <summary>How many triangles the flesh is cut down to.</summary>
     public int Facets { get; init; } = 1800;
 }

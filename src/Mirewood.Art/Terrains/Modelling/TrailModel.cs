@@ -7,6 +7,9 @@ namespace Mirewood.Art.Terrains.Modelling;
 /// <summary>Models a route's trodden path as a ragged ribbon laid over the ground, whose facets are too coarse for it.</summary>
 internal static class TrailModel
 {
+    /// <summary>The deepest water that a trail may run through, at a ford; it stays out of all other water.</summary>
+    public const float Ankle = 0.1f;
+
     private const float HalfWidth = 0.62f;
     private const float Overrun = 1;
     private const float RowSpacing = 0.4f;

@@ -11,6 +11,9 @@ internal sealed class Land
 
     private const float Spacing = 2;
 
+    /// <summary>The height of a ford's bed under its trail, a little above a wader's ankle under the surface.</summary>
+    private const float FordBed = Lake.Surface - 0.07f;
+
     /// <summary>Metres around a tower kept low, so that the view from its deck goes out over the land all round.</summary>
     private const float TowerOutlook = 26;
 
@@ -60,7 +63,10 @@ internal sealed class Land
     {
         var survey = Layout.At(place);
         var (below, cliffs) = Rise(place, survey);
-        return float.Lerp(Lake.Bed, below + cliffs, Scalar.SmoothFraction(-2.2f, 1.8f, survey.Shore));
+        // Where a trail fords a pool, its bed rises to a shallow crossing, so that the path shows through the water and
+        // whoever walks it wades ankle-deep.
+        var bed = float.Lerp(FordBed, Lake.Bed, Scalar.SmoothFraction(2, 4.5f, survey.Trail));
+        return float.Lerp(bed, below + cliffs, Scalar.SmoothFraction(-2.2f, 1.8f, survey.Shore));
     }
 
     /// <summary>The height of the hills at a place, and the metres that the cliffs lift it above them.</summary>

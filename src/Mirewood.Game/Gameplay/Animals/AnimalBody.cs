@@ -27,7 +27,7 @@ public sealed record AnimalBody(
         var creature = Creature.Build(model, species);
         var size = creature.Species.Mesh.Bounds.Size * scale;
         creature.Model.LocalScale = new Vector3(scale);
-        creature.Model.Add(new GroundHugger(size.Z * 0.6f));
+        creature.Model.Add(new GroundHugger(size.Z * 0.6f, creature.Species.Height * scale, creature.Species.Swims));
         SkullOf(creature)?.Tag = SniperShoot.FatalTag;
 
         // A long body swings round more slowly.

@@ -1,10 +1,16 @@
+using Mirewood.Art.Terrains;
 using Mirewood.Engine.Navigation;
 
 namespace Mirewood.Game.Gameplay.Animals;
 
-/// <summary>Tilts its object to the slope under its parent, so that all four feet or wheels meet the ground.</summary>
+/// <summary>
+/// Tilts its object to the slope under its parent, so that all four feet or wheels meet the ground; or, for an animal
+/// that swims, sinks it in water until its back is at the surface.
+/// </summary>
 /// <param name="length">Metres between the front and the rear.</param>
-public sealed class GroundHugger(float length) : Component
+/// <param name="height">Its height in metres, which only a swimmer needs.</param>
+/// <param name="swims">The share of its height that lies under the surface in deep water.</param>
+public sealed class GroundHugger(float length, float height = 0, float swims = 0) : Component
 {
     protected override void OnLateUpdate()
     {
@@ -20,6 +26,6 @@ public sealed class GroundHugger(float length) : Component
                 )
             );
         Owner.LocalRotation = Rotations.FromAngles(-Rise(mover.Forward), 0, Rise(mover.Right) / 2);
-        Owner.Position = place.AtHeight(ground.HeightAt(place));
+        Owner.Position = place.AtHeight(Lake.Floating(ground.HeightAt(place), height, swims));
     }
 }

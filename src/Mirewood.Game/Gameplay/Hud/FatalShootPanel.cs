@@ -119,7 +119,19 @@ public sealed class FatalShootPanel(
         (canvas.SmallestScale, canvas.LargestScale, canvas.Order) = (0.85f, 1.1f, HudLayout.Order + 1);
         var badge = canvas.Owner.AddBox("Badge", Place.Centre(badgeSize.X, badgeSize.Y));
         var icon = badge.AddPicture("Icon", Place.Top(150, 150), null);
-        var caption = badge.AddHeading("Caption", Place.BottomBand(70), "", 56, Theme.Amber);
+        // It stands over leaves and sky alike, so it has a heavier rim than the screens' headings.
+        var caption = badge.AddLabel(
+            "Caption",
+            Place.BottomBand(70),
+            "",
+            Theme.Heading with
+            {
+                Size = 56,
+                Colour = Theme.Amber,
+                Outline = 0.15f,
+                Shadow = 0.12f,
+            }
+        );
 
         var animator = root.Add(new StateMachine());
         var panel = root.Add(new FatalShootPanel(icon, caption, animator, canvas, badge));

@@ -18,7 +18,16 @@ public sealed class BossEntrance(Animal boss, string title, Vector3 stand) : Com
     /// <summary>Degrees by which the boss stands turned from the camera.</summary>
     private const float ThreeQuarters = 28;
 
+    /// <summary>The share of its footprint within which an animal's feet stand.</summary>
+    private const float Stance = 0.7f;
+
     private VirtualCamera? view;
+    private Box? caption;
+    private bool? overHead;
+    private bool isCramped;
+
+    /// <summary>How much taller than it stands a boss grows as it rears up.</summary>
+    private const float Rearing = 1.3f;
 
     private bool StandsStill => !boss.canContiniusMovement;
 
@@ -37,9 +46,42 @@ public sealed class BossEntrance(Animal boss, string title, Vector3 stand) : Com
 
         var canvas = Owner.AddChild("Caption");
         (canvas.Position, canvas.Rotation) = (Vector3.Zero, Quaternion.Identity);
-        var caption = canvas.AsCanvas(HudLayout.Order + 1).AddBox("Title", Place.Centre(1000, 240, y: -600));
-        caption.AddHeading("Rank", Place.TopBand(70), "BOSS", 60, Theme.Red);
-        caption.AddHeading("Name", Place.TopBand(130, top: 64), title, 104);
+        var box = canvas.AsCanvas(HudLayout.Order + 1).AddBox("Title", Place.Centre(1000, 240, y: -600));
+        box.AddHeading("Rank", Place.TopBand(70), "BOSS", 60, Theme.Red);
+        box.AddHeading("Name", Place.TopBand(130, top: 64), title, 104);
+        caption = box.Box;
+    }
+
+    /// <summary>
+    /// Keeps the name off the boss: under its feet where the picture has room for it above the banner, and otherwise
+    /// over its head.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        var camera = CameraManager.Instance.mainCamera;
+        var (model, size) = (boss.animalModel, boss.Body.Size);
+
+        // Until the picture has cut to the boss there is nothing to place the name by.
+        if (caption is not null && view is not null)
+            caption.Owner.Active = Vector3.Distance(camera.Owner.Position, view.Owner.Position) < 0.01f;
+        if (
+            caption is not { Owner.Active: true }
+            || SeenOutline.Of(camera, model, size with { X = size.X * Stance, Z = size.Z * Stance }) is not { } seen
+        )
+            return;
+
+        var scale = caption.Owner.WorldScale.Y;
+        var (area, gap) = (caption.WorldArea, Theme.Gap * scale);
+        var (height, home) = (area.Size.Y, area.Max.Y - caption.Offset.Y * scale);
+        var (floor, ceiling) = ((Theme.BannerHeight + Theme.Gap) * scale, Display.Size.Y - gap);
+
+        // The side is chosen once, so that the name does not jump about as the boss rears and the camera pushes in.
+        overHead ??= seen.Min.Y - gap - height < floor;
+        var top = seen.Min.Y - gap;
+        isCramped = overHead == false && top - height < floor + gap;
+        if (overHead == true && SeenOutline.Of(camera, model, size with { Y = size.Y * Rearing }) is { } reared)
+            top = reared.Max.Y + gap + height;
+        caption.Offset = new Vector2(0, (Math.Clamp(top, floor + height, ceiling) - home) / scale);
     }
 
     protected override void OnStart()
@@ -49,7 +91,12 @@ public sealed class BossEntrance(Animal boss, string title, Vector3 stand) : Com
             After(boss.aac.Special(), () => boss.aac.Idle());
     }
 
-    protected override void OnUpdate() => view?.FieldOfView *= 1 - PushInSpeed * Clock.Delta;
+    /// <summary>The camera pushes in only as far as it leaves the name its room under the boss.</summary>
+    protected override void OnUpdate()
+    {
+        if (!isCramped)
+            view?.FieldOfView *= 1 - PushInSpeed * Clock.Delta;
+    }
 
     protected override void OnDisable()
     {

@@ -1,4 +1,5 @@
 using Mirewood.Art.Props;
+using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
 using Mirewood.Engine.Physics;
@@ -14,6 +15,9 @@ namespace Mirewood.Workbench.Checks.Levels;
 internal sealed class StationSurvey(StationAndTarget station)
 {
     private const float LeastInSight = 0.8f;
+
+    /// <summary>The share of the picture's width and height along each edge within which no target may start.</summary>
+    private const float PictureMargin = 0.08f;
     private const int Spokes = 12;
 
     /// <summary>Metres beside the bullet's line that its camera rides.</summary>
@@ -40,6 +44,8 @@ internal sealed class StationSurvey(StationAndTarget station)
         {
             if (animal.IsLivingTarget && SightProblem(animal, eyes) is { } unseen)
                 yield return $"the {animal.animalName}'s ground {unseen}";
+            if (animal.IsLivingTarget && OutOfPicture(animal) is { } side)
+                yield return $"the {animal.animalName} starts {side} of the arrival picture";
             if (animal.IsLivingTarget && InTheLineOfFire(animal, eyes[0]) is { } prop)
                 yield return $"a {prop} stands in the line of fire to the {animal.animalName}";
             if (animal is AggressiveAnimal predator && ChargeProblem(predator) is { } problem)
@@ -77,6 +83,29 @@ internal sealed class StationSurvey(StationAndTarget station)
             Ray.Toward(line.Eye, line.Body).Cast(Layer.Terrain, Vector3.Distance(line.Eye, line.Body)) is null ? 1 : 0
         );
         return seen < LeastInSight ? $"is only {seen:P0} in clear sight" : null;
+    }
+
+    /// <summary>
+    /// Where an animal's body lies beyond the margins of the picture that the hunter first sees at the stand, if it does:
+    /// a target there is found only by turning, and the marker over it is cut by the edge.
+    /// </summary>
+    private static string? OutOfPicture(Animal animal)
+    {
+        if (Camera.Main is not { } camera)
+            return null;
+
+        var home = animal.animalModel.Position;
+        var seen = camera.ToCanvas(home with { Y = Map.Ground.HeightAt(home.XZ()) + animal.Body.Size.Y / 2 });
+        var (size, share) = (Display.Size, new Vector2(PictureMargin));
+        var (least, most) = (size * share, size * (Vector2.One - share));
+        return seen switch
+        {
+            { Z: <= 0 } => "behind the camera, out",
+            { X: var x } when x < least.X || x > most.X => $"{Math.Min(x, size.X - x) / size.X:P0} from a side, out",
+            { Y: var y } when y < least.Y || y > most.Y =>
+                $"{Math.Min(y, size.Y - y) / size.Y:P0} from the top or foot, out",
+            _ => null,
+        };
     }
 
     /// <summary>
