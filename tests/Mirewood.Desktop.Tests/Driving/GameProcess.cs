@@ -26,10 +26,19 @@ internal sealed class GameProcess : IDisposable
     )
     {
         (this.display, logPath) = (display, Path.Combine(dataFolder, "logs", "game.log"));
+        // A program started in the background inherits Ctrl+C ignored, and rightly keeps ignoring it; the game is
+        // started as a terminal would start it, whatever runs the tests.
         var start = Shell.Describe(
             display,
-            "dotnet",
-            [typeof(PixelSize).Assembly.Location, "--data-dir", dataFolder, .. options ?? []]
+            "env",
+            [
+                "--default-signal=INT",
+                "dotnet",
+                typeof(PixelSize).Assembly.Location,
+                "--data-dir",
+                dataFolder,
+                .. options ?? [],
+            ]
         );
         changeEnvironment?.Invoke(start.Environment);
         process = Process.Start(start)!;
