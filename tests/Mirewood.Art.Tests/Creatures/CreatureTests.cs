@@ -165,7 +165,7 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
-    public void A_low_reptile_buckles_without_turning_belly_up() =>
+    public void A_low_reptile_lolls_towards_its_side_without_turning_belly_up() =>
         AssertNone(
             from species in Grounded
             where species.Anatomy.Recipe.Motion.By == Locomotion.Legs && species.Anatomy.Find(Part.Ear) is null
@@ -178,8 +178,13 @@ public sealed class CreatureTests : IDisposable
                         .Unit()
                         .Y
                 )
-            where upright < 0
-            select $"{species.Name} turns its belly {-upright} up"
+            let rest = Vector3
+                .TransformNormal(Vector3.UnitY, species.Posed(species.Clip("death"), 1).Skin![torso])
+                .Unit()
+                .Y
+            let lolled = float.RadiansToDegrees(MathF.Acos(rest))
+            where upright < 0 || lolled < 40
+            select $"{species.Name} turns its belly {-upright} up and comes to rest lolled over by {lolled} degrees"
         );
 
     [Fact]

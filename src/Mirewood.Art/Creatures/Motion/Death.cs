@@ -59,6 +59,15 @@ internal sealed class Death(Physique physique)
     private const float SlumpSwing = 16;
     private const float TailCurl = 60;
 
+    /// <summary>
+    /// The degrees by which a body dead on its belly lolls over towards its side, its legs splayed limp off the ground,
+    /// never so far as to turn its belly up, so that it does not lie as it would alive.
+    /// </summary>
+    private const float SlumpRoll = -55;
+
+    /// <summary>The most degrees by which a leg of a body lolled over on its belly is lifted to lie clear of the ground.</summary>
+    private const float MostLift = 110;
+
     /// <summary>How deep, in statures, a body's weight presses it into the grass.</summary>
     private const float Bedding = 0.02f;
 
@@ -108,7 +117,8 @@ internal sealed class Death(Physique physique)
         var isLongLegged =
             physique.Stature > LongLegs * Vector3.Distance(torso[0].Centre, torso[^1].Centre) * physique.Anatomy.Unit;
         var isSprawled = recipe.Motion.Keel < 45 && physique.Legs.Length == 4;
-        puppet.Carry(default, roll: recipe.Motion.Keel);
+        var roll = isSprawled ? SlumpRoll : recipe.Motion.Keel;
+        puppet.Carry(default, roll: roll);
         puppet.Bend(Part.Neck, isOnSide ? NeckCurl(physique) : 0);
         if (recipe.Motion.By == Locomotion.Slither)
             Slump(puppet);
@@ -116,7 +126,7 @@ internal sealed class Death(Physique physique)
             Part.Head,
             isOnSide ? -recipe.Head.Pitch * 0.6f : 0,
             0,
-            isOnSide ? CheekRoll - recipe.Motion.Keel : 0
+            isOnSide || isSprawled ? CheekRoll - roll : 0
         );
         puppet.Bend(Part.Jaw, 6);
         puppet.Bend(Part.Trunk, -40, 0, -40);
@@ -158,7 +168,10 @@ internal sealed class Death(Physique physique)
         if (isSprawled)
         {
             puppet.Flex(0, SlumpSwing);
-            puppet.Bend(Part.Tail, 0, TailCurl);
+            // The more the body lolls over, the more of the curl bends the tail down towards the belly, so that it still
+            // sweeps aside over the ground rather than rising from it.
+            var (sin, cos) = MathF.SinCos(float.DegreesToRadians(roll));
+            puppet.Bend(Part.Tail, -TailCurl * MathF.Abs(sin), TailCurl * cos);
         }
 
         TuckUnderWing(puppet);
@@ -172,7 +185,7 @@ internal sealed class Death(Physique physique)
 
         // A body on its belly lifts its legs out flat by as little as keeps it from standing on them.
         foreach (var leg in isOnSide || physique.Legs.Length != 4 ? [] : physique.Legs)
-            Droop(puppet, leg.Bones[0], leg.Bones[^1], 0);
+            Droop(puppet, leg.Bones[0], leg.Bones[^1], 0, MostLift);
         foreach (var bone in (int[])[puppet.BonesOf(Part.Neck)[0], puppet.BonesOf(Part.Neck)[^1]])
             Droop(puppet, bone, puppet.BonesOf(Part.Head)[0], MostDroop);
         foreach (var limb in (string[])[Part.Trunk, Part.Tail])
@@ -301,12 +314,12 @@ internal sealed class Death(Physique physique)
     }
 
     /// <summary>Swings a limb down, or up, until it just touches the ground.</summary>
-    private static void Droop(Puppet puppet, int root, int end, float most)
+    private static void Droop(Puppet puppet, int root, int end, float most, float lift = MostDroop)
     {
         var (position, rotation) = puppet.Placed(root);
         var axis = Vector3.Cross(Vector3.UnitY, (puppet.Placed(end).Position - position).Unit()).Unit();
         var floor = -Bedding * puppet.Physique.Stature;
-        IsClearAt(Puppet.Utmost(-MostDroop, most, IsClearAt));
+        IsClearAt(Puppet.Utmost(-lift, most, IsClearAt));
 
         bool IsClearAt(float degrees)
         {
