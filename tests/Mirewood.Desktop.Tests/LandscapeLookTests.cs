@@ -34,22 +34,15 @@ public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
         var (forest, swamp) = (Look("Terrains/Forest"), Look("Terrains/Swamp"));
 
         // Its shade and its sunlit leaves lie as far apart, and its colours are as pure, though it may be a little darker.
-        Assert.True(
-            swamp.Spread >= 0.95f * forest.Spread,
-            $"tones spread over {swamp.Spread:0.000} against {forest.Spread:0.000}"
-        );
-        Assert.True(
-            swamp.Dullest >= 0.9f * forest.Dullest,
-            $"its flattest view spreads {swamp.Dullest:0.000} against {forest.Dullest:0.000}"
-        );
-        Assert.True(
-            swamp.Saturation >= 0.92f * forest.Saturation,
-            $"saturation {swamp.Saturation:0.000} against {forest.Saturation:0.000}"
-        );
-        Assert.True(
-            swamp.Lightness >= 0.8f * forest.Lightness,
-            $"lightness {swamp.Lightness:0.000} against {forest.Lightness:0.000}"
-        );
+        (string Measure, float Swamp, float Forest, float Share)[] measures =
+        [
+            ("tones spread over", swamp.Spread, forest.Spread, 0.95f),
+            ("its flattest view spreads", swamp.Dullest, forest.Dullest, 0.9f),
+            ("saturation", swamp.Saturation, forest.Saturation, 0.92f),
+            ("lightness", swamp.Lightness, forest.Lightness, 0.8f),
+        ];
+        foreach (var (measure, ofSwamp, ofForest, share) in measures)
+            Assert.True(ofSwamp >= share * ofForest, $"{measure} {ofSwamp:0.000} against {ofForest:0.000}");
 
         Tones Look(string path)
         {

@@ -10,6 +10,7 @@ using Mirewood.Game.Gameplay.Levels.Recipes;
 using Mirewood.Game.Gameplay.Props;
 using Mirewood.Game.Gameplay.Shooting;
 using Mirewood.Workbench.Play;
+using Mirewood.Workbench.Shots;
 
 namespace Mirewood.Game.Tests.Gameplay;
 
@@ -47,23 +48,7 @@ public sealed class FramingTests : GameTest
     [InlineData(AnimalName.Crocodile, 250, OrganType.Brain)]
     public void The_crawling_bullet_comes_in_from_the_hunters_side(AnimalName species, float facing, OrganType organ)
     {
-        StartWith(
-            new StationRecipe
-            {
-                Animals =
-                [
-                    new AnimalRecipe
-                    {
-                        Species = species,
-                        Life = 1,
-                        Facing = facing,
-                        Calm = true,
-                        FightsBack = false,
-                        Rest = new Vector2(900),
-                    },
-                ],
-            }
-        );
+        StartWith(new StationRecipe { Animals = [XRayShots.Sitter(species, facing)] });
         Bot.Shoot(PlayerBot.Target!, organ);
         var bullet = Scene.FindFirst<Bullet>()!;
         var muzzle = bullet.Owner.Position;

@@ -29,9 +29,9 @@ internal sealed class XRayShots : IShotSet
             select Shoot(studio, sitter.Species, sitter.Facing, organ)
         );
 
-    private static SKBitmap Shoot(Studio studio, AnimalName species, float facing, OrganType organ)
-    {
-        var animal = new AnimalRecipe
+    /// <summary>An animal that stands still, side-on as it is turned, and falls to one shot.</summary>
+    public static AnimalRecipe Sitter(AnimalName species, float facing) =>
+        new()
         {
             Species = species,
             Life = 1,
@@ -40,6 +40,10 @@ internal sealed class XRayShots : IShotSet
             FightsBack = false,
             Rest = new Vector2(900),
         };
+
+    private static SKBitmap Shoot(Studio studio, AnimalName species, float facing, OrganType organ)
+    {
+        var animal = Sitter(species, facing);
         var level = new LevelRecipe
         {
             Route = 1,
