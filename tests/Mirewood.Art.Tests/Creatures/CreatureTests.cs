@@ -324,6 +324,21 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
+    public void A_belly_is_a_shade_of_the_coat_rather_than_a_loud_colour_of_its_own() =>
+        AssertNone(
+            from species in Grounded
+            let torso = species.Anatomy[Part.Torso].Bones.ToHashSet()
+            let trunk = species
+                .Mesh.Vertices.Where((_, i) => torso.Contains(species.Mesh.Weights![i].A))
+                .Select(vertex => (vertex.Normal.Y, Colour: Colour.Unpack(vertex.Colour)))
+                .ToArray()
+            let belly = Saturation(trunk.Where(v => v.Y < -0.8f).Select(v => v.Colour))
+            let flank = Saturation(trunk.Where(v => MathF.Abs(v.Y) < 0.3f).Select(v => v.Colour))
+            where belly > flank + 0.1f
+            select $"{species.Name} has a belly of saturation {belly} under a flank of {flank}"
+        );
+
+    [Fact]
     public void An_open_mouth_stays_joined_to_the_head_at_its_corners() =>
         AssertNone(
             from species in All
@@ -631,6 +646,17 @@ public sealed class CreatureTests : IDisposable
         }
 
         return false;
+    }
+
+    /// <summary>How far from grey the mean of some colours lies, from 0 to 1.</summary>
+    private static float Saturation(IEnumerable<Colour> colours)
+    {
+        var mean = colours.Aggregate(Vector3.Zero, (sum, c) => sum + new Vector3(c.R, c.G, c.B)) / colours.Count();
+        var (most, least) = (
+            MathF.Max(mean.X, MathF.Max(mean.Y, mean.Z)),
+            MathF.Min(mean.X, MathF.Min(mean.Y, mean.Z))
+        );
+        return most > 0 ? (most - least) / most : 0;
     }
 
     private static Vector3 Joint(Species species, Matrix4x4[]? skin, int bone) =>
