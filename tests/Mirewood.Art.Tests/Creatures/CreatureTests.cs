@@ -203,11 +203,14 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
-    public void A_dead_bird_keeps_its_folded_legs_under_its_plumage() =>
+    public void A_dead_long_legged_bird_keeps_its_folded_legs_under_its_plumage() =>
         AssertNone(
             from species in Grounded
             let physique = new Physique(species.Anatomy, species.Mesh)
-            where physique.Legs.Length == 2
+            let torso = species.Anatomy[Part.Torso].Knots
+            where
+                physique.Legs.Length == 2
+                && physique.Stature > 1.7f * Vector3.Distance(torso[0].Centre, torso[^1].Centre) * species.Anatomy.Unit
             let plumage = new[] { Part.Torso, Part.Wing, Part.Tail }
                 .SelectMany(part => species.Anatomy.Find(part)?.Bones ?? [])
                 .SelectMany(bone => (int[])[bone, species.Anatomy.Mirrored(bone)])
@@ -227,14 +230,34 @@ public sealed class CreatureTests : IDisposable
     [Theory]
     [InlineData("Chicken")]
     [InlineData("GoldenChicken")]
-    public void A_dead_hen_holds_its_feet_out_from_its_belly_and_lets_its_upper_wing_fall_open(string name)
+    public void A_dead_hen_holds_her_legs_out_stiff_stretches_her_neck_forward_and_lets_her_upper_wing_fall_open(
+        string name
+    )
     {
         var species = Species.Named(name);
         var anatomy = species.Anatomy;
         var end = species.Posed(species.Clip("death"), 1).Skin!;
         var rest = species.Posed(species.Clip("idle"), 0).Skin!;
-        var feet = new Physique(anatomy, species.Mesh).Legs.Select(leg => Joint(species, end, leg.Bones[^1]));
-        Assert.All(feet, foot => Assert.False(WithinTorso(species, end, foot), $"a foot at {foot} is tucked in"));
+        foreach (var leg in new Physique(anatomy, species.Mesh).Legs)
+        {
+            var (knee, hock, foot) = (
+                Joint(species, end, leg.Bones[1]),
+                Joint(species, end, leg.Bones[2]),
+                Joint(species, end, leg.Bones[^1])
+            );
+            Assert.False(WithinTorso(species, end, foot), $"a foot at {foot} is tucked in");
+            var bend = float.RadiansToDegrees(MathF.Acos(Vector3.Dot((hock - knee).Unit(), (foot - hock).Unit())));
+            Assert.True(bend < 25, $"a shank is bent by {bend} degrees at the hock");
+        }
+
+        // The neck lies out before the breast rather than bowed under it or raised.
+        var (neck, head) = (anatomy[Part.Neck].Bones[0], anatomy[Part.Head].Bones[0]);
+        var length = Vector3.Distance(Joint(species, null, neck), Joint(species, null, head));
+        var ahead = Vector3.Dot(
+            Joint(species, end, head) - Joint(species, end, neck),
+            Vector3.TransformNormal(Vector3.UnitZ, end[anatomy[Part.Torso].Bones[^1]]).Unit()
+        );
+        Assert.True(ahead > length * 0.75f, $"the head lies {ahead / length} of the neck ahead of the breast");
 
         // The wing on top stands off the flank by far more than a folded wing does.
         var wing = anatomy[Part.Wing].Bones[0];
