@@ -276,6 +276,48 @@ public sealed class CreatureTests : IDisposable
     }
 
     [Fact]
+    public void The_cock_is_told_from_the_hen_by_a_tall_comb_a_long_dark_tail_and_a_hackle_of_another_colour()
+    {
+        var (hen, cock) = (Look(Species.Named("Chicken")), Look(Species.Named("GoldenChicken")));
+        Assert.True(cock.Comb > hen.Comb * 1.5f, $"the cock's comb stands {cock.Comb}, the hen's {hen.Comb}");
+        Assert.True(cock.Tail > hen.Tail * 1.5f, $"the cock's tail reaches {cock.Tail}, the hen's {hen.Tail}");
+        Assert.True(cock.TailShade < 0.3f, $"the cock's tail is of brightness {cock.TailShade}");
+        Assert.True(cock.Hackle > 0.15f, $"the cock's hackle differs from its flank by {cock.Hackle}");
+
+        // Heights and lengths in statures, colours as red, green and blue from 0 to 1.
+        static (float Comb, float Tail, float TailShade, float Hackle) Look(Species species)
+        {
+            var (anatomy, mesh) = (species.Anatomy, species.Mesh);
+            var stature = new Physique(anatomy, mesh).Stature;
+            var (head, tail) = (anatomy[Part.Head].Bones[0], anatomy[Part.Tail].Bones.ToHashSet());
+            var (neck, torso) = (anatomy[Part.Neck].Bones.ToHashSet(), anatomy[Part.Torso].Bones.ToHashSet());
+            var points = mesh
+                .Vertices.Select(
+                    (vertex, i) => (vertex, Bone: mesh.Weights![i].A, Colour: Colour.Unpack(vertex.Colour))
+                )
+                .ToArray();
+            var red = points.Where(p => p.Bone == head && p.Colour is { R: > 0.7f, G: < 0.35f, B: < 0.35f });
+            var comb = (red.Max(p => p.vertex.Position.Y) - Joint(species, null, head).Y) / stature;
+            var plumes = points.Where(p => tail.Contains(p.Bone)).ToArray();
+            var rump = anatomy[Part.Torso].Knots[0].Centre.Z * anatomy.Unit;
+            var reach = (rump - plumes.Min(p => p.vertex.Position.Z)) / stature;
+            var shade = plumes.Average(p => (p.Colour.R + p.Colour.G + p.Colour.B) / 3);
+            var hackle = Vector3.Distance(
+                Mean(points.Where(p => neck.Contains(p.Bone)).Select(p => p.Colour)),
+                Mean(
+                    points
+                        .Where(p => torso.Contains(p.Bone) && MathF.Abs(p.vertex.Normal.Y) < 0.3f)
+                        .Select(p => p.Colour)
+                )
+            );
+            return (comb, reach, shade, hackle);
+        }
+
+        static Vector3 Mean(IEnumerable<Colour> colours) =>
+            colours.Aggregate(Vector3.Zero, (sum, c) => sum + new Vector3(c.R, c.G, c.B)) / colours.Count();
+    }
+
+    [Fact]
     public void A_dead_bird_draws_the_wing_it_lies_on_in_under_its_body() =>
         AssertNone(
             from species in Grounded
