@@ -188,6 +188,21 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
+    public void A_low_reptile_lolled_over_holds_a_foot_up_beyond_its_back() =>
+        AssertNone(
+            from species in Grounded
+            where species.Anatomy.Recipe.Motion.By == Locomotion.Legs && species.Anatomy.Find(Part.Ear) is null
+            let physique = new Physique(species.Anatomy, species.Mesh)
+            where physique.Legs.Length == 4
+            let end = species.Posed(species.Clip("death"), 1)
+            let torso = species.Anatomy[Part.Torso].Bones.ToHashSet()
+            let back = end.Placed().Where((_, i) => torso.Contains(species.Mesh.Weights![i].A)).Max(v => v.Position.Y)
+            let foot = physique.Legs.Max(leg => Joint(species, end.Skin!, leg.Bones[^1]).Y)
+            where foot < back + physique.Stature * 0.15f
+            select $"{species.Name} holds its highest foot {(foot - back) / physique.Stature} statures over its back"
+        );
+
+    [Fact]
     public void A_low_reptile_dies_slumped_crooked_with_its_tail_curled_aside() =>
         AssertNone(
             from species in Grounded

@@ -48,6 +48,12 @@ internal sealed class Death(Physique physique)
     /// <summary>The degrees by which a short-necked bird lays its neck forward, out along the ground before its breast.</summary>
     private const float NeckStretch = 62;
 
+    /// <summary>
+    /// The degrees by which a body lolled over on its belly swings the legs it rolls up away from its flank, so that
+    /// they stand limp against the sky beyond its back and show from that side too.
+    /// </summary>
+    private const float UpperLegRaise = 65;
+
     /// <summary>A bird whose hip stands higher than this many lengths of its body has long legs.</summary>
     private const float LongLegs = 1.7f;
 
@@ -196,6 +202,8 @@ internal sealed class Death(Physique physique)
                             ? ForelegTuck
                             : HindlegTuck;
             puppet.Spin(leg.Bones[0], Vector3.UnitX * (tuck + (leg.IsLeft ? -12 : 10)));
+            if (isSprawled && IsUppermost(puppet, leg))
+                puppet.Spin(leg.Bones[0], Vector3.UnitZ * (leg.IsLeft ? -1 : 1) * UpperLegRaise);
             puppet.Spin(leg.Bones[^1], Vector3.UnitX * 35);
         }
 
@@ -238,6 +246,13 @@ internal sealed class Death(Physique physique)
             Prop(puppet, dressed, bone, head);
         return puppet.Pose;
     }
+
+    /// <summary>Whether a leg's hip stands higher than its twin's.</summary>
+    private static bool IsUppermost(Puppet puppet, Leg leg) =>
+        puppet.Placed(leg.Bones[0]).Position.Y
+        > puppet
+            .Physique.Legs.Where(twin => twin.IsFore == leg.IsFore && twin.IsLeft != leg.IsLeft)
+            .Max(twin => puppet.Placed(twin.Bones[0]).Position.Y);
 
     /// <summary>
     /// The degrees by which a neck lying on the ground bends towards the belly: a little for most, but a long neck
