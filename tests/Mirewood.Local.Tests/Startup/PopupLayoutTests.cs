@@ -23,6 +23,26 @@ public sealed class PopupLayoutTests : StartupTest
         Assert.Empty(shrunk);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("es")]
+    public void The_consent_choices_explain_themselves_in_the_body_type_of_the_first_layer(string language)
+    {
+        (Device.Language, Device.Region) = (language, "DE");
+        Launch();
+        Host.Run(1);
+        var introduction = Scene.FindAll<Label>().Single(label => label.Owner.Name == "ConsentIntroduction");
+        var bodySize = introduction.FittedSize;
+        Host.Tap("ConsentMore");
+        Host.Run(1);
+
+        var details = Scene.FindAll<Label>().Where(label => label.IsLive && label.Owner.Name == "Detail").ToList();
+        Assert.Equal(2, details.Count);
+        Assert.Equal(introduction.FontSize, bodySize, 0.5f);
+        Assert.All(details, detail => Assert.True(detail.FittedSize >= 0.95f * bodySize, $"{detail.FittedSize}"));
+    }
+
     /// <summary>Opens each popup of the service modules in turn, and measures its title.</summary>
     private Dictionary<string, (float Size, float Style)> TitleSizes(string language)
     {
