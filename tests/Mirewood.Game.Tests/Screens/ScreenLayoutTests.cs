@@ -82,8 +82,11 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
         Host.Tap("MissionsTab");
         Host.Run(1);
         var row = Scene.FindFirst<MissionsView>()!.List.Content.Descendant("Daily1");
-        var words = row.Children.Single(child => child.Name == "Text").Box;
-        Assert.Equal(isWide ? 400 + 0.3f * 1080 : 400, words.Size.X, 1f);
+        foreach (var name in new[] { "Text", "Progress" })
+        {
+            var part = row.Children.Single(child => child.Name == name);
+            Assert.Equal(isWide ? 400 + 0.3f * 1080 : 400, part.Box.Size.X, 1f);
+        }
     }
 
     [Theory]

@@ -8,7 +8,7 @@ namespace Mirewood.Game.Screens.Missions;
 /// <summary>The template of the missions screen.</summary>
 internal static class MissionsLayout
 {
-    /// <summary>The room that the claim buttons take at the end of a row, where its words and bar stop.</summary>
+    /// <summary>How far from the end of a row its words and bar stop, short of the claim buttons.</summary>
     private const float ClaimRoom = 360;
 
     public static void Build(SceneObject root)
@@ -65,7 +65,7 @@ internal static class MissionsLayout
     {
         var row = list.Content.AddPanel(name, Place.Band(214), Theme.Card);
         var border = row.AddPicture("Frame", Place.Left(158, 174, left: 22, y: 4), Theme.Well);
-        var bar = row.AddProgressBar("Progress", Widening(Place.BottomLeft(-ClaimRoom - 200, 56, 200, bottom: 34)));
+        var bar = row.AddProgressBar("Progress", Widening(Place.BottomLeft(-ClaimRoom - 204, 56, 200, bottom: 34)));
         var claim = row.AddButton($"Claim{name}", Place.TopRight(320, 90, right: 18, top: 12), "", Tone.Green);
         var claimTwice = row.AddButton(
             $"ClaimTwice{name}",
