@@ -22,13 +22,7 @@ internal sealed record TabPage(SceneObject Page, SceneObject Wallet, SceneObject
     /// <param name="widening">How much wider the page may be in a wide window, as a share of its upright width.</param>
     public static TabPage AddTo(SceneObject root, string title, float top, float sides = 24, float widening = 1)
     {
-        var content = root.AddContentRoot();
-        var shade = content.AddScrim();
-        var column = content.AddBox("Column", Place.Fill());
-        var shadow = column.AddPicture("Shadow", Place.Fill(), Ornaments.Shadow);
-        column.AddBackdrop();
-        var page = content.AddPage();
-        content.Add(new WideColumn(page, column, shade, shadow, widening));
+        var page = root.AddContentRoot().AddPageOnForest(widening);
         AddTitle(page, title);
         var place = Place.Fill(sides, top, sides, MainMenuController.TabBarHeight - Theme.BannerHeight);
         return new TabPage(page, page.AddWallet(), page.AddPanel("Panel", place));

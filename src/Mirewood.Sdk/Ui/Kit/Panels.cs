@@ -33,6 +33,21 @@ public static class Panels
             return picture;
         }
 
+        /// <summary>
+        /// Adds a page on the forest backdrop. In a wide window the forest stands as a column over the dimmed world,
+        /// and the page may widen by a share of its width, up to <see cref="WideColumn.MostWidening" />.
+        /// </summary>
+        public SceneObject AddPageOnForest(float widening = 1)
+        {
+            var shade = node.AddScrim();
+            var column = node.AddBox("Column", Place.Fill());
+            var shadow = column.AddPicture("Shadow", Place.Fill(), Ornaments.Shadow);
+            column.AddBackdrop();
+            var page = node.AddPage();
+            node.Add(new WideColumn(page, column, shade, shadow, widening));
+            return page;
+        }
+
         /// <summary>Darkens, and keeps touches from, the whole display, even while its parent is small or scaled down.</summary>
         public Picture AddScrim()
         {

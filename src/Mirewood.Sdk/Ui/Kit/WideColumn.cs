@@ -1,14 +1,13 @@
 using Mirewood.Engine.Canvas;
-using Mirewood.Sdk.Ui.Kit;
 
-namespace Mirewood.Game.Screens.Home;
+namespace Mirewood.Sdk.Ui.Kit;
 
 /// <summary>
-/// Stands a tab's forest backdrop as a column over the dimmed world in a wide window, as a popup stands over it,
+/// Stands a page's forest backdrop as a column over the dimmed world in a wide window, as a popup stands over it,
 /// rather than stretching the forest across the whole width; a page that reads better wider widens with it. An
 /// upright window keeps the forest filling the display and the page at its own width.
 /// </summary>
-internal sealed class WideColumn(SceneObject page, SceneObject column, Picture shade, Picture shadow, float widening)
+public sealed class WideColumn(SceneObject page, SceneObject column, Picture shade, Picture shadow, float widening)
     : Component
 {
     /// <summary>The most that a page widens by, as a share of its upright width.</summary>
@@ -16,7 +15,7 @@ internal sealed class WideColumn(SceneObject page, SceneObject column, Picture s
 
     private float? laidFor;
 
-    public static bool IsWide => Display.Size.X > Display.Size.Y;
+    private static bool IsWide => Display.Size.X > Display.Size.Y;
 
     protected override void OnCreate() => Fit();
 
