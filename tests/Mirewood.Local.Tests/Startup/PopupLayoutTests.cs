@@ -5,6 +5,7 @@ using Mirewood.Sdk.Services.Update;
 
 namespace Mirewood.Local.Tests.Startup;
 
+/// <summary>How large the service modules' popups set their words, in each shipped language.</summary>
 public sealed class PopupLayoutTests : StartupTest
 {
     [Theory]

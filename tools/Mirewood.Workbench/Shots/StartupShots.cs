@@ -53,7 +53,7 @@ internal sealed class StartupShots : IShotSet
         foreach (var link in (string[])[DetailedConsentView.PrivacyLink, DetailedConsentView.TermsLink])
         {
             host.Tap(Scene.FindAll<Label>().Select(label => label.PointOnLink(link)).OfType<Vector2>().First());
-            yield return "a document, whose title is the longest of them all";
+            yield return "a document, opened from its link";
             host.Tap("Close");
             host.Run(SettlingTime);
         }
