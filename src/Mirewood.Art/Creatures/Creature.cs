@@ -58,8 +58,9 @@ public sealed class Creature
     public SceneObject RootBone => Rig.Bones[0];
 
     /// <exception cref="ContentException">There is no such species, or its recipe is faulty.</exception>
-    public static Creature Build(SceneObject? parent, string species) =>
-        new(new SceneObject(species, parent), Species.Named(species));
+    /// <param name="young">Builds it as one of the species' young.</param>
+    public static Creature Build(SceneObject? parent, string species, bool young = false) =>
+        new(new SceneObject(species, parent), Species.Named(species, young));
 
     private static T Hidden<T>(T view, Colour tint)
         where T : MeshView

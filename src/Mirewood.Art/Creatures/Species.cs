@@ -15,15 +15,16 @@ public sealed class Species
 
     private const string Folder = "Species";
 
-    private static readonly ConcurrentDictionary<(string Content, string Name), Lazy<Species>> built = new();
+    private static readonly ConcurrentDictionary<(string Content, string Name, bool Young), Lazy<Species>> built =
+        new();
 
     private readonly Material material;
     private readonly Physique physique;
 
-    private Species(string name, SpeciesRecipe recipe)
+    private Species(string name, SpeciesRecipe recipe, bool young)
     {
         var file = $"{Folder}/{name}.json";
-        Name = name;
+        (Name, Young) = (name, young);
         Anatomy = new Anatomy(recipe, file);
         (Mesh, material) = Sculptor.Sculpt(Anatomy, file);
         physique = new Physique(Anatomy, Mesh);
@@ -38,6 +39,9 @@ public sealed class Species
     public static IEnumerable<string> Names => Assets.PathsIn(Folder).Select(path => path[(Folder.Length + 1)..]);
 
     public string Name { get; }
+
+    /// <summary>Drawn as one of the species' young: no antlers, horns, tusks or mane, a larger head, longer legs.</summary>
+    public bool Young { get; }
     public Mesh Mesh { get; }
 
     /// <summary>A mesh that casts the body's shadow in place of its own, if it needs one.</summary>
@@ -71,11 +75,19 @@ public sealed class Species
     internal IReadOnlyList<BodyCapsule> Capsules { get; }
 
     /// <exception cref="ContentException">There is no such recipe, or it is faulty.</exception>
-    public static Species Named(string name) =>
+    public static Species Named(string name) => Named(name, young: false);
+
+    /// <param name="young">Builds it as one of the species' young.</param>
+    /// <exception cref="ContentException">There is no such recipe, or it is faulty.</exception>
+    public static Species Named(string name, bool young) =>
         built
             .GetOrAdd(
-                (Assets.Folder, name),
-                new Lazy<Species>(() => new Species(name, Assets.Require<SpeciesRecipe>($"{Folder}/{name}")))
+                (Assets.Folder, name, young),
+                new Lazy<Species>(() =>
+                {
+                    var recipe = Assets.Require<SpeciesRecipe>($"{Folder}/{name}");
+                    return new Species(name, young ? YouthRecipe.Of(recipe) : recipe, young);
+                })
             )
             .Value;
 

@@ -14,7 +14,23 @@ public sealed class CreatureTests : IDisposable
 {
     private readonly HeadlessHost host = new(new Blueprint { BeforeFirstScene = [ArtAssets.Register] });
 
-    private static IEnumerable<Species> All => Species.Names.Select(Species.Named);
+    /// <summary>The species whose young the levels set out as calves, fawns, foals, cubs and piglets.</summary>
+    private static readonly string[] withYoung =
+    [
+        "Deer",
+        "Boar",
+        "Lion",
+        "Lioness",
+        "Moose",
+        "Giraffe",
+        "Elephant",
+        "Hippo",
+        "Zebra",
+    ];
+
+    private static IEnumerable<Species> Adults => Species.Names.Select(Species.Named);
+    private static IEnumerable<Species> All =>
+        Adults.Concat(withYoung.Select(name => Species.Named(name, young: true)));
     private static IEnumerable<Species> Grounded => All.Where(species => !species.Flies);
 
     public void Dispose() => host.Dispose();
@@ -22,7 +38,7 @@ public sealed class CreatureTests : IDisposable
     [Fact]
     public void Every_species_has_its_clips_in_slot_order_and_keeps_to_the_triangle_budget()
     {
-        Assert.Equal(30, Grounded.Count());
+        Assert.Equal(30, Adults.Count(species => !species.Flies));
         Assert.All(All, species => Assert.InRange(species.Mesh.TriangleCount, 1500, Species.MostTriangles));
         Assert.All(
             Grounded,
@@ -541,7 +557,7 @@ public sealed class CreatureTests : IDisposable
     public void A_shot_from_the_side_at_an_organ_hits_the_body_and_that_organ() =>
         AssertNone(
             from species in Grounded
-            let creature = Creature.Build(null, species.Name)
+            let creature = Creature.Build(null, species.Name, species.Young)
             from organ in creature.Organs
             let shot = FromSide(organ.Owner.Position)
             where !Hits(creature, shot) || creature.Organs.MinBy(other => other.Collider.DistanceAlong(shot)) != organ
@@ -555,7 +571,7 @@ public sealed class CreatureTests : IDisposable
         AssertNone(
             Grounded.SelectMany(species =>
             {
-                var creature = Creature.Build(null, species.Name);
+                var creature = Creature.Build(null, species.Name, species.Young);
                 creature.Model.LocalScale = new Vector3(1.5f);
                 var pose = new BonePose[creature.Rig.Bones.Count];
                 species.Clip("run").Sample(0.2f, pose);
@@ -632,6 +648,44 @@ public sealed class CreatureTests : IDisposable
             var vertices = species.Mesh.Vertices;
             var top = Enumerable.Range(0, vertices.Length).MaxBy(i => vertices[i].Position.Y);
             return species.Mesh.Weights![top].A;
+        }
+    }
+
+    [Theory]
+    [InlineData("Deer", "antler")]
+    [InlineData("Boar", "tusk")]
+    [InlineData("Lion", "mane")]
+    public void The_young_lack_what_grows_with_age_and_carry_a_larger_head_on_longer_legs(string name, string adornment)
+    {
+        var (adult, young) = (Species.Named(name), Species.Named(name, young: true));
+        var colour = adult.Anatomy.Recipe.Parts[adornment]!.Colour!.Value;
+
+        var (grown, kept) = (InShadeOf(adult, colour), InShadeOf(young, colour));
+        Assert.True(grown > 40 && kept <= grown / 20, $"{grown} vertices of the {adornment}, {kept} on the young");
+        Assert.True(HeadForBody(young) > HeadForBody(adult) * 1.2f, $"{HeadForBody(young)}, {HeadForBody(adult)}");
+        Assert.True(LegForBody(young) > LegForBody(adult) * 1.05f, $"{LegForBody(young)}, {LegForBody(adult)}");
+        Assert.True(young.Mesh.TriangleCount <= Species.MostTriangles);
+
+        // A lock of hair is its part's colour in a lighter or darker shade.
+        static int InShadeOf(Species species, Colour colour) =>
+            species.Mesh.Vertices.Count(vertex =>
+                Colour.Unpack(vertex.Colour) is var drawn
+                && drawn.R / colour.R is var shade and > 0.8f and < 1.2f
+                && MathF.Abs(drawn.G - colour.G * shade) < 0.01f
+                && MathF.Abs(drawn.B - colour.B * shade) < 0.01f
+            );
+        static float HeadForBody(Species species) =>
+            Length(species.Anatomy[Part.Head].Knots) / Length(species.Anatomy[Part.Torso].Knots);
+        static float Length(Knot[] knots) =>
+            Vector3.Distance(knots[0].Centre, knots[^1].Centre) + knots[0].Reach + knots[^1].Reach;
+        static float LegForBody(Species species) =>
+            Extent(species, species.Anatomy[Part.Torso].Bones) is var torso ? torso.Min.Y / torso.Max.Y : 0;
+        static Bounds Extent(Species species, IEnumerable<int> bones)
+        {
+            var (set, mesh) = (bones.ToHashSet(), species.Mesh);
+            return Bounds.Around([
+                .. mesh.Vertices.Where((_, i) => set.Contains(mesh.Weights![i].A)).Select(v => v.Position),
+            ]);
         }
     }
 

@@ -1,6 +1,8 @@
+using Mirewood.Art.Creatures;
 using Mirewood.Art.Creatures.Motion;
 using Mirewood.Art.Terrains;
 using Mirewood.Engine.Animation;
+using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
 using Mirewood.Engine.Physics;
 using Mirewood.Game.Gameplay.Animals;
@@ -35,6 +37,28 @@ public class AnimalTests : GameTest
 
         Assert.InRange(farthest, 3, 7);
         Assert.Equal(AnimalMoveState.Idle, deer.animalMoveMoveState);
+    }
+
+    [Fact]
+    public void The_young_to_be_spared_beside_two_stags_are_drawn_as_fawns_and_a_small_adult_as_an_adult()
+    {
+        Start(level: 3);
+        Bot.ReachStation(2);
+
+        Assert.Equal(
+            ["MainAnimal stag", "MainAnimal stag", "PassiveAnimal fawn", "PassiveAnimal fawn"],
+            Animals.Select(animal => $"{animal.animalType} {Drawn(animal)}").Order()
+        );
+
+        StartWith(With(Deer() with { Size = 0.8f }, Deer(right: 4) with { Size = 0.7f }));
+        Assert.Equal(["stag", "fawn"], Animals.Select(Drawn));
+
+        static string Drawn(Animal animal) =>
+            animal.Body.Model.FindBelow<SkinnedView>()!.Mesh is var mesh
+            && mesh == Species.Named("Deer", young: true).Mesh
+                ? "fawn"
+            : mesh == Species.Named("Deer").Mesh ? "stag"
+            : "another";
     }
 
     [Fact]

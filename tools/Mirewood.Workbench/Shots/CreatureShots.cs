@@ -44,6 +44,20 @@ internal sealed class CreatureShots : IShotSet
     private static readonly Dictionary<string, float> seenFromAbove = new() { ["Snake"] = 1.1f };
     private static readonly string[] xRayed = ["Deer", "Bear", "Rabbit", "Crocodile"];
 
+    /// <summary>The species whose young the levels set out, each shown beside its young.</summary>
+    private static readonly string[] withYoung =
+    [
+        "Deer",
+        "Boar",
+        "Lion",
+        "Lioness",
+        "Moose",
+        "Giraffe",
+        "Elephant",
+        "Hippo",
+        "Zebra",
+    ];
+
     public string Name => "creatures";
 
     public void Take(Studio studio)
@@ -86,6 +100,18 @@ internal sealed class CreatureShots : IShotSet
             6,
             Species.Names.Where(HasJaw).SelectMany(name => OpenJaws(studio, Species.Named(name)))
         );
+        studio.SaveSheet(
+            "creatures/young",
+            6,
+            withYoung.SelectMany(name =>
+                (SKBitmap[])
+                    [
+                        Stand(studio, name, bearing: 90),
+                        Stand(studio, name, bearing: 90, young: true),
+                        Stand(studio, name, bearing: 40, young: true),
+                    ]
+            )
+        );
         studio.SaveSheet("creatures/x-ray", 3, xRayed.SelectMany(name => XRays(studio, name)));
         foreach (var style in SpeciesPortraits.Styles)
             studio.SaveSheet(
@@ -106,11 +132,11 @@ internal sealed class CreatureShots : IShotSet
         ["Lioness"] = "Lion",
     };
 
-    private static SKBitmap Stand(Studio studio, string name, float bearing)
+    private static SKBitmap Stand(Studio studio, string name, float bearing, bool young = false)
     {
-        var creature = Creature.Build(null, name);
+        var creature = Creature.Build(null, name, young);
         var box = DrawnBox(creature);
-        if (framedAlike.TryGetValue(name, out var other))
+        if (!young && framedAlike.TryGetValue(name, out var other))
         {
             var partner = Creature.Build(null, other);
             box = box.Union(DrawnBox(partner));

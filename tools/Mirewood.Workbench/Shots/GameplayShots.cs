@@ -57,6 +57,8 @@ internal sealed class GameplayShots : IShotSet
         Scene("jeep-run", 46, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 2.4));
         Scene("wide-window", 6, Prone, width: 1280, height: 720);
         Scene("wide-scope", 3, Scope, width: 1280, height: 720);
+        Scene("fawns", 3, (reel, bot) => Young(reel, bot, station: 2));
+        Scene("piglets", 34, (reel, bot) => Young(reel, bot, station: 1));
     }
 
     private static Animal Target =>
@@ -127,6 +129,22 @@ internal sealed class GameplayShots : IShotSet
                 bot.Finger.CloseScope();
             }
         }
+    }
+
+    /// <summary>The young to be spared in the free look and through the scope, then the target beside them.</summary>
+    private static void Young(Reel reel, PlayerBot bot, int station)
+    {
+        bot.ReachStation(station);
+        var young = LevelManager.Current.CurrentStage.animalMoves.First(animal =>
+            animal.animalType == AnimalType.PassiveAnimal
+        );
+        if (reel.Host.TryRunUntil(() => Finger.HasControl, 2))
+            bot.Finger.LookAt(() => young.animalModel.Position, within: 0.3f);
+        reel.Take(after: 0);
+        bot.AimAt(young);
+        reel.Take(after: 0);
+        bot.AimAt(Target);
+        reel.Take(after: 0);
     }
 
     private static void Charge(Reel reel, PlayerBot bot)

@@ -31,8 +31,12 @@ internal sealed class FleshPainter(Anatomy anatomy, Hide hide)
         foreach (var mark in recipe.Marks.Values.OfType<MarkRecipe>())
         {
             var grid = mark.OnHead ? recipe.Head.ToBody() : Matrix4x4.Identity;
-            var strand = new Strand([.. mark.Knots.Select(knot => knot.Transformed(grid))]);
-            yield return new Mark(strand.Distance, mark.Colour, mark.Fade);
+            for (var copy = 0; copy < mark.Repeat.Count; copy++)
+            {
+                var placement = mark.Repeat.Placement(copy, mark.Knots[0].Centre) * grid;
+                var strand = new Strand([.. mark.Knots.Select(knot => knot.Transformed(placement))]);
+                yield return new Mark(strand.Distance, mark.Colour, mark.Fade);
+            }
         }
 
         if (recipe.Coat.Feet is { } feet)

@@ -8,4 +8,7 @@ internal sealed record MarkRecipe(Knot[] Knots, Colour Colour)
 
     /// <summary>Over how many units it fades out; 0 gives it a crisp edge.</summary>
     public float Fade { get; init; }
+
+    /// <summary>Makes a row of it, as of spots or stripes.</summary>
+    public Repetition Repeat { get; init; } = new(1);
 }

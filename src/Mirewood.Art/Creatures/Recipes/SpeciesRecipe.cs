@@ -29,6 +29,9 @@ internal sealed record SpeciesRecipe
     /// </summary>
     public float Swims { get; init; }
 
+    /// <summary>How its young differ from it.</summary>
+    public YouthRecipe Young { get; init; } = new();
+
     /// <summary>How many triangles the flesh is cut down to.</summary>
     public int Facets { get; init; } = 1800;
 }

@@ -23,10 +23,11 @@ public sealed record AnimalBody(
     public float FramedLength => Math.Min(Size.Z, Size.Y * 3);
 
     /// <param name="scale">Multiplies the species' own size.</param>
-    public static AnimalBody Build(SceneObject parent, string species, float scale)
+    /// <param name="young">Builds it as one of the species' young.</param>
+    public static AnimalBody Build(SceneObject parent, string species, float scale, bool young = false)
     {
         var model = parent.AddChild(species);
-        var creature = Creature.Build(model, species);
+        var creature = Creature.Build(model, species, young);
         var size = creature.Species.Mesh.Bounds.Size * scale;
         creature.Model.LocalScale = new Vector3(scale);
         creature.Model.Add(new GroundHugger(size.Z * 0.6f, creature.Species.Height * scale, creature.Species.Swims));

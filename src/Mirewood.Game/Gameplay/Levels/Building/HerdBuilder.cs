@@ -45,7 +45,8 @@ internal static class HerdBuilder
         home.Active = false;
 
         var size = recipe.Size * (recipe.Boss ? BossSize : 1);
-        var body = AnimalBody.Build(home, recipe.Golden ? $"Golden{recipe.Species}" : $"{recipe.Species}", size);
+        var species = recipe.Golden ? $"Golden{recipe.Species}" : $"{recipe.Species}";
+        var body = AnimalBody.Build(home, species, size, recipe.Young);
         var animal = home.Add(
             recipe.Charge is not null || recipe.FightsBack == true
                 ? Predator(recipe, body, site.Stand.Position.Y)

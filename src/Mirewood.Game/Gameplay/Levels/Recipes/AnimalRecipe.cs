@@ -24,8 +24,14 @@ public sealed record AnimalRecipe
     /// <summary>Its health. A shot takes 1, or 3 in an organ.</summary>
     public int? Life { get; init; }
 
+    /// <summary>The size at and below which an animal is one of its species' young.</summary>
+    public const float YoungSize = 0.7f;
+
     /// <summary>Multiplies its size.</summary>
     public float Size { get; init; } = 1;
+
+    /// <summary>A calf, fawn, foal, cub or piglet, drawn as the young are drawn; a smaller adult is drawn as an adult.</summary>
+    public bool Young => Size <= YoungSize;
 
     /// <summary>Multiplies its speeds.</summary>
     public float Pace { get; init; } = 1;
