@@ -102,7 +102,7 @@ internal sealed class CreatureShots : IShotSet
         );
         studio.SaveSheet(
             "creatures/young",
-            6,
+            9,
             withYoung.SelectMany(name =>
                 (SKBitmap[])
                     [
