@@ -220,6 +220,73 @@ public sealed class ArmoryTests : ProgressionTest
         Host.ClearLog();
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Every_tab_frames_the_whole_figure_on_the_display_clear_of_the_panels(int width, int height)
+    {
+        Host.Device.PixelSize = new Vector2(width, height);
+        Open<ArmoryController>();
+        Host.Run(1);
+        var camera = Scene.FindAll<Camera>().Single(camera => camera.Layers == Layer.Armory);
+        foreach (var tab in new[] { "Hat", "Top", "Bottom", "Weapons" })
+        {
+            Host.Tap(tab + "Tab");
+            Host.Run(1);
+            // The rifle and the hat as they are; the skinned body by its stance, since its bounds allow for any pose.
+            var root = ArmoryFigure.Owner.Position;
+            var body = new Bounds(root + new Vector3(-0.32f, 0, -0.3f), root + new Vector3(0.32f, 1.8f, 0.3f));
+            var figure = ArmoryFigure
+                .Owner.FindAllBelow<MeshView>()
+                .Where(mesh => mesh.IsLive && mesh is not SkinnedView)
+                .Select(mesh => mesh.WorldBounds)
+                .Aggregate(body, (one, other) => one.Union(other));
+            var corners = Enumerable
+                .Range(0, 8)
+                .Select(corner =>
+                    camera
+                        .ToCanvas(
+                            new Vector3(
+                                (corner & 1) == 0 ? figure.Min.X : figure.Max.X,
+                                (corner & 2) == 0 ? figure.Min.Y : figure.Max.Y,
+                                (corner & 4) == 0 ? figure.Min.Z : figure.Max.Z
+                            )
+                        )
+                        .XY()
+                )
+                .ToList();
+            var seen = new Area(
+                new Vector2(corners.Min(point => point.X), corners.Min(point => point.Y)),
+                new Vector2(
+                    corners.Max(point => point.X) - corners.Min(point => point.X),
+                    corners.Max(point => point.Y) - corners.Min(point => point.Y)
+                )
+            );
+            var panels = new[]
+            {
+                View.generalContentTransform.Owner,
+                View.weaponStats.Owner,
+                View.closeShopButton.Owner,
+            }
+                .Where(panel => panel.IsActiveInScene)
+                .Select(panel => panel.Box.WorldArea);
+            var display = new Area(Vector2.Zero, Display.Size);
+            Assert.True(
+                Within(seen, display) && !panels.Any(panel => Overlaps(seen, panel)),
+                $"{tab}: {figure} seen at {seen} beside {string.Join(", ", panels)}"
+            );
+        }
+    }
+
+    private static bool Within(Area inner, Area outer) =>
+        inner.Min.X >= outer.Min.X
+        && inner.Min.Y >= outer.Min.Y
+        && inner.Max.X <= outer.Max.X
+        && inner.Max.Y <= outer.Max.Y;
+
+    private static bool Overlaps(Area one, Area other) =>
+        one.Min.X < other.Max.X && other.Min.X < one.Max.X && one.Min.Y < other.Max.Y && other.Min.Y < one.Max.Y;
+
     private static HunterFigure FigureOn(bool armory) =>
         Scene.FindAll<HunterFigure>().Single(figure => figure.Owner.Layer == Layer.Armory == armory);
 
