@@ -371,6 +371,43 @@ public sealed class TerrainTests
         return new HeadlessHost(options: new HeadlessOptions { ContentFolder = folder.Path });
     }
 
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_upright_stands_in_the_way_of_a_jeep_nor_a_crown_beside_it(string path)
+    {
+        using var host = new HeadlessHost();
+        var terrain = Terrain.Load(path);
+        var uprights = Plot.AllOf(new Land(Assets.Require<TerrainRecipe>(path)))
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Kind.Size.Y * plant.Scale > 0.6f)
+            .ToList();
+        var jeepStands = terrain.Routes.SelectMany(route => route.Stands).Where(stand => stand.Drive > 0).ToList();
+
+        Assert.NotEmpty(jeepStands);
+        foreach (var stand in jeepStands)
+        {
+            // The jeep waits with its back seat over the stand, and stops with its bonnet so far on.
+            var back = stand.Position.XZ() - Bearings.Step(stand.Bearing, 1);
+            var front = stand.Position.XZ() + Bearings.Step(stand.Bearing, stand.Drive + 3.4f);
+            foreach (var plant in uprights)
+            {
+                var (radius, height) = (plant.Kind.Size.X * plant.Scale, plant.Kind.Size.Y * plant.Scale);
+                var gap = FromSegment(plant.Position.XZ(), back, front) - 0.9f - radius;
+                Assert.True(
+                    gap > (height > 1.5f ? 2.5f : 0.3f),
+                    $"{path}: a {plant.Kind.Shape} {height:0.0} m high stands {gap:0.00} m from the jeep by {stand.Position}"
+                );
+            }
+        }
+    }
+
+    private static float FromSegment(Vector2 point, Vector2 start, Vector2 end)
+    {
+        var along = end - start;
+        var t = Scalar.Saturate(Vector2.Dot(point - start, along) / along.LengthSquared());
+        return Vector2.Distance(point, start + along * t);
+    }
+
     /// <summary>How far a point lies from the upright cylinder that a plant spreads within.</summary>
     private static float FromCrown(Planting plant, Vector3 point)
     {

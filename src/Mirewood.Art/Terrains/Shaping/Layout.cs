@@ -22,6 +22,11 @@ internal sealed class Layout
 
     private const float Far = 1000;
 
+    /// <summary>Metres behind and ahead of a stand, and to either side of its view, that a jeep waiting there fills.</summary>
+    private const float JeepBehind = 1.2f;
+    private const float JeepAhead = 3.6f;
+    private const float JeepHalfWidth = 1;
+
     /// <summary>
     /// The slope of the line from a hunter's eye above which no crown ahead of him may reach, so that the woods behind a
     /// clearing leave the top of the picture to the sky: lowest straight ahead, and higher towards the picture's sides.
@@ -117,6 +122,7 @@ internal sealed class Layout
     public Survey At(Vector2 place)
     {
         var (trail, stand, sight, clearing, rise, ceiling, camera, tower) = (Far, Far, Far, Far, 0f, Far, Far, Far);
+        var lane = Far;
         var (skyline, wallLine, lushness, nearest) = (Far, Far, 1f, Far);
         var (soil, soilWeight, soilStrength) = (Vector4.Zero, 0f, 0f);
         var isOverlooked = false;
@@ -129,6 +135,7 @@ internal sealed class Layout
             sight = Math.Min(sight, fromSight);
             camera = leg.HasTower ? camera : Math.Min(camera, leg.FromCamera(place));
             tower = leg.HasTower ? Math.Min(tower, fromStand) : tower;
+            lane = Math.Min(lane, leg.FromLane(place));
             isOverlooked |= leg.HasTower && fromSight < 10;
             if (fromSight < 2)
                 ceiling = Math.Min(ceiling, leg.LowestSightLine(fromStand));
@@ -153,6 +160,7 @@ internal sealed class Layout
         {
             Camera = camera,
             Tower = tower,
+            Lane = lane,
             Skyline = skyline,
             WallLine = wallLine,
             Lushness = lushness,
@@ -179,7 +187,8 @@ internal sealed class Layout
                 from,
                 place.AtHeight(step.Rise),
                 new Clearing(centre.AtHeight(0), step.Radius),
-                step.Tower
+                step.Tower,
+                step.Drive
             );
             if (step.Ford > 0)
                 lakes.Add(new Lake((from.XZ() + place) / 2, step.Ford));
@@ -253,6 +262,18 @@ internal sealed class Layout
                 : float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector2.Dot(place - Stand, ahead) / fromStand, -1, 1)));
 
         public float FromTrail(Vector2 place) => FromTaper(place, from, Stand, 0, 0);
+
+        /// <summary>From the ground that a jeep waiting at the stand covers on its drive, if one waits there.</summary>
+        public float FromLane(Vector2 place) =>
+            stand.Drive > 0
+                ? FromTaper(
+                    place,
+                    Stand - ahead * JeepBehind,
+                    Stand + ahead * (stand.Drive + JeepAhead),
+                    JeepHalfWidth,
+                    JeepHalfWidth
+                )
+                : Far;
 
         /// <summary>From the arc behind the stand along which the camera swings.</summary>
         public float FromCamera(Vector2 place)

@@ -100,7 +100,7 @@ internal sealed class Planter(Plot plot, Dice dice)
         var isCrowded = planted.Exists(other =>
             Vector3.Distance(other.Position, ground) < 0.7f * (radius + other.Kind.Size.X * other.Scale)
         );
-        if (height > 0.2f && survey.Shore > 0 && survey.Trail > radius + 0.5f && !isCrowded)
+        if (height > 0.2f && survey.Shore > 0 && Math.Min(survey.Trail, survey.Lane) > radius + 0.5f && !isCrowded)
             Plant(kind, ground, scale);
     }
 
@@ -108,12 +108,14 @@ internal sealed class Planter(Plot plot, Dice dice)
     {
         // A high crown may hang over the edge of a view, since the shot passes under it; not so the shot from a tower.
         var hasHighCrown = kind.Shape is PlantShape.Umbrella or PlantShape.Palm && kind.Size.Y * scale > 6;
-        // Near a stand, though, it would hang over the camera and show only as shards of leaves at the picture's top.
+        // Near a stand, though, it would hang over the camera and show only as shards of leaves at the picture's top; and
+        // beside a jeep's drive, over the jeep.
         var mayOverhang =
             hasHighCrown
             && !survey.IsOverlooked
             && survey.Stand > OverhangFromStand
-            && survey.Room > 0.55f * kind.Size.X * scale;
+            && survey.Room > 0.55f * kind.Size.X * scale
+            && survey.Lane - Survey.JeepClearance > kind.Size.X * scale;
         var fitted = mayOverhang ? scale : Math.Min(scale, survey.Room / kind.Size.X);
         fitted = Math.Min(fitted, survey.CameraRoom / kind.Size.X);
         if (survey.IsOverlooked)
