@@ -371,6 +371,27 @@ public sealed class TerrainTests
         return new HeadlessHost(options: new HeadlessOptions { ContentFolder = folder.Path });
     }
 
+    /// <summary>A log near the stand crosses the foot of the picture with its ends cut off, and reads as a dark slab.</summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_log_lies_in_the_foreground_of_a_stand(string path)
+    {
+        using var host = new HeadlessHost();
+        var terrain = Terrain.Load(path);
+        var logs = Plot.AllOf(new Land(Assets.Require<TerrainRecipe>(path)))
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Kind.Shape == PlantShape.Log)
+            .ToList();
+
+        foreach (var stand in terrain.Routes.SelectMany(route => route.Stands))
+        {
+            var nearest = logs.Select(log => Vector2.Distance(log.Position.XZ(), stand.Position.XZ()))
+                .DefaultIfEmpty(99)
+                .Min();
+            Assert.True(nearest > 8, $"{path}: a log lies {nearest:0.0} m from the stand at {stand.Position}");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Paths))]
     public void No_upright_stands_in_the_way_of_a_jeep_nor_a_crown_beside_it(string path)

@@ -10,6 +10,9 @@ internal sealed class Planter(Plot plot, Dice dice)
     private const float TallestGrassInSight = 0.45f;
     private const float SteepestSlope = 0.7f;
 
+    /// <summary>Metres from a stand within which no log lies, where it would fill the foot of the picture.</summary>
+    public const float NearestLog = 9;
+
     /// <summary>Metres from a stand within which no crown overhangs the wedge of sight.</summary>
     private const float OverhangFromStand = 16;
 
@@ -90,7 +93,15 @@ internal sealed class Planter(Plot plot, Dice dice)
 
     private void TryLowCover(Vector2 place, in Survey survey)
     {
-        var kind = Choose(flora.LowCover, place, 1);
+        // A log so near would cross the foot of the picture with both its ends cut off, and read as a dark slab.
+        var kinds =
+            survey.Stand < NearestLog
+                ? [.. flora.LowCover.Where(kind => kind.Shape != PlantShape.Log)]
+                : flora.LowCover;
+        if (kinds.Count == 0)
+            return;
+
+        var kind = Choose(kinds, place, 1);
         var ground = land.OnSurface(place);
         var height =
             Math.Min(survey.Ceiling - ground.Y, Planting.StepHeight * Math.Min(1, 0.55f + survey.Stand / 12))
@@ -123,7 +134,8 @@ internal sealed class Planter(Plot plot, Dice dice)
         var ground = land.OnSurface(place);
         fitted = Math.Min(fitted, (survey.Skyline - ground.Y) / kind.Size.Y);
         var slope = land.Heights.SlopeAt(place).Length();
-        if (fitted > scale * 0.65f && slope < SteepestSlope && survey.Shore > 0.3f)
+        var isNearLog = kind.Shape == PlantShape.Log && survey.Stand < NearestLog;
+        if (fitted > scale * 0.65f && slope < SteepestSlope && survey.Shore > 0.3f && !isNearLog)
             Plant(kind, ground - Vector3.UnitY * slope * fitted * 0.5f, fitted);
     }
 
