@@ -371,6 +371,45 @@ public sealed class TerrainTests
         return new HeadlessHost(options: new HeadlessOptions { ContentFolder = folder.Path });
     }
 
+    /// <summary>Each start has a landmark beside the way out, and a terrain's ten starts do not all have the same kind.</summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Each_start_opens_on_a_landmark_of_its_own(string path)
+    {
+        using var host = new HeadlessHost();
+        var (recipe, terrain) = (Assets.Require<TerrainRecipe>(path), Terrain.Load(path));
+        var land = new Land(recipe);
+        var uprights = Plot.AllOf(land).SelectMany(plot => plot.Plants).ToList();
+        bool IsThere(Opening opening, Route route)
+        {
+            int Count(IReadOnlyList<PlantRecipe> kinds, float scale, float metres) =>
+                uprights.Count(plant =>
+                    kinds.Contains(plant.Kind)
+                    && plant.Scale > scale
+                    && Vector2.Distance(plant.Position.XZ(), opening.Place) < metres
+                );
+            return opening.Kind switch
+            {
+                Landmark.Pond => terrain.Lakes.Any(lake => Vector2.Distance(lake.Centre, opening.Place) < 4),
+                Landmark.Knoll => route.Start.Y - terrain.HeightAt(route.Start.XZ() + Bearings.Step(route.Heading, 12))
+                    > 0.8f,
+                Landmark.Log => Count([.. recipe.Flora.LowCover.Where(kind => kind.Shape == PlantShape.Log)], 0.95f, 1)
+                    > 0,
+                Landmark.Grove => Count(recipe.Flora.Trees, 0.5f, 6) >= 2,
+                _ => Count(recipe.Flora.Rocks, 0.55f, 3.5f) >= 2,
+            };
+        }
+
+        var openings = land.Layout.Openings;
+        foreach (var (opening, route) in openings.Zip(terrain.Routes))
+            Assert.True(
+                IsThere(opening, route),
+                $"{path}: the {opening.Kind} by the start at {route.Start} is missing"
+            );
+        var kinds = openings.Select(opening => opening.Kind).Distinct().ToList();
+        Assert.True(kinds.Count >= 4, $"{path}: its starts open only on {string.Join(", ", kinds)}");
+    }
+
     /// <summary>A log near the stand crosses the foot of the picture with its ends cut off, and reads as a dark slab.</summary>
     [Theory]
     [MemberData(nameof(Paths))]

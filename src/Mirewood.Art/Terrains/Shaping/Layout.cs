@@ -11,7 +11,7 @@ internal sealed class Layout
     /// <summary>Half the width of a wedge of sight where it begins.</summary>
     public const float WedgeAtStand = 1.1f;
 
-    /// <summary>The trail runs on behind a start, where the camera stands.</summary>
+    /// <summary>Metres that the trail runs on behind a start.</summary>
     public const float LeadIn = 7;
 
     /// <summary>How far behind a stand the camera that looks over the hunter's shoulder stands.</summary>
@@ -75,10 +75,19 @@ internal sealed class Layout
 
     private readonly Leg[] legs;
 
-    private Layout(IReadOnlyList<Route> routes, Leg[] legs, Lake[] lakes) =>
-        (Routes, this.legs, Lakes, Views) = (routes, legs, lakes, [.. legs.Select(leg => leg.View)]);
+    private Layout(IReadOnlyList<Route> routes, Leg[] legs, Lake[] lakes, Opening[] openings) =>
+        (Routes, this.legs, Lakes, Openings, Views) = (
+            routes,
+            legs,
+            lakes,
+            openings,
+            [.. legs.Select(leg => leg.View)]
+        );
 
     public IReadOnlyList<Route> Routes { get; }
+
+    /// <summary>What each route's start looks out on, in the order of the routes.</summary>
+    public Opening[] Openings { get; }
 
     /// <summary>The picture that each stand makes, in the order of the routes and their stands.</summary>
     public Composition[] Views { get; }
@@ -98,17 +107,31 @@ internal sealed class Layout
 
         // Soils go round in the order of the stands, so that the next stand along a route never has the last one's.
         var soils = recipe.Ground.Soils;
-        var legs = routes
-            .SelectMany(route => route.Stands.Select((stand, index) => (Stand: stand, LeadIn: index == 0 ? LeadIn : 0)))
-            .Select(
-                (leg, index) =>
-                    new Leg(
-                        leg.Stand,
-                        leg.LeadIn,
-                        new Composition(leg.Stand, soils.Count > 0 ? soils[index % soils.Count] : null)
-                    )
-            );
-        return new Layout(routes, [.. legs], [.. lakes]);
+        Leg[] legs =
+        [
+            .. routes
+                .SelectMany(route => route.Stands)
+                .Select(
+                    (stand, index) =>
+                        new Leg(stand, new Composition(stand, soils.Count > 0 ? soils[index % soils.Count] : null))
+                ),
+        ];
+        Opening[] openings = [.. routes.Select((route, index) => new Opening(route, index, recipe.Seed))];
+
+        // A pond by a start keeps well clear of every trail, stand, view and water that the routes have already.
+        var dry = new Layout(routes, legs, [.. lakes], openings);
+        foreach (var opening in openings)
+        {
+            if (opening.Pond is not { } pond)
+                continue;
+
+            var survey = dry.At(pond.Centre);
+            if (Math.Min(survey.Room, survey.Shore) > pond.Radius + 1.5f && survey.Clearing > pond.Radius + 6)
+                lakes.Add(pond);
+            else
+                opening.LeaveDry();
+        }
+        return new Layout(routes, legs, [.. lakes], openings);
     }
 
     /// <summary>Only what lies within a distance of a place, which is quicker to survey.</summary>
@@ -116,7 +139,8 @@ internal sealed class Layout
         new(
             Routes,
             Array.FindAll(legs, leg => Math.Min(leg.FromTrail(place), leg.FromSight(place)) < distance),
-            Array.FindAll(Lakes, lake => Vector2.Distance(place, lake.Centre) - lake.Radius < distance)
+            Array.FindAll(Lakes, lake => Vector2.Distance(place, lake.Centre) - lake.Radius < distance),
+            Openings
         );
 
     public Survey At(Vector2 place)
@@ -154,6 +178,13 @@ internal sealed class Layout
             if (Math.Min(fromSight, fromStand) < nearest)
                 (nearest, lushness) = (Math.Min(fromSight, fromStand), leg.View.Lushness);
             rise = Math.Max(rise, leg.Rise * Scalar.SmoothFraction(7 + 3.5f * leg.Rise, 1.5f, fromStand));
+        }
+
+        foreach (var opening in Openings)
+        {
+            trail = Math.Min(trail, opening.FromLeadIn(place));
+            camera = Math.Min(camera, opening.FromCamera(place));
+            rise = Math.Max(rise, opening.RiseAt(place));
         }
 
         return new Survey(trail, stand, sight, clearing, FromShore(place), rise, ceiling, isOverlooked)
@@ -210,11 +241,11 @@ internal sealed class Layout
     }
 
     /// <summary>A stand with the trail that leads to it and the wedge that it looks along.</summary>
-    private sealed class Leg(Stand stand, float leadIn, Composition view)
+    private sealed class Leg(Stand stand, Composition view)
     {
         private readonly Vector2 ahead = (stand.Clearing.Centre - stand.Position).XZ().Unit();
 
-        private readonly Vector2 from = stand.From.XZ() + (stand.From - stand.Position).XZ().Unit() * leadIn;
+        private readonly Vector2 from = stand.From.XZ();
 
         public Vector2 Stand { get; } = stand.Position.XZ();
         public Vector2 Clearing { get; } = stand.Clearing.Centre.XZ();

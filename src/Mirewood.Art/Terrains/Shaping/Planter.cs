@@ -38,7 +38,31 @@ internal sealed class Planter(Plot plot, Dice dice)
             TryShrubOrRock(place, plot.Survey(place));
         foreach (var place in land.Views.SelectMany(view => view.LowCover).Where(plot.Contains))
             TryLowCover(place, plot.Survey(place));
+        PlantLandmarks();
         return planted;
+    }
+
+    /// <summary>What stands beside the way at the start of a route: rocks, a few trees or a fallen log.</summary>
+    private void PlantLandmarks()
+    {
+        var openings = land.Layout.Openings;
+        foreach (var place in openings.SelectMany(opening => opening.Rocks).Where(plot.Contains))
+            PlantLandmark(Choose(flora.Rocks, place, 6), place, dice.Between(1, 2.2f), 0.6f);
+        foreach (var place in openings.SelectMany(opening => opening.Trees).Where(plot.Contains))
+            PlantLandmark(Choose(flora.Trees, place, 8), place, dice.Between(0.75f, 1.1f), 0.6f);
+        var log = flora.LowCover.Concat(flora.Shrubs).FirstOrDefault(kind => kind.Shape == PlantShape.Log);
+        foreach (var place in openings.SelectMany(opening => opening.Logs).Where(plot.Contains))
+            if (log is not null)
+                PlantLandmark(log, place, dice.Between(1.5f, 1.8f), 1);
+    }
+
+    /// <summary>Plants a landmark as large as it may grow there, and not at all if that is smaller than it should be.</summary>
+    private void PlantLandmark(PlantRecipe kind, Vector2 place, float scale, float smallest)
+    {
+        var survey = plot.Survey(place);
+        var fitted = Math.Min(scale, Math.Min(survey.Room, survey.CameraRoom) / kind.Size.X);
+        if (fitted >= smallest)
+            PlantInRoom(kind, place, survey, fitted);
     }
 
     /// <summary>Grass, flowers, pebbles and water plants for a square of the plot, thickest where they are seen closest.</summary>
