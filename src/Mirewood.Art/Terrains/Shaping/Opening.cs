@@ -25,6 +25,11 @@ internal sealed class Opening
 
     private static readonly Landmark[] landmarks = Enum.GetValues<Landmark>();
 
+    private readonly Dice dice;
+
+    /// <summary>Metres from the start over which a knoll falls away.</summary>
+    private readonly float knollReach;
+
     public Opening(Route route, int index, int seed)
     {
         var dice = new Dice(seed * 7919 + index * 104729);
@@ -67,12 +72,10 @@ internal sealed class Opening
                 break;
             case Landmark.Knoll:
                 Rise = dice.Between(1.3f, 1.9f);
-                KnollReach = Math.Min(5 + 3 * Rise, walk / 2);
+                knollReach = Math.Min(5 + 3 * Rise, walk / 2);
                 break;
         }
     }
-
-    private readonly Dice dice;
 
     public Vector2 Start { get; }
 
@@ -101,8 +104,6 @@ internal sealed class Opening
     /// <summary>Metres that the ground is lifted under the start, if it stands on a knoll.</summary>
     public float Rise { get; }
 
-    private float KnollReach { get; }
-
     /// <summary>Heaps rocks in place of a pond that there is no room for.</summary>
     public void LeaveDry()
     {
@@ -118,7 +119,7 @@ internal sealed class Opening
 
     /// <summary>How far the knoll lifts the ground at a place.</summary>
     public float RiseAt(Vector2 place) =>
-        Rise > 0 ? Rise * Scalar.SmoothFraction(KnollReach, 1.5f, Vector2.Distance(place, Start)) : 0;
+        Rise > 0 ? Rise * Scalar.SmoothFraction(knollReach, 1.5f, Vector2.Distance(place, Start)) : 0;
 
     /// <summary>From the trail that runs in behind the start.</summary>
     public float FromLeadIn(Vector2 place)
