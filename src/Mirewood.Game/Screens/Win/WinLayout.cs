@@ -71,9 +71,9 @@ internal static class WinLayout
     {
         SceneObject[] stars =
         [
-            page.AddPicture("Star", Place.Top(128, 128, top: 150, x: -170), Icons.Star).Owner.Tilted(16),
+            page.AddPicture("Star", Place.Top(120, 120, top: 124, x: -140), Icons.Star).Owner.Tilted(16),
             page.AddPicture("Trophy", Place.Top(230, 230, top: 12), Icons.Trophy).Owner,
-            page.AddPicture("Star", Place.Top(128, 128, top: 150, x: 170), Icons.Star).Owner.Tilted(-16),
+            page.AddPicture("Star", Place.Top(120, 120, top: 124, x: 140), Icons.Star).Owner.Tilted(-16),
         ];
         var title = page.AddRibbon("Title", Place.Top(1020, 164, top: 222), $"LEVEL {PlayerData.Level - 1} COMPLETE");
         return (title.Owner.Parent!, stars);
