@@ -27,7 +27,7 @@ public sealed class ArmorySceneBrain : SingletonBehaviour<ArmorySceneBrain>
     /// What the camera keeps in view: the figure from its soles to the top of its tallest hat, and the rifle's length
     /// across its chest.
     /// </summary>
-    public static readonly Bounds Figure = new(new(-0.74f, -0.02f, -0.34f), new(0.52f, 1.98f, 0.46f));
+    private static readonly Bounds figure = new(new(-0.74f, -0.02f, -0.34f), new(0.52f, 1.98f, 0.46f));
 
     private Set? set;
     private Tween? _cameraMoveSequence;
@@ -115,7 +115,7 @@ public sealed class ArmorySceneBrain : SingletonBehaviour<ArmorySceneBrain>
                 (room.Min - Display.Size / 2) / lens.FocalLength,
                 (room.Max - Display.Size / 2) / lens.FocalLength
             );
-            var corners = Corners(Figure);
+            var corners = Corners(figure);
             var across = new Span(corners, right, ahead, low.X, high.X);
             var upwards = new Span(corners, up, ahead, low.Y, high.Y);
             var depth = Math.Min(across.Depth, upwards.Depth);
@@ -138,22 +138,26 @@ public sealed class ArmorySceneBrain : SingletonBehaviour<ArmorySceneBrain>
     /// How a camera may stand along one of its axes so that some points appear between two slopes of its view:
     /// <see cref="Depth" /> is the farthest forward it may be, and <see cref="Centre" /> where along the axis.
     /// </summary>
+    /// <remarks>
+    /// At a depth d along its view, the camera's place c on the axis keeps every point within the slopes while
+    /// <c>least + high d &lt;= c &lt;= most + low d</c>.
+    /// </remarks>
     private readonly struct Span
     {
         private readonly float low,
             high,
-            nearest,
-            farthest;
+            most,
+            least;
 
         public Span(Vector3[] points, Vector3 axis, Vector3 ahead, float low, float high)
         {
             (this.low, this.high) = (low, high);
-            nearest = points.Min(point => Vector3.Dot(point, axis) - low * Vector3.Dot(point, ahead));
-            farthest = points.Max(point => Vector3.Dot(point, axis) - high * Vector3.Dot(point, ahead));
+            most = points.Min(point => Vector3.Dot(point, axis) - low * Vector3.Dot(point, ahead));
+            least = points.Max(point => Vector3.Dot(point, axis) - high * Vector3.Dot(point, ahead));
         }
 
-        public float Depth => (nearest - farthest) / (high - low);
+        public float Depth => (most - least) / (high - low);
 
-        public float Centre(float depth) => (farthest + high * depth + nearest + low * depth) / 2;
+        public float Centre(float depth) => (least + high * depth + most + low * depth) / 2;
     }
 }
