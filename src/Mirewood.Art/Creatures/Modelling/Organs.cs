@@ -113,12 +113,14 @@ internal static class Organs
             var farthest = anatomy
                 .Parts.SelectMany(other => other.Knots)
                 .Max(knot => Vector3.Distance(knot.Centre, centre) + knot.Reach);
+            // An organ drawn smaller to fit its ribs keeps more of its target than of its size, so that a shot at it is
+            // hardly harder to make, while its target still ends where its neighbour's begins.
             return new OrganShape(
                 name,
                 part.BoneAt(centre),
                 centre * anatomy.Unit,
                 drawn,
-                MathF.Max(room.Radius * target * shrink * anatomy.Unit, LeastTarget),
+                MathF.Max(room.Radius * target * MathF.Sqrt(shrink) * anatomy.Unit, LeastTarget),
                 farthest * anatomy.Unit
             );
         }
