@@ -14,7 +14,8 @@ public sealed record AnimalBody(
     xRay XRay,
     SceneObject RootBone,
     Vector3 Size,
-    Colour Coat
+    Colour Coat,
+    GroundHugger Hugger
 )
 {
     private const float OpeningSize = 1.2f;
@@ -30,7 +31,9 @@ public sealed record AnimalBody(
         var creature = Creature.Build(model, species, young);
         var size = creature.Species.Mesh.Bounds.Size * scale;
         creature.Model.LocalScale = new Vector3(scale);
-        creature.Model.Add(new GroundHugger(size.Z * 0.6f, creature.Species.Height * scale, creature.Species.Swims));
+        var hugger = creature.Model.Add(
+            new GroundHugger(size.Z * 0.6f, creature.Species.Height * scale, creature.Species.Swims)
+        );
         SkullOf(creature)?.Tag = SniperShoot.FatalTag;
 
         // A long body swings round more slowly.
@@ -52,7 +55,7 @@ public sealed record AnimalBody(
         var xRay = creature.Body.Owner.Add(
             new xRay(creature.Body, creature.Bones, [.. creature.Organs.Select(organ => EntryAt(organ, scale))])
         );
-        return new AnimalBody(model, agent, clips, xRay, creature.RootBone, size, creature.Species.Coat);
+        return new AnimalBody(model, agent, clips, xRay, creature.RootBone, size, creature.Species.Coat, hugger);
     }
 
     /// <summary>The collider around the brain, so that a shot in the head counts even where it misses that small organ.</summary>
