@@ -170,6 +170,41 @@ public class WalkTests : GameTest
         Assert.Empty(faults);
     }
 
+    [Theory]
+    [InlineData(JumpType.Jump)]
+    [InlineData(JumpType.Fall)]
+    public void A_leap_moves_all_the_way_across_and_ends_landing_on_bent_knees(JumpType type)
+    {
+        StartWith(With(Deer()), With(Deer()) with { Links = [new(type)] });
+        var (hips, feet) = (Hunter.Owner.Descendant("Hips"), Hunter.Owner.Descendant("LeftFoot"));
+        var (leaping, frames, still, longestStill, landed) = (false, 0, 0, 0, -1);
+        var (lastFoot, lowest) = (Vector3.Zero, float.MaxValue);
+        Hunter.LinkMover.OnLinkStart += _ => leaping = true;
+        Hunter.LinkMover.OnLinkEnd += _ => (leaping, landed) = (false, 0);
+        Host.Stepped += () =>
+        {
+            var foot = Hunter.Owner.ToLocal(feet.Position) - Hunter.Owner.ToLocal(hips.Position);
+            if (leaping)
+            {
+                frames++;
+                still = Vector3.Distance(foot, lastFoot) < 0.002f ? still + 1 : 0;
+                longestStill = Math.Max(longestStill, still);
+            }
+            else if (landed is >= 0 and < 24)
+            {
+                landed++;
+                lowest = MathF.Min(lowest, hips.Position.Y - Hunter.Owner.Position.Y);
+            }
+            lastFoot = foot;
+        };
+
+        Bot.ReachStation(2);
+
+        Assert.True(frames > 30, $"The leap lasted {frames} frames");
+        Assert.True(longestStill < 0.12f * frames, $"He held still for {longestStill} of the leap's {frames} frames");
+        Assert.True(lowest < 0.8f, $"Landing, his hips came down only to {lowest:0.00} m");
+    }
+
     [Fact]
     public void Climbing_a_tower_his_hands_take_hold_of_its_rungs_in_turn()
     {
