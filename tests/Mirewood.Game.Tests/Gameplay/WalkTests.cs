@@ -125,6 +125,68 @@ public class WalkTests : GameTest
         Assert.True(Bot.PlayLevel().IsWon);
     }
 
+    /// <summary>Each limb is taken as a rod along its bones, as thick as the trousers or sleeves round it.</summary>
+    [Theory]
+    [InlineData(9, 4)]
+    [InlineData(46, 2)]
+    public void Boarding_a_jeep_and_riding_it_no_limb_passes_through_its_roll_bar(int level, int station)
+    {
+        const float LegGirth = 0.07f;
+        Start(level);
+        Bot.PlayUntil(() => Level.stationIndex == station);
+        var car = Level.Owner.Descendant("Seat").Parent!;
+        string[][] limbs =
+        [
+            ["LeftThigh", "LeftShin", "LeftFoot"],
+            ["RightThigh", "RightShin", "RightFoot"],
+            ["LeftArm", "LeftForearm", "LeftHand"],
+            ["RightArm", "RightForearm", "RightHand"],
+        ];
+        var (frames, closest, where, end) = (0, float.MaxValue, "", double.MaxValue);
+        var (widest, wide) = (0f, "");
+        for (; Clock.Now < end; Host.Step())
+        {
+            if (!Hunter.isWalk)
+                end = Math.Min(end, Clock.Now + 4);
+            if (Vector3.Distance(Hunter.Owner.Position, car.Position) < 4)
+                frames++;
+            foreach (var limb in limbs)
+            foreach (var (upper, lower) in limb.Zip(limb.Skip(1)))
+            {
+                var (from, to) = (
+                    car.ToLocal(Hunter.Owner.Descendant(upper).Position),
+                    car.ToLocal(Hunter.Owner.Descendant(lower).Position)
+                );
+                for (var step = 0; step <= 10; step++)
+                {
+                    var point = Vector3.Lerp(from, to, step / 10f);
+                    var gap = GapToRollBar(point) - LegGirth;
+                    if (gap < closest)
+                        (closest, where) = (gap, $"{upper} at {Clock.Now:0.00} s");
+                    // Over the car's back, below the top of its roll bar, and as far back as its stays reach.
+                    var isAboard = point.Y < 1.95f && point.Z is > -2 and < -0.45f;
+                    if (isAboard && limb[0].EndsWith("Thigh") && MathF.Abs(point.X) > widest)
+                        (widest, wide) = (MathF.Abs(point.X), $"{upper} at {Clock.Now:0.00} s, {point}");
+                }
+            }
+        }
+
+        Assert.True(frames > 240, $"He was by the car in {frames} frames");
+        Assert.True(closest > 0, $"His {where} went {-closest:0.00} m into the roll bar");
+        Assert.True(widest < 0.5f, $"His {wide} passed {widest:0.00} m out from the middle of the car, by its stays");
+    }
+
+    /// <summary>Metres from a point in the car's space to the surface of its roll bar, negative within it.</summary>
+    private static float GapToRollBar(Vector3 point) =>
+        Jeep.RollBar()
+            .Min(bar =>
+            {
+                var along = Scalar.Saturate(
+                    Vector3.Dot(point - bar.From, bar.To - bar.From) / (bar.To - bar.From).LengthSquared()
+                );
+                return Vector3.Distance(point, Vector3.Lerp(bar.From, bar.To, along)) - bar.Radius;
+            });
+
     [Fact]
     public void The_way_down_from_a_tower_keeps_above_its_deck_and_rails_until_clear_of_them()
     {
