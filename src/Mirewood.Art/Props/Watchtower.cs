@@ -22,7 +22,7 @@ public static class Watchtower
 
     private const float Half = DeckSize / 2;
     private const float RailHeight = 0.55f;
-    private const float LadderLine = -Half - 0.08f;
+    private const float LadderLine = -Half - 0.18f;
     private const int Rungs = 15;
     private const float PostSpacing = 0.46f;
 
@@ -120,6 +120,16 @@ public static class Watchtower
                 new(side * 0.36f, DeckHeight, LadderLine),
                 0.08f,
                 0.1f
+            );
+        // Cleats at its top hold it to the deck, a hand's breadth out, so that a climber's toes on its rungs and his
+        // chest over them keep off the deck's edge.
+        foreach (var side in Sides)
+            mesh.Beam(
+                Plank,
+                new(side * 0.36f, DeckHeight - 0.06f, LadderLine),
+                new(side * 0.36f, DeckHeight - 0.06f, -Half),
+                0.08f,
+                0.08f
             );
         for (var rung = 1; rung <= Rungs; rung++)
             mesh.Pole(

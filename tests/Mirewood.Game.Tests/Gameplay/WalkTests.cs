@@ -268,6 +268,35 @@ public class WalkTests : GameTest
     }
 
     [Fact]
+    public void Climbing_up_onto_a_tower_no_part_of_him_passes_through_its_deck()
+    {
+        StartWith(With(Deer()), With(Deer()) with { Tower = true });
+        var tower = Level.Owner.Descendant("Watchtower");
+        var (frames, faults) = (0, new SortedSet<string>());
+        Host.Stepped += () =>
+        {
+            if (Level.stationIndex != 2 || !Hunter.isWalk)
+                return;
+            frames++;
+            foreach (var view in Hunter.Figure.FindAllBelow<MeshView>().Where(view => view is { Enabled: true }))
+            foreach (var vertex in Posed.Under(view.Owner).First(posed => posed.Mesh == view.Mesh).Placed())
+            {
+                var local = tower.ToLocal(vertex.Position);
+                var isInDeck =
+                    MathF.Max(MathF.Abs(local.X), MathF.Abs(local.Z)) < Watchtower.DeckSize / 2
+                    && local.Y is > Watchtower.DeckHeight - 0.1f and < Watchtower.DeckHeight - 0.02f;
+                if (isInDeck)
+                    faults.Add($"{view.Owner.Name} at {Clock.Now:0.0} s");
+            }
+        };
+
+        Bot.ReachStation(2);
+
+        Assert.True(frames > 100, $"The climb was watched for {frames} frames");
+        Assert.True(faults.Count == 0, $"Through the deck: {string.Join(", ", faults.Take(12))}");
+    }
+
+    [Fact]
     public void Climbing_a_tower_his_hands_take_hold_of_its_rungs_in_turn()
     {
         StartWith(With(Deer()), With(Deer()) with { Tower = true });
