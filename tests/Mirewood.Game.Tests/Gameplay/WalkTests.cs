@@ -268,10 +268,11 @@ public class WalkTests : GameTest
     }
 
     [Fact]
-    public void Climbing_up_onto_a_tower_no_part_of_him_passes_through_its_deck()
+    public void Climbing_up_onto_a_tower_no_part_of_him_passes_through_its_deck_or_the_ladder_s_handholds()
     {
         StartWith(With(Deer()), With(Deer()) with { Tower = true });
         var tower = Level.Owner.Descendant("Watchtower");
+        var handholds = Watchtower.Handholds().ToArray();
         var (frames, faults) = (0, new SortedSet<string>());
         Host.Stepped += () =>
         {
@@ -285,7 +286,14 @@ public class WalkTests : GameTest
                 var isInDeck =
                     MathF.Max(MathF.Abs(local.X), MathF.Abs(local.Z)) < Watchtower.DeckSize / 2
                     && local.Y is > Watchtower.DeckHeight - 0.1f and < Watchtower.DeckHeight - 0.02f;
-                if (isInDeck)
+                var isInHandhold = handholds.Any(rail =>
+                {
+                    var along = Scalar.Saturate(
+                        Vector3.Dot(local - rail.From, rail.To - rail.From) / (rail.To - rail.From).LengthSquared()
+                    );
+                    return Vector3.Distance(local, Vector3.Lerp(rail.From, rail.To, along)) < rail.Radius;
+                });
+                if (isInDeck || isInHandhold)
                     faults.Add($"{view.Owner.Name} at {Clock.Now:0.0} s");
             }
         };
@@ -293,7 +301,7 @@ public class WalkTests : GameTest
         Bot.ReachStation(2);
 
         Assert.True(frames > 100, $"The climb was watched for {frames} frames");
-        Assert.True(faults.Count == 0, $"Through the deck: {string.Join(", ", faults.Take(12))}");
+        Assert.True(faults.Count == 0, $"Through the deck or the handholds: {string.Join(", ", faults.Take(12))}");
     }
 
     [Fact]
