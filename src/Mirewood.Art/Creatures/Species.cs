@@ -53,6 +53,9 @@ public sealed class Species
     /// <summary>Metres from the ground to its highest point, horns and all.</summary>
     public float Height => Mesh.Bounds.Max.Y;
 
+    /// <summary>The main colour of its fur, hide or plumage.</summary>
+    public Colour Coat => Anatomy.Recipe.Coat.Colour;
+
     public bool Flies => Anatomy.Recipe.Motion.By == Locomotion.Wings;
 
     /// <summary>The share of its height that lies under the surface in deep water; 0 for an animal that wades.</summary>

@@ -1,7 +1,9 @@
+using Mirewood.Art.Creatures;
 using Mirewood.Art.Creatures.Motion;
 using Mirewood.Art.Portraits;
 using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Graphics;
+using Mirewood.Engine.Particles;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Eagle;
 using Mirewood.Game.Gameplay.Hud;
@@ -105,6 +107,28 @@ public class EagleTests : GameTest
         // Nor, from the dive until it has flown off, does a feather of it go into the prey as it falls.
         Host.RunUntil(() => !Scene.FindAll<EagleMechanic>().Single().eagleObj.Active);
         Assert.InRange(deepest, 0, 0.05f);
+    }
+
+    [Fact]
+    public void The_strike_knocks_tufts_out_of_the_prey_s_own_coat_rather_than_a_white_puff()
+    {
+        StartWith(level: 5, With(Deer() with { Species = AnimalName.Fox }));
+        var fox = Scene.FindAll<Animal>().Single();
+        Host.Tap("Eagle");
+        Host.RunUntil(() => fox.lifeCount <= 0);
+        Host.Run(0.1);
+
+        var motes = fox
+            .animalModel.FindAllBelow<ParticleEmitter>()
+            .SelectMany(emitter => Enumerable.Range(0, emitter.Count).Select(i => emitter[i].Colour))
+            .ToArray();
+        Assert.NotEmpty(motes);
+        var coat = Tone(Species.Named("Fox").Coat);
+        Assert.All(motes, mote => Assert.InRange(Vector3.Distance(Tone(mote), coat), 0, 0.06f));
+
+        // Its tone, whatever its brightness: the shares of red, green and blue.
+        static Vector3 Tone(Colour colour) =>
+            new Vector3(colour.R, colour.G, colour.B) / (colour.R + colour.G + colour.B);
     }
 
     /// <summary>Points strewn over every triangle of a posed figure, close enough to tell its top from its bottom.</summary>

@@ -107,7 +107,7 @@ public abstract partial class Animal
         if (animalType == AnimalType.FailAnimal)
             LevelManager.Current.Fail(FailReasons.ForbiddenAnimalKilled);
         Collapse();
-        aac.Death();
+        Body.Hugger.GoLimp(aac.Death());
         CryOut();
 
         var isGoldenChicken = isGolden && animalName == AnimalName.Chicken;
