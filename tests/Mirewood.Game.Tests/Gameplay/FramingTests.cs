@@ -177,6 +177,34 @@ public sealed class FramingTests : GameTest
     }
 
     [Fact]
+    public void A_charge_knocks_the_hunter_down_only_once_the_animal_is_at_his_body()
+    {
+        Start(4);
+        Bot.ReachStation(2);
+        var boar = PlayerBot.Target!;
+        Host.RunUntil(() => Character.Instance.cac.animationPlayer.Current?.Clip.Name == "crouchDeath", seconds: 30);
+
+        // The boar's nearest to his body, the rifle aside, as the blow falls and as he goes down.
+        var gaps = new List<float>();
+        for (var frame = 0; frame < 12; frame++, Host.Step())
+        {
+            var figure = Character.Instance.Figure;
+            var rifle = Figure.Under(figure.Descendant("RifleMount")).Select(part => part.Mesh).ToHashSet();
+            var body = Outline(Figure.Under(figure).Where(part => !rifle.Contains(part.Mesh)));
+            var animal = Outline(Figure.Under(boar.animalModel));
+            gaps.Add(animal.Min(point => body.Min(other => Vector2.Distance(point, other))));
+        }
+        Assert.True(
+            gaps.Max() < 0.25f,
+            $"The boar was {string.Join(", ", gaps.Select(gap => $"{gap:0.00}"))} m from him as the blow fell"
+        );
+    }
+
+    /// <summary>The ground plan of some figures.</summary>
+    private static Vector2[] Outline(IEnumerable<Figure> figures) =>
+        [.. figures.SelectMany(figure => figure.Placed()).Select(vertex => vertex.Position.XZ())];
+
+    [Fact]
     public void A_boss_makes_its_entrance_without_the_HUD_and_play_goes_on_as_before()
     {
         Start(10);
