@@ -9,6 +9,9 @@ internal static class Flight
     /// <summary>The degrees back at which the legs lie along the underside of the tail.</summary>
     private const float Tucked = 92;
 
+    /// <summary>The degrees back at which the legs reach for the prey, down and forward of the body reared up to strike.</summary>
+    private const float Reaching = 20;
+
     /// <summary>Beats the wings from high over the back to a little below level, the tips following the arms.</summary>
     public static void Flap(Puppet puppet, float phase)
     {
@@ -42,7 +45,7 @@ internal static class Flight
         SwingLegs(puppet, Tucked);
     }
 
-    /// <summary>Flares the wings and throws the talons forward.</summary>
+    /// <summary>Flares the wings and throws the talons forward and down, below the rest of the bird.</summary>
     public static void Strike(Puppet puppet, float phase)
     {
         var flare = Hold(phase, 0, 0.35f, 0.7f, 1);
@@ -52,7 +55,7 @@ internal static class Flight
         puppet.Bend(Part.Jaw, 25 * flare);
         puppet.Bend(Part.Tail, 24 * flare, 0, 40 * flare);
         puppet.Bend(Part.Wing, 0, -20 * flare, 14 + flare * (25 + 40 * Wave(phase, 2, 0.3f)));
-        SwingLegs(puppet, float.Lerp(Tucked, -40, flare));
+        SwingLegs(puppet, float.Lerp(Tucked, Reaching, flare));
     }
 
     private static void SwingLegs(Puppet puppet, float degreesBack)
