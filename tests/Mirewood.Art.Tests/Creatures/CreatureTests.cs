@@ -493,13 +493,17 @@ public sealed class CreatureTests : IDisposable
     }
 
     [Fact]
-    public void A_badge_frames_the_head_with_its_neck_and_shoulders() =>
+    public void A_badge_frames_the_head_with_its_neck_and_shoulders_and_not_the_whole_neck() =>
         AssertNone(
             from species in All
             let anatomy = species.Anatomy
             let body = anatomy[Part.Neck].Bones.Concat(anatomy[Part.Torso].Bones).ToHashSet()
             let skull = anatomy[Part.Head].Knots
-            let length = (Vector3.Distance(skull[0].Centre, skull[^1].Centre) + skull[^1].Reach) * anatomy.Unit
+            let snout = Vector3.Distance(skull[0].Centre, skull[^1].Centre) + skull[^1].Reach
+            let bill = anatomy.Find("beak") is { Knots: [.., var tip] }
+                ? Vector3.Distance(skull[0].Centre, tip.Centre)
+                : 0
+            let length = MathF.Max(snout, bill) * anatomy.Unit
             let figure = species.AtEase()
             let nape = Vector3.Transform(skull[0].Centre * anatomy.Unit, figure.Skin![anatomy[Part.Head].Bones[0]])
             let framed = SpeciesPortraits.HeadAndShoulders(species, figure).ToHashSet()
@@ -510,8 +514,8 @@ public sealed class CreatureTests : IDisposable
                 .Select(vertex => Vector3.Distance(vertex.Position, nape) / length)
                 .DefaultIfEmpty(0)
                 .Max()
-            where reach < 0.8f
-            select $"{species.Name}'s badge shows its neck to {reach} of its head's length behind its nape"
+            where reach is < 0.8f or > 3
+            select $"{species.Name}'s badge shows its neck to {reach} of its face's length behind its nape"
         );
 
     [Fact]
