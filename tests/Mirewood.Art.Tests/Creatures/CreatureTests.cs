@@ -33,6 +33,24 @@ public sealed class CreatureTests : IDisposable
         static string Slots(Species species) => string.Join(' ', species.Clips.Select(clip => clip.Name));
     }
 
+    [Theory]
+    [InlineData("glide")]
+    [InlineData("dive")]
+    public void A_soaring_eagle_holds_its_wings_out_broad_and_nearly_level(string clip)
+    {
+        var eagle = Species.Named("Eagle");
+        var shoulder = eagle.Skeleton.Bones[eagle.Skeleton.IndexOf("wing0R")].RestPosition;
+        var span = eagle.Mesh.Vertices.Max(vertex => vertex.Position.X) - shoulder.X;
+        AssertNone(
+            from step in Enumerable.Range(0, 8)
+            let placed = eagle.Posed(eagle.Clip(clip), step / 8f).Placed()
+            let tip = placed.MaxBy(vertex => vertex.Position.X).Position - shoulder
+            let rise = float.RadiansToDegrees(MathF.Atan2(tip.Y, tip.X))
+            where tip.X < span * 0.8f || MathF.Abs(rise) > 20
+            select $"At {step}/8 of its {clip} the wing reaches {tip.X / span} of its span, {rise} degrees up"
+        );
+    }
+
     [Fact]
     public void The_skin_does_not_tear_in_motion() =>
         AssertNone(

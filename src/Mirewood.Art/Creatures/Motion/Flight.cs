@@ -37,11 +37,15 @@ internal static class Flight
         SwingLegs(puppet, Tucked);
     }
 
+    /// <summary>
+    /// A shallow stoop: the wings stay out broad and nearly level, swept back from the wrists with the primaries
+    /// spread, so that from every side the bird keeps its outline.
+    /// </summary>
     public static void Dive(Puppet puppet, float phase)
     {
         puppet.Carry(default, roll: 3 * Wave(phase, 2));
         foreach (var (i, bone) in puppet.BonesOf(Part.Wing).Index())
-            puppet.Turn(bone, i == 0 ? new Vector3(0, 22, 26 + 2 * Wave(phase, 4)) : new Vector3(0, 32, -16));
+            puppet.Turn(bone, i == 0 ? new Vector3(0, 16, 5 + 2 * Wave(phase, 4)) : new Vector3(0, 12, -2));
         SwingLegs(puppet, Tucked);
     }
 
@@ -54,7 +58,7 @@ internal static class Flight
         puppet.Bend(Part.Head, 30 * flare);
         puppet.Bend(Part.Jaw, 25 * flare);
         puppet.Bend(Part.Tail, 24 * flare, 0, 40 * flare);
-        puppet.Bend(Part.Wing, 0, -20 * flare, 14 + flare * (25 + 40 * Wave(phase, 2, 0.3f)));
+        puppet.Bend(Part.Wing, 0, -20 * flare, 14 + flare * (42 + 16 * Wave(phase, 2, 0.3f)));
         SwingLegs(puppet, float.Lerp(Tucked, Reaching, flare));
     }
 
