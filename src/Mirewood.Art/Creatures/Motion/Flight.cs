@@ -32,7 +32,7 @@ internal static class Flight
     public static void Glide(Puppet puppet, float phase)
     {
         puppet.Carry(default, roll: 5 * Wave(phase, 1, 0.25f));
-        puppet.Bend(Part.Wing, 0, 0, 14 + 4 * Wave(phase, 2));
+        puppet.Bend(Part.Wing, 0, 0, 4 + 2 * Wave(phase, 2));
         puppet.Bend(Part.Head, 8, 10 * Wave(phase, 1, 0.25f));
         SwingLegs(puppet, Tucked);
     }
@@ -45,7 +45,7 @@ internal static class Flight
     {
         puppet.Carry(default, roll: 3 * Wave(phase, 2));
         foreach (var (i, bone) in puppet.BonesOf(Part.Wing).Index())
-            puppet.Turn(bone, i == 0 ? new Vector3(0, 16, 5 + 2 * Wave(phase, 4)) : new Vector3(0, 12, -2));
+            puppet.Turn(bone, i == 0 ? new Vector3(0, 10, 1 + 2 * Wave(phase, 4)) : new Vector3(0, 8, -1));
         SwingLegs(puppet, Tucked);
     }
 
