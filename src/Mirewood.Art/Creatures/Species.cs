@@ -61,6 +61,9 @@ public sealed class Species
     /// <summary>The vertices of the skin on the legs from the knees or elbows down, feet and all.</summary>
     public IReadOnlyList<int> LegVertices { get; }
 
+    /// <summary>The main colour of its fur, hide or plumage.</summary>
+    public Colour Coat => Anatomy.Recipe.Coat.Colour;
+
     public bool Flies => Anatomy.Recipe.Motion.By == Locomotion.Wings;
 
     /// <summary>The share of its height that lies under the surface in deep water; 0 for an animal that wades.</summary>

@@ -21,6 +21,7 @@ internal static class ParticleShapes
             ["Drop"] = Drawn((canvas, paint) => canvas.DrawCircle(0, 0, 0.85f, paint)),
             ["Ring"] = Drawn((canvas, paint) => canvas.DrawCircle(0, 0, 0.9f, Stroke(paint, SKColors.White, 0.06f))),
             ["Chip"] = Drawn(Chip),
+            ["Tuft"] = Drawn(Tuft),
             ["Wave"] = Drawn(Wave),
             ["Exclamation"] = Drawn(Exclamation),
             ["Sense"] = Drawn(Sense),
@@ -72,6 +73,23 @@ internal static class ParticleShapes
             ("M-.3 -.9 L.1 .15 L-.7 .6 L-.92 -.25 Z", 255),
         ];
         foreach (var (outline, grey) in facets)
+        {
+            using var path = SKPath.ParseSvgPathData(outline);
+            paint.Color = new SKColor(grey, grey, grey);
+            canvas.DrawPath(path, paint);
+        }
+    }
+
+    /// <summary>A lock of hair plucked out: three wisps that fan out from the root and bend as they taper.</summary>
+    private static void Tuft(SKCanvas canvas, SKPaint paint)
+    {
+        (string Outline, byte Grey)[] wisps =
+        [
+            ("M-.1 .9 Q-.62 .2 -.72 -.62 Q-.3 -.05 .08 .86 Z", 214),
+            ("M.1 .9 Q.58 .1 .5 -.78 Q.26 .0 -.08 .86 Z", 232),
+            ("M-.12 .92 Q.12 -.1 -.12 -.95 Q.34 -.1 .12 .92 Z", 255),
+        ];
+        foreach (var (outline, grey) in wisps)
         {
             using var path = SKPath.ParseSvgPathData(outline);
             paint.Color = new SKColor(grey, grey, grey);

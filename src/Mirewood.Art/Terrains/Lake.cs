@@ -11,6 +11,9 @@ public readonly record struct Lake(Vector2 Centre, float Radius)
     /// <summary>The height of the ground under its middle.</summary>
     public const float Bed = -0.48f;
 
+    /// <summary>How far under the surface the underside of a body lying in water floats.</summary>
+    public const float Awash = 0.05f;
+
     /// <summary>
     /// The height at which an animal so tall stands over ground at a height: on it, unless it swims, when it sinks
     /// into the water as it deepens until only the share of its height that does not swim is above the surface.
@@ -21,4 +24,7 @@ public readonly record struct Lake(Vector2 Centre, float Radius)
         var depth = Scalar.SmoothFraction(0, 0.2f, Surface - ground);
         return ground - depth * Math.Max(0, ground - afloat);
     }
+
+    /// <summary>The height at which a body lies over ground at a height: on it, or afloat where the water is deep.</summary>
+    public static float Lying(float ground) => Math.Max(ground, Surface - Awash);
 }

@@ -36,7 +36,12 @@ public sealed class Terrain
         ];
         scenery = new Recallable<Scenery>(() => new Scenery(land, plots));
         WalkMap = new WalkMap(land.Heights, obstacles);
-        Routes = [.. land.Layout.Routes.Select(Settle)];
+        Routes =
+        [
+            .. land.Layout.Routes.Select(
+                (route, index) => Settle(route) with { Turn = land.Layout.Openings[index].Turn }
+            ),
+        ];
         routeSkies = [.. recipe.Routes.Select(route => route.Light?.Over(recipe.Sky) ?? recipe.Sky)];
         Template = new Template(recipe.AssetName, Build);
     }

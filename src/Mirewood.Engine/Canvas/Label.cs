@@ -43,6 +43,9 @@ public sealed class Label : Visual, IMeasurable
         set => Style = Style with { Size = value, Colour = Colour };
     }
 
+    /// <summary>The size that the text is set in once it is fitted to its box: at most <see cref="FontSize" />.</summary>
+    public float FittedSize => Fitted(Owner.Box.Area.Size).FontSize;
+
     private TextBlock Block => block ??= new TextBlock(Text, Style, Font);
 
     public Vector2 Measure(float width)

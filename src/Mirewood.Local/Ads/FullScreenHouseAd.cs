@@ -26,8 +26,7 @@ public sealed class FullScreenHouseAd : Component
     {
         var root = HouseAdViews.NewCanvas("Full-screen ad", HouseAdViews.ViewOrder + 2);
         var screen = root.Add(new FullScreenHouseAd());
-        root.AddBackdrop();
-        var page = root.AddPage();
+        var page = root.AddPageOnForest();
         AddCreative(page, ad);
         page.AddIconButton(
             CloseButton,

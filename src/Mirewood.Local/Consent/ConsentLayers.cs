@@ -9,7 +9,8 @@ namespace Mirewood.Local.Consent;
 /// <summary>The two dialogs of <see cref="LocalConsentPlatform" />: all or nothing, and service by service.</summary>
 internal static class ConsentLayers
 {
-    private const float RowPitch = 220;
+    // Room for a name and three lines of explanation in body type.
+    private const float RowPitch = 290;
 
     public static void ShowFirst(ServiceConsent[] choices, Action<ConsentAnswer> onAnswer) =>
         SceneObject.Build(
@@ -66,11 +67,9 @@ internal static class ConsentLayers
     {
         var key = "Consent" + choice.TemplateId;
         var row = dialog.Body.AddPanel("Service", Place.TopBand(RowPitch - Theme.Gap, top + 16), Theme.Card);
-        dialog.Translate(row.AddLabel("Name", Place.TopLeft(560, 56, left: 32, top: 20), "", Theme.Strong.Left), key);
-        dialog.Translate(
-            row.AddLabel("Detail", Place.Fill(32, 80, 230, 20), "", Theme.Body.Sized(34).Left.Top),
-            key + "Detail"
-        );
+        var words = row.AddColumn("Words", Place.Fill(32, 20, 230, 20), gap: 6);
+        dialog.Translate(words.AddLabel("Name", Place.TopBand(56), "", Theme.Strong.Left), key);
+        dialog.Translate(words.AddLabel("Detail", Place.TopBand(Place.Auto), "", Theme.Body.Left.Top), key + "Detail");
         var toggle = row.AddToggle(choice.TemplateId, Place.Right(170, 84, right: 32));
         toggle.IsOn = choice.Status;
         return toggle;

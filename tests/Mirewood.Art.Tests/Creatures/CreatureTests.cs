@@ -206,6 +206,21 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
+    public void A_low_reptile_lolled_over_holds_a_foot_up_beyond_its_back() =>
+        AssertNone(
+            from species in Grounded
+            where species.Anatomy.Recipe.Motion.By == Locomotion.Legs && species.Anatomy.Find(Part.Ear) is null
+            let physique = new Physique(species.Anatomy, species.Mesh)
+            where physique.Legs.Length == 4
+            let end = species.Posed(species.Clip("death"), 1)
+            let torso = species.Anatomy[Part.Torso].Bones.ToHashSet()
+            let back = end.Placed().Where((_, i) => torso.Contains(species.Mesh.Weights![i].A)).Max(v => v.Position.Y)
+            let foot = physique.Legs.Max(leg => Joint(species, end.Skin!, leg.Bones[^1]).Y)
+            where foot < back + physique.Stature * 0.15f
+            select $"{species.Name} holds its highest foot {(foot - back) / physique.Stature} statures over its back"
+        );
+
+    [Fact]
     public void A_low_reptile_dies_slumped_crooked_with_its_tail_curled_aside() =>
         AssertNone(
             from species in Grounded
@@ -221,11 +236,14 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
-    public void A_dead_bird_keeps_its_folded_legs_under_its_plumage() =>
+    public void A_dead_long_legged_bird_keeps_its_folded_legs_under_its_plumage() =>
         AssertNone(
             from species in Grounded
             let physique = new Physique(species.Anatomy, species.Mesh)
-            where physique.Legs.Length == 2
+            let torso = species.Anatomy[Part.Torso].Knots
+            where
+                physique.Legs.Length == 2
+                && physique.Stature > 1.7f * Vector3.Distance(torso[0].Centre, torso[^1].Centre) * species.Anatomy.Unit
             let plumage = new[] { Part.Torso, Part.Wing, Part.Tail }
                 .SelectMany(part => species.Anatomy.Find(part)?.Bones ?? [])
                 .SelectMany(bone => (int[])[bone, species.Anatomy.Mirrored(bone)])
@@ -245,14 +263,34 @@ public sealed class CreatureTests : IDisposable
     [Theory]
     [InlineData("Chicken")]
     [InlineData("GoldenChicken")]
-    public void A_dead_hen_holds_its_feet_out_from_its_belly_and_lets_its_upper_wing_fall_open(string name)
+    public void A_dead_hen_holds_her_legs_out_stiff_stretches_her_neck_forward_and_lets_her_upper_wing_fall_open(
+        string name
+    )
     {
         var species = Species.Named(name);
         var anatomy = species.Anatomy;
         var end = species.Posed(species.Clip("death"), 1).Skin!;
         var rest = species.Posed(species.Clip("idle"), 0).Skin!;
-        var feet = new Physique(anatomy, species.Mesh).Legs.Select(leg => Joint(species, end, leg.Bones[^1]));
-        Assert.All(feet, foot => Assert.False(WithinTorso(species, end, foot), $"a foot at {foot} is tucked in"));
+        foreach (var leg in new Physique(anatomy, species.Mesh).Legs)
+        {
+            var (knee, hock, foot) = (
+                Joint(species, end, leg.Bones[1]),
+                Joint(species, end, leg.Bones[2]),
+                Joint(species, end, leg.Bones[^1])
+            );
+            Assert.False(WithinTorso(species, end, foot), $"a foot at {foot} is tucked in");
+            var bend = float.RadiansToDegrees(MathF.Acos(Vector3.Dot((hock - knee).Unit(), (foot - hock).Unit())));
+            Assert.True(bend < 25, $"a shank is bent by {bend} degrees at the hock");
+        }
+
+        // The neck lies out before the breast rather than bowed under it or raised.
+        var (neck, head) = (anatomy[Part.Neck].Bones[0], anatomy[Part.Head].Bones[0]);
+        var length = Vector3.Distance(Joint(species, null, neck), Joint(species, null, head));
+        var ahead = Vector3.Dot(
+            Joint(species, end, head) - Joint(species, end, neck),
+            Vector3.TransformNormal(Vector3.UnitZ, end[anatomy[Part.Torso].Bones[^1]]).Unit()
+        );
+        Assert.True(ahead > length * 0.75f, $"the head lies {ahead / length} of the neck ahead of the breast");
 
         // The wing on top stands off the flank by far more than a folded wing does.
         var wing = anatomy[Part.Wing].Bones[0];
@@ -268,6 +306,48 @@ public sealed class CreatureTests : IDisposable
             );
             return float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(wingUp, backUp), -1, 1)));
         }
+    }
+
+    [Fact]
+    public void The_cock_is_told_from_the_hen_by_a_tall_comb_a_long_dark_tail_and_a_hackle_of_another_colour()
+    {
+        var (hen, cock) = (Look(Species.Named("Chicken")), Look(Species.Named("GoldenChicken")));
+        Assert.True(cock.Comb > hen.Comb * 1.5f, $"the cock's comb stands {cock.Comb}, the hen's {hen.Comb}");
+        Assert.True(cock.Tail > hen.Tail * 1.5f, $"the cock's tail reaches {cock.Tail}, the hen's {hen.Tail}");
+        Assert.True(cock.TailShade < 0.3f, $"the cock's tail is of brightness {cock.TailShade}");
+        Assert.True(cock.Hackle > 0.15f, $"the cock's hackle differs from its flank by {cock.Hackle}");
+
+        // Heights and lengths in statures, colours as red, green and blue from 0 to 1.
+        static (float Comb, float Tail, float TailShade, float Hackle) Look(Species species)
+        {
+            var (anatomy, mesh) = (species.Anatomy, species.Mesh);
+            var stature = new Physique(anatomy, mesh).Stature;
+            var (head, tail) = (anatomy[Part.Head].Bones[0], anatomy[Part.Tail].Bones.ToHashSet());
+            var (neck, torso) = (anatomy[Part.Neck].Bones.ToHashSet(), anatomy[Part.Torso].Bones.ToHashSet());
+            var points = mesh
+                .Vertices.Select(
+                    (vertex, i) => (vertex, Bone: mesh.Weights![i].A, Colour: Colour.Unpack(vertex.Colour))
+                )
+                .ToArray();
+            var red = points.Where(p => p.Bone == head && p.Colour is { R: > 0.7f, G: < 0.35f, B: < 0.35f });
+            var comb = (red.Max(p => p.vertex.Position.Y) - Joint(species, null, head).Y) / stature;
+            var plumes = points.Where(p => tail.Contains(p.Bone)).ToArray();
+            var rump = anatomy[Part.Torso].Knots[0].Centre.Z * anatomy.Unit;
+            var reach = (rump - plumes.Min(p => p.vertex.Position.Z)) / stature;
+            var shade = plumes.Average(p => (p.Colour.R + p.Colour.G + p.Colour.B) / 3);
+            var hackle = Vector3.Distance(
+                Mean(points.Where(p => neck.Contains(p.Bone)).Select(p => p.Colour)),
+                Mean(
+                    points
+                        .Where(p => torso.Contains(p.Bone) && MathF.Abs(p.vertex.Normal.Y) < 0.3f)
+                        .Select(p => p.Colour)
+                )
+            );
+            return (comb, reach, shade, hackle);
+        }
+
+        static Vector3 Mean(IEnumerable<Colour> colours) =>
+            colours.Aggregate(Vector3.Zero, (sum, c) => sum + new Vector3(c.R, c.G, c.B)) / colours.Count();
     }
 
     [Fact]
@@ -339,6 +419,21 @@ public sealed class CreatureTests : IDisposable
                     ? species.ShadowMesh is not null
                     : !(Spread(species, species.ShadowMesh, hood) < Spread(species, species.Mesh, hood) * 0.5f)
             select $"{species.Name} casts its shadow from {(species.ShadowMesh is null ? "its own" : "another")} mesh"
+        );
+
+    [Fact]
+    public void A_belly_is_a_shade_of_the_coat_rather_than_a_loud_colour_of_its_own() =>
+        AssertNone(
+            from species in Grounded
+            let torso = species.Anatomy[Part.Torso].Bones.ToHashSet()
+            let trunk = species
+                .Mesh.Vertices.Where((_, i) => torso.Contains(species.Mesh.Weights![i].A))
+                .Select(vertex => (vertex.Normal.Y, Colour: Colour.Unpack(vertex.Colour)))
+                .ToArray()
+            let belly = Saturation(trunk.Where(v => v.Y < -0.8f).Select(v => v.Colour))
+            let flank = Saturation(trunk.Where(v => MathF.Abs(v.Y) < 0.3f).Select(v => v.Colour))
+            where belly > flank + 0.1f
+            select $"{species.Name} has a belly of saturation {belly} under a flank of {flank}"
         );
 
     [Fact]
@@ -653,6 +748,17 @@ public sealed class CreatureTests : IDisposable
         }
 
         return false;
+    }
+
+    /// <summary>How far from grey the mean of some colours lies, from 0 to 1.</summary>
+    private static float Saturation(IEnumerable<Colour> colours)
+    {
+        var mean = colours.Aggregate(Vector3.Zero, (sum, c) => sum + new Vector3(c.R, c.G, c.B)) / colours.Count();
+        var (most, least) = (
+            MathF.Max(mean.X, MathF.Max(mean.Y, mean.Z)),
+            MathF.Min(mean.X, MathF.Min(mean.Y, mean.Z))
+        );
+        return most > 0 ? (most - least) / most : 0;
     }
 
     private static Vector3 Joint(Species species, Matrix4x4[]? skin, int bone) =>

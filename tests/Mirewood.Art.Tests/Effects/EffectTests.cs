@@ -12,6 +12,7 @@ public sealed class EffectTests : IDisposable
     [InlineData("MuzzleFlash", 1.5)]
     [InlineData("HitPuff", 1)]
     [InlineData("Dust", 2)]
+    [InlineData("FurBurst", 1.2)]
     public void A_burst_shows_and_is_gone_in_time(string name, double seconds)
     {
         ParticleEmitter.PlayAll(Spawn(name));

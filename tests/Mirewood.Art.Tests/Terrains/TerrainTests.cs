@@ -371,6 +371,103 @@ public sealed class TerrainTests
         return new HeadlessHost(options: new HeadlessOptions { ContentFolder = folder.Path });
     }
 
+    /// <summary>Each start has a landmark beside the way out, and a terrain's ten starts do not all have the same kind.</summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Each_start_opens_on_a_landmark_of_its_own(string path)
+    {
+        using var host = new HeadlessHost();
+        var (recipe, terrain) = (Assets.Require<TerrainRecipe>(path), Terrain.Load(path));
+        var land = new Land(recipe);
+        var uprights = Plot.AllOf(land).SelectMany(plot => plot.Plants).ToList();
+        bool IsThere(Opening opening, Route route)
+        {
+            int Count(IReadOnlyList<PlantRecipe> kinds, float scale, float metres) =>
+                uprights.Count(plant =>
+                    kinds.Contains(plant.Kind)
+                    && plant.Scale > scale
+                    && Vector2.Distance(plant.Position.XZ(), opening.Place) < metres
+                );
+            return opening.Kind switch
+            {
+                Landmark.Pond => terrain.Lakes.Any(lake => Vector2.Distance(lake.Centre, opening.Place) < 4),
+                Landmark.Knoll => route.Start.Y - terrain.HeightAt(route.Start.XZ() + Bearings.Step(route.Heading, 12))
+                    > 0.8f,
+                Landmark.Log => Count([.. recipe.Flora.LowCover.Where(kind => kind.Shape == PlantShape.Log)], 0.95f, 1)
+                    > 0,
+                Landmark.Grove => Count(recipe.Flora.Trees, 0.5f, 6) >= 2,
+                _ => Count(recipe.Flora.Rocks, 0.55f, 3.5f) >= 2,
+            };
+        }
+
+        var openings = land.Layout.Openings;
+        foreach (var (opening, route) in openings.Zip(terrain.Routes))
+            Assert.True(
+                IsThere(opening, route),
+                $"{path}: the {opening.Kind} by the start at {route.Start} is missing"
+            );
+        var kinds = openings.Select(opening => opening.Kind).Distinct().ToList();
+        Assert.True(kinds.Count >= 4, $"{path}: its starts open only on {string.Join(", ", kinds)}");
+    }
+
+    /// <summary>A log near the stand crosses the foot of the picture with its ends cut off, and reads as a dark slab.</summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_log_lies_in_the_foreground_of_a_stand(string path)
+    {
+        using var host = new HeadlessHost();
+        var terrain = Terrain.Load(path);
+        var logs = Plot.AllOf(new Land(Assets.Require<TerrainRecipe>(path)))
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Kind.Shape == PlantShape.Log)
+            .ToList();
+
+        foreach (var stand in terrain.Routes.SelectMany(route => route.Stands))
+        {
+            var nearest = logs.Select(log => Vector2.Distance(log.Position.XZ(), stand.Position.XZ()))
+                .DefaultIfEmpty(99)
+                .Min();
+            Assert.True(nearest > 8, $"{path}: a log lies {nearest:0.0} m from the stand at {stand.Position}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_upright_stands_in_the_way_of_a_jeep_nor_a_crown_beside_it(string path)
+    {
+        using var host = new HeadlessHost();
+        var terrain = Terrain.Load(path);
+        var uprights = Plot.AllOf(new Land(Assets.Require<TerrainRecipe>(path)))
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Kind.Size.Y * plant.Scale > 0.6f)
+            .ToList();
+        var jeepStands = terrain.Routes.SelectMany(route => route.Stands).Where(stand => stand.Drive > 0).ToList();
+
+        Assert.NotEmpty(jeepStands);
+        foreach (var stand in jeepStands)
+        {
+            // The jeep waits with its back seat over the stand, and stops with its bonnet so far on.
+            var back = stand.Position.XZ() - Bearings.Step(stand.Bearing, 1);
+            var front = stand.Position.XZ() + Bearings.Step(stand.Bearing, stand.Drive + 3.4f);
+            foreach (var plant in uprights)
+            {
+                var (radius, height) = (plant.Kind.Size.X * plant.Scale, plant.Kind.Size.Y * plant.Scale);
+                var gap = FromSegment(plant.Position.XZ(), back, front) - 0.9f - radius;
+                Assert.True(
+                    gap > (height > 1.5f ? 2.5f : 0.3f),
+                    $"{path}: a {plant.Kind.Shape} {height:0.0} m high stands {gap:0.00} m from the jeep by {stand.Position}"
+                );
+            }
+        }
+    }
+
+    private static float FromSegment(Vector2 point, Vector2 start, Vector2 end)
+    {
+        var along = end - start;
+        var t = Scalar.Saturate(Vector2.Dot(point - start, along) / along.LengthSquared());
+        return Vector2.Distance(point, start + along * t);
+    }
+
     /// <summary>How far a point lies from the upright cylinder that a plant spreads within.</summary>
     private static float FromCrown(Planting plant, Vector3 point)
     {

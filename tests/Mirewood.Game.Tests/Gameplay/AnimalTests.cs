@@ -147,6 +147,40 @@ public class AnimalTests : GameTest
             Assert.Equal(ground.HeightAt(model.Position.XZ()), model.Position.Y, 0.01f);
     }
 
+    /// <summary>The stations whose animals stand in a pond: each of them, shot where it stands, comes to rest awash.</summary>
+    [Theory]
+    [InlineData(11, 2)]
+    [InlineData(18, 2)]
+    [InlineData(21, 1)]
+    [InlineData(24, 3)]
+    [InlineData(36, 1)]
+    [InlineData(38, 1)]
+    public void A_body_that_falls_in_water_floats_awash_and_a_swimmer_keeps_its_back_out(int level, int station)
+    {
+        Start(level);
+        Bot.ReachStation(station);
+        var inWater = Animals
+            .Where(animal => WalkMap.Current!.Ground.HeightAt(animal.animalModel.Position.XZ()) < Lake.Surface - 0.1f)
+            .ToList();
+        var before = inWater.ToDictionary(animal => animal, animal => animal.Body.Hugger.Owner.Position.Y);
+        foreach (var animal in inWater)
+            animal.Hit(99, OrganType.All);
+        Host.Run(4);
+
+        Assert.Contains(inWater, animal => !animal.Body.Hugger.Swims);
+        foreach (var animal in inWater)
+        {
+            var rest = animal.Body.Hugger.Owner.Position.Y;
+            if (animal.Body.Hugger.Swims)
+                Assert.Equal(before[animal], rest, 0.05f);
+            else
+                Assert.True(
+                    rest > Lake.Surface - 0.1f,
+                    $"the dead {animal.animalName} lies {Lake.Surface - rest:0.00} m under the water"
+                );
+        }
+    }
+
     [Fact]
     public void A_special_clip_plays_its_count_from_the_hunters_arrival()
     {

@@ -3,6 +3,7 @@ using Mirewood.Art.Creatures.Motion;
 using Mirewood.Art.Portraits;
 using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Graphics;
+using Mirewood.Engine.Particles;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Eagle;
 using Mirewood.Game.Gameplay.Hud;
@@ -130,6 +131,28 @@ public class EagleTests : GameTest
         Host.RunUntil(() => gap < float.MaxValue);
         Assert.InRange(gap, 0, 0.05f);
         Assert.InRange(buried, float.MinValue, 0.01f);
+    }
+
+    [Fact]
+    public void The_strike_knocks_tufts_out_of_the_prey_s_own_coat_rather_than_a_white_puff()
+    {
+        StartWith(level: 5, With(Deer() with { Species = AnimalName.Fox }));
+        var fox = Scene.FindAll<Animal>().Single();
+        Host.Tap("Eagle");
+        Host.RunUntil(() => fox.lifeCount <= 0);
+        Host.Run(0.1);
+
+        var motes = fox
+            .animalModel.FindAllBelow<ParticleEmitter>()
+            .SelectMany(emitter => Enumerable.Range(0, emitter.Count).Select(i => emitter[i].Colour))
+            .ToArray();
+        Assert.NotEmpty(motes);
+        var coat = Tone(Species.Named("Fox").Coat);
+        Assert.All(motes, mote => Assert.InRange(Vector3.Distance(Tone(mote), coat), 0, 0.06f));
+
+        // Its tone, whatever its brightness: the shares of red, green and blue.
+        static Vector3 Tone(Colour colour) =>
+            new Vector3(colour.R, colour.G, colour.B) / (colour.R + colour.G + colour.B);
     }
 
     /// <summary>Points strewn over every triangle of a posed figure, close enough to tell its top from its bottom.</summary>

@@ -53,7 +53,7 @@ public class LevelCheckTests : GameTest
         ["Deer's ground spans yaw"] = With(Deer() with { Path = [new(16, 0), new(0, 0)] }),
         ["Wolf's ground spans yaw"] = With(stalker, prey with { At = new(-12, 0) }),
         ["in clear sight"] = With(Deer() with { At = new(60, 90) }),
-        ["drives into the scenery"] = With(Deer()) with { Jeep = new(Drive: 120, Heading: 150) },
+        ["short of its drive"] = With(Deer()) with { Jeep = new() },
         ["never reach the hunter"] = With(Wolf(new(6, Reach: 0.2f))),
         ["never reach the Deer"] = With(stalker, prey with { Path = [new(0, 3), new(0, -3)], Pace = 2 }),
         ["too soon to be stopped"] = With(Wolf(new(1, "prey")), prey with { Role = AnimalType.FailAnimal }),
@@ -83,9 +83,34 @@ public class LevelCheckTests : GameTest
     public void The_same_animals_pass_when_they_are_fairly_placed()
     {
         Start();
-        var level = LevelOf([With(Wolf(new(6))), With(stalker, prey), With(Deer(life: 18)) with { Jeep = new() }]);
+        var level = LevelOf([
+            With(Wolf(new(6))),
+            With(stalker, prey),
+            With(Deer()),
+            With(Deer(life: 12)) with
+            {
+                Jeep = new(),
+            },
+        ]);
 
         Assert.Empty(LevelCheck.FaultsOf(level, 0));
+    }
+
+    [Fact]
+    public void A_jeep_must_keep_to_the_ground_kept_clear_for_it()
+    {
+        Start();
+        var level = LevelOf([
+            With(Deer()),
+            With(Deer()),
+            With(Deer()),
+            With(Deer()) with
+            {
+                Jeep = new(Drive: 16, Heading: 100),
+            },
+        ]);
+
+        Assert.Contains(LevelCheck.FaultsOf(level, 0), fault => fault.Contains("drives into the scenery"));
     }
 
     [Fact]

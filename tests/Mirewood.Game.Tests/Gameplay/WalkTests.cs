@@ -33,6 +33,39 @@ public class WalkTests : GameTest
         Assert.True(Vector3.Distance(Hunter.Owner.Position, Level.CurrentStage.target.Position) < 0.15f);
     }
 
+    /// <summary>
+    /// The first picture of each of a land's ten levels looks its own way off along the trail, towards what stands beside
+    /// it, and comes round behind the hunter once he has set out.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(11)]
+    [InlineData(21)]
+    [InlineData(31)]
+    [InlineData(41)]
+    public void Each_level_of_a_land_opens_on_a_view_of_its_own_that_then_follows_the_hunter(int first)
+    {
+        var turns = new List<float>();
+        for (var level = first; level < first + 10; level++)
+        {
+            Start(level);
+            var way = (Level.stationDatas[1].target.Position - Hunter.Owner.Position).XZ();
+            static float Of(Vector2 way) => float.RadiansToDegrees(MathF.Atan2(way.X, way.Y));
+            float Turn() =>
+                float.Ieee754Remainder(Of(CameraManager.Instance.mainCamera.Owner.Forward.XZ()) - Of(way), 360);
+            turns.Add(Turn());
+            Host.Run(OpeningSweep.SwingTime + 0.6);
+            Assert.InRange(Math.Abs(Turn()), 0, 10);
+        }
+
+        Assert.True(turns.Count(turn => Math.Abs(turn) > 8) >= 8, $"the openings turn {string.Join(", ", turns)}");
+        foreach (var (index, turn) in turns.Index())
+            Assert.All(
+                turns.Skip(index + 1),
+                other => Assert.True(Math.Abs(other - turn) > 2, $"two openings turn {turn:0} and {other:0}")
+            );
+    }
+
     [Fact]
     public void Under_a_log_the_view_looks_down_over_it_and_sees_the_hunter_go_beneath_it_and_out()
     {

@@ -2,6 +2,7 @@ using Mirewood.Engine.Canvas;
 using Mirewood.Game.Screens.Home;
 using Mirewood.Game.Screens.Missions;
 using Mirewood.Game.Screens.Win;
+using Mirewood.Sdk.Ui.Views;
 
 namespace Mirewood.Game.Tests.Screens;
 
@@ -46,6 +47,45 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
                 .Box
                 .WorldArea;
             Assert.True(Within(countdown.Owner.Box.WorldArea, pill) && !Overlap(pill, refresh), countdown.Text);
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void In_a_wide_window_the_tab_pages_stand_as_a_forest_column_over_the_dimmed_world(int width, int height)
+    {
+        Start(5);
+        Host.Device.PixelSize = new Vector2(width, height);
+        WinAndReach<MainMenuController>();
+        var isWide = width > height;
+
+        foreach (var (tab, widening) in new[] { ("MissionsTab", 1.3f), ("ShopTab", 1), ("TrophiesTab", 1) })
+        {
+            Host.Tap(tab);
+            Host.Run(1);
+            var content = Scene
+                .FindAll<Picture>()
+                .Single(picture => picture.IsLive && picture.Owner.Name == "Backdrop")
+                .Owner.FindAbove<View>()!
+                .Owner;
+            var backdrop = content.Descendant("Backdrop").Box.WorldArea;
+            var page = content.Descendant("Page").Box.WorldArea;
+            var isShaded = content.SelfAndDescendants().Any(node => node is { Name: "Scrim", IsActiveInScene: true });
+
+            Assert.Equal(isWide ? widening * 1080 : 1080, page.Size.X, 1f);
+            Assert.Equal(isWide, isShaded);
+            Assert.Equal(isWide ? page.Size.X : Display.Size.X, backdrop.Size.X, 1f);
+            Assert.Equal(Display.Size.Y, backdrop.Size.Y, 1f);
+        }
+
+        Host.Tap("MissionsTab");
+        Host.Run(1);
+        var row = Scene.FindFirst<MissionsView>()!.List.Content.Descendant("Daily1");
+        foreach (var name in new[] { "Text", "Progress" })
+        {
+            var part = row.Children.Single(child => child.Name == name);
+            Assert.Equal(isWide ? 400 + 0.3f * 1080 : 400, part.Box.Size.X, 1f);
         }
     }
 

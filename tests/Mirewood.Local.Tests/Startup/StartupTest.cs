@@ -21,9 +21,12 @@ public abstract class StartupTest : IDisposable
     }
 
     /// <summary>Returns before the first frame, while the settings can still be changed.</summary>
-    protected void Launch()
+    /// <param name="asNewPlayer">Forgets the preferences of earlier launches: language, answers and progress.</param>
+    protected void Launch(bool asNewPlayer = false)
     {
         host?.Dispose();
+        if (asNewPlayer)
+            File.Delete(Data.PathOf("preferences.json"));
         host = new HeadlessHost(LocalGame.Blueprint, new HeadlessOptions { DataFolder = Data.Path, Device = Device });
     }
 

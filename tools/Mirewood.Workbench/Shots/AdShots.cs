@@ -37,11 +37,15 @@ internal sealed class AdShots : IShotSet
         host.Tap(nameof(DataUsageConsentManager));
         host.Run(0.5);
         studio.Save("ads/debug-page");
+
+        StartAds(studio, 1280, 720);
+        Marquee.Interstitial.NextShowTime = Clock.UtcNow;
+        Photograph(studio, "interstitial-1280x720", () => Marquee.Interstitial.Show());
     }
 
-    private static HeadlessHost StartAds(Studio studio)
+    private static HeadlessHost StartAds(Studio studio, int width = 540, int height = 960)
     {
-        var host = studio.Start(LocalGame.Blueprint with { Scenes = [] });
+        var host = studio.Start(LocalGame.Blueprint with { Scenes = [] }, width, height);
         new SceneObject("Game").AsCanvas().AddBackdrop();
         DebugConsole.Start();
         DataUsageConsentManager.SetUserConsent(UserResponse.Yes);

@@ -25,6 +25,9 @@ internal sealed class CreatureShots : IShotSet
     /// <summary>The least slope at which the wide lens looks down, so that it sees no sky over the floor.</summary>
     private const float NearElevation = 0.32f;
 
+    /// <summary>The metres beyond which the floor melts into the haze: past all that any picture shows of it close by.</summary>
+    private const float StudioHaze = 70;
+
     internal static readonly string[] BodyPlans =
     [
         "Deer",
@@ -46,6 +49,13 @@ internal sealed class CreatureShots : IShotSet
     public void Take(Studio studio)
     {
         studio.Start(width: 400, height: 320);
+
+        // The floor behind a large animal, taken from farther off, would otherwise pale in the haze and set its
+        // picture apart from its neighbours on a sheet.
+        Sky.Current = Sky.Current with
+        {
+            HazeStart = StudioHaze,
+        };
         Studio.AddFloor(Colour.Hex(0x93A66B));
         studio.SaveSheet("creatures/side", 8, Species.Names.Select(name => Stand(studio, name, bearing: 90)));
         studio.SaveSheet("creatures/three-quarters", 8, Species.Names.Select(name => Stand(studio, name, bearing: 48)));
@@ -117,7 +127,10 @@ internal sealed class CreatureShots : IShotSet
         return Photograph(studio, creature, DrawnBox(creature), bearing: 70, elevation: 0.6f);
     }
 
-    /// <summary>Four moments of a death from a little above, the last of them at rest, and that from overhead.</summary>
+    /// <summary>
+    /// Four moments of a death from a little above, the last of them at rest, and that from the side of its back, a
+    /// little higher, as a body lying on the ground shows it: no living animal is seen so.
+    /// </summary>
     private static IEnumerable<SKBitmap> Falls(Studio studio, Species species)
     {
         var clip = species.Clip("death");
@@ -129,7 +142,15 @@ internal sealed class CreatureShots : IShotSet
             .Aggregate((all, one) => all.Union(one));
         foreach (var phase in phases)
             yield return Photograph(studio, Posed(species.Name, clip, phase), box.Grown(box.Size.Y * 0.08f), 70, 0.45f);
-        yield return Photograph(studio, Posed(species.Name, clip, 1), box.Grown(box.Size.Y * 0.08f), 90, 3);
+        yield return Photograph(studio, Posed(species.Name, clip, 1), box.Grown(box.Size.Y * 0.08f), BackSide(), 0.8f);
+
+        // Of the two sides, the one that the back of the body at rest is turned towards.
+        float BackSide()
+        {
+            var torso = species.Skeleton.Bones.Index().Last(bone => bone.Item.Name.StartsWith("torso")).Index;
+            var back = Vector3.TransformNormal(Vector3.UnitY, species.Posed(clip, 1).Skin![torso]);
+            return ((float[])[70, 250]).MaxBy(bearing => Vector3.Dot(Turned(bearing).Rotate(back), -Vector3.UnitZ));
+        }
     }
 
     private static bool HasJaw(string name) => Species.Named(name).Skeleton.Bones.Any(bone => bone.Name == "jaw0");
@@ -242,7 +263,7 @@ internal sealed class CreatureShots : IShotSet
     private static void Frame(Creature creature, Bounds box, float bearing, float elevation)
     {
         var (sine, cosine) = (float.SinPi(bearing / 180), float.CosPi(bearing / 180));
-        var across = sine * box.Size.Z + cosine * box.Size.X;
+        var across = MathF.Abs(sine) * box.Size.Z + MathF.Abs(cosine) * box.Size.X;
         var deep = MathF.Abs(sine) * box.Size.X + MathF.Abs(cosine) * box.Size.Z;
         var reach = MathF.Max(across / 1.25f, box.Size.Y) * 0.6f;
         var lens = reach / float.TanPi(FieldOfView / 360) < NearestWithLongLens ? NearFieldOfView : FieldOfView;

@@ -1,5 +1,6 @@
 using Mirewood.Art.Props;
 using Mirewood.Engine.Canvas;
+using Mirewood.Engine.Navigation;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
@@ -31,6 +32,7 @@ internal sealed class GameplayShots : IShotSet
             reel.Save($"play-{name}");
         }
         Scene("tutorial", 1, Tutorial);
+        Scene("opening", 13, (reel, _) => reel.Take(frames: 5, secondsApart: 0.7));
         Scene("bullet-camera", 1, BulletCamera);
         Scene("wide-bullet-camera", 1, BulletCamera, width: 1280, height: 720);
         Scene("scope", 3, Scope);
@@ -54,6 +56,7 @@ internal sealed class GameplayShots : IShotSet
         Scene("link-fall", 38, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.35));
         Scene("tower-leap", 44, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.2));
         Scene("link-teleport", 40, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.6));
+        Scene("death-in-water", 24, (reel, bot) => DeathInWater(reel, bot, station: 3));
         Scene("jeep-run", 46, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 2.4));
         Scene("wide-window", 6, Prone, width: 1280, height: 720);
         Scene("wide-scope", 3, Scope, width: 1280, height: 720);
@@ -221,6 +224,20 @@ internal sealed class GameplayShots : IShotSet
     {
         bot.PlayUntil(() => LevelManager.Current.stationIndex == station);
         reel.Take(frames: 10, secondsApart);
+    }
+
+    /// <summary>An animal that stands in a pond, struck down where it stands, through the scope.</summary>
+    private static void DeathInWater(Reel reel, PlayerBot bot, int station)
+    {
+        bot.ReachStation(station);
+        var animal = LevelManager.Current.CurrentStage.animalMoves.MinBy(animal =>
+            WalkMap.Current!.Ground.HeightAt(animal.animalModel.Position.XZ())
+        )!;
+        bot.Finger.OpenScope();
+        bot.AimAt(animal);
+        reel.Take(after: 0.3);
+        animal.Hit(99, OrganType.All);
+        reel.Take(frames: 4, secondsApart: 0.5);
     }
 
     private static void Boss(Reel reel, PlayerBot bot)

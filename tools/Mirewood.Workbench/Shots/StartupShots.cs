@@ -21,7 +21,7 @@ internal sealed class StartupShots : IShotSet
         foreach (var language in (string[])["en", "de", "es"])
             studio.SaveSheet(
                 $"startup/popups-{language}",
-                columns: 4,
+                columns: 3,
                 Popups(studio, language).Select(_ => Settled(studio))
             );
 
@@ -50,14 +50,13 @@ internal sealed class StartupShots : IShotSet
     {
         var host = Start(studio, language, region: "US");
         yield return "the game's own consent prompt";
-        host.Tap(
-            Scene
-                .FindAll<Label>()
-                .Select(label => label.PointOnLink(DetailedConsentView.PrivacyLink))
-                .OfType<Vector2>()
-                .Single()
-        );
-        yield return "the privacy policy";
+        foreach (var link in (string[])[DetailedConsentView.PrivacyLink, DetailedConsentView.TermsLink])
+        {
+            host.Tap(Scene.FindAll<Label>().Select(label => label.PointOnLink(link)).OfType<Vector2>().First());
+            yield return "a document, opened from its link";
+            host.Tap("Close");
+            host.Run(SettlingTime);
+        }
 
         host = Start(studio, language, region: "DE");
         yield return "the consent platform's first layer";

@@ -3,6 +3,7 @@ using Mirewood.Art.Props;
 using Mirewood.Art.Terrains;
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Graphics;
+using Mirewood.Game.Gameplay.Cameras;
 using SkiaSharp;
 
 namespace Mirewood.Workbench.Shots;
@@ -12,6 +13,7 @@ internal sealed class TerrainShots : IShotSet
 {
     private const float FreeLook = 55;
     private const float Scoped = 16;
+    private const float Walking = 56;
 
     /// <summary>An animal close to each terrain's own tone, to show that a clearing sets it off.</summary>
     private static readonly Dictionary<string, string> game = new()
@@ -99,10 +101,15 @@ internal sealed class TerrainShots : IShotSet
         return studio.Capture();
     }
 
+    /// <summary>The level's first picture, from the walking camera behind the hunter as he sets out.</summary>
     private static SKBitmap AlongTrail(Studio studio, Route route)
     {
-        var behind = route.Start + Rotations.FromAngles(0, route.Heading, 0).Rotate(new Vector3(0, 2, -4));
-        Studio.Look(behind, route.Stands[0].Position + Vector3.UnitY, FreeLook);
+        var turn = Rotations.FromAngles(0, route.Heading + route.Turn, 0);
+        Studio.Look(
+            route.Start + turn.Rotate(CameraRig.BehindTheWalker),
+            route.Start + turn.Rotate(CameraRig.AheadOfTheWalker),
+            Walking
+        );
         return studio.Capture();
     }
 

@@ -31,6 +31,29 @@ internal sealed class Death(Physique physique)
     private const float BirdLegFold = 1.3f;
     private const float ShortBirdLegFold = 1f;
 
+    /// <summary>
+    /// The degrees by which a short-legged bird dead on its side draws each thigh forward along its belly, so that the
+    /// shank stands out stiff from under it, and splays its two legs apart, the upper forward and the lower back, so
+    /// that both show from above.
+    /// </summary>
+    private const float ThighDraw = 80;
+    private const float LegSplay = 18;
+
+    /// <summary>The degrees by which a stiff leg straightens at the hock, so that the shank stands out as one rod.</summary>
+    private const float HockStraightening = 38;
+
+    /// <summary>The degrees by which the toes of a stiff leg are clenched.</summary>
+    private const float ToeClench = 55;
+
+    /// <summary>The degrees by which a short-necked bird lays its neck forward, out along the ground before its breast.</summary>
+    private const float NeckStretch = 62;
+
+    /// <summary>
+    /// The degrees by which a body lolled over on its belly swings the legs it rolls up away from its flank, so that
+    /// they stand limp against the sky beyond its back and show from that side too.
+    /// </summary>
+    private const float UpperLegRaise = 65;
+
     /// <summary>A bird whose hip stands higher than this many lengths of its body has long legs.</summary>
     private const float LongLegs = 1.7f;
 
@@ -77,6 +100,9 @@ internal sealed class Death(Physique physique)
     /// <summary>The degrees that a head lies rolled by, whatever the body's roll, to rest on its cheek.</summary>
     private const float CheekRoll = 74;
 
+    /// <summary>The same for a bird, which lays its head right over, its comb flat along the ground.</summary>
+    private const float FlatCheekRoll = 96;
+
     /// <summary>The most degrees a head lying on its cheek is turned back by to lay its antlers along the ground.</summary>
     private const float MostTilt = 50;
     private const float TiltStep = 1;
@@ -117,23 +143,39 @@ internal sealed class Death(Physique physique)
         var isLongLegged =
             physique.Stature > LongLegs * Vector3.Distance(torso[0].Centre, torso[^1].Centre) * physique.Anatomy.Unit;
         var isSprawled = recipe.Motion.Keel < 45 && physique.Legs.Length == 4;
+        var isStiff = isOnSide && physique.Legs.Length == 2 && !isLongLegged;
         var roll = isSprawled ? SlumpRoll : recipe.Motion.Keel;
+        var stretch = isStiff ? NeckStretch : 0;
         puppet.Carry(default, roll: roll);
-        puppet.Bend(Part.Neck, isOnSide ? NeckCurl(physique) : 0);
+        puppet.Bend(
+            Part.Neck,
+            isStiff ? stretch
+                : isOnSide ? NeckCurl(physique)
+                : 0
+        );
         if (recipe.Motion.By == Locomotion.Slither)
             Slump(puppet);
         puppet.Bend(
             Part.Head,
-            isOnSide ? -recipe.Head.Pitch * 0.6f : 0,
+            isOnSide ? -recipe.Head.Pitch * 0.6f - stretch : 0,
             0,
-            isOnSide || isSprawled ? CheekRoll - roll : 0
+            isOnSide || isSprawled ? (isStiff ? FlatCheekRoll : CheekRoll) - roll : 0
         );
         puppet.Bend(Part.Jaw, 6);
         puppet.Bend(Part.Trunk, -40, 0, -40);
         puppet.Bend(Part.Ear, isOnSide ? -24 : 0, 42);
         puppet.LayBackEars(isOnSide ? EarFall : 0);
         puppet.CloseEyes();
-        foreach (var leg in physique.Legs)
+        foreach (var leg in isStiff ? physique.Legs : [])
+        {
+            var splay = (leg.IsLeft ? -1 : 1) * MathF.Sign(roll) * LegSplay;
+            puppet.Spin(leg.Bones[0], Vector3.UnitX * (-ThighDraw - splay));
+            puppet.Spin(leg.Bones[1], Vector3.UnitX * ThighDraw);
+            puppet.Spin(leg.Bones[2], Vector3.UnitX * HockStraightening);
+            puppet.Spin(leg.Bones[^1], Vector3.UnitX * ToeClench);
+        }
+
+        foreach (var leg in isStiff ? [] : physique.Legs)
         {
             puppet.Fold(
                 leg,
@@ -160,6 +202,8 @@ internal sealed class Death(Physique physique)
                             ? ForelegTuck
                             : HindlegTuck;
             puppet.Spin(leg.Bones[0], Vector3.UnitX * (tuck + (leg.IsLeft ? -12 : 10)));
+            if (isSprawled && IsUppermost(puppet, leg))
+                puppet.Spin(leg.Bones[0], Vector3.UnitZ * (leg.IsLeft ? -1 : 1) * UpperLegRaise);
             puppet.Spin(leg.Bones[^1], Vector3.UnitX * 35);
         }
 
@@ -180,7 +224,7 @@ internal sealed class Death(Physique physique)
         // The body lies on its ribs and on whichever shoulder and thigh are underneath.
         int[] bulk = [.. puppet.BonesOf(Part.Torso), .. isOnSide ? physique.Legs.Select(leg => leg.Bones[0]) : []];
         puppet.Raise(-puppet.Lowest(bulk.Contains) - Bedding * physique.Stature);
-        foreach (var leg in isOnSide ? physique.Legs : [])
+        foreach (var leg in isOnSide && !isStiff ? physique.Legs : [])
             Droop(puppet, leg.Bones[leg.IsLeft ? 1 : 0], leg.Bones[^1], recipe.Motion.Sag);
 
         // A body on its belly lifts its legs out flat by as little as keeps it from standing on them.
@@ -202,6 +246,13 @@ internal sealed class Death(Physique physique)
             Prop(puppet, dressed, bone, head);
         return puppet.Pose;
     }
+
+    /// <summary>Whether a leg's hip stands higher than its twin's.</summary>
+    private static bool IsUppermost(Puppet puppet, Leg leg) =>
+        puppet.Placed(leg.Bones[0]).Position.Y
+        > puppet
+            .Physique.Legs.Where(twin => twin.IsFore == leg.IsFore && twin.IsLeft != leg.IsLeft)
+            .Max(twin => puppet.Placed(twin.Bones[0]).Position.Y);
 
     /// <summary>
     /// The degrees by which a neck lying on the ground bends towards the belly: a little for most, but a long neck

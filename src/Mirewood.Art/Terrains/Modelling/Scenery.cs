@@ -29,7 +29,10 @@ internal sealed class Scenery
                 (ridge, index) =>
                     Shadowless(new RidgeModel(ridge, land.Recipe.Seed * 31 + index * 11).Build, Shading.Lit)
             ),
-            .. land.Layout.Routes.Select(route => Shadowless(() => [TrailModel.Build(land, route)], Shading.Lit)),
+            .. land.Layout.Routes.Select(
+                (route, index) =>
+                    Shadowless(() => [TrailModel.Build(land, route, land.Layout.Openings[index])], Shading.Lit)
+            ),
             .. land.Layout.Lakes.Select(lake => Shadowless(() => [WaterModel.Build(land, lake)], Shading.Water)),
             .. plots.Select<Plot, Func<Piece[]>>(plot =>
                 () => [.. new PlotModel(plot, nursery, builders.Value!).Build()]

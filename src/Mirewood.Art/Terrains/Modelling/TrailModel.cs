@@ -19,20 +19,26 @@ internal static class TrailModel
     /// <summary>Each leg lies this much above the last, so that the two do not flicker where they meet.</summary>
     private const float Overlay = 0.004f;
 
-    public static Mesh Build(Land land, Route route)
+    public static Mesh Build(Land land, Route route, Opening opening)
     {
         var (mesh, dice) = (new MeshBuilder(), new Dice(land.Recipe.Seed));
-        foreach (var (index, stand) in route.Stands.Index())
+        void Add(Vector2 start, Vector2 end, int layer)
         {
-            var along = (stand.Position - stand.From).XZ().Unit();
-            var start = stand.From.XZ() - along * (index == 0 ? Layout.LeadIn : Overrun);
-            var rows = Rows(start, stand.Position.XZ() + along * Overrun, dice)
+            var rows = Rows(start, end, dice)
                 .Select(row =>
-                    Array.ConvertAll(row, place => land.OnGround(place) + Vector3.UnitY * (Lift + index * Overlay))
+                    Array.ConvertAll(row, place => land.OnGround(place) + Vector3.UnitY * (Lift + layer * Overlay))
                 )
                 .ToArray();
             foreach (var (near, far) in rows.Zip(rows.Skip(1)))
                 AddStrip(mesh, dice, land.Recipe.Ground.Trail, near, far);
+        }
+
+        // The way in behind the start, which may come round from one side.
+        Add(opening.Start + opening.LeadIn, opening.Start - opening.LeadIn.Unit() * Overrun, 0);
+        foreach (var (index, stand) in route.Stands.Index())
+        {
+            var along = (stand.Position - stand.From).XZ().Unit();
+            Add(stand.From.XZ() - along * Overrun, stand.Position.XZ() + along * Overrun, index + 1);
         }
 
         return mesh.ToMesh();

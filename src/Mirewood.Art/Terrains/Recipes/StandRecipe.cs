@@ -8,6 +8,7 @@ namespace Mirewood.Art.Terrains.Recipes;
 /// <param name="Ford">The radius of a pool halfway along the walk; 0 for a dry one.</param>
 /// <param name="Pond">Water as [metres right of the clearing's centre, metres beyond it, radius].</param>
 /// <param name="Tower">Its level puts a tower here, so no crown may hang over the view.</param>
+/// <param name="Drive">Metres that its level's jeep drives from here towards the clearing, on ground kept clear for it.</param>
 public sealed record StandRecipe(
     Vector2 Walk,
     Vector2 Look,
@@ -15,5 +16,6 @@ public sealed record StandRecipe(
     float Rise = 0,
     float Ford = 0,
     Vector3? Pond = null,
-    bool Tower = false
+    bool Tower = false,
+    float Drive = 0
 );

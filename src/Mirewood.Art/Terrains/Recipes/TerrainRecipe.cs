@@ -71,5 +71,10 @@ public sealed class TerrainRecipe : Asset
             "expected 3 m to half the range"
         );
         Require(stand.Rise is >= 0 and <= 3, key + ".rise", "expected 0 to 3 m");
+        Require(
+            stand.Drive >= 0 && stand.Drive < stand.Look.Y,
+            key + ".drive",
+            "expected 0 m to short of the clearing"
+        );
     }
 }

@@ -11,7 +11,7 @@ internal sealed class Layout
     /// <summary>Half the width of a wedge of sight where it begins.</summary>
     public const float WedgeAtStand = 1.1f;
 
-    /// <summary>The trail runs on behind a start, where the camera stands.</summary>
+    /// <summary>Metres that the trail runs on behind a start.</summary>
     public const float LeadIn = 7;
 
     /// <summary>How far behind a stand the camera that looks over the hunter's shoulder stands.</summary>
@@ -21,6 +21,11 @@ internal sealed class Layout
     public const float CameraSwing = 45;
 
     private const float Far = 1000;
+
+    /// <summary>Metres behind and ahead of a stand, and to either side of its view, that a jeep waiting there fills.</summary>
+    private const float JeepBehind = 1.2f;
+    private const float JeepAhead = 3.6f;
+    private const float JeepHalfWidth = 1;
 
     /// <summary>
     /// The slope of the line from a hunter's eye above which no crown ahead of him may reach, so that the woods behind a
@@ -70,10 +75,19 @@ internal sealed class Layout
 
     private readonly Leg[] legs;
 
-    private Layout(IReadOnlyList<Route> routes, Leg[] legs, Lake[] lakes) =>
-        (Routes, this.legs, Lakes, Views) = (routes, legs, lakes, [.. legs.Select(leg => leg.View)]);
+    private Layout(IReadOnlyList<Route> routes, Leg[] legs, Lake[] lakes, Opening[] openings) =>
+        (Routes, this.legs, Lakes, Openings, Views) = (
+            routes,
+            legs,
+            lakes,
+            openings,
+            [.. legs.Select(leg => leg.View)]
+        );
 
     public IReadOnlyList<Route> Routes { get; }
+
+    /// <summary>What each route's start looks out on, in the order of the routes.</summary>
+    public Opening[] Openings { get; }
 
     /// <summary>The picture that each stand makes, in the order of the routes and their stands.</summary>
     public Composition[] Views { get; }
@@ -93,17 +107,31 @@ internal sealed class Layout
 
         // Soils go round in the order of the stands, so that the next stand along a route never has the last one's.
         var soils = recipe.Ground.Soils;
-        var legs = routes
-            .SelectMany(route => route.Stands.Select((stand, index) => (Stand: stand, LeadIn: index == 0 ? LeadIn : 0)))
-            .Select(
-                (leg, index) =>
-                    new Leg(
-                        leg.Stand,
-                        leg.LeadIn,
-                        new Composition(leg.Stand, soils.Count > 0 ? soils[index % soils.Count] : null)
-                    )
-            );
-        return new Layout(routes, [.. legs], [.. lakes]);
+        Leg[] legs =
+        [
+            .. routes
+                .SelectMany(route => route.Stands)
+                .Select(
+                    (stand, index) =>
+                        new Leg(stand, new Composition(stand, soils.Count > 0 ? soils[index % soils.Count] : null))
+                ),
+        ];
+        Opening[] openings = [.. routes.Select((route, index) => new Opening(route, index, recipe.Seed))];
+
+        // A pond by a start keeps well clear of every trail, stand, view and water that the routes have already.
+        var dry = new Layout(routes, legs, [.. lakes], openings);
+        foreach (var opening in openings)
+        {
+            if (opening.Pond is not { } pond)
+                continue;
+
+            var survey = dry.At(pond.Centre);
+            if (Math.Min(survey.Room, survey.Shore) > pond.Radius + 1.5f && survey.Clearing > pond.Radius + 6)
+                lakes.Add(pond);
+            else
+                opening.LeaveDry();
+        }
+        return new Layout(routes, legs, [.. lakes], openings);
     }
 
     /// <summary>Only what lies within a distance of a place, which is quicker to survey.</summary>
@@ -111,12 +139,14 @@ internal sealed class Layout
         new(
             Routes,
             Array.FindAll(legs, leg => Math.Min(leg.FromTrail(place), leg.FromSight(place)) < distance),
-            Array.FindAll(Lakes, lake => Vector2.Distance(place, lake.Centre) - lake.Radius < distance)
+            Array.FindAll(Lakes, lake => Vector2.Distance(place, lake.Centre) - lake.Radius < distance),
+            Openings
         );
 
     public Survey At(Vector2 place)
     {
         var (trail, stand, sight, clearing, rise, ceiling, camera, tower) = (Far, Far, Far, Far, 0f, Far, Far, Far);
+        var lane = Far;
         var (skyline, wallLine, lushness, nearest) = (Far, Far, 1f, Far);
         var (soil, soilWeight, soilStrength) = (Vector4.Zero, 0f, 0f);
         var isOverlooked = false;
@@ -129,6 +159,7 @@ internal sealed class Layout
             sight = Math.Min(sight, fromSight);
             camera = leg.HasTower ? camera : Math.Min(camera, leg.FromCamera(place));
             tower = leg.HasTower ? Math.Min(tower, fromStand) : tower;
+            lane = Math.Min(lane, leg.FromLane(place));
             isOverlooked |= leg.HasTower && fromSight < 10;
             if (fromSight < 2)
                 ceiling = Math.Min(ceiling, leg.LowestSightLine(fromStand));
@@ -149,10 +180,18 @@ internal sealed class Layout
             rise = Math.Max(rise, leg.Rise * Scalar.SmoothFraction(7 + 3.5f * leg.Rise, 1.5f, fromStand));
         }
 
+        foreach (var opening in Openings)
+        {
+            trail = Math.Min(trail, opening.FromLeadIn(place));
+            camera = Math.Min(camera, opening.FromCamera(place));
+            rise = Math.Max(rise, opening.RiseAt(place));
+        }
+
         return new Survey(trail, stand, sight, clearing, FromShore(place), rise, ceiling, isOverlooked)
         {
             Camera = camera,
             Tower = tower,
+            Lane = lane,
             Skyline = skyline,
             WallLine = wallLine,
             Lushness = lushness,
@@ -179,7 +218,8 @@ internal sealed class Layout
                 from,
                 place.AtHeight(step.Rise),
                 new Clearing(centre.AtHeight(0), step.Radius),
-                step.Tower
+                step.Tower,
+                step.Drive
             );
             if (step.Ford > 0)
                 lakes.Add(new Lake((from.XZ() + place) / 2, step.Ford));
@@ -201,11 +241,11 @@ internal sealed class Layout
     }
 
     /// <summary>A stand with the trail that leads to it and the wedge that it looks along.</summary>
-    private sealed class Leg(Stand stand, float leadIn, Composition view)
+    private sealed class Leg(Stand stand, Composition view)
     {
         private readonly Vector2 ahead = (stand.Clearing.Centre - stand.Position).XZ().Unit();
 
-        private readonly Vector2 from = stand.From.XZ() + (stand.From - stand.Position).XZ().Unit() * leadIn;
+        private readonly Vector2 from = stand.From.XZ();
 
         public Vector2 Stand { get; } = stand.Position.XZ();
         public Vector2 Clearing { get; } = stand.Clearing.Centre.XZ();
@@ -253,6 +293,18 @@ internal sealed class Layout
                 : float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector2.Dot(place - Stand, ahead) / fromStand, -1, 1)));
 
         public float FromTrail(Vector2 place) => FromTaper(place, from, Stand, 0, 0);
+
+        /// <summary>From the ground that a jeep waiting at the stand covers on its drive, if one waits there.</summary>
+        public float FromLane(Vector2 place) =>
+            stand.Drive > 0
+                ? FromTaper(
+                    place,
+                    Stand - ahead * JeepBehind,
+                    Stand + ahead * (stand.Drive + JeepAhead),
+                    JeepHalfWidth,
+                    JeepHalfWidth
+                )
+                : Far;
 
         /// <summary>From the arc behind the stand along which the camera swings.</summary>
         public float FromCamera(Vector2 place)

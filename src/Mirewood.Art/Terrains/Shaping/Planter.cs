@@ -10,6 +10,9 @@ internal sealed class Planter(Plot plot, Dice dice)
     private const float TallestGrassInSight = 0.45f;
     private const float SteepestSlope = 0.7f;
 
+    /// <summary>Metres from a stand within which no log lies, where it would fill the foot of the picture.</summary>
+    public const float NearestLog = 9;
+
     /// <summary>Metres from a stand within which no crown overhangs the wedge of sight.</summary>
     private const float OverhangFromStand = 16;
 
@@ -35,7 +38,31 @@ internal sealed class Planter(Plot plot, Dice dice)
             TryShrubOrRock(place, plot.Survey(place));
         foreach (var place in land.Views.SelectMany(view => view.LowCover).Where(plot.Contains))
             TryLowCover(place, plot.Survey(place));
+        PlantLandmarks();
         return planted;
+    }
+
+    /// <summary>What stands beside the way at the start of a route: rocks, a few trees or a fallen log.</summary>
+    private void PlantLandmarks()
+    {
+        var openings = land.Layout.Openings;
+        foreach (var place in openings.SelectMany(opening => opening.Rocks).Where(plot.Contains))
+            PlantLandmark(Choose(flora.Rocks, place, 6), place, dice.Between(1, 2.2f), 0.6f);
+        foreach (var place in openings.SelectMany(opening => opening.Trees).Where(plot.Contains))
+            PlantLandmark(Choose(flora.Trees, place, 8), place, dice.Between(0.75f, 1.1f), 0.6f);
+        var log = flora.LowCover.Concat(flora.Shrubs).FirstOrDefault(kind => kind.Shape == PlantShape.Log);
+        foreach (var place in openings.SelectMany(opening => opening.Logs).Where(plot.Contains))
+            if (log is not null)
+                PlantLandmark(log, place, dice.Between(1.5f, 1.8f), 1);
+    }
+
+    /// <summary>Plants a landmark as large as it may grow there, and not at all if that is smaller than it should be.</summary>
+    private void PlantLandmark(PlantRecipe kind, Vector2 place, float scale, float smallest)
+    {
+        var survey = plot.Survey(place);
+        var fitted = Math.Min(scale, Math.Min(survey.Room, survey.CameraRoom) / kind.Size.X);
+        if (fitted >= smallest)
+            PlantInRoom(kind, place, survey, fitted);
     }
 
     /// <summary>Grass, flowers, pebbles and water plants for a square of the plot, thickest where they are seen closest.</summary>
@@ -90,7 +117,15 @@ internal sealed class Planter(Plot plot, Dice dice)
 
     private void TryLowCover(Vector2 place, in Survey survey)
     {
-        var kind = Choose(flora.LowCover, place, 1);
+        // A log so near would cross the foot of the picture with both its ends cut off, and read as a dark slab.
+        var kinds =
+            survey.Stand < NearestLog
+                ? [.. flora.LowCover.Where(kind => kind.Shape != PlantShape.Log)]
+                : flora.LowCover;
+        if (kinds.Count == 0)
+            return;
+
+        var kind = Choose(kinds, place, 1);
         var ground = land.OnSurface(place);
         var height =
             Math.Min(survey.Ceiling - ground.Y, Planting.StepHeight * Math.Min(1, 0.55f + survey.Stand / 12))
@@ -100,7 +135,7 @@ internal sealed class Planter(Plot plot, Dice dice)
         var isCrowded = planted.Exists(other =>
             Vector3.Distance(other.Position, ground) < 0.7f * (radius + other.Kind.Size.X * other.Scale)
         );
-        if (height > 0.2f && survey.Shore > 0 && survey.Trail > radius + 0.5f && !isCrowded)
+        if (height > 0.2f && survey.Shore > 0 && Math.Min(survey.Trail, survey.Lane) > radius + 0.5f && !isCrowded)
             Plant(kind, ground, scale);
     }
 
@@ -108,12 +143,14 @@ internal sealed class Planter(Plot plot, Dice dice)
     {
         // A high crown may hang over the edge of a view, since the shot passes under it; not so the shot from a tower.
         var hasHighCrown = kind.Shape is PlantShape.Umbrella or PlantShape.Palm && kind.Size.Y * scale > 6;
-        // Near a stand, though, it would hang over the camera and show only as shards of leaves at the picture's top.
+        // Near a stand, though, it would hang over the camera and show only as shards of leaves at the picture's top; and
+        // beside a jeep's drive, over the jeep.
         var mayOverhang =
             hasHighCrown
             && !survey.IsOverlooked
             && survey.Stand > OverhangFromStand
-            && survey.Room > 0.55f * kind.Size.X * scale;
+            && survey.Room > 0.55f * kind.Size.X * scale
+            && survey.Lane - Survey.JeepClearance > kind.Size.X * scale;
         var fitted = mayOverhang ? scale : Math.Min(scale, survey.Room / kind.Size.X);
         fitted = Math.Min(fitted, survey.CameraRoom / kind.Size.X);
         if (survey.IsOverlooked)
@@ -121,7 +158,8 @@ internal sealed class Planter(Plot plot, Dice dice)
         var ground = land.OnSurface(place);
         fitted = Math.Min(fitted, (survey.Skyline - ground.Y) / kind.Size.Y);
         var slope = land.Heights.SlopeAt(place).Length();
-        if (fitted > scale * 0.65f && slope < SteepestSlope && survey.Shore > 0.3f)
+        var isNearLog = kind.Shape == PlantShape.Log && survey.Stand < NearestLog;
+        if (fitted > scale * 0.65f && slope < SteepestSlope && survey.Shore > 0.3f && !isNearLog)
             Plant(kind, ground - Vector3.UnitY * slope * fitted * 0.5f, fitted);
     }
 

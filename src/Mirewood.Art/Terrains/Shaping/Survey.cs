@@ -38,9 +38,16 @@ internal readonly record struct Survey(
     /// <summary>From the nearest stand with a tower.</summary>
     public float Tower { get; init; } = 1000;
 
+    /// <summary>From the ground that a jeep covers from the stand where it waits to where it stops.</summary>
+    public float Lane { get; init; } = 1000;
+
     /// <summary>The radius that a plant may spread to and still keep clear of the camera's lens.</summary>
     public float CameraRoom => Camera - 2.2f;
 
-    /// <summary>The radius left for something that must be in the way of neither hunter, camera nor shot.</summary>
-    public float Room => Math.Min(Math.Min(Trail - 1.7f, Stand - 3.6f), Math.Min(Sight, CameraRoom));
+    /// <summary>The radius left for something that must be in the way of neither hunter, camera, shot nor jeep.</summary>
+    public float Room =>
+        Math.Min(Math.Min(Math.Min(Trail - 1.7f, Stand - 3.6f), Math.Min(Sight, CameraRoom)), Lane - JeepClearance);
+
+    /// <summary>Metres that a crown keeps from the sides of a jeep, which it would otherwise seem to hang over from behind.</summary>
+    public const float JeepClearance = 2.6f;
 }

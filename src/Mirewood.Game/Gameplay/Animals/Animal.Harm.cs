@@ -93,7 +93,7 @@ public abstract partial class Animal
         StopRoaming();
         flinch?.Stop();
         _agent.Enabled = false;
-        aac.Death();
+        Body.Hugger.GoLimp(aac.Death());
         LevelManager.Current.DeadAnimal(this);
     }
 

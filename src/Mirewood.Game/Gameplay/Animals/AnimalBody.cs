@@ -6,13 +6,16 @@ namespace Mirewood.Game.Gameplay.Animals;
 
 /// <summary>The moving part of an animal: its creature, with what walks, animates and opens it.</summary>
 /// <param name="Size">Its width, height and length in metres.</param>
+/// <param name="Coat">The main colour of its fur, hide or plumage.</param>
 public sealed record AnimalBody(
     SceneObject Model,
     Agent Agent,
     AnimalAnimationController Clips,
     xRay XRay,
     SceneObject RootBone,
-    Vector3 Size
+    Vector3 Size,
+    Colour Coat,
+    GroundHugger Hugger
 )
 {
     private const float OpeningSize = 1.2f;
@@ -27,7 +30,9 @@ public sealed record AnimalBody(
         var creature = Creature.Build(model, species);
         var size = creature.Species.Mesh.Bounds.Size * scale;
         creature.Model.LocalScale = new Vector3(scale);
-        creature.Model.Add(new GroundHugger(size.Z * 0.6f, creature.Species.Height * scale, creature.Species.Swims));
+        var hugger = creature.Model.Add(
+            new GroundHugger(size.Z * 0.6f, creature.Species.Height * scale, creature.Species.Swims)
+        );
         SkullOf(creature)?.Tag = SniperShoot.FatalTag;
 
         // A long body swings round more slowly.
@@ -49,7 +54,7 @@ public sealed record AnimalBody(
         var xRay = creature.Body.Owner.Add(
             new xRay(creature.Body, creature.Bones, [.. creature.Organs.Select(organ => EntryAt(organ, scale))])
         );
-        return new AnimalBody(model, agent, clips, xRay, creature.RootBone, size);
+        return new AnimalBody(model, agent, clips, xRay, creature.RootBone, size, creature.Species.Coat, hugger);
     }
 
     /// <summary>The collider around the brain, so that a shot in the head counts even where it misses that small organ.</summary>

@@ -5,13 +5,21 @@ namespace Mirewood.Game.Gameplay.Animals;
 
 /// <summary>
 /// Tilts its object to the slope under its parent, so that all four feet or wheels meet the ground; or, for an animal
-/// that swims, sinks it in water until its back is at the surface.
+/// that swims, sinks it in water until its back is at the surface. A body that has gone limp floats up to lie awash,
+/// rather than on the bed under the water; a swimmer's stays as it swam.
 /// </summary>
 /// <param name="length">Metres between the front and the rear.</param>
 /// <param name="height">Its height in metres, which only a swimmer needs.</param>
 /// <param name="swims">The share of its height that lies under the surface in deep water.</param>
 public sealed class GroundHugger(float length, float height = 0, float swims = 0) : Component
 {
+    private (float Share, float PerSecond) limp;
+
+    public bool Swims => swims > 0;
+
+    /// <summary>Lets the body go limp over so many seconds, as it falls.</summary>
+    public void GoLimp(float seconds) => limp = (limp.Share, 1 / Math.Max(seconds, 0.1f));
+
     protected override void OnLateUpdate()
     {
         if (WalkMap.Current?.Ground is not { } ground || Owner.Parent is not { } mover)
@@ -26,6 +34,9 @@ public sealed class GroundHugger(float length, float height = 0, float swims = 0
                 )
             );
         Owner.LocalRotation = Rotations.FromAngles(-Rise(mover.Forward), 0, Rise(mover.Right) / 2);
-        Owner.Position = place.AtHeight(Lake.Floating(ground.HeightAt(place), height, swims));
+        var (under, standing) = (ground.HeightAt(place), Lake.Floating(ground.HeightAt(place), height, swims));
+        limp.Share = Math.Min(1, limp.Share + limp.PerSecond * Clock.Delta);
+        var lying = swims > 0 ? standing : Lake.Lying(under);
+        Owner.Position = place.AtHeight(float.Lerp(standing, lying, Scalar.SmoothFraction(0, 1, limp.Share)));
     }
 }

@@ -31,6 +31,9 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
 
     public required Camera mainCamera { get; init; }
     public required VirtualCamera moveCamera { get; init; }
+
+    /// <summary>Turns the walking view at the start of a level.</summary>
+    public required OpeningSweep Opening { get; init; }
     public required VirtualCamera aimCamera { get; init; }
     public required VirtualCamera characterCamera { get; init; }
     public required VirtualCamera shootCamera { get; init; }
@@ -55,9 +58,11 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
         && view != aimCamera;
 
     /// <summary>Starts a level on the walking view, with nothing left of the views before.</summary>
-    public void CutToMoveCamera()
+    /// <param name="turn">Degrees to the right of the way ahead that the first picture looks.</param>
+    public void CutToMoveCamera(float turn = 0)
     {
         OffAllCamera();
+        Opening.Begin(turn);
         OnMoveCamera();
         lookAt = Vector2.Zero;
         Cut();

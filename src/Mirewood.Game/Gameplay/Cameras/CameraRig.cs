@@ -18,6 +18,10 @@ public static class CameraRig
     /// <summary>The scope lies on the free-look camera's axis, so both have the same thing in their middle.</summary>
     public static readonly Vector3 ThroughTheScope = OverTheShoulder with { Z = 0.6f };
 
+    /// <summary>The walking camera's place from the hunter, and the point ahead of him that it looks at.</summary>
+    public static readonly Vector3 BehindTheWalker = new(0.5f, 2.3f, -4.2f);
+    public static readonly Vector3 AheadOfTheWalker = new(0.1f, 1.6f, 1.5f);
+
     /// <summary>A charge is aimed beside the hunter, so that it comes down the open side of the picture.</summary>
     private static readonly Vector3 chargeLane = new(0.75f, 0, 0);
 
@@ -36,6 +40,7 @@ public static class CameraRig
         eye.Add<Grading>();
 
         var pivot = hunter.Owner.AddChild("Shown Pivot");
+        var sweep = hunter.Owner.AddChild("Walking Pivot").Add(new OpeningSweep(hunter));
         VirtualCamera View(string name, VirtualCamera view)
         {
             view.Enabled = false;
@@ -45,7 +50,8 @@ public static class CameraRig
             new CameraManager
             {
                 mainCamera = camera,
-                moveCamera = Lifted(View("Walking", Walking(hunter.Owner)), hunter),
+                moveCamera = Lifted(View("Walking", Walking(sweep.Owner)), hunter),
+                Opening = sweep,
                 characterCamera = View("Free Look", new() { Follow = pivot }),
                 aimCamera = View(
                     "Aim",
@@ -86,12 +92,13 @@ public static class CameraRig
         return view;
     }
 
-    private static VirtualCamera Walking(SceneObject hunter) =>
+    /// <param name="pivot">Turns with the hunter, and about him at the start of a level.</param>
+    private static VirtualCamera Walking(SceneObject pivot) =>
         new()
         {
-            Follow = hunter,
-            FollowOffset = new Vector3(0.5f, 2.3f, -4.2f),
-            LookAt = hunter.AddChild("Way Ahead", new Vector3(0.1f, 1.6f, 1.5f)),
+            Follow = pivot,
+            FollowOffset = BehindTheWalker,
+            LookAt = pivot.AddChild("Way Ahead", AheadOfTheWalker),
             Lag = 0.22f,
             FieldOfView = 56,
             BlendTime = 0.8f,

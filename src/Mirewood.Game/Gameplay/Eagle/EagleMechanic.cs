@@ -129,6 +129,10 @@ public sealed class EagleMechanic : Component
         var puff = bloodParticle.Spawn(top.Position, Quaternion.Identity);
         puff.MoveUnder(top);
         puff.LocalScale *= 1.8f;
+
+        // The blow knocks dust and tufts out of the prey's own coat.
+        foreach (var emitter in puff.FindAllBelow<ParticleEmitter>())
+            emitter.Tint = prey.Body.Coat;
         ParticleEmitter.PlayAll(puff);
         puff.DestroyAfter(3);
         prey.Hit(StrikePower, OrganType.All);

@@ -29,7 +29,7 @@ internal static class EagleTemplate
                 fly = eagle.Player["fly"],
                 glide = eagle.Player["glide"],
                 dive = eagle.Player["dive"],
-                bloodParticle = Effects.Scaled("HitPuff", 0.45f),
+                bloodParticle = Effects.Scaled("FurBurst", 0.45f),
                 virtualCam = view.Add(camera),
                 eagleObj = flier,
                 Swoop = root.Add(new EagleSwoop(camera, eagle)),

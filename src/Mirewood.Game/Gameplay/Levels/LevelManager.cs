@@ -21,6 +21,9 @@ public sealed class LevelManager : LevelBehaviourBase
     public int usedBulletCount { get; private set; }
     public List<StationAndTarget> stationDatas { get; } = [];
 
+    /// <summary>Degrees to the right of the first walk that the level's first picture looks, towards its landmark.</summary>
+    public float OpeningTurn { get; set; }
+
     /// <summary>The station that the hunter stands at, or walks to.</summary>
     public int stationIndex { get; set; }
 
@@ -46,7 +49,7 @@ public sealed class LevelManager : LevelBehaviourBase
         Listen(LevelsBrain.OnLevelStarted, LevelStart);
         Listen(Character.OnArriveStationMove, ArriveStation);
         Listen(Character.OnLeaveStationMove, LeaveStation);
-        CameraManager.Instance.CutToMoveCamera();
+        CameraManager.Instance.CutToMoveCamera(OpeningTurn);
         bulletCount = ArmoryBrain.CurrentWeapon.CurrentSkin.magazine;
     }
 

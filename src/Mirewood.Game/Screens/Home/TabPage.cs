@@ -19,11 +19,10 @@ internal sealed record TabPage(SceneObject Page, SceneObject Wallet, SceneObject
 
     /// <param name="top">The room above the panel.</param>
     /// <param name="sides">The room on each side of it.</param>
-    public static TabPage AddTo(SceneObject root, string title, float top, float sides = 24)
+    /// <param name="widening">How much wider the page may be in a wide window, as a share of its upright width.</param>
+    public static TabPage AddTo(SceneObject root, string title, float top, float sides = 24, float widening = 1)
     {
-        var content = root.AddContentRoot();
-        content.AddBackdrop();
-        var page = content.AddPage();
+        var page = root.AddContentRoot().AddPageOnForest(widening);
         AddTitle(page, title);
         var place = Place.Fill(sides, top, sides, MainMenuController.TabBarHeight - Theme.BannerHeight);
         return new TabPage(page, page.AddWallet(), page.AddPanel("Panel", place));

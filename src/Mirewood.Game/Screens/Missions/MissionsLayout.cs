@@ -8,9 +8,12 @@ namespace Mirewood.Game.Screens.Missions;
 /// <summary>The template of the missions screen.</summary>
 internal static class MissionsLayout
 {
+    /// <summary>How far from the end of a row its words and bar stop, short of the claim buttons.</summary>
+    private const float ClaimRoom = 360;
+
     public static void Build(SceneObject root)
     {
-        var tab = TabPage.AddTo(root, "MISSIONS", top: 200);
+        var tab = TabPage.AddTo(root, "MISSIONS", top: 200, widening: WideColumn.MostWidening);
         var list = tab.AddList("Missions", top: 6, gap: 14);
         var daily = AddSection(tab, list, MissionPeriod.Daily);
         var weekly = AddSection(tab, list, MissionPeriod.Weekly);
@@ -62,7 +65,7 @@ internal static class MissionsLayout
     {
         var row = list.Content.AddPanel(name, Place.Band(214), Theme.Card);
         var border = row.AddPicture("Frame", Place.Left(158, 174, left: 22, y: 4), Theme.Well);
-        var bar = row.AddProgressBar("Progress", Place.BottomLeft(400, 56, left: 200, bottom: 34));
+        var bar = row.AddProgressBar("Progress", Widening(Place.BottomLeft(-ClaimRoom - 204, 56, 200, bottom: 34)));
         var claim = row.AddButton($"Claim{name}", Place.TopRight(320, 90, right: 18, top: 12), "", Tone.Green);
         var claimTwice = row.AddButton(
             $"ClaimTwice{name}",
@@ -86,7 +89,7 @@ internal static class MissionsLayout
                 ),
                 missionText = row.AddLabel(
                     "Text",
-                    Place.TopLeft(400, 92, left: 204, top: 20),
+                    Widening(Place.TopLeft(-ClaimRoom - 204, 92, left: 204, top: 20)),
                     "",
                     Theme.Strong.Sized(38).Left.Wrapped
                 ),
@@ -107,6 +110,9 @@ internal static class MissionsLayout
         mark.AddHeading("Text", Place.BottomBand(50, bottom: 20), "CLAIMED", 38, Theme.Green);
         return mark;
     }
+
+    /// <summary>A place that takes the row's width less its own.</summary>
+    private static Place Widening(Place place) => place with { Stretch = Vector2.UnitX };
 
     private sealed record Section(Label Countdown, Button Refresh, IReadOnlyList<MissionsDataHolder> Rows);
 }

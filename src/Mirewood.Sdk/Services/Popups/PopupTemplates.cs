@@ -13,7 +13,7 @@ public static class PopupTemplates
     private static readonly Template[] templates =
     [
         new("Consent", DetailedConsentView.Build),
-        new("PrivacyPortrait", root => PrivacyPolicyView.Build(root, width: 980, height: 1560)),
+        new("PrivacyPortrait", root => PrivacyPolicyView.Build(root, width: 1020, height: 1560)),
         new("PrivacyWide", root => PrivacyPolicyView.Build(root, width: 1700, height: 1560)),
         new("Update", UpdateRequiredPopup.Build),
         new("SimpleRating", SimpleRatingPrompt.Build),

@@ -33,6 +33,21 @@ public static class Panels
             return picture;
         }
 
+        /// <summary>
+        /// Adds a page on the forest backdrop. In a wide window the forest stands as a column over the dimmed world,
+        /// and the page may widen by a share of its width, up to <see cref="WideColumn.MostWidening" />.
+        /// </summary>
+        public SceneObject AddPageOnForest(float widening = 1)
+        {
+            var shade = node.AddScrim();
+            var column = node.AddBox("Column", Place.Fill());
+            var shadow = column.AddPicture("Shadow", Place.Fill(), Ornaments.Shadow);
+            column.AddBackdrop();
+            var page = node.AddPage();
+            node.Add(new WideColumn(page, column, shade, shadow, widening));
+            return page;
+        }
+
         /// <summary>Darkens, and keeps touches from, the whole display, even while its parent is small or scaled down.</summary>
         public Picture AddScrim()
         {
@@ -54,18 +69,21 @@ public static class Panels
             return frame;
         }
 
-        /// <summary>Adds a title on a ribbon, amber unless given a tone. About 150 units is a good height.</summary>
-        public Label AddRibbon(string name, Place place, string text, Tone? tone = null)
+        /// <summary>
+        /// Adds a title on a ribbon, amber unless given a tone. About 150 units is a good height. A centred ribbon
+        /// grows for a long title up to its widest, by default the width of its parent less a little at each side.
+        /// </summary>
+        public Label AddRibbon(string name, Place place, string text, Tone? tone = null, float? widest = null)
         {
-            var ribbon = node.AddPicture(name, place, Ornaments.Ribbon(tone ?? Tone.Amber)).Owner;
             var height = place.Size.Y;
+            var grown = place with { Size = place.Size with { X = Place.Auto } };
+            var ribbon = node.AddPicture(name, grown, Ornaments.Ribbon(tone ?? Tone.Amber)).Owner;
             var style = Theme.Heading.In(Colour.White).Sized(0.42f * height);
-            return ribbon.AddLabel(
-                "Text",
-                Place.Fill(0.75f * height, 6, 0.75f * height, 0.2f * height + 6),
-                text,
-                style
-            );
+            var ends = RibbonFit.EndShare * height;
+            var label = ribbon.AddLabel("Text", Place.Fill(ends, 6, ends, 0.2f * height + 6), text, style);
+            // One pinned to a side would grow away from it.
+            ribbon.Add(new RibbonFit(label, place.Size.X, place.Anchor.X == 0.5f ? widest : place.Size.X));
+            return label;
         }
 
         /// <summary>Adds a scrim and a framed panel. Its body is 120 units narrower and 190 lower than the frame.</summary>
@@ -76,7 +94,14 @@ public static class Panels
             frame.AddPicture("Shadow", Place.Fill(), Ornaments.Shadow);
             frame.AddFrame("Plate", Place.Fill());
             var body = frame.AddBox("Body", Place.Fill(60, 120, 60, 70));
-            var heading = frame.AddRibbon("Title", Place.Top(Math.Min(width - 200, 760), 150, -56), title, tone);
+            // A close button stands in the corner, and the ribbon keeps clear of it at both ends.
+            var heading = frame.AddRibbon(
+                "Title",
+                Place.Top(Math.Min(width - 200, 760), 150, -56),
+                title,
+                tone,
+                widest: width - (closable ? 200 : 2 * RibbonFit.Margin)
+            );
             var close = frame.AddCloseButton("Close", Place.TopRight(104, 112, -18, -28));
             close.Owner.Active = closable;
             return new Popup(scrim, frame, heading, close, body);

@@ -22,6 +22,8 @@ internal static class LevelRules
             yield return $"it needs {rows} kill rows, and the HUD has {LevelMissionsBrain.PanelCount}";
         if (station.Tower && !stand.HasTower)
             yield return "its route leaves no room for a tower";
+        if (station.Jeep is { } jeep && jeep.Drive > stand.Drive)
+            yield return $"its route keeps {stand.Drive:0} m clear for a jeep, short of its drive";
 
         foreach (var animal in station.Animals)
         {

@@ -16,6 +16,7 @@ internal static class LevelBuilder
     {
         var route = level.RouteOn(terrain);
         var manager = root.Add<LevelManager>();
+        manager.OpeningTurn = route.Turn;
         root.Add(new Daylight { Sky = terrain.SkyAlong(level.Route - 1) });
         var start = root.AddChild("Start", route.Start);
         start.LocalAngles = new Vector3(0, route.Heading, 0);

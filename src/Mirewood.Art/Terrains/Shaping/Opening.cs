@@ -1,0 +1,139 @@
+namespace Mirewood.Art.Terrains.Shaping;
+
+/// <summary>What a level opens on, at the start of its route.</summary>
+internal enum Landmark
+{
+    Outcrop,
+    Grove,
+    Log,
+    Pond,
+    Knoll,
+}
+
+/// <summary>
+/// The first picture of a level: the trail that comes in behind the start, bending in from one side or the other or
+/// running straight on, and a landmark beside the way ahead (rocks, a few trees, a fallen log, a pond, or a knoll that
+/// the hunter sets out from). The ten starts of a terrain take these in turn, so that no two levels open alike.
+/// </summary>
+internal sealed class Opening
+{
+    /// <summary>Degrees that the trail behind each start turns off the line of the walk, in the order of the routes.</summary>
+    private static readonly float[] bends = [0, 38, -32, 62, -55, 22, -68, 48, -20, 72];
+
+    /// <summary>Degrees that the first picture of each start turns towards its landmark, in the order of the routes.</summary>
+    private static readonly float[] turns = [28, 16, 40, 8, 36, 20, 44, 12, 32, 24];
+
+    private static readonly Landmark[] landmarks = Enum.GetValues<Landmark>();
+
+    private readonly Dice dice;
+
+    /// <summary>Metres from the start over which a knoll falls away.</summary>
+    private readonly float knollReach;
+
+    public Opening(Route route, int index, int seed)
+    {
+        var dice = new Dice(seed * 7919 + index * 104729);
+        var heading = Heading = route.Heading;
+        var walk = Vector2.Distance(route.Start.XZ(), route.Stands[0].Position.XZ());
+        Start = route.Start.XZ();
+        Bend = bends[(index + seed) % bends.Length];
+        LeadIn = Bearings.Step(heading + 180 + Bend, Layout.LeadIn);
+        Kind = landmarks[(index * 2 + seed) % landmarks.Length];
+        // A knoll needs room before the first stand, whose own ground it must not lift.
+        if (Kind == Landmark.Knoll && walk < 16)
+            Kind = Landmark.Outcrop;
+
+        // The landmark stands on the side that the trail does not come in from.
+        var side =
+            Bend > 0 ? -1
+            : Bend < 0 ? 1
+            : dice.Chance(0.5f) ? 1
+            : -1;
+        Turn = side * turns[(index + 2 * seed) % turns.Length];
+        // Near the start, and short of the first stand, whose camera it would stand in the way of.
+        var reach = Math.Min(dice.Between(3.5f, 6.5f), walk * 0.4f);
+        Place = Start + Bearings.Step(heading, reach) + Bearings.Step(heading + side * 90, dice.Between(4.8f, 6.5f));
+        this.dice = dice;
+        switch (Kind)
+        {
+            case Landmark.Outcrop:
+                HeapRocks();
+                break;
+            case Landmark.Grove:
+                for (var i = 3 + dice.Below(3); i > 0; i--)
+                    Trees.Add(Place + Bearings.Step(heading + side * 90, 2) + dice.InCircle() * 3);
+                break;
+            case Landmark.Log:
+                Logs.Add(Place);
+                Rocks.Add(Place + Bearings.Step(heading + side * 90, 2.4f));
+                break;
+            case Landmark.Pond:
+                Pond = new Lake(Place + Bearings.Step(heading + side * 90, 2), 3.2f);
+                break;
+            case Landmark.Knoll:
+                Rise = dice.Between(1.3f, 1.9f);
+                knollReach = Math.Min(5 + 3 * Rise, walk / 2);
+                break;
+        }
+    }
+
+    public Vector2 Start { get; }
+
+    /// <summary>The way of the walk from the start, in degrees to the right of +z.</summary>
+    public float Heading { get; }
+
+    /// <summary>Degrees that the trail behind the start turns off the line of the walk, to the right.</summary>
+    public float Bend { get; }
+
+    /// <summary>From the start to where the trail behind it begins.</summary>
+    public Vector2 LeadIn { get; }
+
+    /// <summary>Degrees to the right of the walk that the first picture looks, towards the landmark.</summary>
+    public float Turn { get; }
+
+    public Landmark Kind { get; private set; }
+
+    /// <summary>Where the landmark stands.</summary>
+    public Vector2 Place { get; }
+
+    public List<Vector2> Rocks { get; } = [];
+    public List<Vector2> Trees { get; } = [];
+    public List<Vector2> Logs { get; } = [];
+    public Lake? Pond { get; private set; }
+
+    /// <summary>Metres that the ground is lifted under the start, if it stands on a knoll.</summary>
+    public float Rise { get; }
+
+    /// <summary>Heaps rocks in place of a pond that there is no room for.</summary>
+    public void LeaveDry()
+    {
+        (Kind, Pond) = (Landmark.Outcrop, null);
+        HeapRocks();
+    }
+
+    private void HeapRocks()
+    {
+        for (var i = 4 + dice.Below(3); i > 0; i--)
+            Rocks.Add(Place + dice.InCircle() * 2);
+    }
+
+    /// <summary>How far the knoll lifts the ground at a place.</summary>
+    public float RiseAt(Vector2 place) =>
+        Rise > 0 ? Rise * Scalar.SmoothFraction(knollReach, 1.5f, Vector2.Distance(place, Start)) : 0;
+
+    /// <summary>From the trail that runs in behind the start.</summary>
+    public float FromLeadIn(Vector2 place)
+    {
+        var (end, offset) = (Start + LeadIn, place - Start);
+        var t = Scalar.Saturate(Vector2.Dot(offset, LeadIn) / LeadIn.LengthSquared());
+        return Vector2.Distance(place, Vector2.Lerp(Start, end, t));
+    }
+
+    /// <summary>From the line straight behind the start, where the camera follows the hunter as he sets out.</summary>
+    public float FromCamera(Vector2 place)
+    {
+        var back = Bearings.Step(Heading + 180, 6);
+        var t = Scalar.Saturate(Vector2.Dot(place - Start, back) / back.LengthSquared());
+        return Vector2.Distance(place, Start + back * t);
+    }
+}
