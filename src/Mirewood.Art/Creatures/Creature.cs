@@ -64,11 +64,8 @@ public sealed class Creature
     /// <summary>Where the skin of its lower legs and feet is drawn now, in the world.</summary>
     public Vector3[] DrawnLegs() => Drawn(Species.LegVertices);
 
-    private Vector3[] Drawn(IReadOnlyList<int> vertices)
-    {
-        var placed = new Figure(Body.Mesh) { Skin = [.. Rig.Bones.Select((_, bone) => Rig.SkinMatrix(bone))] }.Placed();
-        return [.. vertices.Select(i => placed[i].Position)];
-    }
+    private Vector3[] Drawn(IReadOnlyList<int> vertices) =>
+        new Figure(Body.Mesh) { Skin = [.. Rig.Bones.Select((_, bone) => Rig.SkinMatrix(bone))] }.PlacedAt(vertices);
 
     /// <exception cref="ContentException">There is no such species, or its recipe is faulty.</exception>
     public static Creature Build(SceneObject? parent, string species) =>

@@ -55,10 +55,10 @@ public sealed class Species
     /// <summary>Metres from the ground to its highest point, horns and all.</summary>
     public float Height => Mesh.Bounds.Max.Y;
 
-    /// <summary>The vertices of the skin from the ankles or wrists down, with the toes, hooves or talons.</summary>
+    /// <summary>The corners of the skin from the ankles or wrists down, with the toes, hooves or talons.</summary>
     public IReadOnlyList<int> FootVertices { get; }
 
-    /// <summary>The vertices of the skin on the legs from the knees or elbows down, feet and all.</summary>
+    /// <summary>The corners of the skin on the legs from the knees or elbows down, feet and all.</summary>
     public IReadOnlyList<int> LegVertices { get; }
 
     /// <summary>The main colour of its fur, hide or plumage.</summary>
@@ -91,10 +91,17 @@ public sealed class Species
         Clips.FirstOrDefault(clip => clip.Name == name)
         ?? throw new ArgumentException($"{Name} has no clip \"{name}\".");
 
+    /// <summary>One vertex at each corner of the skin that the bones carry, where facets that meet there share it.</summary>
     private int[] VerticesOn(IEnumerable<int> bones)
     {
         var on = bones.ToHashSet();
-        return [.. Enumerable.Range(0, Mesh.Vertices.Length).Where(i => on.Contains(Mesh.Weights![i].A))];
+        return
+        [
+            .. Enumerable
+                .Range(0, Mesh.Vertices.Length)
+                .Where(i => on.Contains(Mesh.Weights![i].A))
+                .DistinctBy(i => Mesh.Vertices[i].Position),
+        ];
     }
 
     /// <summary>A material of its coat, for one animal to keep.</summary>

@@ -46,6 +46,7 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     private float elapsed;
     private Vector3 preySize;
     private Animal? prey;
+    private SkinHeights? skin;
 
     /// <summary>Where the model hangs under the flier when its talons touch the prey; it is measured as they come down.</summary>
     private Vector3 perch;
@@ -54,7 +55,7 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
 
     public void Begin(Animal prey)
     {
-        (this.prey, elapsed, preySize) = (prey, 0, prey.Body.Size);
+        (this.prey, skin, elapsed, preySize) = (prey, null, 0, prey.Body.Size);
 
         // Until the talons are over the prey, they aim for the top of its head, ears and antlers.
         var headroom = Math.Max(
@@ -97,15 +98,16 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
         var middle = talons.Aggregate(Vector3.Zero, (sum, talon) => sum + talon) / talons.Length;
         var nape = EagleMechanic.FindHighestPoint(prey).Position - prey.animalModel.Forward * preySize.Z * Nape;
         var over = nape - middle;
-        var drop = Clearance(prey, legs) is { } clearance ? Grip - clearance : 0;
+        // The prey stands frozen from before the talons come down, so its skin is measured once.
+        skin ??= new SkinHeights(Figure.Under(prey.animalModel));
+        var drop = Clearance(skin, legs) is { } clearance ? Grip - clearance : 0;
         var shift = new Vector3(over.X, drop, over.Z);
         perch = Bird.LocalPosition + Quaternion.Conjugate(Bird.Parent!.Rotation).Rotate(shift);
     }
 
     /// <summary>How far the lowest of some points is above the prey's skin near under it, if any is over the prey.</summary>
-    private static float? Clearance(Animal prey, IEnumerable<Vector3> points)
+    private static float? Clearance(SkinHeights skin, Vector3[] points)
     {
-        var skin = new SkinHeights(Figure.Under(prey.animalModel));
         float? least = null;
         foreach (var point in points)
         {

@@ -15,11 +15,18 @@ internal sealed class SkinHeights
         {
             var (placed, indices) = (figure.Placed(), figure.Mesh.Indices);
             for (var corner = 0; corner + 2 < indices.Length; corner += 3)
-                Add(
+            {
+                var (a, b, c) = (
                     placed[indices[corner]].Position,
                     placed[indices[corner + 1]].Position,
                     placed[indices[corner + 2]].Position
                 );
+                Add(
+                    (a, b, c),
+                    CellOf(Vector2.Min(a.XZ(), Vector2.Min(b.XZ(), c.XZ()))),
+                    CellOf(Vector2.Max(a.XZ(), Vector2.Max(b.XZ(), c.XZ())))
+                );
+            }
         }
     }
 
@@ -39,18 +46,14 @@ internal sealed class SkinHeights
         return top;
     }
 
-    private void Add(Vector3 a, Vector3 b, Vector3 c)
+    private void Add((Vector3, Vector3, Vector3) triangle, (int X, int Z) low, (int X, int Z) high)
     {
-        var (low, high) = (
-            CellOf(Vector2.Min(a.XZ(), Vector2.Min(b.XZ(), c.XZ()))),
-            CellOf(Vector2.Max(a.XZ(), Vector2.Max(b.XZ(), c.XZ())))
-        );
         for (var x = low.X; x <= high.X; x++)
         for (var z = low.Z; z <= high.Z; z++)
         {
             if (!cells.TryGetValue((x, z), out var triangles))
                 cells[(x, z)] = triangles = [];
-            triangles.Add((a, b, c));
+            triangles.Add(triangle);
         }
     }
 
