@@ -28,6 +28,9 @@ public static class HunterClips
     /// <summary>A second long, to be paced to the leap. The game has no number for it.</summary>
     public static PoseClip Leap { get; } = Once("leap", 1, Movements.Leap);
 
+    /// <summary>The share of the leap at which his feet meet the ground; the rest is the landing.</summary>
+    public const float LeapTouchdown = Movements.LeapTouchdown;
+
     private static PoseClip Loop(string name, float length, Func<float, Stance> movement, float distance = 0) =>
         new(name, length, loops: true, HunterSkeleton.Skeleton, PoserOf(movement)) { GroundSpeed = distance / length };
 

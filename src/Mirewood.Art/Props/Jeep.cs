@@ -5,9 +5,17 @@ using static Mirewood.Art.Props.Carpentry;
 namespace Mirewood.Art.Props;
 
 /// <summary>An open car with a "Seat" on the platform at its back, from which one sees over the windscreen.</summary>
-internal static class Jeep
+public static class Jeep
 {
     private const float WheelRadius = 0.44f;
+    private const float HoopRadius = 0.045f;
+    private const float StayRadius = 0.035f;
+
+    private static readonly Vector3 hoopFoot = new(0.8f, 0.8f, -0.5f);
+    private static readonly Vector3 hoopShoulder = new(0.78f, 1.75f, -0.5f);
+    private static readonly Vector3 hoopTop = new(0.64f, 1.93f, -0.5f);
+    private static readonly Vector3 stayFoot = new(0.8f, 1.15f, -1.5f);
+    private static readonly Vector3 stayTop = new(0.78f, 1.7f, -0.5f);
 
     private static readonly Colour paint = Colour.Hex(0xE0583A);
     private static readonly Colour rubber = Colour.Hex(0x2A2B2E);
@@ -36,7 +44,20 @@ internal static class Jeep
         )
     );
 
-    public static void Build(SceneObject root)
+    /// <summary>The tubes of the roll bar, in the car's space: its hoop, the bar across its top and the stays behind.</summary>
+    public static IEnumerable<(Vector3 From, Vector3 To, float Radius)> RollBar()
+    {
+        yield return (new(-0.66f, 1.92f, -0.5f), new(0.66f, 1.92f, -0.5f), HoopRadius);
+        foreach (var side in (float[])[-1, 1])
+        {
+            var mirror = new Vector3(side, 1, 1);
+            yield return (hoopFoot * mirror, hoopShoulder * mirror, HoopRadius);
+            yield return (hoopShoulder * mirror, hoopTop * mirror, HoopRadius);
+            yield return (stayTop * mirror, stayFoot * mirror, StayRadius);
+        }
+    }
+
+    internal static void Build(SceneObject root)
     {
         root.Show(body, new Material { Gloss = 0.2f });
         var glass = new Material
@@ -63,7 +84,7 @@ internal static class Jeep
         for (var board = -2; board <= 2; board++)
             mesh.Box(Plank.Weathered(board), new(board * 0.28f, 1.03f, -1.2f), new(0.26f, 0.06f, 1.4f));
         mesh.Box(paint * 0.9f, new(0, 1.06f, -1.93f), new(1.66f, 0.26f, 0.07f));
-        mesh.Pole(Linen, new(-0.66f, 1.92f, -0.5f), new(0.66f, 1.92f, -0.5f), 0.045f);
+        mesh.Pole(Linen, new(-0.66f, 1.92f, -0.5f), new(0.66f, 1.92f, -0.5f), HoopRadius);
         SteeringWheel(mesh, new Vector3(0.4f, 1.31f, 0.37f));
     }
 
@@ -99,14 +120,8 @@ internal static class Jeep
         mesh.Beam(paint * 0.85f, new(0.76f, 1.15f, 0.63f), new(0.76f, 1.64f, 0.5f), 0.07f, 0.07f);
         mesh.Pole(Iron, new(0.43f, 0.93f, 1.8f), new(0.43f, 0.93f, 1.89f), 0.14f, 8);
         mesh.Pole(Linen, new(0.43f, 0.93f, 1.8f), new(0.43f, 0.93f, 1.91f), 0.105f, 8);
-        mesh.Tube(
-            Linen,
-            6,
-            new(new(0.8f, 0.8f, -0.5f), 0.045f),
-            new(new(0.78f, 1.75f, -0.5f), 0.045f),
-            new(new(0.64f, 1.93f, -0.5f), 0.045f)
-        );
-        mesh.Pole(Linen, new(0.78f, 1.7f, -0.5f), new(0.8f, 1.15f, -1.5f), 0.035f);
+        mesh.Tube(Linen, 6, new(hoopFoot, HoopRadius), new(hoopShoulder, HoopRadius), new(hoopTop, HoopRadius));
+        mesh.Pole(Linen, stayTop, stayFoot, StayRadius);
         mesh.Box(Gold, new(0.68f, 0.9f, -1.96f), new(0.12f, 0.14f, 0.05f));
         mesh.Box(paint * 0.9f, new(0.8f, 1.06f, -1.2f), new(0.07f, 0.26f, 1.5f));
         mesh.Box(leather, new(0.4f, 0.86f, -0.02f), new(0.54f, 0.16f, 0.52f));

@@ -22,9 +22,11 @@ public static class Watchtower
 
     private const float Half = DeckSize / 2;
     private const float RailHeight = 0.55f;
-    private const float LadderLine = -Half - 0.08f;
+    private const float LadderLine = -Half - 0.18f;
     private const int Rungs = 15;
     private const float PostSpacing = 0.46f;
+    private const float StileSpread = 0.36f;
+    private const float HandholdRadius = 0.04f;
 
     /// <summary>The gap in the front rail is as wide as the deck's middle, so that a leap through it is plainly clear.</summary>
     private const float GapHalfWidth = 2 * PostSpacing;
@@ -36,6 +38,24 @@ public static class Watchtower
         Ladder(mesh);
         Pennant(mesh);
     });
+
+    /// <summary>
+    /// The rails that carry the ladder's stiles on above the deck, bowed out wide enough for a climber's shoulders and
+    /// rifle to pass between them, in the tower's space.
+    /// </summary>
+    public static IEnumerable<(Vector3 From, Vector3 To, float Radius)> Handholds()
+    {
+        foreach (var side in (float[])[-1, 1])
+        {
+            var (foot, bow, top) = (
+                new Vector3(side * StileSpread, DeckHeight, LadderLine),
+                new Vector3(side * 0.7f, DeckHeight + 0.4f, LadderLine),
+                new Vector3(side * 0.7f, DeckHeight + 0.9f, LadderLine)
+            );
+            yield return (foot, bow, HandholdRadius);
+            yield return (bow, top, HandholdRadius);
+        }
+    }
 
     internal static void Build(SceneObject root)
     {
@@ -110,22 +130,37 @@ public static class Watchtower
         );
     }
 
-    /// <summary>Its stiles end at the deck, so that the hunter, stepping on, walks past nothing.</summary>
+    /// <summary>
+    /// Its stiles reach on above the deck as handholds, which show that he climbs past the deck's edge and not up
+    /// through it; he steps off between them.
+    /// </summary>
     private static void Ladder(MeshBuilder mesh)
     {
         foreach (var side in Sides)
             mesh.Beam(
                 Plank,
-                new(side * 0.36f, -0.8f, LadderLine),
-                new(side * 0.36f, DeckHeight, LadderLine),
+                new(side * StileSpread, -0.8f, LadderLine),
+                new(side * StileSpread, DeckHeight, LadderLine),
                 0.08f,
                 0.1f
+            );
+        foreach (var (from, to, _) in Handholds())
+            mesh.Pole(Plank, from, to, HandholdRadius);
+        // Cleats at its top hold it to the deck, a hand's breadth out, so that a climber's toes on its rungs and his
+        // chest over them keep off the deck's edge.
+        foreach (var side in Sides)
+            mesh.Beam(
+                Plank,
+                new(side * StileSpread, DeckHeight - 0.06f, LadderLine),
+                new(side * StileSpread, DeckHeight - 0.06f, -Half),
+                0.08f,
+                0.08f
             );
         for (var rung = 1; rung <= Rungs; rung++)
             mesh.Pole(
                 Heartwood,
-                new(-0.36f, rung * RungSpacing, LadderLine),
-                new(0.36f, rung * RungSpacing, LadderLine),
+                new(-StileSpread, rung * RungSpacing, LadderLine),
+                new(StileSpread, rung * RungSpacing, LadderLine),
                 0.032f
             );
     }

@@ -15,6 +15,9 @@ public sealed class Terrain
 
     private const float LakeTriggerHeight = 4;
 
+    /// <summary>Metres under which a plant hides nothing worth a camera's care.</summary>
+    private const float LeastCover = 0.45f;
+
     private static readonly ConcurrentDictionary<(string ContentFolder, string Path), Lazy<Terrain>> built = [];
 
     private readonly Land land;
@@ -34,6 +37,18 @@ public sealed class Terrain
                 .Where(plant => plant.Core.X > 0)
                 .Select(plant => new Pillar(plant.Position, plant.Core.X, plant.Core.Y)),
         ];
+        Cover =
+        [
+            .. plots
+                .SelectMany(plot => plot.Plants)
+                .Where(plant => plant.Kind.Size.Y * plant.Scale > LeastCover)
+                .Select(plant => new Pillar(
+                    plant.Position + Vector3.UnitY * plant.Kind.Size.Y * plant.Scale * plant.CrownBase,
+                    plant.Kind.Size.X * plant.Scale,
+                    plant.Kind.Size.Y * plant.Scale * (1 - plant.CrownBase)
+                ))
+                .Concat(obstacles),
+        ];
         scenery = new Recallable<Scenery>(() => new Scenery(land, plots));
         WalkMap = new WalkMap(land.Heights, obstacles);
         Routes =
@@ -45,6 +60,12 @@ public sealed class Terrain
         routeSkies = [.. recipe.Routes.Select(route => route.Light?.Over(recipe.Sky) ?? recipe.Sky)];
         Template = new Template(recipe.AssetName, Build);
     }
+
+    /// <summary>
+    /// What hides one thing from another: each plant's crown or leaves, its stem and every rock, as upright pillars.
+    /// Shots pass through the leaves; a camera should not look through them.
+    /// </summary>
+    public IReadOnlyList<Pillar> Cover { get; }
 
     /// <summary>The terrain's colliders, lakes and scenery, with its <see cref="Grading" /> on the root. It belongs at the origin.</summary>
     public Template Template { get; }

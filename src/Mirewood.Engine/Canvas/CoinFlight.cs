@@ -22,6 +22,15 @@ public sealed class CoinFlight(Sprite sprite) : Visual
 
     /// <summary>The radius of the burst.</summary>
     public float Spread { get; set; } = 190;
+
+    /// <summary>
+    /// How wide the burst opens, in degrees about the way to the target: 360 scatters the coins all round, less sends
+    /// them off towards where they are going.
+    /// </summary>
+    public float Fan { get; set; } = 360;
+
+    /// <summary>How far from the object's centre the burst begins, so that the coins leave what pays them in sight.</summary>
+    public float Clearance { get; set; }
     public bool IsPlaying { get; private set; }
 
     public void Play() => (IsPlaying, time, arrivals) = (true, 0, 0);
@@ -54,15 +63,11 @@ public sealed class CoinFlight(Sprite sprite) : Visual
             return;
 
         var image = sprite.Rasterise(size, brush.Density);
-        var goal = Owner.ToLocal(Target.IsAlive() ? Target.Position : new Vector3(Display.Size, 0)).XY();
-        var burst = 1 - MathF.Pow(1 - Scalar.Saturate(time / BurstTime), 3);
+        var goal = Goal;
         for (var coin = Count - 1; coin >= arrivals; coin--)
         {
-            var (sin, cos) = MathF.SinCos(coin * Scalar.GoldenAngle);
-            var rest = new Vector2(cos, sin) * (Spread * MathF.Sqrt((coin + 0.5f) / Count) * burst);
-            var t = Scalar.Saturate(Progress(coin));
-            var point = Vector2.Lerp(rest * (1 + t), goal, t * t);
-            var (scale, turn) = (burst * (1 - 0.25f * t), MathF.Abs(MathF.Cos(5 * time + coin)));
+            var (point, scale) = Locate(coin, goal);
+            var turn = MathF.Abs(MathF.Cos(5 * time + coin));
             brush.Canvas.Save();
             brush.Canvas.Translate(size.X / 2 + point.X, size.Y / 2 - point.Y);
             brush.Canvas.Scale(scale * float.Lerp(0.45f, 1, turn), scale);
@@ -70,6 +75,40 @@ public sealed class CoinFlight(Sprite sprite) : Visual
             brush.Canvas.Restore();
         }
     }
+
+    /// <summary>Where each coin still in the air is now, on the canvas.</summary>
+    public IEnumerable<Area> CoinAreas()
+    {
+        if (!IsPlaying)
+            yield break;
+
+        var (goal, size) = (Goal, Owner.Box.Area.Size);
+        for (var coin = arrivals; coin < Count; coin++)
+        {
+            var (point, scale) = Locate(coin, goal);
+            var centre = Owner.ToWorld(new Vector3(point, 0)).XY();
+            yield return new Area(centre - size * scale / 2, size * scale);
+        }
+    }
+
+    private Vector2 Goal => Owner.ToLocal(Target.IsAlive() ? Target.Position : new Vector3(Display.Size, 0)).XY();
+
+    /// <summary>A coin's offset from the object's centre, and its size, at this moment.</summary>
+    private (Vector2 Point, float Scale) Locate(int coin, Vector2 goal)
+    {
+        var burst = 1 - MathF.Pow(1 - Scalar.Saturate(time / BurstTime), 3);
+        var share = (coin + 0.5f) / Count;
+        var angle =
+            Fan >= 360
+                ? coin * Scalar.GoldenAngle
+                : MathF.Atan2(goal.Y, goal.X) + float.DegreesToRadians(Fan) * (Fraction(coin * 0.618034f) - 0.5f);
+        var (sin, cos) = MathF.SinCos(angle);
+        var rest = new Vector2(cos, sin) * ((Clearance + Spread * MathF.Sqrt(share)) * burst);
+        var t = Scalar.Saturate(Progress(coin));
+        return (Vector2.Lerp(rest * (1 + t), goal, t * t), burst * (1 - 0.25f * t));
+    }
+
+    private static float Fraction(float value) => value - MathF.Floor(value);
 
     private float Progress(int coin) => (time - BurstTime - DepartureTime * coin / Count) / FlightTime;
 }

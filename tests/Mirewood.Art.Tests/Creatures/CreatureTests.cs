@@ -556,6 +556,43 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
+    public void The_heart_and_lungs_lie_within_the_ribs_under_the_back() =>
+        AssertNone(
+            from species in Grounded
+            let ribcage = Bonework.Ribcage(species.Anatomy)
+            from organ in species.Organs
+            where organ.Name != "Brain"
+            let outside = organ.Mesh.Vertices.Max(vertex =>
+                Bonework.OutsideRibs(ribcage, (organ.Centre + vertex.Position) / species.Anatomy.Unit)
+            )
+            where outside > 0
+            select $"{species.Name} {organ.Name} stands {outside:P0} outside its ribs"
+        );
+
+    /// <summary>Seen from the flank, solid bone rings the brain: above, below, behind and ahead of it.</summary>
+    [Fact]
+    public void Every_skull_rings_the_brain_in_solid_bone() =>
+        AssertNone(
+            from species in All
+            let anatomy = species.Anatomy
+            let head = anatomy[Part.Head].Bones.ToHashSet()
+            let brain = species.Organs.Single(organ => organ.Name == "Brain")
+            let reach = new Vector2(brain.Mesh.Bounds.Size.Z, brain.Mesh.Bounds.Size.Y).Length()
+            let solid = species
+                .Bones.Vertices.Where(
+                    (vertex, i) => vertex.Colour >> 24 == 255 && head.Contains(species.Bones.Weights![i].A)
+                )
+                .Select(vertex => vertex.Position - brain.Centre)
+                .Select(offset => new Vector2(offset.Z, offset.Y))
+                .Where(offset => offset.Length() < reach)
+                .ToList()
+            from sector in Enumerable.Range(0, 8)
+            let way = new Vector2(float.CosPi(sector / 4f), float.SinPi(sector / 4f))
+            where !solid.Exists(offset => Vector2.Dot(offset.Unit(), way) > 0.92f)
+            select $"{species.Name}'s skull leaves the brain bare towards {way}"
+        );
+
+    [Fact]
     public void A_shot_from_the_side_at_an_organ_hits_the_body_and_that_organ() =>
         AssertNone(
             from species in Grounded

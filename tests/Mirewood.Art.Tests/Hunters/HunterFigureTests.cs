@@ -57,7 +57,7 @@ public sealed class HunterFigureTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void A_clip_keeps_the_rifle_in_hand_and_the_body_out_of_the_ground(string name)
+    public void A_clip_keeps_the_rifle_in_hand_and_the_body_and_the_rifle_out_of_the_ground(string name)
     {
         var playback = hunter.Player.Play(hunter.Player[name]);
         playback.Speed = 0;
@@ -66,8 +66,10 @@ public sealed class HunterFigureTests : IDisposable
             playback.Time = playback.Clip.Length * moment / 12;
             host.Step();
 
-            var figures = Figure.Under(hunter.Owner).Where(figure => figure.Skin is not null);
-            var lowest = figures.SelectMany(figure => figure.Placed()).Min(vertex => vertex.Position.Y);
+            var lowest = Figure
+                .Under(hunter.Owner)
+                .SelectMany(figure => figure.Placed())
+                .Min(vertex => vertex.Position.Y);
             Assert.True(lowest > -0.035f, $"{name} sinks {-lowest} m at moment {moment}");
             if (!name.StartsWith("climb"))
                 AssertHeld();

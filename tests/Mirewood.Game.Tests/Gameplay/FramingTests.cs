@@ -1,5 +1,7 @@
+using Mirewood.Art.Portraits;
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Canvas;
+using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
@@ -9,6 +11,7 @@ using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Gameplay.Levels.Recipes;
 using Mirewood.Game.Gameplay.Props;
 using Mirewood.Game.Gameplay.Shooting;
+using Mirewood.Sdk.Ui.Kit;
 using Mirewood.Workbench.Play;
 using Mirewood.Workbench.Shots;
 
@@ -33,6 +36,63 @@ public sealed class FramingTests : GameTest
 
         AssertInPicture(PlayerBot.OrganOf(animal, OrganType.Brain).Position);
         AssertInPicture(PlayerBot.OrganOf(animal, OrganType.Heart).Position);
+    }
+
+    /// <summary>
+    /// Once the bullet camera holds still for the body to open, the whole animal stands in the picture, a margin in
+    /// from its sides, above the banner and in its upper part (of a very long, low one at least its head and the organ
+    /// struck), and no tree, rock, prop or ground hides more than a little of it or shows through it.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(10)]
+    [InlineData(14)]
+    [InlineData(20)]
+    [InlineData(27)]
+    [InlineData(30)]
+    [InlineData(36)]
+    [InlineData(40)]
+    [InlineData(45)]
+    [InlineData(50)]
+    public void The_x_ray_shows_the_whole_animal_clear_of_the_scenery(int level)
+    {
+        Start(level);
+        Bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
+        var (animal, bullet) = (PlayerBot.Target!, Scene.FindFirst<Bullet>()!);
+        Host.RunUntil(() => bullet.distance is > 0 and < 2);
+
+        var body = animal.animalModel.FindAllBelow<SkinnedView>().First();
+        var drawn = Figure
+            .Under(body.Owner)
+            .Single()
+            .Placed()
+            .Where((_, i) => i % 7 == 0)
+            .Select(at => at.Position)
+            .ToList();
+        var screening = Screening.Around(animal, 40);
+        var eye = Eye.Owner.Position;
+        var hidden = drawn.Count(at => screening.Hides(eye, at) || screening.Backs(eye, at)) / (float)drawn.Count;
+        Assert.False(screening.Holds(eye), "The camera stands inside the scenery");
+        Assert.True(hidden < 0.1f, $"The scenery hides {hidden:P0} of the {animal.animalName}");
+
+        var seen = drawn.Select(at => Eye.ToCanvas(at)).ToList();
+        var safe = new Area(
+            new Vector2(Display.Size.X * 0.02f, Display.Size.Y * 0.04f + Theme.BannerHeight),
+            new Vector2(Display.Size.X * 0.96f, Display.Size.Y * 0.92f - Theme.BannerHeight)
+        );
+        bool IsSafe(Vector3 at) => at.Z > 0 && safe.Contains(at.XY());
+        var isLong = body.Mesh.Bounds.Size.Z > body.Mesh.Bounds.Size.Y * 4;
+        var framed = seen.Count(IsSafe) / (float)seen.Count;
+        Assert.True(framed > (isLong ? 0.6f : 0.98f), $"{framed:P0} of the {animal.animalName} is in the picture");
+        Assert.All(
+            (OrganType[])[OrganType.Brain, OrganType.Heart, OrganType.Lung],
+            organ => Assert.True(IsSafe(Eye.ToCanvas(PlayerBot.OrganOf(animal, organ).Position)), $"{organ} cut off")
+        );
+        var (bottom, top) = (seen.Min(at => at.Y), seen.Max(at => at.Y));
+        Assert.True(
+            (top + bottom) / 2 > Display.Size.Y / 2,
+            $"The animal's middle stands at {(top + bottom) / 2:0} up"
+        );
     }
 
     /// <summary>
@@ -115,6 +175,34 @@ public sealed class FramingTests : GameTest
         AssertInPicture(hunter.Position);
         AssertInPicture(boar.Position);
     }
+
+    [Fact]
+    public void A_charge_knocks_the_hunter_down_only_once_the_animal_is_at_his_body()
+    {
+        Start(4);
+        Bot.ReachStation(2);
+        var boar = PlayerBot.Target!;
+        Host.RunUntil(() => Character.Instance.cac.animationPlayer.Current?.Clip.Name == "crouchDeath", seconds: 30);
+
+        // The boar's nearest to his body, the rifle aside, as the blow falls and as he goes down.
+        var gaps = new List<float>();
+        for (var frame = 0; frame < 12; frame++, Host.Step())
+        {
+            var figure = Character.Instance.Figure;
+            var rifle = Figure.Under(figure.Descendant("RifleMount")).Select(part => part.Mesh).ToHashSet();
+            var body = Outline(Figure.Under(figure).Where(part => !rifle.Contains(part.Mesh)));
+            var animal = Outline(Figure.Under(boar.animalModel));
+            gaps.Add(animal.Min(point => body.Min(other => Vector2.Distance(point, other))));
+        }
+        Assert.True(
+            gaps.Max() < 0.25f,
+            $"The boar was {string.Join(", ", gaps.Select(gap => $"{gap:0.00}"))} m from him as the blow fell"
+        );
+    }
+
+    /// <summary>The ground plan of some figures.</summary>
+    private static Vector2[] Outline(IEnumerable<Figure> figures) =>
+        [.. figures.SelectMany(figure => figure.Placed()).Select(vertex => vertex.Position.XZ())];
 
     [Fact]
     public void A_boss_makes_its_entrance_without_the_HUD_and_play_goes_on_as_before()

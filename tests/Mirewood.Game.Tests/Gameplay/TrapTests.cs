@@ -51,7 +51,9 @@ public class TrapTests : GameTest
     [InlineData(5, 2)]
     [InlineData(27, 2)]
     [InlineData(37, 3)]
-    public void A_caged_animal_lies_on_the_floor_of_the_cage_with_its_side_to_the_hunter(int level, int station)
+    [InlineData(32, 3)]
+    [InlineData(49, 3)]
+    public void A_caged_animal_stands_alive_on_the_floor_of_the_cage_with_its_side_to_the_hunter(int level, int station)
     {
         Start(level);
         Bot.ReachStation(station);
@@ -59,20 +61,29 @@ public class TrapTests : GameTest
         var caged = Animals.First(cage.Covers);
         Assert.True(Bot.Shoot(cage.Owner));
         Host.Run(2);
+        var body = Body(caged);
+        Host.Run(1.5);
+        var later = Body(caged);
 
         var ground = WalkMap.Current!.Ground;
-        var body = Figure.Under(caged.animalModel).SelectMany(figure => figure.Placed()).Select(v => v.Position);
         var footprint = cage.mr.WorldBounds;
-        var sunk = body.Max(point => ground.HeightAt(point.XZ()) - point.Y);
-        var outside = body.Select(point => Vector3.Abs(point - footprint.Centre) - footprint.Size / 2)
-            .Max(beyond => Math.Max(beyond.X, beyond.Z));
+        var sunk = later.Max(point => ground.HeightAt(point.XZ()) - point.Y);
+        var outside = later
+            .Select(point => Vector3.Abs(point - footprint.Centre) - footprint.Size / 2)
+            .Max(beyond => Math.Max(beyond.X, Math.Max(beyond.Z, beyond.Y)));
+        var stands = later.Max(point => point.Y - ground.HeightAt(point.XZ())) / caged.animalModel.WorldScale.Y;
+        var stirred = body.Zip(later).Max(pair => Vector3.Distance(pair.First, pair.Second));
         var sight = (caged.animalModel.Position - Character.Instance.Owner.Position).XZ().Unit();
         var facing = Math.Abs(Vector2.Dot(caged.animalModel.Forward.XZ().Unit(), sight));
         Assert.True(
-            sunk < 0.12f && outside < 0 && facing < 0.35f,
-            $"sunk {sunk} m, {outside} m out of the cage, facing {facing}"
+            sunk < 0.12f && outside < 0 && facing < 0.35f && stirred > 0.02f,
+            $"sunk {sunk} m, {outside} m out of the cage, facing {facing}, stirred {stirred} m"
         );
+        Assert.NotEqual("death", caged.aac.animationPlayer.Current?.Clip.Name);
     }
+
+    private static Vector3[] Body(Animal animal) =>
+        [.. Figure.Under(animal.animalModel).SelectMany(figure => figure.Placed()).Select(vertex => vertex.Position)];
 
     [Fact]
     public void A_chest_pays_once()

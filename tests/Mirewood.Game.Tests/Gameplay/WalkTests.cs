@@ -158,6 +158,68 @@ public class WalkTests : GameTest
         Assert.True(Bot.PlayLevel().IsWon);
     }
 
+    /// <summary>Each limb is taken as a rod along its bones, as thick as the trousers or sleeves round it.</summary>
+    [Theory]
+    [InlineData(9, 4)]
+    [InlineData(46, 2)]
+    public void Boarding_a_jeep_and_riding_it_no_limb_passes_through_its_roll_bar(int level, int station)
+    {
+        const float LegGirth = 0.07f;
+        Start(level);
+        Bot.PlayUntil(() => Level.stationIndex == station);
+        var car = Level.Owner.Descendant("Seat").Parent!;
+        string[][] limbs =
+        [
+            ["LeftThigh", "LeftShin", "LeftFoot"],
+            ["RightThigh", "RightShin", "RightFoot"],
+            ["LeftArm", "LeftForearm", "LeftHand"],
+            ["RightArm", "RightForearm", "RightHand"],
+        ];
+        var (frames, closest, where, end) = (0, float.MaxValue, "", double.MaxValue);
+        var (widest, wide) = (0f, "");
+        for (; Clock.Now < end; Host.Step())
+        {
+            if (!Hunter.isWalk)
+                end = Math.Min(end, Clock.Now + 4);
+            if (Vector3.Distance(Hunter.Owner.Position, car.Position) < 4)
+                frames++;
+            foreach (var limb in limbs)
+            foreach (var (upper, lower) in limb.Zip(limb.Skip(1)))
+            {
+                var (from, to) = (
+                    car.ToLocal(Hunter.Owner.Descendant(upper).Position),
+                    car.ToLocal(Hunter.Owner.Descendant(lower).Position)
+                );
+                for (var step = 0; step <= 10; step++)
+                {
+                    var point = Vector3.Lerp(from, to, step / 10f);
+                    var gap = GapToRollBar(point) - LegGirth;
+                    if (gap < closest)
+                        (closest, where) = (gap, $"{upper} at {Clock.Now:0.00} s");
+                    // Over the car's back, below the top of its roll bar, and as far back as its stays reach.
+                    var isAboard = point.Y < 1.95f && point.Z is > -2 and < -0.45f;
+                    if (isAboard && limb[0].EndsWith("Thigh") && MathF.Abs(point.X) > widest)
+                        (widest, wide) = (MathF.Abs(point.X), $"{upper} at {Clock.Now:0.00} s, {point}");
+                }
+            }
+        }
+
+        Assert.True(frames > 240, $"He was by the car in {frames} frames");
+        Assert.True(closest > 0, $"His {where} went {-closest:0.00} m into the roll bar");
+        Assert.True(widest < 0.5f, $"His {wide} passed {widest:0.00} m out from the middle of the car, by its stays");
+    }
+
+    /// <summary>Metres from a point in the car's space to the surface of its roll bar, negative within it.</summary>
+    private static float GapToRollBar(Vector3 point) =>
+        Jeep.RollBar()
+            .Min(bar =>
+            {
+                var along = Scalar.Saturate(
+                    Vector3.Dot(point - bar.From, bar.To - bar.From) / (bar.To - bar.From).LengthSquared()
+                );
+                return Vector3.Distance(point, Vector3.Lerp(bar.From, bar.To, along)) - bar.Radius;
+            });
+
     [Fact]
     public void The_way_down_from_a_tower_keeps_above_its_deck_and_rails_until_clear_of_them()
     {
@@ -201,6 +263,78 @@ public class WalkTests : GameTest
         Bot.ReachStation(2);
 
         Assert.Empty(faults);
+    }
+
+    [Theory]
+    [InlineData(JumpType.Jump)]
+    [InlineData(JumpType.Fall)]
+    public void A_leap_moves_all_the_way_across_and_ends_landing_on_bent_knees(JumpType type)
+    {
+        StartWith(With(Deer()), With(Deer()) with { Links = [new(type)] });
+        var (hips, feet) = (Hunter.Owner.Descendant("Hips"), Hunter.Owner.Descendant("LeftFoot"));
+        var (leaping, frames, still, longestStill, landed) = (false, 0, 0, 0, -1);
+        var (lastFoot, lowest) = (Vector3.Zero, float.MaxValue);
+        Hunter.LinkMover.OnLinkStart += _ => leaping = true;
+        Hunter.LinkMover.OnLinkEnd += _ => (leaping, landed) = (false, 0);
+        Host.Stepped += () =>
+        {
+            var foot = Hunter.Owner.ToLocal(feet.Position) - Hunter.Owner.ToLocal(hips.Position);
+            if (leaping)
+            {
+                frames++;
+                still = Vector3.Distance(foot, lastFoot) < 0.002f ? still + 1 : 0;
+                longestStill = Math.Max(longestStill, still);
+            }
+            else if (landed is >= 0 and < 24)
+            {
+                landed++;
+                lowest = MathF.Min(lowest, hips.Position.Y - Hunter.Owner.Position.Y);
+            }
+            lastFoot = foot;
+        };
+
+        Bot.ReachStation(2);
+
+        Assert.True(frames > 30, $"The leap lasted {frames} frames");
+        Assert.True(longestStill < 0.12f * frames, $"He held still for {longestStill} of the leap's {frames} frames");
+        Assert.True(lowest < 0.8f, $"Landing, his hips came down only to {lowest:0.00} m");
+    }
+
+    [Fact]
+    public void Climbing_up_onto_a_tower_no_part_of_him_passes_through_its_deck_or_the_ladder_s_handholds()
+    {
+        StartWith(With(Deer()), With(Deer()) with { Tower = true });
+        var tower = Level.Owner.Descendant("Watchtower");
+        var handholds = Watchtower.Handholds().ToArray();
+        var (frames, faults) = (0, new SortedSet<string>());
+        Host.Stepped += () =>
+        {
+            if (Level.stationIndex != 2 || !Hunter.isWalk)
+                return;
+            frames++;
+            foreach (var view in Hunter.Figure.FindAllBelow<MeshView>().Where(view => view is { Enabled: true }))
+            foreach (var vertex in Posed.Under(view.Owner).First(posed => posed.Mesh == view.Mesh).Placed())
+            {
+                var local = tower.ToLocal(vertex.Position);
+                var isInDeck =
+                    MathF.Max(MathF.Abs(local.X), MathF.Abs(local.Z)) < Watchtower.DeckSize / 2
+                    && local.Y is > Watchtower.DeckHeight - 0.1f and < Watchtower.DeckHeight - 0.02f;
+                var isInHandhold = handholds.Any(rail =>
+                {
+                    var along = Scalar.Saturate(
+                        Vector3.Dot(local - rail.From, rail.To - rail.From) / (rail.To - rail.From).LengthSquared()
+                    );
+                    return Vector3.Distance(local, Vector3.Lerp(rail.From, rail.To, along)) < rail.Radius;
+                });
+                if (isInDeck || isInHandhold)
+                    faults.Add($"{view.Owner.Name} at {Clock.Now:0.0} s");
+            }
+        };
+
+        Bot.ReachStation(2);
+
+        Assert.True(frames > 100, $"The climb was watched for {frames} frames");
+        Assert.True(faults.Count == 0, $"Through the deck or the handholds: {string.Join(", ", faults.Take(12))}");
     }
 
     [Fact]

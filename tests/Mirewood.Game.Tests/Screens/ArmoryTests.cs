@@ -220,6 +220,83 @@ public sealed class ArmoryTests : ProgressionTest
         Host.ClearLog();
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Every_tab_frames_the_whole_figure_on_the_display_clear_of_the_panels_in_all_it_can_wear(
+        int width,
+        int height
+    )
+    {
+        Host.Device.PixelSize = new Vector2(width, height);
+        Open<ArmoryController>();
+        Host.Run(1);
+        var camera = Scene.FindAll<Camera>().Single(camera => camera.Layers == Layer.Armory);
+        foreach (var tab in new[] { "Hat", "Top", "Bottom", "Weapons" })
+        {
+            Host.Tap(tab + "Tab");
+            for (var cell = 0; cell < View.itemList.Cells.Count; cell++)
+            {
+                View.itemList.GoTo(cell);
+                Host.Run(0.6);
+                var seen = SeenArea(camera);
+                var panels = new[]
+                {
+                    View.generalContentTransform.Owner,
+                    View.weaponStats.Owner,
+                    View.closeShopButton.Owner,
+                }
+                    .Where(panel => panel.IsActiveInScene)
+                    .Select(panel => panel.Box.WorldArea);
+                Assert.True(
+                    Within(seen, new Area(Vector2.Zero, Display.Size)) && !panels.Any(panel => Overlaps(seen, panel)),
+                    $"{tab} {View.itemList.Cells[cell].Name}: seen at {seen} beside {string.Join(", ", panels)}"
+                );
+            }
+        }
+    }
+
+    /// <summary>Where the armory's figure appears: its rifle and hat as they are, its skinned body by its stance.</summary>
+    /// <remarks>The bounds of a skinned mesh allow for any pose, so they would overstate a figure standing still.</remarks>
+    private static Area SeenArea(Camera camera)
+    {
+        var root = ArmoryFigure.Owner.Position;
+        var body = new Bounds(root + new Vector3(-0.32f, 0, -0.3f), root + new Vector3(0.32f, 1.8f, 0.3f));
+        var figure = ArmoryFigure
+            .Owner.FindAllBelow<MeshView>()
+            .Where(mesh => mesh.IsLive && mesh is not SkinnedView)
+            .Select(mesh => mesh.WorldBounds)
+            .Aggregate(body, (one, other) => one.Union(other));
+        var corners = Enumerable
+            .Range(0, 8)
+            .Select(corner =>
+                camera
+                    .ToCanvas(
+                        new Vector3(
+                            (corner & 1) == 0 ? figure.Min.X : figure.Max.X,
+                            (corner & 2) == 0 ? figure.Min.Y : figure.Max.Y,
+                            (corner & 4) == 0 ? figure.Min.Z : figure.Max.Z
+                        )
+                    )
+                    .XY()
+            )
+            .ToList();
+        var (min, max) = (
+            new Vector2(corners.Min(point => point.X), corners.Min(point => point.Y)),
+            new Vector2(corners.Max(point => point.X), corners.Max(point => point.Y))
+        );
+        return new Area(min, max - min);
+    }
+
+    private static bool Within(Area inner, Area outer) =>
+        inner.Min.X >= outer.Min.X
+        && inner.Min.Y >= outer.Min.Y
+        && inner.Max.X <= outer.Max.X
+        && inner.Max.Y <= outer.Max.Y;
+
+    private static bool Overlaps(Area one, Area other) =>
+        one.Min.X < other.Max.X && other.Min.X < one.Max.X && one.Min.Y < other.Max.Y && other.Min.Y < one.Max.Y;
+
     private static HunterFigure FigureOn(bool armory) =>
         Scene.FindAll<HunterFigure>().Single(figure => figure.Owner.Layer == Layer.Armory == armory);
 

@@ -127,6 +127,40 @@ public sealed class DailyRewardsPopupTests : HomePageTest
         }
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_coins_of_a_claim_fly_off_the_days_card_and_leave_it_in_sight(int width, int height)
+    {
+        Host.Device.PixelSize = new Vector2(width, height);
+        for (var day = 1; day <= 3; day++)
+            ClaimAndWaitADay();
+        var popup = OpenCalendar();
+        Host.Run(0.5);
+        var card = popup.dailyRewardsUI[3].imageRewardBackground.Owner.Box.WorldArea;
+        Host.Tap("ClaimDailyReward");
+
+        // The coins are still small as they leave the card's middle.
+        Host.Run(0.2);
+        var flight = Trellis.Instance.FindFirst<DailyRewardsController>()!.View.Payout.Flight;
+        var covered = new List<float>();
+        while (flight.IsPlaying)
+        {
+            covered.AddRange(
+                flight
+                    .CoinAreas()
+                    .Select(coin =>
+                        Overlap(coin.Min.X, coin.Max.X, card.Min.X, card.Max.X)
+                        * Overlap(coin.Min.Y, coin.Max.Y, card.Min.Y, card.Max.Y)
+                    )
+            );
+            Host.Step();
+        }
+
+        Assert.NotEmpty(covered);
+        Assert.True(covered.Sum() == 0, $"{covered.Count(area => area > 0)} coins over the card");
+    }
+
     private static float Overlap(float min, float max, float otherMin, float otherMax) =>
         Math.Max(0, Math.Min(max, otherMax) - Math.Max(min, otherMin));
 

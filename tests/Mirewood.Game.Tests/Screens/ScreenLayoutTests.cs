@@ -1,6 +1,7 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Screens.Home;
 using Mirewood.Game.Screens.Missions;
+using Mirewood.Game.Screens.Wallet;
 using Mirewood.Game.Screens.Win;
 using Mirewood.Sdk.Ui.Views;
 
@@ -48,6 +49,50 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
                 .WorldArea;
             Assert.True(Within(countdown.Owner.Box.WorldArea, pill) && !Overlap(pill, refresh), countdown.Text);
         }
+
+        // A claim's coins rise to the wallet past the daily countdown, and leave it whole.
+        var pills = new[] { view.dailyRefreshTimeText, view.weeklyRefreshTimeText }.Select(text =>
+            text.Owner.Parent!.Box.WorldArea
+        );
+        var flight = view.List.Content.FindBelow<MissionsDataHolder>()!.Payout.Flight;
+        Host.Tap("ClaimDaily1");
+        var covering = 0;
+        for (; flight.IsPlaying; Host.Step())
+            covering += flight.CoinAreas().Count(coin => pills.Any(pill => Overlap(coin, pill)));
+        Assert.Equal(0, covering);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_win_screens_crest_stands_clear_of_the_wallet_and_its_title_over_the_coins(int width, int height)
+    {
+        StartWithAds(2);
+        Host.Device.PixelSize = new Vector2(width, height);
+        var screen = WinAndReach<WinController>();
+        Host.RunUntil(() => CanTouch("Multiply"), seconds: 30);
+        Host.Run(0.5);
+
+        var root = screen.Owner;
+        var wallet = root.Descendant("Wallet").Box.WorldArea;
+        var crest = root.SelfAndDescendants().Where(node => node.Name is "Star" or "Trophy").ToList();
+        Assert.All(
+            crest,
+            part => Assert.False(Overlap(part.Box.WorldArea, wallet), $"{part.Name} {part.Box.WorldArea} {wallet}")
+        );
+
+        // Whatever coin crosses the title's words is painted before them.
+        var order = root.SelfAndDescendants().Index().ToDictionary(pair => pair.Item, pair => pair.Index);
+        var title = root.Descendant("Title").FindBelow<Label>()!.Owner;
+        var flight = screen.View.coinParticle.Flight;
+        Host.Tap("Multiply");
+        Host.Tap("Leave ad");
+        Host.RunUntil(() => flight.IsPlaying);
+        var crossings = 0;
+        for (; flight.IsPlaying; Host.Step())
+            crossings += flight.CoinAreas().Count(coin => Overlap(coin, title.Box.WorldArea));
+        Assert.True(crossings > 0, "no coin passes the title");
+        Assert.True(order[flight.Owner] < order[title], "the coins fly over the title");
     }
 
     [Theory]
@@ -109,6 +154,38 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
         var strip = Ancestors(buttons[0].Owner).First(node => node.Name == "Page").Box.WorldArea.Min.Y;
         var gap = buttons.Min(control => control.Owner.Box.WorldArea.Min.Y) - strip;
         Assert.True(gap > 0.025f * height, $"{gap:0} px above the strip");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_hand_that_points_at_the_armory_leaves_its_tabs_words_and_badge_in_sight(int width, int height)
+    {
+        Start(5);
+        Host.Device.PixelSize = new Vector2(width, height);
+        MoneyBrain.ChangeMoney(2000);
+        var view = WinAndReach<MainMenuController>().View;
+        Host.RunUntil(() => view.ArmoryFinger.LocalScale.X == MainMenuView.FingerScale);
+        var tab = view.openArmoryButton.Button.Owner;
+        Area[] covered =
+        [
+            tab.FindBelow<Label>()!.Owner.Box.WorldArea,
+            tab.Descendant("Icon").Box.WorldArea,
+            view.armoryBadge.Box.WorldArea,
+        ];
+        Assert.True(view.armoryBadge.Active);
+
+        var hand = view.ArmoryFinger.Descendant("Hand").Box;
+        var reach = float.MaxValue;
+        for (var frame = 0; frame < 60; frame++, Host.Step())
+        {
+            var area = hand.WorldArea;
+            Assert.False(covered.Any(part => Overlap(area, part)), $"{area} over {string.Join(", ", covered)}");
+            reach = Math.Min(reach, area.Min.Y - tab.Box.WorldArea.Max.Y);
+        }
+
+        // At the end of its stroke it touches the tab's rim.
+        Assert.True(reach is > -16 and < 0, $"{reach}");
     }
 
     private static bool UnderTheClaimedMark(Label label) =>

@@ -8,6 +8,7 @@ namespace Mirewood.Art.Creatures.Modelling;
 internal sealed class Bonework
 {
     private const int MostRibs = 28;
+    private const int SkullRing = 16;
 
     /// <summary>The share of a torso's section that the ribs enclose.</summary>
     private const float Cage = 0.84f;
@@ -73,16 +74,50 @@ internal sealed class Bonework
         Section At(float place, float radius) => new(Above(Along(part, place / count), rise(place / count)), radius);
     }
 
-    private void AddRibs()
+    /// <summary>
+    /// The room that each rib encloses, from the last to the first: its centre, its height above and below the centre,
+    /// and its half width. The back line, the spine's, bounds it above.
+    /// </summary>
+    public static Knot[] Ribcage(Anatomy anatomy)
     {
         var torso = anatomy[Part.Torso];
         var from = anatomy.Find(Part.Hindleg) is null ? 0.2f : 0.42f;
         var to = 1 + torso.Knots[^1].Radius * 0.2f / LengthOf(torso);
         var count = Math.Clamp((int)(LengthOf(torso) * (1 - from) / (torso.Knots[^2].Radius * 0.28f)), 7, MostRibs);
+        return [.. Enumerable.Range(0, count).Select(rib => Along(torso, float.Lerp(from, to, rib / (count - 1f))))];
+    }
+
+    /// <summary>
+    /// How far a point stands outside the ribs, as a share of their room: 0 or less inside, between the first and the
+    /// last rib, under the spine and within the ribs' sweep.
+    /// </summary>
+    public static float OutsideRibs(Knot[] ribcage, Vector3 point)
+    {
+        if (point.Z < ribcage[0].Centre.Z || point.Z > ribcage[^1].Centre.Z)
+            return 1;
+        var next = Math.Max(Array.FindIndex(ribcage, room => room.Centre.Z >= point.Z), 1);
+        var (behind, ahead) = (ribcage[next - 1], ribcage[next]);
+        var room = Knot.Lerp(behind, ahead, Scalar.Fraction(behind.Centre.Z, ahead.Centre.Z, point.Z));
+        return OutsideRoom(room, point);
+    }
+
+    private static float OutsideRoom(Knot room, Vector3 point)
+    {
+        var up = point.Y - room.Centre.Y;
+        var height = room.Radius * (up > 0 ? Cage - 0.1f : Cage * 0.94f);
+        var across = point.X / (room.HalfWidth * Cage);
+        return MathF.Sqrt(across * across + up / height * (up / height)) - 1;
+    }
+
+    private void AddRibs()
+    {
+        var torso = anatomy[Part.Torso];
+        var ribcage = Ribcage(anatomy);
+        var count = ribcage.Length;
         for (var rib = 0; rib < count; rib++)
         {
             var forward = rib / (count - 1f);
-            var room = Along(torso, float.Lerp(from, to, forward));
+            var room = ribcage[rib];
 
             // The last ribs float: they stop short of the breastbone.
             var sweep = float.Lerp(0.6f, 0.97f, Scalar.SmoothFraction(0, 0.45f, forward));
@@ -138,7 +173,38 @@ internal sealed class Bonework
             .. head.Knots.Skip(1).Select(knot => new Section(knot.Centre, knot.HalfWidth * 0.8f, knot.Radius * 0.8f)),
             new(last.Centre + ahead * last.Radius * 0.6f, last.Radius * 0.4f),
         ];
-        AddRod(head, bone.WithAlpha(0.65f), 8, skull);
+        AddRod(head, bone.WithAlpha(0.5f), 8, skull);
+
+        // Solid bone round the brain's outline and along the muzzle, so that the skull reads from the flank through the
+        // faint vault: the brain lies within the ring, seen through its opening.
+        var up = (Vector3.UnitY - ahead * ahead.Y).Unit();
+        var brain = first.Centre + Vector3.UnitY * first.Radius * Organs.BrainRise;
+        var (length, height) = (first.Radius * 0.78f, first.Radius * 0.6f);
+        var girth = first.Radius * 0.07f;
+        AddRod(
+            head,
+            bone,
+            5,
+            [
+                .. Enumerable
+                    .Range(0, SkullRing + 1)
+                    .Select(step => float.SinCosPi(2f * step / SkullRing))
+                    .Select(turn => new Section(brain + ahead * length * turn.CosPi + up * height * turn.SinPi, girth)),
+            ]
+        );
+        foreach (var side in (float[])[1, -0.8f])
+            AddRod(
+                head,
+                bone,
+                4,
+                [
+                    new(brain + ahead * length * 0.92f + up * height * side * 0.4f, girth),
+                    .. head
+                        .Knots.Skip(1)
+                        .Select(knot => new Section(knot.Centre + up * knot.Radius * side * 0.45f, girth)),
+                    new(last.Centre + ahead * last.Radius * 0.55f, girth * 0.7f),
+                ]
+            );
         if (anatomy.Find(Part.Jaw) is { } jaw)
             AddRod(jaw, bone, 4, [.. jaw.Knots.Select(knot => new Section(knot.Centre, knot.Radius * 0.4f))]);
     }

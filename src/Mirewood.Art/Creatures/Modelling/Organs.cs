@@ -15,6 +15,9 @@ internal static class Organs
     private const int LungSides = 12;
     private const float LungMiddle = 0.44f;
 
+    /// <summary>How far the brain's middle stands above the skull's, as a share of the skull's height.</summary>
+    public const float BrainRise = 0.15f;
+
     private static readonly Colour brain = Colour.Hex(0xF56C9C);
     private static readonly Colour heart = Colour.Hex(0xF01424);
     private static readonly Colour vein = Colour.Hex(0x5C86FF);
@@ -50,15 +53,39 @@ internal static class Organs
     public static OrganShape[] Of(Anatomy anatomy)
     {
         var (head, torso) = (anatomy[Part.Head], anatomy[Part.Torso]);
+        var ribcage = Bonework.Ribcage(anatomy);
         var skull = head.Knots[0];
         var low = Knot.Lerp(torso.Knots[^2], torso.Knots[^1], 0.8f);
         var high = Knot.Lerp(torso.Knots[^2], torso.Knots[^1], 0.15f);
         return
         [
-            Fit("Brain", head, skull, rise: 0.15f, size: 0.68f, target: 1.15f, ModelBrain),
-            Fit("Heart", torso, low, rise: -0.34f, size: 0.42f, target: 0.46f, ModelHeart),
-            Fit("Lung", torso, high, rise: 0.16f, size: 0.68f, target: 0.56f, ModelLungs),
+            Fit("Brain", head, skull, rise: BrainRise, size: 0.68f, target: 1.15f, ModelBrain, inRibs: false),
+            Fit("Heart", torso, low, rise: -0.34f, size: 0.42f, target: 0.46f, ModelHeart, inRibs: true),
+            Fit("Lung", torso, high, rise: 0.16f, size: 0.68f, target: 0.56f, ModelLungs, inRibs: true),
         ];
+
+        // The heart and lungs are drawn whole inside the ribs: where the chest is short or slim they are drawn smaller
+        // and drawn back from its ends, so that they never bulge over the back or out of the breast.
+        (Vector3 Centre, Mesh Mesh, float Shrink) WithinRibs(Vector3 centre, Vector3 scale, Action<MeshBuilder> model)
+        {
+            var shrink = 1f;
+            var (first, last) = (ribcage[0].Centre.Z, ribcage[^1].Centre.Z);
+            for (var attempt = 0; ; attempt++)
+            {
+                var mesh = new MeshBuilder { Placement = Matrix4x4.CreateScale(scale * anatomy.Unit) };
+                model(mesh);
+                var built = mesh.ToMesh();
+                var at = centre;
+                if (attempt == 40 || built.Vertices.All(vertex => Bonework.OutsideRibs(ribcage, Within(vertex)) <= 0))
+                    return (centre, built, shrink);
+                var z = Math.Clamp(centre.Z, float.Lerp(first, last, 0.2f), float.Lerp(first, last, 0.8f));
+                var axis = Knot.Lerp(ribcage[0], ribcage[^1], Scalar.Fraction(first, last, z)).Centre;
+                var middle = new Vector3(0, float.Lerp(axis.Y, centre.Y, 0.9f), z);
+                (centre, scale, shrink) = (Vector3.Lerp(centre, middle, 0.25f), scale * 0.96f, shrink * 0.96f);
+
+                Vector3 Within(Vertex vertex) => at + vertex.Position / anatomy.Unit;
+            }
+        }
 
         OrganShape Fit(
             string name,
@@ -67,22 +94,33 @@ internal static class Organs
             float rise,
             float size,
             float target,
-            Action<MeshBuilder> model
+            Action<MeshBuilder> model,
+            bool inRibs
         )
         {
             var centre = room.Centre + Vector3.UnitY * room.Radius * rise;
             var scale = new Vector3(MathF.Min(room.HalfWidth, room.Radius), room.Radius, room.Radius) * size;
-            var mesh = new MeshBuilder { Placement = Matrix4x4.CreateScale(scale * anatomy.Unit) };
-            model(mesh);
+            Mesh drawn;
+            var shrink = 1f;
+            if (inRibs)
+                (centre, drawn, shrink) = WithinRibs(centre, scale, model);
+            else
+            {
+                var mesh = new MeshBuilder { Placement = Matrix4x4.CreateScale(scale * anatomy.Unit) };
+                model(mesh);
+                drawn = mesh.ToMesh();
+            }
             var farthest = anatomy
                 .Parts.SelectMany(other => other.Knots)
                 .Max(knot => Vector3.Distance(knot.Centre, centre) + knot.Reach);
+            // An organ drawn smaller to fit its ribs keeps more of its target than of its size, so that a shot at it is
+            // hardly harder to make, while its target still ends where its neighbour's begins.
             return new OrganShape(
                 name,
                 part.BoneAt(centre),
                 centre * anatomy.Unit,
-                mesh.ToMesh(),
-                MathF.Max(room.Radius * target * anatomy.Unit, LeastTarget),
+                drawn,
+                MathF.Max(room.Radius * target * MathF.Sqrt(shrink) * anatomy.Unit, LeastTarget),
                 farthest * anatomy.Unit
             );
         }

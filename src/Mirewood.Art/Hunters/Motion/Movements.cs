@@ -16,6 +16,9 @@ internal static class Movements
     /// <summary>Metres a second that the climb up a tower rises, until he reaches over its edge.</summary>
     public const float ClimbingSpeed = 1.8333f;
 
+    /// <summary>The share of the leap at which his feet meet the ground.</summary>
+    public const float LeapTouchdown = 0.8f;
+
     /// <summary>The share of a stride that a foot spends on the ground.</summary>
     private const float Contact = 0.28f;
     private const float Landing = 0.3f;
@@ -76,9 +79,13 @@ internal static class Movements
         };
     }
 
-    /// <summary>Drives off the right leg, flies in a hurdler's stride, and reaches for the ground with the left.</summary>
+    /// <summary>
+    /// Drives off the right leg, tucks both knees up as he rises, opens into a hurdler's stride over the top, reaches
+    /// down for the ground with both legs and lands on it with bent knees: the leap's last fifth is the landing itself.
+    /// </summary>
     public static Stance Leap(float phase)
     {
+        var driving = Jog(0.76f) with { LeftLeg = new(new(-0.09f, 0.55f, 0.25f), Vector3.UnitZ, new(25, 0, 0)) };
         var flying = Jog(0.9f) with
         {
             Hips = new(0, 0.8f, 0),
@@ -90,8 +97,44 @@ internal static class Movements
             Rifle = new(-0.04f, -0.2f, 0.32f),
             RifleAngles = new(-34, -58, 0),
         };
-        var driving = Jog(0.76f) with { LeftLeg = new(new(-0.09f, 0.55f, 0.25f), Vector3.UnitZ, new(25, 0, 0)) };
-        return Stance.Through(phase, (0, driving), (0.3f, flying), (0.66f, flying), (1, Jog(0)));
+        var tucked = flying with
+        {
+            Hips = new(0, 0.86f, 0),
+            HipAngles = new(30, 6, 0),
+            ChestAngles = new(40, 6, 0),
+            LeftLeg = new(new(-0.12f, 0.42f, 0.22f), Vector3.UnitY + Vector3.UnitZ, new(30, 0, 0)),
+            RightLeg = new(new(0.12f, 0.36f, 0.08f), Vector3.UnitY + Vector3.UnitZ, new(40, 0, 0)),
+            Rifle = new(-0.05f, -0.16f, 0.3f),
+        };
+        var reaching = flying with
+        {
+            Hips = new(0, 0.9f, -0.02f),
+            HipAngles = new(8, 8, 0),
+            ChestAngles = new(16, 8, 0),
+            HeadAngles = new(14, 0, 0),
+            LeftLeg = new(new(-0.12f, 0.04f, 0.26f), new(0, 0.2f, 1), new(-20, 0, 0)),
+            RightLeg = new(new(0.13f, 0.08f, -0.02f), new(0, 0.2f, 1), new(-10, 0, 0)),
+            Rifle = new(-0.06f, -0.24f, 0.3f),
+        };
+        var landed = reaching with
+        {
+            Hips = new(0, 0.62f, -0.1f),
+            HipAngles = new(34, 8, 0),
+            ChestAngles = new(44, 8, 0),
+            HeadAngles = new(-12, 0, 0),
+            LeftLeg = new(new(-0.13f, HunterSkeleton.AnkleHeight, 0.24f), new(0, 0.3f, 1), new(0, -6, 0)),
+            RightLeg = new(new(0.13f, HunterSkeleton.AnkleHeight, -0.04f), new(0, 0.3f, 1), new(0, 10, 0)),
+            Rifle = new(-0.06f, -0.3f, 0.3f),
+        };
+        return Stance.Through(
+            phase,
+            (0, driving),
+            (0.18f, tucked),
+            (0.5f, flying),
+            (0.7f, reaching),
+            (LeapTouchdown + 0.04f, landed),
+            (1, landed)
+        );
     }
 
     /// <summary>Hand over hand, each hand and the other foot holding a rung while he rises past it, then reaching for the next but three.</summary>

@@ -68,11 +68,13 @@ internal static class Stances
     public static readonly Stance ProneAim = new()
     {
         Hips = new(-0.14f, 0.145f, -0.36f),
-        HipAngles = new(86, 20, 0),
+        HipAngles = new(86, 8, 0),
         ChestAngles = new(54, 24, 0),
         HeadAngles = new(8, 3, -10),
-        LeftLeg = new(new(-0.62f, 0.13f, -1.08f), new(-0.5f, -0.2f, 0.2f), new(125, 35, -50)),
-        RightLeg = new(new(-0.2f, 0.13f, -1.15f), new(1, -0.15f, 0), new(125, 0, 50)),
+        // His legs lie straight back behind him, a little apart, so that from over his shoulder they show as legs and
+        // not as something lying across the ground beside him.
+        LeftLeg = new(new(-0.4f, 0.13f, -1.16f), new(-0.5f, -0.2f, 0.2f), new(125, 20, -45)),
+        RightLeg = new(new(-0.02f, 0.13f, -1.17f), new(1, -0.15f, 0), new(125, 0, 50)),
         LeftArm = new(default, new(-0.45f, -1, 0)),
         RightArm = new(default, new(0.7f, -1, 0)),
         Rifle = new(-0.075f, 0.055f, 0.39f),

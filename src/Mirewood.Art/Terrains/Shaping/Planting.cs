@@ -11,6 +11,20 @@ internal readonly record struct Planting(PlantRecipe Kind, Vector3 Position, flo
     public Matrix4x4 Placement =>
         Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateRotationY(Turn) * Matrix4x4.CreateTranslation(Position);
 
+    /// <summary>
+    /// The share of its height under which a plant is only its stem, and over which its crown or leaves spread to its
+    /// full radius.
+    /// </summary>
+    public float CrownBase =>
+        Kind.Shape switch
+        {
+            PlantShape.Umbrella or PlantShape.Palm => 0.55f,
+            PlantShape.Baobab => 0.5f,
+            PlantShape.Broadleaf or PlantShape.Willow => 0.3f,
+            PlantShape.Conifer or PlantShape.Snag => 0.12f,
+            _ => 0,
+        };
+
     /// <summary>The radius and height of what stops shots and feet; zero for what they pass through.</summary>
     public Vector2 Core =>
         Kind.Size

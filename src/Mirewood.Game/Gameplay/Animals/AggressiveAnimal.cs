@@ -15,6 +15,12 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
     private const int BitePower = 20;
     private const float FallTime = 0.55f;
 
+    /// <summary>The share of its attack at which the lunge strikes home.</summary>
+    private const float BlowShare = 0.45f;
+
+    /// <summary>Metres from the hunter's middle to the front of his body.</summary>
+    private const float HunterGirth = 0.2f;
+
     private SceneObject? exclamationObject;
     private SceneObject? sensParticleObject;
     private SceneObject? dust;
@@ -190,10 +196,36 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
         var prey = isCharacterAttack ? null : targetAnimal;
         isBiting = true;
         _agent.Enabled = false;
+        var length = aac.Attack();
+        if (prey is null)
+        {
+            goal = Character.Instance.Owner.Position with { Y = 0 };
+            LungeAt(goal, length * BlowShare);
+            After(length * BlowShare, Blow);
+        }
         animalModel.TweenToFace(goal with { Y = animalModel.Position.Y }, 0.5f);
-        After(aac.Attack(), () => EndBite(prey));
+        After(length, () => EndBite(prey));
         animalMoveMoveState = AnimalMoveState.Idle;
         DestroyAttackParticle();
+    }
+
+    /// <summary>
+    /// Closes the last metres of its reach in the bite's lunge, so that its head or tusks are at the hunter's body as
+    /// the blow falls.
+    /// </summary>
+    private void LungeAt(Vector3 hunter, float seconds)
+    {
+        var from = animalModel.Position;
+        var way = (hunter - from) with { Y = 0 };
+        var reach = way.Length() - Body.Size.Z / 2 - HunterGirth;
+        if (reach > 0)
+            animalModel.TweenPosition(from + way.Unit() * reach, seconds).Eased(Ease.SineIn);
+    }
+
+    private void Blow()
+    {
+        if (!isDeath && !LevelsBrain.Instance.IsLevelOver)
+            KillPlayer();
     }
 
     private void EndBite(Animal? prey)
@@ -203,10 +235,7 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
             return;
 
         aac.Eat();
-        if (prey is not null)
-            prey.Hit(BitePower, OrganType.All);
-        else if (!LevelsBrain.Instance.IsLevelOver)
-            KillPlayer();
+        prey?.Hit(BitePower, OrganType.All);
 
         // A wound taken in the bite has turned it on the player.
         if (prey is not null && isCharacterAttack)

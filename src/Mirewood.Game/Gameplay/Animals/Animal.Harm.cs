@@ -45,7 +45,10 @@ public abstract partial class Animal
         CryOut();
     }
 
-    /// <summary>Kills the animal under a cage. That counts for the station, but for no other mission.</summary>
+    /// <summary>
+    /// Takes the animal under a cage. That counts for the station as a kill, but for no other mission; and the animal,
+    /// out of the hunt, lives on in its cage and looks about it.
+    /// </summary>
     public void Trap()
     {
         if (isDeath)
@@ -54,6 +57,7 @@ public abstract partial class Animal
         animalMoveMoveState = AnimalMoveState.Death;
         lifeCount = 0;
         Collapse();
+        aac.Idle();
         OnAnimalHit?.Invoke();
         LevelManager.Current.MoveOnIfCleared(walkDelay: 2.3f, winDelay: 1.3f);
         CameraManager.Instance.OnCharacterCamera();
@@ -93,7 +97,6 @@ public abstract partial class Animal
         StopRoaming();
         flinch?.Stop();
         _agent.Enabled = false;
-        Body.Hugger.GoLimp(aac.Death());
         LevelManager.Current.DeadAnimal(this);
     }
 
@@ -104,6 +107,7 @@ public abstract partial class Animal
         if (animalType == AnimalType.FailAnimal)
             LevelManager.Current.Fail(FailReasons.ForbiddenAnimalKilled);
         Collapse();
+        Body.Hugger.GoLimp(aac.Death());
         CryOut();
 
         var isGoldenChicken = isGolden && animalName == AnimalName.Chicken;

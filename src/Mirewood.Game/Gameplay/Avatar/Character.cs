@@ -22,6 +22,10 @@ public sealed partial class Character : SingletonBehaviour<Character>
     /// <summary>Seconds in which he drops from his jog into the duck.</summary>
     private const float DuckFade = 0.08f;
 
+    /// <summary>Seconds that he stays down in a leap's landing, and then takes to rise into his jog.</summary>
+    private const float LandingTime = 0.2f;
+    private const float LandingRise = 0.25f;
+
     private Tween? _jumpSequence;
 
     public delegate void StationMoveEvent();
@@ -71,6 +75,7 @@ public sealed partial class Character : SingletonBehaviour<Character>
 
     public void JumpStart(JumpData jumpData)
     {
+        _jumpSequence?.Kill();
         if (jumpData.jumpType is JumpType.Rolling or JumpType.Diving)
             DuckUnder(jumpData);
         else if (IsLeap(jumpData))
@@ -84,7 +89,9 @@ public sealed partial class Character : SingletonBehaviour<Character>
 
     public void JumpEnd(JumpData jumpData)
     {
-        if (jumpData.jumpType is JumpType.Rolling or JumpType.Diving || IsLeap(jumpData))
+        if (IsLeap(jumpData))
+            _jumpSequence = new Sequence().Wait(LandingTime).Call(RiseFromLanding);
+        else if (jumpData.jumpType is JumpType.Rolling or JumpType.Diving)
             cac.StandWalk();
         else if (jumpData.jumpType == JumpType.Climb)
             _ = isWalk ? cac.StandWalk(0) : cac.StandIdle(0);
@@ -120,6 +127,13 @@ public sealed partial class Character : SingletonBehaviour<Character>
                 ? jump.duration
                 : Vector3.Distance(Owner.Position, link.End) / MathF.Max(_navMeshAgent.Speed, 0.1f);
         duck.Speed = duck.Clip.Length / MathF.Max(seconds, 0.2f);
+    }
+
+    /// <summary>Jogs on out of a landing, unless he has come to his station or another link meanwhile.</summary>
+    private void RiseFromLanding()
+    {
+        if (isWalk && cac.IsLeaping)
+            cac.StandWalk(LandingRise);
     }
 
     private static bool IsLeap(JumpData jump) =>

@@ -60,8 +60,13 @@ public sealed class CharacterAnimationController(ClipPlayer player) : ClipContro
     public float ClimbEnd(float fade = DefaultFade) =>
         PlayOverride(newClimbEndAnimation, ClimbEndAnimationIndex, fade, null);
 
+    /// <summary>Paces the leap so that he touches down as the crossing ends, and lands in the last of the clip.</summary>
     public void Leap(float seconds) =>
-        animationPlayer.Play(HunterClips.Leap, 0.08f, FadeMode.FromStart).Speed = HunterClips.Leap.Length / seconds;
+        animationPlayer.Play(HunterClips.Leap, 0.08f, FadeMode.FromStart).Speed =
+            HunterClips.LeapTouchdown * HunterClips.Leap.Length / seconds;
+
+    /// <summary>Whether the leap, or its landing, is what he is doing.</summary>
+    public bool IsLeaping => animationPlayer.Current?.Clip == HunterClips.Leap;
 
     public float Rolling(float fade = DefaultFade) => PlayAnimation(RollingAnimationIndex, fade);
 }

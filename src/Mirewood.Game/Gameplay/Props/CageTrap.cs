@@ -58,8 +58,8 @@ public sealed class CageTrap : Trap
     }
 
     /// <summary>
-    /// Lays a caught animal across the hunter's view, so that it shows lying at its length on the cage's floor: one
-    /// that falls head-on to him shows only its face over the bottom rail, as if it had sunk into the ground.
+    /// Turns a caught animal across the hunter's view, so that it shows at its length in the cage: one that stands
+    /// head-on to him shows only its face between the bars.
     /// </summary>
     private static void TurnSideOn(SceneObject model)
     {

@@ -1,3 +1,4 @@
+using Mirewood.Art.Terrains;
 using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
 using Mirewood.Game.Gameplay.Cameras;
@@ -18,6 +19,9 @@ public sealed class TerrainLoader : SingletonBehaviour<TerrainLoader>
 
     public static IReadOnlyList<TerrainData> terrainsData { get; } =
     [new("Forest"), new("Savanna"), new("Snowfield"), new("Swamp"), new("Canyon")];
+
+    /// <summary>The terrain in the scene, if one is.</summary>
+    public Terrain? Current => _currentIndex < 0 ? null : terrainsData[_currentIndex].Terrain;
 
     /// <summary>The terrain of a level, counted from 1.</summary>
     public static TerrainData Of(ulong level) => terrainsData[IndexOf(level)];

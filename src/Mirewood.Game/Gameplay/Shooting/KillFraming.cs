@@ -1,3 +1,4 @@
+using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
 using Mirewood.Engine.Physics;
 using Mirewood.Game.Gameplay.Animals;
@@ -14,31 +15,52 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
 
     private const float Elevation = 4;
     private const float LeastRange = 2.4f;
+    private const float FarthestRange = 40;
     private const float Headroom = 0.7f;
     private const float AboveLineOfFire = 0.12f;
+
+    /// <summary>Shares of the picture's half width and height left clear round the animal.</summary>
+    private const float SideMargin = 0.1f;
+    private const float TopMargin = 0.22f;
+    private const float FootMargin = 0.3f;
+
+    /// <summary>How far above the picture's middle the animal's middle stands, as a share of the half height.</summary>
+    private const float Raised = 0.2f;
+
+    /// <summary>Heights of its own that a picture holds at most of a long, low animal, unless its wound lies further.</summary>
+    private const float LongestFramed = 4;
+
+    /// <summary>The share of the animal's flank that scenery may hide before a view counts as blocked.</summary>
+    private const float LeastHidden = 0.06f;
 
     /// <summary>Metres from the lens that the crawling bullet keeps at least.</summary>
     private const float LeastClearance = 1.8f;
 
     /// <summary>Degrees from the line of fire that the camera may stand at.</summary>
-    private static readonly float[] swings = [5, -5, 12, -12, 30, -30, 52, -52, 66, -66];
+    private static readonly float[] swings = [5, -5, 12, -12, 30, -30, 52, -52, 66, -66, 80, -80, 95, -95];
 
     public static KillFraming Of(Animal animal, Vector3 wound, Vector3 muzzle)
     {
         var bearing = Rotations.Facing(wound - muzzle).ToAngles().Y;
+        var screening = Screening.Around(animal, FarthestRange);
+        var body = Screening.Body(animal);
         float Merit(float swing)
         {
             var framing = From(animal, wound, muzzle, bearing, swing);
             var (centre, eye) = (wound + framing.Centre, wound + framing.Eye);
-            var isBlocked = IsBlocked(centre, eye);
+
+            // Nothing of the scenery may stand in front of the animal, nor round the lens, nor a prop just behind it,
+            // where it would seem to stand inside the opened body.
+            var hidden = screening.Holds(eye) ? 1 : screening.HiddenShare(eye, body) + screening.BackedShare(eye, body);
 
             // A little from the front is best, with the bullet coming in from the hunter's side, and crawling in the
             // picture if it may: a bullet that passes under the lens seems to rise out of the grass at its foot.
             var frontness = Vector3.Dot((eye - centre).Unit(), animal.animalModel.Forward);
             var isEndOn = MathF.Abs(frontness) > 0.72f;
             var (comesIn, crawls) = Arrival(eye, centre, wound, muzzle);
-            return (isBlocked ? -9 : 0)
-                - (isEndOn ? 1 : 0)
+            return (hidden > LeastHidden ? -9 : 0)
+                - 6 * hidden
+                - (isEndOn ? 2 : 0)
                 + (comesIn ? 2 : 0)
                 + (crawls ? 0.3f : 0)
                 - MathF.Abs(frontness - 0.3f)
@@ -77,34 +99,24 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
         Vector3 View(float back) => view.Rotate(wound.StepToward(muzzle, back) - eye);
     }
 
-    /// <summary>Whether a trunk or a rock stands in the way, or close beside the camera.</summary>
-    private static bool IsBlocked(Vector3 centre, Vector3 eye)
-    {
-        var aside = Vector3.Cross(Vector3.UnitY, eye - centre).Unit() * 0.7f;
-        var reach = Vector3.Distance(centre, eye) + 1;
-        return Array.Exists(
-            [eye - aside, eye, eye + aside],
-            end => Ray.Toward(centre, end).Cast(Layer.Terrain, reach) is not null
-        );
-    }
-
     private static KillFraming From(Animal animal, Vector3 wound, Vector3 muzzle, float bearing, float swing)
     {
-        var (model, size, length) = (animal.animalModel, animal.Body.Size, animal.Body.FramedLength);
-        var head =
-            model
-                .FindAllBelow<FatalShoot>()
-                .MaxBy(organ => Vector3.Dot(organ.Owner.Position, model.Forward))
-                ?.Owner.Position
-            ?? wound;
         var view = Rotations.FromAngles(Elevation, bearing - swing, 0);
-        var forequarters = Vector3.Lerp(wound, head - model.Forward * length * 0.18f, 0.85f);
-        var centre = forequarters with { Y = model.Position.Y + size.Y * 0.5f };
+        var (right, up, ahead) = (view.Rotate(Vector3.UnitX), view.Rotate(Vector3.UnitY), view.Rotate(Vector3.UnitZ));
+        var corners = Framed(animal, wound);
+        var middle = Bounds.Around(corners).Centre;
 
-        var foreshortening = MathF.Abs(Vector3.Dot(view.Rotate(Vector3.UnitX), model.Forward));
-        var halfWidth = float.Lerp(size.X * 0.7f, length * 0.48f, foreshortening);
-        var halfHeight = Math.Max(size.Y * 0.72f, halfWidth * Display.Size.Y / Display.Size.X);
-        var eye = centre - view.Rotate(Vector3.UnitZ) * Math.Max(halfHeight / float.TanPi(Lens / 360), LeastRange);
+        // The nearest place from which the whole of the framed box falls within the picture, a margin in from its
+        // edges, with the animal in the picture's upper part, clear of the banner at its foot.
+        var (high, wide) = (float.TanPi(Lens / 360), float.TanPi(Lens / 360) * Display.Size.X / Display.Size.Y);
+        var (eye, centre) = (middle, middle);
+        for (var range = LeastRange; range < FarthestRange; range *= 1.03f)
+        {
+            centre = middle - up * range * high * Raised;
+            eye = centre - ahead * range;
+            if (Array.TrueForAll(corners, Fits))
+                break;
+        }
 
         // No higher than just above the line of fire beside it, or the bullet passes under the lens and seems to climb.
         var (way, fromWound) = ((muzzle - wound).XZ(), (eye - wound).XZ());
@@ -112,5 +124,43 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
         eye.Y = Math.Min(eye.Y, float.Lerp(wound.Y, muzzle.Y, along) + AboveLineOfFire);
         eye.Y = Math.Max(eye.Y, (WalkMap.Current?.Ground.HeightAt(eye.XZ()) ?? 0) + Headroom);
         return new KillFraming(eye - wound, centre - wound, Math.Sign(swing));
+
+        bool Fits(Vector3 corner)
+        {
+            var seen = corner - eye;
+            var depth = Vector3.Dot(seen, ahead);
+            if (depth < LeastRange / 2)
+                return false;
+            var (across, rise) = (Vector3.Dot(seen, right) / depth, Vector3.Dot(seen, up) / depth);
+            return MathF.Abs(across) <= wide * (1 - SideMargin)
+                && rise <= high * (1 - TopMargin)
+                && rise >= -high * (1 - FootMargin);
+        }
+    }
+
+    /// <summary>
+    /// The corners of the box that the picture holds: the whole animal, or of a very long, low one its head and as much
+    /// behind it as reaches past the wound.
+    /// </summary>
+    private static Vector3[] Framed(Animal animal, Vector3 wound)
+    {
+        var view = animal.animalModel.FindAllBelow<SkinnedView>().First();
+        var (box, place) = (view.Mesh.Bounds, view.Rig.Owner.WorldMatrix);
+        var local = Vector3.Transform(wound, Matrix4x4.Invert(place, out var inverse) ? inverse : Matrix4x4.Identity);
+        var length = Math.Max(
+            Math.Min(box.Size.Z, box.Size.Y * LongestFramed),
+            box.Max.Z - local.Z + box.Size.Y * 0.5f
+        );
+        var back = Math.Max(box.Min.Z, box.Max.Z - length);
+        return
+        [
+            .. from corner in Enumerable.Range(0, 8)
+            let at = new Vector3(
+                (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                (corner & 4) == 0 ? back : box.Max.Z
+            )
+            select Vector3.Transform(at, place),
+        ];
     }
 }

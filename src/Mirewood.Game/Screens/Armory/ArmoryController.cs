@@ -1,3 +1,4 @@
+using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Screens.Advertising;
@@ -6,6 +7,7 @@ using Mirewood.Game.Screens.Home;
 using Mirewood.Game.Screens.Settings;
 using Mirewood.Sdk.Services.Haptics;
 using Mirewood.Sdk.Ui;
+using Mirewood.Sdk.Ui.Kit;
 using Mirewood.Sdk.Ui.Views;
 
 namespace Mirewood.Game.Screens.Armory;
@@ -159,8 +161,27 @@ public sealed partial class ArmoryController : Controller<ArmoryView>
         if (!bypass)
             ListItems();
         PreviewEquipped();
-        ArmorySceneBrain.Instance.OnPanelChanged(targetPanel);
+        ArmorySceneBrain.Instance.OnPanelChanged(targetPanel, FigureRoom());
         GameHaptics.Play(VibrationType.Soft);
+    }
+
+    /// <summary>
+    /// The part of the display left to the figure: above the shelf and its stats upright and beside the column wide, up
+    /// to the top of the close button and clear of its side.
+    /// </summary>
+    private Area FigureRoom()
+    {
+        const float Margin = 36;
+        var resting = -View.contentsParent.Offset;
+        var (shelf, close) = (View.generalContentTransform.WorldArea, View.closeShopButton.Owner.Box.WorldArea);
+        var stats = View.weaponStats.Owner.Box.WorldArea;
+        var floor = (View.weaponStats.Owner.Active ? stats.Max.Y : shelf.Max.Y) + resting.Y;
+        var min =
+            Display.Size.X > Display.Size.Y
+                ? new Vector2(shelf.Max.X + resting.X, Theme.BannerHeight)
+                : new Vector2(Display.Size.X - close.Min.X, floor);
+        var max = new Vector2(close.Min.X, close.Max.Y);
+        return new Area(min + new Vector2(Margin), max - min - new Vector2(2 * Margin));
     }
 
     private void TogglePanelButton(PanelType panel, bool newState) => View.Tabs[panel].Mark(newState);

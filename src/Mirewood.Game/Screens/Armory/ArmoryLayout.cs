@@ -62,7 +62,8 @@ internal static class ArmoryLayout
                     Place.Top(120, 120, top: 30, x: -70),
                     new Vector2(0, -24)
                 ),
-                closeShopButton = page.AddCloseButton("CloseArmory", Place.TopRight(112, 120, Theme.Margin, 176)),
+                // At the window's corner, over the camp that it closes, in a wide window as upright.
+                closeShopButton = content.AddCloseButton("CloseArmory", Place.TopRight(112, 120, Theme.Margin, 176)),
             }
         );
         root.Add<ArmoryController>();

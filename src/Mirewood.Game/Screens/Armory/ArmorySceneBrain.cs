@@ -1,6 +1,7 @@
 using Mirewood.Art.Hunters;
 using Mirewood.Art.Props;
 using Mirewood.Engine.Cameras;
+using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Graphics;
 using Mirewood.Game.Screens.Armory.Skins;
 using Mirewood.Sdk.Core.Modules;
@@ -13,33 +14,20 @@ public sealed class ArmorySceneBrain : SingletonBehaviour<ArmorySceneBrain>
 {
     private const float MoveSeconds = 0.3f;
 
-    // Upright, each looks below its subject, which then stands clear of the list in the lower half of the screen.
-    // Wide, the list is a column in the middle: the camera frames the subject whole in the space left of it.
+    // Upright, each tab looks at the figure from its own angle; wide, all look from one side.
     private static readonly StoreCameraPosition[] cameraPositions =
     [
-        new(
-            PanelType.Weapons,
-            From: new(0.2f, 1.45f, 4.05f),
-            At: new(-0.1f, 0.72f, 0),
-            Subject: new(0.15f, 0.92f, 0),
-            Reach: 3.7f
-        ),
-        new(
-            PanelType.Top,
-            From: new(-0.35f, 1.55f, 3.4f),
-            At: new(-0.04f, 0.88f, 0),
-            Subject: new(0.1f, 1.05f, 0),
-            Reach: 3.3f
-        ),
-        new(
-            PanelType.Bottom,
-            From: new(0.3f, 1.5f, 6.5f),
-            At: new(0, -0.04f, 0),
-            Subject: new(0.1f, 0.88f, 0),
-            Reach: 3.7f
-        ),
-        new(PanelType.Hat, From: new(0.1f, 1.8f, 2), At: new(0, 1.38f, 0), Subject: new(0, 1.45f, 0), Reach: 2.1f),
+        new(PanelType.Weapons, From: new(0.2f, 1.45f, 4.05f), At: new(-0.1f, 0.72f, 0)),
+        new(PanelType.Top, From: new(-0.35f, 1.55f, 3.4f), At: new(-0.04f, 0.88f, 0)),
+        new(PanelType.Bottom, From: new(0.3f, 1.5f, 6.5f), At: new(0, 0.3f, 0)),
+        new(PanelType.Hat, From: new(0.1f, 1.8f, 3), At: new(0, 1.2f, 0)),
     ];
+
+    /// <summary>
+    /// What the camera keeps in view: the figure from its soles to the top of its tallest hat, and the rifle's length
+    /// across its chest.
+    /// </summary>
+    private static readonly Bounds figure = new(new(-0.74f, -0.02f, -0.34f), new(0.52f, 1.98f, 0.46f));
 
     private Set? set;
     private Tween? _cameraMoveSequence;
@@ -51,14 +39,15 @@ public sealed class ArmorySceneBrain : SingletonBehaviour<ArmorySceneBrain>
 
     public void TogglePlanes(bool newState) => Stage.planesParentObject.Active = newState;
 
-    public void OnPanelChanged(PanelType targetPanel)
+    /// <param name="room">The part of the display, in canvas units, that the figure is to stand in whole.</param>
+    public void OnPanelChanged(PanelType targetPanel, Area room)
     {
         TogglePlanes(targetPanel != PanelType.Weapons);
         if (Array.Find(cameraPositions, point => point.panelType == targetPanel) is not { } target)
             return;
         _cameraMoveSequence?.Kill();
         _cameraMoveSequence = new Sequence()
-            .Then(Stage.cameraTransform.TweenPosition(target.Eye, MoveSeconds).Eased(Ease.SineOut))
+            .Then(Stage.cameraTransform.TweenPosition(target.EyeFor(room, Stage.Lens), MoveSeconds).Eased(Ease.SineOut))
             .With(Stage.cameraTransform.TweenRotation(target.Rotation, MoveSeconds).Eased(Ease.SineOut))
             .InRealTime();
     }
@@ -74,9 +63,9 @@ public sealed class ArmorySceneBrain : SingletonBehaviour<ArmorySceneBrain>
         figure.Player.UsesRealTime = true;
         SkinHandlers.AddTo(figure, isStore: true);
 
-        var eye = root.AddChild("Armory Camera", cameraPositions[0].Eye);
+        var eye = root.AddChild("Armory Camera", cameraPositions[0].From);
         eye.Rotation = cameraPositions[0].Rotation;
-        eye.Add(
+        var lens = eye.Add(
             new Camera
             {
                 Layers = Layer.Armory,
@@ -95,38 +84,80 @@ public sealed class ArmorySceneBrain : SingletonBehaviour<ArmorySceneBrain>
                 },
             }
         );
-        return new Set(root, planes, eye);
+        return new Set(root, planes, eye, lens);
     }
 
-    private sealed record Set(SceneObject parentObject, SceneObject planesParentObject, SceneObject cameraTransform);
+    private sealed record Set(
+        SceneObject parentObject,
+        SceneObject planesParentObject,
+        SceneObject cameraTransform,
+        Camera Lens
+    );
 
-    private sealed record StoreCameraPosition(
-        PanelType panelType,
-        Vector3 From,
-        Vector3 At,
-        Vector3 Subject,
-        float Reach
-    )
+    private sealed record StoreCameraPosition(PanelType panelType, Vector3 From, Vector3 At)
     {
-        /// <summary>Where the subject stands across a wide picture: 1 is its right edge (the camera faces the figure).</summary>
-        private const float WideAcross = 0.55f;
-
-        private const float HalfFieldTangent = 0.364f; // tan(20°): half the camera's field of view
         private static readonly Vector3 wideAngle = new(0.12f, 0.16f, 1);
 
         private static bool IsWide => Display.Size.X > Display.Size.Y;
 
-        public Vector3 Eye => IsWide ? Aim + wideAngle * Reach : From;
+        public Quaternion Rotation => Rotations.Facing(IsWide ? -wideAngle : At - From);
 
-        public Quaternion Rotation => Rotations.Facing(Aim - Eye);
+        /// <summary>The nearest point, looking this way, from which the whole figure fits the room, centred in it.</summary>
+        public Vector3 EyeFor(Area room, Camera lens)
+        {
+            var rotation = Rotation;
+            var (right, up, ahead) = (
+                Vector3.Transform(Vector3.UnitX, rotation),
+                Vector3.Transform(Vector3.UnitY, rotation),
+                Vector3.Transform(Vector3.UnitZ, rotation)
+            );
+            var (low, high) = (
+                (room.Min - Display.Size / 2) / lens.FocalLength,
+                (room.Max - Display.Size / 2) / lens.FocalLength
+            );
+            var corners = Corners(figure);
+            var across = new Span(corners, right, ahead, low.X, high.X);
+            var upwards = new Span(corners, up, ahead, low.Y, high.Y);
+            var depth = Math.Min(across.Depth, upwards.Depth);
+            return right * across.Centre(depth) + up * upwards.Centre(depth) + ahead * depth;
+        }
 
-        // The camera looks to the right of the subject, by as much as puts the subject at its place across.
-        private Vector3 Aim =>
-            IsWide
-                ? Subject with
-                {
-                    X = Subject.X + WideAcross * Reach * HalfFieldTangent * Display.Size.X / Display.Size.Y,
-                }
-                : At;
+        private static Vector3[] Corners(Bounds box) =>
+            [
+                .. Enumerable
+                    .Range(0, 8)
+                    .Select(corner => new Vector3(
+                        (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                        (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                        (corner & 4) == 0 ? box.Min.Z : box.Max.Z
+                    )),
+            ];
+    }
+
+    /// <summary>
+    /// How a camera may stand along one of its axes so that some points appear between two slopes of its view:
+    /// <see cref="Depth" /> is the farthest forward it may be, and <see cref="Centre" /> where along the axis.
+    /// </summary>
+    /// <remarks>
+    /// At a depth d along its view, the camera's place c on the axis keeps every point within the slopes while
+    /// <c>least + high d &lt;= c &lt;= most + low d</c>.
+    /// </remarks>
+    private readonly struct Span
+    {
+        private readonly float low,
+            high,
+            most,
+            least;
+
+        public Span(Vector3[] points, Vector3 axis, Vector3 ahead, float low, float high)
+        {
+            (this.low, this.high) = (low, high);
+            most = points.Min(point => Vector3.Dot(point, axis) - low * Vector3.Dot(point, ahead));
+            least = points.Max(point => Vector3.Dot(point, axis) - high * Vector3.Dot(point, ahead));
+        }
+
+        public float Depth => (most - least) / (high - low);
+
+        public float Centre(float depth) => (least + high * depth + most + low * depth) / 2;
     }
 }

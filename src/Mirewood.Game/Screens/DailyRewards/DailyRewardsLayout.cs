@@ -59,12 +59,16 @@ internal static class DailyRewardsLayout
             buttonClose = body.AddButton("CloseDailyRewards", claimPlace, "CLOSE", Tone.Brown),
         };
         body.Add(calendar);
+
+        // The coins leave the day's card towards the wallet, so that the card and its tick stay in sight.
+        var payout = CoinPayout.AddTo(root, root.AddPage().AddWallet());
+        (payout.Flight.Fan, payout.Flight.Spread, payout.Flight.Clearance) = (50, 90, 260);
         root.Add(
             new DailyRewardsView
             {
                 closeButton = popup.Close,
                 closeBottomButton = calendar.buttonClose,
-                Payout = CoinPayout.AddTo(root, root.AddPage().AddWallet()),
+                Payout = payout,
             }
         );
         root.Add<DailyRewardsController>();

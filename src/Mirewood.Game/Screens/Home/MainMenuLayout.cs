@@ -123,8 +123,9 @@ internal static class MainMenuLayout
         finger.LocalScale = Vector3.Zero;
         var holder = finger.AddChild("Holder");
         holder.LocalScale = new Vector3(1 / MainMenuView.FingerScale);
-        var hand = holder.AddPicture("Hand", Place.Centre(124, 124, x: -80, y: 92), Icons.Hand).Owner.Tilted(190);
-        hand.Box.TweenOffset(new Vector2(-50, 118), 0.45f)
+        var hand = holder.AddPicture("Hand", Place.Centre(104, 104, x: -80, y: 166), Icons.Hand).Owner.Tilted(190);
+        // It taps down onto the tab's rim, left of its badge, and leaves the tab's icon and name in sight.
+        hand.Box.TweenOffset(new Vector2(-60, 136), 0.45f)
             .Eased(Ease.SineInOut)
             .Looped(Tween.Forever, LoopStyle.BackAndForth);
         return finger;

@@ -98,9 +98,17 @@ internal static class MissionsLayout
                 claimButton = claim,
                 claim2xButton = claimTwice,
                 collectedParent = AddCollectedMark(row),
-                Payout = CoinPayout.AddTo(tab.Page, tab.Wallet),
+                Payout = AddPayout(tab),
             }
         );
+    }
+
+    /// <summary>Coins that rise from a claim button straight to the wallet, clear of the countdowns beside it.</summary>
+    private static CoinPayout AddPayout(TabPage tab)
+    {
+        var payout = CoinPayout.AddTo(tab.Page, tab.Wallet);
+        (payout.Flight.Fan, payout.Flight.Spread, payout.Flight.Clearance) = (40, 80, 50);
+        return payout;
     }
 
     private static SceneObject AddCollectedMark(SceneObject row)

@@ -27,6 +27,9 @@ public sealed class CoinPayout(CoinFlight flight) : Component
         private set => Preferences.SetInt(OwedKey, value);
     }
 
+    /// <summary>The coins themselves, whose burst a screen may shape to keep its own words in sight.</summary>
+    public CoinFlight Flight => flight;
+
     public int Unpaid { get; private set; }
     public bool IsPaying => flight.IsPlaying;
 

@@ -20,7 +20,7 @@ internal static class WinLayout
         content.AddVeil();
         var page = content.AddPage().AddBox("Column", Place.Centre(Theme.PageWidth, 1820));
         var confetti = page.AddConfetti(Place.Top(0, 0, top: 290));
-        var crest = AddCrest(page);
+        page.AddSunburst(Place.Top(1000, 1000, top: -310), Theme.Amber.WithAlpha(0.8f));
         var levelBar = MainMenuAnimalBar.AddTo(page, Place.Top(Width, MainMenuAnimalBar.Height, top: 390));
         var panel = page.AddPanel("Tally", Place.Top(Width, 610, top: 550));
         var organs = panel.AddRow("Organs", Place.TopBand(214, top: 218, sides: 30), gap: 18);
@@ -31,6 +31,10 @@ internal static class WinLayout
         var (shelf, bottles) = MultiplierLayout.AddShelf(page, controller);
         var (collect, offer) = MultiplierLayout.AddCollectButton(bar.Owner);
         var (bottleCollect, bottleOffer) = MultiplierLayout.AddCollectButton(shelf.Owner);
+
+        // The coins rise behind the crest, so that they never break up its title.
+        var coins = CoinPayout.AddTo(page, page.Parent!.AddWallet());
+        var crest = AddCrest(page);
 
         root.Add(
             new WinView
@@ -57,7 +61,7 @@ internal static class WinLayout
                 bottleNextLevelButton = MultiplierLayout.AddNextButton(shelf.Owner),
                 LevelBar = levelBar,
                 Confetti = confetti,
-                coinParticle = CoinPayout.AddTo(page, page.Parent!.AddWallet()),
+                coinParticle = coins,
                 Entrance = [crest.Ribbon, panel, .. crest.Stars],
             }
         );
@@ -65,12 +69,11 @@ internal static class WinLayout
 
     private static (SceneObject Ribbon, SceneObject[] Stars) AddCrest(SceneObject page)
     {
-        page.AddSunburst(Place.Top(1000, 1000, top: -310), Theme.Amber.WithAlpha(0.8f));
         SceneObject[] stars =
         [
-            page.AddPicture("Star", Place.Top(150, 150, top: 102, x: -180), Icons.Star).Owner.Tilted(16),
+            page.AddPicture("Star", Place.Top(120, 120, top: 124, x: -140), Icons.Star).Owner.Tilted(16),
             page.AddPicture("Trophy", Place.Top(230, 230, top: 12), Icons.Trophy).Owner,
-            page.AddPicture("Star", Place.Top(150, 150, top: 102, x: 180), Icons.Star).Owner.Tilted(-16),
+            page.AddPicture("Star", Place.Top(120, 120, top: 124, x: 140), Icons.Star).Owner.Tilted(-16),
         ];
         var title = page.AddRibbon("Title", Place.Top(1020, 164, top: 222), $"LEVEL {PlayerData.Level - 1} COMPLETE");
         return (title.Owner.Parent!, stars);

@@ -55,6 +55,8 @@ internal static class PerchBuilder
 
         var stop = site.Add("Jeep Stop", jeep.Position + jeep.Forward * recipe.Drive, jeep.Rotation);
         seat.Add(new JeepSeat(jeep.Add(new JeepMove(seat, stop) { Enabled = false })));
-        return WalkBuilder.AddLink(site, JumpType.Jump, site.Along(1).Ahead(-BoardingLeap), stand.Position);
+        // Straight in over the tailgate, between the stays of the roll bar, whichever way the trail comes.
+        var behind = site.Terrain.OnGround((seat.Position - jeep.Forward * BoardingLeap).XZ());
+        return WalkBuilder.AddLink(site, JumpType.Jump, behind, stand.Position);
     }
 }

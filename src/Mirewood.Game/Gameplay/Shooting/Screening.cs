@@ -1,0 +1,135 @@
+using Mirewood.Engine.Graphics;
+using Mirewood.Engine.Navigation;
+using Mirewood.Engine.Physics;
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Gameplay.Props;
+
+namespace Mirewood.Game.Gameplay.Shooting;
+
+/// <summary>
+/// What may stand between a camera and an animal near it: the ground, the plants and rocks of the terrain, leaves and
+/// all, and the level's props.
+/// </summary>
+public sealed class Screening
+{
+    /// <summary>Metres between the points at which a sight line is tried.</summary>
+    private const float Step = 0.2f;
+
+    /// <summary>Metres a prop stands at least in each of two ways before it counts as hiding anything.</summary>
+    private const float LeastProp = 0.15f;
+
+    /// <summary>Metres behind an animal within which a prop would show through its opened body.</summary>
+    private const float Backdrop = 14;
+
+    private readonly Pillar[] pillars;
+    private readonly Bounds[] props;
+    private readonly HeightField? ground;
+
+    private Screening(Pillar[] pillars, Bounds[] props, HeightField? ground) =>
+        (this.pillars, this.props, this.ground) = (pillars, props, ground);
+
+    /// <summary>What stands within a reach of an animal, as it stands now, other than animals and bullets.</summary>
+    public static Screening Around(Animal animal, float reach)
+    {
+        var at = animal.animalModel.Position;
+        var pillars =
+            TerrainLoader.Instance?.Current?.Cover.Where(pillar =>
+                Vector2.Distance(pillar.Foot.XZ(), at.XZ()) < reach + pillar.Radius
+            )
+            ?? [];
+        var movers = Scene
+            .FindAll<Animal>()
+            .Select(other => other.animalModel)
+            .Concat(Scene.FindAll<Bullet>().Select(bullet => bullet.Owner))
+            .ToHashSet();
+        var props =
+            LevelsBrain
+                .Instance?.currentLevelManager?.Owner.FindAllBelow<MeshView>()
+                .Where(view => view is { Enabled: true, IsLive: true } && !IsUnder(view.Owner, movers))
+                .Select(view => view.WorldBounds)
+                .Where(box => IsSolid(box) && Vector2.Distance(box.Centre.XZ(), at.XZ()) < reach + box.Size.Length())
+            ?? [];
+        return new Screening([.. pillars], [.. props], WalkMap.Current?.Ground);
+    }
+
+    /// <summary>The points on an animal that a camera should see: a grid over its body, from its flank.</summary>
+    public static Vector3[] Body(Animal animal)
+    {
+        var view = animal.animalModel.FindAllBelow<SkinnedView>().First();
+        var (box, place) = (view.Mesh.Bounds, view.Rig.Owner.WorldMatrix);
+        return
+        [
+            .. from along in (float[])[0.08f, 0.22f, 0.36f, 0.5f, 0.64f, 0.78f, 0.92f]
+            from up in (float[])[0.1f, 0.35f, 0.6f, 0.85f]
+            let local = new Vector3(box.Centre.X, float.Lerp(box.Min.Y, box.Max.Y, up), box.Min.Z + box.Size.Z * along)
+            select Vector3.Transform(local, place),
+        ];
+    }
+
+    /// <summary>Whether a point lies inside a plant, a rock, a prop or the ground.</summary>
+    public bool Holds(Vector3 point) =>
+        point.Y < (ground?.HeightAt(point.XZ()) ?? float.NegativeInfinity)
+        || Array.Exists(pillars, pillar => Within(pillar, point))
+        || Array.Exists(props, box => Within(box, point));
+
+    /// <summary>Whether anything stands between an eye and a point, or holds either.</summary>
+    public bool Hides(Vector3 eye, Vector3 point)
+    {
+        var length = Vector3.Distance(eye, point);
+        var way = (point - eye) / Math.Max(length, 0.001f);
+        for (var along = 0f; along < length; along += Step)
+            if (Holds(eye + way * along))
+                return true;
+        return Holds(point);
+    }
+
+    /// <summary>
+    /// Whether a prop stands just behind a point, as seen from an eye: through an animal's opened body it would seem to
+    /// stand inside it.
+    /// </summary>
+    public bool Backs(Vector3 eye, Vector3 point)
+    {
+        var way = (point - eye).Unit();
+        for (var along = 0f; along < Backdrop; along += Step)
+            if (Array.Exists(props, box => Within(box, point + way * along)))
+                return true;
+        return false;
+    }
+
+    /// <summary>The share of an animal's points that cannot be seen from an eye.</summary>
+    public float HiddenShare(Vector3 eye, IReadOnlyList<Vector3> body) =>
+        body.Count == 0 ? 0 : body.Count(point => Hides(eye, point)) / (float)body.Count;
+
+    /// <summary>The share of an animal's points that a prop stands behind, seen from an eye.</summary>
+    public float BackedShare(Vector3 eye, IReadOnlyList<Vector3> body) =>
+        body.Count == 0 ? 0 : body.Count(point => Backs(eye, point)) / (float)body.Count;
+
+    private static bool IsUnder(SceneObject node, HashSet<SceneObject> roots)
+    {
+        for (SceneObject? at = node; at is not null; at = at.Parent)
+            if (roots.Contains(at))
+                return true;
+        return false;
+    }
+
+    private static bool IsSolid(Bounds box)
+    {
+        var size = box.Size;
+        var thick = (size.X > LeastProp ? 1 : 0) + (size.Y > LeastProp ? 1 : 0) + (size.Z > LeastProp ? 1 : 0);
+        return thick >= 2;
+    }
+
+    private static bool Within(in Pillar pillar, Vector3 point) =>
+        point.Y >= pillar.Foot.Y
+        && point.Y <= pillar.Foot.Y + pillar.Height
+        && Vector2.DistanceSquared(point.XZ(), pillar.Foot.XZ()) <= pillar.Radius * pillar.Radius;
+
+    private static bool Within(in Bounds box, Vector3 point) =>
+        point.X >= box.Min.X
+        && point.X <= box.Max.X
+        && point.Y >= box.Min.Y
+        && point.Y <= box.Max.Y
+        && point.Z >= box.Min.Z
+        && point.Z <= box.Max.Z;
+}
