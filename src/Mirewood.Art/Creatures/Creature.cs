@@ -1,4 +1,5 @@
 using Mirewood.Art.Creatures.Modelling;
+using Mirewood.Art.Portraits;
 using Mirewood.Engine.Animation;
 using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Physics;
@@ -56,6 +57,15 @@ public sealed class Creature
     /// <summary>"Brain", "Heart" and "Lung".</summary>
     public IReadOnlyList<Organ> Organs { get; }
     public SceneObject RootBone => Rig.Bones[0];
+
+    /// <summary>Where the skin of its feet is drawn now, in the world.</summary>
+    public Vector3[] DrawnFeet() => Drawn(Species.FootVertices);
+
+    /// <summary>Where the skin of its lower legs and feet is drawn now, in the world.</summary>
+    public Vector3[] DrawnLegs() => Drawn(Species.LegVertices);
+
+    private Vector3[] Drawn(IReadOnlyList<int> vertices) =>
+        new Figure(Body.Mesh) { Skin = [.. Rig.Bones.Select((_, bone) => Rig.SkinMatrix(bone))] }.PlacedAt(vertices);
 
     /// <exception cref="ContentException">There is no such species, or its recipe is faulty.</exception>
     /// <param name="young">Builds it as one of the species' young.</param>

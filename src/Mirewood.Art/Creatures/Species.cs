@@ -33,6 +33,8 @@ public sealed class Species
         Organs = Modelling.Organs.Of(Anatomy);
         Bones = Bonework.Of(Anatomy);
         Capsules = BodyCapsule.Of(Anatomy);
+        FootVertices = VerticesOn(physique.Legs.SelectMany(leg => leg.Bones[^2..]));
+        LegVertices = VerticesOn(physique.Legs.SelectMany(leg => leg.Bones.Skip(1)));
     }
 
     /// <summary>The names of all the recipes.</summary>
@@ -56,6 +58,12 @@ public sealed class Species
 
     /// <summary>Metres from the ground to its highest point, horns and all.</summary>
     public float Height => Mesh.Bounds.Max.Y;
+
+    /// <summary>The corners of the skin from the ankles or wrists down, with the toes, hooves or talons.</summary>
+    public IReadOnlyList<int> FootVertices { get; }
+
+    /// <summary>The corners of the skin on the legs from the knees or elbows down, feet and all.</summary>
+    public IReadOnlyList<int> LegVertices { get; }
 
     /// <summary>The main colour of its fur, hide or plumage.</summary>
     public Colour Coat => Anatomy.Recipe.Coat.Colour;
@@ -94,6 +102,19 @@ public sealed class Species
     public PoseClip Clip(string name) =>
         Clips.FirstOrDefault(clip => clip.Name == name)
         ?? throw new ArgumentException($"{Name} has no clip \"{name}\".");
+
+    /// <summary>One vertex at each corner of the skin that the bones carry, where facets that meet there share it.</summary>
+    private int[] VerticesOn(IEnumerable<int> bones)
+    {
+        var on = bones.ToHashSet();
+        return
+        [
+            .. Enumerable
+                .Range(0, Mesh.Vertices.Length)
+                .Where(i => on.Contains(Mesh.Weights![i].A))
+                .DistinctBy(i => Mesh.Vertices[i].Position),
+        ];
+    }
 
     /// <summary>A material of its coat, for one animal to keep.</summary>
     public Material NewMaterial() => material with { };

@@ -45,6 +45,21 @@ public sealed record Figure(Mesh Mesh, Material? Material = null)
         return placed;
     }
 
+    /// <summary>Where some of the vertices lie, posed and placed.</summary>
+    public Vector3[] PlacedAt(IReadOnlyList<int> vertices)
+    {
+        var placed = new Vector3[vertices.Count];
+        for (var i = 0; i < placed.Length; i++)
+        {
+            var vertex = vertices[i];
+            var move =
+                Skin is not null && Mesh.Weights is { } weights ? Blend(Skin, weights[vertex]) * Placement : Placement;
+            placed[i] = Vector3.Transform(Mesh.Vertices[vertex].Position, move);
+        }
+
+        return placed;
+    }
+
     private static Figure Of(MeshView view) =>
         view is SkinnedView { Rig: var rig }
             ? new Figure(view.Mesh, view.Material) { Skin = [.. rig.Bones.Select((_, bone) => rig.SkinMatrix(bone))] }

@@ -78,9 +78,9 @@ public static class SpeciesPortraits
     }
 
     /// <summary>
-    /// The head, and the neck and shoulders behind it as far as a share of the animal's height or half as far again
-    /// as the head is long, with what the head
-    /// carries drawn in a little towards it: antlers, horns and ears then stand in the picture without shrinking the
+    /// The head, and the neck and shoulders behind it as far as a share of the animal's height, but no less than half
+    /// as far again as the face is long and no more than twice as far, with what the head carries drawn
+    /// in a little towards it: antlers, horns and ears then stand in the picture without shrinking the
     /// face, and their tips may touch the rim. The head's own flesh counts whole, and so does all that an elephant's
     /// head carries: its trunk, tusks and ears are the face.
     /// </summary>
@@ -112,9 +112,8 @@ public static class SpeciesPortraits
         }
 
         var centre = face.Aggregate(Vector3.Zero, (sum, point) => sum + point) / face.Count;
-        var skull = anatomy[Part.Head].Knots;
-        var length = (Vector3.Distance(skull[0].Centre, skull[^1].Centre) + skull[^1].Reach) * anatomy.Unit;
-        var reach = MathF.Max(species.Height * Shoulders, length * 1.5f);
+        var length = FaceLength(anatomy);
+        var reach = Math.Clamp(species.Height * Shoulders, length * 1.5f, length * 2);
         return
         [
             .. placed.Select(
@@ -124,6 +123,17 @@ public static class SpeciesPortraits
                     : centre
             ),
         ];
+    }
+
+    /// <summary>Metres from the nape to the tip of the snout, or of the bill.</summary>
+    private static float FaceLength(Anatomy anatomy)
+    {
+        var skull = anatomy[Part.Head].Knots;
+        var snout = Vector3.Distance(skull[0].Centre, skull[^1].Centre) + skull[^1].Reach;
+        var bill = anatomy.Find(Part.Beak) is { Knots: [.., var tip] }
+            ? Vector3.Distance(skull[0].Centre, tip.Centre)
+            : 0;
+        return MathF.Max(snout, bill) * anatomy.Unit;
     }
 
     /// <summary>The longer and lower an animal, the more it is seen from the front and above, to fill the square.</summary>

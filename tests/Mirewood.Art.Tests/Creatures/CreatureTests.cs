@@ -49,6 +49,24 @@ public sealed class CreatureTests : IDisposable
         static string Slots(Species species) => string.Join(' ', species.Clips.Select(clip => clip.Name));
     }
 
+    [Theory]
+    [InlineData("glide")]
+    [InlineData("dive")]
+    public void A_soaring_eagle_holds_its_wings_out_broad_and_nearly_level(string clip)
+    {
+        var eagle = Species.Named("Eagle");
+        var shoulder = eagle.Skeleton.Bones[eagle.Skeleton.IndexOf("wing0R")].RestPosition;
+        var span = eagle.Mesh.Vertices.Max(vertex => vertex.Position.X) - shoulder.X;
+        AssertNone(
+            from step in Enumerable.Range(0, 8)
+            let placed = eagle.Posed(eagle.Clip(clip), step / 8f).Placed()
+            let tip = placed.MaxBy(vertex => vertex.Position.X).Position - shoulder
+            let rise = float.RadiansToDegrees(MathF.Atan2(tip.Y, tip.X))
+            where tip.X < span * 0.8f || MathF.Abs(rise) > 20
+            select $"At {step}/8 of its {clip} the wing reaches {tip.X / span} of its span, {rise} degrees up"
+        );
+    }
+
     [Fact]
     public void The_skin_does_not_tear_in_motion() =>
         AssertNone(
@@ -641,13 +659,17 @@ public sealed class CreatureTests : IDisposable
     }
 
     [Fact]
-    public void A_badge_frames_the_head_with_its_neck_and_shoulders() =>
+    public void A_badge_frames_the_head_with_its_neck_and_shoulders_and_not_the_whole_neck() =>
         AssertNone(
             from species in All
             let anatomy = species.Anatomy
             let body = anatomy[Part.Neck].Bones.Concat(anatomy[Part.Torso].Bones).ToHashSet()
             let skull = anatomy[Part.Head].Knots
-            let length = (Vector3.Distance(skull[0].Centre, skull[^1].Centre) + skull[^1].Reach) * anatomy.Unit
+            let snout = Vector3.Distance(skull[0].Centre, skull[^1].Centre) + skull[^1].Reach
+            let bill = anatomy.Find("beak") is { Knots: [.., var tip] }
+                ? Vector3.Distance(skull[0].Centre, tip.Centre)
+                : 0
+            let length = MathF.Max(snout, bill) * anatomy.Unit
             let figure = species.AtEase()
             let nape = Vector3.Transform(skull[0].Centre * anatomy.Unit, figure.Skin![anatomy[Part.Head].Bones[0]])
             let framed = SpeciesPortraits.HeadAndShoulders(species, figure).ToHashSet()
@@ -658,8 +680,8 @@ public sealed class CreatureTests : IDisposable
                 .Select(vertex => Vector3.Distance(vertex.Position, nape) / length)
                 .DefaultIfEmpty(0)
                 .Max()
-            where reach < 0.8f
-            select $"{species.Name}'s badge shows its neck to {reach} of its head's length behind its nape"
+            where reach is < 0.8f or > 3
+            select $"{species.Name}'s badge shows its neck to {reach} of its face's length behind its nape"
         );
 
     [Fact]

@@ -71,42 +71,66 @@ public class EagleTests : GameTest
     }
 
     [Fact]
-    public void The_eagle_strikes_from_above_and_never_flies_through_its_prey()
+    public void The_eagle_never_flies_through_its_prey()
     {
         StartWith(level: 5, With(Deer() with { Species = AnimalName.Fox }));
         var fox = Scene.FindAll<Animal>().Single();
-        var (lowest, deepest) = (float.MaxValue, 0f);
+        var deepest = 0f;
         Host.Stepped += () =>
         {
             if (Scene.FindAll<EagleMechanic>().FirstOrDefault() is not { } eagle || !eagle.eagleObj.Active)
                 return;
 
             var bird = Figure.Under(eagle.eagleObj).SelectMany(figure => figure.Placed()).ToArray();
-            var figures = Figure.Under(fox.animalModel);
-            var prey = figures.SelectMany(figure => figure.Placed()).ToArray();
-            deepest = Math.Max(deepest, Buried(bird, [.. figures.SelectMany(Surface)]));
-            if (fox.lifeCount > 0)
-            {
-                var head = EagleMechanic.FindHighestPoint(fox).Position.XZ();
-                var top = Near(prey, head).Max();
-                lowest = Math.Min(lowest, Near(bird, head).DefaultIfEmpty(float.MaxValue).Min() - top);
-            }
+            deepest = Math.Max(deepest, Buried(bird, [.. Figure.Under(fox.animalModel).SelectMany(Surface)]));
+        };
 
-            IEnumerable<float> Near(Vertex[] body, Vector2 head) =>
-                from vertex in body
-                where Vector2.Distance(vertex.Position.XZ(), head) < fox.Body.Size.Y / 2
-                select vertex.Position.Y;
+        // From the dive until it has flown off, no feather of it goes into the prey, alive or falling.
+        Host.Tap("Eagle");
+        Host.RunUntil(() => fox.lifeCount <= 0);
+        Host.RunUntil(() => !Scene.FindAll<EagleMechanic>().Single().eagleObj.Active);
+        Assert.InRange(deepest, 0, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(AnimalName.Fox)]
+    [InlineData(AnimalName.Deer)]
+    [InlineData(AnimalName.Boar)]
+    public void At_the_blow_the_talons_reach_the_prey_without_entering_it(AnimalName species)
+    {
+        StartWith(level: 5, With(Deer() with { Species = species }));
+        var prey = Scene.FindAll<Animal>().Single();
+        var eagle = Species.Named("Eagle");
+        var feet = (int[])
+            [
+                .. from leg in (string[])["hindleg2", "hindleg3"]
+                from side in "RL"
+                select eagle.Skeleton.IndexOf(leg + side),
+            ];
+        var (gap, buried) = (float.MaxValue, float.MaxValue);
+        Host.Stepped += () =>
+        {
+            if (prey.lifeCount > 0 || gap < float.MaxValue)
+                return;
+
+            var body = Figure.Under(Scene.FindAll<EagleMechanic>().Single().eagleObj).Single(f => f.Mesh == eagle.Mesh);
+            var placed = body.Placed();
+            // The claws are the dark, horny points of the feet.
+            Vertex[] talons =
+            [
+                .. placed.Where(
+                    (vertex, i) => feet.Contains(eagle.Mesh.Weights![i].A) && Colour.Unpack(vertex.Colour).R < 0.25f
+                ),
+            ];
+            var skin = Figure.Under(prey.animalModel).SelectMany(Surface).ToArray();
+            gap = talons.Min(talon => skin.Min(point => Vector3.Distance(point, talon.Position)));
+            buried = Buried(talons, skin, column: 0.01f);
         };
 
         Host.Tap("Eagle");
-        Host.RunUntil(() => fox.lifeCount <= 0);
-
-        // The talons come down on the head, ears and all, and the bird stays above it.
-        Assert.InRange(lowest, -0.05f, 0.25f);
-
-        // Nor, from the dive until it has flown off, does a feather of it go into the prey as it falls.
-        Host.RunUntil(() => !Scene.FindAll<EagleMechanic>().Single().eagleObj.Active);
-        Assert.InRange(deepest, 0, 0.05f);
+        Host.RunUntil(() => gap < float.MaxValue);
+        Assert.InRange(gap, 0, 0.05f);
+        Assert.InRange(buried, float.MinValue, 0.01f);
     }
 
     [Fact]
@@ -153,9 +177,8 @@ public class EagleTests : GameTest
     /// How deep the first body's points go into the second, taken column by column: a point lies within the second
     /// body by as much as it lies above the lowest and below the highest of that body's points in its column.
     /// </summary>
-    private static float Buried(Vertex[] body, Vector3[] within)
+    private static float Buried(Vertex[] body, Vector3[] within, float column = 0.03f)
     {
-        const float Column = 0.03f;
         var columns = within
             .GroupBy(Cell)
             .ToDictionary(
@@ -170,7 +193,7 @@ public class EagleTests : GameTest
             .DefaultIfEmpty(0)
             .Max();
 
-        static (int, int) Cell(Vector3 at) => ((int)MathF.Floor(at.X / Column), (int)MathF.Floor(at.Z / Column));
+        (int, int) Cell(Vector3 at) => ((int)MathF.Floor(at.X / column), (int)MathF.Floor(at.Z / column));
     }
 
     [Fact]

@@ -12,6 +12,7 @@ internal sealed class Part(string name, PartRecipe recipe, Part? carrier, Matrix
     public const string Jaw = "jaw";
     public const string Ear = "ear";
     public const string Trunk = "trunk";
+    public const string Beak = "beak";
     public const string Tail = "tail";
     public const string Wing = "wing";
     public const string Foreleg = "foreleg";

@@ -9,6 +9,9 @@ internal static class Flight
     /// <summary>The degrees back at which the legs lie along the underside of the tail.</summary>
     private const float Tucked = 92;
 
+    /// <summary>The degrees back at which the legs reach for the prey, down and forward of the body reared up to strike.</summary>
+    private const float Reaching = 20;
+
     /// <summary>Beats the wings from high over the back to a little below level, the tips following the arms.</summary>
     public static void Flap(Puppet puppet, float phase)
     {
@@ -29,20 +32,24 @@ internal static class Flight
     public static void Glide(Puppet puppet, float phase)
     {
         puppet.Carry(default, roll: 5 * Wave(phase, 1, 0.25f));
-        puppet.Bend(Part.Wing, 0, 0, 14 + 4 * Wave(phase, 2));
+        puppet.Bend(Part.Wing, 0, 0, 4 + 2 * Wave(phase, 2));
         puppet.Bend(Part.Head, 8, 10 * Wave(phase, 1, 0.25f));
         SwingLegs(puppet, Tucked);
     }
 
+    /// <summary>
+    /// A shallow stoop: the wings stay out broad and nearly level, swept back from the wrists with the primaries
+    /// spread, so that from every side the bird keeps its outline.
+    /// </summary>
     public static void Dive(Puppet puppet, float phase)
     {
         puppet.Carry(default, roll: 3 * Wave(phase, 2));
         foreach (var (i, bone) in puppet.BonesOf(Part.Wing).Index())
-            puppet.Turn(bone, i == 0 ? new Vector3(0, 22, 26 + 2 * Wave(phase, 4)) : new Vector3(0, 32, -16));
+            puppet.Turn(bone, i == 0 ? new Vector3(0, 10, 1 + 2 * Wave(phase, 4)) : new Vector3(0, 8, -1));
         SwingLegs(puppet, Tucked);
     }
 
-    /// <summary>Flares the wings and throws the talons forward.</summary>
+    /// <summary>Flares the wings and throws the talons forward and down, below the rest of the bird.</summary>
     public static void Strike(Puppet puppet, float phase)
     {
         var flare = Hold(phase, 0, 0.35f, 0.7f, 1);
@@ -51,8 +58,8 @@ internal static class Flight
         puppet.Bend(Part.Head, 30 * flare);
         puppet.Bend(Part.Jaw, 25 * flare);
         puppet.Bend(Part.Tail, 24 * flare, 0, 40 * flare);
-        puppet.Bend(Part.Wing, 0, -20 * flare, 14 + flare * (25 + 40 * Wave(phase, 2, 0.3f)));
-        SwingLegs(puppet, float.Lerp(Tucked, -40, flare));
+        puppet.Bend(Part.Wing, 0, -20 * flare, 14 + flare * (42 + 16 * Wave(phase, 2, 0.3f)));
+        SwingLegs(puppet, float.Lerp(Tucked, Reaching, flare));
     }
 
     private static void SwingLegs(Puppet puppet, float degreesBack)

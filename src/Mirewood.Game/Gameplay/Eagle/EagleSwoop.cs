@@ -1,3 +1,5 @@
+using Mirewood.Art.Creatures;
+using Mirewood.Art.Portraits;
 using Mirewood.Engine.Cameras;
 using Mirewood.Game.Gameplay.Animals;
 
@@ -7,18 +9,35 @@ namespace Mirewood.Game.Gameplay.Eagle;
 /// Stages a strike: the camera comes round from behind the eagle to its side, and the talons land on top of the prey
 /// with the blow.
 /// </summary>
-/// <param name="bird">The model, which hangs under the object that flies.</param>
-public sealed class EagleSwoop(VirtualCamera camera, SceneObject bird) : Component
+/// <param name="eagle">The model, which hangs under the object that flies.</param>
+public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
 {
     /// <summary>The flight ends on the prey before the blow falls, so the model trails it by this much until then.</summary>
     private static readonly Vector3 trailing = new(0, 0.75f, -1.1f);
     private static readonly Vector3 talonsDown = new(0, -0.2f, -0.2f);
 
+    /// <summary>How far above the prey's skin the talons close on it.</summary>
+    private const float Grip = 0.01f;
+
+    /// <summary>The seconds for which the talons rest on the prey before the blow, so that they are sure to be there.</summary>
+    private const float Poise = 0.04f;
+
+    /// <summary>A talon is kept this far, at the least, from the prey's skin beside it as well as under it.</summary>
+    private const float Reach = 0.015f;
+
+    /// <summary>
+    /// The talons close on the nape, this share of the prey's length behind the top of its head, where horns and ears
+    /// leave room for the legs.
+    /// </summary>
+    private const float Nape = 0.08f;
+
+    private static readonly Vector2[] around = [default, new(Reach, 0), new(-Reach, 0), new(0, Reach), new(0, -Reach)];
+
     /// <summary>
     /// After the blow the bird lets go and climbs this far in these seconds, so that its wings, beating down as it
     /// takes off, pass over the falling prey and not through its head.
     /// </summary>
-    private const float Rise = 0.35f;
+    private const float Rise = 0.5f;
     private const float RiseTime = 0.3f;
 
     private static readonly Vector3 behind = new(1.9f, 0.9f, -4.6f);
@@ -26,17 +45,24 @@ public sealed class EagleSwoop(VirtualCamera camera, SceneObject bird) : Compone
 
     private float elapsed;
     private Vector3 preySize;
+    private Animal? prey;
+    private SkinHeights? skin;
 
-    /// <summary>How far the top of the prey's head, ears and antlers lies above the point that the flight ends on.</summary>
-    private float headroom;
+    /// <summary>Where the model hangs under the flier when its talons touch the prey; it is measured as they come down.</summary>
+    private Vector3 perch;
+
+    private SceneObject Bird => eagle.Model.Parent!;
 
     public void Begin(Animal prey)
     {
-        (elapsed, preySize) = (0, prey.Body.Size);
-        headroom = Math.Max(
+        (this.prey, skin, elapsed, preySize) = (prey, null, 0, prey.Body.Size);
+
+        // Until the talons are over the prey, they aim for the top of its head, ears and antlers.
+        var headroom = Math.Max(
             prey.animalModel.Position.Y + preySize.Y - EagleMechanic.FindHighestPoint(prey).Position.Y,
             0
         );
+        perch = talonsDown + Vector3.UnitY * headroom;
         Stage();
     }
 
@@ -50,11 +76,48 @@ public sealed class EagleSwoop(VirtualCamera camera, SceneObject bird) : Compone
     {
         var nearness = Scalar.SmoothFraction(1.3f, EagleMechanic.ArrivalTime, elapsed);
         var room = Math.Max(1, Math.Max(preySize.Y, preySize.Z) / 1.7f);
-        var landing = Scalar.Fraction(EagleMechanic.ArrivalTime, EagleMechanic.StrikeTime, elapsed);
+        var landing = Scalar.Fraction(EagleMechanic.ArrivalTime, EagleMechanic.StrikeTime - Poise, elapsed);
         var rising = Scalar.SmoothFraction(EagleMechanic.StrikeTime, EagleMechanic.StrikeTime + RiseTime, elapsed);
-        bird.LocalPosition =
-            Vector3.Lerp(trailing, talonsDown + Vector3.UnitY * headroom, landing) + Vector3.UnitY * Rise * rising;
+        if (elapsed is > EagleMechanic.ArrivalTime and < EagleMechanic.StrikeTime)
+            Settle();
+
+        Bird.LocalPosition = Vector3.Lerp(trailing, perch, landing) + Vector3.UnitY * Rise * rising;
         camera.FollowOffset = trailing * (1 - nearness) + Vector3.Lerp(behind, beside * room, nearness);
-        camera.LookOffset = bird.Parent!.Rotation.Rotate(trailing) * float.Lerp(1, 0.45f, nearness);
+        camera.LookOffset = Bird.Parent!.Rotation.Rotate(trailing) * float.Lerp(1, 0.45f, nearness);
+    }
+
+    /// <summary>
+    /// Finds where the model must hang for its talons, centred over the prey's nape, to come down on its skin.
+    /// </summary>
+    private void Settle()
+    {
+        if (prey is null)
+            return;
+
+        var (legs, talons) = (eagle.DrawnLegs(), eagle.DrawnFeet());
+        var middle = talons.Aggregate(Vector3.Zero, (sum, talon) => sum + talon) / talons.Length;
+        var nape = EagleMechanic.FindHighestPoint(prey).Position - prey.animalModel.Forward * preySize.Z * Nape;
+        var over = nape - middle;
+        // The prey stands frozen from before the talons come down, so its skin is measured once.
+        skin ??= new SkinHeights(Figure.Under(prey.animalModel));
+        var drop = Clearance(skin, legs) is { } clearance ? Grip - clearance : 0;
+        var shift = new Vector3(over.X, drop, over.Z);
+        perch = Bird.LocalPosition + Quaternion.Conjugate(Bird.Parent!.Rotation).Rotate(shift);
+    }
+
+    /// <summary>How far the lowest of some points is above the prey's skin near under it, if any is over the prey.</summary>
+    private static float? Clearance(SkinHeights skin, Vector3[] points)
+    {
+        float? least = null;
+        foreach (var point in points)
+        {
+            foreach (var round in around)
+            {
+                if (skin.Over(point.XZ() + round) is { } top && point.Y - top < (least ?? float.MaxValue))
+                    least = point.Y - top;
+            }
+        }
+
+        return least;
     }
 }

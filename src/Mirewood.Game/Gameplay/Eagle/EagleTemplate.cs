@@ -32,7 +32,7 @@ internal static class EagleTemplate
                 bloodParticle = Effects.Scaled("FurBurst", 0.45f),
                 virtualCam = view.Add(camera),
                 eagleObj = flier,
-                Swoop = root.Add(new EagleSwoop(camera, bird)),
+                Swoop = root.Add(new EagleSwoop(camera, eagle)),
                 curve = Curve.Through((0, 0), (0.6f, 0.14f), (1.6f, 0.86f), (2, 1)),
             }
         );
