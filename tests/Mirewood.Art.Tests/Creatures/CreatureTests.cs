@@ -608,6 +608,27 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name}'s skull leaves the brain bare towards {way}"
         );
 
+    /// <summary>
+    /// Seen from above, as a fallen animal lying on its side shows it to the lens at its flank, no solid bone of the
+    /// skull runs over the middle of the brain, between its halves, and parts it in two.
+    /// </summary>
+    [Fact]
+    public void No_skull_bone_parts_the_brain_seen_from_above() =>
+        AssertNone(
+            from species in All
+            let head = species.Anatomy[Part.Head].Bones.ToHashSet()
+            let brain = species.Organs.Single(organ => organ.Name == "Brain")
+            let box = brain.Mesh.Bounds
+            let crossing = species
+                .Bones.Vertices.Where(
+                    (vertex, i) => vertex.Colour >> 24 == 255 && head.Contains(species.Bones.Weights![i].A)
+                )
+                .Select(vertex => (vertex.Position - brain.Centre - box.Centre) / (box.Size / 2))
+                .Count(at => at.Y > 0 && MathF.Abs(at.X) < 0.4f && MathF.Abs(at.Z) < 0.5f)
+            where crossing > 0
+            select $"{species.Name}'s skull parts its brain ({crossing} points)"
+        );
+
     [Fact]
     public void A_shot_from_the_side_at_an_organ_hits_the_body_and_that_organ() =>
         AssertNone(

@@ -175,23 +175,32 @@ internal sealed class Bonework
         ];
         AddRod(head, bone.WithAlpha(0.5f), 8, skull);
 
-        // Solid bone round the brain's outline and along the muzzle, so that the skull reads from the flank through the
-        // faint vault: the brain lies within the ring, seen through its opening.
+        // Solid bone round the brain's outline on either side of it, drawn in towards its ends as the cranium is, and
+        // along the muzzle: from the flank the skull reads through the faint vault with the brain lying within the
+        // rings, and from above, as a fallen animal shows it, the rings run beside the brain rather than across it.
         var up = (Vector3.UnitY - ahead * ahead.Y).Unit();
+        var beside = Vector3.Cross(up, ahead).Unit() * (MathF.Min(first.HalfWidth, first.Radius) * 0.5f);
         var brain = first.Centre + Vector3.UnitY * first.Radius * Organs.BrainRise;
         var (length, height) = (first.Radius * 0.78f, first.Radius * 0.6f);
         var girth = first.Radius * 0.07f;
-        AddRod(
-            head,
-            bone,
-            5,
-            [
-                .. Enumerable
-                    .Range(0, SkullRing + 1)
-                    .Select(step => float.SinCosPi(2f * step / SkullRing))
-                    .Select(turn => new Section(brain + ahead * length * turn.CosPi + up * height * turn.SinPi, girth)),
-            ]
-        );
+        foreach (var side in (float[])[1, -1])
+            AddRod(
+                head,
+                bone,
+                5,
+                [
+                    .. Enumerable
+                        .Range(0, SkullRing + 1)
+                        .Select(step => float.SinCosPi(2f * step / SkullRing))
+                        .Select(turn => new Section(
+                            brain
+                                + beside * side * (1 - 0.35f * turn.CosPi * turn.CosPi)
+                                + ahead * length * turn.CosPi
+                                + up * height * turn.SinPi,
+                            girth
+                        )),
+                ]
+            );
         foreach (var side in (float[])[1, -0.8f])
             AddRod(
                 head,
