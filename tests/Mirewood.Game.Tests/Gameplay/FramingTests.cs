@@ -40,8 +40,9 @@ public sealed class FramingTests : GameTest
 
     /// <summary>
     /// Once the bullet camera holds still for the body to open, the whole animal stands in the picture, a margin in
-    /// from its sides, above the banner and in its upper part (of a very long, low one at least its head and the organ
-    /// struck), and no tree, rock, prop or ground hides more than a little of it or shows through it.
+    /// from its sides, above the banner and under the organ's popup, large and near the middle (of a very long, low one
+    /// at least its head and the organ struck), and no tree, rock, prop or ground hides more than a little of it or
+    /// shows through it.
     /// </summary>
     [Theory]
     [InlineData(3)]
@@ -88,10 +89,58 @@ public sealed class FramingTests : GameTest
             (OrganType[])[OrganType.Brain, OrganType.Heart, OrganType.Lung],
             organ => Assert.True(IsSafe(Eye.ToCanvas(PlayerBot.OrganOf(animal, organ).Position)), $"{organ} cut off")
         );
+
+        // Large and near the middle, its body filling most of the width or of the height left between the banner and
+        // the organ's popup over it.
         var (bottom, top) = (seen.Min(at => at.Y), seen.Max(at => at.Y));
+        var (left, right) = (seen.Min(at => at.X), seen.Max(at => at.X));
+        var ceiling = Display.Size.Y - FatalShootPanel.Reach;
+        Assert.True(top < ceiling, $"The animal reaches up to {top:0}, under the popup at {ceiling:0}");
+        Assert.InRange((top + bottom) / 2 / Display.Size.Y, 0.36f, 0.56f);
+        var fills = Math.Max((right - left) / Display.Size.X, (top - bottom) / (ceiling - safe.Min.Y));
+        Assert.True(fills > (isLong ? 0.55f : 0.62f), $"The {animal.animalName} fills {fills:P0} of the picture");
+    }
+
+    /// <summary>
+    /// While the bullet camera rides beside the bullet, its lens never stands inside a crown, a trunk, a rock or a prop,
+    /// nothing of the scenery stands between it and the bullet, and no near crown fills the picture with leaves.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(10)]
+    [InlineData(14)]
+    [InlineData(20)]
+    [InlineData(27)]
+    [InlineData(30)]
+    [InlineData(36)]
+    [InlineData(40)]
+    [InlineData(45)]
+    [InlineData(50)]
+    public void The_bullet_camera_rides_clear_of_the_scenery(int level)
+    {
+        Start(level);
+        Bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
+        var (animal, bullet) = (PlayerBot.Target!, Scene.FindFirst<Bullet>()!);
+        var screening = Screening.Around(
+            animal,
+            Vector3.Distance(bullet.Owner.Position, animal.animalModel.Position) + 2
+        );
+
+        var (blocked, frames) = (new List<string>(), 0);
+        for (; bullet.distance is 0 or > Bullet.XRayDistance; Host.Step(), frames++)
+        {
+            var (eye, at) = (Eye.Owner.Position, bullet.Owner.Position);
+            if (
+                screening.Holds(eye)
+                || screening.Hides(eye, at.StepToward(eye, 0.1f))
+                || screening.FilledShare(eye, Eye.Owner.Rotation, Eye.FieldOfView, 4) > 0.5f
+            )
+                blocked.Add($"{bullet.distance:0.0}");
+        }
+        Assert.True(frames > 10, $"The bullet flew for {frames} frames");
         Assert.True(
-            (top + bottom) / 2 > Display.Size.Y / 2,
-            $"The animal's middle stands at {(top + bottom) / 2:0} up"
+            blocked.Count == 0,
+            $"The {animal.animalName}'s bullet is hidden from the lens at {string.Join(", ", blocked)} m"
         );
     }
 

@@ -29,11 +29,16 @@ public sealed class FatalShootPanel(
 
     private const string PlayTrigger = "isFatalShoot";
     private const float MetresPerUnit = 0.0012f;
-    private static readonly Vector2 badgeSize = new(400, 230);
+    private const float BadgeHeight = 230;
+    private const float LargestScale = 1.1f;
+    private static readonly Vector2 badgeSize = new(400, BadgeHeight);
 
     // Display units between the badge and the animal under it, and between the badge and the top of the picture.
     private const float Gap = 24;
     private const float Headroom = 40;
+
+    /// <summary>Display units under the picture's top that the badge may take over the animal it speaks of.</summary>
+    public const float Reach = Headroom + BadgeHeight * LargestScale + Gap;
 
     // Once the level is over the popup gives way to the screens that follow, in the time they take to come in.
     private const float LeaveTime = 0.2f;
@@ -116,7 +121,7 @@ public sealed class FatalShootPanel(
     private static void Build(SceneObject root)
     {
         var canvas = root.AddChild("Canvas").AsWorldCanvas(new Vector2(400, 400), metresPerUnit: MetresPerUnit);
-        (canvas.SmallestScale, canvas.LargestScale, canvas.Order) = (0.85f, 1.1f, HudLayout.Order + 1);
+        (canvas.SmallestScale, canvas.LargestScale, canvas.Order) = (0.85f, LargestScale, HudLayout.Order + 1);
         var badge = canvas.Owner.AddBox("Badge", Place.Centre(badgeSize.X, badgeSize.Y));
         var icon = badge.AddPicture("Icon", Place.Top(150, 150), null);
         // It stands over leaves and sky alike, so it has a heavier rim than the screens' headings.

@@ -69,7 +69,7 @@ public sealed class Bullet : Component
         // A shot from nearer than the x-ray distance has no stretch for the camera to ride along.
         var ride = Math.Max(startDistance - XRayDistance, 1);
         shot = new Shot(targetAnimal, target, isXrayOn, shootParticles, ride, hitPower, name);
-        CameraAnimator.Aim(target, targetAnimal, Progress(XRayDistance, ride));
+        CameraAnimator.Aim(target, targetAnimal, ride);
         if (!isXrayOn)
             return;
 
@@ -143,7 +143,8 @@ public sealed class Bullet : Component
         SetMuzzleSpeed(1.5f);
     }
 
-    private static float Progress(float distance, int startDistance) =>
+    /// <summary>How far the bullet camera's move has come, with the bullet a distance from its goal.</summary>
+    internal static float Progress(float distance, float startDistance) =>
         Math.Clamp(1 - (distance - 2) / startDistance, 0, 1.5f);
 
     private void SetMuzzleSpeed(float pace)

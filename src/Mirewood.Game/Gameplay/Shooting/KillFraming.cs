@@ -2,6 +2,8 @@ using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
 using Mirewood.Engine.Physics;
 using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Hud;
+using Mirewood.Sdk.Ui.Kit;
 
 namespace Mirewood.Game.Gameplay.Shooting;
 
@@ -19,13 +21,14 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
     private const float Headroom = 0.7f;
     private const float AboveLineOfFire = 0.12f;
 
-    /// <summary>Shares of the picture's half width and height left clear round the animal.</summary>
-    private const float SideMargin = 0.1f;
-    private const float TopMargin = 0.22f;
-    private const float FootMargin = 0.3f;
+    /// <summary>The share of the picture's half width left clear at each side of the animal.</summary>
+    private const float SideMargin = 0.05f;
 
-    /// <summary>How far above the picture's middle the animal's middle stands, as a share of the half height.</summary>
-    private const float Raised = 0.2f;
+    /// <summary>The share of the picture's height kept clear over the banner at its foot.</summary>
+    private const float FootMargin = 0.04f;
+
+    /// <summary>How far below the picture's middle the animal's middle may stand, in shares of its half height.</summary>
+    private const float MostLowered = 0.15f;
 
     /// <summary>Heights of its own that a picture holds at most of a long, low animal, unless its wound lies further.</summary>
     private const float LongestFramed = 4;
@@ -107,12 +110,17 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
         var middle = Bounds.Around(corners).Centre;
 
         // The nearest place from which the whole of the framed box falls within the picture, a margin in from its
-        // edges, with the animal in the picture's upper part, clear of the banner at its foot.
+        // sides, between the banner at its foot and the organ's popup over the animal, with the animal's middle near
+        // the picture's: the animal is as large as the picture lets it be. Heights here are shares of the half height,
+        // up from the middle.
         var (high, wide) = (float.TanPi(Lens / 360), float.TanPi(Lens / 360) * Display.Size.X / Display.Size.Y);
+        var top = 1 - 2 * FatalShootPanel.Reach / Display.Size.Y;
+        var foot = 2 * (Theme.BannerHeight / Display.Size.Y + FootMargin) - 1;
+        var raised = Math.Max((top + foot) / 2, -MostLowered);
         var (eye, centre) = (middle, middle);
         for (var range = LeastRange; range < FarthestRange; range *= 1.03f)
         {
-            centre = middle - up * range * high * Raised;
+            centre = middle - up * range * high * raised;
             eye = centre - ahead * range;
             if (Array.TrueForAll(corners, Fits))
                 break;
@@ -132,9 +140,7 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
             if (depth < LeastRange / 2)
                 return false;
             var (across, rise) = (Vector3.Dot(seen, right) / depth, Vector3.Dot(seen, up) / depth);
-            return MathF.Abs(across) <= wide * (1 - SideMargin)
-                && rise <= high * (1 - TopMargin)
-                && rise >= -high * (1 - FootMargin);
+            return MathF.Abs(across) <= wide * (1 - SideMargin) && rise <= high * top && rise >= high * foot;
         }
     }
 

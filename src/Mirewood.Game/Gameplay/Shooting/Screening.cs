@@ -30,14 +30,24 @@ public sealed class Screening
         (this.pillars, this.props, this.ground) = (pillars, props, ground);
 
     /// <summary>What stands within a reach of an animal, as it stands now, other than animals and bullets.</summary>
-    public static Screening Around(Animal animal, float reach)
+    public static Screening Around(Animal animal, float reach) => Along(animal, animal.animalModel.Position, reach);
+
+    /// <summary>
+    /// What stands within a reach of the way from a point to an animal, as it stands now, other than animals and
+    /// bullets.
+    /// </summary>
+    public static Screening Along(Animal animal, Vector3 from, float reach)
     {
-        var at = animal.animalModel.Position;
+        var (start, end) = (from.XZ(), animal.animalModel.Position.XZ());
+        float Off(Vector2 point)
+        {
+            var way = end - start;
+            var along =
+                way.LengthSquared() > 0 ? Math.Clamp(Vector2.Dot(point - start, way) / way.LengthSquared(), 0, 1) : 0;
+            return Vector2.Distance(point, start + way * along);
+        }
         var pillars =
-            TerrainLoader.Instance?.Current?.Cover.Where(pillar =>
-                Vector2.Distance(pillar.Foot.XZ(), at.XZ()) < reach + pillar.Radius
-            )
-            ?? [];
+            TerrainLoader.Instance?.Current?.Cover.Where(pillar => Off(pillar.Foot.XZ()) < reach + pillar.Radius) ?? [];
         var movers = Scene
             .FindAll<Animal>()
             .Select(other => other.animalModel)
@@ -48,7 +58,7 @@ public sealed class Screening
                 .Instance?.currentLevelManager?.Owner.FindAllBelow<MeshView>()
                 .Where(view => view is { Enabled: true, IsLive: true } && !IsUnder(view.Owner, movers))
                 .Select(view => view.WorldBounds)
-                .Where(box => IsSolid(box) && Vector2.Distance(box.Centre.XZ(), at.XZ()) < reach + box.Size.Length())
+                .Where(box => IsSolid(box) && Off(box.Centre.XZ()) < reach + box.Size.Length())
             ?? [];
         return new Screening([.. pillars], [.. props], WalkMap.Current?.Ground);
     }
@@ -95,6 +105,31 @@ public sealed class Screening
             if (Array.Exists(props, box => Within(box, point + way * along)))
                 return true;
         return false;
+    }
+
+    /// <summary>
+    /// The share of a picture that scenery fills within a depth of its lens: of a grid of sight lines over it, those
+    /// that meet a plant, a rock, a prop or the ground that near.
+    /// </summary>
+    /// <param name="view">The lens's turn, looking along its Z axis.</param>
+    /// <param name="lens">Degrees that the picture takes from its foot to its top.</param>
+    public float FilledShare(Vector3 eye, Quaternion view, float lens, float depth)
+    {
+        var high = float.TanPi(lens / 360);
+        var wide = high * Display.Size.X / Display.Size.Y;
+        var (filled, lines) = (0, 0);
+        for (var across = -0.8f; across <= 0.81f; across += 0.4f)
+        for (var up = -0.8f; up <= 0.81f; up += 0.4f, lines++)
+        {
+            var way = view.Rotate(new Vector3(across * wide, up * high, 1)).Unit();
+            for (var along = Step; along < depth; along += Step)
+                if (Holds(eye + way * along))
+                {
+                    filled++;
+                    break;
+                }
+        }
+        return filled / (float)lines;
     }
 
     /// <summary>The share of an animal's points that cannot be seen from an eye.</summary>
