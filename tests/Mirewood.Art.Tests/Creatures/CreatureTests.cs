@@ -748,6 +748,62 @@ public sealed class CreatureTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Ahead of its eyes a young face is short, and the eyes large on it: a calf, foal or cub is not its adult made
+    /// smaller, so each is measured against its own adult.
+    /// </summary>
+    [Theory]
+    [InlineData("Moose")]
+    [InlineData("Giraffe")]
+    [InlineData("Hippo")]
+    [InlineData("Lioness")]
+    [InlineData("Lion")]
+    [InlineData("Zebra")]
+    public void The_young_have_a_short_face_and_large_eyes(string name)
+    {
+        var (adult, young) = (Face(Species.Named(name)), Face(Species.Named(name, young: true)));
+
+        Assert.True(young.Muzzle < adult.Muzzle * 0.95f, $"muzzle to head {young.Muzzle}, the adult's {adult.Muzzle}");
+        Assert.True(young.Eye > adult.Eye * 1.15f, $"eye to head {young.Eye}, the adult's {adult.Eye}");
+
+        // How far the face reaches ahead of the eyes, and how wide an eye is, each for the head's length from the back
+        // of the skull to the tip of the muzzle.
+        static (float Muzzle, float Eye) Face(Species species)
+        {
+            var recipe = species.Anatomy.Recipe;
+            var head = species.Anatomy[Part.Head].Knots;
+            var forward = Vector3.Normalize(head[^1].Centre - head[0].Centre);
+            var skull = head.Concat(species.Anatomy.Find(Part.Jaw)?.Knots ?? []).ToArray();
+            var (back, tip) = (
+                skull.Min(knot => Vector3.Dot(knot.Centre, forward) - knot.Reach),
+                skull.Max(knot => Vector3.Dot(knot.Centre, forward) + knot.Reach)
+            );
+            var eye = recipe.Studs["eye"]!;
+            var eyeAlong = Vector3.Dot(Vector3.Transform(eye.From, recipe.Head.ToBody()), forward);
+            return ((tip - eyeAlong) / (tip - back), eye.Size.X * recipe.Head.Scale / (tip - back));
+        }
+    }
+
+    [Fact]
+    public void A_giraffe_calf_stands_on_long_legs_under_a_short_neck_and_a_lion_cub_on_big_paws()
+    {
+        Assert.True(
+            NeckForLegs(Species.Named("Giraffe", young: true)) < NeckForLegs(Species.Named("Giraffe")) * 0.75f,
+            $"{NeckForLegs(Species.Named("Giraffe", young: true))}, {NeckForLegs(Species.Named("Giraffe"))}"
+        );
+        foreach (var cat in (string[])["Lion", "Lioness"])
+            Assert.True(
+                PawForLeg(Species.Named(cat, young: true)) > PawForLeg(Species.Named(cat)) * 1.1f,
+                $"{cat}: {PawForLeg(Species.Named(cat, young: true))}, {PawForLeg(Species.Named(cat))}"
+            );
+
+        static float NeckForLegs(Species species) =>
+            Span(species.Anatomy[Part.Neck].Knots) / Span(species.Anatomy[Part.Foreleg].Knots);
+        static float PawForLeg(Species species) =>
+            species.Anatomy[Part.Foreleg].Knots is var leg ? leg[^1].Reach / Span(leg) : 0;
+        static float Span(Knot[] knots) => Vector3.Distance(knots[0].Centre, knots[^1].Centre);
+    }
+
     [Theory]
     [InlineData("""  "parts": { "tail": { "on": "rump" } }  """, "parts.tail.on")]
     [InlineData("""  "parts": { "neck": { "knots": [[0, 1, 2]] } }  """, "parts.neck.knots")]

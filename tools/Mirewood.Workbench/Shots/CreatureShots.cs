@@ -44,7 +44,10 @@ internal sealed class CreatureShots : IShotSet
     private static readonly Dictionary<string, float> seenFromAbove = new() { ["Snake"] = 1.1f };
     private static readonly string[] xRayed = ["Deer", "Bear", "Rabbit", "Crocodile"];
 
-    /// <summary>The species whose young the levels set out, each shown beside its young.</summary>
+    /// <summary>
+    /// The species whose young the levels set out, each shown beside its young at one scale, and the young again close
+    /// up.
+    /// </summary>
     private static readonly string[] withYoung =
     [
         "Deer",
@@ -57,6 +60,9 @@ internal sealed class CreatureShots : IShotSet
         "Hippo",
         "Zebra",
     ];
+
+    /// <summary>The size, against an adult's, at which the levels set out the young: a little over half.</summary>
+    private const float YoungSize = 0.6f;
 
     public string Name => "creatures";
 
@@ -108,7 +114,7 @@ internal sealed class CreatureShots : IShotSet
                     [
                         Stand(studio, name, bearing: 90),
                         Stand(studio, name, bearing: 90, young: true),
-                        Stand(studio, name, bearing: 40, young: true),
+                        CloseUp(studio, name, bearing: 40),
                     ]
             )
         );
@@ -132,19 +138,41 @@ internal sealed class CreatureShots : IShotSet
         ["Lioness"] = "Lion",
     };
 
+    /// <summary>
+    /// A creature standing, and a young one at the size the levels set it out, in its adult's frame, so that the two
+    /// show at one scale.
+    /// </summary>
     private static SKBitmap Stand(Studio studio, string name, float bearing, bool young = false)
     {
+        var box = AdultBox(studio, name);
         var creature = Creature.Build(null, name, young);
-        var box = DrawnBox(creature);
-        if (!young && framedAlike.TryGetValue(name, out var other))
+        if (young)
+            creature.Model.LocalScale = new Vector3(YoungSize);
+        return Photograph(studio, creature, box, bearing);
+    }
+
+    /// <summary>A young one alone in its frame, near enough to show its shape.</summary>
+    private static SKBitmap CloseUp(Studio studio, string name, float bearing)
+    {
+        var creature = Creature.Build(null, name, young: true);
+        return Photograph(studio, creature, DrawnBox(creature), bearing);
+    }
+
+    /// <summary>The box an adult fills, or with it the one of a kin told apart by size.</summary>
+    private static Bounds AdultBox(Studio studio, string name)
+    {
+        var adult = Creature.Build(null, name);
+        var box = DrawnBox(adult);
+        if (framedAlike.TryGetValue(name, out var other))
         {
             var partner = Creature.Build(null, other);
             box = box.Union(DrawnBox(partner));
             partner.Model.Destroy();
-            studio.Host.Step();
         }
 
-        return Photograph(studio, creature, box, bearing);
+        adult.Model.Destroy();
+        studio.Host.Step();
+        return box;
     }
 
     private static SKBitmap LieDead(Studio studio, Species species)
