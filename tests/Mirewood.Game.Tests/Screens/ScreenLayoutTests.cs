@@ -1,9 +1,12 @@
 using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Screens.Home;
 using Mirewood.Game.Screens.Missions;
 using Mirewood.Game.Screens.Wallet;
 using Mirewood.Game.Screens.Win;
 using Mirewood.Sdk.Ui.Views;
+using Drawn = Mirewood.Art.Portraits.Figure;
 
 namespace Mirewood.Game.Tests.Screens;
 
@@ -186,6 +189,51 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
 
         // At the end of its stroke it touches the tab's rim.
         Assert.True(reach is > -16 and < 0, $"{reach}");
+    }
+
+    /// <summary>
+    /// The world behind the home screen is a scene, after a level won at once or played out to its last kill: nothing
+    /// of the hunter is drawn in the lower half of the picture, where he would fill its foreground at arm's length; the
+    /// level that Play starts opens on him again.
+    /// </summary>
+    [Theory]
+    [InlineData(2, false, 540, 960)]
+    [InlineData(2, false, 1280, 720)]
+    [InlineData(21, true, 540, 960)]
+    [InlineData(21, true, 1280, 720)]
+    public void The_world_behind_the_home_screen_keeps_the_hunter_out_of_its_foreground(
+        int level,
+        bool isPlayedOut,
+        int width,
+        int height
+    )
+    {
+        Start(level);
+        Host.Device.PixelSize = new Vector2(width, height);
+        if (isPlayedOut)
+        {
+            Bot.PlayLevel();
+            Menus.GoOnUntil(IsUp<MainMenuController>);
+        }
+        else
+            WinAndReach<MainMenuController>();
+        Host.Run(1.5);
+
+        var eye = CameraManager.Instance.mainCamera;
+        var hunter = Character.Instance.Owner;
+        var drawn = (eye.Layers & hunter.Layer) == 0 ? [] : Drawn.Under(hunter).SelectMany(figure => figure.Placed());
+        var inFoot = drawn
+            .Select(vertex => eye.ToCanvas(vertex.Position))
+            .Where(at => at is { Z: > 0, X: >= 0, Y: >= 0 } && at.X <= Display.Size.X && at.Y < Display.Size.Y / 2)
+            .ToList();
+        Assert.True(
+            inFoot.Count == 0,
+            $"{inFoot.Count} points of him drawn up to {inFoot.DefaultIfEmpty().Max(at => at.Y) / Display.Size.Y:P0} of the height, {inFoot.DefaultIfEmpty().Min(at => at.Z):0.0} m off"
+        );
+
+        Bot.Continue();
+        Host.Step();
+        Assert.NotEqual(Layer.None, eye.Layers & hunter.Layer);
     }
 
     private static bool UnderTheClaimedMark(Label label) =>
