@@ -252,6 +252,55 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
+    public void A_dead_snake_lies_slack_in_loose_curves_partly_belly_up_with_its_head_on_its_side()
+    {
+        var snake = Species.Named("Snake");
+        var anatomy = snake.Anatomy;
+        var torso = anatomy[Part.Torso].Bones;
+        var end = snake.Posed(snake.Clip("death"), 1).Skin!;
+
+        var bellyUp = torso.Count(bone => Vector3.TransformNormal(Vector3.UnitY, end[bone]).Y < 0) / (float)torso.Count;
+        Assert.True(bellyUp is > 0.2f and < 0.6f, $"{bellyUp} of its length lies belly up");
+
+        // From the tail tip to the neck, the degrees by which the spine turns at each joint.
+        float[] Turns(Matrix4x4[] skin) =>
+            [
+                .. torso
+                    .Zip(torso.Skip(1))
+                    .Select(pair =>
+                        (
+                            Vector3.TransformNormal(Vector3.UnitZ, skin[pair.First]),
+                            Vector3.TransformNormal(Vector3.UnitZ, skin[pair.Second])
+                        )
+                    )
+                    .Select(way =>
+                        float.RadiansToDegrees(
+                            MathF.Atan2(way.Item2.X, way.Item2.Z) - MathF.Atan2(way.Item1.X, way.Item1.Z)
+                        )
+                    )
+                    .Select(turn => (turn + 540) % 360 - 180),
+            ];
+        var dead = Turns(end);
+        var unlike = Enumerable
+            .Range(0, 12)
+            .Min(step =>
+                MathF.Sqrt(
+                    Turns(snake.Posed(snake.Clip("walk"), step / 12f).Skin!)
+                        .Zip(dead, (alive, slack) => (alive - slack) * (alive - slack))
+                        .Average()
+                )
+            );
+        Assert.True(unlike > 8, $"its bends differ from the crawl's by only {unlike} degrees a joint");
+        var tail = dead.Take(dead.Length / 4).Sum(MathF.Abs);
+        Assert.True(tail < 30, $"the last quarter of its tail turns by {tail} degrees");
+
+        var head = anatomy[Part.Head].Bones[0];
+        var cheek = MathF.Abs(Vector3.TransformNormal(Vector3.UnitY, end[head]).Unit().Y);
+        Assert.True(cheek < 0.5f, $"its head lies {cheek} upright");
+        Assert.True(Gape(end, head, anatomy[Part.Jaw].Bones[0]) > 8, "its jaw is shut");
+    }
+
+    [Fact]
     public void A_dead_long_legged_bird_keeps_its_folded_legs_under_its_plumage() =>
         AssertNone(
             from species in Grounded

@@ -91,6 +91,17 @@ internal sealed class Death(Physique physique)
     /// <summary>The most degrees by which a leg of a body lolled over on its belly is lifted to lie clear of the ground.</summary>
     private const float MostLift = 110;
 
+    /// <summary>
+    /// The degrees by which a dead serpent's body swings in one broad bow and in a smaller, uneven kink over it, the
+    /// share of its length from the tail tip that lies straight, the degrees by which a stretch of it rolls over,
+    /// and the degrees its jaw hangs open by.
+    /// </summary>
+    private const float SlackBow = 80;
+    private const float SlackKink = 32;
+    private const float StraightTail = 0.2f;
+    private const float BellyRoll = 175;
+    private const float SlackGape = 12;
+
     /// <summary>How deep, in statures, a body's weight presses it into the grass.</summary>
     private const float Bedding = 0.02f;
 
@@ -153,15 +164,19 @@ internal sealed class Death(Physique physique)
                 : isOnSide ? NeckCurl(physique)
                 : 0
         );
-        if (recipe.Motion.By == Locomotion.Slither)
+        var isSerpent = recipe.Motion.By == Locomotion.Slither;
+        if (isSerpent)
+        {
+            LieSlack(puppet);
             Slump(puppet);
+        }
         puppet.Bend(
             Part.Head,
             isOnSide ? -recipe.Head.Pitch * 0.6f - stretch : 0,
             0,
-            isOnSide || isSprawled ? (isStiff ? FlatCheekRoll : CheekRoll) - roll : 0
+            isOnSide || isSprawled || isSerpent ? (isStiff || isSerpent ? FlatCheekRoll : CheekRoll) - roll : 0
         );
-        puppet.Bend(Part.Jaw, 6);
+        puppet.Bend(Part.Jaw, isSerpent ? SlackGape : 6);
         puppet.Bend(Part.Trunk, -40, 0, -40);
         puppet.Bend(Part.Ear, isOnSide ? -24 : 0, 42);
         puppet.LayBackEars(isOnSide ? EarFall : 0);
@@ -239,9 +254,10 @@ internal sealed class Death(Physique physique)
         }
 
         // What the grass cannot bury turns the head over onto its cheek, and only then props it up: antlers, horns
-        // and tusks.
+        // and tusks. A serpent's head lies flat on its side whatever its fangs do.
         var (head, neck) = (puppet.BonesOf(Part.Head)[0], puppet.BonesOf(Part.Neck));
-        Tilt(puppet, dressed, head);
+        if (!isSerpent)
+            Tilt(puppet, dressed, head);
         foreach (var bone in (int[])[neck[^1], neck[0]])
             Prop(puppet, dressed, bone, head);
         return puppet.Pose;
@@ -293,6 +309,36 @@ internal sealed class Death(Physique physique)
         }
     }
 
+    /// <summary>
+    /// Lays a legless body out slack: in loose, uneven bows unlike the waves it crawls in, the tail running out
+    /// nearly straight, and a stretch of it rolled right over so that the pale belly shows.
+    /// </summary>
+    private static void LieSlack(Puppet puppet)
+    {
+        var (torso, unit) = (puppet.Physique.Anatomy[Part.Torso], puppet.Physique.Anatomy.Unit);
+        var strand = torso.Strand;
+        var spine = new Vector3[torso.Knots.Length];
+        spine[0] = torso.Knots[0].Centre * unit;
+        for (var span = 0; span < strand.Spans; span++)
+        {
+            var along = (strand.LengthTo(span) + strand.LengthOf(span) / 2) / strand.LengthTo(strand.Spans);
+            var bowed = MathF.Max(along, StraightTail);
+            var yaw = SlackBow * float.SinPi(2 * (0.9f * bowed + 0.15f)) + SlackKink * float.SinPi(4.6f * bowed);
+            var heading = Rotations.FromAngles(0, yaw, 0);
+            spine[span + 1] =
+                spine[span] + heading.Rotate(torso.Knots[span + 1].Centre - torso.Knots[span].Centre) * unit;
+        }
+
+        var middle = spine.Aggregate(Vector3.Add) / spine.Length - puppet.Physique.Centre;
+        foreach (var (i, bone) in torso.Bones.Index())
+        {
+            var along = (strand.LengthTo(i) + strand.LengthOf(i) / 2) / strand.LengthTo(strand.Spans);
+            var over = Rotations.Around(Vector3.UnitZ, BellyRoll * Hold(along, 0.2f, 0.36f, 0.58f, 0.74f));
+            var heading = (spine[i + 1] - spine[i]) with { Y = 0 };
+            puppet.Place(bone, spine[i] - middle with { Y = 0 }, Rotations.Facing(heading) * over);
+        }
+    }
+
     /// <summary>Lays a reared neck down along the ground, drawing in what is spread out on either side of it.</summary>
     private static void Slump(Puppet puppet)
     {
@@ -314,10 +360,13 @@ internal sealed class Death(Physique physique)
             }
         }
 
+        // The neck runs on from the way that the front of the body lies.
+        var front = puppet.Placed(anatomy[Part.Torso].Bones[^1]).Rotation.Rotate(Vector3.UnitZ);
+        var onward = float.RadiansToDegrees(MathF.Atan2(front.X, front.Z));
         foreach (var (i, bone) in neck.Bones.Append(anatomy[Part.Head].Bones[0]).Index())
         {
             var run = i < neck.Bones.Count ? neck.Knots[i + 1].Centre - neck.Knots[i].Centre : Vector3.UnitZ;
-            var lying = Rotations.FromAngles(0, i * -14, i * 4) * Rotations.Between(run, Vector3.UnitZ);
+            var lying = Rotations.FromAngles(0, onward + i * -14, i * 4) * Rotations.Between(run, Vector3.UnitZ);
             puppet.Place(bone, puppet.Placed(bone).Position, lying);
         }
     }
