@@ -301,6 +301,50 @@ public sealed class CreatureTests : IDisposable
     }
 
     [Fact]
+    public void A_dead_hare_lies_stretched_on_its_side_its_hind_legs_long_behind_and_its_ears_flat_on_the_ground()
+    {
+        var hare = Species.Named("Rabbit");
+        var anatomy = hare.Anatomy;
+        var physique = new Physique(anatomy, hare.Mesh);
+        var (figure, faults) = (hare.Posed(hare.Clip("death"), 1), new List<string>());
+        var (end, placed) = (figure.Skin!, figure.Placed());
+        var along = Vector3.TransformNormal(Vector3.UnitZ, end[anatomy[Part.Torso].Bones[^1]]).Unit();
+
+        // How far the toes lie ahead of the hip or shoulder, in heights of the hip.
+        foreach (var leg in physique.Legs)
+        {
+            var (hip, way) = (Joint(hare, end, leg.Bones[0]), leg.IsFore ? 1 : -1);
+            var foot = leg.Bones[^2..].ToHashSet();
+            var reach = Enumerable
+                .Range(0, placed.Length)
+                .Where(i => foot.Contains(hare.Mesh.Weights![i].A))
+                .Max(i => way * Vector3.Dot(placed[i].Position - hip, along) / physique.Stature);
+            if (reach < (leg.IsFore ? 0.45f : 0.7f))
+                faults.Add($"a {(leg.IsFore ? "fore" : "hind")} foot reaches {reach} out from its body");
+        }
+
+        var ear = anatomy[Part.Ear];
+        foreach (var bone in (int[])[ear.Bones[^1], anatomy.Mirrored(ear.Bones[^1])])
+        {
+            var root = Joint(hare, end, bone);
+            var tip =
+                Enumerable
+                    .Range(0, placed.Length)
+                    .Where(i => hare.Mesh.Weights![i].A == bone)
+                    .Select(i => placed[i].Position)
+                    .MaxBy(point => Vector3.Distance(point, root))
+                    .Y / physique.Stature;
+            if (tip > 0.15f)
+                faults.Add($"an ear's tip stands {tip} statures off the ground");
+        }
+
+        var cheek = MathF.Abs(Vector3.TransformNormal(Vector3.UnitY, end[anatomy[Part.Head].Bones[0]]).Unit().Y);
+        if (cheek > 0.5f)
+            faults.Add($"its head lies {cheek} upright");
+        AssertNone(faults);
+    }
+
+    [Fact]
     public void A_dead_long_legged_bird_keeps_its_folded_legs_under_its_plumage() =>
         AssertNone(
             from species in Grounded

@@ -28,8 +28,12 @@ internal sealed class Death(Physique physique)
     /// ones are held out stiff with the toes clenched.
     /// </summary>
     private const float LimpLegFold = 0.75f;
+
     private const float BirdLegFold = 1.3f;
     private const float ShortBirdLegFold = 1f;
+
+    /// <summary>The degrees of a leg's stretch along its body for which it is drawn in by so much less.</summary>
+    private const float Unfolding = 400;
 
     /// <summary>
     /// The degrees by which a short-legged bird dead on its side draws each thigh forward along its belly, so that the
@@ -77,6 +81,9 @@ internal sealed class Death(Physique physique)
 
     /// <summary>The degrees by which standing ears fall back along the neck, or great flaps are swept back on it.</summary>
     private const float EarFall = 50;
+
+    /// <summary>The most degrees by which long ears fall from where they were laid back to lie on the ground.</summary>
+    private const float MostEarFall = 150;
 
     /// <summary>The degrees by which a body dead on its belly swings its spine and curls its tail away.</summary>
     private const float SlumpSwing = 16;
@@ -199,7 +206,7 @@ internal sealed class Death(Physique physique)
                         ? BirdLegFold
                         : ShortBirdLegFold
                     : isOnSide
-                        ? LimpLegFold
+                        ? LimpLegFold - (leg.IsFore ? recipe.Motion.Stretch.X : recipe.Motion.Stretch.Y) / Unfolding
                         : leg.IsLeft
                             ? 1f
                             : 0.8f
@@ -240,7 +247,10 @@ internal sealed class Death(Physique physique)
         int[] bulk = [.. puppet.BonesOf(Part.Torso), .. isOnSide ? physique.Legs.Select(leg => leg.Bones[0]) : []];
         puppet.Raise(-puppet.Lowest(bulk.Contains) - Bedding * physique.Stature);
         foreach (var leg in isOnSide && !isStiff ? physique.Legs : [])
+        {
+            Reach(puppet, leg, leg.IsFore ? recipe.Motion.Stretch.X : recipe.Motion.Stretch.Y);
             Droop(puppet, leg.Bones[leg.IsLeft ? 1 : 0], leg.Bones[^1], recipe.Motion.Sag);
+        }
 
         // A body on its belly lifts its legs out flat by as little as keeps it from standing on them.
         foreach (var leg in isOnSide || physique.Legs.Length != 4 ? [] : physique.Legs)
@@ -260,6 +270,8 @@ internal sealed class Death(Physique physique)
             Tilt(puppet, dressed, head);
         foreach (var bone in (int[])[neck[^1], neck[0]])
             Prop(puppet, dressed, bone, head);
+        if (isOnSide)
+            LayDownLongEars(puppet);
         return puppet.Pose;
     }
 
@@ -410,6 +422,52 @@ internal sealed class Death(Physique physique)
         {
             puppet.Place(head, position, Rotations.Around(length, upright * tilt) * rotation);
             return puppet.Lowest(bone => puppet.Carries(head, bone), dressed) >= floor;
+        }
+    }
+
+    /// <summary>Swings a leg by so many degrees towards the way that its body runs: a foreleg forward, a hind leg back.</summary>
+    private static void Reach(Puppet puppet, Leg leg, float degrees)
+    {
+        var (hip, rotation) = puppet.Placed(leg.Bones[0]);
+        var along = puppet.Placed(puppet.BonesOf(Part.Torso)[^1]).Rotation.Rotate(Vector3.UnitZ);
+        var (limb, goal) = ((puppet.Placed(leg.Bones[^1]).Position - hip).Unit(), leg.IsFore ? along : -along);
+        var apart = float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(limb, goal), -1, 1)));
+        if (degrees > 0 && apart > 1)
+            puppet.Place(
+                leg.Bones[0],
+                hip,
+                Rotations.Around(Vector3.Cross(limb, goal).Unit(), MathF.Min(degrees, apart)) * rotation
+            );
+    }
+
+    /// <summary>
+    /// Lets ears longer than the head fall from where they were laid back until their tips lie on the ground, pressed
+    /// flat into the grass.
+    /// </summary>
+    private static void LayDownLongEars(Puppet puppet)
+    {
+        var anatomy = puppet.Physique.Anatomy;
+        var (ear, skull) = (anatomy.Find(Part.Ear), anatomy[Part.Head].Knots);
+        if (ear is not { Knots: [var root, .., var tip], Bones: [var bone, ..] })
+            return;
+        if (Vector3.Distance(root.Centre, tip.Centre) < Vector3.Distance(skull[0].Centre, skull[^1].Centre))
+            return;
+
+        var floor = -Bedding * puppet.Physique.Stature;
+        foreach (var side in (int[])[bone, anatomy.Mirrored(bone)])
+        {
+            var (position, rotation) = puppet.Placed(side);
+            var end = tip.Centre * anatomy.Unit * new Vector3(side == bone ? 1 : -1, 1, 1);
+            var reach = Vector3.Transform(end, puppet.Physique.Skeleton.SkinMatrices(puppet.Pose)[side]) - position;
+            var axis = Vector3.Cross(reach, -Vector3.UnitY).Unit();
+            if (IsClearAt(0))
+                IsClearAt(Puppet.Utmost(0, MostEarFall, IsClearAt));
+
+            bool IsClearAt(float degrees)
+            {
+                puppet.Place(side, position, Rotations.Around(axis, degrees) * rotation);
+                return Vector3.Transform(end, puppet.Physique.Skeleton.SkinMatrices(puppet.Pose)[side]).Y >= floor;
+            }
         }
     }
 
