@@ -804,6 +804,28 @@ public sealed class CreatureTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Panther")]
+    [InlineData("Leopard")]
+    public void A_lioness_is_told_from_the_other_great_cats_by_a_longer_heavier_head_and_a_tufted_tail(string other)
+    {
+        var (lioness, cat) = (Species.Named("Lioness"), Species.Named(other));
+
+        Assert.True(HeadForBody(lioness) > HeadForBody(cat) * 1.15f, $"{HeadForBody(lioness)}, {HeadForBody(cat)}");
+        var tail = lioness.Anatomy[Part.Tail].Knots;
+        var tuft = tail[^4..].Max(knot => knot.Radius) / tail[1..^4].Min(knot => knot.Radius);
+        Assert.True(tuft > 2.8f, $"the tuft is {tuft} times as thick as the tail");
+
+        static float HeadForBody(Species species) =>
+            Bounds.Around([.. species.Anatomy[Part.Head].Knots.Select(knot => knot.Centre)]).Size.Z
+            * species.Anatomy[Part.Head].Knots[0].HalfWidth
+            / Vector3.Distance(
+                species.Anatomy[Part.Torso].Knots[0].Centre,
+                species.Anatomy[Part.Torso].Knots[^1].Centre
+            )
+            / species.Anatomy[Part.Torso].Knots[^1].HalfWidth;
+    }
+
+    [Theory]
     [InlineData("Deer", "antler")]
     [InlineData("Boar", "tusk")]
     [InlineData("Lion", "mane")]
