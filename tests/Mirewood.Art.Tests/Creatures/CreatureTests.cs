@@ -778,16 +778,16 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
-    public void The_african_elephant_is_the_larger_with_a_swayed_back_great_ears_and_long_tusks()
+    public void The_african_elephant_is_the_larger_with_a_swayed_back_great_ears_and_long_tusks_the_asian_humped_with_mere_tushes()
     {
         var (african, asian) = (Species.Named("Elephant"), Species.Named("IndianElephant"));
 
         Assert.True(african.Height > asian.Height * 1.2f, $"{african.Height} m against {asian.Height} m");
         Assert.True(Size(african, Part.Ear) > Size(asian, Part.Ear) * 1.4f, "ears");
-        Assert.True(Size(african, "tusk") > Size(asian, "tusk") * 1.5f, "tusks");
+        Assert.True(Size(african, "tusk") > Size(asian, "tusk") * 4.5f, "tusks");
         var (swayed, rounded) = (Back(african), Back(asian));
         Assert.True(swayed[1] < MathF.Min(swayed[0], swayed[^1]) - 4, $"African back {string.Join(' ', swayed)}");
-        Assert.True(rounded[1] > MathF.Max(rounded[0], rounded[^1]) + 4, $"Asian back {string.Join(' ', rounded)}");
+        Assert.True(rounded[1] > MathF.Max(rounded[0], rounded[^1]) + 6, $"Asian back {string.Join(' ', rounded)}");
         Assert.Equal(asian.Anatomy[Part.Head].Bones[0], HighestBone(asian));
 
         static float Size(Species species, string part) =>

@@ -441,7 +441,7 @@ internal sealed class Death(Physique physique)
     }
 
     /// <summary>
-    /// Lets ears longer than the head fall from where they were laid back until their tips lie on the ground, pressed
+    /// Lets standing ears longer than the head fall from where they were laid back until their tips lie on the ground, pressed
     /// flat into the grass.
     /// </summary>
     private static void LayDownLongEars(Puppet puppet)
@@ -450,7 +450,8 @@ internal sealed class Death(Physique physique)
         var (ear, skull) = (anatomy.Find(Part.Ear), anatomy[Part.Head].Knots);
         if (ear is not { Knots: [var root, .., var tip], Bones: [var bone, ..] })
             return;
-        if (Vector3.Distance(root.Centre, tip.Centre) < Vector3.Distance(skull[0].Centre, skull[^1].Centre))
+        var run = tip.Centre - root.Centre;
+        if (run.Y <= 0 || run.Length() < Vector3.Distance(skull[0].Centre, skull[^1].Centre))
             return;
 
         var floor = -Bedding * puppet.Physique.Stature;
