@@ -297,6 +297,13 @@ public sealed class CreatureTests : IDisposable
         var head = anatomy[Part.Head].Bones[0];
         var cheek = MathF.Abs(Vector3.TransformNormal(Vector3.UnitY, end[head]).Unit().Y);
         Assert.True(cheek < 0.5f, $"its head lies {cheek} upright");
+
+        // Its body sinks to the ground as it rolls over and never rears up on the way.
+        var rise = Enumerable
+            .Range(0, 25)
+            .Max(step => torso.Max(bone => Joint(snake, snake.Posed(snake.Clip("death"), step / 24f).Skin!, bone).Y));
+        var crawl = torso.Max(bone => Joint(snake, snake.Posed(snake.Clip("death"), 0).Skin!, bone).Y);
+        Assert.True(rise < crawl + 0.05f * snake.Anatomy.Recipe.Size, $"its body rises {rise - crawl} m as it dies");
         Assert.True(Gape(end, head, anatomy[Part.Jaw].Bones[0]) > 8, "its jaw is shut");
     }
 

@@ -128,6 +128,7 @@ internal sealed class Death(Physique physique)
     private readonly Lazy<BonePose[]> atRest = new(() => LaidOut(physique));
     private readonly Physique firm = physique.Bare(keepsHorns: true);
     private readonly bool isRolledOver = physique.Anatomy.Recipe.Motion.Keel > 135;
+    private readonly bool isSerpent = physique.Anatomy.Recipe.Motion.By == Locomotion.Slither;
 
     public void Fall(Puppet puppet, float phase)
     {
@@ -146,9 +147,34 @@ internal sealed class Death(Physique physique)
             ? Scalar.SmoothFraction(0.16f, 0.86f, phase)
             : MathF.Pow(Scalar.Fraction(0.24f, 0.66f, phase), 2) - 0.06f * Pulse(phase, 0.66f, 0.73f, 0.86f);
         var limp = Scalar.SmoothFraction(0.34f, 0.92f, phase);
-        for (var bone = 0; bone < puppet.Pose.Length; bone++)
-            puppet.Pose[bone] = BonePose.Blend(puppet.Pose[bone], atRest.Value[bone], bone == 0 ? toppled : limp);
+        if (isSerpent)
+            BlendPlaced(puppet, toppled, limp);
+        else
+        {
+            for (var bone = 0; bone < puppet.Pose.Length; bone++)
+                puppet.Pose[bone] = BonePose.Blend(puppet.Pose[bone], atRest.Value[bone], bone == 0 ? toppled : limp);
+        }
         puppet.Raise(MathF.Max(-puppet.Lowest(_ => true, firm) - Bedding * physique.Stature, 0));
+    }
+
+    /// <summary>
+    /// Moves each bone towards where it lies at rest in the model's space rather than against its parent, so that a
+    /// long spine that rolls over along its length does not rear up on its way down.
+    /// </summary>
+    private void BlendPlaced(Puppet puppet, float toppled, float limp)
+    {
+        var lying = new Puppet(physique);
+        atRest.Value.CopyTo(lying.Pose, 0);
+        var now = Enumerable.Range(0, puppet.Pose.Length).Select(puppet.Placed).ToArray();
+        for (var bone = 0; bone < puppet.Pose.Length; bone++)
+        {
+            var (to, share) = (lying.Placed(bone), bone == 0 ? toppled : limp);
+            puppet.Place(
+                bone,
+                Vector3.Lerp(now[bone].Position, to.Position, share),
+                Quaternion.Slerp(now[bone].Rotation, to.Rotation, share)
+            );
+        }
     }
 
     private static BonePose[] LaidOut(Physique whole)
