@@ -67,6 +67,47 @@ public sealed class CreatureTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A lower jaw is of a piece with the head: at the hinge nearly as wide as the skull over it, and ending under
+    /// the snout rather than reaching out past it.
+    /// </summary>
+    [Theory]
+    [InlineData("Snake")]
+    [InlineData("Comodo")]
+    public void A_lower_jaw_is_as_wide_as_the_head_at_its_hinge_and_ends_under_the_snout(string name)
+    {
+        var species = Species.Named(name);
+        var anatomy = species.Anatomy;
+        Matrix4x4.Invert(anatomy.Recipe.Head.ToBody(), out var toHead);
+        var (head, jaw) = (anatomy[Part.Head].Bones[0], anatomy[Part.Jaw].Bones[0]);
+        var points = species
+            .Mesh.Vertices.Select(
+                (vertex, i) =>
+                    (At: Vector3.Transform(vertex.Position / anatomy.Unit, toHead), species.Mesh.Weights![i].A)
+            )
+            .ToArray();
+        // The jaw's own length, without the tongue that it carries.
+        var knots = Array.ConvertAll(anatomy[Part.Jaw].Knots, knot => Vector3.Transform(knot.Centre, toHead).Z);
+        var (from, to) = (knots.Min(), knots.Max());
+        var (lower, upper) = (points.Where(p => p.A == jaw).ToArray(), points.Where(p => p.A == head).ToArray());
+        var band = from + (to - from) * 0.3f;
+        var hinge =
+            lower.Where(p => p.At.Z < band).Max(p => MathF.Abs(p.At.X))
+            / upper.Where(p => p.At.Z > from && p.At.Z < band).Max(p => MathF.Abs(p.At.X));
+        var beyond = (to - upper.Max(p => p.At.Z)) / (to - from);
+        var coat = species
+            .Mesh.Vertices.Where((_, i) => species.Mesh.Weights![i].A == jaw)
+            .Select(vertex => Colour.Unpack(vertex.Colour))
+            .Where(colour => colour.R - colour.G < 0.12f)
+            .Select(colour => new Vector3(colour.R, colour.G, colour.B))
+            .ToArray();
+        var mean = coat.Aggregate(Vector3.Zero, (sum, colour) => sum + colour) / coat.Length;
+        var banding = coat.Average(colour => Vector3.Distance(colour, mean));
+        Assert.True(hinge > 0.8f, $"at the hinge the jaw is {hinge} of the head's width");
+        Assert.True(banding < 0.08f, $"the jaw's coat is banded by {banding}");
+        Assert.True(beyond <= 0, $"the jaw reaches {beyond} of its length past the snout");
+    }
+
     [Fact]
     public void The_skin_does_not_tear_in_motion() =>
         AssertNone(

@@ -40,6 +40,10 @@ internal sealed class CreatureShots : IShotSet
         "Eagle",
     ];
 
+    /// <summary>The slopes at which a flier's outline is taken from above and from below.</summary>
+    private const float FromAbove = 2.2f;
+    private const float FromBelow = -0.45f;
+
     /// <summary>A snake winds across the ground, which shows only from above.</summary>
     private static readonly Dictionary<string, float> seenFromAbove = new() { ["Snake"] = 1.1f };
     private static readonly string[] xRayed = ["Deer", "Bear", "Rabbit", "Crocodile"];
@@ -75,8 +79,18 @@ internal sealed class CreatureShots : IShotSet
         studio.SaveSheet("creatures/three-quarters", 8, Species.Names.Select(name => Stand(studio, name, bearing: 48)));
         foreach (var name in BodyPlans)
         {
-            var clips = Species.Named(name).Clips;
-            studio.SaveSheet($"creatures/motion-{name}", Frames, clips.SelectMany(clip => Strip(studio, name, clip)));
+            var species = Species.Named(name);
+            var strips = species.Clips.SelectMany(clip => Strip(studio, name, clip));
+            if (species.Flies)
+            {
+                // A flier shows its outline from above, as the camera that follows it sees it, and from below.
+                var glide = species.Clip("glide");
+                strips = strips
+                    .Concat(StripFrames(name, glide, FromAbove).Select(creature => Take(studio, creature)))
+                    .Concat(StripFrames(name, glide, FromBelow).Select(creature => Take(studio, creature)));
+            }
+
+            studio.SaveSheet($"creatures/motion-{name}", Frames, strips);
         }
 
         studio.SaveSheet(
@@ -232,7 +246,7 @@ internal sealed class CreatureShots : IShotSet
         StripFrames(name, clip).Select(creature => Take(studio, creature));
 
     /// <summary>The moments of a clip as its motion strip shows them, each posed and framed when it is asked for.</summary>
-    internal static IEnumerable<Creature> StripFrames(string name, PoseClip clip)
+    internal static IEnumerable<Creature> StripFrames(string name, PoseClip clip, float? elevation = null)
     {
         var phases = Enumerable.Range(0, Frames).Select(frame => (float)frame / (clip.Loops ? Frames : Frames - 1));
         var species = Species.Named(name);
@@ -242,11 +256,15 @@ internal sealed class CreatureShots : IShotSet
             .Select(phase => species.Posed(clip, phase).Placed())
             .Select(placed => Bounds.Around(Array.ConvertAll(placed, vertex => vertex.Position)))
             .Aggregate((all, one) => all.Union(one));
-        var elevation = seenFromAbove.GetValueOrDefault(name, 0.17f);
+        elevation ??= seenFromAbove.GetValueOrDefault(name, 0.17f);
+
+        // Looked down on, the picture's height spans the wings, which reach past what fits a view from the side.
+        if (elevation > 1)
+            box = box.Grown(box.Size.X * 0.07f);
         foreach (var phase in phases)
         {
             var creature = Posed(name, clip, phase);
-            Frame(creature, box.Grown(box.Size.Y * 0.08f), 75, elevation);
+            Frame(creature, box.Grown(box.Size.Y * 0.08f), 75, elevation.Value);
             yield return creature;
         }
     }
