@@ -293,6 +293,106 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
+    public void A_dead_snake_lies_slack_in_loose_curves_partly_belly_up_with_its_head_on_its_side()
+    {
+        var snake = Species.Named("Snake");
+        var anatomy = snake.Anatomy;
+        var torso = anatomy[Part.Torso].Bones;
+        var end = snake.Posed(snake.Clip("death"), 1).Skin!;
+
+        var bellyUp = torso.Count(bone => Vector3.TransformNormal(Vector3.UnitY, end[bone]).Y < 0) / (float)torso.Count;
+        Assert.True(bellyUp is > 0.2f and < 0.6f, $"{bellyUp} of its length lies belly up");
+
+        // From the tail tip to the neck, the degrees by which the spine turns at each joint.
+        float[] Turns(Matrix4x4[] skin) =>
+            [
+                .. torso
+                    .Zip(torso.Skip(1))
+                    .Select(pair =>
+                        (
+                            Vector3.TransformNormal(Vector3.UnitZ, skin[pair.First]),
+                            Vector3.TransformNormal(Vector3.UnitZ, skin[pair.Second])
+                        )
+                    )
+                    .Select(way =>
+                        float.RadiansToDegrees(
+                            MathF.Atan2(way.Item2.X, way.Item2.Z) - MathF.Atan2(way.Item1.X, way.Item1.Z)
+                        )
+                    )
+                    .Select(turn => (turn + 540) % 360 - 180),
+            ];
+        var dead = Turns(end);
+        var unlike = Enumerable
+            .Range(0, 12)
+            .Min(step =>
+                MathF.Sqrt(
+                    Turns(snake.Posed(snake.Clip("walk"), step / 12f).Skin!)
+                        .Zip(dead, (alive, slack) => (alive - slack) * (alive - slack))
+                        .Average()
+                )
+            );
+        Assert.True(unlike > 8, $"its bends differ from the crawl's by only {unlike} degrees a joint");
+        var tail = dead.Take(dead.Length / 4).Sum(MathF.Abs);
+        Assert.True(tail < 30, $"the last quarter of its tail turns by {tail} degrees");
+
+        var head = anatomy[Part.Head].Bones[0];
+        var cheek = MathF.Abs(Vector3.TransformNormal(Vector3.UnitY, end[head]).Unit().Y);
+        Assert.True(cheek < 0.5f, $"its head lies {cheek} upright");
+
+        // Its body sinks to the ground as it rolls over and never rears up on the way.
+        var rise = Enumerable
+            .Range(0, 25)
+            .Max(step => torso.Max(bone => Joint(snake, snake.Posed(snake.Clip("death"), step / 24f).Skin!, bone).Y));
+        var crawl = torso.Max(bone => Joint(snake, snake.Posed(snake.Clip("death"), 0).Skin!, bone).Y);
+        Assert.True(rise < crawl + 0.05f * snake.Anatomy.Recipe.Size, $"its body rises {rise - crawl} m as it dies");
+        Assert.True(Gape(end, head, anatomy[Part.Jaw].Bones[0]) > 8, "its jaw is shut");
+    }
+
+    [Fact]
+    public void A_dead_hare_lies_stretched_on_its_side_its_hind_legs_long_behind_and_its_ears_flat_on_the_ground()
+    {
+        var hare = Species.Named("Rabbit");
+        var anatomy = hare.Anatomy;
+        var physique = new Physique(anatomy, hare.Mesh);
+        var (figure, faults) = (hare.Posed(hare.Clip("death"), 1), new List<string>());
+        var (end, placed) = (figure.Skin!, figure.Placed());
+        var along = Vector3.TransformNormal(Vector3.UnitZ, end[anatomy[Part.Torso].Bones[^1]]).Unit();
+
+        // How far the toes lie ahead of the hip or shoulder, in heights of the hip.
+        foreach (var leg in physique.Legs)
+        {
+            var (hip, way) = (Joint(hare, end, leg.Bones[0]), leg.IsFore ? 1 : -1);
+            var foot = leg.Bones[^2..].ToHashSet();
+            var reach = Enumerable
+                .Range(0, placed.Length)
+                .Where(i => foot.Contains(hare.Mesh.Weights![i].A))
+                .Max(i => way * Vector3.Dot(placed[i].Position - hip, along) / physique.Stature);
+            if (reach < (leg.IsFore ? 0.45f : 0.7f))
+                faults.Add($"a {(leg.IsFore ? "fore" : "hind")} foot reaches {reach} out from its body");
+        }
+
+        var ear = anatomy[Part.Ear];
+        foreach (var bone in (int[])[ear.Bones[^1], anatomy.Mirrored(ear.Bones[^1])])
+        {
+            var root = Joint(hare, end, bone);
+            var tip =
+                Enumerable
+                    .Range(0, placed.Length)
+                    .Where(i => hare.Mesh.Weights![i].A == bone)
+                    .Select(i => placed[i].Position)
+                    .MaxBy(point => Vector3.Distance(point, root))
+                    .Y / physique.Stature;
+            if (tip > 0.15f)
+                faults.Add($"an ear's tip stands {tip} statures off the ground");
+        }
+
+        var cheek = MathF.Abs(Vector3.TransformNormal(Vector3.UnitY, end[anatomy[Part.Head].Bones[0]]).Unit().Y);
+        if (cheek > 0.5f)
+            faults.Add($"its head lies {cheek} upright");
+        AssertNone(faults);
+    }
+
+    [Fact]
     public void A_dead_long_legged_bird_keeps_its_folded_legs_under_its_plumage() =>
         AssertNone(
             from species in Grounded
@@ -726,16 +826,16 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
-    public void The_african_elephant_is_the_larger_with_a_swayed_back_great_ears_and_long_tusks()
+    public void The_african_elephant_is_the_larger_with_a_swayed_back_great_ears_and_long_tusks_the_asian_humped_with_mere_tushes()
     {
         var (african, asian) = (Species.Named("Elephant"), Species.Named("IndianElephant"));
 
         Assert.True(african.Height > asian.Height * 1.2f, $"{african.Height} m against {asian.Height} m");
         Assert.True(Size(african, Part.Ear) > Size(asian, Part.Ear) * 1.4f, "ears");
-        Assert.True(Size(african, "tusk") > Size(asian, "tusk") * 1.5f, "tusks");
+        Assert.True(Size(african, "tusk") > Size(asian, "tusk") * 4.5f, "tusks");
         var (swayed, rounded) = (Back(african), Back(asian));
         Assert.True(swayed[1] < MathF.Min(swayed[0], swayed[^1]) - 4, $"African back {string.Join(' ', swayed)}");
-        Assert.True(rounded[1] > MathF.Max(rounded[0], rounded[^1]) + 4, $"Asian back {string.Join(' ', rounded)}");
+        Assert.True(rounded[1] > MathF.Max(rounded[0], rounded[^1]) + 6, $"Asian back {string.Join(' ', rounded)}");
         Assert.Equal(asian.Anatomy[Part.Head].Bones[0], HighestBone(asian));
 
         static float Size(Species species, string part) =>
@@ -749,6 +849,28 @@ public sealed class CreatureTests : IDisposable
             var top = Enumerable.Range(0, vertices.Length).MaxBy(i => vertices[i].Position.Y);
             return species.Mesh.Weights![top].A;
         }
+    }
+
+    [Theory]
+    [InlineData("Panther")]
+    [InlineData("Leopard")]
+    public void A_lioness_is_told_from_the_other_great_cats_by_a_longer_heavier_head_and_a_tufted_tail(string other)
+    {
+        var (lioness, cat) = (Species.Named("Lioness"), Species.Named(other));
+
+        Assert.True(HeadForBody(lioness) > HeadForBody(cat) * 1.15f, $"{HeadForBody(lioness)}, {HeadForBody(cat)}");
+        var tail = lioness.Anatomy[Part.Tail].Knots;
+        var tuft = tail[^4..].Max(knot => knot.Radius) / tail[1..^4].Min(knot => knot.Radius);
+        Assert.True(tuft > 2.8f, $"the tuft is {tuft} times as thick as the tail");
+
+        static float HeadForBody(Species species) =>
+            Bounds.Around([.. species.Anatomy[Part.Head].Knots.Select(knot => knot.Centre)]).Size.Z
+            * species.Anatomy[Part.Head].Knots[0].HalfWidth
+            / Vector3.Distance(
+                species.Anatomy[Part.Torso].Knots[0].Centre,
+                species.Anatomy[Part.Torso].Knots[^1].Centre
+            )
+            / species.Anatomy[Part.Torso].Knots[^1].HalfWidth;
     }
 
     [Theory]
