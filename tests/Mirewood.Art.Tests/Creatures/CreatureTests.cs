@@ -678,7 +678,9 @@ public sealed class CreatureTests : IDisposable
     public void The_bones_of_an_x_ray_stay_under_the_skin() =>
         AssertNone(
             from species in Grounded
-            let solid = species.Anatomy.Parts.Where(part => part.IsFlesh || part.Bones.Count > 0).ToArray()
+            let solid = species
+                .Anatomy.Parts.Where(part => part.IsFlesh || part.Bones.Count > 0 || part.Name.Contains("usk"))
+                .ToArray()
             let outside = species.Bones.Vertices.Max(vertex => Outside(species, solid, vertex.Position))
             where outside > 1
             select $"{species.Name} has a bone {outside} units out"
@@ -768,6 +770,25 @@ public sealed class CreatureTests : IDisposable
                 .Count(at => at.Y > 0 && MathF.Abs(at.X) < 0.4f && MathF.Abs(at.Z) < 0.5f)
             where crossing > 0
             select $"{species.Name}'s skull parts its brain ({crossing} points)"
+        );
+
+    /// <summary>An x-ray shows tusks as the bone they are, on both sides, from root to tip.</summary>
+    [Fact]
+    public void Tusks_show_as_solid_bone_in_the_x_ray() =>
+        AssertNone(
+            from species in All
+            let unit = species.Anatomy.Unit
+            let solid = species
+                .Bones.Vertices.Where(vertex => vertex.Colour >> 24 == 255)
+                .Select(vertex => vertex.Position / unit)
+                .ToList()
+            from tusk in species.Anatomy.Parts
+            where tusk.Name is "tusk" or "lowerTusk"
+            from side in (float[])[1, -1]
+            from knot in tusk.Knots.Take(tusk.Knots.Length - 1)
+            let at = knot.Centre * new Vector3(side, 1, 1)
+            where !solid.Exists(point => Vector3.Distance(point, at) < knot.Radius * 1.2f)
+            select $"{species.Name}'s {tusk.Name} has no bone at {at}"
         );
 
     [Fact]

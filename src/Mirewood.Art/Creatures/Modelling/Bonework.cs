@@ -35,6 +35,8 @@ internal sealed class Bonework
             work.AddTrunk(trunk);
         foreach (var leg in anatomy.Parts.Where(part => part.IsLeg))
             work.AddLeg(leg);
+        foreach (var tusk in anatomy.Parts.Where(part => part.Name is "tusk" or "lowerTusk"))
+            work.AddTusk(tusk);
         return work.mesh.ToMesh();
     }
 
@@ -244,6 +246,16 @@ internal sealed class Bonework
             var knot = Along(trunk, (float)ring / rings);
             return new Section(knot.Centre, knot.Radius * (ring % 2 == 0 ? 0.5f : 0.38f));
         }
+    }
+
+    /// <summary>A tusk is a tooth, and shows in solid bone from its root in the jaw to its tip.</summary>
+    private void AddTusk(Part tusk)
+    {
+        Section[] sections = [.. tusk.Knots.Select(knot => new Section(knot.Centre, knot.Radius * 0.8f))];
+        if (tusk.IsPaired)
+            AddPair(tusk, bone, sections);
+        else
+            AddRod(tusk, bone, 6, sections);
     }
 
     private void AddLeg(Part leg)
