@@ -1,4 +1,5 @@
 using Mirewood.Art.Props;
+using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
 using Mirewood.Game.Gameplay.Animals;
@@ -236,6 +237,40 @@ public class WalkTests : GameTest
         Bot.ReachStation(2);
 
         Assert.True(lowest > Watchtower.DeckHeight - 0.05f, $"The hunter sank to {lowest} m over the deck.");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(44)]
+    public void Leaving_a_tower_by_a_leap_the_view_keeps_clear_of_the_hunter_and_keeps_him_whole(int level)
+    {
+        if (level == 0)
+            StartWith(With(Deer()) with { Tower = true }, With(Deer()));
+        else
+            Start(level);
+        string[] parts = ["Head", "LeftFoot", "RightFoot", "LeftHand", "RightHand"];
+        var points = parts.Select(Hunter.Owner.Descendant).ToArray();
+        var (cameras, leaping, faults) = (CameraManager.Instance, false, new List<string>());
+        var (camera, director) = (cameras.mainCamera, cameras.mainCamera.Owner.Get<CameraDirector>());
+        Hunter.LinkMover.OnLinkStart += _ => leaping = true;
+        Hunter.LinkMover.OnLinkEnd += _ => leaping = false;
+        Host.Stepped += () =>
+        {
+            if (Level.stationIndex != 2 || !Hunter.isWalk)
+                return;
+            var eye = camera.Owner.Position;
+            var near = points.Min(point => Vector3.Distance(eye, point.Position));
+            if (near < 1.5f)
+                faults.Add($"the view came within {near:0.00} m of him");
+            foreach (var (index, point) in points.Index())
+                if ((leaping || director.InUse == cameras.moveCamera) && camera.ToCanvas(point.Position) is var seen)
+                    if (seen.Z < 0 || seen.X < 0 || seen.X > Display.Size.X || seen.Y < 0 || seen.Y > Display.Size.Y)
+                        faults.Add($"his {parts[index]} left the picture at {seen}");
+        };
+
+        Bot.ReachStation(2);
+
+        Assert.Empty(faults.Distinct().Take(8));
     }
 
     [Fact]
