@@ -410,6 +410,85 @@ public sealed class TerrainTests
         Assert.True(kinds.Count >= 4, $"{path}: its starts open only on {string.Join(", ", kinds)}");
     }
 
+    /// <summary>
+    /// A terrain's stands look out on pictures of their own: the woods behind one clearing close, behind another far off
+    /// or not at all, and water in the view of only some.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Stands_of_a_terrain_look_out_on_woods_and_water_of_their_own(string path)
+    {
+        using var host = new HeadlessHost();
+        var terrain = Terrain.Load(path);
+        var trees = Assets.Require<TerrainRecipe>(path).Flora.Trees;
+        var crowns = Plot.AllOf(new Land(Assets.Require<TerrainRecipe>(path)))
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => trees.Contains(plant.Kind) && plant.Kind.Size.Y * plant.Scale > 3)
+            .ToList();
+        bool IsAhead(Stand stand, Vector2 place, float degrees) =>
+            Math.Abs(float.Ieee754Remainder(Bearings.Of(place - stand.Position.XZ()) - stand.Bearing, 360)) < degrees;
+
+        var stands = terrain.Routes.SelectMany(route => route.Stands).ToList();
+        // Metres from the far rim of each clearing to the nearest tree straight behind it.
+        var woods = stands
+            .Select(stand =>
+                crowns
+                    .Where(tree => IsAhead(stand, tree.Position.XZ(), 15))
+                    .Select(tree =>
+                        Vector2.Distance(tree.Position.XZ(), stand.Position.XZ()) - stand.Range - stand.Clearing.Radius
+                    )
+                    .Where(beyond => beyond > 0)
+                    .DefaultIfEmpty(150)
+                    .Min()
+            )
+            .Order()
+            .ToList();
+        var watery = stands.Count(stand =>
+            terrain.Lakes.Any(lake =>
+                IsAhead(stand, lake.Centre, 30)
+                && Vector2.Distance(lake.Centre, stand.Position.XZ()) < stand.Range + stand.Clearing.Radius + 30
+            )
+        );
+
+        var figures =
+            $"{path}: woods at {string.Join(", ", woods.Select(metres => $"{metres:0}"))} m; water in {watery} of {stands.Count}";
+        Assert.True(woods.Count(metres => metres < 8) >= stands.Count / 4, figures);
+        Assert.True(woods.Count(metres => metres > 24) >= stands.Count / 4, figures);
+        Assert.True(watery <= stands.Count * 0.6f, figures);
+    }
+
+    /// <summary>
+    /// A trail in the shade of a crown stays a clear path, not a dark slab: in every terrain it keeps about as much of its
+    /// sunlit brightness as the forest's does, and is about as bright, once sky fill, sun and grade have been put on it
+    /// as the world's lighting puts them on a level facet.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void A_shaded_trail_is_as_clear_in_every_terrain_as_in_the_forest(string path)
+    {
+        using var host = new HeadlessHost();
+        (float Shade, float Sun) Trail(string path)
+        {
+            var recipe = Assets.Require<TerrainRecipe>(path);
+            var (sky, grade) = (recipe.Sky, recipe.Grade);
+            var facing = sky.ToSun.Y;
+            var fill = sky.Skylight.ToVector().AsVector3() * (1 + 0.12f * facing);
+            var sun = sky.Sunlight.ToVector().AsVector3();
+            var full = Vector3.SquareRoot(fill * fill + sun * sun * (1.12f * facing));
+            var trail = recipe.Ground.Trail.ToVector().AsVector3();
+            float Graded(Vector3 light) =>
+                (Vector3.Dot(trail * light, new(0.299f, 0.587f, 0.114f)) * grade.Exposure - 0.5f) * grade.Contrast
+                + 0.5f;
+            return (Graded(fill), Graded(full));
+        }
+
+        var (forest, (shade, sun)) = (Trail(Forest), Trail(path));
+        Assert.True(
+            shade >= 0.9f * forest.Shade && shade / sun >= 0.6f,
+            $"{path}: its trail in shade is {shade:0.00} against {sun:0.00} in the sun, the forest's {forest.Shade:0.00}"
+        );
+    }
+
     /// <summary>A log near the stand crosses the foot of the picture with its ends cut off, and reads as a dark slab.</summary>
     [Theory]
     [MemberData(nameof(Paths))]

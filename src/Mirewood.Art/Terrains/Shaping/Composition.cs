@@ -1,21 +1,65 @@
 namespace Mirewood.Art.Terrains.Shaping;
 
+/// <summary>What lies behind a stand's clearing.</summary>
+internal enum Backdrop
+{
+    /// <summary>Woods that stand well back behind the clearing, beyond a stretch of open ground.</summary>
+    Woods,
+
+    /// <summary>Open ground far back, the woods kept out of the view.</summary>
+    Plain,
+
+    /// <summary>A wood's edge close round the clearing.</summary>
+    WoodEdge,
+
+    /// <summary>A rise behind the clearing, wooded along its crest.</summary>
+    Rise,
+}
+
+/// <summary>What stands in the middle ground beside a stand's clearing.</summary>
+internal enum Feature
+{
+    Grove,
+    Outcrop,
+    LoneTree,
+    FallenTree,
+    Thicket,
+}
+
 /// <summary>
 /// The places that make a picture of a stand's view: low cover in front, tall things at the sides, and a setting of its
-/// own around the clearing (a grove at one side, an outcrop at the other, a knoll behind, thicker or thinner ground),
-/// so that no two stands of a terrain look out on the same meadow.
+/// own around the clearing (a backdrop of near woods, far open ground or a rise, and beside the clearing a grove, rocks,
+/// a lone tree, a fallen trunk or a thicket). The stands of a terrain take the backdrops and the features in turn, each
+/// round of a different length, so that no two stands of a terrain look out on the same meadow.
 /// </summary>
 internal sealed class Composition
 {
+    private static readonly Backdrop[] backdrops = Enum.GetValues<Backdrop>();
+    private static readonly Feature[] features = Enum.GetValues<Feature>();
+
+    /// <summary>Metres beyond a clearing's rim over which a plain keeps the woods out of the view.</summary>
+    private const float PlainReach = 110;
+
+    /// <summary>Metres beyond a clearing's rim at which the woods behind it begin, if they stand well back.</summary>
+    private const float FarWoods = 26;
+
     private readonly Vector2 knoll;
     private readonly float knollRadius;
     private readonly float knollHeight;
+    private readonly Vector2 position;
+    private readonly Vector2 centre;
+    private readonly Vector2 ahead;
+    private readonly float radius;
 
-    public Composition(Stand stand, Colour? soil)
+    public Composition(Stand stand, Colour? soil, int index)
     {
         var dice = new Dice((int)(stand.Position.X * 977 + stand.Position.Z * 131));
         var favoured = dice.Chance(0.5f) ? 1 : -1;
-        var radius = stand.Clearing.Radius;
+        radius = stand.Clearing.Radius;
+        (position, centre) = (stand.Position.XZ(), stand.Clearing.Centre.XZ());
+        ahead = (centre - position).Unit();
+        Backdrop = backdrops[index % backdrops.Length];
+        Feature = features[index % features.Length];
         Vector2 AtEdge(float ahead, float side, float outwards)
         {
             var halfWidth = float.Lerp(Layout.WedgeAtStand, radius, ahead / stand.Range);
@@ -33,18 +77,25 @@ internal sealed class Composition
         Frames.Add(AtEdge(nearRim * dice.Between(0.65f, 0.95f), -favoured, 2.7f));
 
         Lushness = dice.Between(0.55f, 1.5f);
-        var (hasGrove, hasOutcrop) = (dice.Chance(0.55f), dice.Chance(0.5f));
-        if (hasGrove)
-            Cluster(
-                Grove,
-                // Far enough beside the clearing that the bullet camera, swinging round a target at its edge, stays
-                // outside the trees.
-                stand.ToMap(new(favoured * (radius + dice.Between(11, 15)), radius * dice.Between(-0.4f, 0.5f))),
-                5f,
-                6 + dice.Below(5),
-                dice
-            );
-        if (hasOutcrop || !hasGrove)
+        // Far enough beside the clearing that the bullet camera, swinging round a target at its edge, stays outside
+        // whatever stands there.
+        var beside = stand.ToMap(new(favoured * (radius + dice.Between(11, 15)), radius * dice.Between(-0.4f, 0.5f)));
+        switch (Feature)
+        {
+            case Feature.Grove:
+                Cluster(Grove, beside, 5f, 6 + dice.Below(5), dice);
+                break;
+            case Feature.LoneTree:
+                Lone.Add(beside);
+                break;
+            case Feature.Thicket:
+                Cluster(Thicket, beside, 4f, 9 + dice.Below(5), dice);
+                break;
+            case Feature.FallenTree:
+                Fallen.Add(stand.ToMap(new(favoured * (radius + dice.Between(6, 9)), radius * dice.Between(0, 0.6f))));
+                break;
+        }
+        if (Feature == Feature.Outcrop || dice.Chance(0.3f))
             Cluster(
                 Outcrop,
                 stand.ToMap(new(-favoured * (radius + dice.Between(2.5f, 6)), radius * dice.Between(0, 0.9f))),
@@ -53,13 +104,20 @@ internal sealed class Composition
                 dice
             );
         Soil = soil;
-        if (dice.Chance(0.6f))
+        if (Backdrop == Backdrop.Rise || (Backdrop == Backdrop.Woods && dice.Chance(0.5f)))
         {
-            knollRadius = dice.Between(24, 36);
-            knollHeight = dice.Between(3, 6.5f);
+            var isRise = Backdrop == Backdrop.Rise;
+            knollRadius = isRise ? dice.Between(44, 54) : dice.Between(24, 36);
+            knollHeight = isRise ? dice.Between(4.5f, 5.5f) : dice.Between(3, 6.5f);
             knoll = stand.ToMap(new(favoured * radius * dice.Between(-0.8f, 0.8f), radius + knollRadius * 0.6f));
         }
     }
+
+    /// <summary>What lies behind the clearing.</summary>
+    public Backdrop Backdrop { get; }
+
+    /// <summary>What stands beside the clearing.</summary>
+    public Feature Feature { get; }
 
     /// <summary>Just inside the wedge of sight, leaving its middle open for whatever charges.</summary>
     public List<Vector2> LowCover { get; } = [];
@@ -73,6 +131,15 @@ internal sealed class Composition
     /// <summary>A heap of rocks beside the clearing, on the side away from the grove.</summary>
     public List<Vector2> Outcrop { get; } = [];
 
+    /// <summary>One tall tree beside the clearing.</summary>
+    public List<Vector2> Lone { get; } = [];
+
+    /// <summary>Shrubs close together beside the clearing.</summary>
+    public List<Vector2> Thicket { get; } = [];
+
+    /// <summary>A great fallen trunk beside the clearing.</summary>
+    public List<Vector2> Fallen { get; } = [];
+
     /// <summary>How thick the grass and the undergrowth grow around this stand, against the terrain's own.</summary>
     public float Lushness { get; }
 
@@ -84,6 +151,44 @@ internal sealed class Composition
     {
         var distance = Vector2.Distance(place, knoll);
         return distance >= knollRadius ? 0 : knollHeight * Scalar.SmoothFraction(knollRadius, 0, distance);
+    }
+
+    /// <summary>
+    /// How thickly the woods that belt the clearing stand at a place, from 0 to 1, and how fully its view keeps all trees
+    /// away from there: close round the clearing at a wood's edge or on a rise, and behind it farther off, or not at all
+    /// over a plain. Beside the clearing the belt holds for every backdrop, since that is out of the picture.
+    /// </summary>
+    public (float Belt, float Clear) WoodsAt(Vector2 place)
+    {
+        var fromRim = Vector2.Distance(place, centre) - radius;
+        var fromStand = place - position;
+        var inView = Vector2.Dot(fromStand, ahead) / Math.Max(fromStand.Length(), 0.001f);
+        var behind = Vector2.Dot(place - centre, ahead) > 0 ? Scalar.SmoothFraction(0.72f, 0.86f, inView) : 0;
+        var belt = Scalar.SmoothFraction(32, 19, fromRim);
+        return Backdrop switch
+        {
+            Backdrop.Woods => (
+                float.Lerp(
+                    belt,
+                    Scalar.SmoothFraction(FarWoods, FarWoods + 10, fromRim)
+                        * Scalar.SmoothFraction(FarWoods + 30, FarWoods + 18, fromRim),
+                    behind
+                ),
+                behind * Scalar.SmoothFraction(FarWoods, FarWoods - 8, fromRim)
+            ),
+            Backdrop.Plain => (
+                belt * (1 - behind),
+                behind * Scalar.SmoothFraction(PlainReach, PlainReach - 20, fromRim)
+            ),
+            Backdrop.Rise => (
+                Math.Max(
+                    belt,
+                    behind * Scalar.SmoothFraction(0.8f, 0.4f, Vector2.Distance(place, knoll) / knollRadius)
+                ),
+                0
+            ),
+            _ => (belt, 0),
+        };
     }
 
     private static void Cluster(List<Vector2> places, Vector2 centre, float spread, int count, Dice dice)

@@ -34,13 +34,18 @@ internal sealed class Land
     public float Pattern(Vector2 place, float size, int channel) =>
         2 * Noise.Fractal(place / size, 2, Recipe.Seed * 101 + channel * 2);
 
-    /// <summary>How thickly trees stand at a place, from 0 to 1: in clumps, and in a belt around each clearing.</summary>
+    /// <summary>
+    /// How thickly trees stand at a place, from 0 to 1: in clumps, and in a belt around each clearing, near or far by its
+    /// backdrop; and not at all across the open ground that a stand looks out over.
+    /// </summary>
     public float WoodsAt(Vector2 place, in Survey survey)
     {
         var woodland = Recipe.Flora.Woodland;
         var clumps = Scalar.SmoothFraction(0.6f - 1.1f * woodland, 0.95f - 1.1f * woodland, Pattern(place, 34, 3));
-        var belt = Scalar.SmoothFraction(32, 19, survey.Clearing) * Math.Min(1, woodland * (1.2f + 3 * woodland));
-        return Math.Max(clumps, belt) * Scalar.SmoothFraction(0, 5, Math.Min(survey.Room, survey.Shore));
+        var belt = survey.Belt * Math.Min(1, woodland * (1.2f + 3 * woodland));
+        return Math.Max(clumps, belt)
+            * (1 - survey.Plain)
+            * Scalar.SmoothFraction(0, 5, Math.Min(survey.Room, survey.Shore));
     }
 
     /// <summary>The depths among the cliffs at which their walls begin and end: the feet and lips of two tiers.</summary>
@@ -80,6 +85,9 @@ internal sealed class Land
             * Math.Max(0.1f, 0.6f + 0.6f * Pattern(place, 64, 1))
             * Scalar.SmoothFraction(1, 36, open);
         var knolls = Scalar.SmoothFraction(2, 16, open) * KnollsAt(place);
+        // Among cliffs a rise in sight of a stand reads as one more wall, and stops under the same line.
+        if (Recipe.Ground.Cliffs > 0)
+            knolls = Math.Clamp(survey.WallLine - 0.5f - ripples - hills, 0, knolls);
         var below = ripples + Math.Max(rise, hills + knolls);
         var cliffs = Recipe.Ground.Cliffs == 0 ? 0 : Cliffs(CliffDepth(place, open));
         // A wall in sight of a stand stops under its line, which leaves the top of the hunter's picture to the sky.

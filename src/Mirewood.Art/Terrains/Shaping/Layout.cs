@@ -65,12 +65,13 @@ internal sealed class Layout
     private const float SoilBlend = 3;
 
     /// <summary>
-    /// Within so many metres of a stand, and to either side of the middle of its view, the woods keep under a lower line,
-    /// since a crown that near would hang into an upper corner of the picture as a dark mass.
+    /// Within so many metres of a stand, and across the middle of its view, the woods keep under a lower line, since a
+    /// crown that near would hang into an upper corner of the picture as a dark mass; in the narrow picture of a far
+    /// clearing, even a crown straight ahead spreads that wide.
     /// </summary>
     private const float CornersReach = 50;
     private const float CornerSlope = 0.05f;
-    private const float CornersFrom = 5;
+    private const float CornersFrom = 0;
     private const float CornersTo = 24;
 
     private readonly Leg[] legs;
@@ -113,7 +114,10 @@ internal sealed class Layout
                 .SelectMany(route => route.Stands)
                 .Select(
                     (stand, index) =>
-                        new Leg(stand, new Composition(stand, soils.Count > 0 ? soils[index % soils.Count] : null))
+                        new Leg(
+                            stand,
+                            new Composition(stand, soils.Count > 0 ? soils[index % soils.Count] : null, index)
+                        )
                 ),
         ];
         Opening[] openings = [.. routes.Select((route, index) => new Opening(route, index, recipe.Seed))];
@@ -148,6 +152,7 @@ internal sealed class Layout
         var (trail, stand, sight, clearing, rise, ceiling, camera, tower) = (Far, Far, Far, Far, 0f, Far, Far, Far);
         var lane = Far;
         var (skyline, wallLine, lushness, nearest) = (Far, Far, 1f, Far);
+        var (belt, plain) = (0f, 0f);
         var (soil, soilWeight, soilStrength) = (Vector4.Zero, 0f, 0f);
         var isOverlooked = false;
         foreach (var leg in legs)
@@ -178,6 +183,8 @@ internal sealed class Layout
             if (Math.Min(fromSight, fromStand) < nearest)
                 (nearest, lushness) = (Math.Min(fromSight, fromStand), leg.View.Lushness);
             rise = Math.Max(rise, leg.Rise * Scalar.SmoothFraction(7 + 3.5f * leg.Rise, 1.5f, fromStand));
+            var woods = leg.View.WoodsAt(place);
+            (belt, plain) = (Math.Max(belt, woods.Belt), Math.Max(plain, woods.Clear));
         }
 
         foreach (var opening in Openings)
@@ -195,6 +202,8 @@ internal sealed class Layout
             Skyline = skyline,
             WallLine = wallLine,
             Lushness = lushness,
+            Belt = belt,
+            Plain = plain,
             Soil =
                 soilWeight > 0
                     ? Colour.Lerp(
@@ -266,7 +275,7 @@ internal sealed class Layout
                 SkylineSlopeAtSides,
                 Scalar.Fraction(SkylineAhead, SkylineSwing, turn)
             );
-            if (fromStand < CornersReach && turn is > CornersFrom and < CornersTo)
+            if (fromStand < CornersReach && turn is >= CornersFrom and < CornersTo)
                 slope = Math.Min(
                     slope,
                     float.Lerp(CornerSlope, slope, Scalar.Fraction(CornersReach - 8, CornersReach, fromStand))

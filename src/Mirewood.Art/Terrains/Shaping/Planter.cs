@@ -32,6 +32,14 @@ internal sealed class Planter(Plot plot, Dice dice)
             PlantInRoom(Choose(flora.Trees, place, 8), place, plot.Survey(place), dice.Between(0.7f, 1.15f));
         foreach (var place in land.Views.SelectMany(view => view.Outcrop).Where(plot.Contains))
             PlantInRoom(Choose(flora.Rocks, place, 6), place, plot.Survey(place), dice.Between(0.8f, 2.1f));
+        foreach (var place in land.Views.SelectMany(view => view.Lone).Where(plot.Contains))
+            PlantInRoom(Choose(flora.Trees, place, 26), place, plot.Survey(place), dice.Between(1.15f, 1.35f));
+        foreach (var place in land.Views.SelectMany(view => view.Thicket).Where(plot.Contains))
+            PlantInRoom(Choose(flora.Shrubs, place, 11), place, plot.Survey(place), dice.Between(0.9f, 1.5f));
+        var fallen = flora.LowCover.Concat(flora.Shrubs).FirstOrDefault(kind => kind.Shape == PlantShape.Log);
+        foreach (var place in land.Views.SelectMany(view => view.Fallen).Where(plot.Contains))
+            if (fallen is not null)
+                PlantInRoom(fallen, place, plot.Survey(place), dice.Between(2.2f, 2.8f));
         foreach (var place in Scatter(plot.Corner, Plot.Size, 4.57f))
             TryTree(place, plot.Survey(place));
         foreach (var place in Scatter(plot.Corner, Plot.Size, 2.28f))

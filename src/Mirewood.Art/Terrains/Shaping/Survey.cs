@@ -35,6 +35,12 @@ internal readonly record struct Survey(
     /// <summary>The tint of the soil here, which each stand takes from the terrain's soils for its own ground.</summary>
     public Colour Soil { get; init; } = Colour.White;
 
+    /// <summary>How thickly the woods that belt the clearings stand here, from 0 to 1, by each clearing's backdrop.</summary>
+    public float Belt { get; init; }
+
+    /// <summary>How fully, from 0 to 1, a stand's view of open ground keeps the woods away from here.</summary>
+    public float Plain { get; init; }
+
     /// <summary>From the nearest stand with a tower.</summary>
     public float Tower { get; init; } = 1000;
 
