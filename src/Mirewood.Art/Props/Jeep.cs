@@ -7,9 +7,12 @@ namespace Mirewood.Art.Props;
 /// <summary>An open car with a "Seat" on the platform at its back, from which one sees over the windscreen.</summary>
 public static class Jeep
 {
-    private const float WheelRadius = 0.44f;
+    public const float WheelRadius = 0.44f;
     private const float HoopRadius = 0.045f;
     private const float StayRadius = 0.035f;
+
+    /// <summary>The centre of the spare wheel on the tailgate, low enough to leave the bed in sight from behind.</summary>
+    public static readonly Vector3 SpareWheel = new(0, 0.62f, -2.1f);
 
     private static readonly Vector3 hoopFoot = new(0.8f, 0.8f, -0.5f);
     private static readonly Vector3 hoopShoulder = new(0.78f, 1.75f, -0.5f);
@@ -30,7 +33,7 @@ public static class Jeep
             Flank(mesh);
         }
 
-        mesh.Placement = Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0.9f, -2.1f);
+        mesh.Placement = Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(SpareWheel);
         Tyre(mesh);
     });
     private static readonly Lazy<Mesh> wheel = Model(Tyre);
@@ -125,7 +128,7 @@ public static class Jeep
         mesh.Box(Gold, new(0.68f, 0.9f, -1.96f), new(0.12f, 0.14f, 0.05f));
         mesh.Box(paint * 0.9f, new(0.8f, 1.06f, -1.2f), new(0.07f, 0.26f, 1.5f));
         mesh.Box(leather, new(0.4f, 0.86f, -0.02f), new(0.54f, 0.16f, 0.52f));
-        mesh.Beam(leather, new(0.4f, 0.86f, -0.26f), new(0.4f, 1.38f, -0.36f), 0.52f, 0.13f);
+        mesh.Beam(leather, new(0.4f, 0.86f, -0.26f), new(0.4f, 1.27f, -0.34f), 0.52f, 0.12f);
         mesh.Box(Iron, new(0.88f, 0.55f, 0), new(0.24f, 0.05f, 1.3f));
         foreach (var end in Sides)
         {

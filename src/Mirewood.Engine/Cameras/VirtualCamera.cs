@@ -19,6 +19,9 @@ public sealed class VirtualCamera : Rostered<VirtualCamera>
 
     /// <summary>About how many seconds of real time it trails behind; 0 follows rigidly.</summary>
     public float Lag { get; set; }
+
+    /// <summary>About how many seconds of real time its turn trails behind, where that differs from <see cref="Lag" />.</summary>
+    public float? TurnLag { get; set; }
     public float FieldOfView { get; set; } = 60;
 
     /// <summary>Seconds of real time that the picture takes to come to this camera; 0 cuts.</summary>
@@ -30,7 +33,8 @@ public sealed class VirtualCamera : Rostered<VirtualCamera>
     /// <summary>Moves the camera's object after its targets. The director does this every frame.</summary>
     public void Track(float seconds = 0)
     {
-        var catchUp = isPlaced && Lag > 0 ? 1 - MathF.Exp(-seconds / Lag) : 1;
+        var catchUp = CatchUp(Lag, seconds);
+        var turnCatchUp = CatchUp(TurnLag ?? Lag, seconds);
         isPlaced = true;
         if (Follow.IsAlive())
             Owner.Position = Vector3.Lerp(
@@ -43,11 +47,13 @@ public sealed class VirtualCamera : Rostered<VirtualCamera>
             Owner.Rotation = Quaternion.Slerp(
                 Owner.Rotation,
                 Rotations.Facing(LookAt.Position + LookOffset - Owner.Position),
-                catchUp
+                turnCatchUp
             );
         else if (Follow.IsAlive())
-            Owner.Rotation = Quaternion.Slerp(Owner.Rotation, Follow.Rotation, catchUp);
+            Owner.Rotation = Quaternion.Slerp(Owner.Rotation, Follow.Rotation, turnCatchUp);
     }
+
+    private float CatchUp(float lag, float seconds) => isPlaced && lag > 0 ? 1 - MathF.Exp(-seconds / lag) : 1;
 
     protected internal override void OnEnable()
     {

@@ -95,6 +95,23 @@ public sealed class HunterFigureTests : IDisposable
     }
 
     [Fact]
+    public void Lying_dead_he_rests_his_cheek_on_his_arm_with_his_face_and_hat_clear_of_it()
+    {
+        var playback = hunter.Player.Play(hunter.Player["proneDeath"]);
+        (playback.Time, playback.Speed) = (playback.Clip.Length, 0);
+        host.Step();
+
+        var head = hunter.Rig["Head"];
+        var face = head.ToWorld(new Vector3(0, 0.1f, 0.12f)).Y;
+        var arms = ((string[])["LeftForearm", "LeftHand", "RightForearm", "RightHand"]).Max(bone =>
+            hunter.Rig[bone].Position.Y
+        );
+        Assert.True(face > arms + 0.02f, $"his face lies {face} m up, under his arm at {arms} m");
+        Assert.True(hunter.HatParent.ToWorld(new Vector3(0, 0.12f, 0)).Y > face, "his hat's crown dips below his face");
+        Assert.True(head.Forward.Y > -0.25f, $"his face is turned {-head.Forward.Y} into the ground");
+    }
+
+    [Fact]
     public void A_planted_foot_keeps_its_place_at_four_metres_a_second()
     {
         var jog = HunterClips.All[3];

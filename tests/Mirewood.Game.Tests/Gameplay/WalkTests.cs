@@ -1,4 +1,5 @@
 using Mirewood.Art.Props;
+using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
 using Mirewood.Game.Gameplay.Animals;
@@ -209,6 +210,40 @@ public class WalkTests : GameTest
         Assert.True(widest < 0.5f, $"His {wide} passed {widest:0.00} m out from the middle of the car, by its stays");
     }
 
+    [Fact]
+    public void Riding_the_jeep_he_stands_on_its_bed_with_his_boots_in_sight_over_its_tailgate()
+    {
+        Start(9);
+        Bot.PlayUntil(() => Level.stationIndex == 4 && !Hunter.isWalk);
+        var car = Level.Owner.Descendant("Seat").Parent!;
+        var eye = CameraManager.Instance.mainCamera.Owner;
+        string[] parts = ["LeftFoot", "RightFoot", "LeftShin", "RightShin", "Hips"];
+        var joints = parts.Select(Hunter.Owner.Descendant).ToArray();
+        var (faults, frames) = (new List<string>(), 0);
+        for (var end = Clock.Now + 6; Clock.Now < end && !Hunter.isWalk; Host.Step())
+        {
+            frames++;
+            var seen = car.ToLocal(eye.Position);
+            foreach (var (index, joint) in joints.Index())
+            {
+                var local = car.ToLocal(joint.Position);
+                if (local.Z > -0.5f || local.Z < -1.9f || MathF.Abs(local.X) > 0.75f)
+                    faults.Add($"his {parts[index]} is off the bed at {local}");
+                // Where the sight line from the camera to a boot passes the spare wheel's face.
+                var across = Vector3.Lerp(seen, local, (Jeep.SpareWheel.Z - seen.Z) / (local.Z - seen.Z));
+                if (
+                    index < 2
+                    && seen.Z < Jeep.SpareWheel.Z
+                    && Vector3.Distance(across, Jeep.SpareWheel) < Jeep.WheelRadius
+                )
+                    faults.Add($"his {parts[index]} is hidden behind the spare wheel");
+            }
+        }
+
+        Assert.True(frames > 120, $"He rode for {frames} frames");
+        Assert.Empty(faults.Distinct().Take(6));
+    }
+
     /// <summary>Metres from a point in the car's space to the surface of its roll bar, negative within it.</summary>
     private static float GapToRollBar(Vector3 point) =>
         Jeep.RollBar()
@@ -236,6 +271,40 @@ public class WalkTests : GameTest
         Bot.ReachStation(2);
 
         Assert.True(lowest > Watchtower.DeckHeight - 0.05f, $"The hunter sank to {lowest} m over the deck.");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(44)]
+    public void Leaving_a_tower_by_a_leap_the_view_keeps_clear_of_the_hunter_and_keeps_him_whole(int level)
+    {
+        if (level == 0)
+            StartWith(With(Deer()) with { Tower = true }, With(Deer()));
+        else
+            Start(level);
+        string[] parts = ["Head", "LeftFoot", "RightFoot", "LeftHand", "RightHand"];
+        var points = parts.Select(Hunter.Owner.Descendant).ToArray();
+        var (cameras, leaping, faults) = (CameraManager.Instance, false, new List<string>());
+        var (camera, director) = (cameras.mainCamera, cameras.mainCamera.Owner.Get<CameraDirector>());
+        Hunter.LinkMover.OnLinkStart += _ => leaping = true;
+        Hunter.LinkMover.OnLinkEnd += _ => leaping = false;
+        Host.Stepped += () =>
+        {
+            if (Level.stationIndex != 2 || !Hunter.isWalk)
+                return;
+            var eye = camera.Owner.Position;
+            var near = points.Min(point => Vector3.Distance(eye, point.Position));
+            if (near < 1.5f)
+                faults.Add($"the view came within {near:0.00} m of him");
+            foreach (var (index, point) in points.Index())
+                if ((leaping || director.InUse == cameras.moveCamera) && camera.ToCanvas(point.Position) is var seen)
+                    if (seen.Z < 0 || seen.X < 0 || seen.X > Display.Size.X || seen.Y < 0 || seen.Y > Display.Size.Y)
+                        faults.Add($"his {parts[index]} left the picture at {seen}");
+        };
+
+        Bot.ReachStation(2);
+
+        Assert.Empty(faults.Distinct().Take(8));
     }
 
     [Fact]

@@ -83,7 +83,7 @@ internal static class Stances
     public static readonly Stance ProneDead = ProneAim with
     {
         ChestAngles = new(88, 18, 0),
-        HeadAngles = new(20, -60, -78),
+        HeadAngles = new(6, 60, 78),
         LeftArm = new(default, new(-1, 0, -0.2f)),
         RightArm = new(default, new(1, 0.05f, -0.2f)),
         Rifle = new(-0.06f, -0.07f, 0.42f),

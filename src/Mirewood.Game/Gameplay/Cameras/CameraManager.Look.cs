@@ -91,6 +91,7 @@ public sealed partial class CameraManager
         var shown = PivotAngles() - lastTurn * (1 - Clock.PhysicsStepFraction);
         ShownPivot.LocalPosition = Pivot.LocalPosition;
         ShownPivot.LocalRotation = Rotations.FromAngles(shown.X, shown.Y, 0);
+        KeepTheWalkingBlendClear();
         if (SniperShoot.Instance.IsKillShotPlaying)
             return;
 

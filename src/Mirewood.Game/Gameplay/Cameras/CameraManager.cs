@@ -19,6 +19,9 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
 
     private const float ArrivalBlend = 0.7f;
 
+    /// <summary>Metres from the hunter's body inside which a blend into the walking view would show only part of him.</summary>
+    private const float WalkerClearance = 1.5f;
+
     /// <summary>Seconds to come back from a bullet's or an eagle's camera, far out in the clearing.</summary>
     private const float ReturnBlend = 1.3f;
 
@@ -160,6 +163,32 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
         )
             Cut();
         OnMoveCamera();
+    }
+
+    /// <summary>
+    /// A blend into the walking view goes straight from the last view to its place behind him. Out of the scope, or
+    /// when he turns about to walk on, that way runs through him, and he would fill a corner of the picture in pieces:
+    /// there the picture cuts to the walking view instead.
+    /// </summary>
+    private void KeepTheWalkingBlendClear()
+    {
+        var director = mainCamera.Owner.Get<CameraDirector>();
+        var isNext = VirtualCamera.All.Count > 0 && VirtualCamera.All[^1] == moveCamera;
+        if (!isNext || director.InUse == moveCamera && !director.IsBlending)
+            return;
+
+        var feet = Character.Instance.Owner.Position;
+        var (eye, goal) = (mainCamera.Owner.Position, moveCamera.Owner.Position);
+        for (var step = 0; step <= 8; step++)
+        {
+            var along = Vector3.Lerp(eye, goal, step / 8f);
+            var height = Math.Clamp(along.Y - feet.Y, 0, Stance.Of(CharacterPositions.Stand).EyeHeight);
+            if (Vector3.Distance(along, feet + Vector3.UnitY * height) < WalkerClearance)
+            {
+                Cut();
+                return;
+            }
+        }
     }
 
     private bool IsInPicture(Vector3 point) =>

@@ -100,6 +100,8 @@ public static class CameraRig
             FollowOffset = BehindTheWalker,
             LookAt = pivot.AddChild("Way Ahead", AheadOfTheWalker),
             Lag = 0.22f,
+            // It turns at once to keep him in the picture when he swings round onto a new way.
+            TurnLag = 0.12f,
             FieldOfView = 56,
             BlendTime = 0.8f,
         };
