@@ -67,6 +67,47 @@ public sealed class CreatureTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A lower jaw is of a piece with the head: at the hinge nearly as wide as the skull over it, and ending under
+    /// the snout rather than reaching out past it.
+    /// </summary>
+    [Theory]
+    [InlineData("Snake")]
+    [InlineData("Comodo")]
+    public void A_lower_jaw_is_as_wide_as_the_head_at_its_hinge_and_ends_under_the_snout(string name)
+    {
+        var species = Species.Named(name);
+        var anatomy = species.Anatomy;
+        Matrix4x4.Invert(anatomy.Recipe.Head.ToBody(), out var toHead);
+        var (head, jaw) = (anatomy[Part.Head].Bones[0], anatomy[Part.Jaw].Bones[0]);
+        var points = species
+            .Mesh.Vertices.Select(
+                (vertex, i) =>
+                    (At: Vector3.Transform(vertex.Position / anatomy.Unit, toHead), species.Mesh.Weights![i].A)
+            )
+            .ToArray();
+        // The jaw's own length, without the tongue that it carries.
+        var knots = Array.ConvertAll(anatomy[Part.Jaw].Knots, knot => Vector3.Transform(knot.Centre, toHead).Z);
+        var (from, to) = (knots.Min(), knots.Max());
+        var (lower, upper) = (points.Where(p => p.A == jaw).ToArray(), points.Where(p => p.A == head).ToArray());
+        var band = from + (to - from) * 0.3f;
+        var hinge =
+            lower.Where(p => p.At.Z < band).Max(p => MathF.Abs(p.At.X))
+            / upper.Where(p => p.At.Z > from && p.At.Z < band).Max(p => MathF.Abs(p.At.X));
+        var beyond = (to - upper.Max(p => p.At.Z)) / (to - from);
+        var coat = species
+            .Mesh.Vertices.Where((_, i) => species.Mesh.Weights![i].A == jaw)
+            .Select(vertex => Colour.Unpack(vertex.Colour))
+            .Where(colour => colour.R - colour.G < 0.12f)
+            .Select(colour => new Vector3(colour.R, colour.G, colour.B))
+            .ToArray();
+        var mean = coat.Aggregate(Vector3.Zero, (sum, colour) => sum + colour) / coat.Length;
+        var banding = coat.Average(colour => Vector3.Distance(colour, mean));
+        Assert.True(hinge > 0.8f, $"at the hinge the jaw is {hinge} of the head's width");
+        Assert.True(banding < 0.08f, $"the jaw's coat is banded by {banding}");
+        Assert.True(beyond <= 0, $"the jaw reaches {beyond} of its length past the snout");
+    }
+
     [Fact]
     public void The_skin_does_not_tear_in_motion() =>
         AssertNone(
@@ -250,6 +291,106 @@ public sealed class CreatureTests : IDisposable
             where aside < 0.3f
             select $"{species.Name} lays its tail tip {aside} of its body aside"
         );
+
+    [Fact]
+    public void A_dead_snake_lies_slack_in_loose_curves_partly_belly_up_with_its_head_on_its_side()
+    {
+        var snake = Species.Named("Snake");
+        var anatomy = snake.Anatomy;
+        var torso = anatomy[Part.Torso].Bones;
+        var end = snake.Posed(snake.Clip("death"), 1).Skin!;
+
+        var bellyUp = torso.Count(bone => Vector3.TransformNormal(Vector3.UnitY, end[bone]).Y < 0) / (float)torso.Count;
+        Assert.True(bellyUp is > 0.2f and < 0.6f, $"{bellyUp} of its length lies belly up");
+
+        // From the tail tip to the neck, the degrees by which the spine turns at each joint.
+        float[] Turns(Matrix4x4[] skin) =>
+            [
+                .. torso
+                    .Zip(torso.Skip(1))
+                    .Select(pair =>
+                        (
+                            Vector3.TransformNormal(Vector3.UnitZ, skin[pair.First]),
+                            Vector3.TransformNormal(Vector3.UnitZ, skin[pair.Second])
+                        )
+                    )
+                    .Select(way =>
+                        float.RadiansToDegrees(
+                            MathF.Atan2(way.Item2.X, way.Item2.Z) - MathF.Atan2(way.Item1.X, way.Item1.Z)
+                        )
+                    )
+                    .Select(turn => (turn + 540) % 360 - 180),
+            ];
+        var dead = Turns(end);
+        var unlike = Enumerable
+            .Range(0, 12)
+            .Min(step =>
+                MathF.Sqrt(
+                    Turns(snake.Posed(snake.Clip("walk"), step / 12f).Skin!)
+                        .Zip(dead, (alive, slack) => (alive - slack) * (alive - slack))
+                        .Average()
+                )
+            );
+        Assert.True(unlike > 8, $"its bends differ from the crawl's by only {unlike} degrees a joint");
+        var tail = dead.Take(dead.Length / 4).Sum(MathF.Abs);
+        Assert.True(tail < 30, $"the last quarter of its tail turns by {tail} degrees");
+
+        var head = anatomy[Part.Head].Bones[0];
+        var cheek = MathF.Abs(Vector3.TransformNormal(Vector3.UnitY, end[head]).Unit().Y);
+        Assert.True(cheek < 0.5f, $"its head lies {cheek} upright");
+
+        // Its body sinks to the ground as it rolls over and never rears up on the way.
+        var rise = Enumerable
+            .Range(0, 25)
+            .Max(step => torso.Max(bone => Joint(snake, snake.Posed(snake.Clip("death"), step / 24f).Skin!, bone).Y));
+        var crawl = torso.Max(bone => Joint(snake, snake.Posed(snake.Clip("death"), 0).Skin!, bone).Y);
+        Assert.True(rise < crawl + 0.05f * snake.Anatomy.Recipe.Size, $"its body rises {rise - crawl} m as it dies");
+        Assert.True(Gape(end, head, anatomy[Part.Jaw].Bones[0]) > 8, "its jaw is shut");
+    }
+
+    [Fact]
+    public void A_dead_hare_lies_stretched_on_its_side_its_hind_legs_long_behind_and_its_ears_flat_on_the_ground()
+    {
+        var hare = Species.Named("Rabbit");
+        var anatomy = hare.Anatomy;
+        var physique = new Physique(anatomy, hare.Mesh);
+        var (figure, faults) = (hare.Posed(hare.Clip("death"), 1), new List<string>());
+        var (end, placed) = (figure.Skin!, figure.Placed());
+        var along = Vector3.TransformNormal(Vector3.UnitZ, end[anatomy[Part.Torso].Bones[^1]]).Unit();
+
+        // How far the toes lie ahead of the hip or shoulder, in heights of the hip.
+        foreach (var leg in physique.Legs)
+        {
+            var (hip, way) = (Joint(hare, end, leg.Bones[0]), leg.IsFore ? 1 : -1);
+            var foot = leg.Bones[^2..].ToHashSet();
+            var reach = Enumerable
+                .Range(0, placed.Length)
+                .Where(i => foot.Contains(hare.Mesh.Weights![i].A))
+                .Max(i => way * Vector3.Dot(placed[i].Position - hip, along) / physique.Stature);
+            if (reach < (leg.IsFore ? 0.45f : 0.7f))
+                faults.Add($"a {(leg.IsFore ? "fore" : "hind")} foot reaches {reach} out from its body");
+        }
+
+        var ear = anatomy[Part.Ear];
+        foreach (var bone in (int[])[ear.Bones[^1], anatomy.Mirrored(ear.Bones[^1])])
+        {
+            var root = Joint(hare, end, bone);
+            var tip =
+                Enumerable
+                    .Range(0, placed.Length)
+                    .Where(i => hare.Mesh.Weights![i].A == bone)
+                    .Select(i => placed[i].Position)
+                    .MaxBy(point => Vector3.Distance(point, root))
+                    .Y / physique.Stature;
+            if (tip > 0.15f)
+                faults.Add($"an ear's tip stands {tip} statures off the ground");
+        }
+
+        var cheek = MathF.Abs(Vector3.TransformNormal(Vector3.UnitY, end[anatomy[Part.Head].Bones[0]]).Unit().Y);
+        if (cheek > 0.5f)
+            faults.Add($"its head lies {cheek} upright");
+        AssertNone(faults);
+    }
 
     [Fact]
     public void A_dead_long_legged_bird_keeps_its_folded_legs_under_its_plumage() =>
@@ -685,16 +826,16 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
-    public void The_african_elephant_is_the_larger_with_a_swayed_back_great_ears_and_long_tusks()
+    public void The_african_elephant_is_the_larger_with_a_swayed_back_great_ears_and_long_tusks_the_asian_humped_with_mere_tushes()
     {
         var (african, asian) = (Species.Named("Elephant"), Species.Named("IndianElephant"));
 
         Assert.True(african.Height > asian.Height * 1.2f, $"{african.Height} m against {asian.Height} m");
         Assert.True(Size(african, Part.Ear) > Size(asian, Part.Ear) * 1.4f, "ears");
-        Assert.True(Size(african, "tusk") > Size(asian, "tusk") * 1.5f, "tusks");
+        Assert.True(Size(african, "tusk") > Size(asian, "tusk") * 4.5f, "tusks");
         var (swayed, rounded) = (Back(african), Back(asian));
         Assert.True(swayed[1] < MathF.Min(swayed[0], swayed[^1]) - 4, $"African back {string.Join(' ', swayed)}");
-        Assert.True(rounded[1] > MathF.Max(rounded[0], rounded[^1]) + 4, $"Asian back {string.Join(' ', rounded)}");
+        Assert.True(rounded[1] > MathF.Max(rounded[0], rounded[^1]) + 6, $"Asian back {string.Join(' ', rounded)}");
         Assert.Equal(asian.Anatomy[Part.Head].Bones[0], HighestBone(asian));
 
         static float Size(Species species, string part) =>
@@ -708,6 +849,28 @@ public sealed class CreatureTests : IDisposable
             var top = Enumerable.Range(0, vertices.Length).MaxBy(i => vertices[i].Position.Y);
             return species.Mesh.Weights![top].A;
         }
+    }
+
+    [Theory]
+    [InlineData("Panther")]
+    [InlineData("Leopard")]
+    public void A_lioness_is_told_from_the_other_great_cats_by_a_longer_heavier_head_and_a_tufted_tail(string other)
+    {
+        var (lioness, cat) = (Species.Named("Lioness"), Species.Named(other));
+
+        Assert.True(HeadForBody(lioness) > HeadForBody(cat) * 1.15f, $"{HeadForBody(lioness)}, {HeadForBody(cat)}");
+        var tail = lioness.Anatomy[Part.Tail].Knots;
+        var tuft = tail[^4..].Max(knot => knot.Radius) / tail[1..^4].Min(knot => knot.Radius);
+        Assert.True(tuft > 2.8f, $"the tuft is {tuft} times as thick as the tail");
+
+        static float HeadForBody(Species species) =>
+            Bounds.Around([.. species.Anatomy[Part.Head].Knots.Select(knot => knot.Centre)]).Size.Z
+            * species.Anatomy[Part.Head].Knots[0].HalfWidth
+            / Vector3.Distance(
+                species.Anatomy[Part.Torso].Knots[0].Centre,
+                species.Anatomy[Part.Torso].Knots[^1].Centre
+            )
+            / species.Anatomy[Part.Torso].Knots[^1].HalfWidth;
     }
 
     [Theory]
@@ -746,6 +909,62 @@ public sealed class CreatureTests : IDisposable
                 .. mesh.Vertices.Where((_, i) => set.Contains(mesh.Weights![i].A)).Select(v => v.Position),
             ]);
         }
+    }
+
+    /// <summary>
+    /// Ahead of its eyes a young face is short, and the eyes large on it: a calf, foal or cub is not its adult made
+    /// smaller, so each is measured against its own adult.
+    /// </summary>
+    [Theory]
+    [InlineData("Moose")]
+    [InlineData("Giraffe")]
+    [InlineData("Hippo")]
+    [InlineData("Lioness")]
+    [InlineData("Lion")]
+    [InlineData("Zebra")]
+    public void The_young_have_a_short_face_and_large_eyes(string name)
+    {
+        var (adult, young) = (Face(Species.Named(name)), Face(Species.Named(name, young: true)));
+
+        Assert.True(young.Muzzle < adult.Muzzle * 0.95f, $"muzzle to head {young.Muzzle}, the adult's {adult.Muzzle}");
+        Assert.True(young.Eye > adult.Eye * 1.15f, $"eye to head {young.Eye}, the adult's {adult.Eye}");
+
+        // How far the face reaches ahead of the eyes, and how wide an eye is, each for the head's length from the back
+        // of the skull to the tip of the muzzle.
+        static (float Muzzle, float Eye) Face(Species species)
+        {
+            var recipe = species.Anatomy.Recipe;
+            var head = species.Anatomy[Part.Head].Knots;
+            var forward = Vector3.Normalize(head[^1].Centre - head[0].Centre);
+            var skull = head.Concat(species.Anatomy.Find(Part.Jaw)?.Knots ?? []).ToArray();
+            var (back, tip) = (
+                skull.Min(knot => Vector3.Dot(knot.Centre, forward) - knot.Reach),
+                skull.Max(knot => Vector3.Dot(knot.Centre, forward) + knot.Reach)
+            );
+            var eye = recipe.Studs["eye"]!;
+            var eyeAlong = Vector3.Dot(Vector3.Transform(eye.From, recipe.Head.ToBody()), forward);
+            return ((tip - eyeAlong) / (tip - back), eye.Size.X * recipe.Head.Scale / (tip - back));
+        }
+    }
+
+    [Fact]
+    public void A_giraffe_calf_stands_on_long_legs_under_a_short_neck_and_a_lion_cub_on_big_paws()
+    {
+        Assert.True(
+            NeckForLegs(Species.Named("Giraffe", young: true)) < NeckForLegs(Species.Named("Giraffe")) * 0.75f,
+            $"{NeckForLegs(Species.Named("Giraffe", young: true))}, {NeckForLegs(Species.Named("Giraffe"))}"
+        );
+        foreach (var cat in (string[])["Lion", "Lioness"])
+            Assert.True(
+                PawForLeg(Species.Named(cat, young: true)) > PawForLeg(Species.Named(cat)) * 1.1f,
+                $"{cat}: {PawForLeg(Species.Named(cat, young: true))}, {PawForLeg(Species.Named(cat))}"
+            );
+
+        static float NeckForLegs(Species species) =>
+            Span(species.Anatomy[Part.Neck].Knots) / Span(species.Anatomy[Part.Foreleg].Knots);
+        static float PawForLeg(Species species) =>
+            species.Anatomy[Part.Foreleg].Knots is var leg ? leg[^1].Reach / Span(leg) : 0;
+        static float Span(Knot[] knots) => Vector3.Distance(knots[0].Centre, knots[^1].Centre);
     }
 
     [Theory]

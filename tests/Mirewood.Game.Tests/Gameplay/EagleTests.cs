@@ -1,6 +1,7 @@
 using Mirewood.Art.Creatures;
 using Mirewood.Art.Creatures.Motion;
 using Mirewood.Art.Portraits;
+using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Particles;
@@ -90,6 +91,39 @@ public class EagleTests : GameTest
         Host.RunUntil(() => fox.lifeCount <= 0);
         Host.RunUntil(() => !Scene.FindAll<EagleMechanic>().Single().eagleObj.Active);
         Assert.InRange(deepest, 0, 0.05f);
+    }
+
+    /// <summary>
+    /// As the camera follows the eagle in, it looks down on its back, so that its head and tail show beyond the broad
+    /// wings rather than hiding behind a plank of feathers seen edge on.
+    /// </summary>
+    [Fact]
+    public void The_camera_behind_the_flying_eagle_shows_its_head_and_tail_beyond_its_wings()
+    {
+        StartWith(level: 5, With(Deer() with { Species = AnimalName.Fox }));
+        var eagle = Species.Named("Eagle");
+        var (head, tail) = (eagle.Skeleton.IndexOf("head0"), eagle.Skeleton.IndexOf("tail0"));
+        Host.Tap("Eagle");
+        Host.Run(0.6);
+        var least = float.MaxValue;
+        Host.Stepped += () =>
+        {
+            var camera = Camera.Main!;
+            var body = Figure.Under(Scene.FindAll<EagleMechanic>().Single().eagleObj).Single(f => f.Mesh == eagle.Mesh);
+            var seen = Array.ConvertAll(body.Placed(), vertex => camera.ToCanvas(vertex.Position).XY());
+            var span = seen.Max(point => point.X) - seen.Min(point => point.X);
+            var length = Vector2.Distance(Mean(head), Mean(tail));
+            least = Math.Min(least, length / span);
+
+            Vector2 Mean(int bone)
+            {
+                var on = seen.Where((_, i) => eagle.Mesh.Weights![i].A == bone).ToArray();
+                return on.Aggregate(Vector2.Zero, (sum, point) => sum + point) / on.Length;
+            }
+        };
+
+        Host.Run(0.7);
+        Assert.True(least > 0.25f, $"from head to tail the eagle shows {least} of its span");
     }
 
     [Theory]

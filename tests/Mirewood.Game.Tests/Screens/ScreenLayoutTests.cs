@@ -1,9 +1,12 @@
 using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Screens.Home;
 using Mirewood.Game.Screens.Missions;
 using Mirewood.Game.Screens.Wallet;
 using Mirewood.Game.Screens.Win;
 using Mirewood.Sdk.Ui.Views;
+using Drawn = Mirewood.Art.Portraits.Figure;
 
 namespace Mirewood.Game.Tests.Screens;
 
@@ -156,36 +159,107 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
         Assert.True(gap > 0.025f * height, $"{gap:0} px above the strip");
     }
 
+    /// <summary>
+    /// The hand that sends a new player to the armory taps its tab: at the end of each stroke its fingertip rests on the
+    /// tab's face, the finger pointing in at the tab's middle, and all the while it leaves the tab's name and badge in
+    /// sight. It stays on that tab over the pages that the other tabs open.
+    /// </summary>
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
-    public void The_hand_that_points_at_the_armory_leaves_its_tabs_words_and_badge_in_sight(int width, int height)
+    public void The_hand_that_points_at_the_armory_taps_its_tab_and_leaves_its_words_and_badge_in_sight(
+        int width,
+        int height
+    )
     {
         Start(5);
         Host.Device.PixelSize = new Vector2(width, height);
         MoneyBrain.ChangeMoney(2000);
         var view = WinAndReach<MainMenuController>().View;
         Host.RunUntil(() => view.ArmoryFinger.LocalScale.X == MainMenuView.FingerScale);
-        var tab = view.openArmoryButton.Button.Owner;
-        Area[] covered =
-        [
-            tab.FindBelow<Label>()!.Owner.Box.WorldArea,
-            tab.Descendant("Icon").Box.WorldArea,
-            view.armoryBadge.Box.WorldArea,
-        ];
         Assert.True(view.armoryBadge.Active);
+        var tab = view.openArmoryButton.Button.Owner;
+        var hand = view.ArmoryFinger.Descendant("Hand");
 
-        var hand = view.ArmoryFinger.Descendant("Hand").Box;
-        var reach = float.MaxValue;
-        for (var frame = 0; frame < 60; frame++, Host.Step())
+        foreach (var page in new[] { "HomeTab", "ShopTab", "TrophiesTab" })
         {
-            var area = hand.WorldArea;
-            Assert.False(covered.Any(part => Overlap(area, part)), $"{area} over {string.Join(", ", covered)}");
-            reach = Math.Min(reach, area.Min.Y - tab.Box.WorldArea.Max.Y);
-        }
+            Host.Tap(page);
+            Host.Run(1);
+            var (face, middle) = (tab.Box.WorldArea, tab.Box.WorldArea.Centre);
+            Area[] covered = [tab.FindBelow<Label>()!.Owner.Box.WorldArea, view.armoryBadge.Box.WorldArea];
+            var (nearest, nearestTip) = (float.MaxValue, Vector2.Zero);
+            for (var frame = 0; frame < 60; frame++, Host.Step())
+            {
+                var area = hand.Box.WorldArea;
+                Assert.False(covered.Any(part => Overlap(area, part)), $"{area} over {string.Join(", ", covered)}");
+                var (tip, knuckle) = (Fingertip(hand), hand.ToWorld(Vector3.Zero).XY());
+                var pointing = Vector2.Dot(Vector2.Normalize(tip - knuckle), Vector2.Normalize(middle - tip));
+                Assert.True(
+                    pointing > MathF.Cos(float.DegreesToRadians(35)),
+                    $"On {page} it points {pointing:0.00} off"
+                );
+                if (Vector2.Distance(tip, middle) < nearest)
+                    (nearest, nearestTip) = (Vector2.Distance(tip, middle), tip);
+            }
 
-        // At the end of its stroke it touches the tab's rim.
-        Assert.True(reach is > -16 and < 0, $"{reach}");
+            var inset = face.Size.X * 0.08f;
+            Assert.True(
+                Within(new Area(nearestTip - new Vector2(inset), new Vector2(2 * inset)), face),
+                $"On {page} its fingertip comes down at {nearestTip}, off the tab {face}"
+            );
+        }
+    }
+
+    /// <summary>Where the hand's forefinger ends, at the top of its picture a little left of the middle.</summary>
+    private static Vector2 Fingertip(SceneObject hand)
+    {
+        var area = hand.Box.Area;
+        return hand.ToWorld(new Vector3(area.Min + area.Size * new Vector2(52f / 128, 1 - 8f / 128), 0)).XY();
+    }
+
+    /// <summary>
+    /// The world behind the home screen is a scene, after a level won at once or played out to its last kill: nothing
+    /// of the hunter is drawn in the lower half of the picture, where he would fill its foreground at arm's length; the
+    /// level that Play starts opens on him again.
+    /// </summary>
+    [Theory]
+    [InlineData(2, false, 540, 960)]
+    [InlineData(2, false, 1280, 720)]
+    [InlineData(21, true, 540, 960)]
+    [InlineData(21, true, 1280, 720)]
+    public void The_world_behind_the_home_screen_keeps_the_hunter_out_of_its_foreground(
+        int level,
+        bool isPlayedOut,
+        int width,
+        int height
+    )
+    {
+        Start(level);
+        Host.Device.PixelSize = new Vector2(width, height);
+        if (isPlayedOut)
+        {
+            Bot.PlayLevel();
+            Menus.GoOnUntil(IsUp<MainMenuController>);
+        }
+        else
+            WinAndReach<MainMenuController>();
+        Host.Run(1.5);
+
+        var eye = CameraManager.Instance.mainCamera;
+        var hunter = Character.Instance.Owner;
+        var drawn = (eye.Layers & hunter.Layer) == 0 ? [] : Drawn.Under(hunter).SelectMany(figure => figure.Placed());
+        var inFoot = drawn
+            .Select(vertex => eye.ToCanvas(vertex.Position))
+            .Where(at => at is { Z: > 0, X: >= 0, Y: >= 0 } && at.X <= Display.Size.X && at.Y < Display.Size.Y / 2)
+            .ToList();
+        Assert.True(
+            inFoot.Count == 0,
+            $"{inFoot.Count} points of him drawn up to {inFoot.DefaultIfEmpty().Max(at => at.Y) / Display.Size.Y:P0} of the height, {inFoot.DefaultIfEmpty().Min(at => at.Z):0.0} m off"
+        );
+
+        Bot.Continue();
+        Host.Step();
+        Assert.NotEqual(Layer.None, eye.Layers & hunter.Layer);
     }
 
     private static bool UnderTheClaimedMark(Label label) =>

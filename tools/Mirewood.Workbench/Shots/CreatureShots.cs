@@ -40,11 +40,18 @@ internal sealed class CreatureShots : IShotSet
         "Eagle",
     ];
 
+    /// <summary>The slopes at which a flier's outline is taken from above and from below.</summary>
+    private const float FromAbove = 2.2f;
+    private const float FromBelow = -0.45f;
+
     /// <summary>A snake winds across the ground, which shows only from above.</summary>
     private static readonly Dictionary<string, float> seenFromAbove = new() { ["Snake"] = 1.1f };
     private static readonly string[] xRayed = ["Deer", "Bear", "Rabbit", "Crocodile"];
 
-    /// <summary>The species whose young the levels set out, each shown beside its young.</summary>
+    /// <summary>
+    /// The species whose young the levels set out, each shown beside its young at one scale, and the young again close
+    /// up.
+    /// </summary>
     private static readonly string[] withYoung =
     [
         "Deer",
@@ -57,6 +64,9 @@ internal sealed class CreatureShots : IShotSet
         "Hippo",
         "Zebra",
     ];
+
+    /// <summary>The size, against an adult's, at which the levels set out the young: a little over half.</summary>
+    private const float YoungSize = 0.6f;
 
     public string Name => "creatures";
 
@@ -75,8 +85,18 @@ internal sealed class CreatureShots : IShotSet
         studio.SaveSheet("creatures/three-quarters", 8, Species.Names.Select(name => Stand(studio, name, bearing: 48)));
         foreach (var name in BodyPlans)
         {
-            var clips = Species.Named(name).Clips;
-            studio.SaveSheet($"creatures/motion-{name}", Frames, clips.SelectMany(clip => Strip(studio, name, clip)));
+            var species = Species.Named(name);
+            var strips = species.Clips.SelectMany(clip => Strip(studio, name, clip));
+            if (species.Flies)
+            {
+                // A flier shows its outline from above, as the camera that follows it sees it, and from below.
+                var glide = species.Clip("glide");
+                strips = strips
+                    .Concat(StripFrames(name, glide, FromAbove).Select(creature => Take(studio, creature)))
+                    .Concat(StripFrames(name, glide, FromBelow).Select(creature => Take(studio, creature)));
+            }
+
+            studio.SaveSheet($"creatures/motion-{name}", Frames, strips);
         }
 
         studio.SaveSheet(
@@ -108,7 +128,7 @@ internal sealed class CreatureShots : IShotSet
                     [
                         Stand(studio, name, bearing: 90),
                         Stand(studio, name, bearing: 90, young: true),
-                        Stand(studio, name, bearing: 40, young: true),
+                        CloseUp(studio, name, bearing: 40),
                     ]
             )
         );
@@ -132,19 +152,41 @@ internal sealed class CreatureShots : IShotSet
         ["Lioness"] = "Lion",
     };
 
+    /// <summary>
+    /// A creature standing, and a young one at the size the levels set it out, in its adult's frame, so that the two
+    /// show at one scale.
+    /// </summary>
     private static SKBitmap Stand(Studio studio, string name, float bearing, bool young = false)
     {
+        var box = AdultBox(studio, name);
         var creature = Creature.Build(null, name, young);
-        var box = DrawnBox(creature);
-        if (!young && framedAlike.TryGetValue(name, out var other))
+        if (young)
+            creature.Model.LocalScale = new Vector3(YoungSize);
+        return Photograph(studio, creature, box, bearing);
+    }
+
+    /// <summary>A young one alone in its frame, near enough to show its shape.</summary>
+    private static SKBitmap CloseUp(Studio studio, string name, float bearing)
+    {
+        var creature = Creature.Build(null, name, young: true);
+        return Photograph(studio, creature, DrawnBox(creature), bearing);
+    }
+
+    /// <summary>The box an adult fills, or with it the one of a kin told apart by size.</summary>
+    private static Bounds AdultBox(Studio studio, string name)
+    {
+        var adult = Creature.Build(null, name);
+        var box = DrawnBox(adult);
+        if (framedAlike.TryGetValue(name, out var other))
         {
             var partner = Creature.Build(null, other);
             box = box.Union(DrawnBox(partner));
             partner.Model.Destroy();
-            studio.Host.Step();
         }
 
-        return Photograph(studio, creature, box, bearing);
+        adult.Model.Destroy();
+        studio.Host.Step();
+        return box;
     }
 
     private static SKBitmap LieDead(Studio studio, Species species)
@@ -232,7 +274,7 @@ internal sealed class CreatureShots : IShotSet
         StripFrames(name, clip).Select(creature => Take(studio, creature));
 
     /// <summary>The moments of a clip as its motion strip shows them, each posed and framed when it is asked for.</summary>
-    internal static IEnumerable<Creature> StripFrames(string name, PoseClip clip)
+    internal static IEnumerable<Creature> StripFrames(string name, PoseClip clip, float? elevation = null)
     {
         var phases = Enumerable.Range(0, Frames).Select(frame => (float)frame / (clip.Loops ? Frames : Frames - 1));
         var species = Species.Named(name);
@@ -242,11 +284,15 @@ internal sealed class CreatureShots : IShotSet
             .Select(phase => species.Posed(clip, phase).Placed())
             .Select(placed => Bounds.Around(Array.ConvertAll(placed, vertex => vertex.Position)))
             .Aggregate((all, one) => all.Union(one));
-        var elevation = seenFromAbove.GetValueOrDefault(name, 0.17f);
+        elevation ??= seenFromAbove.GetValueOrDefault(name, 0.17f);
+
+        // Looked down on, the picture's height spans the wings, which reach past what fits a view from the side.
+        if (elevation > 1)
+            box = box.Grown(box.Size.X * 0.07f);
         foreach (var phase in phases)
         {
             var creature = Posed(name, clip, phase);
-            Frame(creature, box.Grown(box.Size.Y * 0.08f), 75, elevation);
+            Frame(creature, box.Grown(box.Size.Y * 0.08f), 75, elevation.Value);
             yield return creature;
         }
     }

@@ -28,8 +28,12 @@ internal sealed class Death(Physique physique)
     /// ones are held out stiff with the toes clenched.
     /// </summary>
     private const float LimpLegFold = 0.75f;
+
     private const float BirdLegFold = 1.3f;
     private const float ShortBirdLegFold = 1f;
+
+    /// <summary>The degrees of a leg's stretch along its body for which it is drawn in by so much less.</summary>
+    private const float Unfolding = 400;
 
     /// <summary>
     /// The degrees by which a short-legged bird dead on its side draws each thigh forward along its belly, so that the
@@ -78,6 +82,9 @@ internal sealed class Death(Physique physique)
     /// <summary>The degrees by which standing ears fall back along the neck, or great flaps are swept back on it.</summary>
     private const float EarFall = 50;
 
+    /// <summary>The most degrees by which long ears fall from where they were laid back to lie on the ground.</summary>
+    private const float MostEarFall = 150;
+
     /// <summary>The degrees by which a body dead on its belly swings its spine and curls its tail away.</summary>
     private const float SlumpSwing = 16;
     private const float TailCurl = 60;
@@ -90,6 +97,17 @@ internal sealed class Death(Physique physique)
 
     /// <summary>The most degrees by which a leg of a body lolled over on its belly is lifted to lie clear of the ground.</summary>
     private const float MostLift = 110;
+
+    /// <summary>
+    /// The degrees by which a dead serpent's body swings in one broad bow and in a smaller, uneven kink over it, the
+    /// share of its length from the tail tip that lies straight, the degrees by which a stretch of it rolls over,
+    /// and the degrees its jaw hangs open by.
+    /// </summary>
+    private const float SlackBow = 80;
+    private const float SlackKink = 32;
+    private const float StraightTail = 0.2f;
+    private const float BellyRoll = 175;
+    private const float SlackGape = 12;
 
     /// <summary>How deep, in statures, a body's weight presses it into the grass.</summary>
     private const float Bedding = 0.02f;
@@ -110,6 +128,7 @@ internal sealed class Death(Physique physique)
     private readonly Lazy<BonePose[]> atRest = new(() => LaidOut(physique));
     private readonly Physique firm = physique.Bare(keepsHorns: true);
     private readonly bool isRolledOver = physique.Anatomy.Recipe.Motion.Keel > 135;
+    private readonly bool isSerpent = physique.Anatomy.Recipe.Motion.By == Locomotion.Slither;
 
     public void Fall(Puppet puppet, float phase)
     {
@@ -128,9 +147,34 @@ internal sealed class Death(Physique physique)
             ? Scalar.SmoothFraction(0.16f, 0.86f, phase)
             : MathF.Pow(Scalar.Fraction(0.24f, 0.66f, phase), 2) - 0.06f * Pulse(phase, 0.66f, 0.73f, 0.86f);
         var limp = Scalar.SmoothFraction(0.34f, 0.92f, phase);
-        for (var bone = 0; bone < puppet.Pose.Length; bone++)
-            puppet.Pose[bone] = BonePose.Blend(puppet.Pose[bone], atRest.Value[bone], bone == 0 ? toppled : limp);
+        if (isSerpent)
+            BlendPlaced(puppet, toppled, limp);
+        else
+        {
+            for (var bone = 0; bone < puppet.Pose.Length; bone++)
+                puppet.Pose[bone] = BonePose.Blend(puppet.Pose[bone], atRest.Value[bone], bone == 0 ? toppled : limp);
+        }
         puppet.Raise(MathF.Max(-puppet.Lowest(_ => true, firm) - Bedding * physique.Stature, 0));
+    }
+
+    /// <summary>
+    /// Moves each bone towards where it lies at rest in the model's space rather than against its parent, so that a
+    /// long spine that rolls over along its length does not rear up on its way down.
+    /// </summary>
+    private void BlendPlaced(Puppet puppet, float toppled, float limp)
+    {
+        var lying = new Puppet(physique);
+        atRest.Value.CopyTo(lying.Pose, 0);
+        var now = Enumerable.Range(0, puppet.Pose.Length).Select(puppet.Placed).ToArray();
+        for (var bone = 0; bone < puppet.Pose.Length; bone++)
+        {
+            var (to, share) = (lying.Placed(bone), bone == 0 ? toppled : limp);
+            puppet.Place(
+                bone,
+                Vector3.Lerp(now[bone].Position, to.Position, share),
+                Quaternion.Slerp(now[bone].Rotation, to.Rotation, share)
+            );
+        }
     }
 
     private static BonePose[] LaidOut(Physique whole)
@@ -153,15 +197,19 @@ internal sealed class Death(Physique physique)
                 : isOnSide ? NeckCurl(physique)
                 : 0
         );
-        if (recipe.Motion.By == Locomotion.Slither)
+        var isSerpent = recipe.Motion.By == Locomotion.Slither;
+        if (isSerpent)
+        {
+            LieSlack(puppet);
             Slump(puppet);
+        }
         puppet.Bend(
             Part.Head,
             isOnSide ? -recipe.Head.Pitch * 0.6f - stretch : 0,
             0,
-            isOnSide || isSprawled ? (isStiff ? FlatCheekRoll : CheekRoll) - roll : 0
+            isOnSide || isSprawled || isSerpent ? (isStiff || isSerpent ? FlatCheekRoll : CheekRoll) - roll : 0
         );
-        puppet.Bend(Part.Jaw, 6);
+        puppet.Bend(Part.Jaw, isSerpent ? SlackGape : 6);
         puppet.Bend(Part.Trunk, -40, 0, -40);
         puppet.Bend(Part.Ear, isOnSide ? -24 : 0, 42);
         puppet.LayBackEars(isOnSide ? EarFall : 0);
@@ -184,7 +232,7 @@ internal sealed class Death(Physique physique)
                         ? BirdLegFold
                         : ShortBirdLegFold
                     : isOnSide
-                        ? LimpLegFold
+                        ? LimpLegFold - (leg.IsFore ? recipe.Motion.Stretch.X : recipe.Motion.Stretch.Y) / Unfolding
                         : leg.IsLeft
                             ? 1f
                             : 0.8f
@@ -225,7 +273,10 @@ internal sealed class Death(Physique physique)
         int[] bulk = [.. puppet.BonesOf(Part.Torso), .. isOnSide ? physique.Legs.Select(leg => leg.Bones[0]) : []];
         puppet.Raise(-puppet.Lowest(bulk.Contains) - Bedding * physique.Stature);
         foreach (var leg in isOnSide && !isStiff ? physique.Legs : [])
+        {
+            Reach(puppet, leg, leg.IsFore ? recipe.Motion.Stretch.X : recipe.Motion.Stretch.Y);
             Droop(puppet, leg.Bones[leg.IsLeft ? 1 : 0], leg.Bones[^1], recipe.Motion.Sag);
+        }
 
         // A body on its belly lifts its legs out flat by as little as keeps it from standing on them.
         foreach (var leg in isOnSide || physique.Legs.Length != 4 ? [] : physique.Legs)
@@ -239,11 +290,14 @@ internal sealed class Death(Physique physique)
         }
 
         // What the grass cannot bury turns the head over onto its cheek, and only then props it up: antlers, horns
-        // and tusks.
+        // and tusks. A serpent's head lies flat on its side whatever its fangs do.
         var (head, neck) = (puppet.BonesOf(Part.Head)[0], puppet.BonesOf(Part.Neck));
-        Tilt(puppet, dressed, head);
+        if (!isSerpent)
+            Tilt(puppet, dressed, head);
         foreach (var bone in (int[])[neck[^1], neck[0]])
             Prop(puppet, dressed, bone, head);
+        if (isOnSide)
+            LayDownLongEars(puppet);
         return puppet.Pose;
     }
 
@@ -293,6 +347,36 @@ internal sealed class Death(Physique physique)
         }
     }
 
+    /// <summary>
+    /// Lays a legless body out slack: in loose, uneven bows unlike the waves it crawls in, the tail running out
+    /// nearly straight, and a stretch of it rolled right over so that the pale belly shows.
+    /// </summary>
+    private static void LieSlack(Puppet puppet)
+    {
+        var (torso, unit) = (puppet.Physique.Anatomy[Part.Torso], puppet.Physique.Anatomy.Unit);
+        var strand = torso.Strand;
+        var spine = new Vector3[torso.Knots.Length];
+        spine[0] = torso.Knots[0].Centre * unit;
+        for (var span = 0; span < strand.Spans; span++)
+        {
+            var along = (strand.LengthTo(span) + strand.LengthOf(span) / 2) / strand.LengthTo(strand.Spans);
+            var bowed = MathF.Max(along, StraightTail);
+            var yaw = SlackBow * float.SinPi(2 * (0.9f * bowed + 0.15f)) + SlackKink * float.SinPi(4.6f * bowed);
+            var heading = Rotations.FromAngles(0, yaw, 0);
+            spine[span + 1] =
+                spine[span] + heading.Rotate(torso.Knots[span + 1].Centre - torso.Knots[span].Centre) * unit;
+        }
+
+        var middle = spine.Aggregate(Vector3.Add) / spine.Length - puppet.Physique.Centre;
+        foreach (var (i, bone) in torso.Bones.Index())
+        {
+            var along = (strand.LengthTo(i) + strand.LengthOf(i) / 2) / strand.LengthTo(strand.Spans);
+            var over = Rotations.Around(Vector3.UnitZ, BellyRoll * Hold(along, 0.2f, 0.36f, 0.58f, 0.74f));
+            var heading = (spine[i + 1] - spine[i]) with { Y = 0 };
+            puppet.Place(bone, spine[i] - middle with { Y = 0 }, Rotations.Facing(heading) * over);
+        }
+    }
+
     /// <summary>Lays a reared neck down along the ground, drawing in what is spread out on either side of it.</summary>
     private static void Slump(Puppet puppet)
     {
@@ -314,10 +398,13 @@ internal sealed class Death(Physique physique)
             }
         }
 
+        // The neck runs on from the way that the front of the body lies.
+        var front = puppet.Placed(anatomy[Part.Torso].Bones[^1]).Rotation.Rotate(Vector3.UnitZ);
+        var onward = float.RadiansToDegrees(MathF.Atan2(front.X, front.Z));
         foreach (var (i, bone) in neck.Bones.Append(anatomy[Part.Head].Bones[0]).Index())
         {
             var run = i < neck.Bones.Count ? neck.Knots[i + 1].Centre - neck.Knots[i].Centre : Vector3.UnitZ;
-            var lying = Rotations.FromAngles(0, i * -14, i * 4) * Rotations.Between(run, Vector3.UnitZ);
+            var lying = Rotations.FromAngles(0, onward + i * -14, i * 4) * Rotations.Between(run, Vector3.UnitZ);
             puppet.Place(bone, puppet.Placed(bone).Position, lying);
         }
     }
@@ -361,6 +448,53 @@ internal sealed class Death(Physique physique)
         {
             puppet.Place(head, position, Rotations.Around(length, upright * tilt) * rotation);
             return puppet.Lowest(bone => puppet.Carries(head, bone), dressed) >= floor;
+        }
+    }
+
+    /// <summary>Swings a leg by so many degrees towards the way that its body runs: a foreleg forward, a hind leg back.</summary>
+    private static void Reach(Puppet puppet, Leg leg, float degrees)
+    {
+        var (hip, rotation) = puppet.Placed(leg.Bones[0]);
+        var along = puppet.Placed(puppet.BonesOf(Part.Torso)[^1]).Rotation.Rotate(Vector3.UnitZ);
+        var (limb, goal) = ((puppet.Placed(leg.Bones[^1]).Position - hip).Unit(), leg.IsFore ? along : -along);
+        var apart = float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(limb, goal), -1, 1)));
+        if (degrees > 0 && apart > 1)
+            puppet.Place(
+                leg.Bones[0],
+                hip,
+                Rotations.Around(Vector3.Cross(limb, goal).Unit(), MathF.Min(degrees, apart)) * rotation
+            );
+    }
+
+    /// <summary>
+    /// Lets standing ears longer than the head fall from where they were laid back until their tips lie on the ground, pressed
+    /// flat into the grass.
+    /// </summary>
+    private static void LayDownLongEars(Puppet puppet)
+    {
+        var anatomy = puppet.Physique.Anatomy;
+        var (ear, skull) = (anatomy.Find(Part.Ear), anatomy[Part.Head].Knots);
+        if (ear is not { Knots: [var root, .., var tip], Bones: [var bone, ..] })
+            return;
+        var run = tip.Centre - root.Centre;
+        if (run.Y <= 0 || run.Length() < Vector3.Distance(skull[0].Centre, skull[^1].Centre))
+            return;
+
+        var floor = -Bedding * puppet.Physique.Stature;
+        foreach (var side in (int[])[bone, anatomy.Mirrored(bone)])
+        {
+            var (position, rotation) = puppet.Placed(side);
+            var end = tip.Centre * anatomy.Unit * new Vector3(side == bone ? 1 : -1, 1, 1);
+            var reach = Vector3.Transform(end, puppet.Physique.Skeleton.SkinMatrices(puppet.Pose)[side]) - position;
+            var axis = Vector3.Cross(reach, -Vector3.UnitY).Unit();
+            if (IsClearAt(0))
+                IsClearAt(Puppet.Utmost(0, MostEarFall, IsClearAt));
+
+            bool IsClearAt(float degrees)
+            {
+                puppet.Place(side, position, Rotations.Around(axis, degrees) * rotation);
+                return Vector3.Transform(end, puppet.Physique.Skeleton.SkinMatrices(puppet.Pose)[side]).Y >= floor;
+            }
         }
     }
 

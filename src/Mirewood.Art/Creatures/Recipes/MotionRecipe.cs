@@ -39,6 +39,12 @@ internal sealed record MotionRecipe
     /// <summary>The degrees it rolls over by in death.</summary>
     public float Keel { get; init; } = 88;
 
+    /// <summary>
+    /// The degrees by which its forelegs reach forward and its hind legs back, along its body, once it lies dead on
+    /// its side: none for most, which lie limp out from the belly, but a hare stretches out long.
+    /// </summary>
+    public Vector2 Stretch { get; init; }
+
     /// <summary>The most degrees its upper legs sink by once it lies on its side.</summary>
     public float Sag { get; init; } = 44;
 }

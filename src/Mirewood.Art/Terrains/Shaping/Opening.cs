@@ -50,9 +50,10 @@ internal sealed class Opening
             : dice.Chance(0.5f) ? 1
             : -1;
         Turn = side * turns[(index + 2 * seed) % turns.Length];
-        // Near the start, and short of the first stand, whose camera it would stand in the way of.
-        var reach = Math.Min(dice.Between(3.5f, 6.5f), walk * 0.4f);
-        Place = Start + Bearings.Step(heading, reach) + Bearings.Step(heading + side * 90, dice.Between(4.8f, 6.5f));
+        // Far enough off for the first picture to hold it whole, and short of the first stand, whose camera it would
+        // stand in the way of.
+        var reach = Math.Min(dice.Between(6, 9), walk * 0.4f);
+        Place = Start + Bearings.Step(heading, reach) + Bearings.Step(heading + side * 90, dice.Between(6.5f, 8.5f));
         this.dice = dice;
         switch (Kind)
         {

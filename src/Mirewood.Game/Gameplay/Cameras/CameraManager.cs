@@ -68,6 +68,12 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
         Cut();
     }
 
+    /// <summary>
+    /// Leaves the hunter and his shadow out of the picture until the next view is taken, so that the world behind the
+    /// screens between levels is a scene and not his back at arm's length.
+    /// </summary>
+    public void LeaveOutHunter() => mainCamera.Layers &= ~Layer.Player;
+
     /// <summary>Goes to the view in use without a blend.</summary>
     public void Cut() => mainCamera.Owner.Get<CameraDirector>().Cut();
 

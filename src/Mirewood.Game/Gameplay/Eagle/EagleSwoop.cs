@@ -40,7 +40,11 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     private const float Rise = 0.5f;
     private const float RiseTime = 0.3f;
 
-    private static readonly Vector3 behind = new(1.9f, 0.9f, -4.6f);
+    /// <summary>
+    /// Where the camera follows from: above and behind, looking down on the back, so that the broad wings show their
+    /// width with the head and tail beyond them; from level behind they would read as a thin plank.
+    /// </summary>
+    private static readonly Vector3 behind = new(1.5f, 2.8f, -3.6f);
     private static readonly Vector3 beside = new(4.2f, 0.1f, -2.6f);
 
     private float elapsed;

@@ -1,4 +1,5 @@
 using Duskvale;
+using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Screens.Advertising;
@@ -45,6 +46,7 @@ public sealed class MainMenuController : Controller<MainMenuView>
         View.Card.SetAnimalData(LevelsBrain.NextLevelData, PlayerData.Level);
         GameplayUIManager.Instance.LevelFinishSetButton();
         Owner.Active = true;
+        CameraManager.Instance.LeaveOutHunter();
         View.mainMenuButtonsGroup.MoveUnder(Owner.Parent);
         View.mainMenuButtonsGroup.MoveToFront();
         if (isSettledIn && !isFingerExecuted && !Preferences.Has(MyAnalyticController.ShopVisitedKey))

@@ -123,9 +123,10 @@ internal static class MainMenuLayout
         finger.LocalScale = Vector3.Zero;
         var holder = finger.AddChild("Holder");
         holder.LocalScale = new Vector3(1 / MainMenuView.FingerScale);
-        var hand = holder.AddPicture("Hand", Place.Centre(104, 104, x: -80, y: 166), Icons.Hand).Owner.Tilted(190);
-        // It taps down onto the tab's rim, left of its badge, and leaves the tab's icon and name in sight.
-        hand.Box.TweenOffset(new Vector2(-60, 136), 0.45f)
+        // It comes in from above on the left, its finger slanting in at the tab's middle, and taps the face by the
+        // rifle's scope, clear of the tab's name and of its badge.
+        var hand = holder.AddPicture("Hand", Place.Centre(140, 140, x: -93, y: 100), Icons.Hand).Owner.Tilted(215);
+        hand.Box.TweenOffset(new Vector2(-76, 75), 0.45f)
             .Eased(Ease.SineInOut)
             .Looped(Tween.Forever, LoopStyle.BackAndForth);
         return finger;
