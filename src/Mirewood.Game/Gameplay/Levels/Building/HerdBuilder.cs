@@ -21,7 +21,7 @@ internal static class HerdBuilder
     /// </summary>
     private const float Clearance = 0.3f;
 
-    private const float ClearancePerLength = 0.3f;
+    private const float ClearancePerLength = 0.25f;
 
     private const int MostSpreadingRounds = 24;
 
