@@ -11,8 +11,8 @@ public readonly record struct Lake(Vector2 Centre, float Radius)
     /// <summary>The height of the ground under its middle.</summary>
     public const float Bed = -0.48f;
 
-    /// <summary>How far under the surface the underside of a body lying in water floats.</summary>
-    public const float Awash = 0.05f;
+    /// <summary>The share of its depth that a body lying in water floats under the surface.</summary>
+    public const float Sunk = 1 / 3f;
 
     /// <summary>
     /// The height at which an animal so tall stands over ground at a height: on it, unless it swims, when it sinks
@@ -25,6 +25,9 @@ public readonly record struct Lake(Vector2 Centre, float Radius)
         return ground - depth * Math.Max(0, ground - afloat);
     }
 
-    /// <summary>The height at which a body lies over ground at a height: on it, or afloat where the water is deep.</summary>
-    public static float Lying(float ground) => Math.Max(ground, Surface - Awash);
+    /// <summary>
+    /// The height of the underside of a body so deep as it lies over ground at a height: on the ground, or afloat where
+    /// the water is deep, its flank crossed by the waterline.
+    /// </summary>
+    public static float Lying(float ground, float depth) => Math.Max(ground, Surface - depth * Sunk);
 }

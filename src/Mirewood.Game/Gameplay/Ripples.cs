@@ -17,6 +17,12 @@ internal sealed class Ripples : Component
     private readonly Vector3[] centres = new Vector3[RingCount];
     private float age;
 
+    /// <summary>Metres to which the rings spread.</summary>
+    public float Reach { get; init; } = 0.95f;
+
+    /// <summary>Metres ahead of its object where the rings start.</summary>
+    public float Ahead { get; init; } = 0.7f;
+
     protected override void OnCreate()
     {
         for (var i = 0; i < RingCount; i++)
@@ -39,10 +45,10 @@ internal sealed class Ripples : Component
         {
             var phase = (age / Life + (float)i / RingCount) % 1;
             if (phase * Life <= Clock.Delta)
-                centres[i] = Owner.Position + Owner.Forward * 0.7f;
+                centres[i] = Owner.Position + Owner.Forward * Ahead;
             var spot = rings[i].Owner;
             (spot.Position, spot.Rotation) = (centres[i] with { Y = Lake.Surface + 0.03f }, Quaternion.Identity);
-            spot.LocalScale = new Vector3(0.25f + 0.7f * MathF.Sqrt(phase));
+            spot.LocalScale = new Vector3(Reach * (0.26f + 0.74f * MathF.Sqrt(phase)));
             rings[i].Material.Tint = Colour.White.WithAlpha(0.6f * (1 - phase));
         }
     }

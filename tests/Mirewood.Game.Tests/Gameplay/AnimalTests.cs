@@ -5,6 +5,7 @@ using Mirewood.Engine.Animation;
 using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
 using Mirewood.Engine.Physics;
+using Mirewood.Game.Gameplay;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels;
@@ -171,7 +172,11 @@ public class AnimalTests : GameTest
             Assert.Equal(ground.HeightAt(model.Position.XZ()), model.Position.Y, 0.01f);
     }
 
-    /// <summary>The stations whose animals stand in a pond: each of them, shot where it stands, comes to rest awash.</summary>
+    /// <summary>
+    /// The stations whose animals stand in a pond: each of them, shot where it stands, comes to rest low in the water,
+    /// about a tenth of its standing height under the surface (a third of its depth as it lies), or on the bed where the
+    /// pond is shallower, with ripples round it.
+    /// </summary>
     [Theory]
     [InlineData(11, 2)]
     [InlineData(18, 2)]
@@ -179,7 +184,7 @@ public class AnimalTests : GameTest
     [InlineData(24, 3)]
     [InlineData(36, 1)]
     [InlineData(38, 1)]
-    public void A_body_that_falls_in_water_floats_awash_and_a_swimmer_keeps_its_back_out(int level, int station)
+    public void A_body_that_falls_in_water_floats_low_in_it_and_a_swimmer_keeps_its_back_out(int level, int station)
     {
         Start(level);
         Bot.ReachStation(station);
@@ -196,12 +201,25 @@ public class AnimalTests : GameTest
         {
             var rest = animal.Body.Hugger.Owner.Position.Y;
             if (animal.Body.Hugger.Swims)
+            {
                 Assert.Equal(before[animal], rest, 0.05f);
-            else
-                Assert.True(
-                    rest > Lake.Surface - 0.1f,
-                    $"the dead {animal.animalName} lies {Lake.Surface - rest:0.00} m under the water"
-                );
+                continue;
+            }
+            var (height, bed) = (
+                animal.Body.Size.Y,
+                WalkMap.Current!.Ground.HeightAt(animal.animalModel.Position.XZ())
+            );
+            var sunk = Lake.Surface - rest;
+            Assert.True(
+                sunk > Math.Min(0.07f * height, Lake.Surface - bed - 0.01f)
+                    && sunk < 0.13f * height
+                    && rest > bed - 0.01f,
+                $"the dead {animal.animalName}, {height:0.00} m tall, lies {sunk:0.00} m under the water"
+            );
+            Assert.Contains(
+                animal.animalModel.FindAllBelow<Ripples>(),
+                ripples => ripples.Owner.Active && ripples.Owner.Parent == animal.animalModel
+            );
         }
     }
 

@@ -1,5 +1,6 @@
 using Mirewood.Art.Creatures;
 using Mirewood.Engine.Navigation;
+using Mirewood.Engine.Physics;
 using Mirewood.Game.Gameplay.Shooting;
 
 namespace Mirewood.Game.Gameplay.Animals;
@@ -22,6 +23,13 @@ public sealed record AnimalBody(
 
     /// <summary>The length that a close view has to hold: a long, low animal can do without its tail.</summary>
     public float FramedLength => Math.Min(Size.Z, Size.Y * 3);
+
+    /// <summary>How far its body lies from another's, collider to collider: less than 0 where the two overlap.</summary>
+    public float GapTo(AnimalBody other)
+    {
+        var theirs = other.Model.FindAllBelow<CapsuleShape>();
+        return Model.FindAllBelow<CapsuleShape>().Min(mine => theirs.Min(mine.GapTo));
+    }
 
     /// <param name="scale">Multiplies the species' own size.</param>
     /// <param name="young">Builds it as one of the species' young.</param>

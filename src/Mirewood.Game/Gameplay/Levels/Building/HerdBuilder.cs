@@ -13,7 +13,17 @@ internal static class HerdBuilder
     private const float RoamPerMetre = 1f / 6;
 
     /// <summary>Of its length, the room that an animal keeps around itself, so that a herd does not merge into one.</summary>
-    private const float RoomPerLength = 0.45f;
+    private const float RoomPerLength = 0.55f;
+
+    /// <summary>
+    /// Metres between the bodies of a herd as it is placed, and of the longer one's length, so that none stands inside
+    /// another as it shifts from the pose it was built in to its first clip.
+    /// </summary>
+    private const float Clearance = 0.3f;
+
+    private const float ClearancePerLength = 0.25f;
+
+    private const int MostSpreadingRounds = 24;
 
     /// <summary>An animal rests for 0.3 times its wait duration.</summary>
     private const float RestShare = 0.3f;
@@ -25,12 +35,39 @@ internal static class HerdBuilder
                 Enumerable.Range(0, recipe.Count).Select(member => (Recipe: recipe, Animal: Add(site, recipe, member)))
             )
             .ToList();
+        SpreadOut([.. built.Select(member => member.Animal)]);
         foreach (var (recipe, animal) in built)
         {
             if (animal is AggressiveAnimal predator && recipe.Charge?.Prey is { } prey)
                 predator.targetAnimal = built.Find(other => other.Recipe.Id == prey).Animal;
         }
         return built.Select(member => member.Animal);
+    }
+
+    /// <summary>Moves apart, each by half, any two animals whose bodies would stand too close.</summary>
+    private static void SpreadOut(IReadOnlyList<Animal> animals)
+    {
+        for (var round = 0; round < MostSpreadingRounds; round++)
+        {
+            var moved = false;
+            for (var i = 0; i < animals.Count; i++)
+            for (var j = i + 1; j < animals.Count; j++)
+            {
+                var (one, other) = (animals[i].Owner, animals[j].Owner);
+                var (body, otherBody) = (animals[i].Body, animals[j].Body);
+                var clearance = Math.Max(Clearance, ClearancePerLength * Math.Max(body.Size.Z, otherBody.Size.Z));
+                var lack = clearance - body.GapTo(otherBody);
+                if (lack <= 0)
+                    continue;
+
+                var away = (one.Position - other.Position).XZ();
+                away = away.Length() > 1e-3f ? Vector2.Normalize(away) : Vector2.UnitX;
+                var step = (away * (lack / 2 + 0.01f)).AtHeight(0);
+                (one.Position, other.Position, moved) = (one.Position + step, other.Position - step, true);
+            }
+            if (!moved)
+                return;
+        }
     }
 
     private static Animal Add(Site site, AnimalRecipe recipe, int member)
