@@ -40,6 +40,10 @@ public sealed class Species
     /// <summary>The names of all the recipes.</summary>
     public static IEnumerable<string> Names => Assets.PathsIn(Folder).Select(path => path[(Folder.Length + 1)..]);
 
+    /// <summary>The species whose young the levels set out: fawns, piglets, cubs, calves and foals.</summary>
+    public static IReadOnlyList<string> WithYoung { get; } =
+    ["Deer", "Boar", "Lion", "Lioness", "Moose", "Giraffe", "Elephant", "Hippo", "Zebra"];
+
     public string Name { get; }
 
     /// <summary>Drawn as one of the species' young: no antlers, horns, tusks or mane, a larger head, longer legs.</summary>

@@ -45,6 +45,18 @@ public sealed record Figure(Mesh Mesh, Material? Material = null)
         return placed;
     }
 
+    /// <summary>The corners of each triangle, posed and placed.</summary>
+    public IEnumerable<(Vector3 A, Vector3 B, Vector3 C)> Triangles()
+    {
+        var (placed, indices) = (Placed(), Mesh.Indices);
+        for (var corner = 0; corner + 2 < indices.Length; corner += 3)
+            yield return (
+                placed[indices[corner]].Position,
+                placed[indices[corner + 1]].Position,
+                placed[indices[corner + 2]].Position
+            );
+    }
+
     /// <summary>Where some of the vertices lie, posed and placed.</summary>
     public Vector3[] PlacedAt(IReadOnlyList<int> vertices)
     {

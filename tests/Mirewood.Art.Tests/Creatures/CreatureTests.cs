@@ -14,23 +14,9 @@ public sealed class CreatureTests : IDisposable
 {
     private readonly HeadlessHost host = new(new Blueprint { BeforeFirstScene = [ArtAssets.Register] });
 
-    /// <summary>The species whose young the levels set out as calves, fawns, foals, cubs and piglets.</summary>
-    private static readonly string[] withYoung =
-    [
-        "Deer",
-        "Boar",
-        "Lion",
-        "Lioness",
-        "Moose",
-        "Giraffe",
-        "Elephant",
-        "Hippo",
-        "Zebra",
-    ];
-
     private static IEnumerable<Species> Adults => Species.Names.Select(Species.Named);
     private static IEnumerable<Species> All =>
-        Adults.Concat(withYoung.Select(name => Species.Named(name, young: true)));
+        Adults.Concat(Species.WithYoung.Select(name => Species.Named(name, young: true)));
     private static IEnumerable<Species> Grounded => All.Where(species => !species.Flies);
 
     public void Dispose() => host.Dispose();

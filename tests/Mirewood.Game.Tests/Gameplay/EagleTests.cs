@@ -193,14 +193,8 @@ public class EagleTests : GameTest
     private static IEnumerable<Vector3> Surface(Figure figure)
     {
         const int Steps = 6;
-        var (placed, indices) = (figure.Placed(), figure.Mesh.Indices);
-        for (var corner = 0; corner + 2 < indices.Length; corner += 3)
+        foreach (var (a, b, c) in figure.Triangles())
         {
-            var (a, b, c) = (
-                placed[indices[corner]].Position,
-                placed[indices[corner + 1]].Position,
-                placed[indices[corner + 2]].Position
-            );
             for (var u = 0; u <= Steps; u++)
             for (var v = 0; u + v <= Steps; v++)
                 yield return a + ((b - a) * u + (c - a) * v) / Steps;

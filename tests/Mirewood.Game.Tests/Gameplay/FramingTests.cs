@@ -22,20 +22,29 @@ public sealed class FramingTests : GameTest
     private static Camera Eye => CameraManager.Instance.mainCamera;
     private static float HudAlpha => GameplayUIManager.Instance.Owner.Group.Alpha;
 
+    /// <summary>The last targets of levels from every land, bosses among them, that the kill-shot framing is held to.</summary>
+    public static readonly TheoryData<int> KillShotLevels = new([3, 10, 14, 20, 27, 30, 36, 40, 45, 50]);
+
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(10)]
     public void The_kill_shot_shows_the_head_and_the_chest_of_the_animal(int level)
     {
-        Start(level);
-        Bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
-        var (animal, bullet) = (PlayerBot.Target!, Scene.FindFirst<Bullet>()!);
+        var (animal, bullet) = StartKillShot(level);
 
         Host.RunUntil(() => bullet.distance < 2);
 
         AssertInPicture(PlayerBot.OrganOf(animal, OrganType.Brain).Position);
         AssertInPicture(PlayerBot.OrganOf(animal, OrganType.Heart).Position);
+    }
+
+    /// <summary>Plays a level until its last kill shot flies, and gives its target and bullet.</summary>
+    private (Animal Animal, Bullet Bullet) StartKillShot(int level)
+    {
+        Start(level);
+        Bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
+        return (PlayerBot.Target!, Scene.FindFirst<Bullet>()!);
     }
 
     /// <summary>
@@ -45,21 +54,10 @@ public sealed class FramingTests : GameTest
     /// shows through it.
     /// </summary>
     [Theory]
-    [InlineData(3)]
-    [InlineData(10)]
-    [InlineData(14)]
-    [InlineData(20)]
-    [InlineData(27)]
-    [InlineData(30)]
-    [InlineData(36)]
-    [InlineData(40)]
-    [InlineData(45)]
-    [InlineData(50)]
+    [MemberData(nameof(KillShotLevels))]
     public void The_x_ray_shows_the_whole_animal_clear_of_the_scenery(int level)
     {
-        Start(level);
-        Bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
-        var (animal, bullet) = (PlayerBot.Target!, Scene.FindFirst<Bullet>()!);
+        var (animal, bullet) = StartKillShot(level);
         Host.RunUntil(() => bullet.distance is > 0 and < 2);
 
         var body = animal.animalModel.FindAllBelow<SkinnedView>().First();
@@ -106,21 +104,10 @@ public sealed class FramingTests : GameTest
     /// nothing of the scenery stands between it and the bullet, and no near crown fills the picture with leaves.
     /// </summary>
     [Theory]
-    [InlineData(3)]
-    [InlineData(10)]
-    [InlineData(14)]
-    [InlineData(20)]
-    [InlineData(27)]
-    [InlineData(30)]
-    [InlineData(36)]
-    [InlineData(40)]
-    [InlineData(45)]
-    [InlineData(50)]
+    [MemberData(nameof(KillShotLevels))]
     public void The_bullet_camera_rides_clear_of_the_scenery(int level)
     {
-        Start(level);
-        Bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
-        var (animal, bullet) = (PlayerBot.Target!, Scene.FindFirst<Bullet>()!);
+        var (animal, bullet) = StartKillShot(level);
         var screening = Screening.Around(
             animal,
             Vector3.Distance(bullet.Owner.Position, animal.animalModel.Position) + 2

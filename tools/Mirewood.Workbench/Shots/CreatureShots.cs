@@ -48,23 +48,6 @@ internal sealed class CreatureShots : IShotSet
     private static readonly Dictionary<string, float> seenFromAbove = new() { ["Snake"] = 1.1f };
     private static readonly string[] xRayed = ["Deer", "Bear", "Rabbit", "Crocodile"];
 
-    /// <summary>
-    /// The species whose young the levels set out, each shown beside its young at one scale, and the young again close
-    /// up.
-    /// </summary>
-    private static readonly string[] withYoung =
-    [
-        "Deer",
-        "Boar",
-        "Lion",
-        "Lioness",
-        "Moose",
-        "Giraffe",
-        "Elephant",
-        "Hippo",
-        "Zebra",
-    ];
-
     /// <summary>The size, against an adult's, at which the levels set out the young: a little over half.</summary>
     private const float YoungSize = 0.6f;
 
@@ -123,7 +106,7 @@ internal sealed class CreatureShots : IShotSet
         studio.SaveSheet(
             "creatures/young",
             9,
-            withYoung.SelectMany(name =>
+            Species.WithYoung.SelectMany(name =>
                 (SKBitmap[])
                     [
                         Stand(studio, name, bearing: 90),

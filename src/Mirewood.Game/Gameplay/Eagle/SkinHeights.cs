@@ -11,23 +11,12 @@ internal sealed class SkinHeights
 
     public SkinHeights(IEnumerable<Figure> body)
     {
-        foreach (var figure in body)
-        {
-            var (placed, indices) = (figure.Placed(), figure.Mesh.Indices);
-            for (var corner = 0; corner + 2 < indices.Length; corner += 3)
-            {
-                var (a, b, c) = (
-                    placed[indices[corner]].Position,
-                    placed[indices[corner + 1]].Position,
-                    placed[indices[corner + 2]].Position
-                );
-                Add(
-                    (a, b, c),
-                    CellOf(Vector2.Min(a.XZ(), Vector2.Min(b.XZ(), c.XZ()))),
-                    CellOf(Vector2.Max(a.XZ(), Vector2.Max(b.XZ(), c.XZ())))
-                );
-            }
-        }
+        foreach (var (a, b, c) in body.SelectMany(figure => figure.Triangles()))
+            Add(
+                (a, b, c),
+                CellOf(Vector2.Min(a.XZ(), Vector2.Min(b.XZ(), c.XZ()))),
+                CellOf(Vector2.Max(a.XZ(), Vector2.Max(b.XZ(), c.XZ())))
+            );
     }
 
     /// <summary>The highest skin over a point, if there is any.</summary>
