@@ -112,7 +112,8 @@ public sealed class CoinFlight(Sprite sprite) : Visual
     {
         var burst = 1 - MathF.Pow(1 - Scalar.Saturate(time / BurstTime), 3);
         var share = (coin + 0.5f) / Count;
-        var way = corners.Select(corner => Owner.ToLocal(new Vector3(corner, 0)).XY()).ToList();
+        var way =
+            corners.Count == 0 ? [] : corners.Select(corner => Owner.ToLocal(new Vector3(corner, 0)).XY()).ToList();
         var ahead = way.Count > 0 ? way[0] : goal;
         var angle =
             Fan >= 360
