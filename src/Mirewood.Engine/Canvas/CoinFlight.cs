@@ -120,7 +120,7 @@ public sealed class CoinFlight(Sprite sprite) : Visual
                 ? coin * Scalar.GoldenAngle
                 : MathF.Atan2(ahead.Y, ahead.X) + float.DegreesToRadians(Fan) * (Fraction(coin * 0.618034f) - 0.5f);
         var (sin, cos) = MathF.SinCos(angle);
-        var rest = new Vector2(cos, sin) * ((Clearance + Spread * MathF.Sqrt(share)) * burst);
+        var rest = new Vector2(cos, sin) * (Clearance + Spread * MathF.Sqrt(share) * burst);
         var t = Scalar.Saturate(Progress(coin));
         var scale = burst * (1 - 0.25f * t);
         if (way.Count == 0)

@@ -102,7 +102,10 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
-    public void The_win_screens_crest_stands_clear_of_the_wallet_and_its_title_over_the_coins(int width, int height)
+    public void The_win_screens_crest_stands_clear_of_the_wallet_and_its_coins_clear_of_the_tallys_words(
+        int width,
+        int height
+    )
     {
         StartWithAds(2);
         Host.Device.PixelSize = new Vector2(width, height);
@@ -118,17 +121,29 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
             part => Assert.False(Overlap(part.Box.WorldArea, wallet), $"{part.Name} {part.Box.WorldArea} {wallet}")
         );
 
-        // Whatever coin crosses the title's words is painted before them.
+        // The coins leave the total for the wallet past the tally, the shelf and its buttons, and cover none of
+        // their words; whatever coin crosses the title is painted before it.
         var order = root.SelfAndDescendants().Index().ToDictionary(pair => pair.Item, pair => pair.Index);
         var title = root.Descendant("Title").FindBelow<Label>()!.Owner;
         var flight = screen.View.coinParticle.Flight;
         Host.Tap("Multiply");
         Host.Tap("Leave ad");
         Host.RunUntil(() => flight.IsPlaying);
-        var crossings = 0;
+        var faces = root.Descendant("Tally")
+            .FindAllBelow<Label>()
+            .Where(label => label is { IsLive: true, Text.Length: > 0 })
+            .Select(label => label.Owner)
+            .Concat(root.FindAllBelow<Control>().Where(control => control.IsLive).Select(control => control.Owner))
+            .ToList();
+        var crossed = new SortedSet<string>();
         for (; flight.IsPlaying; Host.Step())
-            crossings += flight.CoinAreas().Count(coin => Overlap(coin, title.Box.WorldArea));
-        Assert.True(crossings > 0, "no coin passes the title");
+            foreach (var coin in flight.CoinAreas())
+                crossed.UnionWith(
+                    faces
+                        .Where(face => Overlap(coin, face.Box.WorldArea))
+                        .Select(face => $"{face.Parent?.Name}/{face.Name}")
+                );
+        Assert.True(crossed.Count == 0, $"the coins cross {string.Join(", ", crossed)}");
         Assert.True(order[flight.Owner] < order[title], "the coins fly over the title");
     }
 
