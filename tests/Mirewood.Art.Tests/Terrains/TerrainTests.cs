@@ -540,6 +540,97 @@ public sealed class TerrainTests
         }
     }
 
+    /// <summary>
+    /// Where a trail leaves a stand, it fades into the grass rather than filling a lower corner of the picture as a
+    /// slab of bare earth, seen through the wide lens close behind the hunter and through the free-look lens farther off.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_trail_fills_a_lower_corner_of_the_picture_behind_a_stand(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        (float Back, float Right, float Height, float Degrees)[] lenses =
+        [
+            (2.5f, 0.4f, 1.7f, 55),
+            (4.7f, 0.45f, 2.1f, 30),
+        ];
+        var worst = (Share: 0f, Where: "");
+        foreach (var (index, route) in land.Layout.Routes.Index())
+        {
+            var ribbon = TrailModel.Build(land, route, land.Layout.Openings[index]);
+            var corners = ribbon.Indices.Select(corner => ribbon.Vertices[corner].Position).ToArray();
+            foreach (var stand in route.Stands)
+            {
+                var (position, centre) = (
+                    land.OnGround(stand.Position.XZ()),
+                    land.OnGround(stand.Clearing.Centre.XZ())
+                );
+                var near = Enumerable
+                    .Range(0, corners.Length / 3)
+                    .Where(facet => Vector2.Distance(corners[3 * facet].XZ(), position.XZ()) < 24)
+                    .Select(facet => (corners[3 * facet], corners[3 * facet + 1], corners[3 * facet + 2]))
+                    .ToArray();
+                foreach (var (back, right, height, degrees) in lenses)
+                {
+                    var turn = Rotations.FromAngles(0, stand.Bearing, 0);
+                    var eye = position + turn.Rotate(new Vector3(right, height, -back));
+                    var share = TrailShareOfLowerCorners(eye, centre + Vector3.UnitY, degrees, near);
+                    if (share > worst.Share)
+                        worst = (share, $"{stand.Position.XZ()} through the {degrees} degree lens");
+                }
+            }
+        }
+
+        Assert.True(
+            worst.Share < 0.08f,
+            $"{path}: trail fills {worst.Share:P0} of the lower corners from {worst.Where}"
+        );
+    }
+
+    /// <summary>The share of the outer thirds of the lowest third of an upright picture in which a ray meets a facet.</summary>
+    private static float TrailShareOfLowerCorners(
+        Vector3 eye,
+        Vector3 target,
+        float degrees,
+        (Vector3, Vector3, Vector3)[] facets
+    )
+    {
+        const int Samples = 12;
+        var ahead = Vector3.Normalize(target - eye);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, ahead));
+        var up = Vector3.Cross(ahead, right);
+        var tall = MathF.Tan(float.DegreesToRadians(degrees / 2));
+        var wide = tall * 9 / 16;
+        var hits = 0;
+        foreach (var side in (float[])[-1, 1])
+            for (var column = 0; column < Samples; column++)
+            for (var row = 0; row < Samples; row++)
+            {
+                var across = side * (1 - (column + 0.5f) / Samples / 3 * 2);
+                var high = -1 + (row + 0.5f) / Samples / 3 * 2;
+                var ray = Vector3.Normalize(ahead + right * across * wide + up * high * tall);
+                if (facets.Any(facet => Meets(eye, ray, facet)))
+                    hits++;
+            }
+
+        return hits / (2f * Samples * Samples);
+    }
+
+    private static bool Meets(Vector3 origin, Vector3 ray, (Vector3 A, Vector3 B, Vector3 C) facet)
+    {
+        var (edge1, edge2) = (facet.B - facet.A, facet.C - facet.A);
+        var normal = Vector3.Cross(ray, edge2);
+        var determinant = Vector3.Dot(edge1, normal);
+        if (Math.Abs(determinant) < 1e-9f)
+            return false;
+        var offset = origin - facet.A;
+        var u = Vector3.Dot(offset, normal) / determinant;
+        var cross = Vector3.Cross(offset, edge1);
+        var v = Vector3.Dot(ray, cross) / determinant;
+        return u >= 0 && v >= 0 && u + v <= 1 && Vector3.Dot(edge2, cross) / determinant > 0;
+    }
+
     private static float FromSegment(Vector2 point, Vector2 start, Vector2 end)
     {
         var along = end - start;
