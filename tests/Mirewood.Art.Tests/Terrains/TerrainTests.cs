@@ -458,6 +458,94 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// The last stand of each land's first level is the player's first long look at that land, so no two lands make the
+    /// same picture of it: each has a backdrop and a feature beside its clearing unlike the others', and few look out on
+    /// water in the middle of the view.
+    /// </summary>
+    [Fact]
+    public void The_first_level_of_each_land_ends_on_a_picture_of_its_own()
+    {
+        using var host = new HeadlessHost();
+        string[] lands = [Forest, "Terrains/Savanna", "Terrains/Snowfield", "Terrains/Swamp", "Terrains/Canyon"];
+        var views = lands
+            .Select(path =>
+            {
+                var land = new Land(Assets.Require<TerrainRecipe>(path));
+                var stands = land.Layout.Routes[0].Stands;
+                var (stand, view) = (stands[^1], land.Views[stands.Count - 1]);
+                var ahead = (stand.Clearing.Centre - stand.Position).XZ().Unit();
+                var hasWater = land.Layout.Lakes.Any(lake =>
+                {
+                    var offset = lake.Centre - stand.Position.XZ();
+                    var (depth, across) = (Vector2.Dot(offset, ahead), Math.Abs(Cross(offset, ahead)));
+                    return depth > stand.Range * 0.6f
+                        && depth < stand.Range + 25
+                        && across < lake.Radius + depth * 0.2f;
+                });
+                return (Path: path, view.Backdrop, view.Feature, HasWater: hasWater);
+            })
+            .ToList();
+
+        var figures = string.Join("; ", views);
+        Assert.True(views.DistinctBy(view => view.Backdrop).Count() >= 4, figures);
+        Assert.True(views.DistinctBy(view => view.Feature).Count() >= 4, figures);
+        Assert.True(views.Count(view => view.HasWater) <= 2, figures);
+    }
+
+    private static float Cross(Vector2 one, Vector2 other) => one.X * other.Y - one.Y * other.X;
+
+    /// <summary>
+    /// The swamp keeps the clear light of the other lands but still reads as a swamp: reeds stand thick round its stands,
+    /// still water lies near most of them, and drooping, moss-hung trees outnumber the rest around its clearings.
+    /// </summary>
+    [Fact]
+    public void The_swamp_stands_among_reeds_and_still_water_under_hanging_trees()
+    {
+        using var host = new HeadlessHost();
+        (float Reeds, float Watery, float Drooping) Measure(string path)
+        {
+            var (recipe, terrain) = (Assets.Require<TerrainRecipe>(path), Terrain.Load(path));
+            var plots = Plot.AllOf(new Land(recipe));
+            var plants = plots.SelectMany(plot => plot.Plants).ToList();
+            var stands = terrain.Routes.SelectMany(route => route.Stands).ToList();
+            float Near(Stand stand, Planting plant) => Vector2.Distance(plant.Position.XZ(), stand.Position.XZ());
+            var cover = plots
+                .Where(plot => stands.Any(stand => Vector2.Distance(plot.Centre, stand.Position.XZ()) < 40))
+                .SelectMany(plot =>
+                    Enumerable
+                        .Range(0, 4)
+                        .SelectMany(quarter =>
+                            new Planter(plot, plot.DiceFor(2 + quarter)).PlantCover(
+                                plot.Corner + new Vector2(quarter % 2, quarter / 2) * Plot.Size / 2,
+                                Plot.Size / 2
+                            )
+                        )
+                )
+                .ToList();
+            var low = stands.SelectMany(stand => cover.Where(plant => Near(stand, plant) < 14)).ToList();
+            var tall = stands
+                .SelectMany(stand =>
+                    plants.Where(plant => recipe.Flora.Trees.Contains(plant.Kind) && Near(stand, plant) < 45)
+                )
+                .ToList();
+            var watery = stands.Count(stand =>
+                terrain.Lakes.Any(lake => Vector2.Distance(lake.Centre, stand.Position.XZ()) - lake.Radius < 14)
+            );
+            return (
+                low.Count(plant => plant.Kind.Shape == PlantShape.Reed) / (float)low.Count,
+                watery / (float)stands.Count,
+                tall.Count(plant => plant.Kind.Shape == PlantShape.Willow) / (float)tall.Count
+            );
+        }
+
+        var (swamp, forest) = (Measure("Terrains/Swamp"), Measure(Forest));
+        var figures = $"swamp {swamp}, forest {forest}";
+        Assert.True(swamp.Reeds > 0.25f && swamp.Reeds > 3 * forest.Reeds, figures);
+        Assert.True(swamp.Watery >= 0.6f, figures);
+        Assert.True(swamp.Drooping > 0.7f, figures);
+    }
+
+    /// <summary>
     /// A trail in the shade of a crown stays a clear path, not a dark slab: in every terrain it keeps about as much of its
     /// sunlit brightness as the forest's does, and is about as bright, once sky fill, sun and grade have been put on it
     /// as the world's lighting puts them on a level facet.
