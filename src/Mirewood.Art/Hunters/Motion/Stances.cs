@@ -37,12 +37,12 @@ internal static class Stances
         HipAngles = new(2, 48, 0),
         ChestAngles = new(10, 46, -3),
         HeadAngles = new(14, 4, -19),
-        Craning = 31,
+        Craning = 12,
         LeftLeg = new(new(-0.12f, 0.1f, 0.24f), new(0.1f, 0, 1), new(0, 16, 0)),
         RightLeg = new(new(0.17f, 0.1f, -0.24f), new(1, 0, 0.6f), new(0, 66, 0)),
         LeftArm = new(default, new(-0.35f, -1, 0)),
         RightArm = new(default, new(0.6f, -1, -0.1f)),
-        Rifle = new(-0.005f, 0.058f, 0.42f),
+        Rifle = new(-0.023f, 0.083f, 0.42f),
     };
 
     public static readonly Stance Kneeling = Standing with
@@ -63,6 +63,7 @@ internal static class Stances
         ChestAngles = new(12, 44, -2),
         LeftLeg = Kneeling.LeftLeg,
         RightLeg = Kneeling.RightLeg,
+        Rifle = new(-0.041f, 0.057f, 0.42f),
     };
 
     public static readonly Stance ProneAim = new()
@@ -77,7 +78,7 @@ internal static class Stances
         RightLeg = new(new(-0.02f, 0.13f, -1.17f), new(1, -0.15f, 0), new(125, 0, 50)),
         LeftArm = new(default, new(-0.45f, -1, 0)),
         RightArm = new(default, new(0.7f, -1, 0)),
-        Rifle = new(-0.075f, 0.055f, 0.39f),
+        Rifle = new(-0.091f, 0.043f, 0.425f),
     };
 
     public static readonly Stance ProneDead = ProneAim with
