@@ -406,6 +406,43 @@ public class WalkTests : GameTest
         Assert.True(faults.Count == 0, $"Through the deck or the handholds: {string.Join(", ", faults.Take(12))}");
     }
 
+    /// <summary>From the moment he has stepped off the ladder, each boot's heel and toe stand over the deck's boards.</summary>
+    [Fact]
+    public void On_the_deck_his_boots_stand_on_its_boards_clear_of_the_ladder_s_opening()
+    {
+        StartWith(With(Deer()), With(Deer()) with { Tower = true });
+        var tower = Level.Owner.Descendant("Watchtower");
+        var feet = new[] { "LeftFoot", "RightFoot" }.Select(Hunter.Owner.Descendant).ToArray();
+        var (frames, faults) = (0, new SortedSet<string>());
+        Host.Stepped += () =>
+        {
+            var playback = Hunter.cac.animationPlayer.Current;
+            var isOff = playback?.Clip.Name switch
+            {
+                "climb" => false,
+                "climbEnd" => playback.Progress > 0.9f,
+                _ => tower.ToLocal(Hunter.Owner.Position).Y > Watchtower.DeckHeight - 0.1f,
+            };
+            if (!isOff)
+                return;
+            frames++;
+            foreach (var foot in feet)
+            foreach (var sole in (Vector3[])[new(0, -0.1f, -0.05f), new(0, -0.1f, 0.2f)])
+            {
+                var local = tower.ToLocal(foot.ToWorld(sole));
+                var isOnDeck = MathF.Max(MathF.Abs(local.X), MathF.Abs(local.Z)) < Watchtower.DeckSize / 2 - 0.02f;
+                if (local.Y is > Watchtower.DeckHeight - 0.3f and < Watchtower.DeckHeight + 0.15f && !isOnDeck)
+                    faults.Add($"{foot.Name} at {local}");
+            }
+        };
+
+        Bot.ReachStation(2);
+        Host.Run(2);
+
+        Assert.True(frames > 100, $"He was watched on the deck for {frames} frames");
+        Assert.True(faults.Count == 0, $"Off the boards: {string.Join(", ", faults.Take(8))}");
+    }
+
     [Fact]
     public void Climbing_a_tower_his_hands_take_hold_of_its_rungs_in_turn()
     {

@@ -158,7 +158,11 @@ internal static class Movements
             RifleAngles = new(-70, 0, 0),
             Grasp = 0.4f,
         };
-        return Stance.Through(phase, (0, Climb(0)), (0.4f, OverTheEdge), (0.78f, unslinging), (1, Standing));
+        // The game carries him steadily across from behind the ladder to his place on the deck as this plays; he stays
+        // at the ladder until he is over its top, then steps across.
+        var across = Scalar.SmoothFraction(0.45f, 1, phase) - phase;
+        var stance = Stance.Through(phase, (0, Climb(0)), (0.4f, OverTheEdge), (0.78f, unslinging), (1, Standing));
+        return stance.Moved(Vector3.UnitZ * Watchtower.StepOn * across);
     }
 
     /// <summary>

@@ -97,7 +97,9 @@ public sealed class AgentLinkMover(Agent agent) : Component
         for (var t = 0f; t < 1; t += Clock.Delta / jump.duration)
         {
             var lift = isLeap ? jump.height * 4 * (t - t * t) : jump.jumpCurve.At(t);
-            yield return isLeap || t < jump.max ? Vector3.Lerp(start, end, t) + Vector3.UnitY * lift : Owner.Position;
+            var across = jump.jumpType == JumpType.Climb ? Scalar.Fraction(Character.ClimbOver, 1, t) : t;
+            var place = Vector3.Lerp(start, end, across) with { Y = float.Lerp(start.Y, end.Y, t) + lift };
+            yield return isLeap || t < jump.max ? place : Owner.Position;
         }
     }
 }

@@ -24,6 +24,12 @@ public sealed partial class Character : SingletonBehaviour<Character>
 
     /// <summary>Seconds that he stays down in a leap's landing, and then takes to rise into his jog.</summary>
     private const float LandingTime = 0.2f;
+
+    /// <summary>
+    /// The share of a climb after which he reaches over the top and steps across onto what the ladder leads to; until
+    /// then he keeps behind its rungs.
+    /// </summary>
+    public const float ClimbOver = 0.75f;
     private const float LandingRise = 0.25f;
 
     private Tween? _jumpSequence;
@@ -84,7 +90,7 @@ public sealed partial class Character : SingletonBehaviour<Character>
             return;
 
         cac.Climb();
-        _jumpSequence = new Sequence().Wait(jumpData.duration * 0.75f).Call(() => cac.ClimbEnd());
+        _jumpSequence = new Sequence().Wait(jumpData.duration * ClimbOver).Call(() => cac.ClimbEnd());
     }
 
     public void JumpEnd(JumpData jumpData)
