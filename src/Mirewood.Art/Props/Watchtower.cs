@@ -17,6 +17,8 @@ public static class Watchtower
     /// <summary>From one rung of the ladder to the next; the lowest is one step above the ground, the highest at the deck.</summary>
     public const float RungSpacing = DeckHeight / Rungs;
 
+    public const float RungRadius = 0.032f;
+
     /// <summary>How far behind its rungs a climber's feet stand.</summary>
     public const float ClimberBack = 0.25f;
 
@@ -164,7 +166,7 @@ public static class Watchtower
                 Heartwood,
                 new(-StileSpread, rung * RungSpacing, LadderLine),
                 new(StileSpread, rung * RungSpacing, LadderLine),
-                0.032f
+                RungRadius
             );
     }
 }

@@ -443,27 +443,55 @@ public class WalkTests : GameTest
         Assert.True(faults.Count == 0, $"Off the boards: {string.Join(", ", faults.Take(8))}");
     }
 
+    /// <summary>
+    /// On the ladder his hands take its rungs in turn, his elbows in by his sides, and his boots stand on rungs; all of
+    /// him but his hands and the fronts of his boots keeps behind the rungs, and nothing of him enters one. It is watched
+    /// from the end of the cross-fade from his jog.
+    /// </summary>
     [Fact]
-    public void Climbing_a_tower_his_hands_take_hold_of_its_rungs_in_turn()
+    public void Climbing_a_tower_his_hands_and_feet_take_its_rungs_and_he_keeps_behind_them()
     {
+        const float RungRadius = Watchtower.RungRadius;
+        const double CrossFade = 0.16;
         StartWith(With(Deer()), With(Deer()) with { Tower = true });
         var tower = Level.Owner.Descendant("Watchtower");
         var rungs = tower.Descendant("LadderFoot").LocalPosition.Z + Watchtower.ClimberBack;
-        var hands = new[] { "LeftHand", "RightHand" }.Select(Hunter.Owner.Descendant).ToArray();
-        var (frames, holding) = (0, new int[hands.Length]);
-        var isClimbing = false;
-        Hunter.LinkMover.OnLinkStart += jump => isClimbing = jump.jumpType == JumpType.Climb;
+        string[] parts = ["LeftHand", "RightHand", "LeftFoot", "RightFoot", "LeftForearm", "RightForearm"];
+        var joints = parts.Select(Hunter.Owner.Descendant).ToArray();
+        var (frames, holding, widest, faults) = (0, new int[4], 0f, new SortedSet<string>());
+        var (isClimbing, settled) = (false, 0d);
+        Hunter.LinkMover.OnLinkStart += jump =>
+            (isClimbing, settled) = (jump.jumpType == JumpType.Climb, Clock.Now + CrossFade);
+        float ToRung(Vector3 local)
+        {
+            var nearest = MathF.Round(local.Y / Watchtower.RungSpacing) * Watchtower.RungSpacing;
+            return new Vector2(local.Y - nearest, local.Z - rungs).Length();
+        }
         Host.Stepped += () =>
         {
-            if (!isClimbing || Hunter.cac.animationPlayer.Current?.Clip.Name != "climb")
+            if (!isClimbing || Clock.Now < settled || Hunter.cac.animationPlayer.Current?.Clip.Name != "climb")
                 return;
             frames++;
-            foreach (var (index, hand) in hands.Index())
+            foreach (var (index, joint) in joints.Index())
             {
-                var local = tower.ToLocal(hand.Position);
-                var nearest = MathF.Round(local.Y / Watchtower.RungSpacing) * Watchtower.RungSpacing;
-                if (new Vector2(local.Y - nearest, local.Z - rungs).Length() < 0.1f && Math.Abs(local.X) < 0.36f)
+                var local = tower.ToLocal(joint.Position);
+                if (index >= 4)
+                    widest = MathF.Max(widest, MathF.Abs(local.X));
+                // A boot stands on a rung with the ball of the foot, a fifth of a metre ahead of its ankle and below it.
+                else if (index >= 2)
+                    local = tower.ToLocal(joint.ToWorld(new Vector3(0, -0.1f + RungRadius, 0.13f)));
+                if (index < 4 && ToRung(local) < 0.1f && Math.Abs(local.X) < 0.36f)
                     holding[index]++;
+            }
+            foreach (var view in Hunter.Figure.FindAllBelow<MeshView>().Where(view => view is { Enabled: true }))
+            foreach (var vertex in Posed.Under(view.Owner).First(posed => posed.Mesh == view.Mesh).Placed())
+            {
+                var local = tower.ToLocal(vertex.Position);
+                var isHeld = view.Owner.Name is "Body" or "Shoes" && Math.Abs(local.X) < 0.36f;
+                if (Math.Abs(local.X) < 0.36f && ToRung(local) < RungRadius - 0.015f && view.Owner.Name != "Body")
+                    faults.Add($"{view.Owner.Name} in a rung at {Clock.Now:0.0} s");
+                else if (local.Z > rungs + (isHeld ? 0.08f : 0))
+                    faults.Add($"{view.Owner.Name} past the rungs at {Clock.Now:0.0} s");
             }
         };
 
@@ -471,6 +499,8 @@ public class WalkTests : GameTest
 
         Assert.True(frames > 60, $"The climb lasted {frames} frames.");
         Assert.All(holding, held => Assert.InRange(held / (float)frames, 0.4f, 1));
+        Assert.True(widest < 0.3f, $"His elbows spread {widest:0.00} m out from the ladder's middle");
+        Assert.True(faults.Count == 0, string.Join(", ", faults.Take(12)));
     }
 
     [Fact]

@@ -60,10 +60,12 @@ public sealed class AgentLinkMover(Agent agent) : Component
                 m_Method = MethodOf(jump.jumpType);
                 OnLinkStart?.Invoke(jump);
                 var facing = Rotations.Facing((link.End - link.Start) with { Y = 0 });
+                // A climber squares up to the ladder at once, so that nothing he carries swings through its rungs.
+                var turn = jump.jumpType == JumpType.Climb ? 1 : Scalar.Saturate(TurnRate * Clock.Delta);
                 foreach (var place in WayAcross(Owner.Position, link.End, jump))
                 {
                     Owner.Position = place;
-                    Owner.Rotation = Quaternion.Slerp(Owner.Rotation, facing, Scalar.Saturate(TurnRate * Clock.Delta));
+                    Owner.Rotation = Quaternion.Slerp(Owner.Rotation, facing, turn);
                     yield return Wait.Frame;
                 }
                 agent.CompleteLink();
