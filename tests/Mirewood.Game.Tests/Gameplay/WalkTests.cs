@@ -452,7 +452,7 @@ public class WalkTests : GameTest
     public void Climbing_a_tower_his_hands_and_feet_take_its_rungs_and_he_keeps_behind_them()
     {
         const float RungRadius = Watchtower.RungRadius;
-        const double CrossFade = 0.16;
+        const double CrossFade = 0.07;
         StartWith(With(Deer()), With(Deer()) with { Tower = true });
         var tower = Level.Owner.Descendant("Watchtower");
         var rungs = tower.Descendant("LadderFoot").LocalPosition.Z + Watchtower.ClimberBack;

@@ -30,6 +30,9 @@ public sealed partial class Character : SingletonBehaviour<Character>
     /// then he keeps behind its rungs.
     /// </summary>
     public const float ClimbOver = 0.75f;
+
+    /// <summary>Seconds in which he takes hold of the ladder from his jog: quickly, before his rifle swings through it.</summary>
+    private const float ClimbFade = 0.06f;
     private const float LandingRise = 0.25f;
 
     private Tween? _jumpSequence;
@@ -89,7 +92,7 @@ public sealed partial class Character : SingletonBehaviour<Character>
         if (jumpData.jumpType != JumpType.Climb)
             return;
 
-        cac.Climb();
+        cac.Climb(ClimbFade);
         _jumpSequence = new Sequence().Wait(jumpData.duration * ClimbOver).Call(() => cac.ClimbEnd());
     }
 
