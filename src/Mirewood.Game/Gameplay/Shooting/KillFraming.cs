@@ -23,6 +23,9 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
     private const float Headroom = 0.7f;
     private const float AboveLineOfFire = 0.12f;
 
+    /// <summary>How much further each range tried for the picture lies than the one before.</summary>
+    private const float RangeStep = 1.03f;
+
     /// <summary>The share of the picture's half width left clear at each side of the animal.</summary>
     private const float SideMargin = 0.05f;
 
@@ -126,17 +129,31 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
         var top = 1 - 2 * FatalShootPanel.Reach / Display.Size.Y;
         var foot = 2 * (Theme.BannerHeight / Display.Size.Y + FootMargin) - 1;
         var raised = Math.Max((top + foot) / 2, -MostLowered);
+
+        // Ranges go up in steps of a few percent. The further back the camera, the more of the body the picture holds,
+        // so the nearest step that holds all of it is found by halving.
         var (eye, centre, lens) = (middle, middle, (Right: right, Up: up, Ahead: ahead));
-        for (var range = LeastRange; range < FarthestRange; range *= 1.03f)
+        var (nearest, farthest) = (0, (int)MathF.Ceiling(MathF.Log(FarthestRange / LeastRange) / MathF.Log(RangeStep)));
+        while (nearest < farthest)
         {
+            var step = (nearest + farthest) / 2;
+            if (HoldsAllFrom(step))
+                farthest = step;
+            else
+                nearest = step + 1;
+        }
+        HoldsAllFrom(nearest);
+        return new KillFraming(eye - wound, centre - wound, Math.Sign(swing));
+
+        bool HoldsAllFrom(int step)
+        {
+            var range = LeastRange * MathF.Pow(RangeStep, step);
             centre = middle - up * range * high * raised;
             eye = Kept(centre - ahead * range);
             var looking = Rotations.Facing(centre - eye);
             lens = (looking.Rotate(Vector3.UnitX), looking.Rotate(Vector3.UnitY), looking.Rotate(Vector3.UnitZ));
-            if (Array.TrueForAll(framed, Fits))
-                break;
+            return Array.TrueForAll(framed, Fits);
         }
-        return new KillFraming(eye - wound, centre - wound, Math.Sign(swing));
 
         // No higher than just above the line of fire beside it, or the bullet passes under the lens and seems to climb;
         // and clear of the ground. The picture is fitted from where the camera is kept, looking at the middle.
@@ -176,19 +193,51 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
             box.Max.Z - local.Z + box.Size.Y * 0.5f
         );
         var back = Math.Max(box.Min.Z, box.Max.Z - length);
-        return [.. from at in hide where at.Z >= back select Vector3.Transform(at, place)];
+        return Outermost([.. from at in hide where at.Z >= back select Vector3.Transform(at, place)]);
+    }
+
+    /// <summary>Ways in which the outermost points of a body are sought: all round it, and up and down.</summary>
+    private static readonly Vector3[] outward =
+    [
+        Vector3.UnitY,
+        -Vector3.UnitY,
+        .. from yaw in Enumerable.Range(0, 16)
+        from pitch in (float[])[-60, -30, 0, 30, 60]
+        select Rotations.FromAngles(pitch, yaw * 22.5f, 0).Rotate(Vector3.UnitZ),
+    ];
+
+    /// <summary>How near the outermost point of a body, in shares of its size, a point counts as outermost too.</summary>
+    private const float OuterBand = 0.02f;
+
+    /// <summary>
+    /// The points that stand out furthest from a body in some way, and those just within them: whether a picture holds
+    /// the whole body turns on these alone, and they are far fewer than the hide's.
+    /// </summary>
+    private static Vector3[] Outermost(Vector3[] points)
+    {
+        var band = Bounds.Around(points).Size.Length() * OuterBand;
+        var (kept, reach) = (new bool[points.Length], new float[points.Length]);
+        foreach (var way in outward)
+        {
+            var most = float.NegativeInfinity;
+            for (var i = 0; i < points.Length; i++)
+                most = Math.Max(most, reach[i] = Vector3.Dot(points[i], way));
+            for (var i = 0; i < points.Length; i++)
+                kept[i] |= reach[i] >= most - band;
+        }
+        return [.. points.Where((_, i) => kept[i])];
     }
 
     /// <summary>Shares of the death clip at which the falling body is measured.</summary>
-    private static readonly float[] falling = [0.15f, 0.3f, 0.45f, 0.6f, 0.8f, 1];
+    private static readonly float[] falling = [0.2f, 0.4f, 0.6f, 0.8f, 1];
 
     /// <summary>The points of the hide, in the body's own space: as it stands now, and as it falls dead and lies.</summary>
     private static IEnumerable<Vector3> Hide(Animal animal, SkinnedView view, Matrix4x4 toBody)
     {
-        var rig = view.Rig;
+        var (rig, every) = (view.Rig, Enumerable.Range(0, view.Mesh.Vertices.Length).ToArray());
         var standing = new Figure(view.Mesh) { Skin = [.. rig.Bones.Select((_, bone) => rig.SkinMatrix(bone))] };
-        foreach (var vertex in standing.Placed())
-            yield return Vector3.Transform(vertex.Position, toBody);
+        foreach (var at in standing.PlacedAt(every))
+            yield return Vector3.Transform(at, toBody);
 
         var clips = animal.aac;
         var death =
@@ -196,7 +245,7 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
         if (death is not PoseClip posed)
             yield break;
         foreach (var share in falling)
-        foreach (var vertex in Figure.Posed(view.Mesh, rig.Skeleton, posed, posed.Length * share).Placed())
-            yield return vertex.Position;
+        foreach (var at in Figure.Posed(view.Mesh, rig.Skeleton, posed, posed.Length * share).PlacedAt(every))
+            yield return at;
     }
 }
