@@ -378,30 +378,55 @@ public sealed class CreatureTests : IDisposable
         AssertNone(faults);
     }
 
+    /// <summary>
+    /// A long-legged bird lies on its side with its bare legs out from under its breast, clear of the plumage, its
+    /// neck laid along the ground and the wing on top fallen open.
+    /// </summary>
     [Fact]
-    public void A_dead_long_legged_bird_keeps_its_folded_legs_under_its_plumage() =>
-        AssertNone(
-            from species in Grounded
-            let physique = new Physique(species.Anatomy, species.Mesh)
-            let torso = species.Anatomy[Part.Torso].Knots
-            where
-                physique.Legs.Length == 2
-                && physique.Stature > 1.7f * Vector3.Distance(torso[0].Centre, torso[^1].Centre) * species.Anatomy.Unit
-            let plumage = new[] { Part.Torso, Part.Wing, Part.Tail }
-                .SelectMany(part => species.Anatomy.Find(part)?.Bones ?? [])
-                .SelectMany(bone => (int[])[bone, species.Anatomy.Mirrored(bone)])
-                .ToHashSet()
-            let end = species.Posed(species.Clip("death"), 1)
-            let body = Bounds.Around([
-                .. end.Placed().Where((_, i) => plumage.Contains(species.Mesh.Weights![i].A)).Select(v => v.Position),
-            ])
-            from leg in physique.Legs
-            let foot = Joint(species, end.Skin!, leg.Bones[^1])
-            let beyond = Vector2.Max(body.Min.XZ() - foot.XZ(), foot.XZ() - body.Max.XZ())
-            let outside = MathF.Max(beyond.X, beyond.Y) / physique.Stature
-            where outside > 0
-            select $"{species.Name} lays a foot {outside} statures outside its body"
+    public void A_dead_ostrich_lays_its_bare_legs_out_clear_of_its_plumage_and_its_neck_along_the_ground()
+    {
+        var species = Species.Named("Ostrich");
+        var (anatomy, faults) = (species.Anatomy, new List<string>());
+        var physique = new Physique(anatomy, species.Mesh);
+        var figure = species.Posed(species.Clip("death"), 1);
+        var (end, placed) = (figure.Skin!, figure.Placed());
+        var plumage = new[] { Part.Torso, Part.Wing, Part.Tail }
+            .SelectMany(part => anatomy.Find(part)?.Bones ?? [])
+            .SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)])
+            .ToHashSet();
+        var body = Bounds.Around([
+            .. placed.Where((_, i) => plumage.Contains(species.Mesh.Weights![i].A)).Select(v => v.Position),
+        ]);
+        foreach (var leg in physique.Legs)
+        {
+            var shank = leg.Bones[2..].ToHashSet();
+            var skin = Enumerable.Range(0, placed.Length).Where(i => shank.Contains(species.Mesh.Weights![i].A));
+            var hidden = skin.Count(i => WithinTorso(species, end, placed[i].Position)) / (float)skin.Count();
+            var foot = Joint(species, end, leg.Bones[^1]);
+            var beyond = Vector2.Max(body.Min.XZ() - foot.XZ(), foot.XZ() - body.Max.XZ());
+            var outside = MathF.Max(beyond.X, beyond.Y) / physique.Stature;
+            if (hidden > 0.1f || outside < 0.2f)
+                faults.Add($"{hidden} of a shank lies within the body, its foot {outside} statures outside it");
+        }
+
+        var head = anatomy[Part.Head].Bones[0];
+        var height = Joint(species, end, head).Y / physique.Stature;
+        var cheek = MathF.Abs(Vector3.TransformNormal(Vector3.UnitY, end[head]).Unit().Y);
+        if (height > 0.25f || cheek > 0.5f)
+            faults.Add($"its head lies {height} statures up and {cheek} upright");
+
+        var wing = anatomy[Part.Wing].Bones[0];
+        var twin = anatomy.Mirrored(wing);
+        var upper = Joint(species, end, twin).Y > Joint(species, end, wing).Y ? twin : wing;
+        var (wingUp, backUp) = (
+            Vector3.TransformNormal(Vector3.UnitY, end[upper]).Unit(),
+            Vector3.TransformNormal(Vector3.UnitY, end[anatomy[Part.Torso].Bones[^1]]).Unit()
         );
+        var opening = float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(wingUp, backUp), -1, 1)));
+        if (opening < 60)
+            faults.Add($"its upper wing opens by only {opening} degrees");
+        AssertNone(faults);
+    }
 
     [Theory]
     [InlineData("Chicken")]

@@ -20,16 +20,21 @@ internal sealed class Death(Physique physique)
     /// <summary>The degrees by which the legs of a body on its belly, or a bird's, swing back, or forward, to lie folded along it.</summary>
     private const float ForelegTuck = 20;
     private const float HindlegTuck = -35;
-    private const float BirdLegTuck = -105;
     private const float ShortBirdLegTuck = -40;
 
     /// <summary>
-    /// How far the legs of a body on its side bend, limp; a bird's long legs fold up within its plumage, and its short
-    /// ones are held out stiff with the toes clenched.
+    /// The degrees by which a long-legged bird dead on its side swings its thighs forward, so that its bare legs lie
+    /// out from under its breast, clear of the plumage, rather than drawn up into it.
+    /// </summary>
+    private const float LongBirdLegTuck = -30;
+
+    /// <summary>
+    /// How far the legs of a body on its side bend, limp; a bird's long legs bend at the knee and lie out from its belly,
+    /// and its short ones are held out stiff with the toes clenched.
     /// </summary>
     private const float LimpLegFold = 0.75f;
 
-    private const float BirdLegFold = 1.3f;
+    private const float LongBirdLegFold = 0.75f;
     private const float ShortBirdLegFold = 1f;
 
     /// <summary>The degrees of a leg's stretch along its body for which it is drawn in by so much less.</summary>
@@ -229,7 +234,7 @@ internal sealed class Death(Physique physique)
                 leg,
                 physique.Legs.Length == 2
                     ? isLongLegged
-                        ? BirdLegFold
+                        ? LongBirdLegFold
                         : ShortBirdLegFold
                     : isOnSide
                         ? LimpLegFold - (leg.IsFore ? recipe.Motion.Stretch.X : recipe.Motion.Stretch.Y) / Unfolding
@@ -240,7 +245,7 @@ internal sealed class Death(Physique physique)
             var tuck =
                 physique.Legs.Length == 2
                     ? isLongLegged
-                        ? BirdLegTuck
+                        ? LongBirdLegTuck
                         : ShortBirdLegTuck
                     : isOnSide
                         ? leg.IsFore
