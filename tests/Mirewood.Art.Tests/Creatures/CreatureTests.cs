@@ -57,10 +57,11 @@ public sealed class CreatureTests : IDisposable
     /// A lower jaw is of a piece with the head: at the hinge nearly as wide as the skull over it, and ending under
     /// the snout rather than reaching out past it.
     /// </summary>
+    /// <remarks>A serpent's jaw is slight beside its skull; a lizard's is of nearly the skull's own depth.</remarks>
     [Theory]
-    [InlineData("Snake")]
-    [InlineData("Comodo")]
-    public void A_lower_jaw_is_as_wide_as_the_head_at_its_hinge_and_ends_under_the_snout(string name)
+    [InlineData("Snake", 0.45f)]
+    [InlineData("Comodo", 0.6f)]
+    public void A_lower_jaw_is_as_wide_as_the_head_at_its_hinge_and_ends_under_the_snout(string name, float deep)
     {
         var species = Species.Named(name);
         var anatomy = species.Anatomy;
@@ -89,7 +90,18 @@ public sealed class CreatureTests : IDisposable
             .ToArray();
         var mean = coat.Aggregate(Vector3.Zero, (sum, colour) => sum + colour) / coat.Length;
         var banding = coat.Average(colour => Vector3.Distance(colour, mean));
+        // Deep through its middle, as a jaw that is of the head's own bulk, and narrowing to a rounded chin rather than
+        // cut off square like a plank.
+        var middle = lower.Where(p => p.At.Z > from + (to - from) * 0.4f && p.At.Z < from + (to - from) * 0.6f);
+        var skull = upper.Where(p => p.At.Z > from + (to - from) * 0.4f && p.At.Z < from + (to - from) * 0.6f);
+        var depth =
+            (middle.Max(p => p.At.Y) - middle.Min(p => p.At.Y)) / (skull.Max(p => p.At.Y) - skull.Min(p => p.At.Y));
+        var chin =
+            lower.Where(p => p.At.Z > from + (to - from) * 0.92f).Max(p => MathF.Abs(p.At.X))
+            / lower.Where(p => p.At.Z < band).Max(p => MathF.Abs(p.At.X));
         Assert.True(hinge > 0.8f, $"at the hinge the jaw is {hinge} of the head's width");
+        Assert.True(depth > deep, $"through its middle the jaw is {depth} of the skull's depth");
+        Assert.True(chin < 0.4f, $"at its chin the jaw keeps {chin} of its width at the hinge");
         Assert.True(banding < 0.08f, $"the jaw's coat is banded by {banding}");
         Assert.True(beyond <= 0, $"the jaw reaches {beyond} of its length past the snout");
     }
@@ -223,6 +235,26 @@ public sealed class CreatureTests : IDisposable
             let withers = Joint(species, skin, anatomy[Part.Neck].Bones[0]).Y
             where past < 25 || height > withers + skull.Reach * 0.75f * anatomy.Unit
             select $"{species.Name} rolls {past} degrees past its side, its skull {height / withers} of withers high"
+        );
+
+    /// <summary>A sprawling reptile strikes and hisses low and forward, its forefeet on the ground, and never rears.</summary>
+    [Fact]
+    public void A_low_reptile_strikes_and_hisses_with_its_forefeet_on_the_ground() =>
+        AssertNone(
+            from species in Grounded
+            where species.Anatomy.Recipe.Motion.By == Locomotion.Legs && species.Anatomy.Find(Part.Ear) is null
+            let physique = new Physique(species.Anatomy, species.Mesh)
+            where physique.Legs.Length == 4
+            let chest = species.Anatomy[Part.Torso].Bones[^1]
+            from clip in new[] { "attack", "special" }
+            from step in Enumerable.Range(0, 25)
+            let skin = species.Posed(species.Clip(clip), step / 24f).Skin!
+            let rise = float.RadiansToDegrees(MathF.Asin(Vector3.TransformNormal(Vector3.UnitZ, skin[chest]).Unit().Y))
+            let lift = physique
+                .Legs.Where(leg => leg.IsFore)
+                .Max(leg => Joint(species, skin, leg.Bones[^1]).Y - Joint(species, null, leg.Bones[^1]).Y)
+            where rise > 8 || lift > 0.12f * physique.Stature
+            select $"{species.Name} at {step}/24 of its {clip} rears its chest by {rise} degrees, a forefoot {lift} m up"
         );
 
     [Fact]

@@ -16,8 +16,10 @@ internal static class Trimmings
         new(0, -0.1f),
         new(-0.68f, 0.9f),
         new(-1, 0.6f),
-        new(-0.55f, -0.85f),
-        new(0.55f, -0.85f),
+        new(-0.8f, -0.45f),
+        new(-0.3f, -0.95f),
+        new(0.3f, -0.95f),
+        new(0.8f, -0.45f),
         new(1, 0.6f),
     ];
 
