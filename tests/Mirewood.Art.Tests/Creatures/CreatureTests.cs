@@ -1032,12 +1032,26 @@ public sealed class CreatureTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Seen as small as it is across a savanna, a giraffe calf reads young by its outline and its coat: a short neck
+    /// and short legs for its body, so that it stands far less tall for its length than its mother, a big head on
+    /// them, and a paler coat. A lion cub walks on paws it has yet to grow into.
+    /// </summary>
     [Fact]
-    public void A_giraffe_calf_stands_on_long_legs_under_a_short_neck_and_a_lion_cub_on_big_paws()
+    public void A_giraffe_calf_stands_short_of_neck_and_leg_under_a_big_head_in_a_paler_coat_and_a_lion_cub_on_big_paws()
     {
+        var (adult, calf) = (Look(Species.Named("Giraffe")), Look(Species.Named("Giraffe", young: true)));
         Assert.True(
-            NeckForLegs(Species.Named("Giraffe", young: true)) < NeckForLegs(Species.Named("Giraffe")) * 0.75f,
-            $"{NeckForLegs(Species.Named("Giraffe", young: true))}, {NeckForLegs(Species.Named("Giraffe"))}"
+            calf.Tall < adult.Tall * 0.8f,
+            $"the calf stands {calf.Tall} of its length tall, its mother {adult.Tall}"
+        );
+        Assert.True(
+            calf.Head > adult.Head * 1.5f,
+            $"the calf's head is {calf.Head} of its height, its mother's {adult.Head}"
+        );
+        Assert.True(
+            calf.Pale > adult.Pale + 0.06f,
+            $"the calf's coat is of brightness {calf.Pale}, its mother's {adult.Pale}"
         );
         foreach (var cat in (string[])["Lion", "Lioness"])
             Assert.True(
@@ -1045,8 +1059,22 @@ public sealed class CreatureTests : IDisposable
                 $"{cat}: {PawForLeg(Species.Named(cat, young: true))}, {PawForLeg(Species.Named(cat))}"
             );
 
-        static float NeckForLegs(Species species) =>
-            Span(species.Anatomy[Part.Neck].Knots) / Span(species.Anatomy[Part.Foreleg].Knots);
+        // Its height for its length from chest to rump, its head's length for its height, and how bright its body is.
+        static (float Tall, float Head, float Pale) Look(Species species)
+        {
+            var (anatomy, mesh) = (species.Anatomy, species.Mesh);
+            var torso = anatomy[Part.Torso].Bones.ToHashSet();
+            var body = Enumerable.Range(0, mesh.Vertices.Length).Where(i => torso.Contains(mesh.Weights![i].A));
+            var length = body.Max(i => mesh.Vertices[i].Position.Z) - body.Min(i => mesh.Vertices[i].Position.Z);
+            var skull = anatomy[Part.Head].Knots;
+            var head =
+                (Vector3.Distance(skull[0].Centre, skull[^1].Centre) + skull[0].Reach + skull[^1].Reach)
+                * anatomy.Recipe.Head.Scale
+                * anatomy.Unit;
+            var pale = body.Select(i => Colour.Unpack(mesh.Vertices[i].Colour)).Average(c => (c.R + c.G + c.B) / 3);
+            return (species.Height / length, head / species.Height, pale);
+        }
+
         static float PawForLeg(Species species) =>
             species.Anatomy[Part.Foreleg].Knots is var leg ? leg[^1].Reach / Span(leg) : 0;
         static float Span(Knot[] knots) => Vector3.Distance(knots[0].Centre, knots[^1].Centre);
