@@ -257,6 +257,33 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name} at {step}/24 of its {clip} rears its chest by {rise} degrees, a forefoot {lift} m up"
         );
 
+    /// <summary>
+    /// A heavy beast dead on its side reads as dead from the side of its back too, seen from a little above as a
+    /// hunter walking up to it sees it: its legs stand out beyond the line of its belly rather than lying hidden behind
+    /// its bulk, and its head lies out beyond its shoulders.
+    /// </summary>
+    [Fact]
+    public void A_dead_heavy_beast_seen_from_its_back_shows_its_legs_out_beyond_its_belly_and_its_head_laid_out() =>
+        AssertNone(
+            from name in (string[])
+                ["Elephant", "IndianElephant", "Hippo", "Rhino", "Bear", "BlackBear", "Boar", "Moose"]
+            let species = Species.Named(name)
+            let anatomy = species.Anatomy
+            let figure = species.Posed(species.Clip("death"), 1)
+            let skin = figure.Skin!
+            let back = Vector3.TransformNormal(Vector3.UnitY, skin[anatomy[Part.Torso].Bones[^1]])
+            let eye = (Vector3.Normalize(back with { Y = 0 }) + Vector3.UnitY * 0.8f).Unit()
+            let body = View(figure, eye, anatomy[Part.Torso].Bones.Contains)
+            let top = body.Max(point => point.Y)
+            let placed = figure.Placed()
+            let beyond = species.LegVertices.Count(i => Seen(placed[i].Position, eye).Y > top)
+                / (float)species.LegVertices.Count
+            let muzzle = anatomy[Part.Head].Knots[^1].Centre * anatomy.Unit
+            let hidden = Covers(body, Seen(Vector3.Transform(muzzle, skin[anatomy[Part.Head].Bones[0]]), eye))
+            where beyond < 0.2f || hidden
+            select $"{name} shows {beyond} of its legs beyond its belly from its back{(hidden ? ", its head hidden" : "")}"
+        );
+
     [Fact]
     public void A_low_reptile_lolls_towards_its_side_without_turning_belly_up() =>
         AssertNone(
@@ -1213,6 +1240,31 @@ public sealed class CreatureTests : IDisposable
                 .SelectMany(triangle => indices.AsSpan(triangle * 3, 3).ToArray())
                 .Select(index => new Vector2(placed[index].Position.Z, placed[index].Position.Y)),
         ];
+    }
+
+    /// <summary>The triangles of some bones as seen from afar along a way, flattened as a side view is.</summary>
+    private static Vector2[] View(Figure figure, Vector3 eye, Func<int, bool> onBone)
+    {
+        var (placed, indices) = (figure.Placed(), figure.Mesh.Indices);
+        return
+        [
+            .. Enumerable
+                .Range(0, indices.Length / 3)
+                .Where(triangle =>
+                    indices.AsSpan(triangle * 3, 3).ToArray().All(i => onBone(figure.Mesh.Weights![i].A))
+                )
+                .SelectMany(triangle => indices.AsSpan(triangle * 3, 3).ToArray())
+                .Select(index => Seen(placed[index].Position, eye))
+                .Select(point => new Vector2(point.Z, point.Y)),
+        ];
+    }
+
+    /// <summary>A point as seen from afar along a way: across the view in Z, up it in Y, towards the eye in X.</summary>
+    private static Vector3 Seen(Vector3 point, Vector3 eye)
+    {
+        var across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, eye));
+        var up = Vector3.Cross(eye, across);
+        return new Vector3(Vector3.Dot(point, eye), Vector3.Dot(point, up), Vector3.Dot(point, across));
     }
 
     /// <summary>The degrees between the ways that the head and the jaw point.</summary>
