@@ -380,6 +380,31 @@ public sealed class CreatureTests : IDisposable
         var tail = dead.Take(dead.Length / 4).Sum(MathF.Abs);
         Assert.True(tail < 30, $"the last quarter of its tail turns by {tail} degrees");
 
+        // It lies laid out long, in several bends of uneven depth, not gathered in the coil it rests in: from its
+        // tail tip to its neck the body reaches most of its length and bends first one way, then the other, thrice.
+        var spine = torso.Select(bone => Joint(snake, end, bone) with { Y = 0 }).ToArray();
+        var length = spine.Zip(spine.Skip(1), Vector3.Distance).Sum();
+        var reach = spine.Max(from => spine.Max(to => Vector3.Distance(from, to))) / length;
+        Assert.True(reach > 0.6f, $"it reaches {reach} of its length");
+        var bends = Bends(dead);
+        Assert.True(bends.Length >= 3, $"it lies in {bends.Length} bends");
+        Assert.True(bends.Max() > bends.Min() * 1.4f, $"its bends turn by {string.Join(", ", bends)} degrees");
+
+        // The turns of each run of joints that bend the same way, ignoring the slight.
+        static float[] Bends(float[] turns)
+        {
+            List<float> bends = [0];
+            var way = 0;
+            foreach (var turn in turns.Where(turn => MathF.Abs(turn) > 2))
+            {
+                if (MathF.Sign(turn) != way && bends[^1] > 0)
+                    bends.Add(0);
+                (way, bends[^1]) = (MathF.Sign(turn), bends[^1] + MathF.Abs(turn));
+            }
+
+            return [.. bends.Where(bend => bend > 20)];
+        }
+
         var head = anatomy[Part.Head].Bones[0];
         var cheek = MathF.Abs(Vector3.TransformNormal(Vector3.UnitY, end[head]).Unit().Y);
         Assert.True(cheek < 0.5f, $"its head lies {cheek} upright");
@@ -390,7 +415,8 @@ public sealed class CreatureTests : IDisposable
             .Max(step => torso.Max(bone => Joint(snake, snake.Posed(snake.Clip("death"), step / 24f).Skin!, bone).Y));
         var crawl = torso.Max(bone => Joint(snake, snake.Posed(snake.Clip("death"), 0).Skin!, bone).Y);
         Assert.True(rise < crawl + 0.05f * snake.Anatomy.Recipe.Size, $"its body rises {rise - crawl} m as it dies");
-        Assert.True(Gape(end, head, anatomy[Part.Jaw].Bones[0]) > 8, "its jaw is shut");
+        var gape = Gape(end, head, anatomy[Part.Jaw].Bones[0]);
+        Assert.True(gape > 16, $"its jaw hangs open by only {gape} degrees");
     }
 
     [Fact]

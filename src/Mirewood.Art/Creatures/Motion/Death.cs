@@ -104,15 +104,15 @@ internal sealed class Death(Physique physique)
     private const float MostLift = 110;
 
     /// <summary>
-    /// The degrees by which a dead serpent's body swings in one broad bow and in a smaller, uneven kink over it, the
-    /// share of its length from the tail tip that lies straight, the degrees by which a stretch of it rolls over,
-    /// and the degrees its jaw hangs open by.
+    /// The degrees by which a dead serpent's body swings in a wave and a half of broad bows and in smaller, uneven
+    /// kinks over them, the share of its length from the tail tip that lies straight, the degrees by which a stretch
+    /// of it rolls over, and the degrees its jaw hangs open by.
     /// </summary>
-    private const float SlackBow = 80;
-    private const float SlackKink = 32;
+    private const float SlackBow = 50;
+    private const float SlackKink = 24;
     private const float StraightTail = 0.2f;
     private const float BellyRoll = 175;
-    private const float SlackGape = 12;
+    private const float SlackGape = 20;
 
     /// <summary>How deep, in statures, a body's weight presses it into the grass.</summary>
     private const float Bedding = 0.02f;
@@ -353,8 +353,9 @@ internal sealed class Death(Physique physique)
     }
 
     /// <summary>
-    /// Lays a legless body out slack: in loose, uneven bows unlike the waves it crawls in, the tail running out
-    /// nearly straight, and a stretch of it rolled right over so that the pale belly shows.
+    /// Lays a legless body out long and slack: in loose, uneven bows unlike the waves it crawls in or the coil it rests
+    /// in, the tail running out nearly straight, and a long stretch of it rolled right over so that the pale belly
+    /// shows.
     /// </summary>
     private static void LieSlack(Puppet puppet)
     {
@@ -366,7 +367,7 @@ internal sealed class Death(Physique physique)
         {
             var along = (strand.LengthTo(span) + strand.LengthOf(span) / 2) / strand.LengthTo(strand.Spans);
             var bowed = MathF.Max(along, StraightTail);
-            var yaw = SlackBow * float.SinPi(2 * (0.9f * bowed + 0.15f)) + SlackKink * float.SinPi(4.6f * bowed);
+            var yaw = SlackBow * float.SinPi(2 * (1.5f * bowed + 0.1f)) + SlackKink * float.SinPi(5.4f * bowed);
             var heading = Rotations.FromAngles(0, yaw, 0);
             spine[span + 1] =
                 spine[span] + heading.Rotate(torso.Knots[span + 1].Centre - torso.Knots[span].Centre) * unit;
@@ -376,7 +377,7 @@ internal sealed class Death(Physique physique)
         foreach (var (i, bone) in torso.Bones.Index())
         {
             var along = (strand.LengthTo(i) + strand.LengthOf(i) / 2) / strand.LengthTo(strand.Spans);
-            var over = Rotations.Around(Vector3.UnitZ, BellyRoll * Hold(along, 0.2f, 0.36f, 0.58f, 0.74f));
+            var over = Rotations.Around(Vector3.UnitZ, BellyRoll * Hold(along, 0.14f, 0.26f, 0.6f, 0.72f));
             var heading = (spine[i + 1] - spine[i]) with { Y = 0 };
             puppet.Place(bone, spine[i] - middle with { Y = 0 }, Rotations.Facing(heading) * over);
         }
