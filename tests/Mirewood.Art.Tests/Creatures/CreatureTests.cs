@@ -408,6 +408,10 @@ public sealed class CreatureTests : IDisposable
         var head = anatomy[Part.Head].Bones[0];
         var cheek = MathF.Abs(Vector3.TransformNormal(Vector3.UnitY, end[head]).Unit().Y);
         Assert.True(cheek < 0.5f, $"its head lies {cheek} upright");
+        var snout = Vector3.TransformNormal(Vector3.UnitZ, end[head]).Unit().Y;
+        Assert.True(MathF.Abs(snout) < 0.35f, $"its snout points {snout} up, not along the ground");
+        var lowest = snake.Posed(snake.Clip("death"), 1).Placed().Min(vertex => vertex.Position.Y);
+        Assert.True(lowest < 0.01f * snake.Anatomy.Recipe.Size, $"it lies {lowest} m over the ground");
 
         // Its body sinks to the ground as it rolls over and never rears up on the way.
         var rise = Enumerable

@@ -212,7 +212,7 @@ internal sealed class Death(Physique physique)
             Part.Head,
             isOnSide ? -recipe.Head.Pitch * 0.6f - stretch : 0,
             0,
-            isOnSide || isSprawled || isSerpent ? (isStiff || isSerpent ? FlatCheekRoll : CheekRoll) - roll : 0
+            isOnSide || isSprawled ? (isStiff ? FlatCheekRoll : CheekRoll) - roll : 0
         );
         puppet.Bend(Part.Jaw, isSerpent ? SlackGape : 6);
         puppet.Bend(Part.Trunk, -40, 0, -40);
@@ -277,6 +277,14 @@ internal sealed class Death(Physique physique)
         // The body lies on its ribs and on whichever shoulder and thigh are underneath.
         int[] bulk = [.. puppet.BonesOf(Part.Torso), .. isOnSide ? physique.Legs.Select(leg => leg.Bones[0]) : []];
         puppet.Raise(-puppet.Lowest(bulk.Contains) - Bedding * physique.Stature);
+
+        // A serpent's head, laid along the ground at the end of its neck, rolls over about its own length, so that
+        // it lies on its cheek rather than tipped onto its snout.
+        if (isSerpent && puppet.BonesOf(Part.Head) is [var skull, ..])
+        {
+            var (at, turn) = puppet.Placed(skull);
+            puppet.Place(skull, at, turn * Rotations.Around(Vector3.UnitZ, FlatCheekRoll - roll));
+        }
         foreach (var leg in isOnSide && !isStiff ? physique.Legs : [])
         {
             Reach(puppet, leg, leg.IsFore ? recipe.Motion.Stretch.X : recipe.Motion.Stretch.Y);
