@@ -6,10 +6,12 @@ using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
 using Mirewood.Engine.Particles;
+using Mirewood.Engine.Platform;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Eagle;
 using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Sdk.Ui.Kit;
 using static Mirewood.Game.Tests.Gameplay.Stations;
 
 namespace Mirewood.Game.Tests.Gameplay;
@@ -166,6 +168,57 @@ public class EagleTests : GameTest
         Host.RunUntil(() => gap < float.MaxValue);
         Assert.InRange(gap, 0, 0.05f);
         Assert.InRange(buried, float.MinValue, 0.01f);
+    }
+
+    /// <summary>
+    /// From the moment the eagle reaches its prey, through the blow and the fall, until the body lies still or the
+    /// eagle takes off, the picture holds the whole bird and the whole prey.
+    /// </summary>
+    [Theory]
+    [InlineData(AnimalName.Fox)]
+    [InlineData(AnimalName.Deer)]
+    [InlineData(AnimalName.Boar)]
+    public void The_picture_holds_the_eagle_and_its_prey_whole_from_the_strike_until_the_prey_is_down(
+        AnimalName species
+    )
+    {
+        StartWith(level: 5, With(Deer() with { Species = species }));
+        var prey = Scene.FindAll<Animal>().Single();
+        Host.Tap("Eagle");
+        var arrival = Clock.Now + EagleMechanic.ArrivalTime;
+        var (worst, seen) = (1f, "");
+        Host.Stepped += () =>
+        {
+            var eagle = Scene.FindAll<EagleMechanic>().Single();
+            if (Clock.Now < arrival || LiesStill(prey) || eagle.animationPlayer.Current?.Clip == eagle.fly)
+                return;
+
+            var camera = Camera.Main!;
+            // Over the world, the banner takes the foot of the picture.
+            var picture = new Area(
+                Vector2.UnitY * Theme.BannerHeight,
+                Display.Size - Vector2.UnitY * Theme.BannerHeight
+            );
+            var flier = Scene.FindAll<EagleMechanic>().Single().eagleObj;
+            foreach (
+                var (name, body) in (ReadOnlySpan<(string, SceneObject)>)
+                    [("eagle", flier), ($"{species}", prey.animalModel)]
+            )
+            {
+                var points = Figure.Under(body).SelectMany(figure => figure.Placed()).ToArray();
+                var inside = points.Count(vertex =>
+                    camera.ToCanvas(vertex.Position) is { Z: > 0 } at && picture.Contains(at.XY())
+                );
+                if (inside / (float)points.Length < worst)
+                    (worst, seen) = (inside / (float)points.Length, name);
+            }
+        };
+
+        Host.RunUntil(() => LiesStill(prey));
+        Assert.True(worst > 0.995f, $"only {worst} of the {seen} was in the picture");
+
+        static bool LiesStill(Animal prey) =>
+            prey.isDeath && prey.Body.Clips.animationPlayer.Current is { Progress: >= 1 };
     }
 
     /// <summary>
