@@ -228,6 +228,7 @@ public class EagleTests : GameTest
     [Theory]
     [InlineData(AnimalName.Fox)]
     [InlineData(AnimalName.Boar)]
+    [InlineData(AnimalName.Wolf)]
     public void The_talons_hold_the_prey_from_the_blow_until_it_lies_still(AnimalName species)
     {
         StartWith(level: 5, With(Deer() with { Species = species }));
