@@ -236,6 +236,74 @@ public sealed class FramingTests : GameTest
         );
     }
 
+    /// <summary>
+    /// From the charging animal's lunge until the hunter lies fallen, no vertex of it is more than two centimetres inside
+    /// his torso, head, limbs or rifle, each taken as a rod round its bones as thick as the body there.
+    /// </summary>
+    [Theory]
+    [InlineData("boar")]
+    [InlineData("wolf")]
+    public void A_charging_animal_meets_the_hunter_and_his_rifle_without_passing_into_them(string species)
+    {
+        if (species == "boar")
+            Start(4);
+        else
+            StartWith(level: 5, Stations.With(Stations.Wolf(new(After: 0)) with { At = new(2, 12) }));
+        Bot.ReachStation(species == "boar" ? 2 : 1);
+        var charger = (species == "boar" ? PlayerBot.Target! : Animals[0]).animalModel;
+        var hunter = Character.Instance;
+        Host.RunUntil(
+            () =>
+                Scene
+                    .FindAll<AggressiveAnimal>()
+                    .Any(animal => animal.aac.animationPlayer.Current?.Clip.Name == "attack"),
+            seconds: 30
+        );
+        var rig = hunter.Figure;
+        (string From, string To, float Radius)[] rods =
+        [
+            ("Hips", "Chest", 0.15f),
+            ("Chest", "Head", 0.1f),
+            ("LeftArm", "LeftForearm", 0.06f),
+            ("LeftForearm", "LeftHand", 0.05f),
+            ("RightArm", "RightForearm", 0.06f),
+            ("RightForearm", "RightHand", 0.05f),
+            ("LeftThigh", "LeftShin", 0.08f),
+            ("LeftShin", "LeftFoot", 0.06f),
+            ("RightThigh", "RightShin", 0.08f),
+            ("RightShin", "RightFoot", 0.06f),
+        ];
+        var (deepest, where, frames) = (0f, "", 0);
+        for (var end = double.MaxValue; Clock.Now < end; Host.Step())
+        {
+            if (LevelsBrain.Instance.IsLevelOver)
+                end = Math.Min(end, Clock.Now + 0.8);
+            var (rifle, muzzle) = (rig.Descendant("Rifle"), rig.Descendant("Muzzle"));
+            var parts = rods.Select(rod =>
+                    (rod.From, rig.Descendant(rod.From).Position, rig.Descendant(rod.To).Position, rod.Radius)
+                )
+                .Append(
+                    ("Head", rig.Descendant("Head").Position, rig.Descendant("Head").ToWorld(new(0, 0.15f, 0)), 0.11f)
+                )
+                .Append(("rifle", rifle.ToWorld(new(0, 0, -0.3f)), muzzle.Position, 0.03f))
+                .ToArray();
+            foreach (var vertex in Figure.Under(charger).SelectMany(figure => figure.Placed()))
+            foreach (var (name, from, to, radius) in parts)
+            {
+                var along = Scalar.Saturate(
+                    Vector3.Dot(vertex.Position - from, to - from) / (to - from).LengthSquared()
+                );
+                var depth = radius - Vector3.Distance(vertex.Position, Vector3.Lerp(from, to, along));
+                if (depth > deepest)
+                    (deepest, where) = (depth, $"{name} at {Clock.Now:0.00} s");
+            }
+            frames++;
+        }
+
+        Assert.True(frames > 30, $"The charge's end was watched for {frames} frames");
+        Assert.True(deepest < 0.02f, $"The {species} went {deepest:0.00} m into his {where}");
+    }
+
     /// <summary>The ground plan of some figures.</summary>
     private static Vector2[] Outline(IEnumerable<Figure> figures) =>
         [.. figures.SelectMany(figure => figure.Placed()).Select(vertex => vertex.Position.XZ())];

@@ -1,5 +1,6 @@
 using Mirewood.Art.Creatures.Motion;
 using Mirewood.Engine.Canvas;
+using Mirewood.Engine.Content;
 using Mirewood.Engine.Graphics;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
@@ -7,6 +8,7 @@ using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Difficulty;
 using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Gameplay.Levels.Recipes;
 using Mirewood.Game.Gameplay.Shooting;
 using Mirewood.Game.Screens.Settings;
 using Mirewood.Workbench.Play;
@@ -172,6 +174,41 @@ public class ShootingTests : GameTest
         );
         Bot.Finger.Fire();
         Assert.Equal((1, 2f, true), (Animals[1].lifeCount, DifficultyManager.PlayerSuccessRate, Levels.isGamePlay));
+    }
+
+    /// <summary>
+    /// Each kind of animal that the campaign forbids, the young that it asks to spare among them, as the campaign places
+    /// it: the scope shows the cross on it, as on any other, and never the ring of a fair shot.
+    /// </summary>
+    [Fact]
+    public void Every_animal_that_must_not_be_shot_shows_the_cross_alike()
+    {
+        Start();
+        var kinds = Assets
+            .LoadAll<LevelRecipe>(LevelRecipe.Folder)
+            .SelectMany(level => level.Stations)
+            .SelectMany(station => station.Animals)
+            .Where(animal => animal.Young || animal.Role == AnimalType.FailAnimal)
+            .DistinctBy(animal => (animal.Species, animal.Young))
+            .ToList();
+        Assert.Contains(kinds, kind => kind is { Species: AnimalName.Deer, Young: true });
+
+        var shown = kinds
+            .Select(kind =>
+            {
+                var kindAsPlaced = Deer(right: 5) with { Species = kind.Species, Role = kind.Role, Size = kind.Size };
+                StartWith(With(Deer(right: -3), kindAsPlaced));
+                var animal = Animals[1];
+                Assert.True(Bot.AimAt(animal), $"the {animal.animalName} is out of sight");
+                Host.Step();
+                var scope = CameraManager.Instance.Scope;
+                return $"{animal.animalName} {animal.animalType}: "
+                    + (scope.aimX.Active ? "cross" : "")
+                    + (scope.aimCircle.Active ? "ring" : "");
+            })
+            .ToList();
+
+        Assert.All(shown, marker => Assert.EndsWith("FailAnimal: cross", marker));
     }
 
     [Fact]
