@@ -17,8 +17,13 @@ public static class Watchtower
     /// <summary>From one rung of the ladder to the next; the lowest is one step above the ground, the highest at the deck.</summary>
     public const float RungSpacing = DeckHeight / Rungs;
 
+    public const float RungRadius = 0.032f;
+
     /// <summary>How far behind its rungs a climber's feet stand.</summary>
     public const float ClimberBack = 0.25f;
+
+    /// <summary>How far forward a climber steps from behind the ladder's top onto the deck's boards.</summary>
+    public const float StepOn = ClimberBack - LadderLine - Half + 0.4f;
 
     private const float Half = DeckSize / 2;
     private const float RailHeight = 0.55f;
@@ -61,8 +66,8 @@ public static class Watchtower
     {
         root.Show(tower);
         root.AddChild("LadderFoot", new Vector3(0, 0, LadderLine - ClimberBack));
-        // A little nearer the ladder at the top, which sets the climber facing it.
-        root.AddChild("LadderTop", new Vector3(0, DeckHeight, LadderLine - ClimberBack + 0.05f));
+        // On the boards, a stride in from the deck's edge, where a climber stands once he has stepped off the ladder.
+        root.AddChild("LadderTop", new Vector3(0, DeckHeight, LadderLine - ClimberBack + StepOn));
         root.AddChild("Stand", new Vector3(0, DeckHeight, 0.3f));
         root.AddChild("Brink", new Vector3(0, DeckHeight, Half));
     }
@@ -161,7 +166,7 @@ public static class Watchtower
                 Heartwood,
                 new(-StileSpread, rung * RungSpacing, LadderLine),
                 new(StileSpread, rung * RungSpacing, LadderLine),
-                0.032f
+                RungRadius
             );
     }
 }

@@ -7,8 +7,11 @@ public sealed class CoinFlight(Sprite sprite) : Visual
     private const float FlightTime = 0.55f;
     private const float DepartureTime = 0.55f;
 
+    private const float CornerRadius = 30;
+
     private float time;
     private int arrivals;
+    private IReadOnlyList<Vector2> corners = [];
 
     /// <summary>Raised for each coin that reaches the target.</summary>
     public event Action? Arrived;
@@ -31,9 +34,20 @@ public sealed class CoinFlight(Sprite sprite) : Visual
 
     /// <summary>How far from the object's centre the burst begins, so that the coins leave what pays them in sight.</summary>
     public float Clearance { get; set; }
+
+    /// <summary>
+    /// The corners of a way round what lies between the burst and the target, on the canvas, asked for at each play
+    /// with the point that the coins burst from. Without it they fly straight.
+    /// </summary>
+    public Func<Vector2, IReadOnlyList<Vector2>>? Way { get; set; }
+
     public bool IsPlaying { get; private set; }
 
-    public void Play() => (IsPlaying, time, arrivals) = (true, 0, 0);
+    public void Play()
+    {
+        (IsPlaying, time, arrivals) = (true, 0, 0);
+        corners = Way?.Invoke(Owner.Position.XY()) ?? [];
+    }
 
     /// <summary>Takes the coins away; none of them arrives.</summary>
     public void Stop() => IsPlaying = false;
@@ -98,14 +112,54 @@ public sealed class CoinFlight(Sprite sprite) : Visual
     {
         var burst = 1 - MathF.Pow(1 - Scalar.Saturate(time / BurstTime), 3);
         var share = (coin + 0.5f) / Count;
+        var way =
+            corners.Count == 0 ? [] : corners.Select(corner => Owner.ToLocal(new Vector3(corner, 0)).XY()).ToList();
+        var ahead = way.Count > 0 ? way[0] : goal;
         var angle =
             Fan >= 360
                 ? coin * Scalar.GoldenAngle
-                : MathF.Atan2(goal.Y, goal.X) + float.DegreesToRadians(Fan) * (Fraction(coin * 0.618034f) - 0.5f);
+                : MathF.Atan2(ahead.Y, ahead.X) + float.DegreesToRadians(Fan) * (Fraction(coin * 0.618034f) - 0.5f);
         var (sin, cos) = MathF.SinCos(angle);
-        var rest = new Vector2(cos, sin) * ((Clearance + Spread * MathF.Sqrt(share)) * burst);
+        var rest = new Vector2(cos, sin) * (Clearance + Spread * MathF.Sqrt(share) * burst);
         var t = Scalar.Saturate(Progress(coin));
-        return (Vector2.Lerp(rest * (1 + t), goal, t * t), burst * (1 - 0.25f * t));
+        var scale = burst * (1 - 0.25f * t);
+        if (way.Count == 0)
+            return (Vector2.Lerp(rest * (1 + t), goal, t * t), scale);
+        return (Along([rest, .. way, goal], t * t), scale);
+    }
+
+    /// <summary>The point a share of the way along a line through points, its corners rounded off.</summary>
+    private static Vector2 Along(IReadOnlyList<Vector2> points, float share)
+    {
+        var rounded = new List<Vector2> { points[0] };
+        for (var corner = 1; corner < points.Count - 1; corner++)
+        {
+            var (before, at, after) = (points[corner - 1], points[corner], points[corner + 1]);
+            var inward = MathF.Min(
+                CornerRadius,
+                MathF.Min(Vector2.Distance(before, at), Vector2.Distance(at, after)) / 2
+            );
+            var (entry, exit) = (at + (before - at).Unit() * inward, at + (after - at).Unit() * inward);
+            for (var step = 0; step <= 4; step++)
+            {
+                var u = step / 4f;
+                rounded.Add(Vector2.Lerp(Vector2.Lerp(entry, at, u), Vector2.Lerp(at, exit, u), u));
+            }
+        }
+        rounded.Add(points[^1]);
+
+        var length = 0f;
+        for (var leg = 1; leg < rounded.Count; leg++)
+            length += Vector2.Distance(rounded[leg - 1], rounded[leg]);
+        var left = share * length;
+        for (var leg = 1; leg < rounded.Count; leg++)
+        {
+            var span = Vector2.Distance(rounded[leg - 1], rounded[leg]);
+            if (left <= span && span > 0)
+                return Vector2.Lerp(rounded[leg - 1], rounded[leg], left / span);
+            left -= span;
+        }
+        return rounded[^1];
     }
 
     private static float Fraction(float value) => value - MathF.Floor(value);

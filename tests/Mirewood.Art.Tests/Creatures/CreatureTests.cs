@@ -30,7 +30,7 @@ public sealed class CreatureTests : IDisposable
             Grounded,
             species => Assert.Equal("idle idle2 walk huntedWalk run attack hit death eat special", Slots(species))
         );
-        Assert.Equal("attack fly glide dive", Slots(Species.Named("Eagle")));
+        Assert.Equal("attack fly glide dive mantle", Slots(Species.Named("Eagle")));
 
         static string Slots(Species species) => string.Join(' ', species.Clips.Select(clip => clip.Name));
     }
@@ -57,10 +57,11 @@ public sealed class CreatureTests : IDisposable
     /// A lower jaw is of a piece with the head: at the hinge nearly as wide as the skull over it, and ending under
     /// the snout rather than reaching out past it.
     /// </summary>
+    /// <remarks>A serpent's jaw is slight beside its skull; a lizard's is of nearly the skull's own depth.</remarks>
     [Theory]
-    [InlineData("Snake")]
-    [InlineData("Comodo")]
-    public void A_lower_jaw_is_as_wide_as_the_head_at_its_hinge_and_ends_under_the_snout(string name)
+    [InlineData("Snake", 0.45f)]
+    [InlineData("Comodo", 0.6f)]
+    public void A_lower_jaw_is_as_wide_as_the_head_at_its_hinge_and_ends_under_the_snout(string name, float deep)
     {
         var species = Species.Named(name);
         var anatomy = species.Anatomy;
@@ -89,7 +90,18 @@ public sealed class CreatureTests : IDisposable
             .ToArray();
         var mean = coat.Aggregate(Vector3.Zero, (sum, colour) => sum + colour) / coat.Length;
         var banding = coat.Average(colour => Vector3.Distance(colour, mean));
+        // Deep through its middle, as a jaw that is of the head's own bulk, and narrowing to a rounded chin rather than
+        // cut off square like a plank.
+        var middle = lower.Where(p => p.At.Z > from + (to - from) * 0.4f && p.At.Z < from + (to - from) * 0.6f);
+        var skull = upper.Where(p => p.At.Z > from + (to - from) * 0.4f && p.At.Z < from + (to - from) * 0.6f);
+        var depth =
+            (middle.Max(p => p.At.Y) - middle.Min(p => p.At.Y)) / (skull.Max(p => p.At.Y) - skull.Min(p => p.At.Y));
+        var chin =
+            lower.Where(p => p.At.Z > from + (to - from) * 0.92f).Max(p => MathF.Abs(p.At.X))
+            / lower.Where(p => p.At.Z < band).Max(p => MathF.Abs(p.At.X));
         Assert.True(hinge > 0.8f, $"at the hinge the jaw is {hinge} of the head's width");
+        Assert.True(depth > deep, $"through its middle the jaw is {depth} of the skull's depth");
+        Assert.True(chin < 0.4f, $"at its chin the jaw keeps {chin} of its width at the hinge");
         Assert.True(banding < 0.08f, $"the jaw's coat is banded by {banding}");
         Assert.True(beyond <= 0, $"the jaw reaches {beyond} of its length past the snout");
     }
@@ -225,6 +237,53 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name} rolls {past} degrees past its side, its skull {height / withers} of withers high"
         );
 
+    /// <summary>A sprawling reptile strikes and hisses low and forward, its forefeet on the ground, and never rears.</summary>
+    [Fact]
+    public void A_low_reptile_strikes_and_hisses_with_its_forefeet_on_the_ground() =>
+        AssertNone(
+            from species in Grounded
+            where species.Anatomy.Recipe.Motion.By == Locomotion.Legs && species.Anatomy.Find(Part.Ear) is null
+            let physique = new Physique(species.Anatomy, species.Mesh)
+            where physique.Legs.Length == 4
+            let chest = species.Anatomy[Part.Torso].Bones[^1]
+            from clip in new[] { "attack", "special" }
+            from step in Enumerable.Range(0, 25)
+            let skin = species.Posed(species.Clip(clip), step / 24f).Skin!
+            let rise = float.RadiansToDegrees(MathF.Asin(Vector3.TransformNormal(Vector3.UnitZ, skin[chest]).Unit().Y))
+            let lift = physique
+                .Legs.Where(leg => leg.IsFore)
+                .Max(leg => Joint(species, skin, leg.Bones[^1]).Y - Joint(species, null, leg.Bones[^1]).Y)
+            where rise > 8 || lift > 0.12f * physique.Stature
+            select $"{species.Name} at {step}/24 of its {clip} rears its chest by {rise} degrees, a forefoot {lift} m up"
+        );
+
+    /// <summary>
+    /// A heavy beast dead on its side reads as dead from the side of its back too, seen from a little above as a
+    /// hunter walking up to it sees it: its legs stand out beyond the line of its belly rather than lying hidden behind
+    /// its bulk, and its head lies out beyond its shoulders.
+    /// </summary>
+    [Fact]
+    public void A_dead_heavy_beast_seen_from_its_back_shows_its_legs_out_beyond_its_belly_and_its_head_laid_out() =>
+        AssertNone(
+            from name in (string[])
+                ["Elephant", "IndianElephant", "Hippo", "Rhino", "Bear", "BlackBear", "Boar", "Moose"]
+            let species = Species.Named(name)
+            let anatomy = species.Anatomy
+            let figure = species.Posed(species.Clip("death"), 1)
+            let skin = figure.Skin!
+            let back = Vector3.TransformNormal(Vector3.UnitY, skin[anatomy[Part.Torso].Bones[^1]])
+            let eye = (Vector3.Normalize(back with { Y = 0 }) + Vector3.UnitY * 0.8f).Unit()
+            let body = View(figure, eye, anatomy[Part.Torso].Bones.Contains)
+            let top = body.Max(point => point.Y)
+            let placed = figure.Placed()
+            let beyond = species.LegVertices.Count(i => Seen(placed[i].Position, eye).Y > top)
+                / (float)species.LegVertices.Count
+            let muzzle = anatomy[Part.Head].Knots[^1].Centre * anatomy.Unit
+            let hidden = Covers(body, Seen(Vector3.Transform(muzzle, skin[anatomy[Part.Head].Bones[0]]), eye))
+            where beyond < 0.2f || hidden
+            select $"{name} shows {beyond} of its legs beyond its belly from its back{(hidden ? ", its head hidden" : "")}"
+        );
+
     [Fact]
     public void A_low_reptile_lolls_towards_its_side_without_turning_belly_up() =>
         AssertNone(
@@ -321,9 +380,38 @@ public sealed class CreatureTests : IDisposable
         var tail = dead.Take(dead.Length / 4).Sum(MathF.Abs);
         Assert.True(tail < 30, $"the last quarter of its tail turns by {tail} degrees");
 
+        // It lies laid out long, in several bends of uneven depth, not gathered in the coil it rests in: from its
+        // tail tip to its neck the body reaches most of its length and bends first one way, then the other, thrice.
+        var spine = torso.Select(bone => Joint(snake, end, bone) with { Y = 0 }).ToArray();
+        var length = spine.Zip(spine.Skip(1), Vector3.Distance).Sum();
+        var reach = spine.Max(from => spine.Max(to => Vector3.Distance(from, to))) / length;
+        Assert.True(reach > 0.6f, $"it reaches {reach} of its length");
+        var bends = Bends(dead);
+        Assert.True(bends.Length >= 3, $"it lies in {bends.Length} bends");
+        Assert.True(bends.Max() > bends.Min() * 1.4f, $"its bends turn by {string.Join(", ", bends)} degrees");
+
+        // The turns of each run of joints that bend the same way, ignoring the slight.
+        static float[] Bends(float[] turns)
+        {
+            List<float> bends = [0];
+            var way = 0;
+            foreach (var turn in turns.Where(turn => MathF.Abs(turn) > 2))
+            {
+                if (MathF.Sign(turn) != way && bends[^1] > 0)
+                    bends.Add(0);
+                (way, bends[^1]) = (MathF.Sign(turn), bends[^1] + MathF.Abs(turn));
+            }
+
+            return [.. bends.Where(bend => bend > 20)];
+        }
+
         var head = anatomy[Part.Head].Bones[0];
         var cheek = MathF.Abs(Vector3.TransformNormal(Vector3.UnitY, end[head]).Unit().Y);
         Assert.True(cheek < 0.5f, $"its head lies {cheek} upright");
+        var snout = Vector3.TransformNormal(Vector3.UnitZ, end[head]).Unit().Y;
+        Assert.True(MathF.Abs(snout) < 0.35f, $"its snout points {snout} up, not along the ground");
+        var lowest = snake.Posed(snake.Clip("death"), 1).Placed().Min(vertex => vertex.Position.Y);
+        Assert.True(lowest < 0.01f * snake.Anatomy.Recipe.Size, $"it lies {lowest} m over the ground");
 
         // Its body sinks to the ground as it rolls over and never rears up on the way.
         var rise = Enumerable
@@ -331,7 +419,8 @@ public sealed class CreatureTests : IDisposable
             .Max(step => torso.Max(bone => Joint(snake, snake.Posed(snake.Clip("death"), step / 24f).Skin!, bone).Y));
         var crawl = torso.Max(bone => Joint(snake, snake.Posed(snake.Clip("death"), 0).Skin!, bone).Y);
         Assert.True(rise < crawl + 0.05f * snake.Anatomy.Recipe.Size, $"its body rises {rise - crawl} m as it dies");
-        Assert.True(Gape(end, head, anatomy[Part.Jaw].Bones[0]) > 8, "its jaw is shut");
+        var gape = Gape(end, head, anatomy[Part.Jaw].Bones[0]);
+        Assert.True(gape > 16, $"its jaw hangs open by only {gape} degrees");
     }
 
     [Fact]
@@ -378,30 +467,55 @@ public sealed class CreatureTests : IDisposable
         AssertNone(faults);
     }
 
+    /// <summary>
+    /// A long-legged bird lies on its side with its bare legs out from under its breast, clear of the plumage, its
+    /// neck laid along the ground and the wing on top fallen open.
+    /// </summary>
     [Fact]
-    public void A_dead_long_legged_bird_keeps_its_folded_legs_under_its_plumage() =>
-        AssertNone(
-            from species in Grounded
-            let physique = new Physique(species.Anatomy, species.Mesh)
-            let torso = species.Anatomy[Part.Torso].Knots
-            where
-                physique.Legs.Length == 2
-                && physique.Stature > 1.7f * Vector3.Distance(torso[0].Centre, torso[^1].Centre) * species.Anatomy.Unit
-            let plumage = new[] { Part.Torso, Part.Wing, Part.Tail }
-                .SelectMany(part => species.Anatomy.Find(part)?.Bones ?? [])
-                .SelectMany(bone => (int[])[bone, species.Anatomy.Mirrored(bone)])
-                .ToHashSet()
-            let end = species.Posed(species.Clip("death"), 1)
-            let body = Bounds.Around([
-                .. end.Placed().Where((_, i) => plumage.Contains(species.Mesh.Weights![i].A)).Select(v => v.Position),
-            ])
-            from leg in physique.Legs
-            let foot = Joint(species, end.Skin!, leg.Bones[^1])
-            let beyond = Vector2.Max(body.Min.XZ() - foot.XZ(), foot.XZ() - body.Max.XZ())
-            let outside = MathF.Max(beyond.X, beyond.Y) / physique.Stature
-            where outside > 0
-            select $"{species.Name} lays a foot {outside} statures outside its body"
+    public void A_dead_ostrich_lays_its_bare_legs_out_clear_of_its_plumage_and_its_neck_along_the_ground()
+    {
+        var species = Species.Named("Ostrich");
+        var (anatomy, faults) = (species.Anatomy, new List<string>());
+        var physique = new Physique(anatomy, species.Mesh);
+        var figure = species.Posed(species.Clip("death"), 1);
+        var (end, placed) = (figure.Skin!, figure.Placed());
+        var plumage = new[] { Part.Torso, Part.Wing, Part.Tail }
+            .SelectMany(part => anatomy.Find(part)?.Bones ?? [])
+            .SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)])
+            .ToHashSet();
+        var body = Bounds.Around([
+            .. placed.Where((_, i) => plumage.Contains(species.Mesh.Weights![i].A)).Select(v => v.Position),
+        ]);
+        foreach (var leg in physique.Legs)
+        {
+            var shank = leg.Bones[2..].ToHashSet();
+            var skin = Enumerable.Range(0, placed.Length).Where(i => shank.Contains(species.Mesh.Weights![i].A));
+            var hidden = skin.Count(i => WithinTorso(species, end, placed[i].Position)) / (float)skin.Count();
+            var foot = Joint(species, end, leg.Bones[^1]);
+            var beyond = Vector2.Max(body.Min.XZ() - foot.XZ(), foot.XZ() - body.Max.XZ());
+            var outside = MathF.Max(beyond.X, beyond.Y) / physique.Stature;
+            if (hidden > 0.1f || outside < 0.2f)
+                faults.Add($"{hidden} of a shank lies within the body, its foot {outside} statures outside it");
+        }
+
+        var head = anatomy[Part.Head].Bones[0];
+        var height = Joint(species, end, head).Y / physique.Stature;
+        var cheek = MathF.Abs(Vector3.TransformNormal(Vector3.UnitY, end[head]).Unit().Y);
+        if (height > 0.25f || cheek > 0.5f)
+            faults.Add($"its head lies {height} statures up and {cheek} upright");
+
+        var wing = anatomy[Part.Wing].Bones[0];
+        var twin = anatomy.Mirrored(wing);
+        var upper = Joint(species, end, twin).Y > Joint(species, end, wing).Y ? twin : wing;
+        var (wingUp, backUp) = (
+            Vector3.TransformNormal(Vector3.UnitY, end[upper]).Unit(),
+            Vector3.TransformNormal(Vector3.UnitY, end[anatomy[Part.Torso].Bones[^1]]).Unit()
         );
+        var opening = float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(wingUp, backUp), -1, 1)));
+        if (opening < 60)
+            faults.Add($"its upper wing opens by only {opening} degrees");
+        AssertNone(faults);
+    }
 
     [Theory]
     [InlineData("Chicken")]
@@ -975,12 +1089,26 @@ public sealed class CreatureTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Seen as small as it is across a savanna, a giraffe calf reads young by its outline and its coat: a short neck
+    /// and short legs for its body, so that it stands far less tall for its length than its mother, a big head on
+    /// them, and a paler coat. A lion cub walks on paws it has yet to grow into.
+    /// </summary>
     [Fact]
-    public void A_giraffe_calf_stands_on_long_legs_under_a_short_neck_and_a_lion_cub_on_big_paws()
+    public void A_giraffe_calf_stands_short_of_neck_and_leg_under_a_big_head_in_a_paler_coat_and_a_lion_cub_on_big_paws()
     {
+        var (adult, calf) = (Look(Species.Named("Giraffe")), Look(Species.Named("Giraffe", young: true)));
         Assert.True(
-            NeckForLegs(Species.Named("Giraffe", young: true)) < NeckForLegs(Species.Named("Giraffe")) * 0.75f,
-            $"{NeckForLegs(Species.Named("Giraffe", young: true))}, {NeckForLegs(Species.Named("Giraffe"))}"
+            calf.Tall < adult.Tall * 0.8f,
+            $"the calf stands {calf.Tall} of its length tall, its mother {adult.Tall}"
+        );
+        Assert.True(
+            calf.Head > adult.Head * 1.5f,
+            $"the calf's head is {calf.Head} of its height, its mother's {adult.Head}"
+        );
+        Assert.True(
+            calf.Pale > adult.Pale + 0.06f,
+            $"the calf's coat is of brightness {calf.Pale}, its mother's {adult.Pale}"
         );
         foreach (var cat in (string[])["Lion", "Lioness"])
             Assert.True(
@@ -988,8 +1116,22 @@ public sealed class CreatureTests : IDisposable
                 $"{cat}: {PawForLeg(Species.Named(cat, young: true))}, {PawForLeg(Species.Named(cat))}"
             );
 
-        static float NeckForLegs(Species species) =>
-            Span(species.Anatomy[Part.Neck].Knots) / Span(species.Anatomy[Part.Foreleg].Knots);
+        // Its height for its length from chest to rump, its head's length for its height, and how bright its body is.
+        static (float Tall, float Head, float Pale) Look(Species species)
+        {
+            var (anatomy, mesh) = (species.Anatomy, species.Mesh);
+            var torso = anatomy[Part.Torso].Bones.ToHashSet();
+            var body = Enumerable.Range(0, mesh.Vertices.Length).Where(i => torso.Contains(mesh.Weights![i].A));
+            var length = body.Max(i => mesh.Vertices[i].Position.Z) - body.Min(i => mesh.Vertices[i].Position.Z);
+            var skull = anatomy[Part.Head].Knots;
+            var head =
+                (Vector3.Distance(skull[0].Centre, skull[^1].Centre) + skull[0].Reach + skull[^1].Reach)
+                * anatomy.Recipe.Head.Scale
+                * anatomy.Unit;
+            var pale = body.Select(i => Colour.Unpack(mesh.Vertices[i].Colour)).Average(c => (c.R + c.G + c.B) / 3);
+            return (species.Height / length, head / species.Height, pale);
+        }
+
         static float PawForLeg(Species species) =>
             species.Anatomy[Part.Foreleg].Knots is var leg ? leg[^1].Reach / Span(leg) : 0;
         static float Span(Knot[] knots) => Vector3.Distance(knots[0].Centre, knots[^1].Centre);
@@ -1128,6 +1270,31 @@ public sealed class CreatureTests : IDisposable
                 .SelectMany(triangle => indices.AsSpan(triangle * 3, 3).ToArray())
                 .Select(index => new Vector2(placed[index].Position.Z, placed[index].Position.Y)),
         ];
+    }
+
+    /// <summary>The triangles of some bones as seen from afar along a way, flattened as a side view is.</summary>
+    private static Vector2[] View(Figure figure, Vector3 eye, Func<int, bool> onBone)
+    {
+        var (placed, indices) = (figure.Placed(), figure.Mesh.Indices);
+        return
+        [
+            .. Enumerable
+                .Range(0, indices.Length / 3)
+                .Where(triangle =>
+                    indices.AsSpan(triangle * 3, 3).ToArray().All(i => onBone(figure.Mesh.Weights![i].A))
+                )
+                .SelectMany(triangle => indices.AsSpan(triangle * 3, 3).ToArray())
+                .Select(index => Seen(placed[index].Position, eye))
+                .Select(point => new Vector2(point.Z, point.Y)),
+        ];
+    }
+
+    /// <summary>A point as seen from afar along a way: across the view in Z, up it in Y, towards the eye in X.</summary>
+    private static Vector3 Seen(Vector3 point, Vector3 eye)
+    {
+        var across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, eye));
+        var up = Vector3.Cross(eye, across);
+        return new Vector3(Vector3.Dot(point, eye), Vector3.Dot(point, up), Vector3.Dot(point, across));
     }
 
     /// <summary>The degrees between the ways that the head and the jaw point.</summary>

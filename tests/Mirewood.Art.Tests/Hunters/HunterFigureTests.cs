@@ -1,5 +1,7 @@
 using Mirewood.Art.Hunters;
+using Mirewood.Art.Hunters.Body;
 using Mirewood.Art.Hunters.Motion;
+using Mirewood.Art.Hunters.Rifles;
 using Mirewood.Art.Portraits;
 
 namespace Mirewood.Art.Tests.Hunters;
@@ -39,6 +41,35 @@ public sealed class HunterFigureTests : IDisposable
         AssertHeld();
         Assert.InRange(Vector3.Dot(hunter.Rifle.Muzzle.Forward, hunter.Owner.Forward), 0.997f, 1.001f);
         Assert.InRange(Rifle.Up.Y, 0.99f, 1.001f);
+    }
+
+    /// <summary>
+    /// In every aim his right eye looks down the scope from a little behind its rear lens, with the stock at his cheek,
+    /// measured in the rifle's own space at the placements the aims are given.
+    /// </summary>
+    [Theory]
+    [InlineData("standAim", -97.672f, -38.172f, 135.381f, -0.086f, 0.152f, 0.03f)]
+    [InlineData("crouchAim", -98.025f, -49.353f, 146.5f, -0.106f, 0.154f, 0.021f)]
+    [InlineData("proneAim", -94.878f, 323.274f, -226.723f, -0.106f, 0.154f, 0.021f)]
+    public void In_each_aim_his_eye_is_behind_the_scope_on_its_axis(
+        string clip,
+        float pitch,
+        float yaw,
+        float roll,
+        float x,
+        float y,
+        float z
+    )
+    {
+        (Rifle.LocalAngles, Rifle.LocalPosition) = (new(pitch, yaw, roll), new(x, y, z));
+        hunter.Player.Play(hunter.Player[clip]);
+        host.Step();
+
+        var restingHead = HunterSkeleton.Skeleton.Bones[HunterSkeleton.Head].RestPosition;
+        var eye = Rifle.ToLocal(hunter.Rig["Head"].ToWorld(HunterBody.RightEye - restingHead));
+        var offAxis = new Vector2(eye.X - RifleMeshes.Eyepiece.X, eye.Y - RifleMeshes.Eyepiece.Y).Length();
+        var behind = RifleMeshes.Eyepiece.Z - eye.Z;
+        Assert.True(offAxis < 0.015f && behind is > 0.05f and < 0.1f, $"{clip}: the eye is at {eye} in the rifle");
     }
 
     [Fact]

@@ -458,6 +458,94 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// The last stand of each land's first level is the player's first long look at that land, so no two lands make the
+    /// same picture of it: each has a backdrop and a feature beside its clearing unlike the others', and few look out on
+    /// water in the middle of the view.
+    /// </summary>
+    [Fact]
+    public void The_first_level_of_each_land_ends_on_a_picture_of_its_own()
+    {
+        using var host = new HeadlessHost();
+        string[] lands = [Forest, "Terrains/Savanna", "Terrains/Snowfield", "Terrains/Swamp", "Terrains/Canyon"];
+        var views = lands
+            .Select(path =>
+            {
+                var land = new Land(Assets.Require<TerrainRecipe>(path));
+                var stands = land.Layout.Routes[0].Stands;
+                var (stand, view) = (stands[^1], land.Views[stands.Count - 1]);
+                var ahead = (stand.Clearing.Centre - stand.Position).XZ().Unit();
+                var hasWater = land.Layout.Lakes.Any(lake =>
+                {
+                    var offset = lake.Centre - stand.Position.XZ();
+                    var (depth, across) = (Vector2.Dot(offset, ahead), Math.Abs(Cross(offset, ahead)));
+                    return depth > stand.Range * 0.6f
+                        && depth < stand.Range + 25
+                        && across < lake.Radius + depth * 0.2f;
+                });
+                return (Path: path, view.Backdrop, view.Feature, HasWater: hasWater);
+            })
+            .ToList();
+
+        var figures = string.Join("; ", views);
+        Assert.True(views.DistinctBy(view => view.Backdrop).Count() >= 4, figures);
+        Assert.True(views.DistinctBy(view => view.Feature).Count() >= 4, figures);
+        Assert.True(views.Count(view => view.HasWater) <= 2, figures);
+    }
+
+    private static float Cross(Vector2 one, Vector2 other) => one.X * other.Y - one.Y * other.X;
+
+    /// <summary>
+    /// The swamp keeps the clear light of the other lands but still reads as a swamp: reeds stand thick round its stands,
+    /// still water lies near most of them, and drooping, moss-hung trees outnumber the rest around its clearings.
+    /// </summary>
+    [Fact]
+    public void The_swamp_stands_among_reeds_and_still_water_under_hanging_trees()
+    {
+        using var host = new HeadlessHost();
+        (float Reeds, float Watery, float Drooping) Measure(string path)
+        {
+            var (recipe, terrain) = (Assets.Require<TerrainRecipe>(path), Terrain.Load(path));
+            var plots = Plot.AllOf(new Land(recipe));
+            var plants = plots.SelectMany(plot => plot.Plants).ToList();
+            var stands = terrain.Routes.SelectMany(route => route.Stands).ToList();
+            float Near(Stand stand, Planting plant) => Vector2.Distance(plant.Position.XZ(), stand.Position.XZ());
+            var cover = plots
+                .Where(plot => stands.Any(stand => Vector2.Distance(plot.Centre, stand.Position.XZ()) < 40))
+                .SelectMany(plot =>
+                    Enumerable
+                        .Range(0, 4)
+                        .SelectMany(quarter =>
+                            new Planter(plot, plot.DiceFor(2 + quarter)).PlantCover(
+                                plot.Corner + new Vector2(quarter % 2, quarter / 2) * Plot.Size / 2,
+                                Plot.Size / 2
+                            )
+                        )
+                )
+                .ToList();
+            var low = stands.SelectMany(stand => cover.Where(plant => Near(stand, plant) < 14)).ToList();
+            var tall = stands
+                .SelectMany(stand =>
+                    plants.Where(plant => recipe.Flora.Trees.Contains(plant.Kind) && Near(stand, plant) < 45)
+                )
+                .ToList();
+            var watery = stands.Count(stand =>
+                terrain.Lakes.Any(lake => Vector2.Distance(lake.Centre, stand.Position.XZ()) - lake.Radius < 14)
+            );
+            return (
+                low.Count(plant => plant.Kind.Shape == PlantShape.Reed) / (float)low.Count,
+                watery / (float)stands.Count,
+                tall.Count(plant => plant.Kind.Shape == PlantShape.Willow) / (float)tall.Count
+            );
+        }
+
+        var (swamp, forest) = (Measure("Terrains/Swamp"), Measure(Forest));
+        var figures = $"swamp {swamp}, forest {forest}";
+        Assert.True(swamp.Reeds > 0.25f && swamp.Reeds > 3 * forest.Reeds, figures);
+        Assert.True(swamp.Watery >= 0.6f, figures);
+        Assert.True(swamp.Drooping > 0.7f, figures);
+    }
+
+    /// <summary>
     /// A trail in the shade of a crown stays a clear path, not a dark slab: in every terrain it keeps about as much of its
     /// sunlit brightness as the forest's does, and is about as bright, once sky fill, sun and grade have been put on it
     /// as the world's lighting puts them on a level facet.
@@ -538,6 +626,97 @@ public sealed class TerrainTests
                 );
             }
         }
+    }
+
+    /// <summary>
+    /// Where a trail leaves a stand, it fades into the grass rather than filling a lower corner of the picture as a
+    /// slab of bare earth, seen through the wide lens close behind the hunter and through the free-look lens farther off.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_trail_fills_a_lower_corner_of_the_picture_behind_a_stand(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        (float Back, float Right, float Height, float Degrees)[] lenses =
+        [
+            (2.5f, 0.4f, 1.7f, 55),
+            (4.7f, 0.45f, 2.1f, 30),
+        ];
+        var worst = (Share: 0f, Where: "");
+        foreach (var (index, route) in land.Layout.Routes.Index())
+        {
+            var ribbon = TrailModel.Build(land, route, land.Layout.Openings[index]);
+            var corners = ribbon.Indices.Select(corner => ribbon.Vertices[corner].Position).ToArray();
+            foreach (var stand in route.Stands)
+            {
+                var (position, centre) = (
+                    land.OnGround(stand.Position.XZ()),
+                    land.OnGround(stand.Clearing.Centre.XZ())
+                );
+                var near = Enumerable
+                    .Range(0, corners.Length / 3)
+                    .Where(facet => Vector2.Distance(corners[3 * facet].XZ(), position.XZ()) < 24)
+                    .Select(facet => (corners[3 * facet], corners[3 * facet + 1], corners[3 * facet + 2]))
+                    .ToArray();
+                foreach (var (back, right, height, degrees) in lenses)
+                {
+                    var turn = Rotations.FromAngles(0, stand.Bearing, 0);
+                    var eye = position + turn.Rotate(new Vector3(right, height, -back));
+                    var share = TrailShareOfLowerCorners(eye, centre + Vector3.UnitY, degrees, near);
+                    if (share > worst.Share)
+                        worst = (share, $"{stand.Position.XZ()} through the {degrees} degree lens");
+                }
+            }
+        }
+
+        Assert.True(
+            worst.Share < 0.08f,
+            $"{path}: trail fills {worst.Share:P0} of the lower corners from {worst.Where}"
+        );
+    }
+
+    /// <summary>The share of the outer thirds of the lowest third of an upright picture in which a ray meets a facet.</summary>
+    private static float TrailShareOfLowerCorners(
+        Vector3 eye,
+        Vector3 target,
+        float degrees,
+        (Vector3, Vector3, Vector3)[] facets
+    )
+    {
+        const int Samples = 12;
+        var ahead = Vector3.Normalize(target - eye);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, ahead));
+        var up = Vector3.Cross(ahead, right);
+        var tall = MathF.Tan(float.DegreesToRadians(degrees / 2));
+        var wide = tall * 9 / 16;
+        var hits = 0;
+        foreach (var side in (float[])[-1, 1])
+            for (var column = 0; column < Samples; column++)
+            for (var row = 0; row < Samples; row++)
+            {
+                var across = side * (1 - (column + 0.5f) / Samples / 3 * 2);
+                var high = -1 + (row + 0.5f) / Samples / 3 * 2;
+                var ray = Vector3.Normalize(ahead + right * across * wide + up * high * tall);
+                if (facets.Any(facet => Meets(eye, ray, facet)))
+                    hits++;
+            }
+
+        return hits / (2f * Samples * Samples);
+    }
+
+    private static bool Meets(Vector3 origin, Vector3 ray, (Vector3 A, Vector3 B, Vector3 C) facet)
+    {
+        var (edge1, edge2) = (facet.B - facet.A, facet.C - facet.A);
+        var normal = Vector3.Cross(ray, edge2);
+        var determinant = Vector3.Dot(edge1, normal);
+        if (Math.Abs(determinant) < 1e-9f)
+            return false;
+        var offset = origin - facet.A;
+        var u = Vector3.Dot(offset, normal) / determinant;
+        var cross = Vector3.Cross(offset, edge1);
+        var v = Vector3.Dot(ray, cross) / determinant;
+        return u >= 0 && v >= 0 && u + v <= 1 && Vector3.Dot(edge2, cross) / determinant > 0;
     }
 
     private static float FromSegment(Vector2 point, Vector2 start, Vector2 end)

@@ -47,7 +47,7 @@ public class AnimalTests : GameTest
         Bot.ReachStation(2);
 
         Assert.Equal(
-            ["MainAnimal stag", "MainAnimal stag", "PassiveAnimal fawn", "PassiveAnimal fawn"],
+            ["FailAnimal fawn", "FailAnimal fawn", "MainAnimal stag", "MainAnimal stag"],
             Animals.Select(animal => $"{animal.animalType} {Drawn(animal)}").Order()
         );
 

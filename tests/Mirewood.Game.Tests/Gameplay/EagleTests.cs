@@ -4,11 +4,14 @@ using Mirewood.Art.Portraits;
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Graphics;
+using Mirewood.Engine.Navigation;
 using Mirewood.Engine.Particles;
+using Mirewood.Engine.Platform;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Eagle;
 using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Sdk.Ui.Kit;
 using static Mirewood.Game.Tests.Gameplay.Stations;
 
 namespace Mirewood.Game.Tests.Gameplay;
@@ -167,6 +170,132 @@ public class EagleTests : GameTest
         Assert.InRange(buried, float.MinValue, 0.01f);
     }
 
+    /// <summary>
+    /// From the moment the eagle reaches its prey, through the blow and the fall, until the body lies still or the
+    /// eagle takes off, the picture holds the whole bird and the whole prey.
+    /// </summary>
+    [Theory]
+    [InlineData(AnimalName.Fox)]
+    [InlineData(AnimalName.Deer)]
+    [InlineData(AnimalName.Boar)]
+    public void The_picture_holds_the_eagle_and_its_prey_whole_from_the_strike_until_the_prey_is_down(
+        AnimalName species
+    )
+    {
+        StartWith(level: 5, With(Deer() with { Species = species }));
+        var prey = Scene.FindAll<Animal>().Single();
+        Host.Tap("Eagle");
+        var arrival = Clock.Now + EagleMechanic.ArrivalTime;
+        var (worst, seen) = (1f, "");
+        Host.Stepped += () =>
+        {
+            var eagle = Scene.FindAll<EagleMechanic>().Single();
+            if (Clock.Now < arrival || LiesStill(prey) || eagle.animationPlayer.Current?.Clip == eagle.fly)
+                return;
+
+            var camera = Camera.Main!;
+            // Over the world, the banner takes the foot of the picture.
+            var picture = new Area(
+                Vector2.UnitY * Theme.BannerHeight,
+                Display.Size - Vector2.UnitY * Theme.BannerHeight
+            );
+            var flier = Scene.FindAll<EagleMechanic>().Single().eagleObj;
+            foreach (
+                var (name, body) in (ReadOnlySpan<(string, SceneObject)>)
+                    [("eagle", flier), ($"{species}", prey.animalModel)]
+            )
+            {
+                var points = Figure.Under(body).SelectMany(figure => figure.Placed()).ToArray();
+                var inside = points.Count(vertex =>
+                    camera.ToCanvas(vertex.Position) is { Z: > 0 } at && picture.Contains(at.XY())
+                );
+                if (inside / (float)points.Length < worst)
+                    (worst, seen) = (inside / (float)points.Length, name);
+            }
+        };
+
+        Host.RunUntil(() => LiesStill(prey));
+        Assert.True(worst > 0.995f, $"only {worst} of the {seen} was in the picture");
+
+        static bool LiesStill(Animal prey) =>
+            prey.isDeath && prey.Body.Clips.animationPlayer.Current is { Progress: >= 1 };
+    }
+
+    /// <summary>
+    /// The eagle kills what it strikes: it keeps its talons on the prey as the body buckles and falls, and lets go
+    /// only once it lies still, never sinking into the prey or the ground on the way down.
+    /// </summary>
+    [Theory]
+    [InlineData(AnimalName.Fox)]
+    [InlineData(AnimalName.Boar)]
+    [InlineData(AnimalName.Wolf)]
+    public void The_talons_hold_the_prey_from_the_blow_until_it_lies_still(AnimalName species)
+    {
+        StartWith(level: 5, With(Deer() with { Species = species }));
+        var prey = Scene.FindAll<Animal>().Single();
+        var ground = WalkMap.Current!.Ground;
+        Vector3[]? before = null;
+        var (standing, widest, deepest, lowest, still) = (0f, 0f, 0f, float.MaxValue, 0);
+        Host.Stepped += () =>
+        {
+            if (prey.lifeCount > 0 || still >= StillFrames)
+                return;
+
+            var skin = Figure.Under(prey.animalModel).SelectMany(figure => figure.Placed()).ToArray();
+            var moved = before is null
+                ? float.MaxValue
+                : skin.Select((v, i) => Vector3.Distance(v.Position, before[i])).Max();
+            (before, still) = ([.. skin.Select(vertex => vertex.Position)], moved < 0.002f ? still + 1 : 0);
+
+            var flier = Scene.FindAll<EagleMechanic>().Single().eagleObj;
+            if (!flier.Active)
+            {
+                standing = widest = float.MaxValue;
+                return;
+            }
+            var bird = Figure.Under(flier).SelectMany(figure => figure.Placed()).ToArray();
+            var surface = Figure.Under(prey.animalModel).SelectMany(figure => Strewn(figure, steps: 3)).ToArray();
+            var (feet, claws) = Feet(flier);
+            standing = Math.Max(standing, feet.Min(foot => surface.Min(point => Vector3.Distance(point, foot))));
+            widest = Math.Max(widest, claws.Min(claw => surface.Min(point => Vector3.Distance(point, claw))));
+            deepest = Math.Max(deepest, Buried(bird, surface, column: 0.02f));
+            lowest = Math.Min(lowest, bird.Min(vertex => vertex.Position.Y - ground.HeightAt(vertex.Position.XZ())));
+        };
+
+        Host.Tap("Eagle");
+        Host.RunUntil(() => still >= StillFrames, seconds: 12);
+        // A foot stands on the body all the while, and its claws, curled round in front of the toes, close over it.
+        Assert.True(standing < 0.03f, $"the feet came {standing} m off the falling {species}");
+        Assert.True(widest < 0.06f, $"the talons came {widest} m off the falling {species}");
+        Assert.True(deepest < 0.025f, $"the eagle went {deepest} m into the {species}");
+        Assert.True(lowest > -0.005f, $"the eagle went {-lowest} m into the ground");
+    }
+
+    /// <summary>The frames for which a body that no longer moves counts as lying still.</summary>
+    private const int StillFrames = 8;
+
+    /// <summary>Where the eagle's feet are drawn, and among them its claws, the dark, horny points of its toes.</summary>
+    private static (Vector3[] Feet, Vector3[] Claws) Feet(SceneObject flier)
+    {
+        var eagle = Species.Named("Eagle");
+        var bones = (int[])
+            [
+                .. from leg in (string[])["hindleg2", "hindleg3"]
+                from side in "RL"
+                select eagle.Skeleton.IndexOf(leg + side),
+            ];
+        var feet = Figure
+            .Under(flier)
+            .Single(figure => figure.Mesh == eagle.Mesh)
+            .Placed()
+            .Where((_, i) => bones.Contains(eagle.Mesh.Weights![i].A))
+            .ToArray();
+        return (
+            [.. feet.Select(vertex => vertex.Position)],
+            [.. feet.Where(vertex => Colour.Unpack(vertex.Colour).R < 0.25f).Select(vertex => vertex.Position)]
+        );
+    }
+
     [Fact]
     public void The_strike_knocks_tufts_out_of_the_prey_s_own_coat_rather_than_a_white_puff()
     {
@@ -190,14 +319,15 @@ public class EagleTests : GameTest
     }
 
     /// <summary>Points strewn over every triangle of a posed figure, close enough to tell its top from its bottom.</summary>
-    private static IEnumerable<Vector3> Surface(Figure figure)
+    private static IEnumerable<Vector3> Surface(Figure figure) => Strewn(figure, steps: 6);
+
+    private static IEnumerable<Vector3> Strewn(Figure figure, int steps)
     {
-        const int Steps = 6;
         foreach (var (a, b, c) in figure.Triangles())
         {
-            for (var u = 0; u <= Steps; u++)
-            for (var v = 0; u + v <= Steps; v++)
-                yield return a + ((b - a) * u + (c - a) * v) / Steps;
+            for (var u = 0; u <= steps; u++)
+            for (var v = 0; u + v <= steps; v++)
+                yield return a + ((b - a) * u + (c - a) * v) / steps;
         }
     }
 

@@ -89,14 +89,103 @@ public sealed class FramingTests : GameTest
         );
 
         // Large and near the middle, its body filling most of the width or of the height left between the banner and
-        // the organ's popup over it.
+        // the organ's popup over it, at its largest as it stands and falls: the picture holds its fall as well.
         var (bottom, top) = (seen.Min(at => at.Y), seen.Max(at => at.Y));
-        var (left, right) = (seen.Min(at => at.X), seen.Max(at => at.X));
         var ceiling = Display.Size.Y - FatalShootPanel.Reach;
         Assert.True(top < ceiling, $"The animal reaches up to {top:0}, under the popup at {ceiling:0}");
         Assert.InRange((top + bottom) / 2 / Display.Size.Y, 0.36f, 0.56f);
-        var fills = Math.Max((right - left) / Display.Size.X, (top - bottom) / (ceiling - safe.Min.Y));
+        float Fills(IReadOnlyList<Vector3> picture) =>
+            Math.Max(
+                (picture.Max(at => at.X) - picture.Min(at => at.X)) / Display.Size.X,
+                (picture.Max(at => at.Y) - picture.Min(at => at.Y)) / (ceiling - safe.Min.Y)
+            );
+        var fills = Fills(seen);
+        for (; !bullet.isDestroy; Host.Step(3))
+            fills = Math.Max(
+                fills,
+                Fills([.. Figure.Under(body.Owner).Single().Placed().Select(at => Eye.ToCanvas(at.Position))])
+            );
         Assert.True(fills > (isLong ? 0.55f : 0.62f), $"The {animal.animalName} fills {fills:P0} of the picture");
+    }
+
+    /// <summary>
+    /// The x-ray shows the animal from its side or a little from the front, its head in the picture, wherever the
+    /// scenery leaves such a place clear; nearer its front only where every side place is hidden, and never from behind.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KillShotLevels))]
+    public void The_x_ray_looks_at_the_animals_flank_and_head(int level)
+    {
+        var (animal, bullet) = StartKillShot(level);
+        Host.RunUntil(() => bullet.distance is > 0 and < 2);
+
+        var (eye, model) = (Eye.Owner.Position, animal.animalModel);
+        var away = (eye - model.Position).XZ();
+        var bearing = float.RadiansToDegrees(MathF.Acos(Vector2.Dot(away.Unit(), model.Forward.XZ().Unit())));
+
+        // The places on the hunter's side, at the same range and height, from which the flank, from the side to a little
+        // ahead of it, is seen with nothing between and no prop behind it to show through the opened body.
+        var (screening, body) = (Screening.Around(animal, 40), Screening.Body(animal));
+        var hunter = (Character.Instance.Owner.Position - model.Position).XZ().Unit();
+        var flanks =
+            from degrees in (float[])[60, 70, 80, 90, 100, 110]
+            from side in (float[])[1, -1]
+            let way = Rotations.Around(Vector3.UnitY, side * degrees).Rotate(model.Forward.XZ().AtHeight(0).Unit())
+            let place = (model.Position + way * away.Length()) with
+            {
+                Y = eye.Y,
+            }
+            where Vector2.Dot(way.XZ(), hunter) > -0.1f
+            where !screening.Holds(place)
+            where screening.HiddenShare(place, body) + screening.BackedShare(place, body) <= 0.06f
+            select place;
+        var isFlankClear = flanks.Any();
+        Assert.True(
+            isFlankClear ? bearing is >= 55 and <= 115 : bearing < 115,
+            $"The {animal.animalName} is seen {bearing:0} degrees from its front, its flank {(isFlankClear ? "clear" : "hidden")}"
+        );
+        var head = Eye.ToCanvas(PlayerBot.OrganOf(animal, OrganType.Brain).Position);
+        Assert.True(
+            head.Z > 0
+                && head.X is > 0
+                && head.X < Display.Size.X
+                && head.Y > Theme.BannerHeight
+                && head.Y < Display.Size.Y,
+            $"The {animal.animalName}'s head is out of the picture"
+        );
+    }
+
+    /// <summary>
+    /// The whole body stays in the picture, above the banner, over the whole x-ray: as the animal falls and as it
+    /// lies dead (of a very long, low one, the share that the framing holds).
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [MemberData(nameof(KillShotLevels))]
+    public void The_x_ray_keeps_the_falling_and_the_fallen_body_in_the_picture(int level)
+    {
+        var (animal, bullet) = StartKillShot(level);
+        Host.RunUntil(() => bullet.distance is > 0 and < Bullet.XRayDistance - 0.85f);
+
+        var body = animal.animalModel.FindAllBelow<SkinnedView>().First();
+        var isLong = body.Mesh.Bounds.Size.Z > body.Mesh.Bounds.Size.Y * 4;
+        var (worst, frames) = (1f, 0);
+        for (; !bullet.isDestroy; Host.Step(), frames++)
+        {
+            var hide = Figure.Under(body.Owner).Single().Placed();
+            var inside =
+                hide.Count(vertex =>
+                    Eye.ToCanvas(vertex.Position) is var at
+                    && at.Z > 0
+                    && at.X is >= 0
+                    && at.X <= Display.Size.X
+                    && at.Y >= Theme.BannerHeight
+                    && at.Y <= Display.Size.Y
+                ) / (float)hide.Length;
+            worst = Math.Min(worst, inside);
+        }
+        Assert.True(frames > 30, $"The x-ray lasted {frames} frames");
+        Assert.True(worst >= (isLong ? 0.6f : 1), $"Only {worst:P1} of the {animal.animalName} stayed in the picture");
     }
 
     /// <summary>
@@ -234,6 +323,74 @@ public sealed class FramingTests : GameTest
             gaps.Max() < 0.25f,
             $"The boar was {string.Join(", ", gaps.Select(gap => $"{gap:0.00}"))} m from him as the blow fell"
         );
+    }
+
+    /// <summary>
+    /// From the charging animal's lunge until the hunter lies fallen, no vertex of it is more than two centimetres inside
+    /// his torso, head, limbs or rifle, each taken as a rod round its bones as thick as the body there.
+    /// </summary>
+    [Theory]
+    [InlineData("boar")]
+    [InlineData("wolf")]
+    public void A_charging_animal_meets_the_hunter_and_his_rifle_without_passing_into_them(string species)
+    {
+        if (species == "boar")
+            Start(4);
+        else
+            StartWith(level: 5, Stations.With(Stations.Wolf(new(After: 0)) with { At = new(2, 12) }));
+        Bot.ReachStation(species == "boar" ? 2 : 1);
+        var charger = (species == "boar" ? PlayerBot.Target! : Animals[0]).animalModel;
+        var hunter = Character.Instance;
+        Host.RunUntil(
+            () =>
+                Scene
+                    .FindAll<AggressiveAnimal>()
+                    .Any(animal => animal.aac.animationPlayer.Current?.Clip.Name == "attack"),
+            seconds: 30
+        );
+        var rig = hunter.Figure;
+        (string From, string To, float Radius)[] rods =
+        [
+            ("Hips", "Chest", 0.15f),
+            ("Chest", "Head", 0.1f),
+            ("LeftArm", "LeftForearm", 0.06f),
+            ("LeftForearm", "LeftHand", 0.05f),
+            ("RightArm", "RightForearm", 0.06f),
+            ("RightForearm", "RightHand", 0.05f),
+            ("LeftThigh", "LeftShin", 0.08f),
+            ("LeftShin", "LeftFoot", 0.06f),
+            ("RightThigh", "RightShin", 0.08f),
+            ("RightShin", "RightFoot", 0.06f),
+        ];
+        var (deepest, where, frames) = (0f, "", 0);
+        for (var end = double.MaxValue; Clock.Now < end; Host.Step())
+        {
+            if (LevelsBrain.Instance.IsLevelOver)
+                end = Math.Min(end, Clock.Now + 0.8);
+            var (rifle, muzzle) = (rig.Descendant("Rifle"), rig.Descendant("Muzzle"));
+            var parts = rods.Select(rod =>
+                    (rod.From, rig.Descendant(rod.From).Position, rig.Descendant(rod.To).Position, rod.Radius)
+                )
+                .Append(
+                    ("Head", rig.Descendant("Head").Position, rig.Descendant("Head").ToWorld(new(0, 0.15f, 0)), 0.11f)
+                )
+                .Append(("rifle", rifle.ToWorld(new(0, 0, -0.3f)), muzzle.Position, 0.03f))
+                .ToArray();
+            foreach (var vertex in Figure.Under(charger).SelectMany(figure => figure.Placed()))
+            foreach (var (name, from, to, radius) in parts)
+            {
+                var along = Scalar.Saturate(
+                    Vector3.Dot(vertex.Position - from, to - from) / (to - from).LengthSquared()
+                );
+                var depth = radius - Vector3.Distance(vertex.Position, Vector3.Lerp(from, to, along));
+                if (depth > deepest)
+                    (deepest, where) = (depth, $"{name} at {Clock.Now:0.00} s");
+            }
+            frames++;
+        }
+
+        Assert.True(frames > 30, $"The charge's end was watched for {frames} frames");
+        Assert.True(deepest < 0.02f, $"The {species} went {deepest:0.00} m into his {where}");
     }
 
     /// <summary>The ground plan of some figures.</summary>

@@ -17,6 +17,14 @@ public class LevelCheckTests : GameTest
         ["no main animal"] = With(prey),
         ["4 kill rows"] = With([.. Enum.GetValues<AnimalName>()[1..5].Select(name => Deer() with { Species = name })]),
         ["no room for a tower"] = With(Deer()) with { Tower = true },
+        ["young, which are spared"] = With(
+            Deer(),
+            Deer(right: 3) with
+            {
+                Size = 0.55f,
+                Role = AnimalType.PassiveAnimal,
+            }
+        ),
         ["leaves for good"] = With(Deer() with { Path = [new(3, 0)], Leaves = true }),
         ["the Wolf can kill it"] = With(stalker, prey with { Role = AnimalType.MainAnimal }),
         ["may not be shot"] = With(Deer(), Wolf(new(6)) with { Role = AnimalType.FailAnimal }),

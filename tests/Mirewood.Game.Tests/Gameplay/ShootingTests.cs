@@ -1,5 +1,6 @@
 using Mirewood.Art.Creatures.Motion;
 using Mirewood.Engine.Canvas;
+using Mirewood.Engine.Content;
 using Mirewood.Engine.Graphics;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
@@ -7,6 +8,7 @@ using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Difficulty;
 using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Gameplay.Levels.Recipes;
 using Mirewood.Game.Gameplay.Shooting;
 using Mirewood.Game.Screens.Settings;
 using Mirewood.Workbench.Play;
@@ -174,6 +176,41 @@ public class ShootingTests : GameTest
         Assert.Equal((1, 2f, true), (Animals[1].lifeCount, DifficultyManager.PlayerSuccessRate, Levels.isGamePlay));
     }
 
+    /// <summary>
+    /// Each kind of animal that the campaign forbids, the young that it asks to spare among them, as the campaign places
+    /// it: the scope shows the cross on it, as on any other, and never the ring of a fair shot.
+    /// </summary>
+    [Fact]
+    public void Every_animal_that_must_not_be_shot_shows_the_cross_alike()
+    {
+        Start();
+        var kinds = Assets
+            .LoadAll<LevelRecipe>(LevelRecipe.Folder)
+            .SelectMany(level => level.Stations)
+            .SelectMany(station => station.Animals)
+            .Where(animal => animal.Young || animal.Role == AnimalType.FailAnimal)
+            .DistinctBy(animal => (animal.Species, animal.Young))
+            .ToList();
+        Assert.Contains(kinds, kind => kind is { Species: AnimalName.Deer, Young: true });
+
+        var shown = kinds
+            .Select(kind =>
+            {
+                var kindAsPlaced = Deer(right: 5) with { Species = kind.Species, Role = kind.Role, Size = kind.Size };
+                StartWith(With(Deer(right: -3), kindAsPlaced));
+                var animal = Animals[1];
+                Assert.True(Bot.AimAt(animal), $"the {animal.animalName} is out of sight");
+                Host.Step();
+                var scope = CameraManager.Instance.Scope;
+                return $"{animal.animalName} {animal.animalType}: "
+                    + (scope.aimX.Active ? "cross" : "")
+                    + (scope.aimCircle.Active ? "ring" : "");
+            })
+            .ToList();
+
+        Assert.All(shown, marker => Assert.EndsWith("FailAnimal: cross", marker));
+    }
+
     [Fact]
     public void The_last_bullet_loses_the_level_even_when_it_clears_a_middle_station()
     {
@@ -208,17 +245,26 @@ public class ShootingTests : GameTest
         Assert.Equal(("", ""), (Glowing(isSolid: true), Glowing(isSolid: false)));
     }
 
+    /// <summary>
+    /// An opened body closes in one fade, its organs shown to the end; the bones and organs fade out while the glass is
+    /// still clear, so that none of them shows through a hide that has become half skin, and then the glass fills in.
+    /// </summary>
     [Fact]
-    public void An_opened_body_closes_in_one_fade_with_its_organs_shown_to_the_end()
+    public void An_opened_body_closes_in_one_fade_with_its_inside_gone_before_the_skin_comes_back()
     {
         StartWith(With(Deer()));
         var deer = Animals[0];
         var skin = deer.Owner.FindAllBelow<MeshView>().Single(view => view.Material.Shading == Shading.SeeThrough);
         var heart = deer.xRay.xRayObjects.Single(organ => organ.xRayObject.Owner.Name == "Heart");
+        var inside = deer
+            .Owner.FindAllBelow<MeshView>()
+            .Where(view => view is { Enabled: true, Material.Shading: Shading.Glow } || view.Owner.Name == "Bones")
+            .ToList();
 
         Shoot(deer, OrganType.Heart);
         Host.RunUntil(() => skin.Material.SeeThroughShare < 1, seconds: 10);
         var (radius, share, start) = (skin.Material.SeeThroughRadius, 1f, Clock.Now);
+        var (fading, throughSkin) = (0, new List<string>());
         while (skin.Material.SeeThroughRadius > 0)
         {
             // The window keeps its size, so that no part of the body is skin while another is still glass.
@@ -226,9 +272,15 @@ public class ShootingTests : GameTest
             Assert.True(skin.Material.SeeThroughShare <= share);
             Assert.True(heart.xRayObject.Owner.Get<MeshView>().Enabled);
             share = skin.Material.SeeThroughShare;
+            var shown = inside.Where(view => view.Enabled).Max(view => view.Material.Tint.A);
+            if (shown > 0 && share < 0.5f)
+                throughSkin.Add($"{shown:0.00} at {share:0.00}");
+            fading += shown is > 0.05f and < 0.4f ? 1 : 0;
             Host.Step();
         }
         Assert.InRange(Clock.Now - start, 0.3, 0.5);
+        Assert.True(throughSkin.Count == 0, $"The inside shows through half skin: {string.Join(", ", throughSkin)}");
+        Assert.True(fading >= 3, $"The inside faded out in {fading} frames");
         Assert.Equal(1, skin.Material.SeeThroughShare);
         Assert.False(heart.xRayObject.Owner.Get<MeshView>().Enabled);
     }

@@ -406,27 +406,92 @@ public class WalkTests : GameTest
         Assert.True(faults.Count == 0, $"Through the deck or the handholds: {string.Join(", ", faults.Take(12))}");
     }
 
+    /// <summary>From the moment he has stepped off the ladder, each boot's heel and toe stand over the deck's boards.</summary>
     [Fact]
-    public void Climbing_a_tower_his_hands_take_hold_of_its_rungs_in_turn()
+    public void On_the_deck_his_boots_stand_on_its_boards_clear_of_the_ladder_s_opening()
     {
         StartWith(With(Deer()), With(Deer()) with { Tower = true });
         var tower = Level.Owner.Descendant("Watchtower");
-        var rungs = tower.Descendant("LadderFoot").LocalPosition.Z + Watchtower.ClimberBack;
-        var hands = new[] { "LeftHand", "RightHand" }.Select(Hunter.Owner.Descendant).ToArray();
-        var (frames, holding) = (0, new int[hands.Length]);
-        var isClimbing = false;
-        Hunter.LinkMover.OnLinkStart += jump => isClimbing = jump.jumpType == JumpType.Climb;
+        var feet = new[] { "LeftFoot", "RightFoot" }.Select(Hunter.Owner.Descendant).ToArray();
+        var (frames, faults) = (0, new SortedSet<string>());
         Host.Stepped += () =>
         {
-            if (!isClimbing || Hunter.cac.animationPlayer.Current?.Clip.Name != "climb")
+            var playback = Hunter.cac.animationPlayer.Current;
+            var isOff = playback?.Clip.Name switch
+            {
+                "climb" => false,
+                "climbEnd" => playback.Progress > 0.9f,
+                _ => tower.ToLocal(Hunter.Owner.Position).Y > Watchtower.DeckHeight - 0.1f,
+            };
+            if (!isOff)
                 return;
             frames++;
-            foreach (var (index, hand) in hands.Index())
+            foreach (var foot in feet)
+            foreach (var sole in (Vector3[])[new(0, -0.1f, -0.05f), new(0, -0.1f, 0.2f)])
             {
-                var local = tower.ToLocal(hand.Position);
-                var nearest = MathF.Round(local.Y / Watchtower.RungSpacing) * Watchtower.RungSpacing;
-                if (new Vector2(local.Y - nearest, local.Z - rungs).Length() < 0.1f && Math.Abs(local.X) < 0.36f)
+                var local = tower.ToLocal(foot.ToWorld(sole));
+                var isOnDeck = MathF.Max(MathF.Abs(local.X), MathF.Abs(local.Z)) < Watchtower.DeckSize / 2 - 0.02f;
+                if (local.Y is > Watchtower.DeckHeight - 0.3f and < Watchtower.DeckHeight + 0.15f && !isOnDeck)
+                    faults.Add($"{foot.Name} at {local}");
+            }
+        };
+
+        Bot.ReachStation(2);
+        Host.Run(2);
+
+        Assert.True(frames > 100, $"He was watched on the deck for {frames} frames");
+        Assert.True(faults.Count == 0, $"Off the boards: {string.Join(", ", faults.Take(8))}");
+    }
+
+    /// <summary>
+    /// On the ladder his hands take its rungs in turn, his elbows in by his sides, and his boots stand on rungs; all of
+    /// him but his hands and the fronts of his boots keeps behind the rungs, and nothing of him enters one. It is watched
+    /// from the end of the cross-fade from his jog.
+    /// </summary>
+    [Fact]
+    public void Climbing_a_tower_his_hands_and_feet_take_its_rungs_and_he_keeps_behind_them()
+    {
+        const float RungRadius = Watchtower.RungRadius;
+        const double CrossFade = 0.07;
+        StartWith(With(Deer()), With(Deer()) with { Tower = true });
+        var tower = Level.Owner.Descendant("Watchtower");
+        var rungs = tower.Descendant("LadderFoot").LocalPosition.Z + Watchtower.ClimberBack;
+        string[] parts = ["LeftHand", "RightHand", "LeftFoot", "RightFoot", "LeftForearm", "RightForearm"];
+        var joints = parts.Select(Hunter.Owner.Descendant).ToArray();
+        var (frames, holding, widest, faults) = (0, new int[4], 0f, new SortedSet<string>());
+        var (isClimbing, settled) = (false, 0d);
+        Hunter.LinkMover.OnLinkStart += jump =>
+            (isClimbing, settled) = (jump.jumpType == JumpType.Climb, Clock.Now + CrossFade);
+        float ToRung(Vector3 local)
+        {
+            var nearest = MathF.Round(local.Y / Watchtower.RungSpacing) * Watchtower.RungSpacing;
+            return new Vector2(local.Y - nearest, local.Z - rungs).Length();
+        }
+        Host.Stepped += () =>
+        {
+            if (!isClimbing || Clock.Now < settled || Hunter.cac.animationPlayer.Current?.Clip.Name != "climb")
+                return;
+            frames++;
+            foreach (var (index, joint) in joints.Index())
+            {
+                var local = tower.ToLocal(joint.Position);
+                if (index >= 4)
+                    widest = MathF.Max(widest, MathF.Abs(local.X));
+                // A boot stands on a rung with the ball of the foot, a fifth of a metre ahead of its ankle and below it.
+                else if (index >= 2)
+                    local = tower.ToLocal(joint.ToWorld(new Vector3(0, -0.1f + RungRadius, 0.13f)));
+                if (index < 4 && ToRung(local) < 0.1f && Math.Abs(local.X) < 0.36f)
                     holding[index]++;
+            }
+            foreach (var view in Hunter.Figure.FindAllBelow<MeshView>().Where(view => view is { Enabled: true }))
+            foreach (var vertex in Posed.Under(view.Owner).First(posed => posed.Mesh == view.Mesh).Placed())
+            {
+                var local = tower.ToLocal(vertex.Position);
+                var isHeld = view.Owner.Name is "Body" or "Shoes" && Math.Abs(local.X) < 0.36f;
+                if (Math.Abs(local.X) < 0.36f && ToRung(local) < RungRadius - 0.015f && view.Owner.Name != "Body")
+                    faults.Add($"{view.Owner.Name} in a rung at {Clock.Now:0.0} s");
+                else if (local.Z > rungs + (isHeld ? 0.08f : 0))
+                    faults.Add($"{view.Owner.Name} past the rungs at {Clock.Now:0.0} s");
             }
         };
 
@@ -434,6 +499,8 @@ public class WalkTests : GameTest
 
         Assert.True(frames > 60, $"The climb lasted {frames} frames.");
         Assert.All(holding, held => Assert.InRange(held / (float)frames, 0.4f, 1));
+        Assert.True(widest < 0.3f, $"His elbows spread {widest:0.00} m out from the ladder's middle");
+        Assert.True(faults.Count == 0, string.Join(", ", faults.Take(12)));
     }
 
     [Fact]

@@ -65,10 +65,47 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
         Assert.Equal(0, covering);
     }
 
+    /// <summary>
+    /// Claims from a row low in the list, and from the first: their coins rise to the wallet past rows, headings and
+    /// the refresh buttons, and cover none of their faces or words on the way. Only the claimed mark they leave from is
+    /// theirs to cross.
+    /// </summary>
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
-    public void The_win_screens_crest_stands_clear_of_the_wallet_and_its_title_over_the_coins(int width, int height)
+    public void A_claims_coins_fly_to_the_wallet_clear_of_every_button_and_word_on_the_way(int width, int height)
+    {
+        Start(5);
+        Host.Device.PixelSize = new Vector2(width, height);
+        foreach (var mission in GameMissionsBrain.Instance!.dailyMissions.Take(3))
+            mission.CurrentStep = mission.targetCount;
+        WinAndReach<MainMenuController>();
+        Host.Tap("MissionsTab");
+        Host.Run(2);
+
+        var view = Scene.FindFirst<MissionsView>()!;
+        foreach (var name in new[] { "Daily3", "Daily1" })
+        {
+            var row = view.List.Content.Descendant(name).Get<MissionsDataHolder>()!;
+            Host.Tap($"Claim{name}");
+            var flight = row.Payout.Flight;
+            Assert.True(flight.IsPlaying, name);
+            var faces = FacesAround(view, row);
+            var crossed = new SortedSet<string>();
+            for (; flight.IsPlaying; Host.Step())
+                foreach (var coin in flight.CoinAreas())
+                    crossed.UnionWith(faces.Where(face => Overlap(coin, face.Area)).Select(face => face.Name));
+            Assert.True(crossed.Count == 0, $"{name}'s coins cross {string.Join(", ", crossed)}");
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_win_screens_crest_stands_clear_of_the_wallet_and_its_coins_clear_of_the_tallys_words(
+        int width,
+        int height
+    )
     {
         StartWithAds(2);
         Host.Device.PixelSize = new Vector2(width, height);
@@ -84,17 +121,29 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
             part => Assert.False(Overlap(part.Box.WorldArea, wallet), $"{part.Name} {part.Box.WorldArea} {wallet}")
         );
 
-        // Whatever coin crosses the title's words is painted before them.
+        // The coins leave the total for the wallet past the tally, the shelf and its buttons, and cover none of
+        // their words; whatever coin crosses the title is painted before it.
         var order = root.SelfAndDescendants().Index().ToDictionary(pair => pair.Item, pair => pair.Index);
         var title = root.Descendant("Title").FindBelow<Label>()!.Owner;
         var flight = screen.View.coinParticle.Flight;
         Host.Tap("Multiply");
         Host.Tap("Leave ad");
         Host.RunUntil(() => flight.IsPlaying);
-        var crossings = 0;
+        var faces = root.Descendant("Tally")
+            .FindAllBelow<Label>()
+            .Where(label => label is { IsLive: true, Text.Length: > 0 })
+            .Select(label => label.Owner)
+            .Concat(root.FindAllBelow<Control>().Where(control => control.IsLive).Select(control => control.Owner))
+            .ToList();
+        var crossed = new SortedSet<string>();
         for (; flight.IsPlaying; Host.Step())
-            crossings += flight.CoinAreas().Count(coin => Overlap(coin, title.Box.WorldArea));
-        Assert.True(crossings > 0, "no coin passes the title");
+            foreach (var coin in flight.CoinAreas())
+                crossed.UnionWith(
+                    faces
+                        .Where(face => Overlap(coin, face.Box.WorldArea))
+                        .Select(face => $"{face.Parent?.Name}/{face.Name}")
+                );
+        Assert.True(crossed.Count == 0, $"the coins cross {string.Join(", ", crossed)}");
         Assert.True(order[flight.Owner] < order[title], "the coins fly over the title");
     }
 
@@ -260,6 +309,38 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
         Bot.Continue();
         Host.Step();
         Assert.NotEqual(Layer.None, eye.Layers & hunter.Layer);
+    }
+
+    /// <summary>The buttons and words in sight on the missions screen, less the wallet and the claimed row's mark.</summary>
+    private static List<(string Name, Area Area)> FacesAround(MissionsView view, MissionsDataHolder claimed)
+    {
+        var (list, wallet) = (view.List.Owner, view.Owner.Descendant("Wallet"));
+        var controls = new[] { view.Owner, Scene.FindFirst<MainMenuView>()!.Owner }
+            .SelectMany(screen => screen.FindAllBelow<Control>())
+            .Where(control => control.IsLive)
+            .Select(control => control.Owner);
+        var words = view
+            .Owner.FindAllBelow<Label>()
+            .Where(label => label is { IsLive: true, Text.Length: > 0 })
+            .Select(label => label.Owner);
+        var mark = claimed.collectedParent.Box.WorldArea;
+        return
+        [
+            .. from face in controls.Concat(words).Distinct()
+            where face != wallet && !Ancestors(face).Contains(wallet)
+            where face.FindAbove<MissionsDataHolder>() != claimed || !Within(face.Box.WorldArea, mark)
+            let area = Ancestors(face).Contains(list)
+                ? Clip(face.Box.WorldArea, list.Box.WorldArea)
+                : face.Box.WorldArea
+            where area.Size is { X: > 0, Y: > 0 }
+            select ($"{face.Parent?.Name}/{face.Name}", area),
+        ];
+    }
+
+    private static Area Clip(Area area, Area within)
+    {
+        var (min, max) = (Vector2.Max(area.Min, within.Min), Vector2.Min(area.Max, within.Max));
+        return new Area(min, Vector2.Max(max - min, Vector2.Zero));
     }
 
     private static bool UnderTheClaimedMark(Label label) =>

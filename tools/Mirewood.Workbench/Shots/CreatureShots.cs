@@ -34,6 +34,7 @@ internal sealed class CreatureShots : IShotSet
         "Lion",
         "Elephant",
         "Crocodile",
+        "Comodo",
         "Ostrich",
         "Snake",
         "Rabbit",

@@ -139,7 +139,7 @@ internal sealed class GameplayShots : IShotSet
     {
         bot.ReachStation(station);
         var young = LevelManager.Current.CurrentStage.animalMoves.First(animal =>
-            animal.animalType == AnimalType.PassiveAnimal
+            animal.animalType == AnimalType.FailAnimal
         );
         if (reel.Host.TryRunUntil(() => Finger.HasControl, 2))
             bot.Finger.LookAt(() => young.animalModel.Position, within: 0.3f);

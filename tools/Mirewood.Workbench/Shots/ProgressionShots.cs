@@ -78,6 +78,10 @@ internal sealed class ProgressionShots : IShotSet
         host.Tap("ClaimDaily1");
         host.Run(0.9);
         save("missions-claim");
+        host.Run(1.5);
+        host.Tap("ClaimDaily2");
+        host.Run(0.75);
+        save("missions-claim-second");
     }
 
     private static void HomeMission(HeadlessHost host, Action<string> save)

@@ -21,6 +21,20 @@ internal static class Trimmings
         new(1, 0.6f),
     ];
 
+    /// <summary>The section of a lower jaw: a cup whose underside is rounded, so that the jaw reads as flesh and bone.</summary>
+    private static readonly Vector2[] jawCup =
+    [
+        new(0.68f, 0.9f),
+        new(0, -0.1f),
+        new(-0.68f, 0.9f),
+        new(-1, 0.6f),
+        new(-0.8f, -0.45f),
+        new(-0.3f, -0.95f),
+        new(0.3f, -0.95f),
+        new(0.8f, -0.45f),
+        new(1, 0.6f),
+    ];
+
     public static void AddTrimming(this Hide hide, Part part)
     {
         var recipe = part.Recipe;
@@ -166,7 +180,10 @@ internal static class Trimmings
     private static SkinPoint[][] RingsOf(Part part)
     {
         var knots = Rounded(part.Knots, part.Recipe.Steps);
-        var section = part.Recipe.Lining is null ? Polygon(part.Recipe.Sides) : cup;
+        var section =
+            part.Recipe.Lining is null ? Polygon(part.Recipe.Sides)
+            : part.Name == Part.Jaw ? jawCup
+            : cup;
         var up = part.Facing ?? Vector3.Cross(knots[1].Centre - knots[0].Centre, Vector3.UnitX);
         var rings = new SkinPoint[knots.Length][];
         foreach (var (i, knot) in knots.Index())

@@ -14,6 +14,13 @@ internal sealed class Acts(Physique physique)
     private const float SerpentReach = 3;
 
     private readonly MotionRecipe motion = physique.Anatomy.Recipe.Motion;
+
+    /// <summary>
+    /// A body slung low between legs set out at its sides cannot rear: it strikes and hisses low and forward, its
+    /// forefeet planted.
+    /// </summary>
+    private readonly bool isSprawling = physique.Anatomy.Recipe.Motion.Keel < 45 && physique.Legs.Length == 4;
+
     private readonly Lazy<float> reachToGround = new(() => ReachToGround(physique));
 
     /// <summary>The pose that everything done on the spot starts from.</summary>
@@ -84,7 +91,7 @@ internal sealed class Acts(Physique physique)
     public void Attack(Puppet puppet, float phase)
     {
         var (gather, lunge) = (Pulse(phase, 0, 0.24f, 0.44f), Hold(phase, 0.24f, 0.46f, 0.6f, 1));
-        var spring = Pulse(phase, 0.22f, 0.48f, 0.84f) * Clearance(puppet);
+        var spring = isSprawling ? 0 : Pulse(phase, 0.22f, 0.48f, 0.84f) * Clearance(puppet);
         var shift = new Vector3(0, -0.17f * gather * Clearance(puppet), 0.34f * lunge - 0.14f * gather);
         if (motion.Weapon == Weapon.Horns)
         {
@@ -96,7 +103,7 @@ internal sealed class Acts(Physique physique)
         }
         else
         {
-            Bite(puppet, phase, motion.Stoop * (0.5f * lunge - 0.25f * gather));
+            Bite(puppet, phase, motion.Stoop * (0.5f * lunge - 0.25f * gather), isSprawling ? 0.5f : 0);
         }
 
         puppet.LayBackEars(35 * lunge);
@@ -142,12 +149,13 @@ internal sealed class Acts(Physique physique)
         puppet.Stand();
     }
 
-    private static void Bite(Puppet puppet, float phase, float crane)
+    /// <summary>Opens the mouth wide, the head tossed up by a share of the gape so that the lower jaw keeps off the ground.</summary>
+    private static void Bite(Puppet puppet, float phase, float crane, float toss)
     {
-        var gape = Hold(phase, 0.12f, 0.36f, 0.56f, 0.64f);
+        var (gape, bite) = (Hold(phase, 0.12f, 0.36f, 0.56f, 0.64f), puppet.Physique.Anatomy.Recipe.Motion.Bite);
         Crane(puppet, crane);
-        puppet.Bend(Part.Head, -crane * 0.8f - (26 - 12 * Clearance(puppet)) * gape);
-        puppet.Bend(Part.Jaw, puppet.Physique.Anatomy.Recipe.Motion.Bite * gape);
+        puppet.Bend(Part.Head, -crane * 0.8f - (26 - 12 * Clearance(puppet) + toss * bite) * gape);
+        puppet.Bend(Part.Jaw, bite * gape);
     }
 
     /// <summary>Lifts the forequarters about the hips, the forefeet going with them and pawing forward.</summary>

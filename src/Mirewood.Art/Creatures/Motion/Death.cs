@@ -20,16 +20,21 @@ internal sealed class Death(Physique physique)
     /// <summary>The degrees by which the legs of a body on its belly, or a bird's, swing back, or forward, to lie folded along it.</summary>
     private const float ForelegTuck = 20;
     private const float HindlegTuck = -35;
-    private const float BirdLegTuck = -105;
     private const float ShortBirdLegTuck = -40;
 
     /// <summary>
-    /// How far the legs of a body on its side bend, limp; a bird's long legs fold up within its plumage, and its short
-    /// ones are held out stiff with the toes clenched.
+    /// The degrees by which a long-legged bird dead on its side swings its thighs forward, so that its bare legs lie
+    /// out from under its breast, clear of the plumage, rather than drawn up into it.
+    /// </summary>
+    private const float LongBirdLegTuck = -30;
+
+    /// <summary>
+    /// How far the legs of a body on its side bend, limp; a bird's long legs bend at the knee and lie out from its belly,
+    /// and its short ones are held out stiff with the toes clenched.
     /// </summary>
     private const float LimpLegFold = 0.75f;
 
-    private const float BirdLegFold = 1.3f;
+    private const float LongBirdLegFold = 0.75f;
     private const float ShortBirdLegFold = 1f;
 
     /// <summary>The degrees of a leg's stretch along its body for which it is drawn in by so much less.</summary>
@@ -99,15 +104,15 @@ internal sealed class Death(Physique physique)
     private const float MostLift = 110;
 
     /// <summary>
-    /// The degrees by which a dead serpent's body swings in one broad bow and in a smaller, uneven kink over it, the
-    /// share of its length from the tail tip that lies straight, the degrees by which a stretch of it rolls over,
-    /// and the degrees its jaw hangs open by.
+    /// The degrees by which a dead serpent's body swings in a wave and a half of broad bows and in smaller, uneven
+    /// kinks over them, the share of its length from the tail tip that lies straight, the degrees by which a stretch
+    /// of it rolls over, and the degrees its jaw hangs open by.
     /// </summary>
-    private const float SlackBow = 80;
-    private const float SlackKink = 32;
+    private const float SlackBow = 50;
+    private const float SlackKink = 24;
     private const float StraightTail = 0.2f;
     private const float BellyRoll = 175;
-    private const float SlackGape = 12;
+    private const float SlackGape = 20;
 
     /// <summary>How deep, in statures, a body's weight presses it into the grass.</summary>
     private const float Bedding = 0.02f;
@@ -207,7 +212,7 @@ internal sealed class Death(Physique physique)
             Part.Head,
             isOnSide ? -recipe.Head.Pitch * 0.6f - stretch : 0,
             0,
-            isOnSide || isSprawled || isSerpent ? (isStiff || isSerpent ? FlatCheekRoll : CheekRoll) - roll : 0
+            isOnSide || isSprawled ? (isStiff ? FlatCheekRoll : CheekRoll) - roll : 0
         );
         puppet.Bend(Part.Jaw, isSerpent ? SlackGape : 6);
         puppet.Bend(Part.Trunk, -40, 0, -40);
@@ -229,7 +234,7 @@ internal sealed class Death(Physique physique)
                 leg,
                 physique.Legs.Length == 2
                     ? isLongLegged
-                        ? BirdLegFold
+                        ? LongBirdLegFold
                         : ShortBirdLegFold
                     : isOnSide
                         ? LimpLegFold - (leg.IsFore ? recipe.Motion.Stretch.X : recipe.Motion.Stretch.Y) / Unfolding
@@ -240,7 +245,7 @@ internal sealed class Death(Physique physique)
             var tuck =
                 physique.Legs.Length == 2
                     ? isLongLegged
-                        ? BirdLegTuck
+                        ? LongBirdLegTuck
                         : ShortBirdLegTuck
                     : isOnSide
                         ? leg.IsFore
@@ -272,6 +277,14 @@ internal sealed class Death(Physique physique)
         // The body lies on its ribs and on whichever shoulder and thigh are underneath.
         int[] bulk = [.. puppet.BonesOf(Part.Torso), .. isOnSide ? physique.Legs.Select(leg => leg.Bones[0]) : []];
         puppet.Raise(-puppet.Lowest(bulk.Contains) - Bedding * physique.Stature);
+
+        // A serpent's head, laid along the ground at the end of its neck, rolls over about its own length, so that
+        // it lies on its cheek rather than tipped onto its snout.
+        if (isSerpent && puppet.BonesOf(Part.Head) is [var skull, ..])
+        {
+            var (at, turn) = puppet.Placed(skull);
+            puppet.Place(skull, at, turn * Rotations.Around(Vector3.UnitZ, FlatCheekRoll - roll));
+        }
         foreach (var leg in isOnSide && !isStiff ? physique.Legs : [])
         {
             Reach(puppet, leg, leg.IsFore ? recipe.Motion.Stretch.X : recipe.Motion.Stretch.Y);
@@ -348,8 +361,9 @@ internal sealed class Death(Physique physique)
     }
 
     /// <summary>
-    /// Lays a legless body out slack: in loose, uneven bows unlike the waves it crawls in, the tail running out
-    /// nearly straight, and a stretch of it rolled right over so that the pale belly shows.
+    /// Lays a legless body out long and slack: in loose, uneven bows unlike the waves it crawls in or the coil it rests
+    /// in, the tail running out nearly straight, and a long stretch of it rolled right over so that the pale belly
+    /// shows.
     /// </summary>
     private static void LieSlack(Puppet puppet)
     {
@@ -361,7 +375,7 @@ internal sealed class Death(Physique physique)
         {
             var along = (strand.LengthTo(span) + strand.LengthOf(span) / 2) / strand.LengthTo(strand.Spans);
             var bowed = MathF.Max(along, StraightTail);
-            var yaw = SlackBow * float.SinPi(2 * (0.9f * bowed + 0.15f)) + SlackKink * float.SinPi(4.6f * bowed);
+            var yaw = SlackBow * float.SinPi(2 * (1.5f * bowed + 0.1f)) + SlackKink * float.SinPi(5.4f * bowed);
             var heading = Rotations.FromAngles(0, yaw, 0);
             spine[span + 1] =
                 spine[span] + heading.Rotate(torso.Knots[span + 1].Centre - torso.Knots[span].Centre) * unit;
@@ -371,7 +385,7 @@ internal sealed class Death(Physique physique)
         foreach (var (i, bone) in torso.Bones.Index())
         {
             var along = (strand.LengthTo(i) + strand.LengthOf(i) / 2) / strand.LengthTo(strand.Spans);
-            var over = Rotations.Around(Vector3.UnitZ, BellyRoll * Hold(along, 0.2f, 0.36f, 0.58f, 0.74f));
+            var over = Rotations.Around(Vector3.UnitZ, BellyRoll * Hold(along, 0.14f, 0.26f, 0.6f, 0.72f));
             var heading = (spine[i + 1] - spine[i]) with { Y = 0 };
             puppet.Place(bone, spine[i] - middle with { Y = 0 }, Rotations.Facing(heading) * over);
         }

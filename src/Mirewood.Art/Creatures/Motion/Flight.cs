@@ -12,6 +12,9 @@ internal static class Flight
     /// <summary>The degrees back at which the legs reach for the prey, down and forward of the body reared up to strike.</summary>
     private const float Reaching = 20;
 
+    /// <summary>The degrees by which a bird standing on its prey rears up over it.</summary>
+    private const float MantleRear = 24;
+
     /// <summary>Beats the wings from high over the back to a little below level, the tips following the arms.</summary>
     public static void Flap(Puppet puppet, float phase)
     {
@@ -49,10 +52,13 @@ internal static class Flight
         SwingLegs(puppet, Tucked);
     }
 
-    /// <summary>Flares the wings and throws the talons forward and down, below the rest of the bird.</summary>
+    /// <summary>
+    /// Flares the wings and throws the talons forward and down, below the rest of the bird, and keeps them there: the
+    /// strike ends with the prey in its grip.
+    /// </summary>
     public static void Strike(Puppet puppet, float phase)
     {
-        var flare = Hold(phase, 0, 0.35f, 0.7f, 1);
+        var flare = Scalar.SmoothFraction(0, 0.35f, phase);
         puppet.Carry(default, -52 * flare);
         puppet.Bend(Part.Neck, 35 * flare);
         puppet.Bend(Part.Head, 30 * flare);
@@ -60,6 +66,22 @@ internal static class Flight
         puppet.Bend(Part.Tail, 24 * flare, 0, 40 * flare);
         puppet.Bend(Part.Wing, 0, -20 * flare, 14 + flare * (42 + 16 * Wave(phase, 2, 0.3f)));
         SwingLegs(puppet, float.Lerp(Tucked, Reaching, flare));
+    }
+
+    /// <summary>
+    /// Stands on the prey it holds down: the body reared a little over the talons, which reach straight down, the head
+    /// bowed to the prey, the tail fanned for balance and the wings beating slowly high over the back.
+    /// </summary>
+    public static void Mantle(Puppet puppet, float phase)
+    {
+        var beat = 0.5f + 0.5f * Wave(phase);
+        puppet.Carry(default, -MantleRear);
+        puppet.Bend(Part.Neck, 40);
+        puppet.Bend(Part.Head, 30);
+        puppet.Bend(Part.Jaw, 20 * beat);
+        puppet.Bend(Part.Tail, 16, 0, 30);
+        puppet.Bend(Part.Wing, 0, 10, 50 + 30 * beat);
+        SwingLegs(puppet, MantleRear - 10);
     }
 
     private static void SwingLegs(Puppet puppet, float degreesBack)

@@ -36,12 +36,15 @@ internal sealed class Puppet(Physique physique)
         return new BonePose(position + rotation.Rotate(Pose[bone].Position), rotation * Pose[bone].Rotation);
     }
 
-    /// <summary>Puts a bone at a place in the model's space.</summary>
+    /// <summary>
+    /// Puts a bone at a place in the model's space. The turns are kept whole, so that the rounding of a long chain
+    /// of them never swells or shrinks what hangs at its end.
+    /// </summary>
     public void Place(int bone, Vector3 position, Quaternion rotation)
     {
         var parent = Placed(ParentOf(bone));
-        var back = Quaternion.Conjugate(parent.Rotation);
-        Pose[bone] = new BonePose(back.Rotate(position - parent.Position), back * rotation);
+        var back = Quaternion.Conjugate(Quaternion.Normalize(parent.Rotation));
+        Pose[bone] = new BonePose(back.Rotate(position - parent.Position), Quaternion.Normalize(back * rotation));
     }
 
     /// <summary>Turns the whole body about a point, its middle by default, and shifts it by so many statures.</summary>

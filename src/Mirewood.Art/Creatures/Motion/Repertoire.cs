@@ -33,6 +33,7 @@ internal sealed class Repertoire(Physique physique)
             Clip("fly", 0.6f, loops: true, Flight.Flap),
             Clip("glide", 2.4f, loops: true, Flight.Glide),
             Clip("dive", 0.8f, loops: true, Flight.Dive),
+            Clip("mantle", 0.9f, loops: true, Flight.Mantle),
         ];
 
     private PoseClip Gait(string name, GaitRecipe gait, float limp = 0) =>

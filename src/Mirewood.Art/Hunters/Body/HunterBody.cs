@@ -14,6 +14,12 @@ internal static class HunterBody
     /// <summary>Where a hat sits on the figure at rest.</summary>
     public static readonly BonePose Hatband = new(new(0, 1.735f, 0.001f), Rotations.FromAngles(-8, 0, 0));
 
+    /// <summary>The middle of the right eye at rest, which a standing aim sets behind the scope.</summary>
+    public static Vector3 RightEye => skull.At(PupilHeight, PupilBearing).Position;
+
+    private const float PupilHeight = 1.682f;
+    private const float PupilBearing = 20.75f;
+
     private static readonly Colour skin = Colour.Hex(0xE2A983);
     private static readonly Colour hair = Colour.Hex(0x5E3B24);
     private static readonly Colour scarf = Colour.Hex(0xB23A2A);

@@ -10,14 +10,20 @@ internal static class Movements
     /// <summary>Metres covered by two steps of the jog.</summary>
     public const float Stride = 2.8f;
 
-    /// <summary>Metres that the hunter rises in a cycle of the climb: four of the tower's rungs.</summary>
-    public const float ClimbPerCycle = 4 * Watchtower.RungSpacing;
+    /// <summary>Metres that the hunter rises in a cycle of the climb: two of the tower's rungs, one for each step.</summary>
+    public const float ClimbPerCycle = 2 * Watchtower.RungSpacing;
 
     /// <summary>Metres a second that the climb up a tower rises, until he reaches over its edge.</summary>
     public const float ClimbingSpeed = 1.8333f;
 
     /// <summary>The share of the leap at which his feet meet the ground.</summary>
     public const float LeapTouchdown = 0.8f;
+
+    /// <summary>
+    /// Metres that a climbing foot is lifted over its rung, enough for it to come down onto the rung faster than the body
+    /// rises, and so from above.
+    /// </summary>
+    private const float FootLift = 0.13f;
 
     /// <summary>The share of a stride that a foot spends on the ground.</summary>
     private const float Contact = 0.28f;
@@ -137,14 +143,14 @@ internal static class Movements
         );
     }
 
-    /// <summary>Hand over hand, each hand and the other foot holding a rung while he rises past it, then reaching for the next but three.</summary>
+    /// <summary>Hand over hand, each hand and the other foot holding a rung while he rises past it, then reaching for the next but one.</summary>
     public static Stance Climb(float phase) =>
         OnLadder with
         {
             Hips = OnLadder.Hips + new Vector3(0.025f * Wave(phase), 0, 0),
             ChestAngles = OnLadder.ChestAngles + new Vector3(0, 0, 4 * Wave(phase + 0.25f)),
-            LeftLeg = OnRung(OnLadder.LeftLeg, phase, 0.12f),
-            RightLeg = OnRung(OnLadder.RightLeg, phase + 0.5f, 0.12f),
+            LeftLeg = OnRung(OnLadder.LeftLeg, phase, 0.16f, FootLift),
+            RightLeg = OnRung(OnLadder.RightLeg, phase + 0.5f, 0.16f, FootLift),
             LeftArm = OnRung(OnLadder.LeftArm, phase + 0.5f, 0.1f),
             RightArm = OnRung(OnLadder.RightArm, phase, 0.1f),
         };
@@ -158,7 +164,11 @@ internal static class Movements
             RifleAngles = new(-70, 0, 0),
             Grasp = 0.4f,
         };
-        return Stance.Through(phase, (0, Climb(0)), (0.4f, OverTheEdge), (0.78f, unslinging), (1, Standing));
+        // The game carries him steadily across from behind the ladder to his place on the deck as this plays; he stays
+        // at the ladder until he is over its top, then steps across.
+        var across = Scalar.SmoothFraction(0.45f, 1, phase) - phase;
+        var stance = Stance.Through(phase, (0, Climb(0)), (0.4f, OverTheEdge), (0.78f, unslinging), (1, Standing));
+        return stance.Moved(Vector3.UnitZ * Watchtower.StepOn * across);
     }
 
     /// <summary>
@@ -227,16 +237,21 @@ internal static class Movements
 
     /// <summary>
     /// A hand or foot that takes its rung at the stance's height, keeps its place on it for half a cycle as the body
-    /// rises, and then, drawn back from the ladder, reaches up past it to the rung a climb's cycle higher.
+    /// rises, and then, drawn back from the ladder at once, reaches up past it to the rung a climb's cycle higher. A foot
+    /// is lifted over its new rung on the way and set down onto it from above.
     /// </summary>
-    private static LimbGoal OnRung(LimbGoal limb, float phase, float drawBack)
+    private static LimbGoal OnRung(LimbGoal limb, float phase, float drawBack, float lift = 0)
     {
         phase %= 1;
+        var share = Scalar.Fraction(0.5f, 1, phase);
         var reach = Scalar.SmoothFraction(0.5f, 1, phase);
         var (height, back) =
             phase < 0.5f
                 ? (-ClimbPerCycle * phase, 0f)
-                : (ClimbPerCycle * (reach - 1) / 2, drawBack * float.SinPi(reach));
+                : (
+                    ClimbPerCycle * (reach - 1) / 2 + lift * float.SinPi(share),
+                    drawBack * MathF.Sqrt(float.SinPi(reach))
+                );
         return limb with { End = limb.End + new Vector3(0, height, -back) };
     }
 }

@@ -34,6 +34,17 @@ internal sealed record Stance
     /// <summary>Degrees that the whole body has rolled forward over the ground.</summary>
     public float Tumble { get; init; }
 
+    /// <summary>The same stance with the whole body carried by an offset.</summary>
+    public Stance Moved(Vector3 offset) =>
+        this with
+        {
+            Hips = Hips + offset,
+            LeftLeg = LeftLeg with { End = LeftLeg.End + offset },
+            RightLeg = RightLeg with { End = RightLeg.End + offset },
+            LeftArm = LeftArm with { End = LeftArm.End + offset },
+            RightArm = RightArm with { End = RightArm.End + offset },
+        };
+
     /// <summary>The stance at a phase of a movement that eases from each key to the next.</summary>
     public static Stance Through(float phase, params ReadOnlySpan<(float Phase, Stance Stance)> keys)
     {

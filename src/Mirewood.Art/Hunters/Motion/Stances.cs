@@ -6,6 +6,10 @@ namespace Mirewood.Art.Hunters.Motion;
 /// <summary>The key stances that the hunter's clips pass through.</summary>
 internal static class Stances
 {
+    /// <summary>The height of an ankle over a boot whose sole, and the welt round it, rest on the lowest rung.</summary>
+    private const float OnRungHeight =
+        Watchtower.RungSpacing + Watchtower.RungRadius + HunterSkeleton.AnkleHeight + 0.04f;
+
     public static readonly Stance Standing = new()
     {
         Hips = new(0.01f, 0.965f, 0),
@@ -37,12 +41,12 @@ internal static class Stances
         HipAngles = new(2, 48, 0),
         ChestAngles = new(10, 46, -3),
         HeadAngles = new(14, 4, -19),
-        Craning = 31,
+        Craning = 12,
         LeftLeg = new(new(-0.12f, 0.1f, 0.24f), new(0.1f, 0, 1), new(0, 16, 0)),
         RightLeg = new(new(0.17f, 0.1f, -0.24f), new(1, 0, 0.6f), new(0, 66, 0)),
         LeftArm = new(default, new(-0.35f, -1, 0)),
         RightArm = new(default, new(0.6f, -1, -0.1f)),
-        Rifle = new(-0.005f, 0.058f, 0.42f),
+        Rifle = new(-0.023f, 0.083f, 0.42f),
     };
 
     public static readonly Stance Kneeling = Standing with
@@ -63,6 +67,7 @@ internal static class Stances
         ChestAngles = new(12, 44, -2),
         LeftLeg = Kneeling.LeftLeg,
         RightLeg = Kneeling.RightLeg,
+        Rifle = new(-0.041f, 0.057f, 0.42f),
     };
 
     public static readonly Stance ProneAim = new()
@@ -77,7 +82,7 @@ internal static class Stances
         RightLeg = new(new(-0.02f, 0.13f, -1.17f), new(1, -0.15f, 0), new(125, 0, 50)),
         LeftArm = new(default, new(-0.45f, -1, 0)),
         RightArm = new(default, new(0.7f, -1, 0)),
-        Rifle = new(-0.075f, 0.055f, 0.39f),
+        Rifle = new(-0.091f, 0.043f, 0.425f),
     };
 
     public static readonly Stance ProneDead = ProneAim with
@@ -119,21 +124,25 @@ internal static class Stances
         RifleAngles = new(0, -108, 80),
     };
 
+    /// <summary>
+    /// Leaning back from the ladder on straight arms, his hips well behind its rungs so that his knees come up under
+    /// them and not through them, his elbows in by his sides and the balls of his feet on the rungs.
+    /// </summary>
     public static readonly Stance OnLadder = new()
     {
-        Hips = new(0, 0.95f, -0.1f),
+        Hips = new(0, 0.95f, -0.24f),
         HipAngles = new(6, 0, 0),
-        ChestAngles = new(6, 0, 0),
+        ChestAngles = new(8, 0, 0),
         HeadAngles = new(-22, 0, 0),
-        LeftLeg = new(new(-0.13f, 2 * Watchtower.RungSpacing + HunterSkeleton.AnkleHeight, 0.12f), new(-0.4f, 0.3f, 1)),
-        RightLeg = new(new(0.13f, 2 * Watchtower.RungSpacing + HunterSkeleton.AnkleHeight, 0.12f), new(0.4f, 0.3f, 1)),
+        LeftLeg = new(new(-0.12f, OnRungHeight, 0.08f), new(-0.6f, 0.3f, 1)),
+        RightLeg = new(new(0.12f, OnRungHeight, 0.08f), new(0.6f, 0.3f, 1)),
         LeftArm = new(
-            new(-0.21f, 5 * Watchtower.RungSpacing + 0.04f, Watchtower.ClimberBack - 0.06f),
-            new(-0.6f, -1, -0.3f)
+            new(-0.17f, 5 * Watchtower.RungSpacing + 0.04f, Watchtower.ClimberBack - 0.08f),
+            new(-0.15f, -1, -0.6f)
         ),
         RightArm = new(
-            new(0.21f, 5 * Watchtower.RungSpacing + 0.04f, Watchtower.ClimberBack - 0.06f),
-            new(0.6f, -1, -0.3f)
+            new(0.17f, 5 * Watchtower.RungSpacing + 0.04f, Watchtower.ClimberBack - 0.08f),
+            new(0.15f, -1, -0.6f)
         ),
         Rifle = new(-0.29f, -0.3f, -0.215f),
         RifleAngles = new(-62, 82, 0),

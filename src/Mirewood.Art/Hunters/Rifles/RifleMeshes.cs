@@ -12,6 +12,9 @@ internal static class RifleMeshes
 
     public static readonly Vector3 Muzzle = new(0, Bore, 0.86f);
 
+    /// <summary>The middle of the scope's rear lens; the scope's axis runs forward from it along z.</summary>
+    public static readonly Vector3 Eyepiece = new(0, Sight, -0.065f);
+
     private static readonly Colour bright = Colour.White;
     private static readonly Colour shaded = Colour.White * 0.7f;
 

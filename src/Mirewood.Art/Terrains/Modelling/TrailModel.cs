@@ -16,15 +16,21 @@ internal static class TrailModel
     private const int Columns = 4;
     private const float Lift = 0.025f;
 
+    /// <summary>
+    /// Metres over which a trail fades out into the grass as it comes to a stand and fades in as it leaves it, so that
+    /// it never lies as a slab of bare earth across a lower corner of the picture behind the hunter.
+    /// </summary>
+    public const float FadeAtStand = 9;
+
     /// <summary>Each leg lies this much above the last, so that the two do not flicker where they meet.</summary>
     private const float Overlay = 0.004f;
 
     public static Mesh Build(Land land, Route route, Opening opening)
     {
         var (mesh, dice) = (new MeshBuilder(), new Dice(land.Recipe.Seed));
-        void Add(Vector2 start, Vector2 end, int layer)
+        void Add(Vector2 start, Vector2 end, int layer, float fadeIn, float fadeOut)
         {
-            var rows = Rows(start, end, dice)
+            var rows = Rows(start, end, dice, fadeIn, fadeOut)
                 .Select(row =>
                     Array.ConvertAll(row, place => land.OnGround(place) + Vector3.UnitY * (Lift + layer * Overlay))
                 )
@@ -34,25 +40,34 @@ internal static class TrailModel
         }
 
         // The way in behind the start, which may come round from one side.
-        Add(opening.Start + opening.LeadIn, opening.Start - opening.LeadIn.Unit() * Overrun, 0);
+        Add(opening.Start + opening.LeadIn, opening.Start - opening.LeadIn.Unit() * Overrun, 0, 1, 1);
         foreach (var (index, stand) in route.Stands.Index())
         {
             var along = (stand.Position - stand.From).XZ().Unit();
-            Add(stand.From.XZ() - along * Overrun, stand.Position.XZ() + along * Overrun, index + 1);
+            var fadeIn = index == 0 ? 1 : FadeAtStand;
+            Add(
+                stand.From.XZ() - along * Overrun,
+                stand.Position.XZ() + along * Overrun,
+                index + 1,
+                fadeIn,
+                FadeAtStand
+            );
         }
 
         return mesh.ToMesh();
     }
 
-    /// <summary>Places across the ribbon from left to right, drawing in at both its ends.</summary>
-    private static IEnumerable<Vector2[]> Rows(Vector2 start, Vector2 end, Dice dice)
+    /// <summary>Places across the ribbon from left to right, drawing in over so many metres at its start and its end.</summary>
+    private static IEnumerable<Vector2[]> Rows(Vector2 start, Vector2 end, Dice dice, float fadeIn, float fadeOut)
     {
         var (length, along) = (Vector2.Distance(start, end), (end - start).Unit());
         var right = new Vector2(along.Y, -along.X);
         for (var distance = 0f; distance < length; distance += RowSpacing)
         {
             var middle = start + along * distance;
-            var taper = MathF.Sqrt(Scalar.Fraction(-0.2f, 1, Math.Min(distance, length - distance)));
+            var taper = Math.Min(Taper(distance, fadeIn), Taper(length - distance, fadeOut));
+            if (taper <= 0)
+                continue;
             var (sway, width) = (
                 0.5f * Noise.Fractal(middle / 4, 1),
                 HalfWidth * (1 + 0.5f * Noise.Fractal(middle / 1.7f, 1, 1))
@@ -68,6 +83,11 @@ internal static class TrailModel
             ];
         }
     }
+
+    private static float Taper(float fromEnd, float fade) =>
+        fade <= 1
+            ? MathF.Sqrt(Scalar.Fraction(-0.2f, 1, fromEnd))
+            : Scalar.SmoothFraction(Overrun + 1, Overrun + fade, fromEnd);
 
     private static void AddStrip(MeshBuilder mesh, Dice dice, Colour colour, Vector3[] near, Vector3[] far)
     {

@@ -1,3 +1,5 @@
+using Mirewood.Art.Terrains.Shaping;
+
 namespace Mirewood.Art.Terrains.Recipes;
 
 /// <summary>A place to shoot from. Bearings are degrees to the right of +z.</summary>
@@ -9,6 +11,8 @@ namespace Mirewood.Art.Terrains.Recipes;
 /// <param name="Pond">Water as [metres right of the clearing's centre, metres beyond it, radius].</param>
 /// <param name="Tower">Its level puts a tower here, so no crown may hang over the view.</param>
 /// <param name="Drive">Metres that its level's jeep drives from here towards the clearing, on ground kept clear for it.</param>
+/// <param name="Backdrop">What lies behind the clearing, in place of the one that falls to the stand in its terrain's turn.</param>
+/// <param name="Feature">What stands beside the clearing, in place of the one that falls to it in turn.</param>
 public sealed record StandRecipe(
     Vector2 Walk,
     Vector2 Look,
@@ -17,5 +21,7 @@ public sealed record StandRecipe(
     float Ford = 0,
     Vector3? Pond = null,
     bool Tower = false,
-    float Drive = 0
+    float Drive = 0,
+    Backdrop? Backdrop = null,
+    Feature? Feature = null
 );

@@ -1,7 +1,9 @@
+using Mirewood.Art.Terrains.Recipes;
+
 namespace Mirewood.Art.Terrains.Shaping;
 
 /// <summary>What lies behind a stand's clearing.</summary>
-internal enum Backdrop
+public enum Backdrop
 {
     /// <summary>Woods that stand well back behind the clearing, beyond a stretch of open ground.</summary>
     Woods,
@@ -17,7 +19,7 @@ internal enum Backdrop
 }
 
 /// <summary>What stands in the middle ground beside a stand's clearing.</summary>
-internal enum Feature
+public enum Feature
 {
     Grove,
     Outcrop,
@@ -51,15 +53,16 @@ internal sealed class Composition
     private readonly Vector2 ahead;
     private readonly float radius;
 
-    public Composition(Stand stand, Colour? soil, int index)
+    /// <param name="index">The stand's place among its terrain's, which decides its backdrop and feature unless the recipe does.</param>
+    public Composition(Stand stand, StandRecipe recipe, Colour? soil, int index)
     {
         var dice = new Dice((int)(stand.Position.X * 977 + stand.Position.Z * 131));
         var favoured = dice.Chance(0.5f) ? 1 : -1;
         radius = stand.Clearing.Radius;
         (position, centre) = (stand.Position.XZ(), stand.Clearing.Centre.XZ());
         ahead = (centre - position).Unit();
-        Backdrop = backdrops[index % backdrops.Length];
-        Feature = features[index % features.Length];
+        Backdrop = recipe.Backdrop ?? backdrops[index % backdrops.Length];
+        Feature = recipe.Feature ?? features[index % features.Length];
         Vector2 AtEdge(float ahead, float side, float outwards)
         {
             var halfWidth = float.Lerp(Layout.WedgeAtStand, radius, ahead / stand.Range);

@@ -112,11 +112,17 @@ internal sealed class Layout
         [
             .. routes
                 .SelectMany(route => route.Stands)
+                .Zip(recipe.Routes.SelectMany(route => route.Stands))
                 .Select(
                     (stand, index) =>
                         new Leg(
-                            stand,
-                            new Composition(stand, soils.Count > 0 ? soils[index % soils.Count] : null, index)
+                            stand.First,
+                            new Composition(
+                                stand.First,
+                                stand.Second,
+                                soils.Count > 0 ? soils[index % soils.Count] : null,
+                                index
+                            )
                         )
                 ),
         ];

@@ -1,3 +1,4 @@
+using Mirewood.Art.Portraits;
 using Mirewood.Engine.Particles;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
@@ -20,6 +21,12 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
 
     /// <summary>Metres from the hunter's middle to the front of his body.</summary>
     private const float HunterGirth = 0.2f;
+
+    /// <summary>Metres that it keeps clear of him on either side.</summary>
+    private const float Clearance = 0.08f;
+
+    /// <summary>Metres that its lunge stops short of him, room for a knee that comes up as he is knocked back.</summary>
+    private const float Fall = 0.15f;
 
     private SceneObject? exclamationObject;
     private SceneObject? sensParticleObject;
@@ -211,15 +218,36 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
 
     /// <summary>
     /// Closes the last metres of its reach in the bite's lunge, so that its head or tusks are at the hunter's body as
-    /// the blow falls.
+    /// the blow falls: at the nearest of him, his rifle and his knee among it, that lies in its way, with room for his
+    /// legs to come up as he falls.
     /// </summary>
     private void LungeAt(Vector3 hunter, float seconds)
     {
         var from = animalModel.Position;
         var way = (hunter - from) with { Y = 0 };
-        var reach = way.Length() - Body.Size.Z / 2 - HunterGirth;
+        var reach = way.Length() - Body.Size.Z / 2 - Math.Max(ExtentToward(-way.Unit()), HunterGirth) - Fall;
         if (reach > 0)
             animalModel.TweenPosition(from + way.Unit() * reach, seconds).Eased(Ease.SineIn);
+    }
+
+    /// <summary>
+    /// Metres that the hunter reaches out from where he stands toward a way, in the band as wide and as high as this
+    /// animal, which is what its lunge would run into.
+    /// </summary>
+    private float ExtentToward(Vector3 way)
+    {
+        var (middle, halfWidth) = (Character.Instance.Owner.Position, Body.Size.X / 2 + Clearance);
+        var extent = 0f;
+        foreach (var figure in Figure.Under(Character.Instance.Figure))
+        foreach (var vertex in figure.Placed())
+        {
+            var offset = vertex.Position - middle;
+            var along = Vector3.Dot(offset, way);
+            var aside = (offset - way * along) with { Y = 0 };
+            if (aside.Length() < halfWidth && offset.Y < Body.Size.Y)
+                extent = Math.Max(extent, along);
+        }
+        return extent;
     }
 
     private void Blow()

@@ -60,10 +60,12 @@ public sealed class AgentLinkMover(Agent agent) : Component
                 m_Method = MethodOf(jump.jumpType);
                 OnLinkStart?.Invoke(jump);
                 var facing = Rotations.Facing((link.End - link.Start) with { Y = 0 });
+                // A climber squares up to the ladder at once, so that nothing he carries swings through its rungs.
+                var turn = jump.jumpType == JumpType.Climb ? 1 : Scalar.Saturate(TurnRate * Clock.Delta);
                 foreach (var place in WayAcross(Owner.Position, link.End, jump))
                 {
                     Owner.Position = place;
-                    Owner.Rotation = Quaternion.Slerp(Owner.Rotation, facing, Scalar.Saturate(TurnRate * Clock.Delta));
+                    Owner.Rotation = Quaternion.Slerp(Owner.Rotation, facing, turn);
                     yield return Wait.Frame;
                 }
                 agent.CompleteLink();
@@ -97,7 +99,9 @@ public sealed class AgentLinkMover(Agent agent) : Component
         for (var t = 0f; t < 1; t += Clock.Delta / jump.duration)
         {
             var lift = isLeap ? jump.height * 4 * (t - t * t) : jump.jumpCurve.At(t);
-            yield return isLeap || t < jump.max ? Vector3.Lerp(start, end, t) + Vector3.UnitY * lift : Owner.Position;
+            var across = jump.jumpType == JumpType.Climb ? Scalar.Fraction(Character.ClimbOver, 1, t) : t;
+            var place = Vector3.Lerp(start, end, across) with { Y = float.Lerp(start.Y, end.Y, t) + lift };
+            yield return isLeap || t < jump.max ? place : Owner.Position;
         }
     }
 }

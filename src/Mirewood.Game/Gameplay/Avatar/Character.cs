@@ -24,6 +24,15 @@ public sealed partial class Character : SingletonBehaviour<Character>
 
     /// <summary>Seconds that he stays down in a leap's landing, and then takes to rise into his jog.</summary>
     private const float LandingTime = 0.2f;
+
+    /// <summary>
+    /// The share of a climb after which he reaches over the top and steps across onto what the ladder leads to; until
+    /// then he keeps behind its rungs.
+    /// </summary>
+    public const float ClimbOver = 0.75f;
+
+    /// <summary>Seconds in which he takes hold of the ladder from his jog: quickly, before his rifle swings through it.</summary>
+    private const float ClimbFade = 0.06f;
     private const float LandingRise = 0.25f;
 
     private Tween? _jumpSequence;
@@ -83,8 +92,8 @@ public sealed partial class Character : SingletonBehaviour<Character>
         if (jumpData.jumpType != JumpType.Climb)
             return;
 
-        cac.Climb();
-        _jumpSequence = new Sequence().Wait(jumpData.duration * 0.75f).Call(() => cac.ClimbEnd());
+        cac.Climb(ClimbFade);
+        _jumpSequence = new Sequence().Wait(jumpData.duration * ClimbOver).Call(() => cac.ClimbEnd());
     }
 
     public void JumpEnd(JumpData jumpData)

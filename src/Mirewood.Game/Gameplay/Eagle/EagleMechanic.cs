@@ -22,6 +22,12 @@ public sealed class EagleMechanic : Component
     private const float StrikeDelay = 0.27756414f;
     private const int StrikePower = 100;
 
+    /// <summary>The seconds for which the eagle stays on its prey once the body lies still, before it takes off.</summary>
+    private const float Linger = 0.4f;
+
+    /// <summary>The metres of the tallest prey that the eagle rides down to the ground.</summary>
+    private const float Pinned = 1.3f;
+
     private bool isDiveAnimation = true;
     private bool isSlowMotion = true;
 
@@ -32,6 +38,9 @@ public sealed class EagleMechanic : Component
     public required Clip fly { get; init; }
     public required Clip glide { get; init; }
     public required Clip dive { get; init; }
+
+    /// <summary>Stands on the prey it has killed, wings beating over it.</summary>
+    public required Clip mantle { get; init; }
     public required Template bloodParticle { get; init; }
     public required VirtualCamera virtualCam { get; init; }
     public required SceneObject eagleObj { get; init; }
@@ -79,10 +88,28 @@ public sealed class EagleMechanic : Component
                 After(StrikeDelay, () => Strike(prey));
             })
             .Wait(attack.Length / AttackPace)
-            .Call(() => Play(fly))
+            .Call(() => Run(HoldDown(prey, exit)));
+
+    /// <summary>
+    /// Stands on a prey that it has killed until the body lies still, and then flies off; from a tall one, whose head
+    /// and antlers would sweep through its wings as it falls, it flies off at once.
+    /// </summary>
+    private IEnumerator<Wait> HoldDown(Animal prey, Vector3 exit)
+    {
+        if (prey.isDeath && prey.Body.Size.Y <= Pinned)
+        {
+            Play(mantle);
+            yield return Wait.Until(() => prey.Body.Clips.animationPlayer.Current is not { Progress: < 1 });
+            yield return Wait.Seconds(Linger);
+        }
+        Swoop.LetGo();
+        Play(fly);
+        new Sequence()
             .Then(eagleObj.TweenPosition(exit, 1.2f))
             .With(eagleObj.TweenToFace(exit, 0.2f))
-            .Call(Complete);
+            .Call(Complete)
+            .BoundTo(this);
+    }
 
     private static void Freeze(Animal prey)
     {

@@ -1,13 +1,15 @@
 using Mirewood.Art.Creatures;
 using Mirewood.Art.Portraits;
+using Mirewood.Engine.Animation;
 using Mirewood.Engine.Cameras;
+using Mirewood.Engine.Navigation;
 using Mirewood.Game.Gameplay.Animals;
 
 namespace Mirewood.Game.Gameplay.Eagle;
 
 /// <summary>
-/// Stages a strike: the camera comes round from behind the eagle to its side, and the talons land on top of the prey
-/// with the blow.
+/// Stages a strike: the camera comes round from behind the eagle to its side, the talons land on top of the prey with
+/// the blow, and they keep their grip as the prey falls until the eagle lets go.
 /// </summary>
 /// <param name="eagle">The model, which hangs under the object that flies.</param>
 public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
@@ -34,8 +36,8 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     private static readonly Vector2[] around = [default, new(Reach, 0), new(-Reach, 0), new(0, Reach), new(0, -Reach)];
 
     /// <summary>
-    /// After the blow the bird lets go and climbs this far in these seconds, so that its wings, beating down as it
-    /// takes off, pass over the falling prey and not through its head.
+    /// When it lets go the bird climbs this far in these seconds, so that its wings, beating down as it takes off, pass
+    /// over the prey and not through its head.
     /// </summary>
     private const float Rise = 0.5f;
     private const float RiseTime = 0.3f;
@@ -47,7 +49,14 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     private static readonly Vector3 behind = new(1.5f, 2.8f, -3.6f);
     private static readonly Vector3 beside = new(4.2f, 0.1f, -2.6f);
 
+    /// <summary>Metres by which a talon keeps clear of the ground, where the prey lies too low to stand on.</summary>
+    private const float Footing = 0.01f;
+
     private float elapsed;
+    private float? letGo;
+
+    /// <summary>The point on the prey's spine under the talons at the blow, on the bone that carries it.</summary>
+    private (SceneObject Bone, Vector3 At)? hold;
     private Vector3 preySize;
     private Animal? prey;
     private SkinHeights? skin;
@@ -59,7 +68,7 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
 
     public void Begin(Animal prey)
     {
-        (this.prey, skin, elapsed, preySize) = (prey, null, 0, prey.Body.Size);
+        (this.prey, skin, elapsed, preySize, letGo, hold) = (prey, null, 0, prey.Body.Size, null, null);
 
         // Until the talons are over the prey, they aim for the top of its head, ears and antlers.
         var headroom = Math.Max(
@@ -70,7 +79,11 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
         Stage();
     }
 
-    protected override void OnUpdate()
+    /// <summary>Opens the talons, from which moment the bird climbs off the prey.</summary>
+    public void LetGo() => letGo ??= elapsed;
+
+    /// <summary>Stages the frame once the prey and the bird have both taken this frame's pose.</summary>
+    protected override void OnLateUpdate()
     {
         elapsed += Clock.Delta;
         Stage();
@@ -81,9 +94,11 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
         var nearness = Scalar.SmoothFraction(1.3f, EagleMechanic.ArrivalTime, elapsed);
         var room = Math.Max(1, Math.Max(preySize.Y, preySize.Z) / 1.7f);
         var landing = Scalar.Fraction(EagleMechanic.ArrivalTime, EagleMechanic.StrikeTime - Poise, elapsed);
-        var rising = Scalar.SmoothFraction(EagleMechanic.StrikeTime, EagleMechanic.StrikeTime + RiseTime, elapsed);
+        var rising = letGo is { } from ? Scalar.SmoothFraction(from, from + RiseTime, elapsed) : 0;
         if (elapsed is > EagleMechanic.ArrivalTime and < EagleMechanic.StrikeTime)
             Settle();
+        else if (elapsed >= EagleMechanic.StrikeTime && letGo is null)
+            HoldOn();
 
         Bird.LocalPosition = Vector3.Lerp(trailing, perch, landing) + Vector3.UnitY * Rise * rising;
         camera.FollowOffset = trailing * (1 - nearness) + Vector3.Lerp(behind, beside * room, nearness);
@@ -107,6 +122,45 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
         var drop = Clearance(skin, legs) is { } clearance ? Grip - clearance : 0;
         var shift = new Vector3(over.X, drop, over.Z);
         perch = Bird.LocalPosition + Quaternion.Conjugate(Bird.Parent!.Rotation).Rotate(shift);
+    }
+
+    /// <summary>
+    /// Keeps the talons on the prey as it buckles and falls: over the point of its spine that they gripped, down on
+    /// the skin that is now uppermost there, and never through the ground beside a body that lies low.
+    /// </summary>
+    private void HoldOn()
+    {
+        if (prey is null || prey.animalModel.FindBelow<Rig>() is not { } rig)
+            return;
+
+        var (legs, talons) = (eagle.DrawnLegs(), eagle.DrawnFeet());
+        var middle = talons.Aggregate(Vector3.Zero, (sum, talon) => sum + talon) / talons.Length;
+        if (hold is null)
+        {
+            var bone = rig.Bones.Where(IsSpine).MinBy(bone => Vector3.Distance(bone.Position, middle))!;
+            hold = (bone, bone.ToLocal(middle with { Y = bone.Position.Y }));
+        }
+        var over = hold.Value.Bone.ToWorld(hold.Value.At) - middle;
+        var across = new Vector3(over.X, 0, over.Z);
+        var moved = Array.ConvertAll(legs, point => point + across);
+        var near = new SkinHeights(Figure.Under(prey.animalModel), Around(moved));
+        var drop = Clearance(near, moved) is { } clearance ? Grip - clearance : 0;
+        if (WalkMap.Current?.Ground is { } ground)
+            drop = Math.Max(drop, moved.Max(point => ground.HeightAt(point.XZ()) + Footing - point.Y));
+        var shift = across + Vector3.UnitY * drop;
+        perch = Bird.LocalPosition + Quaternion.Conjugate(Bird.Parent!.Rotation).Rotate(shift);
+    }
+
+    private static bool IsSpine(SceneObject bone) => bone.Name.StartsWith("neck") || bone.Name.StartsWith("torso");
+
+    /// <summary>The square of ground that holds some points, and a little more.</summary>
+    private static (Vector2 Low, Vector2 High) Around(Vector3[] points)
+    {
+        var margin = new Vector2(Reach * 2);
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var point in points)
+            (low, high) = (Vector2.Min(low, point.XZ()), Vector2.Max(high, point.XZ()));
+        return (low - margin, high + margin);
     }
 
     /// <summary>How far the lowest of some points is above the prey's skin near under it, if any is over the prey.</summary>

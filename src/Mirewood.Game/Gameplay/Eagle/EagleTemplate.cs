@@ -29,6 +29,7 @@ internal static class EagleTemplate
                 fly = eagle.Player["fly"],
                 glide = eagle.Player["glide"],
                 dive = eagle.Player["dive"],
+                mantle = eagle.Player["mantle"],
                 bloodParticle = Effects.Scaled("FurBurst", 0.45f),
                 virtualCam = view.Add(camera),
                 eagleObj = flier,

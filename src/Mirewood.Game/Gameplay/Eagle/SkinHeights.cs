@@ -9,14 +9,19 @@ internal sealed class SkinHeights
 
     private readonly Dictionary<(int, int), List<(Vector3 A, Vector3 B, Vector3 C)>> cells = [];
 
-    public SkinHeights(IEnumerable<Figure> body)
+    /// <param name="within">The square of ground to measure over, if not all of it.</param>
+    public SkinHeights(IEnumerable<Figure> body, (Vector2 Low, Vector2 High)? within = null)
     {
+        var (least, most) = within ?? (new Vector2(float.MinValue), new Vector2(float.MaxValue));
         foreach (var (a, b, c) in body.SelectMany(figure => figure.Triangles()))
-            Add(
-                (a, b, c),
-                CellOf(Vector2.Min(a.XZ(), Vector2.Min(b.XZ(), c.XZ()))),
-                CellOf(Vector2.Max(a.XZ(), Vector2.Max(b.XZ(), c.XZ())))
+        {
+            var (low, high) = (
+                Vector2.Min(a.XZ(), Vector2.Min(b.XZ(), c.XZ())),
+                Vector2.Max(a.XZ(), Vector2.Max(b.XZ(), c.XZ()))
             );
+            if (high.X >= least.X && high.Y >= least.Y && low.X <= most.X && low.Y <= most.Y)
+                Add((a, b, c), CellOf(low), CellOf(high));
+        }
     }
 
     /// <summary>The highest skin over a point, if there is any.</summary>

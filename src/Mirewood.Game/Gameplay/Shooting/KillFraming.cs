@@ -1,3 +1,5 @@
+using Mirewood.Art.Portraits;
+using Mirewood.Engine.Animation;
 using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
 using Mirewood.Engine.Physics;
@@ -21,6 +23,9 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
     private const float Headroom = 0.7f;
     private const float AboveLineOfFire = 0.12f;
 
+    /// <summary>How much further each range tried for the picture lies than the one before.</summary>
+    private const float RangeStep = 1.03f;
+
     /// <summary>The share of the picture's half width left clear at each side of the animal.</summary>
     private const float SideMargin = 0.05f;
 
@@ -36,6 +41,12 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
     /// <summary>The share of the animal's flank that scenery may hide before a view counts as blocked.</summary>
     private const float LeastHidden = 0.06f;
 
+    /// <summary>
+    /// How far ahead of its flank the camera best stands, as the cosine of its bearing from the animal's facing: side-on
+    /// and a touch from the front, where the head and all that it carries stand out in profile.
+    /// </summary>
+    private const float SideOn = 0.15f;
+
     /// <summary>Metres from the lens that the crawling bullet keeps at least.</summary>
     private const float LeastClearance = 1.8f;
 
@@ -47,17 +58,19 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
         var bearing = Rotations.Facing(wound - muzzle).ToAngles().Y;
         var screening = Screening.Around(animal, FarthestRange);
         var body = Screening.Body(animal);
+        var framed = Framed(animal, wound);
         float Merit(float swing)
         {
-            var framing = From(animal, wound, muzzle, bearing, swing);
+            var framing = From(framed, wound, muzzle, bearing, swing);
             var (centre, eye) = (wound + framing.Centre, wound + framing.Eye);
 
             // Nothing of the scenery may stand in front of the animal, nor round the lens, nor a prop just behind it,
             // where it would seem to stand inside the opened body.
             var hidden = screening.Holds(eye) ? 1 : screening.HiddenShare(eye, body) + screening.BackedShare(eye, body);
 
-            // A little from the front is best, with the bullet coming in from the hunter's side, and crawling in the
-            // picture if it may: a bullet that passes under the lens seems to rise out of the grass at its foot.
+            // From the side, a touch from the front, is best, with the bullet coming in from the hunter's side, and
+            // crawling in the picture if it may: a bullet that passes under the lens seems to rise out of the grass at
+            // its foot.
             var frontness = Vector3.Dot((eye - centre).Unit(), animal.animalModel.Forward);
             var isEndOn = MathF.Abs(frontness) > 0.72f;
             var (comesIn, crawls) = Arrival(eye, centre, wound, muzzle);
@@ -66,10 +79,10 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
                 - (isEndOn ? 2 : 0)
                 + (comesIn ? 2 : 0)
                 + (crawls ? 0.3f : 0)
-                - MathF.Abs(frontness - 0.3f)
-                - MathF.Abs(swing) / 80;
+                - 2 * MathF.Abs(frontness - SideOn)
+                - MathF.Abs(swing) / 160;
         }
-        return From(animal, wound, muzzle, bearing, swings.MaxBy(Merit));
+        return From(framed, wound, muzzle, bearing, swings.MaxBy(Merit));
     }
 
     /// <summary>
@@ -102,14 +115,13 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
         Vector3 View(float back) => view.Rotate(wound.StepToward(muzzle, back) - eye);
     }
 
-    private static KillFraming From(Animal animal, Vector3 wound, Vector3 muzzle, float bearing, float swing)
+    private static KillFraming From(Vector3[] framed, Vector3 wound, Vector3 muzzle, float bearing, float swing)
     {
         var view = Rotations.FromAngles(Elevation, bearing - swing, 0);
         var (right, up, ahead) = (view.Rotate(Vector3.UnitX), view.Rotate(Vector3.UnitY), view.Rotate(Vector3.UnitZ));
-        var corners = Framed(animal, wound);
-        var middle = Bounds.Around(corners).Centre;
+        var middle = Bounds.Around(framed).Centre;
 
-        // The nearest place from which the whole of the framed box falls within the picture, a margin in from its
+        // The nearest place from which every framed point of the hide falls within the picture, a margin in from its
         // sides, between the banner at its foot and the organ's popup over the animal, with the animal's middle near
         // the picture's: the animal is as large as the picture lets it be. Heights here are shares of the half height,
         // up from the middle.
@@ -117,56 +129,123 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
         var top = 1 - 2 * FatalShootPanel.Reach / Display.Size.Y;
         var foot = 2 * (Theme.BannerHeight / Display.Size.Y + FootMargin) - 1;
         var raised = Math.Max((top + foot) / 2, -MostLowered);
-        var (eye, centre) = (middle, middle);
-        for (var range = LeastRange; range < FarthestRange; range *= 1.03f)
-        {
-            centre = middle - up * range * high * raised;
-            eye = centre - ahead * range;
-            if (Array.TrueForAll(corners, Fits))
-                break;
-        }
 
-        // No higher than just above the line of fire beside it, or the bullet passes under the lens and seems to climb.
-        var (way, fromWound) = ((muzzle - wound).XZ(), (eye - wound).XZ());
-        var along = way.LengthSquared() > 0 ? Vector2.Dot(fromWound, way) / way.LengthSquared() : 0;
-        eye.Y = Math.Min(eye.Y, float.Lerp(wound.Y, muzzle.Y, along) + AboveLineOfFire);
-        eye.Y = Math.Max(eye.Y, (WalkMap.Current?.Ground.HeightAt(eye.XZ()) ?? 0) + Headroom);
+        // Ranges go up in steps of a few percent. The further back the camera, the more of the body the picture holds,
+        // so the nearest step that holds all of it is found by halving.
+        var (eye, centre, lens) = (middle, middle, (Right: right, Up: up, Ahead: ahead));
+        var (nearest, farthest) = (0, (int)MathF.Ceiling(MathF.Log(FarthestRange / LeastRange) / MathF.Log(RangeStep)));
+        while (nearest < farthest)
+        {
+            var step = (nearest + farthest) / 2;
+            if (HoldsAllFrom(step))
+                farthest = step;
+            else
+                nearest = step + 1;
+        }
+        HoldsAllFrom(nearest);
         return new KillFraming(eye - wound, centre - wound, Math.Sign(swing));
 
-        bool Fits(Vector3 corner)
+        bool HoldsAllFrom(int step)
         {
-            var seen = corner - eye;
-            var depth = Vector3.Dot(seen, ahead);
+            var range = LeastRange * MathF.Pow(RangeStep, step);
+            centre = middle - up * range * high * raised;
+            eye = Kept(centre - ahead * range);
+            var looking = Rotations.Facing(centre - eye);
+            lens = (looking.Rotate(Vector3.UnitX), looking.Rotate(Vector3.UnitY), looking.Rotate(Vector3.UnitZ));
+            return Array.TrueForAll(framed, Fits);
+        }
+
+        // No higher than just above the line of fire beside it, or the bullet passes under the lens and seems to climb;
+        // and clear of the ground. The picture is fitted from where the camera is kept, looking at the middle.
+        Vector3 Kept(Vector3 place)
+        {
+            var (way, fromWound) = ((muzzle - wound).XZ(), (place - wound).XZ());
+            var along = way.LengthSquared() > 0 ? Vector2.Dot(fromWound, way) / way.LengthSquared() : 0;
+            place.Y = Math.Min(place.Y, float.Lerp(wound.Y, muzzle.Y, along) + AboveLineOfFire);
+            place.Y = Math.Max(place.Y, (WalkMap.Current?.Ground.HeightAt(place.XZ()) ?? 0) + Headroom);
+            return place;
+        }
+
+        bool Fits(Vector3 point)
+        {
+            var seen = point - eye;
+            var depth = Vector3.Dot(seen, lens.Ahead);
             if (depth < LeastRange / 2)
                 return false;
-            var (across, rise) = (Vector3.Dot(seen, right) / depth, Vector3.Dot(seen, up) / depth);
+            var (across, rise) = (Vector3.Dot(seen, lens.Right) / depth, Vector3.Dot(seen, lens.Up) / depth);
             return MathF.Abs(across) <= wide * (1 - SideMargin) && rise <= high * top && rise >= high * foot;
         }
     }
 
     /// <summary>
-    /// The corners of the box that the picture holds: the whole animal, or of a very long, low one its head and as much
-    /// behind it as reaches past the wound.
+    /// Points of the hide that the picture holds: the whole animal as it stands and as it falls dead and lies, or of a
+    /// very long, low one its head and as much behind it as reaches past the wound.
     /// </summary>
     private static Vector3[] Framed(Animal animal, Vector3 wound)
     {
         var view = animal.animalModel.FindAllBelow<SkinnedView>().First();
-        var (box, place) = (view.Mesh.Bounds, view.Rig.Owner.WorldMatrix);
-        var local = Vector3.Transform(wound, Matrix4x4.Invert(place, out var inverse) ? inverse : Matrix4x4.Identity);
+        var place = view.Rig.Owner.WorldMatrix;
+        var toBody = Matrix4x4.Invert(place, out var inverse) ? inverse : Matrix4x4.Identity;
+        var hide = Hide(animal, view, toBody).ToArray();
+        var (box, local) = (Bounds.Around(hide), Vector3.Transform(wound, toBody));
         var length = Math.Max(
             Math.Min(box.Size.Z, box.Size.Y * LongestFramed),
             box.Max.Z - local.Z + box.Size.Y * 0.5f
         );
         var back = Math.Max(box.Min.Z, box.Max.Z - length);
-        return
-        [
-            .. from corner in Enumerable.Range(0, 8)
-            let at = new Vector3(
-                (corner & 1) == 0 ? box.Min.X : box.Max.X,
-                (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
-                (corner & 4) == 0 ? back : box.Max.Z
-            )
-            select Vector3.Transform(at, place),
-        ];
+        return Outermost([.. from at in hide where at.Z >= back select Vector3.Transform(at, place)]);
+    }
+
+    /// <summary>Ways in which the outermost points of a body are sought: all round it, and up and down.</summary>
+    private static readonly Vector3[] outward =
+    [
+        Vector3.UnitY,
+        -Vector3.UnitY,
+        .. from yaw in Enumerable.Range(0, 16)
+        from pitch in (float[])[-60, -30, 0, 30, 60]
+        select Rotations.FromAngles(pitch, yaw * 22.5f, 0).Rotate(Vector3.UnitZ),
+    ];
+
+    /// <summary>How near the outermost point of a body, in shares of its size, a point counts as outermost too.</summary>
+    private const float OuterBand = 0.02f;
+
+    /// <summary>
+    /// The points that stand out furthest from a body in some way, and those just within them: whether a picture holds
+    /// the whole body turns on these alone, and they are far fewer than the hide's.
+    /// </summary>
+    private static Vector3[] Outermost(Vector3[] points)
+    {
+        var band = Bounds.Around(points).Size.Length() * OuterBand;
+        var (kept, reach) = (new bool[points.Length], new float[points.Length]);
+        foreach (var way in outward)
+        {
+            var most = float.NegativeInfinity;
+            for (var i = 0; i < points.Length; i++)
+                most = Math.Max(most, reach[i] = Vector3.Dot(points[i], way));
+            for (var i = 0; i < points.Length; i++)
+                kept[i] |= reach[i] >= most - band;
+        }
+        return [.. points.Where((_, i) => kept[i])];
+    }
+
+    /// <summary>Shares of the death clip at which the falling body is measured.</summary>
+    private static readonly float[] falling = [0.2f, 0.4f, 0.6f, 0.8f, 1];
+
+    /// <summary>The points of the hide, in the body's own space: as it stands now, and as it falls dead and lies.</summary>
+    private static IEnumerable<Vector3> Hide(Animal animal, SkinnedView view, Matrix4x4 toBody)
+    {
+        var (rig, every) = (view.Rig, Enumerable.Range(0, view.Mesh.Vertices.Length).ToArray());
+        var standing = new Figure(view.Mesh) { Skin = [.. rig.Bones.Select((_, bone) => rig.SkinMatrix(bone))] };
+        foreach (var at in standing.PlacedAt(every))
+            yield return Vector3.Transform(at, toBody);
+
+        var clips = animal.aac;
+        var death =
+            clips.newDeathAnimation ?? clips.animationPlayer.Clips[AnimalAnimationController.DeathAnimationIndex];
+        if (death is not PoseClip posed)
+            yield break;
+        foreach (var share in falling)
+        foreach (var at in Figure.Posed(view.Mesh, rig.Skeleton, posed, posed.Length * share).PlacedAt(every))
+            yield return at;
     }
 }

@@ -35,7 +35,16 @@ public sealed class xRay(MeshView body, MeshView bones, List<xRayObjectsClass> o
     /// <summary>Seconds that an opened body takes to close.</summary>
     public const float ClosingTime = 0.4f;
 
+    /// <summary>
+    /// The share of the opening still showing by which the bones and organs have faded out. They go first, while the
+    /// glass is still clear, and only then does the glass fill in to skin: nothing floats over a hide half solid.
+    /// </summary>
+    public const float InsideGoneAt = 0.6f;
+
     private Tween? closing;
+
+    /// <summary>The bones and organs, each with the opacity it had as the body began to close.</summary>
+    private (MeshView View, float Opacity)[] inside = [];
 
     /// <summary>How much of the opening shows: it closes by fading to the whole skin everywhere at once.</summary>
     public float Share { get; private set; } = 1;
@@ -44,30 +53,40 @@ public sealed class xRay(MeshView body, MeshView bones, List<xRayObjectsClass> o
     public void Open(float share)
     {
         closing?.Kill();
+        Restore();
         Share = 1;
         distance = float.Lerp(distance, xRayRef?.maxDistance ?? 0, share);
     }
 
     /// <summary>
     /// Fades the whole opening back to skin in one piece, rather than shrinking the window from its edge inward,
-    /// which would leave the body half glass and half skin.
+    /// which would leave the body half glass and half skin; the bones and organs fade out first.
     /// </summary>
     /// <param name="closed">Runs once the skin is whole again, to take away what showed inside it.</param>
     public void Close(Action closed)
     {
         closing?.Kill();
+        Restore();
         if (distance <= 0)
         {
             (distance, Share) = (0, 1);
             closed();
             return;
         }
+        inside =
+        [
+            (bones, bones.Material.Tint.A),
+            .. organs
+                .Select(organ => organ.xRayObject.Owner.Get<MeshView>())
+                .Select(view => (view, view.Material.Tint.A)),
+        ];
         closing = Tween
             .Value(() => Share, 0, ClosingTime, share => Share = share)
             .Eased(Ease.SineInOut)
             .WhenDone(() =>
             {
                 (distance, Share) = (0, 1);
+                Restore();
                 closed();
             })
             .BoundTo(this);
@@ -81,6 +100,17 @@ public sealed class xRay(MeshView body, MeshView bones, List<xRayObjectsClass> o
         bones.Enabled = distance > 0;
         if (objectTrack is not null)
             body.Material.SeeThroughCentre = objectTrack.Position;
+        var shown = Scalar.SmoothFraction(InsideGoneAt, 1, Share);
+        foreach (var (view, opacity) in inside)
+            view.Material.Tint = view.Material.Tint.WithAlpha(opacity * shown);
+    }
+
+    /// <summary>Gives the bones and organs back the opacity they had before the body began to close.</summary>
+    private void Restore()
+    {
+        foreach (var (view, opacity) in inside)
+            view.Material.Tint = view.Material.Tint.WithAlpha(opacity);
+        inside = [];
     }
 }
 

@@ -11,6 +11,14 @@ internal static class MissionsLayout
     /// <summary>How far from the end of a row its words and bar stop, short of the claim buttons.</summary>
     private const float ClaimRoom = 360;
 
+    /// <summary>How far the buttons of a row or a heading stand in from its end, which leaves the coins a way up past them.</summary>
+    private const float ButtonsRight = 18;
+
+    private const float CoinSize = 60;
+
+    /// <summary>How far beyond the buttons' ends the coins rise.</summary>
+    private const float LaneOffset = CoinSize / 2 + 12;
+
     public static void Build(SceneObject root)
     {
         var tab = TabPage.AddTo(root, "MISSIONS", top: 200, widening: WideColumn.MostWidening);
@@ -55,8 +63,8 @@ internal static class MissionsLayout
     {
         var header = AddHeader(list, period.Type);
         return new Section(
-            header.AddCounter("Countdown", Place.Right(270, 64, right: 316), Icons.Clock, ""),
-            header.AddVideoButton($"Refresh{period.Type}", Place.Right(292, 92), "REFRESH"),
+            header.AddCounter("Countdown", Place.Right(270, 64, right: ButtonsRight + 316), Icons.Clock, ""),
+            header.AddVideoButton($"Refresh{period.Type}", Place.Right(292, 92, right: ButtonsRight), "REFRESH"),
             [.. Enumerable.Range(1, period.Slots).Select(number => AddRow(tab, list, $"{period.Type}{number}"))]
         );
     }
@@ -66,10 +74,15 @@ internal static class MissionsLayout
         var row = list.Content.AddPanel(name, Place.Band(214), Theme.Card);
         var border = row.AddPicture("Frame", Place.Left(158, 174, left: 22, y: 4), Theme.Well);
         var bar = row.AddProgressBar("Progress", Widening(Place.BottomLeft(-ClaimRoom - 204, 56, 200, bottom: 34)));
-        var claim = row.AddButton($"Claim{name}", Place.TopRight(320, 90, right: 18, top: 12), "", Tone.Green);
+        var claim = row.AddButton(
+            $"Claim{name}",
+            Place.TopRight(320, 90, right: ButtonsRight, top: 12),
+            "",
+            Tone.Green
+        );
         var claimTwice = row.AddButton(
             $"ClaimTwice{name}",
-            Place.BottomRight(320, 90, right: 18, bottom: 18),
+            Place.BottomRight(320, 90, right: ButtonsRight, bottom: 18),
             "",
             Tone.Blue
         );
@@ -98,16 +111,26 @@ internal static class MissionsLayout
                 claimButton = claim,
                 claim2xButton = claimTwice,
                 collectedParent = AddCollectedMark(row),
-                Payout = AddPayout(tab),
+                Payout = AddPayout(tab, claim),
             }
         );
     }
 
-    /// <summary>Coins that rise from a claim button straight to the wallet, clear of the countdowns beside it.</summary>
-    private static CoinPayout AddPayout(TabPage tab)
+    /// <summary>
+    /// Coins that leave a claim button for the wallet by a lane beyond the ends of the rows, and then the gap between
+    /// the panel and the wallet: clear of the rows, headings and buttons that they pass.
+    /// </summary>
+    private static CoinPayout AddPayout(TabPage tab, Button claim)
     {
         var payout = CoinPayout.AddTo(tab.Page, tab.Wallet);
-        (payout.Flight.Fan, payout.Flight.Spread, payout.Flight.Clearance) = (40, 80, 50);
+        payout.Flight.Owner.Box.Place = Place.Centre(CoinSize, CoinSize);
+        (payout.Flight.Fan, payout.Flight.Spread, payout.Flight.Clearance) = (40, 60, 60);
+        payout.Flight.Way = from =>
+        {
+            var (wallet, lane) = (tab.Wallet.Position.XY(), claim.Owner.Box.WorldArea.Max.X + LaneOffset);
+            var gap = (tab.Panel.Box.WorldArea.Max.Y + tab.Wallet.Parent!.Box.WorldArea.Min.Y) / 2;
+            return [new(lane, from.Y), new(lane, gap), new(wallet.X, gap)];
+        };
         return payout;
     }
 

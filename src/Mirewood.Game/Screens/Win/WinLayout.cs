@@ -13,6 +13,8 @@ internal static class WinLayout
 {
     public const float Width = 920;
 
+    private const float CoinSize = 60;
+
     public static void Build(SceneObject root)
     {
         var controller = root.Add<WinController>();
@@ -35,6 +37,7 @@ internal static class WinLayout
         // The coins rise behind the crest, so that they never break up its title.
         var coins = CoinPayout.AddTo(page, page.Parent!.AddWallet());
         var crest = AddCrest(page);
+        KeepClear(coins.Flight, page, panel, crest.Ribbon);
 
         root.Add(
             new WinView
@@ -65,6 +68,23 @@ internal static class WinLayout
                 Entrance = [crest.Ribbon, panel, .. crest.Stars],
             }
         );
+    }
+
+    /// <summary>
+    /// Sends the coins out of the total's end, up a lane beside the tally and the level bar, and in under the wallet
+    /// between it and the crest: clear of the words that count them.
+    /// </summary>
+    private static void KeepClear(CoinFlight flight, SceneObject page, SceneObject tally, SceneObject ribbon)
+    {
+        flight.Owner.Box.Place = Place.Centre(CoinSize, CoinSize);
+        (flight.Fan, flight.Spread, flight.Clearance) = (8, 20, Width / 2 + 20);
+        flight.Way = from =>
+        {
+            var lane = (tally.Box.WorldArea.Max.X + page.Box.WorldArea.Max.X) / 2;
+            var wallet = flight.Target!.Position.XY();
+            var gap = (flight.Target.Parent!.Box.WorldArea.Min.Y + ribbon.Box.WorldArea.Max.Y) / 2;
+            return [new(lane, from.Y), new(lane, gap), new(wallet.X, gap)];
+        };
     }
 
     private static (SceneObject Ribbon, SceneObject[] Stars) AddCrest(SceneObject page)

@@ -28,6 +28,8 @@ internal static class LevelRules
         foreach (var animal in station.Animals)
         {
             var prey = station.Animals.FirstOrDefault(other => other.Id is { } id && id == animal.Charge?.Prey);
+            if (animal is { Young: true, Role: not AnimalType.FailAnimal })
+                yield return $"the {animal.Species} is one of the young, which are spared, and it may be shot";
             if (animal is { Role: AnimalType.MainAnimal, Leaves: true })
                 yield return $"the {animal.Species} is a main animal, and leaves for good";
             if (prey is { Role: AnimalType.MainAnimal })
