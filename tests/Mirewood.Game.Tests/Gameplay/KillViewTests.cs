@@ -6,24 +6,34 @@ namespace Mirewood.Game.Tests.Gameplay;
 public sealed class KillViewTests : GameTest
 {
     /// <summary>
-    /// Choosing the last picture tries every swing of the camera against every point of the animal, step by step along
-    /// each sight line, in a frame of the game: it may gather what stands round the animal, and make no garbage per
-    /// point it tries.
+    /// Choosing the kill shot's pictures tries sight lines from every swing of the camera to every point of the animal,
+    /// step by step, in one frame of the game: once what stands round the animal is gathered, they make no garbage.
     /// </summary>
     [Theory]
     [InlineData(1)]
     [InlineData(10)]
-    public void Choosing_the_kill_shots_view_makes_little_garbage(int level)
+    public void Trying_the_sight_lines_of_a_kill_shot_makes_no_garbage(int level)
     {
         Start(level);
         Bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
-        var (animal, bullet) = (PlayerBot.Target!, Scene.FindFirst<Bullet>()!.Owner.Position);
-        var wound = animal.animalModel.Position;
-        KillFraming.Of(animal, wound, bullet);
+        var animal = PlayerBot.Target!;
+        var (screening, body) = (Screening.Around(animal, 40), Screening.Body(animal));
+        var centre = animal.animalModel.Position;
+        Vector3[] eyes =
+        [
+            .. Enumerable
+                .Range(0, 12)
+                .Select(i => float.SinCos(i * MathF.PI / 6))
+                .Select(way => centre + new Vector3(way.Sin * 9, 1.5f, way.Cos * 9)),
+        ];
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        KillFraming.Of(animal, wound, bullet);
+        foreach (var eye in eyes)
+        {
+            _ = screening.HiddenShare(eye, body) + screening.BackedShare(eye, body);
+            _ = screening.FilledShare(eye, Quaternion.Identity, 40, 4) + (screening.Holds(eye) ? 1 : 0);
+        }
 
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 256 * 1024);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
