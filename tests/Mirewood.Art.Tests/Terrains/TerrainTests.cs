@@ -199,6 +199,39 @@ public sealed class TerrainTests
         }
     }
 
+    /// <summary>Away from the cliffs a slope steep enough to lie bare reads as a flat slab of rock on the hillside.</summary>
+    [Theory]
+    [InlineData(Forest)]
+    [InlineData("Terrains/Savanna")]
+    [InlineData("Terrains/Snowfield")]
+    [InlineData("Terrains/Swamp")]
+    public void No_hillside_in_sight_of_a_stand_is_steep_enough_to_lie_bare(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        float Height(Vector2 place) => land.OnSurface(place).Y;
+        var steepest = (Upwards: 1f, Where: "");
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        foreach (var distance in Enumerable.Range(5, 70).Select(step => step * 2f))
+        foreach (var turn in Enumerable.Range(-10, 21).Select(step => step * 3f))
+        {
+            var place = stand.Position.XZ() + Bearings.Step(stand.Bearing + turn, distance);
+            var slope =
+                new Vector2(
+                    Height(place + Vector2.UnitX) - Height(place - Vector2.UnitX),
+                    Height(place + Vector2.UnitY) - Height(place - Vector2.UnitY)
+                ) / 2;
+            var upwards = 1 / MathF.Sqrt(1 + slope.LengthSquared());
+            if (upwards < steepest.Upwards)
+                steepest = (upwards, $"{distance:0} m ahead of {stand.Position}, {turn:0} degrees aside");
+        }
+
+        Assert.True(
+            steepest.Upwards > 0.77f,
+            $"{path}: the ground {steepest.Where} leans {float.RadiansToDegrees(MathF.Acos(steepest.Upwards)):0} degrees"
+        );
+    }
+
     [Fact]
     public void No_cliff_ahead_of_a_ground_stand_fills_the_top_of_its_picture()
     {
@@ -632,6 +665,42 @@ public sealed class TerrainTests
     /// Where a trail leaves a stand, it fades into the grass rather than filling a lower corner of the picture as a
     /// slab of bare earth, seen through the wide lens close behind the hunter and through the free-look lens farther off.
     /// </summary>
+    /// <summary>
+    /// A trail that only narrows as it comes to a stand keeps its own colour to its tip, and from a tower's deck that tip
+    /// points out of the snow as a sliver.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void A_trail_dissolves_into_the_ground_as_it_comes_to_a_stand(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var stands = land.Layout.Routes.SelectMany(route => route.Stands).Select(stand => stand.Position.XZ()).ToList();
+        var trail = land.Recipe.Ground.Trail;
+        var (ends, worst) = (0, (Share: 0f, Where: ""));
+        foreach (var (index, route) in land.Layout.Routes.Index())
+        foreach (var corner in TrailModel.Build(land, route, land.Layout.Openings[index]).Vertices)
+        {
+            var place = corner.Position.XZ();
+            if (!stands.Any(stand => Vector2.Distance(stand, place) < 2.6f))
+                continue;
+
+            ends++;
+            var ground = GroundModel.ColourAt(land, place, land.Layout.At(place));
+            var share = Distance(Colour.Unpack(corner.Colour), ground) / Math.Max(0.05f, Distance(trail, ground));
+            if (share > worst.Share)
+                worst = (share, $"{place}");
+        }
+
+        Assert.True(ends > 50, $"{path}: only {ends} corners of trail by the stands");
+        Assert.True(
+            worst.Share < 0.35f,
+            $"{path}: the trail by the stand at {worst.Where} keeps {worst.Share:P0} of its colour"
+        );
+
+        static float Distance(Colour a, Colour b) => new Vector3(a.R - b.R, a.G - b.G, a.B - b.B).Length();
+    }
+
     [Theory]
     [MemberData(nameof(Paths))]
     public void No_trail_fills_a_lower_corner_of_the_picture_behind_a_stand(string path)
