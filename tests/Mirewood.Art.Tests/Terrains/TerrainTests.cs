@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Mirewood.Art.Meshes;
+using Mirewood.Art.Props;
 using Mirewood.Art.Terrains;
 using Mirewood.Art.Terrains.Modelling;
 using Mirewood.Art.Terrains.Recipes;
@@ -230,6 +231,32 @@ public sealed class TerrainTests
             steepest.Upwards > 0.77f,
             $"{path}: the ground {steepest.Where} leans {float.RadiansToDegrees(MathF.Acos(steepest.Upwards)):0} degrees"
         );
+    }
+
+    /// <summary>From a tower's deck the hunter looks all round, and a crown close by would fill a quarter of his view.</summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_near_crown_rises_into_the_view_from_a_towers_deck(string path)
+    {
+        using var host = new HeadlessHost();
+        var terrain = Terrain.Load(path);
+        var crowns = Plot.AllOf(new Land(Assets.Require<TerrainRecipe>(path)))
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Kind.Shape is not (PlantShape.Boulder or PlantShape.Pillar))
+            .ToList();
+        foreach (var stand in terrain.Routes.SelectMany(route => route.Stands).Where(stand => stand.HasTower))
+        {
+            var eye = stand.Position.Y + Watchtower.DeckHeight + 1.7f;
+            foreach (var plant in crowns)
+            {
+                var distance = Vector2.Distance(plant.Position.XZ(), stand.Position.XZ());
+                var top = plant.Position.Y + plant.Kind.Size.Y * plant.Scale;
+                Assert.False(
+                    distance < 30 && top > eye,
+                    $"{path}: a {plant.Kind.Shape} {distance:0} m from the tower at {stand.Position} rises {top - eye:0.0} m over the eye on its deck"
+                );
+            }
+        }
     }
 
     [Fact]
