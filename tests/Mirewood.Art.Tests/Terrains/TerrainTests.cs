@@ -259,6 +259,39 @@ public sealed class TerrainTests
         }
     }
 
+    /// <summary>A clearing may be lighter or darker than the ground round it, but a green one in the desert is a lawn.</summary>
+    [Fact]
+    public void The_canyons_clearings_lie_on_its_own_sand()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Canyon"));
+        var ground = land.Recipe.Ground;
+        var hues = ground.Strata.Append(ground.Field).Append(ground.Patch).Select(Hue).ToList();
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var centre = stand.Clearing.Centre.XZ();
+            var hue = Hue(GroundModel.ColourAt(land, centre, land.Layout.At(centre)));
+            Assert.True(
+                hue >= hues.Min() - 8 && hue <= hues.Max() + 8,
+                $"the clearing at {centre} is painted at a hue of {hue:0} degrees, outside the sand's and the rock's {hues.Min():0} to {hues.Max():0}"
+            );
+        }
+
+        static float Hue(Colour colour)
+        {
+            var (high, low) = (
+                MathF.Max(colour.R, MathF.Max(colour.G, colour.B)),
+                MathF.Min(colour.R, MathF.Min(colour.G, colour.B))
+            );
+            var span = Math.Max(high - low, 1e-4f);
+            var sixths =
+                high == colour.R ? (colour.G - colour.B) / span
+                : high == colour.G ? 2 + (colour.B - colour.R) / span
+                : 4 + (colour.R - colour.G) / span;
+            return (sixths * 60 + 360) % 360;
+        }
+    }
+
     [Fact]
     public void No_cliff_ahead_of_a_ground_stand_fills_the_top_of_its_picture()
     {
