@@ -292,6 +292,40 @@ public sealed class TerrainTests
         }
     }
 
+    /// <summary>White and grey coats vanish against fresh snow; where the game comes out, it has trodden the snow down to the ground.</summary>
+    [Fact]
+    public void The_snowfields_clearings_are_darker_than_a_white_coat()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Snowfield"));
+        var dry = 0;
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var tones = new List<float>();
+            for (var turn = 0; turn < 360; turn += 30)
+                foreach (var share in (float[])[0, 0.25f, 0.5f, 0.75f, 1])
+                {
+                    var place = stand.Clearing.Centre.XZ() + Bearings.Step(turn, share * stand.Clearing.Radius);
+                    var survey = land.Layout.At(place);
+                    if (survey.Shore < 2)
+                        continue;
+                    var colour = GroundModel.ColourAt(land, place, survey);
+                    tones.Add(0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B);
+                }
+
+            // A clearing round a pool leaves its game on the shore's own colour.
+            if (tones.Count < 30)
+                continue;
+            dry++;
+            Assert.True(
+                tones.Average() < 0.68f,
+                $"the clearing at {stand.Clearing.Centre} is as light as {tones.Average():0.00}, too near a white coat"
+            );
+        }
+
+        Assert.True(dry > 20, $"only {dry} clearings on dry ground");
+    }
+
     [Fact]
     public void No_cliff_ahead_of_a_ground_stand_fills_the_top_of_its_picture()
     {
