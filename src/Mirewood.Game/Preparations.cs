@@ -57,5 +57,7 @@ internal static class Preparations
     {
         foreach (var name in Species.Names)
             Species.Named(name);
+        foreach (var name in Species.WithYoung)
+            Species.Named(name, young: true);
     }
 }

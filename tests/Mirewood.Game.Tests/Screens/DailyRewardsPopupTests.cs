@@ -161,6 +161,78 @@ public sealed class DailyRewardsPopupTests : HomePageTest
         Assert.True(covered.Sum() == 0, $"{covered.Count(area => area > 0)} coins over the card");
     }
 
+    /// <summary>
+    /// Claims from a card in the middle of the top row, from one at the side of the lower row and from the wide last
+    /// day of the repeating week: on their way to the wallet the coins cover none of the other days, words or buttons.
+    /// Whatever is drawn over them hides them rather than being covered.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, 2)]
+    [InlineData(540, 960, 4)]
+    [InlineData(1280, 720, 2)]
+    [InlineData(1280, 720, 4)]
+    [InlineData(540, 960, 14)]
+    public void A_claims_coins_fly_to_the_wallet_over_none_of_the_other_days_buttons_or_words(
+        int width,
+        int height,
+        int day
+    )
+    {
+        Host.Device.PixelSize = new Vector2(width, height);
+        for (var claimed = 1; claimed < day; claimed++)
+            ClaimAndWaitADay();
+        var popup = OpenCalendar();
+        Host.Run(0.5);
+        var root = Trellis.Instance.FindFirst<DailyRewardsController>()!.Owner;
+        var flight = root.FindBelow<DailyRewardsView>()!.Payout.Flight;
+        var order = root.SelfAndDescendants().Index().ToDictionary(pair => pair.Item, pair => pair.Index);
+
+        var frame = root.Descendant("Frame").Box.WorldArea;
+        var words = root.FindAllBelow<Label>()
+            .Where(label => label is { IsLive: true, Text.Length: > 0 })
+            .Select(label => label.Owner);
+        var days = popup
+            .dailyRewardsUI.Where(cell => cell.day != (day - 1) % 7 + 1)
+            .Select(cell => cell.imageRewardBackground.Owner);
+        var faces = new[] { root, Home.Owner }
+            .SelectMany(screen => screen.FindAllBelow<Control>())
+            .Where(control => control.IsLive)
+            .Select(control => control.Owner)
+            .Concat(words)
+            .Concat(days)
+            .Distinct()
+            // The popup's wallet, and the home screen's under it, are where the coins go.
+            .Where(face => !InWallet(face))
+            .Where(face => !order.TryGetValue(face, out var at) || at < order[flight.Owner])
+            // The home screen shows only round the popup.
+            .Select(face => (Face: face, HiddenBy: order.ContainsKey(face) ? (Area?)null : frame))
+            .ToList();
+
+        Host.Tap("ClaimDailyReward");
+        Assert.True(flight.IsPlaying);
+        var crossed = new SortedSet<string>();
+        for (; flight.IsPlaying; Host.Step())
+            foreach (var coin in flight.CoinAreas())
+                crossed.UnionWith(
+                    faces
+                        .Where(face => Covers(coin, face.Face.Box.WorldArea, face.HiddenBy))
+                        .Select(face => $"{face.Face.Parent?.Parent?.Name}/{face.Face.Parent?.Name}/{face.Face.Name}")
+                );
+        Assert.True(crossed.Count == 0, $"the coins cross {string.Join(", ", crossed)}");
+    }
+
+    private static bool InWallet(SceneObject? node) =>
+        node is not null && (node.Name == "Wallet" || InWallet(node.Parent));
+
+    /// <summary>Whether a coin lies over a face somewhere that a frame in front of the face leaves in sight.</summary>
+    private static bool Covers(Area coin, Area face, Area? hiddenBy)
+    {
+        var (min, max) = (Vector2.Max(coin.Min, face.Min), Vector2.Min(coin.Max, face.Max));
+        if (min.X >= max.X || min.Y >= max.Y)
+            return false;
+        return hiddenBy is not { } frame || !(frame.Contains(min) && frame.Contains(max));
+    }
+
     private static float Overlap(float min, float max, float otherMin, float otherMax) =>
         Math.Max(0, Math.Min(max, otherMax) - Math.Max(min, otherMin));
 

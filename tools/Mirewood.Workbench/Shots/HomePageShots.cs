@@ -41,6 +41,7 @@ internal sealed class HomePageShots : IShotSet
         save("daily", 0.5);
         host.Tap("ClaimDailyReward");
         save("daily-claim", 0.7);
+        save("daily-coins", 0.35);
         host.Tap("CloseDailyRewards");
         host.Run(0.5);
         calendar.SetNextLoop();

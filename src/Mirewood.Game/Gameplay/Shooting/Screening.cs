@@ -78,10 +78,16 @@ public sealed class Screening
     }
 
     /// <summary>Whether a point lies inside a plant, a rock, a prop or the ground.</summary>
-    public bool Holds(Vector3 point) =>
-        point.Y < (ground?.HeightAt(point.XZ()) ?? float.NegativeInfinity)
-        || Array.Exists(pillars, pillar => Within(pillar, point))
-        || Array.Exists(props, box => Within(box, point));
+    /// <remarks>A kill shot's views are chosen by trying tens of thousands of points, so this makes no garbage.</remarks>
+    public bool Holds(Vector3 point)
+    {
+        if (point.Y < (ground?.HeightAt(point.XZ()) ?? float.NegativeInfinity))
+            return true;
+        foreach (ref readonly var pillar in pillars.AsSpan())
+            if (Within(pillar, point))
+                return true;
+        return InProp(point);
+    }
 
     /// <summary>Whether anything stands between an eye and a point, or holds either.</summary>
     public bool Hides(Vector3 eye, Vector3 point)
@@ -102,7 +108,7 @@ public sealed class Screening
     {
         var way = (point - eye).Unit();
         for (var along = 0f; along < Backdrop; along += Step)
-            if (Array.Exists(props, box => Within(box, point + way * along)))
+            if (InProp(point + way * along))
                 return true;
         return false;
     }
@@ -133,12 +139,30 @@ public sealed class Screening
     }
 
     /// <summary>The share of an animal's points that cannot be seen from an eye.</summary>
-    public float HiddenShare(Vector3 eye, IReadOnlyList<Vector3> body) =>
-        body.Count == 0 ? 0 : body.Count(point => Hides(eye, point)) / (float)body.Count;
+    public float HiddenShare(Vector3 eye, IReadOnlyList<Vector3> body)
+    {
+        var hidden = 0;
+        for (var i = 0; i < body.Count; i++)
+            hidden += Hides(eye, body[i]) ? 1 : 0;
+        return body.Count == 0 ? 0 : hidden / (float)body.Count;
+    }
 
     /// <summary>The share of an animal's points that a prop stands behind, seen from an eye.</summary>
-    public float BackedShare(Vector3 eye, IReadOnlyList<Vector3> body) =>
-        body.Count == 0 ? 0 : body.Count(point => Backs(eye, point)) / (float)body.Count;
+    public float BackedShare(Vector3 eye, IReadOnlyList<Vector3> body)
+    {
+        var backed = 0;
+        for (var i = 0; i < body.Count; i++)
+            backed += Backs(eye, body[i]) ? 1 : 0;
+        return body.Count == 0 ? 0 : backed / (float)body.Count;
+    }
+
+    private bool InProp(Vector3 point)
+    {
+        foreach (ref readonly var box in props.AsSpan())
+            if (Within(box, point))
+                return true;
+        return false;
+    }
 
     private static bool IsUnder(SceneObject node, HashSet<SceneObject> roots)
     {

@@ -13,6 +13,11 @@ internal static class DailyRewardsLayout
     private const float Gap = 22;
     private const float GridTop = 68;
 
+    private const float CoinSize = 60;
+
+    /// <summary>How far beyond the days' ends the coins rise, on the frame's rim.</summary>
+    private const float LaneOffset = CoinSize / 2 + 2;
+
     private static readonly Plate dayTag = Theme.Glass with { Radius = 20, Bevel = 0 };
 
     /// <summary>
@@ -60,9 +65,7 @@ internal static class DailyRewardsLayout
         };
         body.Add(calendar);
 
-        // The coins leave the day's card towards the wallet, so that the card and its tick stay in sight.
-        var payout = CoinPayout.AddTo(root, root.AddPage().AddWallet());
-        (payout.Flight.Fan, payout.Flight.Spread, payout.Flight.Clearance) = (50, 90, 260);
+        var payout = AddPayout(body, root.AddPage().AddWallet());
         root.Add(
             new DailyRewardsView
             {
@@ -72,6 +75,31 @@ internal static class DailyRewardsLayout
             }
         );
         root.Add<DailyRewardsController>();
+    }
+
+    /// <summary>
+    /// Coins that slip out from under the days to the popup's right-hand rim and rise up it, behind the close button,
+    /// into the end of the wallet above: they leave the claimed card in sight, and no other day, word or button is
+    /// under them on the way.
+    /// </summary>
+    private static CoinPayout AddPayout(SceneObject body, SceneObject wallet)
+    {
+        // Where the lane meets the wallet; the coins drop into it there rather than crossing its figures.
+        var slot = wallet.Parent!.AddBox("Slot", Place.Centre(0, 0));
+        var payout = CoinPayout.AddTo(body, slot);
+        payout.Owner.SiblingIndex = 0;
+        var flight = payout.Flight;
+        flight.Owner.Box.Place = Place.Centre(CoinSize, CoinSize);
+        (flight.Fan, flight.Spread) = (12, 8);
+        flight.Way = from =>
+        {
+            var lane = body.Box.WorldArea.Max.X + LaneOffset;
+            slot.Position = new Vector3(lane, wallet.Position.Y, 0);
+            // The burst throws the coins straight out to the rim, wherever the card lies.
+            flight.Clearance = lane - from.X - flight.Spread / 2;
+            return [new(lane, from.Y)];
+        };
+        return payout;
     }
 
     private static PushButton AddTool(SceneObject tools, string name, string text) =>
