@@ -241,8 +241,8 @@ public class EagleTests : GameTest
     [InlineData(AnimalName.Boar)]
     [InlineData(AnimalName.Wolf)]
     [InlineData(AnimalName.Deer)]
-    [InlineData(AnimalName.Bear)]
     [InlineData(AnimalName.Zebra)]
+    [InlineData(AnimalName.Wildbeast)]
     public void The_talons_hold_the_prey_from_the_blow_until_it_lies_still(AnimalName species)
     {
         StartWith(level: 5, With(Deer() with { Species = species }));

@@ -102,17 +102,11 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     private Vector3 Middle => prey!.animalModel.Position + Vector3.UnitY * (preySize.Y / 2);
 
     /// <summary>
-    /// Turns the bird, as it lands on a tall prey's back, to stand level along the spine, whichever way along it is
-    /// nearer its flight, so that its wings spread over the flanks and not towards the head.
+    /// Turns the bird, as it lands on a tall prey's back, to stand level along the spine facing the head, so that its
+    /// wings spread over the flanks and not towards the head, and its tail hangs over the rump that falls away behind.
     /// </summary>
-    private Quaternion AlongTheBack()
-    {
-        var along = prey!.animalModel.Forward with { Y = 0 };
-        var flight = Bird.Parent!.Forward with { Y = 0 };
-        if (Vector3.Dot(along, flight) < 0)
-            along = -along;
-        return Quaternion.Conjugate(Bird.Parent.Rotation) * Rotations.Facing(along);
-    }
+    private Quaternion AlongTheBack() =>
+        Quaternion.Conjugate(Bird.Parent!.Rotation) * Rotations.Facing(prey!.animalModel.Forward with { Y = 0 });
 
     /// <summary>The top of the skin over the loins of a tall prey, on the bone of its spine nearest under it.</summary>
     private static (SceneObject, Vector3)? Back(Animal prey)
