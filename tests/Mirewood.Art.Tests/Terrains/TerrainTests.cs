@@ -200,7 +200,10 @@ public sealed class TerrainTests
         }
     }
 
-    /// <summary>Away from the cliffs a slope steep enough to lie bare reads as a flat slab of rock on the hillside.</summary>
+    /// <summary>
+    /// Away from the cliffs a slope steep enough to lie bare reads as a flat slab of rock on the hillside. A rise behind a
+    /// clearing climbs steeply from its edge by design, wooded along its crest; every other slope stays turf.
+    /// </summary>
     [Theory]
     [InlineData(Forest)]
     [InlineData("Terrains/Savanna")]
@@ -217,6 +220,8 @@ public sealed class TerrainTests
         foreach (var turn in Enumerable.Range(-10, 21).Select(step => step * 3f))
         {
             var place = stand.Position.XZ() + Bearings.Step(stand.Bearing + turn, distance);
+            if (land.Views.Any(view => view.Backdrop == Backdrop.Rise && view.KnollAt(place, Land.Radius) > 0))
+                continue;
             var slope =
                 new Vector2(
                     Height(place + Vector2.UnitX) - Height(place - Vector2.UnitX),
