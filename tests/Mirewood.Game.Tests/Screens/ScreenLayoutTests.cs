@@ -67,8 +67,8 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
 
     /// <summary>
     /// Claims from a row low in the list, and from the first: their coins rise to the wallet past rows, headings and
-    /// the refresh buttons, and cover none of their faces or words on the way. Only the claimed mark they leave from is
-    /// theirs to cross.
+    /// the refresh buttons, and cover none of their faces or words on the way, from the burst's first frame on. They
+    /// leave the claimed mark they burst from in sight as well.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
@@ -323,12 +323,10 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
             .Owner.FindAllBelow<Label>()
             .Where(label => label is { IsLive: true, Text.Length: > 0 })
             .Select(label => label.Owner);
-        var mark = claimed.collectedParent.Box.WorldArea;
         return
         [
-            .. from face in controls.Concat(words).Distinct()
+            .. from face in controls.Concat(words).Append(claimed.collectedParent).Distinct()
             where face != wallet && !Ancestors(face).Contains(wallet)
-            where face.FindAbove<MissionsDataHolder>() != claimed || !Within(face.Box.WorldArea, mark)
             let area = Ancestors(face).Contains(list)
                 ? Clip(face.Box.WorldArea, list.Box.WorldArea)
                 : face.Box.WorldArea
