@@ -210,8 +210,9 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
 
     /// <summary>
     /// The hand that sends a new player to the armory taps its tab: at the end of each stroke its fingertip rests on the
-    /// tab's face, the finger pointing in at the tab's middle, and all the while it leaves the tab's name and badge in
-    /// sight. It stays on that tab over the pages that the other tabs open.
+    /// tab's face, the finger pointing in at the tab's middle, and all the while it stands over that tab, not between it
+    /// and the next, and leaves the tab's name and badge in sight. It stays on that tab over the pages that the other
+    /// tabs open.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
@@ -242,6 +243,11 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
                 var area = hand.Box.WorldArea;
                 Assert.False(covered.Any(part => Overlap(area, part)), $"{area} over {string.Join(", ", covered)}");
                 var (tip, knuckle) = (Fingertip(hand), hand.ToWorld(Vector3.Zero).XY());
+                // It stands over its own tab, not over the gap to the next one.
+                Assert.True(
+                    Math.Abs(knuckle.X - middle.X) < 0.35f * face.Size.X,
+                    $"On {page} the hand's middle is at {knuckle.X:0}, by the edge of the tab {face}"
+                );
                 var pointing = Vector2.Dot(Vector2.Normalize(tip - knuckle), Vector2.Normalize(middle - tip));
                 Assert.True(
                     pointing > MathF.Cos(float.DegreesToRadians(35)),
