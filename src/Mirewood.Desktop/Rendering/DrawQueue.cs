@@ -60,7 +60,7 @@ internal sealed class DrawQueue
     {
         var bounds = view.WorldBounds;
         var distance = viewpoint.DistanceTo(bounds);
-        if (!Viewpoint.IsInRange(view, distance) || !viewpoint.Includes(view.Owner) || !viewpoint.Sees(bounds))
+        if (!viewpoint.IsInRange(view, distance) || !viewpoint.Includes(view.Owner) || !viewpoint.Sees(bounds))
             return;
 
         var outline = outlines.GetValueOrDefault(view.Owner);
