@@ -33,11 +33,17 @@ internal static class PatchModel
                     };
 
             mesh.Clear();
+            var parts = new List<MeshPart>();
             foreach (var plot in patch)
+            {
+                var first = 3 * mesh.TriangleCount;
                 mesh.Append(plot.Distant);
-            var joined = mesh.ToMesh();
+                parts.Add(new MeshPart(plot.Extent, first, 3 * mesh.TriangleCount - first));
+            }
+
+            var (joined, pieces) = (mesh.ToMesh(), parts.ToArray());
             yield return () =>
-                new MeshView(joined)
+                new JoinedView(joined, pieces)
                 {
                     Extent = extent,
                     NearestDistance = JoinedDistance,
