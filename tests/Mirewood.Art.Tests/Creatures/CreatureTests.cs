@@ -491,6 +491,19 @@ public sealed class CreatureTests : IDisposable
         var cheek = MathF.Abs(Vector3.TransformNormal(Vector3.UnitY, end[anatomy[Part.Head].Bones[0]]).Unit().Y);
         if (cheek > 0.5f)
             faults.Add($"its head lies {cheek} upright");
+
+        // Hunched into a ball in life, it lies long and lean in death: seen from above, its body is twice as long as
+        // it is wide.
+        var torso = anatomy[Part.Torso].Bones;
+        var (rump, chest) = (Joint(hare, end, torso[0]), Joint(hare, end, torso[^1]));
+        var ahead = Vector3.Normalize((chest - rump) with { Y = 0 });
+        var aside = Vector3.Cross(Vector3.UnitY, ahead);
+        var body = placed.Where((_, i) => torso.Contains(hare.Mesh.Weights![i].A)).Select(v => v.Position).ToArray();
+        var lean =
+            (body.Max(point => Vector3.Dot(point, ahead)) - body.Min(point => Vector3.Dot(point, ahead)))
+            / (body.Max(point => Vector3.Dot(point, aside)) - body.Min(point => Vector3.Dot(point, aside)));
+        if (lean < 1.9f)
+            faults.Add($"its body lies only {lean} times as long as it is wide");
         AssertNone(faults);
     }
 

@@ -192,6 +192,11 @@ internal sealed class Death(Physique physique)
         var (physique, dressed) = (whole.Bare(), whole.Bare(keepsHorns: true));
         var puppet = Acts.AtEase(physique);
         var recipe = physique.Anatomy.Recipe;
+        foreach (var bone in puppet.BonesOf(Part.Torso).Skip(1))
+            puppet.Pose[bone] = puppet.Pose[bone] with
+            {
+                Position = puppet.Pose[bone].Position * (1 + recipe.Motion.Slack),
+            };
         var isOnSide = recipe.Motion.Keel is > 45 and < 135;
         var torso = physique.Anatomy[Part.Torso].Knots;
         var isLongLegged =
