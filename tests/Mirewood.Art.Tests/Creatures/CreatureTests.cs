@@ -1059,6 +1059,7 @@ public sealed class CreatureTests : IDisposable
     [InlineData("Deer", "antler")]
     [InlineData("Boar", "tusk")]
     [InlineData("Lion", "mane")]
+    [InlineData("Elephant", "tusk")]
     public void The_young_lack_what_grows_with_age_and_carry_a_larger_head_on_longer_legs(string name, string adornment)
     {
         var (adult, young) = (Species.Named(name), Species.Named(name, young: true));
@@ -1126,6 +1127,33 @@ public sealed class CreatureTests : IDisposable
             var eye = recipe.Studs["eye"]!;
             var eyeAlong = Vector3.Dot(Vector3.Transform(eye.From, recipe.Head.ToBody()), forward);
             return ((tip - eyeAlong) / (tip - back), eye.Size.X * recipe.Head.Scale / (tip - back));
+        }
+    }
+
+    /// <summary>
+    /// An elephant calf reads young by a trunk short for its big head, large eyes on it and a paler hide than its
+    /// mother's.
+    /// </summary>
+    [Fact]
+    public void An_elephant_calf_carries_a_short_trunk_on_a_big_head_in_a_paler_hide()
+    {
+        var (adult, calf) = (Measure(Species.Named("Elephant")), Measure(Species.Named("Elephant", young: true)));
+
+        Assert.True(calf.Trunk < adult.Trunk * 0.8f, $"trunk to head {calf.Trunk}, the adult's {adult.Trunk}");
+        Assert.True(calf.Hide > adult.Hide * 1.08f, $"hide {calf.Hide}, the adult's {adult.Hide}");
+
+        // How long the trunk is for the head, and how light the hide is.
+        static (float Trunk, float Hide) Measure(Species species)
+        {
+            var (head, trunk) = (species.Anatomy[Part.Head].Knots, species.Anatomy[Part.Trunk].Knots);
+            var skull = Vector3.Distance(head[0].Centre, head[^1].Centre) + head[0].Reach + head[^1].Reach;
+            var length = trunk.Zip(trunk[1..], (a, b) => Vector3.Distance(a.Centre, b.Centre)).Sum();
+            var torso = species.Anatomy[Part.Torso].Bones.ToHashSet();
+            var hide = species
+                .Mesh.Vertices.Where((_, i) => torso.Contains(species.Mesh.Weights![i].A))
+                .Select(vertex => Colour.Unpack(vertex.Colour))
+                .Average(colour => (colour.R + colour.G + colour.B) / 3);
+            return (length / skull, hide);
         }
     }
 
