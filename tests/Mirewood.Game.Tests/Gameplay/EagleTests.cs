@@ -178,6 +178,17 @@ public class EagleTests : GameTest
     [InlineData(AnimalName.Fox)]
     [InlineData(AnimalName.Deer)]
     [InlineData(AnimalName.Boar)]
+    [InlineData(AnimalName.Bear)]
+    [InlineData(AnimalName.Elephant)]
+    [InlineData(AnimalName.Giraffe)]
+    [InlineData(AnimalName.Hippo)]
+    [InlineData(AnimalName.IndianElephant)]
+    [InlineData(AnimalName.Lion)]
+    [InlineData(AnimalName.Moose)]
+    [InlineData(AnimalName.Ostrich)]
+    [InlineData(AnimalName.Rhino)]
+    [InlineData(AnimalName.Wildbeast)]
+    [InlineData(AnimalName.Zebra)]
     public void The_picture_holds_the_eagle_and_its_prey_whole_from_the_strike_until_the_prey_is_down(
         AnimalName species
     )
@@ -229,6 +240,9 @@ public class EagleTests : GameTest
     [InlineData(AnimalName.Fox)]
     [InlineData(AnimalName.Boar)]
     [InlineData(AnimalName.Wolf)]
+    [InlineData(AnimalName.Deer)]
+    [InlineData(AnimalName.Zebra)]
+    [InlineData(AnimalName.Wildbeast)]
     public void The_talons_hold_the_prey_from_the_blow_until_it_lies_still(AnimalName species)
     {
         StartWith(level: 5, With(Deer() with { Species = species }));

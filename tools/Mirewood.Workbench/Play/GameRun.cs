@@ -1,3 +1,5 @@
+using Mirewood.Engine.Platform;
+using Mirewood.Game.Gameplay.Eagle;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Gameplay.Levels.Recipes;
 using Mirewood.Local;
@@ -45,5 +47,9 @@ internal static class GameRun
 
         PlayerDataManager.Instance.Initialize();
         PlayerData.Level = (ulong)level;
+
+        // A player past the eagle's own level has sent it there, so its hint is behind him.
+        if (PlayerData.Level > EagleButtonController.UnlockLevel)
+            Preferences.SetInt(EagleButtonController.TutorialKey, 1);
     }
 }

@@ -41,6 +41,7 @@ internal sealed class GameplayShots : IShotSet
         Scene("crosshair-hare", 3, Crosshair);
         Scene("crosshair-fox", 4, Crosshair);
         Scene("eagle", 5, Eagle);
+        Scene("eagle-on-a-deer", 8, Eagle);
         Scene("cage", 5, Cage);
         Scene("prey", 6, Prey);
         Scene("tower", 8, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 1.1));

@@ -63,7 +63,7 @@ internal static class Flight
         puppet.Bend(Part.Neck, 35 * flare);
         puppet.Bend(Part.Head, 30 * flare);
         puppet.Bend(Part.Jaw, 25 * flare);
-        puppet.Bend(Part.Tail, 24 * flare, 0, 40 * flare);
+        puppet.Bend(Part.Tail, 50 * flare, 0, 40 * flare);
         puppet.Bend(Part.Wing, 0, -20 * flare, 14 + flare * (42 + 16 * Wave(phase, 2, 0.3f)));
         SwingLegs(puppet, float.Lerp(Tucked, Reaching, flare));
     }

@@ -12,9 +12,11 @@ namespace Mirewood.Game.Gameplay.Eagle;
 /// <summary>The button that calls the eagle: locked at first, then ready, and cooling down after each strike.</summary>
 public sealed class EagleButtonController : Component
 {
-    private const ulong UnlockLevel = 5;
+    public const ulong UnlockLevel = 5;
     private const float useTimer = 120;
-    private const string TutorialKey = "hawk_tutorial";
+
+    /// <summary>Set once the player has sent the eagle, after which its hint no longer shows.</summary>
+    public const string TutorialKey = "hawk_tutorial";
 
     private EagleMechanic? _currentEagle;
     private bool canTimerTick;

@@ -25,9 +25,6 @@ public sealed class EagleMechanic : Component
     /// <summary>The seconds for which the eagle stays on its prey once the body lies still, before it takes off.</summary>
     private const float Linger = 0.4f;
 
-    /// <summary>The metres of the tallest prey that the eagle rides down to the ground.</summary>
-    private const float Pinned = 1.3f;
-
     private bool isDiveAnimation = true;
     private bool isSlowMotion = true;
 
@@ -67,8 +64,8 @@ public sealed class EagleMechanic : Component
         Play(glide);
         virtualCam.Follow = virtualCam.LookAt = eagleObj;
         eagleObj.Position = hunter.Position + Vector3.UnitY * 5;
-        eagleObj.Face(FindHighestPoint(prey).Position);
         Swoop.Begin(prey);
+        eagleObj.Face(Swoop.Target);
         CameraManager.Instance.OffAllCamera();
         virtualCam.Owner.Active = true;
         CameraManager.Instance.Scope.sniperButton.Active = CameraManager.Instance.Scope.restartButton.Active = false;
@@ -91,12 +88,11 @@ public sealed class EagleMechanic : Component
             .Call(() => Run(HoldDown(prey, exit)));
 
     /// <summary>
-    /// Stands on a prey that it has killed until the body lies still, and then flies off; from a tall one, whose head
-    /// and antlers would sweep through its wings as it falls, it flies off at once.
+    /// Stands on a prey that it has killed until the body lies still, and then flies off.
     /// </summary>
     private IEnumerator<Wait> HoldDown(Animal prey, Vector3 exit)
     {
-        if (prey.isDeath && prey.Body.Size.Y <= Pinned)
+        if (prey.isDeath)
         {
             Play(mantle);
             yield return Wait.Until(() => prey.Body.Clips.animationPlayer.Current is not { Progress: < 1 });
@@ -124,7 +120,7 @@ public sealed class EagleMechanic : Component
         var start = eagleObj.Position;
         for (var t = 0f; t < ApproachTime; )
         {
-            var goal = FindHighestPoint(prey).Position;
+            var goal = Swoop.Target;
             eagleObj.Position = Vector3.Lerp(start, goal, Scalar.Saturate(curve.At(t)));
             eagleObj.Rotation = Rotations.Facing(goal - start);
             t += Clock.Delta;

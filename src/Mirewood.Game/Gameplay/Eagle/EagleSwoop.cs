@@ -33,6 +33,18 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     /// </summary>
     private const float Nape = 0.08f;
 
+    /// <summary>
+    /// The metres of the tallest prey whose nape the talons close on. A taller one carries its head, horns or antlers
+    /// up where the bird's wings would be, so they close on its back instead, behind the withers.
+    /// </summary>
+    private const float Tall = 1.3f;
+
+    /// <summary>
+    /// The share of the spine, from its hind end, at which the talons close on the back of a tall prey: over the loins,
+    /// far enough behind the withers that the bird's wings clear the neck.
+    /// </summary>
+    private const float Loins = 0.05f;
+
     private static readonly Vector2[] around = [default, new(Reach, 0), new(-Reach, 0), new(0, Reach), new(0, -Reach)];
 
     /// <summary>
@@ -49,6 +61,9 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     private static readonly Vector3 behind = new(1.5f, 2.8f, -3.6f);
     private static readonly Vector3 beside = new(4.2f, 0.1f, -2.6f);
 
+    /// <summary>How much further off the camera stands from a tall prey, whose fall spreads wide.</summary>
+    private const float Standoff = 1.3f;
+
     /// <summary>Metres by which a talon keeps clear of the ground, where the prey lies too low to stand on.</summary>
     private const float Footing = 0.01f;
 
@@ -57,6 +72,9 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
 
     /// <summary>The point on the prey's spine under the talons at the blow, on the bone that carries it.</summary>
     private (SceneObject Bone, Vector3 At)? hold;
+
+    /// <summary>On a tall prey, the point of its back that the bird flies for, on the bone under it.</summary>
+    private (SceneObject Bone, Vector3 At)? back;
     private Vector3 preySize;
     private Animal? prey;
     private SkinHeights? skin;
@@ -66,17 +84,50 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
 
     private SceneObject Bird => eagle.Model.Parent!;
 
+    /// <summary>Where the bird flies for: the top of a small prey's head, or the back of a tall one.</summary>
+    public Vector3 Target => back is { } on ? on.Bone.ToWorld(on.At) : EagleMechanic.FindHighestPoint(prey!).Position;
+
     public void Begin(Animal prey)
     {
         (this.prey, skin, elapsed, preySize, letGo, hold) = (prey, null, 0, prey.Body.Size, null, null);
+        back = preySize.Y > Tall ? Back(prey) : null;
 
-        // Until the talons are over the prey, they aim for the top of its head, ears and antlers.
-        var headroom = Math.Max(
-            prey.animalModel.Position.Y + preySize.Y - EagleMechanic.FindHighestPoint(prey).Position.Y,
-            0
-        );
+        // Until the talons are over a small prey, they aim for the top of its head, ears and antlers.
+        var headroom = back is null ? Math.Max(prey.animalModel.Position.Y + preySize.Y - Target.Y, 0) : 0;
         perch = talonsDown + Vector3.UnitY * headroom;
         Stage();
+    }
+
+    /// <summary>The middle of the prey's standing height, over where it stands.</summary>
+    private Vector3 Middle => prey!.animalModel.Position + Vector3.UnitY * (preySize.Y / 2);
+
+    /// <summary>
+    /// Turns the bird, as it lands on a tall prey's back, to stand level along the spine facing the head, so that its
+    /// wings spread over the flanks and not towards the head, and its tail hangs over the rump that falls away behind.
+    /// </summary>
+    private Quaternion AlongTheBack() =>
+        Quaternion.Conjugate(Bird.Parent!.Rotation) * Rotations.Facing(prey!.animalModel.Forward with { Y = 0 });
+
+    /// <summary>The top of the skin over the loins of a tall prey, on the bone of its spine nearest under it.</summary>
+    private static (SceneObject, Vector3)? Back(Animal prey)
+    {
+        if (prey.animalModel.FindBelow<Rig>() is not { } rig)
+            return null;
+
+        var spine = rig.Bones.Where(bone => bone.Name.StartsWith("torso")).ToArray();
+        if (spine.Length == 0)
+            return null;
+
+        var forward = prey.animalModel.Forward;
+        var (hind, fore) = (
+            spine.MinBy(bone => Vector3.Dot(bone.Position, forward))!.Position,
+            spine.MaxBy(bone => Vector3.Dot(bone.Position, forward))!.Position
+        );
+        var loins = Vector3.Lerp(hind, fore, Loins);
+        var square = (loins.XZ() - new Vector2(Reach * 2), loins.XZ() + new Vector2(Reach * 2));
+        var top = new SkinHeights(Figure.Under(prey.animalModel), square).Over(loins.XZ()) ?? loins.Y;
+        var bone = spine.MinBy(bone => Vector3.Distance(bone.Position, loins))!;
+        return (bone, bone.ToLocal(loins with { Y = top }));
     }
 
     /// <summary>Opens the talons, from which moment the bird climbs off the prey.</summary>
@@ -101,8 +152,18 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
             HoldOn();
 
         Bird.LocalPosition = Vector3.Lerp(trailing, perch, landing) + Vector3.UnitY * Rise * rising;
+        Bird.LocalRotation = back is null
+            ? Quaternion.Identity
+            : Quaternion.Slerp(Quaternion.Identity, AlongTheBack(), landing * (1 - rising));
         camera.FollowOffset = trailing * (1 - nearness) + Vector3.Lerp(behind, beside * room, nearness);
         camera.LookOffset = Bird.Parent!.Rotation.Rotate(trailing) * float.Lerp(1, 0.45f, nearness);
+        if (back is not null)
+        {
+            // A tall prey falls its own height away from the back that the bird stands on: the camera stands off
+            // further and looks between the two, so that the body stays whole in the picture as it goes down.
+            camera.FollowOffset += beside * (room * (Standoff - 1) * nearness);
+            camera.LookOffset += (Middle - Bird.Parent.Position) * (0.5f * nearness);
+        }
     }
 
     /// <summary>
@@ -115,7 +176,7 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
 
         var (legs, talons) = (eagle.DrawnLegs(), eagle.DrawnFeet());
         var middle = talons.Aggregate(Vector3.Zero, (sum, talon) => sum + talon) / talons.Length;
-        var nape = EagleMechanic.FindHighestPoint(prey).Position - prey.animalModel.Forward * preySize.Z * Nape;
+        var nape = back is null ? Target - prey.animalModel.Forward * preySize.Z * Nape : Target;
         var over = nape - middle;
         // The prey stands frozen from before the talons come down, so its skin is measured once.
         skin ??= new SkinHeights(Figure.Under(prey.animalModel));
