@@ -22,6 +22,12 @@ public static class Watchtower
     /// <summary>How far behind its rungs a climber's feet stand.</summary>
     public const float ClimberBack = 0.25f;
 
+    /// <summary>
+    /// How far behind his place at the ladder's foot a climber comes up to it, with room for his stride, his hat and the
+    /// rifle in his hand, before he steps in to take hold of its rungs.
+    /// </summary>
+    public const float ClimbApproach = 0.35f;
+
     /// <summary>How far forward a climber steps from behind the ladder's top onto the deck's boards.</summary>
     public const float StepOn = ClimberBack - LadderLine - Half + 0.4f;
 
@@ -161,12 +167,16 @@ public static class Watchtower
                 0.08f,
                 0.08f
             );
+        // The highest rung lies flush under the boards' top, so that a boot stepping across onto the deck clears it.
         for (var rung = 1; rung <= Rungs; rung++)
+        {
+            var height = rung == Rungs ? DeckHeight - RungRadius - 0.005f : rung * RungSpacing;
             mesh.Pole(
                 Heartwood,
-                new(-StileSpread, rung * RungSpacing, LadderLine),
-                new(StileSpread, rung * RungSpacing, LadderLine),
+                new(-StileSpread, height, LadderLine),
+                new(StileSpread, height, LadderLine),
                 RungRadius
             );
+        }
     }
 }

@@ -142,6 +142,40 @@ public sealed class HunterFigureTests : IDisposable
         Assert.True(head.Forward.Y > -0.25f, $"his face is turned {-head.Forward.Y} into the ground");
     }
 
+    /// <summary>
+    /// Kneeling, as a rifleman does, his back knee rests on the ground with its shin laid back along it and his seat over
+    /// its heel, and his front shin stands upright over a flat foot.
+    /// </summary>
+    [Theory]
+    [InlineData("crouchIdle")]
+    [InlineData("crouchAim")]
+    public void Kneeling_his_back_knee_and_shin_rest_on_the_ground_and_his_front_shin_stands_upright(string clip)
+    {
+        hunter.Player.Play(hunter.Player[clip]).Speed = 0;
+        host.Step();
+
+        Vector3 At(string bone) => hunter.Owner.ToLocal(hunter.Rig[bone].Position);
+        var (knee, ankle, hips, seat) = (At("RightShin"), At("RightFoot"), At("Hips"), At("RightThigh"));
+        var nearKnee = Figure
+            .Under(hunter.Owner)
+            .SelectMany(figure => figure.Placed())
+            .Select(vertex => hunter.Owner.ToLocal(vertex.Position))
+            .Where(point => Vector3.Distance(point, knee) < 0.12f)
+            .Min(point => point.Y);
+        var shin = ankle - knee;
+        var (frontKnee, frontAnkle) = (At("LeftShin"), At("LeftFoot"));
+        var frontShin = Vector3.Normalize(frontKnee - frontAnkle);
+
+        Assert.True(nearKnee < 0.02f, $"{clip}: his back knee is {nearKnee:0.000} m off the ground");
+        Assert.True(hips.Y < 0.6f, $"{clip}: his hips are {hips.Y:0.00} m up");
+        Assert.True(
+            shin.Z < -0.3f && shin.Y < 0.34f * shin.Length(),
+            $"{clip}: his back shin runs {shin} from the knee"
+        );
+        Assert.True(Vector2.Distance(seat.XZ(), ankle.XZ()) < 0.2f, $"{clip}: his seat is not over his heel");
+        Assert.True(frontShin.Y > 0.9f && frontAnkle.Y < 0.12f, $"{clip}: his front shin leans {frontShin}");
+    }
+
     [Fact]
     public void A_planted_foot_keeps_its_place_at_four_metres_a_second()
     {

@@ -916,8 +916,9 @@ public sealed class TerrainTests
         return (
             from view in MeshView.All
             let bounds = view.WorldBounds
-            let distance = Vector3.Distance(eye, Vector3.Clamp(eye, bounds.Min, bounds.Max))
-            where distance >= view.NearestDistance && distance < view.FarthestDistance
+            let far = view.WorldFarBounds
+            where Vector3.Distance(eye, Vector3.Clamp(eye, bounds.Min, bounds.Max)) >= view.NearestDistance
+            where Vector3.Distance(eye, Vector3.Clamp(eye, far.Min, far.Max)) < view.FarthestDistance
             where IsInside(bounds, 0) && IsInside(bounds, 73.5f) && IsInside(bounds, -73.5f)
             select view.Mesh.TriangleCount * (view is InstancedView many ? many.Instances.Length : 1)
         ).Sum();

@@ -406,6 +406,35 @@ public class WalkTests : GameTest
         Assert.True(faults.Count == 0, $"Through the deck or the handholds: {string.Join(", ", faults.Take(12))}");
     }
 
+    /// <summary>
+    /// From the foot of the ladder to his stand on the deck, no posed corner of him, his hat or his rifle lies a
+    /// centimetre deep in any post, brace, rail, rung or board of the tower.
+    /// </summary>
+    [Fact]
+    public void Climbing_a_tower_and_stepping_onto_its_deck_nothing_of_him_or_his_rifle_enters_its_timbers()
+    {
+        StartWith(With(Deer()), With(Deer()) with { Tower = true });
+        var tower = Level.Owner.Descendant("Watchtower");
+        var solids = new PropSolids(tower);
+        var (frames, faults) = (0, new SortedSet<string>());
+        Host.Stepped += () =>
+        {
+            if (Level.stationIndex != 2 || !Hunter.isWalk)
+                return;
+            frames++;
+            faults.UnionWith(Within(solids, tower, isHeld: IsRung));
+        };
+
+        Bot.ReachStation(2);
+
+        Assert.True(solids.Count > 80, $"The tower is built of {solids.Count} pieces");
+        Assert.True(frames > 100, $"The climb was watched for {frames} frames");
+        Assert.True(faults.Count == 0, $"In the tower: {string.Join(", ", faults.Take(40))}");
+
+        // His hands take hold of its rungs.
+        static bool IsRung(Bounds piece) => piece.Size.X > 0.6f && piece.Size.Y < 0.08f && piece.Size.Z < 0.08f;
+    }
+
     /// <summary>From the moment he has stepped off the ladder, each boot's heel and toe stand over the deck's boards.</summary>
     [Fact]
     public void On_the_deck_his_boots_stand_on_its_boards_clear_of_the_ladder_s_opening()
@@ -541,6 +570,40 @@ public class WalkTests : GameTest
         Host.RunUntil(() => Scene.FindFirst<RunAnimal>() is null, seconds: 5);
         Assert.True(Scene.FindAll<Movement>().Single().Owner.Position.Y > 5);
         Assert.False(bystander.Owner.Active);
+    }
+
+    /// <summary>
+    /// Which parts of the hunter as drawn now lie in a prop's solid pieces, told by the joint nearest each and the middle of
+    /// the piece, but where a hand takes hold of a piece that is let be held.
+    /// </summary>
+    private static IEnumerable<string> Within(PropSolids solids, SceneObject prop, Func<Bounds, bool>? isHeld = null)
+    {
+        string[] joints =
+        [
+            "Head",
+            "Chest",
+            "Hips",
+            "LeftForearm",
+            "RightForearm",
+            "LeftShin",
+            "RightShin",
+            "LeftFoot",
+            "RightFoot",
+            "LeftHand",
+            "RightHand",
+        ];
+        var places = joints.Select(joint => Hunter.Owner.Descendant(joint).Position).ToArray();
+        var clip = Hunter.cac.animationPlayer.Current?.Clip.Name;
+        Matrix4x4.Invert(prop.WorldMatrix, out var toProp);
+        foreach (var view in Hunter.Figure.FindAllBelow<MeshView>().Where(view => view.Enabled && view.Owner.Active))
+        foreach (var vertex in Posed.Under(view.Owner).First(posed => posed.Mesh == view.Mesh).Placed())
+        {
+            if (solids.Holding(Vector3.Transform(vertex.Position, toProp), depth: 0.01f) is not { } piece)
+                continue;
+            var nearest = places.Index().MinBy(place => Vector3.Distance(place.Item, vertex.Position)).Index;
+            if (!(nearest >= 9 && isHeld?.Invoke(piece) == true))
+                yield return $"{view.Owner.Name} by his {joints[nearest]} in the piece at {piece.Centre:0.00} ({clip}, {Clock.Now:0.00} s)";
+        }
     }
 
     /// <summary>Whether a point of the tower's space lies in a rail or a post above its deck, the gap aside.</summary>

@@ -20,6 +20,12 @@ internal static class Movements
     public const float LeapTouchdown = 0.8f;
 
     /// <summary>
+    /// The phase of the climb's cycle at which he reaches the deck's edge and the step off the ladder takes over, so that
+    /// his hands and feet go on from the rungs they hold: the tower's climb rises for six and three fifths cycles.
+    /// </summary>
+    public const float StepOffPhase = 0.6f;
+
+    /// <summary>
     /// Metres that a climbing foot is lifted over its rung, enough for it to come down onto the rung faster than the body
     /// rises, and so from above.
     /// </summary>
@@ -167,7 +173,21 @@ internal static class Movements
         // The game carries him steadily across from behind the ladder to his place on the deck as this plays; he stays
         // at the ladder until he is over its top, then steps across.
         var across = Scalar.SmoothFraction(0.45f, 1, phase) - phase;
-        var stance = Stance.Through(phase, (0, Climb(0)), (0.4f, OverTheEdge), (0.78f, unslinging), (1, Standing));
+        // Each boot is drawn back off its rung before it is lifted, so that its toe passes behind the rungs above.
+        var onRungs = Climb(StepOffPhase);
+        var drawnBack = onRungs with
+        {
+            LeftLeg = onRungs.LeftLeg with { End = onRungs.LeftLeg.End + new Vector3(0, 0.04f, -0.14f) },
+            RightLeg = onRungs.RightLeg with { End = onRungs.RightLeg.End + new Vector3(0, 0.04f, -0.14f) },
+        };
+        var stance = Stance.Through(
+            phase,
+            (0, onRungs),
+            (0.12f, drawnBack),
+            (0.4f, OverTheEdge),
+            (0.78f, unslinging),
+            (1, Standing)
+        );
         return stance.Moved(Vector3.UnitZ * Watchtower.StepOn * across);
     }
 

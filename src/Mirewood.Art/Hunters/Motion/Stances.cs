@@ -55,7 +55,9 @@ internal static class Stances
         HipAngles = new(6, 24, 0),
         ChestAngles = new(12, 18, 0),
         LeftLeg = new(new(-0.12f, 0.1f, 0.33f), new(-0.1f, 1, 0.6f), new(0, 6, 0)),
-        RightLeg = new(new(0.1f, 0.215f, -0.34f), new(0.45f, -0.4f, 1), new(72, 20, 0)),
+        // The back knee rests on the ground under his hip, its shin laid back along the ground to a heel under his seat
+        // and the toes tucked under it.
+        RightLeg = new(new(0.12f, 0.19f, -0.36f), new(0.05f, -0.35f, 1), new(55, 0, 0)),
         Rifle = new(-0.06f, -0.28f, 0.29f),
         RifleAngles = new(-28, -66, 0),
     };

@@ -1,3 +1,4 @@
+using Mirewood.Art.Props;
 using Mirewood.Engine.Navigation;
 
 namespace Mirewood.Game.Gameplay.Avatar;
@@ -18,6 +19,9 @@ public sealed class AgentLinkMover(Agent agent) : Component
 
     /// <summary>Metres from the straight way across a walked link within which it keeps to the ground.</summary>
     private const float GroundReach = 1;
+
+    /// <summary>Seconds in which a climber steps in to the ladder to take hold of it.</summary>
+    private const float StepInTime = 0.2f;
 
     private Routine? watch;
 
@@ -62,7 +66,9 @@ public sealed class AgentLinkMover(Agent agent) : Component
                 var facing = Rotations.Facing((link.End - link.Start) with { Y = 0 });
                 // A climber squares up to the ladder at once, so that nothing he carries swings through its rungs.
                 var turn = jump.jumpType == JumpType.Climb ? 1 : Scalar.Saturate(TurnRate * Clock.Delta);
-                foreach (var place in WayAcross(Owner.Position, link.End, jump))
+                // A climb rises from the height of the ladder's foot, where its rungs are counted from.
+                var start = jump.jumpType == JumpType.Climb ? Owner.Position with { Y = link.Start.Y } : Owner.Position;
+                foreach (var place in WayAcross(start, link.End, jump))
                 {
                     Owner.Position = place;
                     Owner.Rotation = Quaternion.Slerp(Owner.Rotation, facing, turn);
@@ -87,6 +93,18 @@ public sealed class AgentLinkMover(Agent agent) : Component
             }
             : place;
 
+    /// <summary>
+    /// How far across a climb has come: it steps in to the ladder from where it was come up to as it takes hold, keeps
+    /// there as it rises, and crosses to the top once over the edge.
+    /// </summary>
+    private static float Climbed(float t, float duration, Vector3 start, Vector3 end)
+    {
+        var stepIn = Scalar.Saturate(Watchtower.ClimbApproach / Vector2.Distance(start.XZ(), end.XZ()));
+        return t < Character.ClimbOver
+            ? stepIn * Scalar.SmoothFraction(0, StepInTime / duration, t)
+            : float.Lerp(stepIn, 1, Scalar.Fraction(Character.ClimbOver, 1, t));
+    }
+
     /// <summary>The agent's place in each frame of a crossing.</summary>
     private IEnumerable<Vector3> WayAcross(Vector3 start, Vector3 end, JumpData jump)
     {
@@ -99,7 +117,7 @@ public sealed class AgentLinkMover(Agent agent) : Component
         for (var t = 0f; t < 1; t += Clock.Delta / jump.duration)
         {
             var lift = isLeap ? jump.height * 4 * (t - t * t) : jump.jumpCurve.At(t);
-            var across = jump.jumpType == JumpType.Climb ? Scalar.Fraction(Character.ClimbOver, 1, t) : t;
+            var across = jump.jumpType == JumpType.Climb ? Climbed(t, jump.duration, start, end) : t;
             var place = Vector3.Lerp(start, end, across) with { Y = float.Lerp(start.Y, end.Y, t) + lift };
             yield return isLeap || t < jump.max ? place : Owner.Position;
         }

@@ -1,3 +1,4 @@
+using Mirewood.Art.Props;
 using Mirewood.Engine.Navigation;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
@@ -19,7 +20,10 @@ internal static class PerchBuilder
         stand.Position = tower.Descendant("Stand").Position;
         stand.Add(new Deck(Vector2.One));
 
-        var foot = site.Terrain.OnGround(tower.Descendant("LadderFoot").Position.XZ());
+        var ladder = tower.Descendant("LadderFoot");
+        // Come up to at the height of the ladder's foot, where its rungs are counted from.
+        var foot =
+            site.Terrain.OnGround(ladder.Position.XZ()) - (ladder.Forward * Watchtower.ClimbApproach) with { Y = 0 };
         var top = tower.Descendant("LadderTop").Position;
         return
         [
