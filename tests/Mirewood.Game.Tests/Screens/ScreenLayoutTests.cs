@@ -68,7 +68,8 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
     /// <summary>
     /// Claims from a row low in the list, and from the first: their coins rise to the wallet past rows, headings and
     /// the refresh buttons, and cover none of their faces or words on the way, from the burst's first frame on. They
-    /// leave the claimed mark they burst from in sight as well.
+    /// leave the claimed mark they burst from in sight as well, keep off the list's scroll bar and the wallet's figure,
+    /// and land in the wallet's coin, its figure counting up as they land.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
@@ -90,12 +91,32 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
             Host.Tap($"Claim{name}");
             var flight = row.Payout.Flight;
             Assert.True(flight.IsPlaying, name);
-            var faces = FacesAround(view, row);
+            var list = view.List.Owner.Box.WorldArea;
+            var figure = view.Owner.Descendant("Wallet").FindBelow<Label>()!;
+            var faces = FacesAround(view, row)
+                .Append(
+                    (
+                        Name: "scroll bar",
+                        Area: new Area(new Vector2(list.Max.X - 12, list.Min.Y), new Vector2(8, list.Size.Y))
+                    )
+                )
+                .Append((Name: "wallet figure", Area: figure.Owner.Box.WorldArea))
+                .ToList();
+            var (before, sum) = (MoneyBrain.CurrentMoney, row.Payout.Unpaid);
+            var figures = new List<string>();
             var crossed = new SortedSet<string>();
             for (; flight.IsPlaying; Host.Step())
+            {
                 foreach (var coin in flight.CoinAreas())
                     crossed.UnionWith(faces.Where(face => Overlap(coin, face.Area)).Select(face => face.Name));
+                if (figures.LastOrDefault() != figure.Text)
+                    figures.Add(figure.Text);
+            }
+            Host.Step();
             Assert.True(crossed.Count == 0, $"{name}'s coins cross {string.Join(", ", crossed)}");
+            Assert.Equal(before + sum, MoneyBrain.CurrentMoney);
+            Assert.Equal(MoneyBrain.FormatMoney(before + sum), figure.Text);
+            Assert.True(figures.Count > 3, $"the wallet reads only {string.Join(", ", figures)} as the coins land");
         }
     }
 

@@ -76,7 +76,7 @@ internal sealed class ProgressionShots : IShotSet
         host.Step(2);
         save("missions-end");
         host.Tap("ClaimDaily1");
-        host.Run(0.9);
+        host.Run(1.1);
         save("missions-claim");
         host.Run(1.5);
         host.Tap("ClaimDaily2");

@@ -11,13 +11,21 @@ internal static class MissionsLayout
     /// <summary>How far from the end of a row its words and bar stop, short of the claim buttons.</summary>
     private const float ClaimRoom = 360;
 
-    /// <summary>How far the buttons of a row or a heading stand in from its end, which leaves the coins a way up past them.</summary>
-    private const float ButtonsRight = 18;
+    /// <summary>
+    /// How far the buttons of a row or a heading stand in from its end, which leaves the coins a way up over the rows'
+    /// ends between them and the list's scroll bar.
+    /// </summary>
+    private const float ButtonsRight = 44;
 
-    private const float CoinSize = 60;
+    /// <summary>How far the claimed mark stands in from its row's end, short of the coins' way.</summary>
+    private const float MarkRight = 38;
 
-    /// <summary>How far beyond the buttons' ends the coins rise.</summary>
-    private const float LaneOffset = CoinSize / 2 + 12;
+    private const float ButtonWidth = 300;
+
+    private const float CoinSize = 46;
+
+    /// <summary>How far in from the list's right edge its scroll bar begins.</summary>
+    private const float ScrollBarRight = 12;
 
     public static void Build(SceneObject root)
     {
@@ -63,8 +71,8 @@ internal static class MissionsLayout
     {
         var header = AddHeader(list, period.Type);
         return new Section(
-            header.AddCounter("Countdown", Place.Right(270, 64, right: ButtonsRight + 316), Icons.Clock, ""),
-            header.AddVideoButton($"Refresh{period.Type}", Place.Right(292, 92, right: ButtonsRight), "REFRESH"),
+            header.AddCounter("Countdown", Place.Right(270, 64, right: ButtonsRight + 286), Icons.Clock, ""),
+            header.AddVideoButton($"Refresh{period.Type}", Place.Right(266, 92, right: ButtonsRight), "REFRESH"),
             [.. Enumerable.Range(1, period.Slots).Select(number => AddRow(tab, list, $"{period.Type}{number}"))]
         );
     }
@@ -76,18 +84,19 @@ internal static class MissionsLayout
         var bar = row.AddProgressBar("Progress", Widening(Place.BottomLeft(-ClaimRoom - 204, 56, 200, bottom: 34)));
         var claim = row.AddButton(
             $"Claim{name}",
-            Place.TopRight(320, 90, right: ButtonsRight, top: 12),
+            Place.TopRight(ButtonWidth, 90, right: ButtonsRight, top: 12),
             "",
             Tone.Green
         );
         var claimTwice = row.AddButton(
             $"ClaimTwice{name}",
-            Place.BottomRight(320, 90, right: ButtonsRight, bottom: 18),
+            Place.BottomRight(ButtonWidth, 90, right: ButtonsRight, bottom: 18),
             "",
             Tone.Blue
         );
-        claimTwice.Label.Owner.Box.Place = Place.Fill(16, 6, 16, 6);
-        claimTwice.Face.AddHeading("Times", Place.Left(50, 44, left: 20), "x2", 32, Theme.Amber);
+        claimTwice.Label.Owner.Box.Place = Place.Fill(52, 6, 4, 6);
+        claimTwice.Face.AddHeading("Times", Place.Left(50, 44, left: 14), "x2", 32, Theme.Amber);
+        var mark = AddCollectedMark(row);
 
         return row.Add(
             new MissionsDataHolder
@@ -110,26 +119,27 @@ internal static class MissionsLayout
                 stepCountText = bar.Owner.Parent!.AddHeading("Count", Place.Fill(), "", 34),
                 claimButton = claim,
                 claim2xButton = claimTwice,
-                collectedParent = AddCollectedMark(row),
-                Payout = AddPayout(tab, claim),
+                collectedParent = mark,
+                Payout = AddPayout(tab, list, mark),
             }
         );
     }
 
     /// <summary>
-    /// Coins that spill out of a claim button's end into a lane beyond the ends of the rows, and rise by it and then
-    /// the gap between the panel and the wallet: clear of the claimed mark they leave and of the rows, headings and
-    /// buttons that they pass.
+    /// Coins that spill out of a claim button's end into a lane over the ends of the rows, short of the scroll bar,
+    /// and rise by it and then the gap between the panel and the wallet to the wallet's coin: clear of the claimed mark
+    /// they leave, of the rows' and headings' buttons that they pass, and of the wallet's figure.
     /// </summary>
-    private static CoinPayout AddPayout(TabPage tab, Button claim)
+    private static CoinPayout AddPayout(TabPage tab, ScrollView list, SceneObject mark)
     {
         var payout = CoinPayout.AddTo(tab.Page, tab.Wallet);
         var flight = payout.Flight;
         flight.Owner.Box.Place = Place.Centre(CoinSize, CoinSize);
-        (flight.Fan, flight.Spread) = (12, 8);
+        (flight.Fan, flight.Spread) = (12, 6);
         flight.Way = from =>
         {
-            var (wallet, lane) = (tab.Wallet.Position.XY(), claim.Owner.Box.WorldArea.Max.X + LaneOffset);
+            var bar = list.Owner.Box.WorldArea.Max.X - ScrollBarRight;
+            var (wallet, lane) = (tab.Wallet.Position.XY(), (mark.Box.WorldArea.Max.X + bar) / 2);
             var gap = (tab.Panel.Box.WorldArea.Max.Y + tab.Wallet.Parent!.Box.WorldArea.Min.Y) / 2;
             flight.Clearance = lane - from.X - flight.Spread / 2;
             return [new(lane, from.Y), new(lane, gap), new(wallet.X, gap)];
@@ -139,7 +149,11 @@ internal static class MissionsLayout
 
     private static SceneObject AddCollectedMark(SceneObject row)
     {
-        var mark = row.AddPanel("Collected", Place.Right(332, 196, right: 12, y: 0), Theme.Well);
+        var mark = row.AddPanel(
+            "Collected",
+            Place.Right(ButtonWidth + ButtonsRight + 6 - MarkRight, 196, right: MarkRight, y: 0),
+            Theme.Well
+        );
         mark.AddPicture("Check", Place.Top(100, 100, top: 20), Icons.Check);
         mark.AddHeading("Text", Place.BottomBand(50, bottom: 20), "CLAIMED", 38, Theme.Green);
         return mark;
