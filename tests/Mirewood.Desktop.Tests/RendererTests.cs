@@ -87,6 +87,32 @@ public sealed class RendererTests : IDisposable
     }
 
     [LinuxFact]
+    public void A_joined_view_hands_over_only_its_parts_in_the_picture_and_goes_when_its_far_extent_does()
+    {
+        renderer.Draw(target);
+        var floor = renderer.Triangles;
+        var (inside, outside) = (Block(Colour.Red), Block(Colour.Red));
+        var joined = new MeshBuilder();
+        joined.Append(inside);
+        joined.Placement = Matrix4x4.CreateTranslation(40, 0, 0);
+        joined.Append(outside);
+        var parts = new MeshPart[]
+        {
+            new(inside.Bounds, 0, inside.Indices.Length),
+            new(outside.Bounds.Transformed(joined.Placement), inside.Indices.Length, outside.Indices.Length),
+        };
+        var view = Add(new JoinedView(joined.ToMesh(), parts) { Shadow = ShadowMode.None }, aloft);
+        Assert.True(IsRed(aloft));
+        Assert.Equal(floor + inside.TriangleCount, renderer.Triangles);
+
+        // Near as it is, a view whose far extent lies beyond its reach hands over to the view of that extent.
+        view.Owner.Active = false;
+        var farBounds = new Bounds(new Vector3(100, 0, 0), new Vector3(101, 1, 1));
+        Add(new MeshView(Block(Colour.Red)) { FarExtent = farBounds, FarthestDistance = 50 }, aloft);
+        Assert.False(IsRed(aloft));
+    }
+
+    [LinuxFact]
     public void Bones_and_instances_place_their_meshes_and_a_texture_colours_them()
     {
         var (bent, copied, textured) = (new Vector3(3, 1, 3), new Vector3(-3, 1, 3), new Vector3(3, 1, -3));

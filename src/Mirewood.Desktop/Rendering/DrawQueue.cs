@@ -13,7 +13,14 @@ internal enum Stage
 }
 
 /// <param name="Copies">What an instanced view draws in place of its own copies.</param>
-internal readonly record struct Drawing(MeshView View, float Order, Outline? Outline, List<Instance>? Copies = null);
+/// <param name="Indices">What a joined view draws of its mesh: the indices of its parts in sight.</param>
+internal readonly record struct Drawing(
+    MeshView View,
+    float Order,
+    Outline? Outline,
+    List<Instance>? Copies = null,
+    List<ushort>? Indices = null
+);
 
 /// <summary>The views that a camera sees, by stage: solid ones nearest first, blended ones farthest first.</summary>
 internal sealed class DrawQueue
@@ -24,6 +31,8 @@ internal sealed class DrawQueue
     private readonly List<Drawing>[] stages = [.. Enum.GetValues<Stage>().Select(_ => new List<Drawing>())];
     private readonly Dictionary<SceneObject, Outline> outlines = [];
     private readonly InstanceBatches batches = new();
+    private readonly List<List<ushort>> chosen = [];
+    private int chosenCount;
 
     public List<Drawing> this[Stage stage] => stages[(int)stage];
 
@@ -33,6 +42,7 @@ internal sealed class DrawQueue
             stage.Clear();
 
         outlines.Clear();
+        chosenCount = 0;
         for (var i = 0; i < Outline.All.Count; i++)
             outlines[Outline.All[i].Owner] = Outline.All[i];
 
@@ -60,13 +70,31 @@ internal sealed class DrawQueue
     {
         var bounds = view.WorldBounds;
         var distance = viewpoint.DistanceTo(bounds);
-        if (!Viewpoint.IsInRange(view, distance) || !viewpoint.Includes(view.Owner) || !viewpoint.Sees(bounds))
+        if (!viewpoint.IsInRange(view, distance) || !viewpoint.Includes(view.Owner) || !viewpoint.Sees(bounds))
             return;
 
         var outline = outlines.GetValueOrDefault(view.Owner);
         var stage = StageOf(view.Material, outline);
         var order = bounds.Size.X > WidestScenery ? distance + bounds.Size.X : distance;
-        this[stage].Add(new Drawing(view, stage >= Stage.Faint ? -order : order, outline));
+        var indices = view is JoinedView joined ? PartsInSight(joined, viewpoint) : null;
+        if (indices is not { Count: 0 })
+            this[stage].Add(new Drawing(view, stage >= Stage.Faint ? -order : order, outline, Indices: indices));
+    }
+
+    private List<ushort> PartsInSight(JoinedView view, in Viewpoint viewpoint)
+    {
+        if (chosen.Count == chosenCount)
+            chosen.Add([]);
+        var indices = chosen[chosenCount++];
+        indices.Clear();
+        var (all, toWorld) = (view.Mesh.Indices, view.Owner.WorldMatrix);
+        foreach (var part in view.Parts)
+        {
+            if (viewpoint.Sees(part.Bounds.Transformed(toWorld)))
+                indices.AddRange(all.AsSpan(part.FirstIndex, part.IndexCount));
+        }
+
+        return indices;
     }
 
     private void MergeInstances(List<Drawing> drawings, in Viewpoint viewpoint)

@@ -51,8 +51,10 @@ internal readonly struct Viewpoint
 
     public float DistanceTo(in Bounds bounds) => Vector3.Distance(Eye, Vector3.Clamp(Eye, bounds.Min, bounds.Max));
 
-    public static bool IsInRange(MeshView view, float distance) =>
-        distance >= view.NearestDistance && distance < view.FarthestDistance;
+    /// <param name="distance">To the view's bounds.</param>
+    public bool IsInRange(MeshView view, float distance) =>
+        distance >= view.NearestDistance
+        && (view.FarExtent is null ? distance : DistanceTo(view.WorldFarBounds)) < view.FarthestDistance;
 
     public bool Sees(in Bounds bounds)
     {

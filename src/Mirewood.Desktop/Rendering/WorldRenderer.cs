@@ -75,7 +75,7 @@ internal sealed class WorldRenderer(
 
     private void Draw(Stage stage, string? shader = null, Faces faces = Faces.Front)
     {
-        foreach (var (view, _, _, copies) in queue[stage])
+        foreach (var (view, _, _, copies, indices) in queue[stage])
         {
             var material = view.Material;
             var program = meshes.Prepare(view, shader ?? ShaderOf(material), BindFeatures(view));
@@ -86,7 +86,7 @@ internal sealed class WorldRenderer(
                 program.Set("opening", new Vector4(material.SeeThroughCentre, material.SeeThroughRadius));
                 program.Set("openingShare", material.SeeThroughShare);
             }
-            meshes.Draw(view, view.Mesh, faces, copies, sieve);
+            meshes.Draw(view, view.Mesh, faces, copies, sieve, indices);
         }
     }
 
@@ -108,7 +108,7 @@ internal sealed class WorldRenderer(
     private void DrawOutlined(Stage stage, in Viewpoint viewpoint)
     {
         gl.BeginPass(blends: true, writesDepth: false);
-        foreach (var (view, _, outline, _) in queue[stage])
+        foreach (var (view, _, outline, _, _) in queue[stage])
         {
             if (outline is null)
                 continue;

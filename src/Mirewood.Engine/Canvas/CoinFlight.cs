@@ -5,7 +5,7 @@ public sealed class CoinFlight(Sprite sprite) : Visual
 {
     private const float BurstTime = 0.4f;
     private const float FlightTime = 0.55f;
-    private const float DepartureTime = 0.55f;
+    private const float DepartureTime = 0.3f;
 
     private const float CornerRadius = 30;
 

@@ -32,5 +32,14 @@ public class MeshView(Mesh mesh, Material? material = null) : Rostered<MeshView>
     /// <summary>Bounds in the object's space, in place of its own: views that share them change level together.</summary>
     public Bounds? Extent { get; init; }
 
+    /// <summary>
+    /// Bounds in the object's space from which <see cref="FarthestDistance" /> is measured, in place of the view's own:
+    /// those of a coarser view that takes in several such, so that they all hand over to it as it comes.
+    /// </summary>
+    public Bounds? FarExtent { get; init; }
+
     public virtual Bounds WorldBounds => (Extent ?? Mesh.Bounds).Transformed(Owner.WorldMatrix);
+
+    /// <summary>The bounds that <see cref="FarthestDistance" /> is measured from.</summary>
+    public Bounds WorldFarBounds => FarExtent is { } far ? far.Transformed(Owner.WorldMatrix) : WorldBounds;
 }

@@ -71,12 +71,20 @@ public class HudTests : GameTest
         );
 
         var button = GameplayUIManager.Instance.SniperButton.Owner;
-        Host.RunUntil(() => button.Group.Alpha <= 0.15f, seconds: 5);
+        Host.RunUntil(() => button.Group.Alpha <= 0, seconds: 5);
         var seen = eye.ToCanvas(boar.Position + Vector3.UnitY * 0.5f).XY();
         Assert.True(
             button.Box.WorldArea.Shrunk(new Vector2(-120)).Contains(seen),
             $"The boar is at {seen}, far from the button"
         );
+
+        // Only its outline stays, and a press there still opens the scope.
+        var outline = OutlineOf(button);
+        Assert.True(SeenAlpha(outline) >= 0.6f, $"the outline shows at {SeenAlpha(outline):0.00}");
+        Assert.Equal(button.Box.WorldArea, outline.Box.WorldArea);
+        Host.Tap("Sniper");
+        Host.RunUntil(() => ScopeCamera.isScopeReady, seconds: 2);
+        Assert.Equal(0, SeenAlpha(outline));
     }
 
     [Fact]
@@ -123,9 +131,10 @@ public class HudTests : GameTest
                         foreach (var part in button.SelfAndDescendants())
                         foreach (var look in part.Components.OfType<Visual>().Where(look => look.IsLive).ToList())
                             Assert.True(
-                                SeenAlpha(part) * look.Alpha <= 0.16f,
+                                SeenAlpha(part) * look.Alpha <= 0.02f,
                                 $"{part.Name} of {button.Name} shows at {SeenAlpha(part) * look.Alpha:0.00} over the boar"
                             );
+                        Assert.True(SeenAlpha(OutlineOf(button)) >= 0.6f, $"{button.Name} leaves no outline");
                     }
                 }
                 return !boar.IsCharging || !LevelsBrain.Instance.isGamePlay;
@@ -305,6 +314,53 @@ public class HudTests : GameTest
         Assert.True(badgeChecks > 10 && barChecks > 10, $"{badgeChecks} popups and {barChecks} bars looked at");
     }
 
+    /// <summary>
+    /// Stags and a bull moose seen close in the scope, aimed at the head and at the chest: the distance stands beside
+    /// the animal, never over its antlers or its body nor over the young beside it, and inside the glass.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 2, OrganType.Lung)]
+    [InlineData(3, 2, OrganType.Brain)]
+    [InlineData(24, 3, OrganType.Brain)]
+    public void The_distance_stands_clear_of_the_animal_it_measures(int level, int station, OrganType organ)
+    {
+        Start(level);
+        Bot.ReachStation(station);
+        var target = PlayerBot.Target!;
+        Bot.Finger.OpenScope();
+        Assert.True(Bot.AimAt(target, organ));
+
+        var scope = Scene.FindFirst<ScopeCamera>()!;
+        var (label, glass) = (scope.distanceText, scope.scopeImage.Owner.Box.WorldArea);
+        var looks = 0;
+        for (var frame = 0; frame < 30; frame++, Host.Step())
+        {
+            if (!label.IsLive || label.Text.Length == 0)
+                continue;
+            var area = label.Owner.Box.WorldArea;
+            foreach (var animal in Animals)
+            {
+                var eye = CameraManager.Instance.mainCamera;
+                if (SeenOutline.Of(eye, animal.animalModel, animal.Body.Size) is not { } body)
+                    continue;
+                Assert.False(
+                    area.Min.X < body.Max.X
+                        && area.Max.X > body.Min.X
+                        && area.Min.Y < body.Max.Y
+                        && area.Max.Y > body.Min.Y,
+                    $"\"{label.Text}\" at {area} lies over the {animal.Owner.Name} at {body}"
+                );
+            }
+            foreach (var corner in new[] { area.Min, area.Max, area.At(Vector2.UnitX), area.At(Vector2.UnitY) })
+                Assert.True(
+                    Vector2.Distance(corner, glass.Centre) < glass.Size.X / 2,
+                    $"{area} leaves the glass {glass}"
+                );
+            looks++;
+        }
+        Assert.True(looks > 5, $"the distance was shown in {looks} frames");
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
@@ -349,6 +405,10 @@ public class HudTests : GameTest
         node.IsActiveInScene ? node.Group.Alpha * (node.Parent is { } parent ? SeenAlpha(parent) : 1) : 0;
 
     private static SceneObject Sniper => GameplayUIManager.Instance.SniperButton.Owner;
+
+    /// <summary>The outline that a button leaves while it gives way, beside it in its parent.</summary>
+    private static SceneObject OutlineOf(SceneObject button) =>
+        button.Parent!.Children.Single(child => child.Name == "Outline");
 
     private static AnimalHealthbar BarOf(Animal animal) => animal.Owner.FindBelow<AnimalHealthbar>()!;
 

@@ -208,16 +208,27 @@ public sealed class DailyRewardsPopupTests : HomePageTest
             .Select(face => (Face: face, HiddenBy: order.ContainsKey(face) ? (Area?)null : frame))
             .ToList();
 
+        // Once out from under the days, a coin keeps a clear gap from their ends, so that none seems to lie on a card.
+        var cards = days.Select(card => card.Box.WorldArea).ToList();
+
         Host.Tap("ClaimDailyReward");
         Assert.True(flight.IsPlaying);
         var crossed = new SortedSet<string>();
         for (; flight.IsPlaying; Host.Step())
             foreach (var coin in flight.CoinAreas())
+            {
                 crossed.UnionWith(
                     faces
                         .Where(face => Covers(coin, face.Face.Box.WorldArea, face.HiddenBy))
                         .Select(face => $"{face.Face.Parent?.Parent?.Name}/{face.Face.Parent?.Name}/{face.Face.Name}")
                 );
+                foreach (var card in cards.Where(card => coin.Centre.X > card.Max.X && coin.Size.X > 0))
+                    if (Overlap(coin.Min.Y, coin.Max.Y, card.Min.Y, card.Max.Y) > 0)
+                        Assert.True(
+                            coin.Min.X - card.Max.X >= 0.08f * card.Size.X,
+                            $"a coin at {coin} sits {coin.Min.X - card.Max.X:0} from the edge of a day at {card}"
+                        );
+            }
         Assert.True(crossed.Count == 0, $"the coins cross {string.Join(", ", crossed)}");
     }
 

@@ -67,8 +67,8 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
 
     /// <summary>
     /// Claims from a row low in the list, and from the first: their coins rise to the wallet past rows, headings and
-    /// the refresh buttons, and cover none of their faces or words on the way. Only the claimed mark they leave from is
-    /// theirs to cross.
+    /// the refresh buttons, and cover none of their faces or words on the way, from the burst's first frame on. They
+    /// leave the claimed mark they burst from in sight as well.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
@@ -210,8 +210,9 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
 
     /// <summary>
     /// The hand that sends a new player to the armory taps its tab: at the end of each stroke its fingertip rests on the
-    /// tab's face, the finger pointing in at the tab's middle, and all the while it leaves the tab's name and badge in
-    /// sight. It stays on that tab over the pages that the other tabs open.
+    /// tab's face, the finger pointing in at the tab's middle, and all the while it stands over that tab, not between it
+    /// and the next, and leaves the tab's name and badge in sight. It stays on that tab over the pages that the other
+    /// tabs open.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
@@ -242,6 +243,11 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
                 var area = hand.Box.WorldArea;
                 Assert.False(covered.Any(part => Overlap(area, part)), $"{area} over {string.Join(", ", covered)}");
                 var (tip, knuckle) = (Fingertip(hand), hand.ToWorld(Vector3.Zero).XY());
+                // It stands over its own tab, not over the gap to the next one.
+                Assert.True(
+                    Math.Abs(knuckle.X - middle.X) < 0.35f * face.Size.X,
+                    $"On {page} the hand's middle is at {knuckle.X:0}, by the edge of the tab {face}"
+                );
                 var pointing = Vector2.Dot(Vector2.Normalize(tip - knuckle), Vector2.Normalize(middle - tip));
                 Assert.True(
                     pointing > MathF.Cos(float.DegreesToRadians(35)),
@@ -323,12 +329,10 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
             .Owner.FindAllBelow<Label>()
             .Where(label => label is { IsLive: true, Text.Length: > 0 })
             .Select(label => label.Owner);
-        var mark = claimed.collectedParent.Box.WorldArea;
         return
         [
-            .. from face in controls.Concat(words).Distinct()
+            .. from face in controls.Concat(words).Append(claimed.collectedParent).Distinct()
             where face != wallet && !Ancestors(face).Contains(wallet)
-            where face.FindAbove<MissionsDataHolder>() != claimed || !Within(face.Box.WorldArea, mark)
             let area = Ancestors(face).Contains(list)
                 ? Clip(face.Box.WorldArea, list.Box.WorldArea)
                 : face.Box.WorldArea

@@ -109,7 +109,7 @@ public sealed class WinScreenTests : BetweenLevelsTest
 
     [Theory]
     [InlineData(0.5, 0, 0)]
-    [InlineData(3.7, 1, Earned - 1)]
+    [InlineData(3.5, 1, Earned - 1)]
     public void Quitting_before_the_coins_have_landed_loses_none(double seconds, int least, int most)
     {
         Win(2);

@@ -130,8 +130,21 @@ internal sealed class WidgetShots : IShotSet
             "Text wraps between words, and shrinks when its box is still too small."
         );
         body.AddMarkdown("Document", Place.Fill(0, 140, 0, 170)).Source = Document;
-        var coins = body.AddButton("Accept", Place.Bottom(480, Theme.ButtonHeight), "GOT IT", Tone.Green)
-            .Owner.AddCoinFlight();
+        var accept = body.AddButton("Accept", Place.Bottom(480, Theme.ButtonHeight), "GOT IT", Tone.Green).Owner;
+        var frame = body.Parent!;
+        var wallet = canvas.AddCounter("Wallet", Place.Bottom(310, 84, bottom: 60), Icons.Coin, "12.5K").Owner.Parent!;
+
+        // The coins spill out of the button's end and go round the popup's corner, beneath it, to the wallet.
+        var coins = accept.AddCoinFlight();
+        (coins.Target, coins.Fan, coins.Spread) = (wallet, 12, 8);
+        coins.Way = from =>
+        {
+            var lane = accept.Box.WorldArea.Max.X + 50;
+            var gap = (frame.Box.WorldArea.Min.Y + wallet.Box.WorldArea.Max.Y) / 2;
+            coins.Clearance = lane - from.X - coins.Spread / 2;
+            return [new(lane, from.Y), new(lane, gap), new(wallet.Position.X, gap)];
+        };
+        canvas.Box.Settle();
         coins.Play();
     }
 

@@ -37,8 +37,11 @@ internal sealed class Death(Physique physique)
     private const float LongBirdLegFold = 0.75f;
     private const float ShortBirdLegFold = 1f;
 
-    /// <summary>The degrees of a leg's stretch along its body for which it is drawn in by so much less.</summary>
-    private const float Unfolding = 400;
+    /// <summary>
+    /// The square of the degrees of a leg's stretch along its body for which it is drawn in by so much less: a leg
+    /// that reaches a little keeps its limp bend, and only one stretched out long straightens.
+    /// </summary>
+    private const float Unfolding = 34000;
 
     /// <summary>
     /// The degrees by which a short-legged bird dead on its side draws each thigh forward along its belly, so that the
@@ -58,10 +61,12 @@ internal sealed class Death(Physique physique)
     private const float NeckStretch = 62;
 
     /// <summary>
-    /// The degrees by which a body lolled over on its belly swings the legs it rolls up away from its flank, so that
-    /// they stand limp against the sky beyond its back and show from that side too.
+    /// The degrees by which a sprawling body lolled over onto its side swings its legs in towards its belly: those
+    /// it rolls up fall limp over its flank onto the ground before the belly rather than standing against the sky,
+    /// and those it lies on are drawn out from under it, so that it rests on its ribs rather than propped on them.
     /// </summary>
-    private const float UpperLegRaise = 65;
+    private const float UpperLegDrop = -95;
+    private const float LowerLegDraw = 45;
 
     /// <summary>A bird whose hip stands higher than this many lengths of its body has long legs.</summary>
     private const float LongLegs = 1.7f;
@@ -98,7 +103,7 @@ internal sealed class Death(Physique physique)
     /// The degrees by which a body dead on its belly lolls over towards its side, its legs splayed limp off the ground,
     /// never so far as to turn its belly up, so that it does not lie as it would alive.
     /// </summary>
-    private const float SlumpRoll = -55;
+    private const float SlumpRoll = -70;
 
     /// <summary>The most degrees by which a leg of a body lolled over on its belly is lifted to lie clear of the ground.</summary>
     private const float MostLift = 110;
@@ -187,6 +192,11 @@ internal sealed class Death(Physique physique)
         var (physique, dressed) = (whole.Bare(), whole.Bare(keepsHorns: true));
         var puppet = Acts.AtEase(physique);
         var recipe = physique.Anatomy.Recipe;
+        foreach (var bone in puppet.BonesOf(Part.Torso).Skip(1))
+            puppet.Pose[bone] = puppet.Pose[bone] with
+            {
+                Position = puppet.Pose[bone].Position * (1 + recipe.Motion.Slack),
+            };
         var isOnSide = recipe.Motion.Keel is > 45 and < 135;
         var torso = physique.Anatomy[Part.Torso].Knots;
         var isLongLegged =
@@ -237,7 +247,8 @@ internal sealed class Death(Physique physique)
                         ? LongBirdLegFold
                         : ShortBirdLegFold
                     : isOnSide
-                        ? LimpLegFold - (leg.IsFore ? recipe.Motion.Stretch.X : recipe.Motion.Stretch.Y) / Unfolding
+                        ? LimpLegFold
+                            - MathF.Pow(leg.IsFore ? recipe.Motion.Stretch.X : recipe.Motion.Stretch.Y, 2) / Unfolding
                         : leg.IsLeft
                             ? 1f
                             : 0.8f
@@ -255,8 +266,11 @@ internal sealed class Death(Physique physique)
                             ? ForelegTuck
                             : HindlegTuck;
             puppet.Spin(leg.Bones[0], Vector3.UnitX * (tuck + (leg.IsLeft ? -12 : 10)));
-            if (isSprawled && IsUppermost(puppet, leg))
-                puppet.Spin(leg.Bones[0], Vector3.UnitZ * (leg.IsLeft ? -1 : 1) * UpperLegRaise);
+            if (isSprawled)
+                puppet.Spin(
+                    leg.Bones[0],
+                    Vector3.UnitZ * (leg.IsLeft ? -1 : 1) * (IsUppermost(puppet, leg) ? UpperLegDrop : LowerLegDraw)
+                );
             puppet.Spin(leg.Bones[^1], Vector3.UnitX * 35);
         }
 

@@ -45,6 +45,12 @@ internal sealed record MotionRecipe
     /// </summary>
     public Vector2 Stretch { get; init; }
 
+    /// <summary>
+    /// The share by which its spine draws out long once it lies dead: none for most, but a hare hunched in life lies
+    /// long and lean.
+    /// </summary>
+    public float Slack { get; init; }
+
     /// <summary>The most degrees its upper legs sink by once it lies on its side.</summary>
     public float Sag { get; init; } = 44;
 }

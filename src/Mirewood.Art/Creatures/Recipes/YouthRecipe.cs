@@ -18,7 +18,10 @@ internal sealed record YouthRecipe
     private const float SlighterMuzzle = 0.5f;
     private const float MuzzleReach = 20;
 
-    /// <summary>How much larger its head is for its body than an adult's, ears and eyes and all; a trunk keeps its length.</summary>
+    /// <summary>
+    /// How much larger its head is for its body than an adult's, ears and eyes and all; a trunk, its muzzle, is only
+    /// as much longer as the muzzle is.
+    /// </summary>
     public float Head { get; init; } = 1.32f;
 
     /// <summary>How much longer its legs are, below the belly, for its body.</summary>
@@ -76,7 +79,7 @@ internal sealed record YouthRecipe
             if (isOnHead)
                 onHead.Add(name);
             var shaped =
-                name == Part.Trunk ? Shrunk(part, 1 / young.Head)
+                name == Part.Trunk ? Shrunk(part, young.Muzzle / young.Head)
                 : name == Part.Ear ? Shrunk(Faced(part, young), young.Ears)
                 : isOnHead ? Faced(part, young)
                 : part with

@@ -5,11 +5,16 @@ using Mirewood.Engine.Graphics;
 
 namespace Mirewood.Art.Terrains.Modelling;
 
+/// <param name="Near">What is drawn nearer than <see cref="PlotModel.DetailDistance" />.</param>
+/// <param name="Distant">The coarse mesh drawn beyond it.</param>
+/// <param name="Extent">The bounds that all its views change level by.</param>
+internal sealed record ModelledPlot(Plot Plot, Piece[] Near, Mesh Distant, Bounds Extent);
+
 /// <summary>Models a plot twice: in full with its plants instanced, and as one coarse mesh for the distance.</summary>
 internal sealed class PlotModel(Plot plot, Nursery nursery, MeshBuilder mesh)
 {
     /// <summary>Plots are drawn in full to here, which takes in the backdrop of the farthest clearing.</summary>
-    private const float DetailDistance = 84;
+    public const float DetailDistance = 84;
     private const float CoverDistance = 74;
     private const float CoverSize = Plot.Size / 2;
     private const float CoarseFacet = 4;
@@ -17,11 +22,17 @@ internal sealed class PlotModel(Plot plot, Nursery nursery, MeshBuilder mesh)
     /// <summary>Plants lower than this are left out in the distance.</summary>
     private const float LowestFarPlant = 2.6f;
 
-    public IEnumerable<Piece> Build() =>
+    public ModelledPlot Build()
+    {
+        var (ground, distant) = (Ground(), Distant());
+        var extent = distant.Bounds.Union(ground.Bounds).Grown(1);
+        Piece[] near =
         [
-            .. Uprights(),
+            .. Uprights(ground, extent),
             .. Enumerable.Range(0, 4).Select(Cover).Where(cover => cover.TriangleCount > 0).Select(ShowCover),
         ];
+        return new ModelledPlot(plot, near, distant, extent);
+    }
 
     private static Piece ShowCover(Mesh cover) =>
         () =>
@@ -31,19 +42,10 @@ internal sealed class PlotModel(Plot plot, Nursery nursery, MeshBuilder mesh)
                 Shadow = ShadowMode.None,
             };
 
-    private IEnumerable<Piece> Uprights()
+    private IEnumerable<Piece> Uprights(Mesh ground, Bounds extent)
     {
-        var (ground, distant) = (Ground(), Distant());
-        var extent = distant.Bounds.Union(ground.Bounds).Grown(1);
         var shadow = plot.Centre.Length() < Layout.Reach ? ShadowMode.Fixed : ShadowMode.None;
         var groundShadow = plot.Land.Recipe.Ground.Cliffs > 0 ? shadow : ShadowMode.None;
-        yield return () =>
-            new MeshView(distant)
-            {
-                Extent = extent,
-                NearestDistance = DetailDistance,
-                Shadow = ShadowMode.None,
-            };
         yield return () =>
             new MeshView(ground)
             {

@@ -34,13 +34,31 @@ internal sealed class Scenery
                     Shadowless(() => [TrailModel.Build(land, route, land.Layout.Openings[index])], Shading.Lit)
             ),
             .. land.Layout.Lakes.Select(lake => Shadowless(() => [WaterModel.Build(land, lake)], Shading.Water)),
-            .. plots.Select<Plot, Func<Piece[]>>(plot =>
-                () => [.. new PlotModel(plot, nursery, builders.Value!).Build()]
-            ),
         ];
         var done = new Piece[jobs.Length][];
-        Parallel.For(0, jobs.Length, building, job => done[job] = jobs[job]());
-        pieces = [.. done.SelectMany(job => job)];
+        var modelled = new ModelledPlot[plots.Length];
+        Parallel.For(
+            0,
+            jobs.Length + plots.Length,
+            building,
+            job =>
+            {
+                if (job < jobs.Length)
+                    done[job] = jobs[job]();
+                else
+                    modelled[job - jobs.Length] = new PlotModel(
+                        plots[job - jobs.Length],
+                        nursery,
+                        builders.Value!
+                    ).Build();
+            }
+        );
+        pieces =
+        [
+            .. done.SelectMany(job => job),
+            .. modelled.SelectMany(plot => plot.Near),
+            .. PatchModel.Build(modelled, builders.Value!),
+        ];
     }
 
     public void AddTo(SceneObject node)

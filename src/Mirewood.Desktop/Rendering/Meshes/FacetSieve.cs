@@ -30,7 +30,12 @@ internal sealed class FacetSieve
     }
 
     /// <summary>The indices worth drawing, which hold until the next call.</summary>
-    public ReadOnlySpan<ushort> Sift(ReadOnlySpan<Vertex> vertices, ushort[] indices, in Matrix4x4 toWorld, Sides shown)
+    public ReadOnlySpan<ushort> Sift(
+        ReadOnlySpan<Vertex> vertices,
+        ReadOnlySpan<ushort> indices,
+        in Matrix4x4 toWorld,
+        Sides shown
+    )
     {
         Project(vertices, toWorld * toPixels);
         if (kept.Length < indices.Length)

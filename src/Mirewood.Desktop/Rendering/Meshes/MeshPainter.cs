@@ -64,7 +64,15 @@ internal sealed class MeshPainter(GL gl, ShaderLibrary shaders) : IDisposable
     /// <param name="mesh">The view's mesh, or its hull.</param>
     /// <param name="batch">The copies to draw in place of an instanced view's own.</param>
     /// <param name="sieve">Only for a shader that leaves every corner where the sieve's camera sees it.</param>
-    public void Draw(MeshView view, Mesh mesh, Faces faces, List<Instance>? batch = null, FacetSieve? sieve = null)
+    /// <param name="chosen">The indices of the mesh to draw, in place of all of them.</param>
+    public void Draw(
+        MeshView view,
+        Mesh mesh,
+        Faces faces,
+        List<Instance>? batch = null,
+        FacetSieve? sieve = null,
+        List<ushort>? chosen = null
+    )
     {
         var shown = new Sides(view.Material.TwoSided ? Faces.Both : faces, view.Owner.WorldMatrix.GetDeterminant() < 0);
         gl.Show(shown.Faces, shown.IsMirrored);
@@ -73,11 +81,21 @@ internal sealed class MeshPainter(GL gl, ShaderLibrary shaders) : IDisposable
             meshes[mesh].Draw(copies);
         else if (view is SkinnedView skinned)
             DrawPosed(mesh, skinned.Rig, shown, sieve);
-        else if (sieve is null)
+        else if (sieve is null && chosen is null)
             meshes[mesh].Draw();
-        else if (sieve.Sift(mesh.Vertices, mesh.Indices, view.Owner.WorldMatrix, shown) is { IsEmpty: false } kept)
+        else if (sieve is null)
+            meshes[mesh].DrawOnly(CollectionsMarshal.AsSpan(chosen));
+        else if (
+            sieve.Sift(
+                mesh.Vertices,
+                chosen is null ? mesh.Indices : CollectionsMarshal.AsSpan(chosen),
+                view.Owner.WorldMatrix,
+                shown
+            ) is
+            { IsEmpty: false } kept
+        )
             meshes[mesh].DrawOnly(kept);
-        Count(mesh.TriangleCount * Math.Max(copies.Length, 1));
+        Count((chosen?.Count / 3 ?? mesh.TriangleCount) * Math.Max(copies.Length, 1));
     }
 
     /// <summary>Lets go of the copies of views that have left the scene, before the next picture needs room.</summary>

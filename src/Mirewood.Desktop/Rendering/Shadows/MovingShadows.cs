@@ -72,7 +72,7 @@ internal sealed class MovingShadows(GL gl, MeshPainter painter) : IDisposable
             size < LargestCaster
             && size > FewestPixels * view.PixelAngle * distance
             && (view.Zoom < ScopeZoom || distance > ArmsReach);
-        if (isWorthIt && view.Includes(caster.Owner) && Viewpoint.IsInRange(caster, distance) && view.Sees(shadow))
+        if (isWorthIt && view.Includes(caster.Owner) && view.IsInRange(caster, distance) && view.Sees(shadow))
         {
             casters.Add(caster);
             shadows.Add(shadow);

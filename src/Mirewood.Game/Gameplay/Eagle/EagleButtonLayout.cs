@@ -16,7 +16,7 @@ internal static class EagleButtonLayout
         // The slot's fade shows and hides the button; the button's own lets the world through when a figure is behind.
         var root = page.AddBox("Eagle Slot", Place.BottomRight(Size, Size, Theme.Margin + 35, 370));
         var face = root.AddPicture("Eagle", Place.Fill(), shade).Owner;
-        root.Add(new GiveWay([face.Group]));
+        root.Add(new GiveWay([face.Group], HudLayout.GiveWayOutline(root, Place.Fill())));
         var ready = face.AddPicture("Ready", Place.Fill(), Tone.Blue.Plate with { Radius = Size, Lip = 0 });
         face.AddPicture("Icon", Place.Fill(22), Icons.Eagle);
 

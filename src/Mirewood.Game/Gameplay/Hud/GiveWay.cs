@@ -7,12 +7,17 @@ using Mirewood.Game.Gameplay.Levels;
 namespace Mirewood.Game.Gameplay.Hud;
 
 /// <summary>
-/// Lets a button at the display's edge go see-through while a charging animal, one that has just fallen, or the jeep's
-/// driver is behind it, so that it never hides what the player must see. It can still be pressed.
+/// Lets a button at the display's edge give way while a charging animal, one that has just fallen, or the jeep's
+/// driver is behind it, so that it never hides what the player must see: its face goes, and only a thin outline of it
+/// stays to show where it can still be pressed.
 /// </summary>
-internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks) : Component
+/// <param name="looks">What goes: the button's plate, icon and marks.</param>
+/// <param name="outline">What stays: the button's outline, shown only while it gives way.</param>
+internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks, FadeGroup outline) : Component
 {
-    private const float SeeThrough = 0.15f;
+    /// <summary>How much of the outline shows while the button gives way.</summary>
+    private const float OutlineAlpha = 0.9f;
+
     private const float FadeTime = 0.15f;
 
     /// <summary>
@@ -37,10 +42,19 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks) : Component
         var isInPlay = LevelsBrain.Instance.isGamePlay;
         if (isInPlay && IsOverAFigure())
             coveredUntil = Clock.RealNow + Linger;
-        var target = isInPlay && Clock.RealNow < coveredUntil ? SeeThrough : 1;
-        alpha = Scalar.StepToward(alpha, target, Clock.RealDelta / FadeTime * (1 - SeeThrough));
+        var target = isInPlay && Clock.RealNow < coveredUntil ? 0 : 1;
+        alpha = Scalar.StepToward(alpha, target, Clock.RealDelta / FadeTime);
+        Show(alpha);
+    }
+
+    protected override void OnDisable() => (alpha, outline.Alpha) = (1, 0);
+
+    /// <summary>The outline follows the face out and comes in as it goes, so that the button is never lost.</summary>
+    private void Show(float face)
+    {
         foreach (var look in looks)
-            look.Alpha = alpha;
+            look.Alpha = face;
+        outline.Alpha = OutlineAlpha * (1 - face);
     }
 
     private bool IsOverAFigure()

@@ -61,13 +61,21 @@ internal static class HudLayout
     private static PushButton AddSniperButton(SceneObject page)
     {
         var button = page.AddIconButton("Sniper", ThumbPlace(SniperButtonSize), Icons.Scope, Tone.Amber, round: true);
-        button.Owner.Add(new GiveWay([button.Owner.Group]));
+        button.Owner.Add(new GiveWay([button.Owner.Group], GiveWayOutline(page, ThumbPlace(SniperButtonSize))));
         button.Owner.Add(new PointerUpHandler(button)).onExecute += () =>
         {
             button.Owner.Active = false;
             CameraManager.Instance.OnScopeCamera();
         };
         return button;
+    }
+
+    /// <summary>The outline that a round button leaves in its place while it gives way to what is behind it.</summary>
+    internal static FadeGroup GiveWayOutline(SceneObject parent, Place place)
+    {
+        var outline = parent.AddPicture("Outline", place, Sprite.Named("Hud/Outline")).Owner;
+        outline.Group.Alpha = 0;
+        return outline.Group;
     }
 
     private static void AddHeader(SceneObject page, ScopeCamera scope, Control sniperButton)

@@ -1,4 +1,5 @@
 using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Levels;
@@ -17,7 +18,31 @@ public sealed class ScopeCamera : Component
     private const float OpeningTime = 0.11f;
     private const float ClosingStep = 0.07f;
 
+    /// <summary>The gap that the distance keeps from the animal it measures, in canvas units.</summary>
+    private const float DistanceGap = 16;
+
+    /// <summary>How much more it counts to cover the animal measured than any other.</summary>
+    private const float TargetWeight = 10;
+
     private static readonly PerRun<bool> ready = new();
+
+    /// <summary>
+    /// Where the distance may stand on the glass, about its centre, in the order tried: beside the reticle's upper
+    /// right first, then its other corners, its sides, above and below it; always off the reticle's lines.
+    /// </summary>
+    private static readonly Vector2[] distanceSpots =
+    [
+        new(240, 250),
+        new(-240, 250),
+        new(240, -250),
+        new(-240, -250),
+        new(350, 70),
+        new(-350, 70),
+        new(130, 380),
+        new(130, -380),
+    ];
+
+    private int distanceSpot;
 
     private Tween? _seq;
 
@@ -86,6 +111,49 @@ public sealed class ScopeCamera : Component
     public void Off() => blackBg.Alpha = scopeImage.Alpha = 0;
 
     public void ClearDistance() => distanceText.Text = "";
+
+    /// <summary>
+    /// Keeps the distance where it stands while that leaves the animal it measures, and the others in the glass, in
+    /// sight, and otherwise moves it to the first of its places that does, or that covers least of them.
+    /// </summary>
+    public void KeepDistanceClearOf(Animal animal)
+    {
+        var camera = CameraManager.Instance.mainCamera;
+        var box = distanceText.Owner.Box;
+        var (area, scale) = (box.WorldArea, box.Owner.WorldScale.XY());
+        var gap = new Vector2(DistanceGap) * scale;
+        // The animal measured weighs more than the others, which the distance may cover if it must.
+        var bodies = LevelManager
+            .Current.CurrentStage.animalMoves.Append(animal)
+            .Distinct()
+            .Select(seen =>
+                (
+                    Outline: SeenOutline.Of(camera, seen.animalModel, seen.Body.Size),
+                    Weight: seen == animal ? TargetWeight : 1
+                )
+            )
+            .Where(seen => seen.Outline is not null)
+            .Select(seen =>
+                (Area: new Area(seen.Outline!.Value.Min - gap, seen.Outline.Value.Size + 2 * gap), seen.Weight)
+            )
+            .ToList();
+        float Covered(int spot)
+        {
+            var shift = (distanceSpots[spot] - box.Offset) * scale;
+            var covered = 0f;
+            foreach (var (body, weight) in bodies)
+            {
+                var (least, most) = (Vector2.Max(area.Min + shift, body.Min), Vector2.Min(area.Max + shift, body.Max));
+                var overlap = Vector2.Max(most - least, Vector2.Zero);
+                covered += weight * overlap.X * overlap.Y;
+            }
+            return covered;
+        }
+
+        if (Covered(distanceSpot) > 0)
+            distanceSpot = Enumerable.Range(0, distanceSpots.Length).MinBy(Covered);
+        box.Offset = distanceSpots[distanceSpot];
+    }
 
     public void AimCircleToggle(bool isActive, bool isFailAnimal) =>
         (aimCircle.Active, aimX.Active) = (isActive && !isFailAnimal, isActive && isFailAnimal);

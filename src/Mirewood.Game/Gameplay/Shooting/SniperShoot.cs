@@ -132,6 +132,8 @@ public sealed class SniperShoot : SingletonBehaviour<SniperShoot>
             TutorialBrain.Running?.FollowAim(isOnAnimal: _animal is not null);
         Scope.AimCircleToggle(isTrap || _animal is not null, _animal is not null && !MayBeShot(_animal));
         GameplayUIManager.Instance.UpadateDistanceText(_animal is not null, distance);
+        if (_animal is not null)
+            Scope.KeepDistanceClearOf(_animal);
     }
 
     private static bool MayBeShot(Animal animal) => animal is { isDeath: false, animalType: not AnimalType.FailAnimal };

@@ -15,8 +15,11 @@ internal static class DailyRewardsLayout
 
     private const float CoinSize = 60;
 
-    /// <summary>How far beyond the days' ends the coins rise, on the frame's rim.</summary>
-    private const float LaneOffset = CoinSize / 2 + 2;
+    /// <summary>
+    /// How far beyond the days' ends the coins rise: along the frame's outer edge, far enough from the days that no
+    /// coin seems to lie on one.
+    /// </summary>
+    private const float LaneOffset = 68;
 
     private static readonly Plate dayTag = Theme.Glass with { Radius = 20, Bevel = 0 };
 
@@ -78,7 +81,7 @@ internal static class DailyRewardsLayout
     }
 
     /// <summary>
-    /// Coins that slip out from under the days to the popup's right-hand rim and rise up it, behind the close button,
+    /// Coins that slip out from under the days to the popup's right-hand edge and rise along it, behind the close button,
     /// into the end of the wallet above: they leave the claimed card in sight, and no other day, word or button is
     /// under them on the way.
     /// </summary>

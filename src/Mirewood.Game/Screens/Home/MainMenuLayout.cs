@@ -123,10 +123,10 @@ internal static class MainMenuLayout
         finger.LocalScale = Vector3.Zero;
         var holder = finger.AddChild("Holder");
         holder.LocalScale = new Vector3(1 / MainMenuView.FingerScale);
-        // It comes in from above on the left, its finger slanting in at the tab's middle, and taps the face by the
-        // rifle's scope, clear of the tab's name and of its badge.
-        var hand = holder.AddPicture("Hand", Place.Centre(140, 140, x: -93, y: 100), Icons.Hand).Owner.Tilted(215);
-        hand.Box.TweenOffset(new Vector2(-76, 75), 0.45f)
+        // It comes down over the tab itself, its finger slanting in a little at the tab's middle, and taps the face by
+        // the rifle's scope, clear of the tab's name, of its badge and of the tab beside it.
+        var hand = holder.AddPicture("Hand", Place.Centre(140, 140, x: -54, y: 112), Icons.Hand).Owner.Tilted(200);
+        hand.Box.TweenOffset(new Vector2(-46, 86), 0.45f)
             .Eased(Ease.SineInOut)
             .Looped(Tween.Forever, LoopStyle.BackAndForth);
         return finger;

@@ -117,18 +117,21 @@ internal static class MissionsLayout
     }
 
     /// <summary>
-    /// Coins that leave a claim button for the wallet by a lane beyond the ends of the rows, and then the gap between
-    /// the panel and the wallet: clear of the rows, headings and buttons that they pass.
+    /// Coins that spill out of a claim button's end into a lane beyond the ends of the rows, and rise by it and then
+    /// the gap between the panel and the wallet: clear of the claimed mark they leave and of the rows, headings and
+    /// buttons that they pass.
     /// </summary>
     private static CoinPayout AddPayout(TabPage tab, Button claim)
     {
         var payout = CoinPayout.AddTo(tab.Page, tab.Wallet);
-        payout.Flight.Owner.Box.Place = Place.Centre(CoinSize, CoinSize);
-        (payout.Flight.Fan, payout.Flight.Spread, payout.Flight.Clearance) = (40, 60, 60);
-        payout.Flight.Way = from =>
+        var flight = payout.Flight;
+        flight.Owner.Box.Place = Place.Centre(CoinSize, CoinSize);
+        (flight.Fan, flight.Spread) = (12, 8);
+        flight.Way = from =>
         {
             var (wallet, lane) = (tab.Wallet.Position.XY(), claim.Owner.Box.WorldArea.Max.X + LaneOffset);
             var gap = (tab.Panel.Box.WorldArea.Max.Y + tab.Wallet.Parent!.Box.WorldArea.Min.Y) / 2;
+            flight.Clearance = lane - from.X - flight.Spread / 2;
             return [new(lane, from.Y), new(lane, gap), new(wallet.X, gap)];
         };
         return payout;
