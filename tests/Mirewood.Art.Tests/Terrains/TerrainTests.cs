@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Mirewood.Art.Meshes;
+using Mirewood.Art.Props;
 using Mirewood.Art.Terrains;
 using Mirewood.Art.Terrains.Modelling;
 using Mirewood.Art.Terrains.Recipes;
@@ -197,6 +198,137 @@ public sealed class TerrainTests
                 );
             }
         }
+    }
+
+    /// <summary>
+    /// Away from the cliffs a slope steep enough to lie bare reads as a flat slab of rock on the hillside. A rise behind a
+    /// clearing climbs steeply from its edge by design, wooded along its crest; every other slope stays turf.
+    /// </summary>
+    [Theory]
+    [InlineData(Forest)]
+    [InlineData("Terrains/Savanna")]
+    [InlineData("Terrains/Snowfield")]
+    [InlineData("Terrains/Swamp")]
+    public void No_hillside_in_sight_of_a_stand_is_steep_enough_to_lie_bare(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        float Height(Vector2 place) => land.OnSurface(place).Y;
+        var steepest = (Upwards: 1f, Where: "");
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        foreach (var distance in Enumerable.Range(5, 70).Select(step => step * 2f))
+        foreach (var turn in Enumerable.Range(-10, 21).Select(step => step * 3f))
+        {
+            var place = stand.Position.XZ() + Bearings.Step(stand.Bearing + turn, distance);
+            if (land.Views.Any(view => view.Backdrop == Backdrop.Rise && view.KnollAt(place, Land.Radius) > 0))
+                continue;
+            var slope =
+                new Vector2(
+                    Height(place + Vector2.UnitX) - Height(place - Vector2.UnitX),
+                    Height(place + Vector2.UnitY) - Height(place - Vector2.UnitY)
+                ) / 2;
+            var upwards = 1 / MathF.Sqrt(1 + slope.LengthSquared());
+            if (upwards < steepest.Upwards)
+                steepest = (upwards, $"{distance:0} m ahead of {stand.Position}, {turn:0} degrees aside");
+        }
+
+        Assert.True(
+            steepest.Upwards > 0.77f,
+            $"{path}: the ground {steepest.Where} leans {float.RadiansToDegrees(MathF.Acos(steepest.Upwards)):0} degrees"
+        );
+    }
+
+    /// <summary>From a tower's deck the hunter looks all round, and a crown close by would fill a quarter of his view.</summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_near_crown_rises_into_the_view_from_a_towers_deck(string path)
+    {
+        using var host = new HeadlessHost();
+        var terrain = Terrain.Load(path);
+        var crowns = Plot.AllOf(new Land(Assets.Require<TerrainRecipe>(path)))
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Kind.Shape is not (PlantShape.Boulder or PlantShape.Pillar))
+            .ToList();
+        foreach (var stand in terrain.Routes.SelectMany(route => route.Stands).Where(stand => stand.HasTower))
+        {
+            var eye = stand.Position.Y + Watchtower.DeckHeight + 1.7f;
+            foreach (var plant in crowns)
+            {
+                var distance = Vector2.Distance(plant.Position.XZ(), stand.Position.XZ());
+                var top = plant.Position.Y + plant.Kind.Size.Y * plant.Scale;
+                Assert.False(
+                    distance < 30 && top > eye,
+                    $"{path}: a {plant.Kind.Shape} {distance:0} m from the tower at {stand.Position} rises {top - eye:0.0} m over the eye on its deck"
+                );
+            }
+        }
+    }
+
+    /// <summary>A clearing may be lighter or darker than the ground round it, but a green one in the desert is a lawn.</summary>
+    [Fact]
+    public void The_canyons_clearings_lie_on_its_own_sand()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Canyon"));
+        var ground = land.Recipe.Ground;
+        var hues = ground.Strata.Append(ground.Field).Append(ground.Patch).Select(Hue).ToList();
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var centre = stand.Clearing.Centre.XZ();
+            var hue = Hue(GroundModel.ColourAt(land, centre, land.Layout.At(centre)));
+            Assert.True(
+                hue >= hues.Min() - 8 && hue <= hues.Max() + 8,
+                $"the clearing at {centre} is painted at a hue of {hue:0} degrees, outside the sand's and the rock's {hues.Min():0} to {hues.Max():0}"
+            );
+        }
+
+        static float Hue(Colour colour)
+        {
+            var (high, low) = (
+                MathF.Max(colour.R, MathF.Max(colour.G, colour.B)),
+                MathF.Min(colour.R, MathF.Min(colour.G, colour.B))
+            );
+            var span = Math.Max(high - low, 1e-4f);
+            var sixths =
+                high == colour.R ? (colour.G - colour.B) / span
+                : high == colour.G ? 2 + (colour.B - colour.R) / span
+                : 4 + (colour.R - colour.G) / span;
+            return (sixths * 60 + 360) % 360;
+        }
+    }
+
+    /// <summary>White and grey coats vanish against fresh snow; where the game comes out, it has trodden the snow down to the ground.</summary>
+    [Fact]
+    public void The_snowfields_clearings_are_darker_than_a_white_coat()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Snowfield"));
+        var dry = 0;
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var tones = new List<float>();
+            for (var turn = 0; turn < 360; turn += 30)
+                foreach (var share in (float[])[0, 0.25f, 0.5f, 0.75f, 1])
+                {
+                    var place = stand.Clearing.Centre.XZ() + Bearings.Step(turn, share * stand.Clearing.Radius);
+                    var survey = land.Layout.At(place);
+                    if (survey.Shore < 2)
+                        continue;
+                    var colour = GroundModel.ColourAt(land, place, survey);
+                    tones.Add(0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B);
+                }
+
+            // A clearing round a pool leaves its game on the shore's own colour.
+            if (tones.Count < 30)
+                continue;
+            dry++;
+            Assert.True(
+                tones.Average() < 0.68f,
+                $"the clearing at {stand.Clearing.Centre} is as light as {tones.Average():0.00}, too near a white coat"
+            );
+        }
+
+        Assert.True(dry > 20, $"only {dry} clearings on dry ground");
     }
 
     [Fact]
@@ -632,6 +764,42 @@ public sealed class TerrainTests
     /// Where a trail leaves a stand, it fades into the grass rather than filling a lower corner of the picture as a
     /// slab of bare earth, seen through the wide lens close behind the hunter and through the free-look lens farther off.
     /// </summary>
+    /// <summary>
+    /// A trail that only narrows as it comes to a stand keeps its own colour to its tip, and from a tower's deck that tip
+    /// points out of the snow as a sliver.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void A_trail_dissolves_into_the_ground_as_it_comes_to_a_stand(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var stands = land.Layout.Routes.SelectMany(route => route.Stands).Select(stand => stand.Position.XZ()).ToList();
+        var trail = land.Recipe.Ground.Trail;
+        var (ends, worst) = (0, (Share: 0f, Where: ""));
+        foreach (var (index, route) in land.Layout.Routes.Index())
+        foreach (var corner in TrailModel.Build(land, route, land.Layout.Openings[index]).Vertices)
+        {
+            var place = corner.Position.XZ();
+            if (!stands.Any(stand => Vector2.Distance(stand, place) < 2.6f))
+                continue;
+
+            ends++;
+            var ground = GroundModel.ColourAt(land, place, land.Layout.At(place));
+            var share = Distance(Colour.Unpack(corner.Colour), ground) / Math.Max(0.05f, Distance(trail, ground));
+            if (share > worst.Share)
+                worst = (share, $"{place}");
+        }
+
+        Assert.True(ends > 50, $"{path}: only {ends} corners of trail by the stands");
+        Assert.True(
+            worst.Share < 0.35f,
+            $"{path}: the trail by the stand at {worst.Where} keeps {worst.Share:P0} of its colour"
+        );
+
+        static float Distance(Colour a, Colour b) => new Vector3(a.R - b.R, a.G - b.G, a.B - b.B).Length();
+    }
+
     [Theory]
     [MemberData(nameof(Paths))]
     public void No_trail_fills_a_lower_corner_of_the_picture_behind_a_stand(string path)

@@ -42,10 +42,69 @@ internal sealed class EffectShots : IShotSet
 
     private static IEnumerable<SKBitmap> Moments(Studio studio, string path)
     {
+        var reach = Reach(studio, path);
         var muzzle = Stage(studio, 300, 200);
-        Studio.Look(new(4, 1.8f, 1.6f), new(0, 1.1f, 1.3f), 32);
+        var (eye, at) = Framing(reach);
+        Studio.Look(eye, at, Lens);
         ParticleEmitter.PlayAll(Assets.Require<Template>(path).Spawn(muzzle));
         return Playing(studio).Select(_ => studio.Capture());
+    }
+
+    private const float Lens = 32;
+    private static readonly Vector3 eyeAt = new(4, 1.8f, 1.6f);
+    private static readonly Vector3 lookAt = new(0, 1.1f, 1.3f);
+
+    /// <summary>How far the effect's particles reach over its whole life, played once unseen.</summary>
+    private static Bounds Reach(Studio studio, string path)
+    {
+        var muzzle = Stage(studio, 300, 200);
+        var effect = Assets.Require<Template>(path).Spawn(muzzle);
+        ParticleEmitter.PlayAll(effect);
+        var reach = new Bounds(lookAt, lookAt);
+        foreach (var _ in Playing(studio))
+        foreach (var emitter in effect.FindAllBelow<ParticleEmitter>())
+            for (var i = 0; i < emitter.Count; i++)
+            {
+                var mote = emitter[i];
+                if (mote.Colour.A < 0.2f)
+                    continue;
+                reach = reach.Union(new Bounds(mote.Position, mote.Position).Grown(mote.Size / 2));
+            }
+
+        return reach;
+    }
+
+    /// <summary>
+    /// The usual view of the hunter's side, drawn back along its line until the whole of an effect that spreads wide
+    /// stays inside the picture rather than running off its edge.
+    /// </summary>
+    private static (Vector3 Eye, Vector3 At) Framing(Bounds reach)
+    {
+        var toEye = Vector3.Normalize(eyeAt - lookAt);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, toEye));
+        var up = Vector3.Cross(toEye, right);
+        var (tall, wide) = (
+            MathF.Tan(float.DegreesToRadians(Lens / 2)),
+            MathF.Tan(float.DegreesToRadians(Lens / 2)) * 1.5f
+        );
+        var distance = Vector3.Distance(eyeAt, lookAt);
+        var at = lookAt;
+        if (reach.Min != reach.Max)
+            at = Vector3.Lerp(lookAt, (reach.Min + reach.Max) / 2, 0.5f);
+        foreach (var x in (float[])[reach.Min.X, reach.Max.X])
+        foreach (var y in (float[])[reach.Min.Y, reach.Max.Y])
+        foreach (var z in (float[])[reach.Min.Z, reach.Max.Z])
+        {
+            var offset = new Vector3(x, y, z) - at;
+            var nearer = Vector3.Dot(offset, toEye);
+            var needed = Math.Max(
+                Math.Abs(Vector3.Dot(offset, right)) / (wide * 0.95f),
+                Math.Abs(Vector3.Dot(offset, up)) / (tall * 0.95f)
+            );
+            distance = Math.Max(distance, needed + nearer);
+        }
+
+        return (at + toEye * distance, at);
     }
 
     /// <summary>Sets the hunter aiming, and returns the muzzle of his rifle.</summary>

@@ -33,7 +33,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
             if (!isEdge)
                 place = OntoCrease(place, facetSize * 0.5f);
             var survey = plot.Survey(place);
-            points[x, z] = new Point(land.OnSurface(place), ColourAt(place, survey), land.CliffAt(place, survey));
+            points[x, z] = new Point(land.OnSurface(place), ColourAt(land, place, survey), land.CliffAt(place, survey));
         }
 
         for (var x = 0; x < cells; x++)
@@ -73,8 +73,10 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         return Vector2.Distance(moved, place) < reach ? moved : place;
     }
 
-    private Colour ColourAt(Vector2 place, in Survey survey)
+    /// <summary>The colour of the ground at a place, before its facets are shaded and blended.</summary>
+    public static Colour ColourAt(Land land, Vector2 place, in Survey survey)
     {
+        var palette = land.Recipe.Ground;
         var mottle = land.Pattern(place, 3.1f, 9);
         var colour = Colour.Lerp(
             palette.Field,

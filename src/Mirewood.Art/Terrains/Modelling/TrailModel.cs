@@ -32,11 +32,17 @@ internal static class TrailModel
         {
             var rows = Rows(start, end, dice, fadeIn, fadeOut)
                 .Select(row =>
-                    Array.ConvertAll(row, place => land.OnGround(place) + Vector3.UnitY * (Lift + layer * Overlay))
+                    Array.ConvertAll(
+                        row.Places,
+                        place => new Worn(
+                            land.OnGround(place) + Vector3.UnitY * (Lift + layer * Overlay),
+                            Scalar.SmoothFraction(0.15f, 1, row.Taper)
+                        )
+                    )
                 )
                 .ToArray();
             foreach (var (near, far) in rows.Zip(rows.Skip(1)))
-                AddStrip(mesh, dice, land.Recipe.Ground.Trail, near, far);
+                AddStrip(mesh, dice, land, near, far);
         }
 
         // The way in behind the start, which may come round from one side.
@@ -57,8 +63,17 @@ internal static class TrailModel
         return mesh.ToMesh();
     }
 
-    /// <summary>Places across the ribbon from left to right, drawing in over so many metres at its start and its end.</summary>
-    private static IEnumerable<Vector2[]> Rows(Vector2 start, Vector2 end, Dice dice, float fadeIn, float fadeOut)
+    /// <summary>
+    /// Places across the ribbon from left to right, drawing in over so many metres at its start and its end, and how
+    /// near the row is to the ribbon's full width.
+    /// </summary>
+    private static IEnumerable<(Vector2[] Places, float Taper)> Rows(
+        Vector2 start,
+        Vector2 end,
+        Dice dice,
+        float fadeIn,
+        float fadeOut
+    )
     {
         var (length, along) = (Vector2.Distance(start, end), (end - start).Unit());
         var right = new Vector2(along.Y, -along.X);
@@ -72,15 +87,18 @@ internal static class TrailModel
                 0.5f * Noise.Fractal(middle / 4, 1),
                 HalfWidth * (1 + 0.5f * Noise.Fractal(middle / 1.7f, 1, 1))
             );
-            yield return
-            [
-                .. Enumerable
-                    .Range(0, Columns)
-                    .Select(column =>
-                        middle
-                        + (right * (sway + width * (2f * column / (Columns - 1) - 1)) + dice.InCircle() * 0.11f) * taper
-                    ),
-            ];
+            yield return (
+                [
+                    .. Enumerable
+                        .Range(0, Columns)
+                        .Select(column =>
+                            middle
+                            + (right * (sway + width * (2f * column / (Columns - 1) - 1)) + dice.InCircle() * 0.11f)
+                                * taper
+                        ),
+                ],
+                taper
+            );
         }
     }
 
@@ -89,13 +107,37 @@ internal static class TrailModel
             ? MathF.Sqrt(Scalar.Fraction(-0.2f, 1, fromEnd))
             : Scalar.SmoothFraction(Overrun + 1, Overrun + fade, fromEnd);
 
-    private static void AddStrip(MeshBuilder mesh, Dice dice, Colour colour, Vector3[] near, Vector3[] far)
+    /// <summary>
+    /// Lays a strip of facets between two rows. Where the ribbon draws in, its colour goes over into the ground's, so
+    /// that its end dissolves into the grass or the snow rather than pointing out of it as a sliver.
+    /// </summary>
+    private static void AddStrip(MeshBuilder mesh, Dice dice, Land land, Worn[] near, Worn[] far)
     {
+        var trail = land.Recipe.Ground.Trail;
+        Colour Tone(in Worn corner, Colour worn) =>
+            corner.Share >= 1
+                ? worn
+                : Colour.Lerp(
+                    GroundModel.ColourAt(land, corner.At.XZ(), land.Layout.At(corner.At.XZ())),
+                    worn,
+                    corner.Share
+                );
+        void Facet(Colour worn, in Worn a, in Worn b, in Worn c)
+        {
+            var cross = Vector3.Cross(b.At - a.At, c.At - a.At);
+            if (cross.LengthSquared() < 1e-12f)
+                return;
+            mesh.Triangle(cross.Unit(), (a.At, Tone(a, worn)), (b.At, Tone(b, worn)), (c.At, Tone(c, worn)));
+        }
+
         for (var column = 0; column + 1 < Columns; column++)
         {
-            var worn = colour * (column == 1 ? 1.02f : 0.98f);
-            mesh.Facet(worn * dice.Between(0.97f, 1.03f), near[column], far[column], far[column + 1]);
-            mesh.Facet(worn * dice.Between(0.97f, 1.03f), near[column], far[column + 1], near[column + 1]);
+            var worn = trail * (column == 1 ? 1.02f : 0.98f);
+            Facet(worn * dice.Between(0.97f, 1.03f), near[column], far[column], far[column + 1]);
+            Facet(worn * dice.Between(0.97f, 1.03f), near[column], far[column + 1], near[column + 1]);
         }
     }
+
+    /// <summary>A corner of the ribbon, and the share of the trail's own colour that it takes over the ground's.</summary>
+    private readonly record struct Worn(Vector3 At, float Share);
 }

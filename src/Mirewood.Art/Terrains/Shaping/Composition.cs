@@ -149,11 +149,18 @@ internal sealed class Composition
     /// <summary>The tint of the open ground around the stand, if its terrain has soils to choose from.</summary>
     public Colour? Soil { get; }
 
-    /// <summary>Metres that the knoll behind the clearing, if there is one, lifts the ground at a place.</summary>
-    public float KnollAt(Vector2 place)
+    /// <summary>
+    /// Metres that the knoll behind the clearing, if there is one, lifts the ground at a place so far from what must
+    /// stay open. A rise climbs straight from the clearing's edge; a knoll behind woods, smaller and farther back, rises
+    /// over a longer way, or its face would lean bare as a slab of rock.
+    /// </summary>
+    public float KnollAt(Vector2 place, float open)
     {
         var distance = Vector2.Distance(place, knoll);
-        return distance >= knollRadius ? 0 : knollHeight * Scalar.SmoothFraction(knollRadius, 0, distance);
+        var foot = Backdrop == Backdrop.Rise ? 16 : 36;
+        return distance >= knollRadius
+            ? 0
+            : knollHeight * Scalar.SmoothFraction(knollRadius, 0, distance) * Scalar.SmoothFraction(2, foot, open);
     }
 
     /// <summary>

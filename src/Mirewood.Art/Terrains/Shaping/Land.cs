@@ -84,7 +84,7 @@ internal sealed class Land
             Recipe.Ground.Hills
             * Math.Max(0.1f, 0.6f + 0.6f * Pattern(place, 64, 1))
             * Scalar.SmoothFraction(1, 36, open);
-        var knolls = Scalar.SmoothFraction(2, 16, open) * KnollsAt(place);
+        var knolls = KnollsAt(place, open);
         // Among cliffs a rise in sight of a stand reads as one more wall, and stops under the same line.
         if (Recipe.Ground.Cliffs > 0)
             knolls = Math.Clamp(survey.WallLine - 0.5f - ripples - hills, 0, knolls);
@@ -94,11 +94,11 @@ internal sealed class Land
         return (below, Math.Clamp(survey.WallLine - below, 0, cliffs));
     }
 
-    private float KnollsAt(Vector2 place)
+    private float KnollsAt(Vector2 place, float open)
     {
         var height = 0f;
         foreach (var view in Views)
-            height += view.KnollAt(place);
+            height += view.KnollAt(place, open);
         return height;
     }
 

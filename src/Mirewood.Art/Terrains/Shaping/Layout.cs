@@ -22,6 +22,9 @@ internal sealed class Layout
 
     private const float Far = 1000;
 
+    /// <summary>Metres all round a tower over which the view from its deck looks down on whatever grows.</summary>
+    private const float TowerOutlook = 32;
+
     /// <summary>Metres behind and ahead of a stand, and to either side of its view, that a jeep waiting there fills.</summary>
     private const float JeepBehind = 1.2f;
     private const float JeepAhead = 3.6f;
@@ -171,7 +174,7 @@ internal sealed class Layout
             camera = leg.HasTower ? camera : Math.Min(camera, leg.FromCamera(place));
             tower = leg.HasTower ? Math.Min(tower, fromStand) : tower;
             lane = Math.Min(lane, leg.FromLane(place));
-            isOverlooked |= leg.HasTower && fromSight < 10;
+            isOverlooked |= leg.HasTower && (fromSight < 10 || fromStand < TowerOutlook);
             if (fromSight < 2)
                 ceiling = Math.Min(ceiling, leg.LowestSightLine(fromStand));
             clearing = Math.Min(clearing, Vector2.Distance(place, leg.Clearing) - leg.Radius);

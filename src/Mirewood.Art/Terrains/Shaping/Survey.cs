@@ -8,7 +8,7 @@ namespace Mirewood.Art.Terrains.Shaping;
 /// <param name="Shore">From the nearest water.</param>
 /// <param name="Rise">How far the stands lift the ground here.</param>
 /// <param name="Ceiling">The height above which something here would hide an animal.</param>
-/// <param name="IsOverlooked">It lies in or beside the view from a tower.</param>
+/// <param name="IsOverlooked">It lies near a tower, or in or beside the view from it.</param>
 internal readonly record struct Survey(
     float Trail,
     float Stand,
