@@ -686,6 +686,37 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name} holds its head {gap} units up, its eyes sunk by {sunk}"
         );
 
+    /// <summary>
+    /// Great flaps that hang beside the head spread out to the sides or lie back against the neck: none swings
+    /// forward over the face, however the head is carried. Only the root of a flap, which sits on the cheek just
+    /// behind the eye, may be carried a little forward as the head comes up.
+    /// </summary>
+    [Fact]
+    public void Hanging_ear_flaps_never_swing_in_front_of_the_eye() =>
+        AssertNone(
+            from species in Grounded
+            let anatomy = species.Anatomy
+            let ear = anatomy.Find(Part.Ear)
+            where ear is not null && !StandsUp(ear.Knots[0], ear.Knots[^1])
+            where ear.Knots.Max(knot => knot.Reach) > anatomy[Part.Head].Knots[0].Reach
+            let ears = ear.Bones.SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)]).ToHashSet()
+            from clip in species.Clips.Where(clip => clip.Name != "death")
+            from step in Enumerable.Range(0, 9)
+            let figure = species.Posed(clip, step / 8f)
+            let eye = Joint(species, figure.Skin, anatomy.Eye)
+            let facing = Vector3.TransformNormal(Vector3.UnitZ, figure.Skin![anatomy[Part.Head].Bones[0]])
+            let heading = Matrix4x4.CreateRotationY(-MathF.Atan2(facing.X, facing.Z))
+            let ahead = figure
+                .Placed()
+                .Where((_, i) => ears.Contains(species.Mesh.Weights![i].A))
+                .Max(vertex => Vector3.TransformNormal(vertex.Position - eye, heading).Z) / anatomy.Unit
+            where ahead > 2
+            select $"{species.Name} {clip.Name} at {step}/8 holds an ear {ahead} units in front of its eye"
+        );
+
+    private static bool StandsUp(Knot root, Knot tip) =>
+        (tip.Centre - root.Centre).Y > MathF.Abs((tip.Centre - root.Centre).Z) / 2;
+
     [Fact]
     public void The_dead_let_their_standing_ears_fall_rather_than_prick_them_up() =>
         AssertNone(
