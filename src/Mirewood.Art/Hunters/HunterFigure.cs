@@ -14,6 +14,13 @@ public sealed class HunterFigure : Component
     private static readonly Vector3 riflePosition = new(-0.086f, 0.152f, 0.03f);
     private static readonly Quaternion rifleRotation = Rotations.FromAngles(-97.672f, -38.172f, 135.381f);
 
+    /// <summary>The heel and the toe of a boot's sole, in its foot bone's space.</summary>
+    public static readonly Vector3[] Soles =
+    [
+        new(0, -HunterSkeleton.AnkleHeight, -0.05f),
+        new(0, -HunterSkeleton.AnkleHeight, HunterSkeleton.ToeLength),
+    ];
+
     public required Rig Rig { get; init; }
 
     /// <summary>Holds <see cref="HunterClips.All" />, and starts in the standing idle.</summary>

@@ -5,6 +5,7 @@ using Mirewood.Art.Creatures.Recipes;
 using Mirewood.Art.Portraits;
 using Mirewood.Engine.Animation;
 using Mirewood.Engine.Canvas;
+using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Physics;
 using SkiaSharp;
 
@@ -685,6 +686,37 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name} holds its head {gap} units up, its eyes sunk by {sunk}"
         );
 
+    /// <summary>
+    /// Great flaps that hang beside the head spread out to the sides or lie back against the neck: none swings
+    /// forward over the face, however the head is carried. Only the root of a flap, which sits on the cheek just
+    /// behind the eye, may be carried a little forward as the head comes up.
+    /// </summary>
+    [Fact]
+    public void Hanging_ear_flaps_never_swing_in_front_of_the_eye() =>
+        AssertNone(
+            from species in Grounded
+            let anatomy = species.Anatomy
+            let ear = anatomy.Find(Part.Ear)
+            where ear is not null && !StandsUp(ear.Knots[0], ear.Knots[^1])
+            where ear.Knots.Max(knot => knot.Reach) > anatomy[Part.Head].Knots[0].Reach
+            let ears = ear.Bones.SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)]).ToHashSet()
+            from clip in species.Clips.Where(clip => clip.Name != "death")
+            from step in Enumerable.Range(0, 9)
+            let figure = species.Posed(clip, step / 8f)
+            let eye = Joint(species, figure.Skin, anatomy.Eye)
+            let facing = Vector3.TransformNormal(Vector3.UnitZ, figure.Skin![anatomy[Part.Head].Bones[0]])
+            let heading = Matrix4x4.CreateRotationY(-MathF.Atan2(facing.X, facing.Z))
+            let ahead = figure
+                .Placed()
+                .Where((_, i) => ears.Contains(species.Mesh.Weights![i].A))
+                .Max(vertex => Vector3.TransformNormal(vertex.Position - eye, heading).Z) / anatomy.Unit
+            where ahead > 2
+            select $"{species.Name} {clip.Name} at {step}/8 holds an ear {ahead} units in front of its eye"
+        );
+
+    private static bool StandsUp(Knot root, Knot tip) =>
+        (tip.Centre - root.Centre).Y > MathF.Abs((tip.Centre - root.Centre).Z) / 2;
+
     [Fact]
     public void The_dead_let_their_standing_ears_fall_rather_than_prick_them_up() =>
         AssertNone(
@@ -866,6 +898,32 @@ public sealed class CreatureTests : IDisposable
             )
             where outside > 0
             select $"{species.Name} {organ.Name} stands {outside:P0} outside its ribs"
+        );
+
+    /// <summary>
+    /// As the body bends, standing, struck and falling, the heart and lungs move with the ribs and the hide round them:
+    /// each drawn point, carried back to rest by the bones the chest around it rides, stays within the ribs and the hide.
+    /// </summary>
+    [Fact]
+    public void The_heart_and_lungs_stay_within_the_ribs_and_the_hide_in_every_pose() =>
+        AssertNone(
+            from species in Grounded
+            let anatomy = species.Anatomy
+            let ribcage = Bonework.Ribcage(anatomy)
+            let torso = anatomy[Part.Torso]
+            from clip in (string[])["idle", "hit", "death"]
+            from step in Enumerable.Range(0, 9)
+            let skin = species.Posed(species.Clip(clip), step / 8f).Skin!
+            from organ in species.Organs
+            where organ.Name != "Brain"
+            let drawn = organ
+                .Mesh.Vertices.Select(vertex => organ.Centre + vertex.Position)
+                .Select(rest => ChestAtRest(skin, torso.WeightsAt(rest / anatomy.Unit), organ.Bone, rest))
+                .ToArray()
+            let ribs = drawn.Max(point => Bonework.OutsideRibs(ribcage, point / anatomy.Unit))
+            let hide = drawn.Max(point => torso.Strand.Distance(point / anatomy.Unit))
+            where ribs > -RibRoom || hide > 0
+            select $"{species.Name} {organ.Name} {clip} at {step}/8: {ribs:P0} outside its ribs, {hide} out of its hide"
         );
 
     /// <summary>Seen from the flank, solid bone rings the brain: above, below, behind and ahead of it.</summary>
@@ -1232,6 +1290,24 @@ public sealed class CreatureTests : IDisposable
 
     private static Bounds Extent(Figure figure) =>
         Bounds.Around([.. figure.Placed().Select(vertex => vertex.Position)]);
+
+    /// <summary>
+    /// How far inside the sweep of the ribs, as a share of their room, the heart and lungs keep: the ribs are drawn
+    /// round and the organ struck is outlined, and either would else show the organ's edge outside them.
+    /// </summary>
+    private const float RibRoom = 0.12f;
+
+    /// <summary>Where a point drawn on one bone lies at rest, as seen by the chest that a blend of bones carries.</summary>
+    private static Vector3 ChestAtRest(Matrix4x4[] skin, BoneWeights chest, int bone, Vector3 rest)
+    {
+        var shares = chest.Shares;
+        var blend =
+            skin[chest.A] * shares.X + skin[chest.B] * shares.Y + skin[chest.C] * shares.Z + skin[chest.D] * shares.W;
+        return Vector3.Transform(
+            Vector3.Transform(rest, skin[bone]),
+            Matrix4x4.Invert(blend, out var back) ? back : blend
+        );
+    }
 
     private static float Outside(Species species, Part[] parts, Vector3 point) =>
         parts.Min(part => part.Strand.Distance(point with { X = MathF.Abs(point.X) } / species.Anatomy.Unit));

@@ -3,6 +3,7 @@ using Mirewood.Art.Hunters.Body;
 using Mirewood.Art.Hunters.Motion;
 using Mirewood.Art.Hunters.Rifles;
 using Mirewood.Art.Portraits;
+using Mirewood.Engine.Graphics;
 
 namespace Mirewood.Art.Tests.Hunters;
 
@@ -72,6 +73,54 @@ public sealed class HunterFigureTests : IDisposable
         Assert.True(offAxis < 0.015f && behind is > 0.05f and < 0.1f, $"{clip}: the eye is at {eye} in the rifle");
     }
 
+    /// <summary>
+    /// The comb of the stock rests against his cheek: no part of the rifle lies more than a centimetre inside his
+    /// head, beard or neck, nor does it stand more than a centimetre off them, judged against the nearest point of
+    /// their surface and its outward normal, with the rifle where the game places it in each aim.
+    /// </summary>
+    [Theory]
+    [InlineData("standAim", -97.672f, -38.172f, 135.381f, -0.086f, 0.152f, 0.03f)]
+    [InlineData("crouchAim", -98.025f, -49.353f, 146.5f, -0.106f, 0.154f, 0.021f)]
+    [InlineData("proneAim", -94.878f, 323.274f, -226.723f, -0.106f, 0.154f, 0.021f)]
+    public void In_each_aim_the_stock_rests_on_his_cheek_without_entering_his_head(
+        string clip,
+        float pitch,
+        float yaw,
+        float roll,
+        float x,
+        float y,
+        float z
+    )
+    {
+        (Rifle.LocalAngles, Rifle.LocalPosition) = (new(pitch, yaw, roll), new(x, y, z));
+        hunter.Player.Play(hunter.Player[clip]).Speed = 0;
+        host.Step();
+
+        var bust = Figure.Under(hunter.Owner).Single(figure => figure.Mesh == HunterBody.Bust);
+        var (weights, indices, placed) = (HunterBody.Bust.Weights!, HunterBody.Bust.Indices, bust.Placed());
+        bool OfHead(int vertex) =>
+            ShareOf(weights[vertex], HunterSkeleton.Head) + ShareOf(weights[vertex], HunterSkeleton.Neck) > 0.5f;
+        var head = Enumerable
+            .Range(0, indices.Length / 3)
+            .Select(triangle => indices.AsSpan(3 * triangle, 3).ToArray())
+            .Where(corners => corners.All(corner => OfHead((int)corner)))
+            .Select(corners => (placed[corners[0]].Position, placed[corners[1]].Position, placed[corners[2]].Position))
+            .ToArray();
+        var skin = placed.Where((_, i) => OfHead(i)).ToArray();
+        var deepest = Figure
+            .Under(Rifle)
+            .SelectMany(figure => figure.Placed())
+            .Max(vertex =>
+            {
+                var point = vertex.Position;
+                var closest = head.Select(triangle => Closest(triangle, point))
+                    .MinBy(candidate => Vector3.DistanceSquared(candidate, point));
+                var outward = skin.MinBy(near => Vector3.DistanceSquared(near.Position, closest)).Normal;
+                return Vector3.Distance(closest, point) < 0.05f ? Vector3.Dot(closest - point, outward) : -1;
+            });
+        Assert.True(deepest is > -0.01f and < 0.01f, $"{clip}: the rifle lies {deepest:0.000} m inside his head");
+    }
+
     [Fact]
     public void The_hands_follow_the_rifle_through_a_fade_and_when_it_turns_to_a_target()
     {
@@ -126,7 +175,7 @@ public sealed class HunterFigureTests : IDisposable
     }
 
     [Fact]
-    public void Lying_dead_he_rests_his_cheek_on_his_arm_with_his_face_and_hat_clear_of_it()
+    public void Lying_dead_he_rests_his_chin_on_his_arms_looking_ahead_with_the_rifle_along_them()
     {
         var playback = hunter.Player.Play(hunter.Player["proneDeath"]);
         (playback.Time, playback.Speed) = (playback.Clip.Length, 0);
@@ -140,6 +189,27 @@ public sealed class HunterFigureTests : IDisposable
         Assert.True(face > arms + 0.02f, $"his face lies {face} m up, under his arm at {arms} m");
         Assert.True(hunter.HatParent.ToWorld(new Vector3(0, 0.12f, 0)).Y > face, "his hat's crown dips below his face");
         Assert.True(head.Forward.Y > -0.25f, $"his face is turned {-head.Forward.Y} into the ground");
+        Assert.True(
+            Vector3.Dot(head.Forward, hunter.Owner.Forward) > 0.5f,
+            $"his face is turned {head.Forward} away from where he lies facing"
+        );
+        Assert.True(hunter.HatParent.Up.Y > 0.6f, $"his hat's crown points {hunter.HatParent.Up}, its brim not up");
+
+        var bust = Figure.Under(hunter.Owner).Single(figure => figure.Mesh == HunterBody.Bust);
+        var chin = bust.Placed()
+            .Where((_, i) => HunterBody.Bust.Weights![i] is { A: HunterSkeleton.Head, Shares.X: > 0.5f })
+            .Min(vertex => vertex.Position.Y);
+        Assert.True(chin > 0.05f, $"his chin is {chin:0.000} m off the ground");
+        var rifle = Figure
+            .Under(Rifle)
+            .SelectMany(figure => figure.Placed())
+            .Select(vertex => vertex.Position)
+            .ToList();
+        Assert.True(rifle.Min(point => point.Y) > 0.005f, $"his rifle sinks to {rifle.Min(point => point.Y)} m");
+        Assert.True(
+            Vector3.Dot(hunter.Rifle.Muzzle.Forward, hunter.Owner.Forward) > 0.8f,
+            $"his rifle points {hunter.Rifle.Muzzle.Forward}, not along his arms"
+        );
     }
 
     /// <summary>
@@ -195,6 +265,31 @@ public sealed class HunterFigureTests : IDisposable
         Assert.True(planted.Count >= 14, $"planted for {planted.Count} frames");
         Assert.All(planted, step => Assert.InRange(Vector3.Distance(step.First, step.Second), 0, 0.012f));
     }
+
+    /// <summary>The point of a triangle nearest to a point.</summary>
+    private static Vector3 Closest((Vector3 A, Vector3 B, Vector3 C) t, Vector3 p)
+    {
+        var (ab, ac, ap) = (t.B - t.A, t.C - t.A, p - t.A);
+        var normal = Vector3.Cross(ab, ac);
+        if (normal.LengthSquared() < 1e-12f)
+            return t.A;
+        var onPlane = p - normal * (Vector3.Dot(ap, normal) / normal.LengthSquared());
+        bool Inside(Vector3 from, Vector3 to) => Vector3.Dot(Vector3.Cross(to - from, onPlane - from), normal) >= 0;
+        if (Inside(t.A, t.B) && Inside(t.B, t.C) && Inside(t.C, t.A))
+            return onPlane;
+        return ((Vector3[])[OnSegment(t.A, t.B, p), OnSegment(t.B, t.C, p), OnSegment(t.C, t.A, p)]).MinBy(c =>
+            Vector3.DistanceSquared(c, p)
+        );
+    }
+
+    private static Vector3 OnSegment(Vector3 a, Vector3 b, Vector3 p) =>
+        a + (b - a) * Math.Clamp(Vector3.Dot(p - a, b - a) / Math.Max((b - a).LengthSquared(), 1e-12f), 0, 1);
+
+    private static float ShareOf(BoneWeights weights, int bone) =>
+        (weights.A == bone ? weights.Shares.X : 0)
+        + (weights.B == bone ? weights.Shares.Y : 0)
+        + (weights.C == bone ? weights.Shares.Z : 0)
+        + (weights.D == bone ? weights.Shares.W : 0);
 
     private void AssertHeld()
     {

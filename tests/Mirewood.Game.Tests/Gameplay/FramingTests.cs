@@ -393,6 +393,56 @@ public sealed class FramingTests : GameTest
         Assert.True(deepest < 0.02f, $"The {species} went {deepest:0.00} m into his {where}");
     }
 
+    /// <summary>
+    /// Up on a tower's deck, where the view looks down past his head at the animals below, no target's marker is drawn
+    /// over him, in an upright window and in a wide one, from his arrival to the level's end; the seeds vary his first
+    /// look round.
+    /// </summary>
+    [Theory]
+    [InlineData(8, 540, 960, 1)]
+    [InlineData(8, 540, 960, 3)]
+    [InlineData(8, 1280, 720, 2)]
+    [InlineData(38, 540, 960, 2)]
+    [InlineData(38, 1280, 720, 3)]
+    public void On_a_tower_s_deck_no_target_s_marker_falls_on_the_hunter(int level, int width, int height, int seed)
+    {
+        Start(level, seed: seed);
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        var hunter = Character.Instance;
+        var (frames, faults) = (0, new SortedSet<string>());
+        Host.Stepped += () =>
+        {
+            var ground = WalkMap.Current!.Ground.HeightAt(hunter.Owner.Position.XZ());
+            if (hunter.Owner.Position.Y - ground < 3 || CameraManager.Instance.IsAiming)
+                return;
+            var drawn = Figure
+                .Under(hunter.Figure)
+                .SelectMany(figure => figure.Placed())
+                .Select(vertex => Eye.ToCanvas(vertex.Position))
+                .Where(seen => seen.Z > 0)
+                .Select(seen => seen.XY())
+                .ToList();
+            frames++;
+            foreach (var bar in Scene.FindAll<AnimalHealthbar>().Where(bar => bar.Marker.IsActiveInScene))
+            {
+                if (bar.Owner.Get<WorldCanvas>() is not { Enabled: true } canvas)
+                    continue;
+                // The canvas is drawn at a scale and a place on the display; its units are brought back to the display.
+                var zero = canvas.FromDisplay(Vector2.Zero);
+                var scale = 1 / (canvas.FromDisplay(Vector2.UnitX).X - zero.X);
+                var (centre, size) = ((bar.Marker.Box.Offset - zero) * scale, bar.Marker.Box.Size * scale);
+                var (min, max) = (centre - size / 2, centre + size / 2);
+                if (drawn.Any(seen => seen.X > min.X && seen.Y > min.Y && seen.X < max.X && seen.Y < max.Y))
+                    faults.Add($"{Clock.Now:0.0} s at {(min + max) / 2:0}");
+            }
+        };
+
+        Bot.PlayLevel();
+
+        Assert.True(frames > 30, $"He was watched on a deck for {frames} frames");
+        Assert.True(faults.Count == 0, $"A marker over him: {string.Join(", ", faults.Take(8))}");
+    }
+
     /// <summary>The ground plan of some figures.</summary>
     private static Vector2[] Outline(IEnumerable<Figure> figures) =>
         [.. figures.SelectMany(figure => figure.Placed()).Select(vertex => vertex.Position.XZ())];

@@ -244,6 +244,43 @@ public class WalkTests : GameTest
         Assert.Empty(faults.Distinct().Take(6));
     }
 
+    /// <summary>
+    /// From his leap aboard, through his landing, his standing up and his aim, to the end of the ride, neither boot's heel
+    /// nor toe goes into the bed's boards.
+    /// </summary>
+    [Theory]
+    [InlineData(9, 4)]
+    [InlineData(46, 2)]
+    public void Boarding_a_jeep_and_riding_it_his_boots_keep_on_its_bed(int level, int station)
+    {
+        const float BedTop = 1.06f;
+        Start(level);
+        Bot.PlayUntil(() => Level.stationIndex == station);
+        var car = Level.Owner.Descendant("Seat").Parent!;
+        var feet = new[] { "LeftFoot", "RightFoot" }.Select(Hunter.Owner.Descendant).ToArray();
+        var (frames, end, deepest) = (0, double.MaxValue, new SortedDictionary<string, float>());
+        for (; Clock.Now < end && Level.stationIndex == station; Host.Step())
+        {
+            if (!Hunter.isWalk)
+                end = Math.Min(end, Clock.Now + 8);
+            var clip = Hunter.cac.animationPlayer.Current?.Clip.Name ?? "";
+            foreach (var foot in feet)
+            foreach (var sole in (Vector3[])[new(0, -0.1f, -0.05f), new(0, -0.1f, 0.2f)])
+            {
+                var local = car.ToLocal(foot.ToWorld(sole));
+                if (local.Z is > -0.5f or < -1.9f || MathF.Abs(local.X) > 0.75f || local.Y > BedTop + 0.3f)
+                    continue;
+                frames++;
+                if (BedTop - local.Y > deepest.GetValueOrDefault(clip, -1))
+                    deepest[clip] = BedTop - local.Y;
+            }
+        }
+
+        Assert.True(frames > 100, $"His boots were over the bed in {frames} frames");
+        var sunk = deepest.Where(pair => pair.Value > 0.01f).Select(pair => $"{pair.Key} {pair.Value:0.000} m");
+        Assert.True(!sunk.Any(), $"His boots went into the bed: {string.Join(", ", sunk)}");
+    }
+
     /// <summary>Metres from a point in the car's space to the surface of its roll bar, negative within it.</summary>
     private static float GapToRollBar(Vector3 point) =>
         Jeep.RollBar()

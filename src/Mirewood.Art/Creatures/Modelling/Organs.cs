@@ -15,6 +15,15 @@ internal static class Organs
     private const int LungSides = 12;
     private const float LungMiddle = 0.44f;
 
+    /// <summary>
+    /// How far inside the sweep of the ribs, as a share of their room, the heart and lungs are drawn: the ribs are round
+    /// bars and an organ struck is outlined, so an organ that only touched their sweep would show its edge past them.
+    /// </summary>
+    private const float WithinRibRoom = 0.14f;
+
+    /// <summary>The least share of its bone that moves the chest round every point of an organ in the ribs.</summary>
+    private const float LeastRide = 0.2f;
+
     /// <summary>How far the brain's middle stands above the skull's, as a share of the skull's height.</summary>
     public const float BrainRise = 0.15f;
 
@@ -54,13 +63,14 @@ internal static class Organs
     {
         var (head, torso) = (anatomy[Part.Head], anatomy[Part.Torso]);
         var ribcage = Bonework.Ribcage(anatomy);
+        var coils = anatomy.Find(Part.Foreleg) is null && anatomy.Find(Part.Hindleg) is null;
         var skull = head.Knots[0];
         var low = Knot.Lerp(torso.Knots[^2], torso.Knots[^1], 0.8f);
         var high = Knot.Lerp(torso.Knots[^2], torso.Knots[^1], 0.15f);
         return
         [
             Fit("Brain", head, skull, rise: BrainRise, size: 0.68f, target: 1.15f, ModelBrain, inRibs: false),
-            Fit("Heart", torso, low, rise: -0.34f, size: 0.42f, target: 0.46f, ModelHeart, inRibs: true),
+            Fit("Heart", torso, low, rise: -0.22f, size: 0.42f, target: 0.46f, ModelHeart, inRibs: true),
             Fit("Lung", torso, high, rise: 0.16f, size: 0.68f, target: 0.56f, ModelLungs, inRibs: true),
         ];
 
@@ -76,7 +86,8 @@ internal static class Organs
                 model(mesh);
                 var built = mesh.ToMesh();
                 var at = centre;
-                if (attempt == 40 || built.Vertices.All(vertex => Bonework.OutsideRibs(ribcage, Within(vertex)) <= 0))
+                var rides = torso.BoneAt(at);
+                if (attempt == 40 || built.Vertices.All(vertex => Fits(Within(vertex), rides)))
                     return (centre, built, shrink);
                 var z = Math.Clamp(centre.Z, float.Lerp(first, last, 0.2f), float.Lerp(first, last, 0.8f));
                 var axis = Knot.Lerp(ribcage[0], ribcage[^1], Scalar.Fraction(first, last, z)).Centre;
@@ -86,6 +97,18 @@ internal static class Organs
                 Vector3 Within(Vertex vertex) => at + vertex.Position / anatomy.Unit;
             }
         }
+
+        // An organ rides one bone. A legless body coils along its whole length, so there an organ keeps to the length
+        // of it that its bone bends, or the coiling would carry its ends out through the ribs; a body on legs bends
+        // too little along its chest for that.
+        bool Fits(Vector3 point, int rides) =>
+            Bonework.OutsideRibs(ribcage, point) <= -WithinRibRoom
+            && (
+                !coils
+                || torso.WeightsAt(point) is var weights
+                    && (weights.A == rides ? weights.Shares.X : 0) + (weights.B == rides ? weights.Shares.Y : 0)
+                        >= LeastRide
+            );
 
         OrganShape Fit(
             string name,

@@ -93,7 +93,17 @@ internal sealed class Acts(Physique physique)
         var (gather, lunge) = (Pulse(phase, 0, 0.24f, 0.44f), Hold(phase, 0.24f, 0.46f, 0.6f, 1));
         var spring = isSprawling ? 0 : Pulse(phase, 0.22f, 0.48f, 0.84f) * Clearance(puppet);
         var shift = new Vector3(0, -0.17f * gather * Clearance(puppet), 0.34f * lunge - 0.14f * gather);
-        if (motion.Weapon == Weapon.Horns)
+        if (puppet.HasFlaps)
+        {
+            // A tusker charges with its head held high, its ears spread wide and its trunk curled up out of harm,
+            // and swings its tusks down only at the blow.
+            var (rise, swing) = (Hold(phase, 0, 0.24f, 0.72f, 1), Pulse(phase, 0.46f, 0.64f, 0.88f));
+            puppet.Bend(Part.Neck, -12 * rise + 6 * swing);
+            puppet.Bend(Part.Head, -20 * rise + 26 * swing, 0, 8 * swing);
+            puppet.Bend(Part.Trunk, -230 * rise + 90 * swing);
+            (spring, shift.Y) = (0.3f * rise * Clearance(puppet), shift.Y * 0.3f);
+        }
+        else if (motion.Weapon == Weapon.Horns)
         {
             var (aim, toss) = (Hold(phase, 0, 0.25f, 0.52f, 0.68f), Pulse(phase, 0.52f, 0.7f, 1));
             Stoop(puppet, aim * reachToGround.Value * 0.5f);
@@ -106,12 +116,15 @@ internal sealed class Acts(Physique physique)
             Bite(puppet, phase, motion.Stoop * (0.5f * lunge - 0.25f * gather), isSprawling ? 0.5f : 0);
         }
 
-        puppet.LayBackEars(35 * lunge);
         puppet.Bend(Part.Tail, 12 * gather + 14 * spring);
         puppet.Bend(Part.Wing, 0, -55 * lunge, 75 * lunge);
         if (motion.By == Locomotion.Slither)
             shift.Z *= SerpentReach;
         RearUp(puppet, shift, 28 * spring, paw: spring, reach: 1.7f);
+        if (puppet.HasFlaps)
+            puppet.SpreadEars(14 * Hold(phase, 0.04f, 0.24f, 0.72f, 1));
+        else
+            puppet.LayBackEars(35 * lunge);
         if (physique.Legs is [var kicking, _])
             puppet.Plant(kicking, kicking.Stance + new Vector3(0, 0.62f, 1.05f) * spring, -50 * spring);
     }
@@ -125,11 +138,11 @@ internal sealed class Acts(Physique physique)
         puppet.Bend(Part.Neck, (motion.Rear * 0.55f - 16 * lift) * up + 10 * breath);
         puppet.Bend(Part.Head, (motion.Rear * 0.68f - 26 * lift) * up, 7 * cry * Wave(phase, 5));
         puppet.Bend(Part.Jaw, (motion.Weapon == Weapon.Teeth ? motion.Bite : 24) * cry);
-        puppet.LayBackEars(30 * cry);
         puppet.Bend(Part.Trunk, -190 * up);
         puppet.Bend(Part.Wing, 0, -65 * up, (60 + 25 * Wave(phase, 7)) * up);
         var thrust = new Vector3(0, -0.05f * breath - 0.02f * cry, 0.12f * cry - 0.08f * breath) * Clearance(puppet);
         RearUp(puppet, thrust, motion.Rear * up, paw: motion.Rear / 50 * up * (0.8f + 0.2f * Wave(phase, 4)));
+        puppet.LayBackEars(30 * cry);
     }
 
     /// <summary>From 0 for a body that lies on the ground to 1 for one that stands well clear of it.</summary>
@@ -144,7 +157,11 @@ internal sealed class Acts(Physique physique)
     {
         puppet.Carry(Vector3.UnitY * 0.005f * (Wave(phase, 2) - 1) * Clearance(puppet));
         puppet.Bend(Part.Tail, 0, 16 * Wave(phase, 2, 0.125f), 10 * Wave(phase, 2, 0.125f));
-        puppet.Bend(Part.Ear, 0, 24 * (Pulse(phase, 0.3f, 0.34f, 0.42f) + Pulse(phase, 0.72f, 0.76f, 0.84f)));
+        var flick = Pulse(phase, 0.3f, 0.34f, 0.42f) + Pulse(phase, 0.72f, 0.76f, 0.84f);
+        if (puppet.HasFlaps)
+            puppet.LayBackEars(20 * flick);
+        else
+            puppet.Bend(Part.Ear, 0, 24 * flick);
         puppet.Bend(Part.Trunk, -10 * (1 - Wave(phase)), 0, 12 * Wave(phase, 2, 0.125f));
         puppet.Stand();
     }

@@ -69,14 +69,38 @@ internal sealed class Puppet(Physique physique)
     /// </summary>
     public void LayBackEars(float degrees)
     {
-        if (physique.Anatomy.Find(Part.Ear) is not { Knots: [var root, .., var tip] })
+        if (physique.Anatomy.Find(Part.Ear) is null)
             return;
 
-        var run = tip.Centre - root.Centre;
-        if (run.Y > MathF.Abs(run.Z) / 2)
+        if (!HasFlaps)
             Bend(Part.Ear, -degrees);
         else
-            Bend(Part.Ear, 0, -degrees * FlapSpread);
+            SpreadEars(-degrees * FlapSpread);
+    }
+
+    /// <summary>Whether the ears are great flaps that hang beside the head rather than ears that stand.</summary>
+    public bool HasFlaps =>
+        physique.Anatomy.Find(Part.Ear) is { Knots: [var root, .., var tip] }
+        && tip.Centre.Y - root.Centre.Y <= MathF.Abs(tip.Centre.Z - root.Centre.Z) / 2;
+
+    /// <summary>
+    /// Spreads great flaps out to the sides by an angle, and lets them hang plumb however far the head is raised or
+    /// bowed, for a flap turned with the head would swing its lower edge forward over the face as the head comes up.
+    /// </summary>
+    public void SpreadEars(float degrees)
+    {
+        if (!HasFlaps)
+            return;
+
+        var head = BonesOf(Part.Head)[0];
+        var (now, rest) = (
+            Placed(head).Rotation.Rotate(Vector3.UnitZ),
+            new Puppet(physique).Placed(head).Rotation.Rotate(Vector3.UnitZ)
+        );
+        var raised = float.RadiansToDegrees(
+            MathF.Asin(Math.Clamp(now.Y, -1, 1)) - MathF.Asin(Math.Clamp(rest.Y, -1, 1))
+        );
+        Bend(Part.Ear, raised, degrees);
     }
 
     /// <summary>Turns one bone, and its twin as in a mirror.</summary>

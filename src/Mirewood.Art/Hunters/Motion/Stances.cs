@@ -87,14 +87,15 @@ internal static class Stances
         Rifle = new(-0.091f, 0.043f, 0.425f),
     };
 
+    /// <summary>Slumped over the rifle, his chin sunk onto his forearms and his face still turned the way he aimed.</summary>
     public static readonly Stance ProneDead = ProneAim with
     {
-        ChestAngles = new(88, 18, 0),
-        HeadAngles = new(6, 60, 78),
+        ChestAngles = new(80, 16, 0),
+        HeadAngles = new(14, 10, 18),
         LeftArm = new(default, new(-1, 0, -0.2f)),
         RightArm = new(default, new(1, 0.05f, -0.2f)),
-        Rifle = new(-0.06f, -0.07f, 0.42f),
-        RifleAngles = new(0, -62, 80),
+        Rifle = new(-0.08f, -0.05f, 0.42f),
+        RifleAngles = new(9, -8, 42),
     };
 
     /// <summary>Knocked off his feet, on the way to lying.</summary>

@@ -43,7 +43,7 @@ internal static class RifleMeshes
             mesh,
             bright,
             (-0.3f, -0.105f, 0.03f, 0.021f),
-            (-0.2f, -0.075f, 0.042f, 0.024f),
+            (-0.2f, -0.075f, 0.022f, 0.021f),
             (-0.115f, -0.044f, 0.04f, 0.022f),
             (-0.085f, -0.036f, 0.018f, 0.02f),
             (-0.062f, -0.075f, 0.012f, 0.02f),
@@ -54,7 +54,16 @@ internal static class RifleMeshes
             (0.44f, 0.016f, 0.054f, 0.022f),
             (0.475f, 0.03f, 0.05f, 0.015f)
         );
-        Carve(mesh, shaded, (-0.255f, 0, 0.04f, 0.024f), (-0.24f, -0.01f, 0.053f, 0.028f), (-0.13f, 0, 0.053f, 0.026f));
+        // The comb falls towards the heel, so that behind the cheek it passes under the jaw.
+        Carve(
+            mesh,
+            shaded,
+            (-0.255f, -0.01f, 0.014f, 0.019f),
+            (-0.24f, -0.015f, 0.02f, 0.02f),
+            (-0.2f, -0.01f, 0.026f, 0.02f),
+            (-0.16f, -0.005f, 0.04f, 0.023f),
+            (-0.13f, 0, 0.053f, 0.026f)
+        );
         Carve(mesh, shaded, (0.26f, 0.012f, 0.042f, 0.0285f), (0.39f, 0.02f, 0.042f, 0.0255f));
     }
 

@@ -27,21 +27,27 @@ public sealed class GroundHugger(float length, float height = 0, float swims = 0
     /// <summary>Lets the body go limp over so many seconds, as it falls.</summary>
     public void GoLimp(float seconds) => limp = (limp.Share, 1 / Math.Max(seconds, 0.1f));
 
+    /// <summary>Sets it on a ground at once, before the first frame, so that what is placed on it meets it as it rests.</summary>
+    public void Settle(Func<Vector2, float> heightAt) => Hug(heightAt);
+
     protected override void OnLateUpdate()
     {
-        if (WalkMap.Current?.Ground is not { } ground || Owner.Parent is not { } mover)
+        if (WalkMap.Current?.Ground is { } ground)
+            Hug(ground.HeightAt);
+    }
+
+    private void Hug(Func<Vector2, float> heightAt)
+    {
+        if (Owner.Parent is not { } mover)
             return;
 
         var place = mover.Position.XZ();
         float Rise(Vector3 way) =>
             float.RadiansToDegrees(
-                MathF.Atan2(
-                    ground.HeightAt(place + way.XZ() * length / 2) - ground.HeightAt(place - way.XZ() * length / 2),
-                    length
-                )
+                MathF.Atan2(heightAt(place + way.XZ() * length / 2) - heightAt(place - way.XZ() * length / 2), length)
             );
         Owner.LocalRotation = Rotations.FromAngles(-Rise(mover.Forward), 0, Rise(mover.Right) / 2);
-        var (under, standing) = (ground.HeightAt(place), Lake.Floating(ground.HeightAt(place), height, swims));
+        var (under, standing) = (heightAt(place), Lake.Floating(heightAt(place), height, swims));
         limp.Share = Math.Min(1, limp.Share + limp.PerSecond * Clock.Delta);
         var lying = swims > 0 ? standing : Lake.Lying(under, height * LyingDepth);
         Owner.Position = place.AtHeight(float.Lerp(standing, lying, Scalar.SmoothFraction(0, 1, limp.Share)));

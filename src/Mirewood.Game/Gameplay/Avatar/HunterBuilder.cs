@@ -37,6 +37,7 @@ internal static class HunterBuilder
                 Figure = figure.Owner,
             }
         );
+        root.Add(new Footing(hunter, figure.Rig["Hips"], [figure.Rig["LeftFoot"], figure.Rig["RightFoot"]]));
         root.Add<Visitor>();
         root.Add(new CharacterWaterSplash(hunter)).splashedList.Add(Effects.Splash(root));
         AddTrigger(figure.Rifle);

@@ -22,6 +22,7 @@ public sealed class JeepMove(SceneObject characterTarget, SceneObject jeepTarget
         passenger._navMeshAgent.Enabled = false;
         passenger.Owner.MoveUnder(characterTarget);
         (passenger.Owner.LocalPosition, passenger.Owner.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
+        passenger.Owner.Get<Footing>()?.Floor = characterTarget.Parent;
     }
 
     protected override void OnUpdate()
@@ -37,6 +38,7 @@ public sealed class JeepMove(SceneObject characterTarget, SceneObject jeepTarget
             return;
 
         passenger.Owner.MoveUnder(null);
+        passenger.Owner.Get<Footing>()?.Floor = null;
         passenger._navMeshAgent.Enabled = true;
         (passenger.Owner.Position, passenger.Owner.Rotation) = (dropOff, Quaternion.Identity);
     }

@@ -26,6 +26,7 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
     private const float ReturnBlend = 1.3f;
 
     private Routine? scopeOpening;
+    private double arrivalEnd;
     private Routine? _switchFreelookTimerRoutine;
 
     public bool useDotAimPoint { get; init; } = true;
@@ -52,6 +53,12 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
     public required SceneObject ShownPivot { get; init; }
 
     public bool IsAiming => aimCamera.Enabled;
+
+    /// <summary>
+    /// Whether the picture is still the walking view, or blending from it into the station's own: until then it looks
+    /// on over the hunter's head, where the targets are.
+    /// </summary>
+    public bool IsArriving => moveCamera.Enabled || Clock.Now < arrivalEnd;
 
     /// <summary>True while the picture belongs to a bullet, an eagle or a staged moment, and not to the player.</summary>
     public bool IsCutAway =>
@@ -92,6 +99,8 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
     {
         Scope.ClearDistance();
         Scope.OffAnim();
+        if (moveCamera.Enabled)
+            arrivalEnd = Clock.Now + ArrivalBlend;
         if (!characterCamera.Enabled || moveCamera.Enabled)
             characterCamera.BlendTime =
                 IsAiming ? ScopeDelay

@@ -80,9 +80,14 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
 
     protected override void OnUpdate()
     {
-        // It is drawn over everything, and so would show through the trees on the way and spoil a cutaway.
+        // It is drawn over everything, and so would show through the trees on the way and spoil a cutaway. Nor does it
+        // show while the walking view lingers as he arrives, and comes round into the station's, over his head.
         var (canvas, cameras) = (Owner.Get<WorldCanvas>(), CameraManager.Instance);
-        canvas.Enabled = !Character.Instance.isWalk && !cameras.IsCutAway && !SniperShoot.Instance.IsKillShotPlaying;
+        canvas.Enabled =
+            !Character.Instance.isWalk
+            && !cameras.IsArriving
+            && !cameras.IsCutAway
+            && !SniperShoot.Instance.IsKillShotPlaying;
 
         // The bar lies under the animal's feet, which leaves the place over its head to the sign of a charge. It
         // hangs below the lowest of the animal that the camera sees, so that forefeet coming nearer never run under it.

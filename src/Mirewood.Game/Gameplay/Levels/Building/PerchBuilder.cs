@@ -50,10 +50,12 @@ internal static class PerchBuilder
         var jeep = site.Add("Jeep", site.Stand.Position, site.Clearing.Turned(recipe.Heading));
         var model = site.AddProp("Jeep", jeep.Position, jeep.Rotation);
         model.MoveUnder(jeep);
-        model.Add(new GroundHugger(WheelBase));
+        var hugger = model.Add(new GroundHugger(WheelBase));
 
         var seat = model.Descendant("Seat");
         jeep.Position -= (seat.Position - jeep.Position) with { Y = 0 };
+        // He leaps onto the bed as it rests on the ground, not as it was first put down.
+        hugger.Settle(site.Terrain.HeightAt);
         stand.Position = seat.Position;
         stand.Add(new Deck(Vector2.Zero));
 
