@@ -558,6 +558,39 @@ public sealed class CreatureTests : IDisposable
         AssertNone(faults);
     }
 
+    /// <summary>
+    /// The white plumes at the end of an ostrich's wing stay out of its body in every clip but its death, in which the
+    /// wing lies folded under it: pushed through the flank they would show as a white slab on the black plumage.
+    /// </summary>
+    [Fact]
+    public void An_ostrich_keeps_its_white_plumes_out_of_its_body_in_every_clip()
+    {
+        var species = Species.Named("Ostrich");
+        var wing = species
+            .Anatomy[Part.Wing]
+            .Bones.SelectMany(bone => (int[])[bone, species.Anatomy.Mirrored(bone)])
+            .ToHashSet();
+        var plume = Enumerable
+            .Range(0, species.Mesh.Vertices.Length)
+            .Where(i => wing.Contains(species.Mesh.Weights![i].A) && Bright(species.Mesh.Vertices[i].Colour))
+            .ToArray();
+        Assert.NotEmpty(plume);
+        AssertNone(
+            from clip in species.Clips
+            where clip.Name != "death"
+            let buried = Enumerable
+                .Range(0, 24)
+                .Select(step => species.Posed(clip, step / 24f))
+                .Select(figure => (figure.Skin!, figure.Placed()))
+                .Sum(pose => plume.Count(i => WithinTorso(species, pose.Item1, pose.Item2[i].Position)))
+            where buried > 0
+            select $"its {clip.Name} pushes {buried} of {plume.Length * 24} plume points into its body"
+        );
+
+        static bool Bright(uint colour) =>
+            (colour & 0xFF) > 0xC0 && (colour >> 8 & 0xFF) > 0xC0 && (colour >> 16 & 0xFF) > 0xC0;
+    }
+
     [Theory]
     [InlineData("Chicken")]
     [InlineData("GoldenChicken")]
