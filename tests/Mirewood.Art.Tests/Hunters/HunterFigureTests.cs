@@ -16,28 +16,52 @@ public sealed class HunterFigureTests : IDisposable
 
     public static TheoryData<string> Clips => [.. HunterClips.All.Select(clip => clip.Name)];
 
+    /// <summary>Each aim with the rifle at the grip the game gives it there.</summary>
+    public static TheoryData<string, Vector3, Vector3> Aims =>
+        new()
+        {
+            { "standAim", StandingAim, StandingGrip },
+            { "crouchAim", KneelingAim, ProneGrip },
+            { "proneAim", new(-94.878f, 323.274f, -226.723f), ProneGrip },
+        };
+
+    /// <summary>The aims, and kneeling as well with the grip he keeps when he kneels from standing.</summary>
+    public static TheoryData<string, Vector3, Vector3> Holds
+    {
+        get
+        {
+            var holds = Aims;
+            holds.Add("crouchAim", KneelingAim, StandingGrip);
+            return holds;
+        }
+    }
+
+    private static readonly Vector3 StandingAim = new(-97.672f, -38.172f, 135.381f);
+    private static readonly Vector3 KneelingAim = new(-98.025f, -49.353f, 146.5f);
+    private static readonly Vector3 StandingGrip = new(-0.086f, 0.152f, 0.03f);
+    private static readonly Vector3 ProneGrip = new(-0.106f, 0.154f, 0.021f);
+
     private SceneObject Rifle => hunter.Rifle.Owner;
 
     public void Dispose() => host.Dispose();
 
+    /// <summary>Poses him still in an aim with the rifle at the given place in his hand.</summary>
+    private void HoldInAim(string clip, Vector3 angles, Vector3 place)
+    {
+        (Rifle.LocalAngles, Rifle.LocalPosition) = (angles, place);
+        hunter.Player.Play(hunter.Player[clip]).Speed = 0;
+        host.Step();
+    }
+
     [Theory]
-    [InlineData("standAim", -97.672f, -38.172f, 135.381f, -0.086f, 0.152f, 0.03f)]
-    [InlineData("crouchAim", -98.025f, -49.353f, 146.5f, -0.086f, 0.152f, 0.03f)]
-    [InlineData("crouchAim", -98.025f, -49.353f, 146.5f, -0.106f, 0.154f, 0.021f)]
-    [InlineData("proneAim", -94.878f, 323.274f, -226.723f, -0.106f, 0.154f, 0.021f)]
+    [MemberData(nameof(Holds))]
     public void The_placement_of_each_aim_puts_the_rifle_in_both_hands_pointing_ahead(
         string clip,
-        float pitch,
-        float yaw,
-        float roll,
-        float x,
-        float y,
-        float z
+        Vector3 angles,
+        Vector3 place
     )
     {
-        (Rifle.LocalAngles, Rifle.LocalPosition) = (new(pitch, yaw, roll), new(x, y, z));
-        hunter.Player.Play(hunter.Player[clip]);
-        host.Step();
+        HoldInAim(clip, angles, place);
 
         AssertHeld();
         Assert.InRange(Vector3.Dot(hunter.Rifle.Muzzle.Forward, hunter.Owner.Forward), 0.997f, 1.001f);
@@ -49,22 +73,10 @@ public sealed class HunterFigureTests : IDisposable
     /// measured in the rifle's own space at the placements the aims are given.
     /// </summary>
     [Theory]
-    [InlineData("standAim", -97.672f, -38.172f, 135.381f, -0.086f, 0.152f, 0.03f)]
-    [InlineData("crouchAim", -98.025f, -49.353f, 146.5f, -0.106f, 0.154f, 0.021f)]
-    [InlineData("proneAim", -94.878f, 323.274f, -226.723f, -0.106f, 0.154f, 0.021f)]
-    public void In_each_aim_his_eye_is_behind_the_scope_on_its_axis(
-        string clip,
-        float pitch,
-        float yaw,
-        float roll,
-        float x,
-        float y,
-        float z
-    )
+    [MemberData(nameof(Aims))]
+    public void In_each_aim_his_eye_is_behind_the_scope_on_its_axis(string clip, Vector3 angles, Vector3 place)
     {
-        (Rifle.LocalAngles, Rifle.LocalPosition) = (new(pitch, yaw, roll), new(x, y, z));
-        hunter.Player.Play(hunter.Player[clip]);
-        host.Step();
+        HoldInAim(clip, angles, place);
 
         var restingHead = HunterSkeleton.Skeleton.Bones[HunterSkeleton.Head].RestPosition;
         var eye = Rifle.ToLocal(hunter.Rig["Head"].ToWorld(HunterBody.RightEye - restingHead));
@@ -79,22 +91,14 @@ public sealed class HunterFigureTests : IDisposable
     /// their surface and its outward normal, with the rifle where the game places it in each aim.
     /// </summary>
     [Theory]
-    [InlineData("standAim", -97.672f, -38.172f, 135.381f, -0.086f, 0.152f, 0.03f)]
-    [InlineData("crouchAim", -98.025f, -49.353f, 146.5f, -0.106f, 0.154f, 0.021f)]
-    [InlineData("proneAim", -94.878f, 323.274f, -226.723f, -0.106f, 0.154f, 0.021f)]
+    [MemberData(nameof(Aims))]
     public void In_each_aim_the_stock_rests_on_his_cheek_without_entering_his_head(
         string clip,
-        float pitch,
-        float yaw,
-        float roll,
-        float x,
-        float y,
-        float z
+        Vector3 angles,
+        Vector3 place
     )
     {
-        (Rifle.LocalAngles, Rifle.LocalPosition) = (new(pitch, yaw, roll), new(x, y, z));
-        hunter.Player.Play(hunter.Player[clip]).Speed = 0;
-        host.Step();
+        HoldInAim(clip, angles, place);
 
         var bust = Figure.Under(hunter.Owner).Single(figure => figure.Mesh == HunterBody.Bust);
         var (weights, indices, placed) = (HunterBody.Bust.Weights!, HunterBody.Bust.Indices, bust.Placed());
