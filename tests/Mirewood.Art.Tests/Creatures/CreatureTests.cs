@@ -237,23 +237,32 @@ public sealed class CreatureTests : IDisposable
         );
 
     /// <summary>
-    /// A heavy beast rolls less far past its side than a lighter one, since its broad back would otherwise hold its
-    /// legs up in the air.
+    /// A body dead on its side lies with its flank to the sky, whether it is seen from its belly or from its back: not
+    /// rolled on past its side, which from over its back shows its legs rising over it and its pale belly as if it lay
+    /// belly up, and with its head laid down rather than couched as if resting.
     /// </summary>
     [Fact]
-    public void A_dead_beast_lies_rolled_past_its_side_with_its_head_down_rather_than_couched_as_if_resting() =>
+    public void A_dead_body_lies_on_its_flank_its_back_towards_whoever_sees_it_from_behind_and_its_head_down() =>
         AssertNone(
             from species in Grounded
             let anatomy = species.Anatomy
-            where anatomy.Find(Part.Ear) is not null && new Physique(anatomy, species.Mesh).Legs.Length == 4
-            let skin = species.Posed(species.Clip("death"), 1).Skin!
-            let upright = Vector3.TransformNormal(Vector3.UnitY, skin[anatomy[Part.Torso].Bones[^1]]).Unit().Y
-            let past = float.RadiansToDegrees(MathF.Asin(-upright)) + (Heavy.Contains(species.Name) ? 12 : 0)
-            let skull = anatomy[Part.Head].Knots[0]
-            let height = Vector3.Transform(skull.Centre * anatomy.Unit, skin[anatomy[Part.Head].Bones[0]]).Y
-            let withers = Joint(species, skin, anatomy[Part.Neck].Bones[0]).Y
-            where past < 25 || height > withers + skull.Reach * 0.75f * anatomy.Unit
-            select $"{species.Name} rolls {past} degrees past its side, its skull {height / withers} of withers high"
+            where anatomy.Recipe.Motion is { By: Locomotion.Legs, Keel: > 45 and < 135 }
+            let figure = species.Posed(species.Clip("death"), 1)
+            let skin = figure.Skin!
+            let back = Vector3.TransformNormal(Vector3.UnitY, skin[anatomy[Part.Torso].Bones[^1]]).Unit()
+            let belly = float.RadiansToDegrees(MathF.Acos(Math.Clamp(back.Y, -1, 1)))
+            let eye = (Vector3.Normalize(back with { Y = 0 }) + Vector3.UnitY).Unit()
+            let shown = BellyShown(species, figure, eye)
+            let couched = anatomy.Find(Part.Ear) is not null
+                && new Physique(anatomy, species.Mesh).Legs.Length == 4
+                && Vector3
+                    .Transform(anatomy[Part.Head].Knots[0].Centre * anatomy.Unit, skin[anatomy[Part.Head].Bones[0]])
+                    .Y
+                    > Joint(species, skin, anatomy[Part.Neck].Bones[0]).Y
+                        + anatomy[Part.Head].Knots[0].Reach * 0.75f * anatomy.Unit
+            where MathF.Abs(belly - 90) > 15 || shown > 0.12f || couched
+            select $"{species.Name} turns its belly {belly} degrees from the ground, shows {shown} of its body's "
+                + $"picture in its belly's colour from its back{(couched ? " and holds its head up" : "")}"
         );
 
     /// <summary>
@@ -613,6 +622,12 @@ public sealed class CreatureTests : IDisposable
             var bend = float.RadiansToDegrees(MathF.Acos(Vector3.Dot((hock - knee).Unit(), (foot - hock).Unit())));
             Assert.True(bend < 25, $"a shank is bent by {bend} degrees at the hock");
         }
+
+        // The leg on top falls from its hip towards the ground, rather than standing out level with it, which over
+        // her back reads as a leg held up in the air.
+        var top = new Physique(anatomy, species.Mesh).Legs.MaxBy(leg => Joint(species, end, leg.Bones[0]).Y)!;
+        var fall = (Joint(species, end, top.Bones[^1]) - Joint(species, end, top.Bones[0])).Unit().Y;
+        Assert.True(fall < -0.2f, $"the leg on top runs {fall} down from the hip");
 
         // The neck lies out before the breast rather than bowed under it or raised.
         var (neck, head) = (anatomy[Part.Neck].Bones[0], anatomy[Part.Head].Bones[0]);
@@ -1488,6 +1503,32 @@ public sealed class CreatureTests : IDisposable
                 )
             )
         );
+
+    /// <summary>
+    /// The share of the torso's picture, seen from afar along a way, that its belly fills: the facets that face the
+    /// ground at rest, where the coat takes on the belly's colour.
+    /// </summary>
+    private static float BellyShown(Species species, Figure figure, Vector3 eye)
+    {
+        var (placed, rest, indices) = (figure.Placed(), figure.Mesh.Vertices, figure.Mesh.Indices);
+        var torso = species.Anatomy[Part.Torso].Bones;
+        var (all, belly) = (0f, 0f);
+        for (var corner = 0; corner < indices.Length; corner += 3)
+        {
+            var (a, b, c) = (indices[corner], indices[corner + 1], indices[corner + 2]);
+            if (!torso.Contains(figure.Mesh.Weights![a].A))
+                continue;
+            var (p, q, r) = (placed[a].Position, placed[b].Position, placed[c].Position);
+            var facing = Vector3.Dot(Vector3.Cross(q - p, r - p), eye);
+            if (facing <= 0)
+                continue;
+            all += facing;
+            if ((rest[a].Normal + rest[b].Normal + rest[c].Normal).Unit().Y < -0.5f)
+                belly += facing;
+        }
+
+        return belly / all;
+    }
 
     private static bool Covers(Vector2[] triangles, Vector3 point)
     {
