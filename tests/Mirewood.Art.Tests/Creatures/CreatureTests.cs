@@ -600,6 +600,42 @@ public sealed class CreatureTests : IDisposable
             (colour & 0xFF) > 0xC0 && (colour >> 8 & 0xFF) > 0xC0 && (colour >> 16 & 0xFF) > 0xC0;
     }
 
+    /// <summary>
+    /// An ostrich's white plumes show as a fan of rounded tips apart, as the motion strips see it from its side, in
+    /// every moment of every clip: the plumes of the near wing fill far less of the outline around them than the one
+    /// pale slab that overlapping plumes show on the black body when the wing rolls out.
+    /// </summary>
+    [Fact]
+    public void An_ostrich_shows_its_white_plumes_as_a_fan_of_tips_apart_in_every_clip()
+    {
+        var species = Species.Named("Ostrich");
+        var anatomy = species.Anatomy;
+        var eye = Quaternion.Conjugate(Rotations.FromAngles(0, 105, 0)).Rotate(new Vector3(0, 0.17f, -1).Unit());
+        var wing = anatomy[Part.Wing].Bones;
+        var white = Array.ConvertAll(
+            species.Mesh.Vertices,
+            vertex =>
+                (vertex.Colour & 0xFF) > 0xC0
+                && (vertex.Colour >> 8 & 0xFF) > 0xC0
+                && (vertex.Colour >> 16 & 0xFF) > 0xC0
+        );
+        AssertNone(
+            from clip in species.Clips
+            from frame in Enumerable.Range(0, 8)
+            let figure = species.Posed(clip, frame / (clip.Loops ? 8f : 7f))
+            let near = (int[])
+                [
+                    .. new[] { wing, [.. wing.Select(anatomy.Mirrored)] }.MaxBy(side =>
+                        Vector3.Dot(Joint(species, figure.Skin!, side[0]), eye)
+                    )!,
+                ]
+            let plumes = View(figure, eye, (vertex, bone) => white[vertex] && near.Contains(bone))
+            let filled = Filled(plumes)
+            where filled > 0.8f
+            select $"its {clip.Name} at {frame}/8 fills {filled} of its plumes' outline"
+        );
+    }
+
     [Theory]
     [InlineData("Chicken")]
     [InlineData("GoldenChicken")]
@@ -1465,7 +1501,11 @@ public sealed class CreatureTests : IDisposable
     }
 
     /// <summary>The triangles of some bones as seen from afar along a way, flattened as a side view is.</summary>
-    private static Vector2[] View(Figure figure, Vector3 eye, Func<int, bool> onBone)
+    private static Vector2[] View(Figure figure, Vector3 eye, Func<int, bool> onBone) =>
+        View(figure, eye, (_, bone) => onBone(bone));
+
+    /// <summary>The triangles whose corners all pass a test of the vertex and the bone it is on, seen so.</summary>
+    private static Vector2[] View(Figure figure, Vector3 eye, Func<int, int, bool> counted)
     {
         var (placed, indices) = (figure.Placed(), figure.Mesh.Indices);
         return
@@ -1473,7 +1513,7 @@ public sealed class CreatureTests : IDisposable
             .. Enumerable
                 .Range(0, indices.Length / 3)
                 .Where(triangle =>
-                    indices.AsSpan(triangle * 3, 3).ToArray().All(i => onBone(figure.Mesh.Weights![i].A))
+                    indices.AsSpan(triangle * 3, 3).ToArray().All(i => counted(i, figure.Mesh.Weights![i].A))
                 )
                 .SelectMany(triangle => indices.AsSpan(triangle * 3, 3).ToArray())
                 .Select(index => Seen(placed[index].Position, eye))
@@ -1528,6 +1568,45 @@ public sealed class CreatureTests : IDisposable
         }
 
         return belly / all;
+    }
+
+    /// <summary>
+    /// The share of the outline around some triangles, seen flattened, that they fill: near 1 for one solid slab,
+    /// far less for tips that stand apart.
+    /// </summary>
+    private static float Filled(Vector2[] triangles)
+    {
+        var corners = triangles.Distinct().OrderBy(p => p.X).ThenBy(p => p.Y).ToArray();
+        var hull = new List<Vector2>();
+        foreach (var pass in (Vector2[][])[corners, [.. corners.Reverse()]])
+        {
+            var start = hull.Count;
+            foreach (var point in pass)
+            {
+                while (hull.Count >= start + 2 && Turn(hull[^2], hull[^1], point) <= 0)
+                    hull.RemoveAt(hull.Count - 1);
+                hull.Add(point);
+            }
+
+            hull.RemoveAt(hull.Count - 1);
+        }
+
+        var outline = MathF.Abs(hull.Select((p, i) => Turn(Vector2.Zero, p, hull[(i + 1) % hull.Count])).Sum()) / 2;
+        var (min, max) = (triangles.Aggregate(Vector2.Min), triangles.Aggregate(Vector2.Max));
+        const int Cells = 160;
+        var cell = MathF.Max(max.X - min.X, max.Y - min.Y) / Cells;
+        var filled = 0;
+        for (var x = 0; x < Cells; x++)
+        for (var y = 0; y < Cells; y++)
+        {
+            var point = min + new Vector2(x + 0.5f, y + 0.5f) * cell;
+            var inside = Covers(triangles, new Vector3(0, point.Y, point.X));
+            filled += inside ? 1 : 0;
+        }
+
+        return filled * cell * cell / outline;
+
+        static float Turn(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
     }
 
     private static bool Covers(Vector2[] triangles, Vector3 point)
