@@ -76,11 +76,8 @@ public sealed partial class Character : SingletonBehaviour<Character>
         LevelManager.Current.Later(delay, SetOut);
     }
 
-    public void LookAtGun(Vector3 target)
-    {
-        gun.LocalPosition = Stance.GunGrip;
-        gun.Face(target);
-    }
+    /// <summary>Turns the rifle on a target, in the grip of the pose he shoots from.</summary>
+    public void LookAtGun(Vector3 target) => gun.Face(target);
 
     public void JumpStart(JumpData jumpData)
     {
@@ -167,5 +164,5 @@ public sealed partial class Character : SingletonBehaviour<Character>
     }
 
     private void FixGunPos(Stance stance) =>
-        (gun.LocalAngles, gun.LocalPosition) = (stance.GunAngles, stance.GunPosition ?? gun.LocalPosition);
+        (gun.LocalAngles, gun.LocalPosition) = (stance.GunAngles, stance.GunPosition);
 }
