@@ -27,15 +27,8 @@ public sealed class FramingTests : GameTest
 
     /// <summary>The kill shots of the first ten levels, of the bosses and of a level from every land.</summary>
     public static readonly TheoryData<int> FlightLevels = new([
-        1,
-        2,
-        3,
-        4,
-        5,
-        7,
-        8,
-        9,
-        10,
+        .. Enumerable.Range(1, 5),
+        .. Enumerable.Range(7, 4),
         14,
         20,
         27,

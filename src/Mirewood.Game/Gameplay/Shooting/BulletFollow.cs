@@ -88,7 +88,12 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
             {
                 var at = goal.StepToward(muzzle, left);
                 var eye = at + rotation.Rotate(Offset(Bullet.Progress(left, ride), option));
-                if (screening.Holds(eye))
+
+                // The lens must not graze a bush between two samples either.
+                var between = left - Step / 2;
+                var next =
+                    goal.StepToward(muzzle, between) + rotation.Rotate(Offset(Bullet.Progress(between, ride), option));
+                if (screening.Holds(eye) || screening.Holds(next))
                 {
                     blocked += 4;
                     continue;
