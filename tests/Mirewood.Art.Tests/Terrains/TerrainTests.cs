@@ -331,6 +331,79 @@ public sealed class TerrainTests
         Assert.True(dry > 20, $"only {dry} clearings on dry ground");
     }
 
+    /// <summary>
+    /// Game in the middle of a clearing is seen against what lies beyond it in the line of sight: a grey coat before a
+    /// heap of grey boulders melts into it. From the stand of the forest's first charge, where a grey wolf stands, the
+    /// ground and the rocks just round the wolf's outline differ from its coat in lightness or in hue, and hardly any
+    /// of them is rock.
+    /// </summary>
+    [Fact]
+    public void A_grey_wolf_stands_out_against_what_lies_behind_it_from_the_stand()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(Forest));
+        var stand = land.Layout.Routes[8].Stands[1];
+        var coat = Colour.Hex(0x8a8783);
+        var rocks = Plot.AllOf(land)
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Kind.Shape == PlantShape.Boulder)
+            .ToList();
+        var eye = stand.Position + Vector3.UnitY * 1.6f;
+        var middle = stand.Clearing.Centre.XZ();
+        var across = Vector3.Cross(Vector3.UnitY, (middle - stand.Position.XZ()).Unit().AtHeight(0));
+
+        var (differences, rocky, seen) = (new List<float>(), 0, 0);
+        for (var side = -2f; side <= 2; side += 0.25f)
+        for (var up = 0.1f; up <= 1.4f; up += 0.1f)
+        {
+            var through = land.OnSurface(middle) + across * side + Vector3.UnitY * up;
+            var way = (through - eye).Unit();
+            for (var reach = Vector3.Distance(eye, through); reach < 200; reach += 0.2f)
+            {
+                var at = eye + way * reach;
+                var rock = rocks.Find(plant =>
+                    Vector3.Distance(at, plant.Position + Vector3.UnitY * plant.Kind.Size.Y * plant.Scale / 2)
+                    < plant.Kind.Size.Y * plant.Scale / 2
+                );
+                Colour? behind =
+                    rock.Kind is { } kind ? Colour.Lerp(kind.Light, kind.Dark, 0.4f) * rock.Tint
+                    : at.Y < land.OnSurface(at.XZ()).Y ? GroundModel.ColourAt(land, at.XZ(), land.Layout.At(at.XZ()))
+                    : null;
+                if (behind is not { } colour)
+                    continue;
+                (rocky, seen) = (rocky + (rock.Kind is null ? 0 : 1), seen + 1);
+                differences.Add(Difference(coat, colour));
+                break;
+            }
+        }
+
+        var figures =
+            $"{rocky} of {seen} looks past the wolf meet rock; its coat differs from what lies behind by {differences.Average():0.000} on average, by less than 0.08 in {differences.Count(difference => difference < 0.08f)}";
+        Assert.True(seen > 200, figures);
+        Assert.True(rocky <= seen / 20, figures);
+        Assert.True(differences.Count(difference => difference < 0.08f) <= seen / 10, figures);
+
+        // How far apart two colours look, in lightness and in hue alike.
+        static float Difference(Colour one, Colour other) => Vector3.Distance(Perceived(one), Perceived(other));
+
+        static Vector3 Perceived(Colour colour)
+        {
+            static float Linear(float channel) =>
+                channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
+            var (r, g, b) = (Linear(colour.R), Linear(colour.G), Linear(colour.B));
+            var (l, m, s) = (
+                MathF.Cbrt(0.4122f * r + 0.5363f * g + 0.0514f * b),
+                MathF.Cbrt(0.2119f * r + 0.6807f * g + 0.1074f * b),
+                MathF.Cbrt(0.0883f * r + 0.2817f * g + 0.6300f * b)
+            );
+            return new(
+                0.2105f * l + 0.7936f * m - 0.0041f * s,
+                1.9780f * l - 2.4286f * m + 0.4506f * s,
+                0.0259f * l + 0.7828f * m - 0.8087f * s
+            );
+        }
+    }
+
     [Fact]
     public void No_cliff_ahead_of_a_ground_stand_fills_the_top_of_its_picture()
     {

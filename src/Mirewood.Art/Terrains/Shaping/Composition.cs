@@ -45,6 +45,12 @@ internal sealed class Composition
     /// <summary>Metres beyond a clearing's rim at which the woods behind it begin, if they stand well back.</summary>
     private const float FarWoods = 26;
 
+    /// <summary>Degrees either side of the line of sight beyond the clearing's middle kept free of rocks.</summary>
+    private const float BehindGameDegrees = 9;
+
+    /// <summary>Metres beyond the clearing's far rim over which that line of sight is kept free of rocks.</summary>
+    private const float BehindGameReach = 30;
+
     private readonly Vector2 knoll;
     private readonly float knollRadius;
     private readonly float knollHeight;
@@ -148,6 +154,20 @@ internal sealed class Composition
 
     /// <summary>The tint of the open ground around the stand, if its terrain has soils to choose from.</summary>
     public Colour? Soil { get; }
+
+    /// <summary>
+    /// Whether a place lies in the line of sight beyond the clearing's middle, where the game that stands there is seen
+    /// against it: a grey coat before grey boulders melts into them, so rocks keep out of it and grass shows instead.
+    /// </summary>
+    public bool IsBehindGame(Vector2 place)
+    {
+        var fromStand = place - position;
+        var beyond = Vector2.Dot(place - centre, ahead);
+        if (beyond <= 0 || beyond > radius + BehindGameReach)
+            return false;
+        var aside = MathF.Abs(ahead.X * fromStand.Y - ahead.Y * fromStand.X);
+        return aside < fromStand.Length() * MathF.Sin(float.DegreesToRadians(BehindGameDegrees));
+    }
 
     /// <summary>
     /// Metres that the knoll behind the clearing, if there is one, lifts the ground at a place so far from what must

@@ -112,7 +112,10 @@ internal sealed class Planter(Plot plot, Dice dice)
         var edge = Scalar.SmoothFraction(9, 3, Math.Min(survey.Room, survey.Shore));
         var thicket = Scalar.Saturate(0.55f + land.Pattern(place, 9, 5));
         var outcrop = Scalar.SmoothFraction(0.35f, 0.7f, land.Pattern(place, 17, 6));
-        if (dice.Chance((0.008f + 0.06f * edge) * (0.4f + 4 * outcrop) * survey.Lushness))
+        if (
+            dice.Chance((0.008f + 0.06f * edge) * (0.4f + 4 * outcrop) * survey.Lushness)
+            && !Array.Exists(land.Views, view => view.IsBehindGame(place))
+        )
             PlantInRoom(
                 Choose(flora.Rocks, place, 20),
                 place,
