@@ -491,6 +491,46 @@ public sealed class TerrainTests
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
+    /// <summary>
+    /// A ford reads as a ford, not as the path laid on the water: the trodden ribbon ends at the bank and starts again
+    /// on the far side, and between them stones lie on the bed under the surface, every one of them drowned.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void A_trail_ends_at_each_bank_of_a_ford_whose_bed_shows_stones_under_the_water(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var plants = Plot.AllOf(land).SelectMany(plot => plot.Plants).ToList();
+        List<string> faults = [];
+        foreach (var (index, route) in land.Layout.Routes.Index())
+        {
+            var wet = TrailModel
+                .Build(land, route, land.Layout.Openings[index])
+                .Vertices.Count(corner => land.Heights.HeightAt(corner.Position.XZ()) < Lake.Surface + 0.01f);
+            if (wet > 0)
+                faults.Add($"routes[{index}]: {wet} corners of its trail lie over water");
+        }
+
+        var fords = land
+            .Layout.Routes.SelectMany(route => route.Stands)
+            .Select(stand => (stand.From.XZ() + stand.Position.XZ()) / 2)
+            .Where(middle => land.Layout.Lakes.Any(lake => Vector2.Distance(lake.Centre, middle) < 0.01f))
+            .ToList();
+        foreach (var ford in fords)
+        {
+            var stones = plants
+                .Where(plant => Vector2.Distance(plant.Position.XZ(), ford) < 3 && plant.Position.Y < Lake.Surface)
+                .ToList();
+            var dry = stones.Count(stone => stone.Position.Y + stone.Kind.Size.Y * stone.Scale > Lake.Surface);
+            if (stones.Count < 8 || dry > 0)
+                faults.Add($"the ford at {ford}: {stones.Count} stones on its bed, {dry} of them over the surface");
+        }
+
+        Assert.NotEmpty(fords);
+        Assert.True(faults.Count == 0, $"{path}: {string.Join("; ", faults)}");
+    }
+
     [Fact]
     public void Lakes_can_be_waded_and_notice_who_does_and_trunks_stop_shots()
     {
