@@ -332,6 +332,99 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// The snowfield's stands stand among near ground of their own, not one meadow of yellow tufts by a frozen pond
+    /// repeated: the next stand along a route has another feature in its foreground (rocks, scrub, a fallen trunk or
+    /// open snow), yellow tufts grow thick at only some, and few look out over a pond close by.
+    /// </summary>
+    [Fact]
+    public void The_snowfields_stands_stand_among_near_ground_of_their_own()
+    {
+        // Yellow tufts in front of a stand, within 14 m, over which they grow thick there.
+        const int TuftedAt = 12;
+        // Metres before a stand that its foreground reaches, short of its clearing.
+        const float Foreground = 16;
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Snowfield"));
+        var plots = Plot.AllOf(land);
+        var stands = land.Layout.Routes.SelectMany(route => route.Stands).ToList();
+        var plants = plots.SelectMany(plot => plot.Plants).ToList();
+        var cover = plots
+            .Where(plot => stands.Any(stand => Vector2.Distance(plot.Centre, stand.Position.XZ()) < 40))
+            .SelectMany(plot =>
+                Enumerable
+                    .Range(0, 4)
+                    .SelectMany(quarter =>
+                        new Planter(plot, plot.DiceFor(2 + quarter)).PlantCover(
+                            plot.Corner + new Vector2(quarter % 2, quarter / 2) * Plot.Size / 2,
+                            Plot.Size / 2
+                        )
+                    )
+            )
+            .ToList();
+        bool IsInFront(Stand stand, Vector3 place, float reach)
+        {
+            var offset = (place - stand.Position).XZ();
+            var turn = float.Ieee754Remainder(Bearings.Of(offset) - stand.Bearing, 360);
+            return offset.Length() is > 1.5f and var distance && distance < reach && Math.Abs(turn) < 40;
+        }
+
+        string Dominant(Stand stand)
+        {
+            var near = plants
+                .Where(plant =>
+                    plant.Kind.Shape == PlantShape.Log
+                        ? Vector2.Distance(plant.Position.XZ(), stand.Position.XZ()) < 18
+                        : IsInFront(stand, plant.Position, Math.Min(Foreground, stand.Range - stand.Clearing.Radius))
+                            && plant.Kind.Size.Y * plant.Scale < 2
+                )
+                .GroupBy(plant =>
+                    plant.Kind.Shape switch
+                    {
+                        PlantShape.Boulder => "rocks",
+                        PlantShape.Log => "a fallen trunk",
+                        _ => "scrub",
+                    }
+                )
+                .Select(group => (Feature: group.Key, Size: group.Sum(plant => plant.Kind.Size.X * plant.Scale)))
+                .DefaultIfEmpty((Feature: "open snow", Size: 0f))
+                .MaxBy(group => group.Size);
+            return near.Size > 1.2f ? $"{near.Feature}" : "open snow";
+        }
+
+        List<string> alike = [];
+        foreach (var route in land.Layout.Routes)
+        {
+            var features = route.Stands.Select(Dominant).ToList();
+            foreach (var (index, (last, next)) in features.Zip(features.Skip(1)).Index())
+                if (last == next)
+                    alike.Add(
+                        $"{route.Stands[index + 1].Position}, laid out as {land.Views[stands.IndexOf(route.Stands[index + 1])].Foreground}: {next} again"
+                    );
+        }
+        var tufts = stands
+            .Select(stand =>
+                cover.Count(plant =>
+                    plant.Kind is { Shape: PlantShape.Tuft, Light: var light }
+                    && light.R - light.B > 0.2f
+                    && IsInFront(stand, plant.Position, 14)
+                )
+            )
+            .ToList();
+        var tufted = tufts.Count(count => count > TuftedAt);
+        var byPonds = stands.Count(stand =>
+            land.Layout.Lakes.Any(lake =>
+                Vector2.Distance(lake.Centre, stand.Clearing.Centre.XZ()) - lake.Radius - stand.Clearing.Radius < 12
+            )
+        );
+
+        var figures =
+            $"yellow tufts thick at {tufted} ({string.Join(", ", tufts)} before them) and a pond by {byPonds} of {stands.Count} stands";
+        Assert.True(alike.Count == 0, $"{string.Join("; ", alike)}; {figures}");
+        Assert.True(tufted >= stands.Count / 5 && tufted <= stands.Count * 0.6f, figures);
+        Assert.True(byPonds <= stands.Count / 4, figures);
+    }
+
+    /// <summary>
     /// Game in the middle of a clearing is seen against what lies beyond it in the line of sight: a grey coat before a
     /// heap of grey boulders melts into it. From the stand of the forest's first charge, where a grey wolf stands, the
     /// ground and the rocks just round the wolf's outline differ from its coat in lightness or in hue, and hardly any

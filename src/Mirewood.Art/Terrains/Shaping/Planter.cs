@@ -52,8 +52,9 @@ internal sealed class Planter(Plot plot, Dice dice)
             TryTree(place, plot.Survey(place));
         foreach (var place in Scatter(plot.Corner, Plot.Size, 2.28f))
             TryShrubOrRock(place, plot.Survey(place));
-        foreach (var place in land.Views.SelectMany(view => view.LowCover).Where(plot.Contains))
-            TryLowCover(place, plot.Survey(place));
+        foreach (var view in land.Views)
+        foreach (var place in view.LowCover.Where(plot.Contains))
+            TryLowCover(place, plot.Survey(place), view.Foreground);
         PlantLandmarks();
         PlantFordStones();
         return planted;
@@ -164,6 +165,9 @@ internal sealed class Planter(Plot plot, Dice dice)
 
     private void TryShrubOrRock(Vector2 place, in Survey survey)
     {
+        if (Array.Exists(land.Views, view => view.KeepsOpen(place)))
+            return;
+
         var edge = Scalar.SmoothFraction(9, 3, Math.Min(survey.Room, survey.Shore));
         var thicket = Scalar.Saturate(0.55f + land.Pattern(place, 9, 5));
         var outcrop = Scalar.SmoothFraction(0.35f, 0.7f, land.Pattern(place, 17, 6));
@@ -181,13 +185,20 @@ internal sealed class Planter(Plot plot, Dice dice)
             PlantInRoom(Choose(flora.Shrubs, place, 11), place, survey, dice.Between(0.65f, 1.35f));
     }
 
-    private void TryLowCover(Vector2 place, in Survey survey)
+    private void TryLowCover(Vector2 place, in Survey survey, Foreground foreground)
     {
         // A log so near would cross the foot of the picture with both its ends cut off, and read as a dark slab.
-        var kinds =
-            survey.Stand < NearestLog
-                ? [.. flora.LowCover.Where(kind => kind.Shape != PlantShape.Log)]
-                : flora.LowCover;
+        IReadOnlyList<PlantRecipe> kinds = foreground switch
+        {
+            Foreground.Rocks => [.. flora.LowCover.Where(kind => kind.Shape == PlantShape.Boulder)],
+            Foreground.Scrub =>
+            [
+                .. flora.LowCover.Where(kind => kind.Shape is not (PlantShape.Boulder or PlantShape.Log)),
+            ],
+            _ => flora.LowCover,
+        };
+        if (survey.Stand < NearestLog)
+            kinds = [.. kinds.Where(kind => kind.Shape != PlantShape.Log)];
         if (kinds.Count == 0)
             return;
 
