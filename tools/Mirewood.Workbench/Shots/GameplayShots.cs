@@ -148,7 +148,10 @@ internal sealed class GameplayShots : IShotSet
         reel.Take(after: 0);
         bot.AimAt(young);
         reel.Take(after: 0);
-        bot.AimAt(Target);
+        // The grown stand off to one side of their young, farther than a drag turns the scope; so the finger lets go
+        // and looks again.
+        if (!bot.AimAt(Target))
+            bot.AimAt(Target);
         reel.Take(after: 0);
     }
 
