@@ -30,7 +30,7 @@ public enum Foreground
     /// <summary>Scrub among the grass.</summary>
     Scrub,
 
-    /// <summary>Smooth drifts with a fallen trunk at one side, hardly a tuft.</summary>
+    /// <summary>Smooth drifted snow with a fallen trunk at one side, hardly a tuft.</summary>
     Drift,
 
     /// <summary>An open slope, hardly a tuft.</summary>
