@@ -44,7 +44,7 @@ public sealed class CreatureTests : IDisposable
             Grounded,
             species => Assert.Equal("idle idle2 walk huntedWalk run attack hit death eat special", Slots(species))
         );
-        Assert.Equal("attack fly glide dive mantle", Slots(Species.Named("Eagle")));
+        Assert.Equal("attack fly glide dive mantle ride", Slots(Species.Named("Eagle")));
 
         static string Slots(Species species) => string.Join(' ', species.Clips.Select(clip => clip.Name));
     }
