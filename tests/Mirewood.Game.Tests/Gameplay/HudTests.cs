@@ -438,6 +438,44 @@ public class HudTests : GameTest
         Assert.True(looks > 5, $"the distance was shown in {looks} frames");
     }
 
+    /// <summary>
+    /// A deer shot in the lung and one further off beside it aimed at while the first one's badge still shows, in both
+    /// window shapes: the distance on the glass never stands over the badge.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, -2, 5)]
+    [InlineData(1280, 720, -2, 5)]
+    [InlineData(1280, 720, 2, 5)]
+    public void The_distance_keeps_clear_of_an_earlier_hit_s_badge(int width, int height, float right, float further)
+    {
+        StartWith(With(Deer(), Deer() with { At = new(right, further) }));
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Host.Step();
+        var (first, second) = (Animals[0], Animals[1]);
+        Assert.True(Bot.Shoot(first, OrganType.Lung));
+        var popup = Scene.FindFirst<FatalShootPanel>()!;
+        var (canvas, badge) = (popup.Owner.FindBelow<WorldCanvas>()!, popup.Owner.Descendant("Badge"));
+        var label = Scene.FindFirst<ScopeCamera>()!.distanceText;
+
+        // A stroke across the glass may run out of room: then the scope closes, and opens again from the free look.
+        for (var tries = 0; tries < 3 && !popup.IsDestroyed && !Bot.AimAt(second, OrganType.Lung); tries++) { }
+        var both = 0;
+        for (; !popup.IsDestroyed; Host.Step())
+        {
+            if (SeenAlpha(badge) <= 0.02f || !label.IsLive || label.Text.Length == 0 || SeenAlpha(label.Owner) <= 0.02f)
+                continue;
+            // The badge as drawn: its box about its offset, at its scale, from the canvas's units to the display.
+            var anchor = CameraManager.Instance.mainCamera.ToCanvas(popup.Owner.Position).XY();
+            var perUnit = 1 / (canvas.FromDisplay(anchor + Vector2.UnitY).Y - canvas.FromDisplay(anchor).Y);
+            var half = badge.Box.Size / 2 * badge.LocalScale.XY() * perUnit;
+            var drawn = new Area(anchor + badge.Box.Offset * perUnit - half, 2 * half);
+            var distance = label.Owner.Box.WorldArea;
+            Assert.False(Overlap(drawn, distance), $"\"{label.Text}\" at {distance} lies over the badge at {drawn}");
+            both++;
+        }
+        Assert.True(both > 5, $"The badge and the distance showed together in {both} frames");
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
