@@ -1099,13 +1099,16 @@ public sealed class CreatureTests : IDisposable
         );
 
     [Fact]
-    public void The_african_elephant_is_the_larger_with_a_swayed_back_great_ears_and_long_tusks_the_asian_humped_with_mere_tushes()
+    public void The_african_elephant_is_the_larger_with_a_swayed_back_great_ears_and_longer_tusks_the_asian_humped()
     {
         var (african, asian) = (Species.Named("Elephant"), Species.Named("IndianElephant"));
 
         Assert.True(african.Height > asian.Height * 1.2f, $"{african.Height} m against {asian.Height} m");
         Assert.True(Size(african, Part.Ear) > Size(asian, Part.Ear) * 1.4f, "ears");
-        Assert.True(Size(african, "tusk") > Size(asian, "tusk") * 4.5f, "tusks");
+        Assert.True(
+            Size(african, "tusk") > Size(asian, "tusk") * 1.4f,
+            $"tusks {Size(african, "tusk")}, {Size(asian, "tusk")}"
+        );
         var (swayed, rounded) = (Back(african), Back(asian));
         Assert.True(swayed[1] < MathF.Min(swayed[0], swayed[^1]) - 4, $"African back {string.Join(' ', swayed)}");
         Assert.True(rounded[1] > MathF.Max(rounded[0], rounded[^1]) + 6, $"Asian back {string.Join(' ', rounded)}");
@@ -1121,6 +1124,85 @@ public sealed class CreatureTests : IDisposable
             var vertices = species.Mesh.Vertices;
             var top = Enumerable.Range(0, vertices.Length).MaxBy(i => vertices[i].Position.Y);
             return species.Mesh.Weights![top].A;
+        }
+    }
+
+    /// <summary>
+    /// The Asian bull, the Mire King, stands as a grown elephant: on long legs under a long, deep body that dwarfs its
+    /// head, its trunk hanging near the ground and its tusks of a real length. Each measure is held in a band that an
+    /// elephant calf, big-headed, short-trunked and tuskless, falls outside.
+    /// </summary>
+    [Fact]
+    public void The_asian_bull_carries_a_small_head_on_a_long_deep_body_high_on_its_legs_where_a_calf_does_not()
+    {
+        var (bull, calf) = (Measure(Species.Named("IndianElephant")), Measure(Species.Named("Elephant", young: true)));
+
+        var misfits = (string[])
+            [
+                .. Band("head for the body's length", bull.HeadForLength, calf.HeadForLength, 0, 0.4f),
+                .. Band("head for the withers", bull.HeadForWithers, calf.HeadForWithers, 0, 0.4f),
+                .. Band("room under the belly for the body's depth", bull.LegForDepth, calf.LegForDepth, 0.75f, 2),
+                .. Band("trunk's tip for the withers", bull.TrunkTip, calf.TrunkTip, 0, 0.18f),
+                .. Band("tusk for the withers", bull.Tusk, calf.Tusk, 0.2f, 1),
+            ];
+        Assert.True(misfits.Length == 0, string.Join("; ", misfits));
+
+        static string[] Band(string measure, float bull, float calf, float least, float most) =>
+            bull >= least && bull <= most && (calf < least || calf > most)
+                ? []
+                : [$"{measure} {bull}, the calf's {calf}, against {least} to {most}"];
+
+        // The head's height, set against the body's length from chest to rump and against the height at the withers;
+        // the room under the belly for the body's depth; how high the trunk's tip hangs, and how far the tusks reach
+        // from their roots, each for the height at the withers.
+        static (float HeadForLength, float HeadForWithers, float LegForDepth, float TrunkTip, float Tusk) Measure(
+            Species species
+        )
+        {
+            var (anatomy, mesh) = (species.Anatomy, species.Mesh);
+            var torso = Extent(anatomy[Part.Torso].Bones);
+            Knot[] skull =
+            [
+                .. anatomy.Parts.Where(part => part.Name is Part.Head or "dome").SelectMany(part => part.Knots),
+            ];
+            var head =
+                (skull.Max(knot => knot.Centre.Y + knot.Radius) - skull.Min(knot => knot.Centre.Y - knot.Radius))
+                * anatomy.Unit;
+            var trunk = Extent(anatomy[Part.Trunk].Bones);
+            // One tusk, the right, told by its ivory; a calf inherits the colour but grows none.
+            var ivory = Species.Named("Elephant").Anatomy.Recipe.Parts["tusk"]!.Colour!.Value;
+            Vector3[] tusk =
+            [
+                .. mesh
+                    .Vertices.Where(vertex =>
+                        vertex.Position.X > 0
+                        && Colour.Unpack(vertex.Colour) is var drawn
+                        && MathF.Abs(drawn.R - ivory.R) + MathF.Abs(drawn.B - ivory.B) < 0.06f
+                    )
+                    .Select(vertex => vertex.Position),
+            ];
+            var withers = torso.Max.Y;
+            var belly = Extent(anatomy[Part.Torso].Bones, torso.Centre.Z, torso.Size.Z / 6).Min.Y;
+            return (
+                head / torso.Size.Z,
+                head / withers,
+                belly / (withers - belly),
+                trunk.Min.Y / withers,
+                tusk.Length > 10 ? Bounds.Around(tusk).Size.Length() / withers : 0
+            );
+
+            // What is drawn on some bones, if need be only as far as some way along the body to either side of a place.
+            Bounds Extent(IEnumerable<int> bones, float along = 0, float reach = float.PositiveInfinity)
+            {
+                var set = bones.ToHashSet();
+                return Bounds.Around([
+                    .. mesh
+                        .Vertices.Where(
+                            (v, i) => set.Contains(mesh.Weights![i].A) && MathF.Abs(v.Position.Z - along) <= reach
+                        )
+                        .Select(v => v.Position),
+                ]);
+            }
         }
     }
 
