@@ -1073,7 +1073,7 @@ public sealed class CreatureTests : IDisposable
     }
 
     [Fact]
-    public void A_badge_frames_the_head_with_its_neck_and_shoulders_and_not_the_whole_neck() =>
+    public void A_badge_frames_the_head_with_its_neck_and_shoulders_behind_it() =>
         AssertNone(
             from species in All
             let anatomy = species.Anatomy
@@ -1094,9 +1094,85 @@ public sealed class CreatureTests : IDisposable
                 .Select(vertex => Vector3.Distance(vertex.Position, nape) / length)
                 .DefaultIfEmpty(0)
                 .Max()
-            where reach is < 0.8f or > 3
+            where reach < 0.8f
             select $"{species.Name}'s badge shows its neck to {reach} of its face's length behind its nape"
         );
+
+    /// <summary>
+    /// Every portrait keeps its animal inside the frame by a margin: the whole animal on a card or a plain picture,
+    /// filling no more of it than a long animal would, and on a medal the head with enough of the neck, body and
+    /// wings behind it to tell the animal by, however long its neck, but not so much that the head shrinks to a dot.
+    /// </summary>
+    [Fact]
+    public void Every_portrait_holds_its_animal_inside_the_frame_with_enough_of_its_body_in_view()
+    {
+        var faults =
+            from species in Adults
+            from style in SpeciesPortraits.Styles
+            let view = Portrait(species, style)
+            let cover = view.Box.Size.X * view.Box.Size.Y
+            where
+                view.Margin < 0.04f
+                || (view.IsWhole && cover > 0.51f)
+                || view.Body < 0.25f
+                || view.Wings < 0.2f
+                || view.Face < 0.08f
+            select $"{species.Name}'s {style} portrait is framed {view.Margin} inside its edge, covers {cover} of it, "
+                + $"shows {view.Body} of its body and {view.Wings} of its wings, its head {view.Face} across";
+        Assert.Empty(faults);
+
+        // Where the portrait draws the animal: whether it frames all of it, how far what it frames lies inside the
+        // frame's opening, the box round all of it, the shares of its body and of its wings in the opening, and how
+        // far across its head is.
+        static (bool IsWhole, float Margin, Bounds Box, float Body, float Wings, float Face) Portrait(
+            Species species,
+            string style
+        )
+        {
+            var (figure, sitting) = SpeciesPortraits.Sit(species, style);
+            sitting = sitting with { Width = 200, Height = 200 };
+            var project = PortraitPainter.Projection([figure], sitting);
+            var opening = SpeciesPortraits.Opening(style);
+            var (anatomy, weights) = (species.Anatomy, species.Mesh.Weights!);
+            var placed = figure.Placed().Select(vertex => vertex.Position).ToArray();
+            var face = Drawn(On(Part.Head)).Size;
+            return (
+                sitting.Focus is null,
+                (sitting.Focus ?? placed).Min(point => Inside(project(point), opening)),
+                Drawn(placed),
+                InView(Part.Neck, Part.Torso, Part.Wing),
+                anatomy.Find(Part.Wing) is null ? 1 : InView(Part.Wing),
+                MathF.Max(face.X, face.Y)
+            );
+
+            Bounds Drawn(Vector3[] points) =>
+                Bounds.Around([.. points.Select(point => new Vector3(project(point), 0))]);
+
+            float InView(params string[] parts) =>
+                On(parts) is var points
+                    ? points.Count(point => Inside(project(point), opening) > 0) / (float)points.Length
+                    : 0;
+            Vector3[] On(params string[] parts)
+            {
+                var bones = anatomy
+                    .Parts.Where(part => parts.Contains(part.Name))
+                    .SelectMany(part => part.Bones)
+                    .SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)])
+                    .ToHashSet();
+                return [.. placed.Where((_, i) => bones.Contains(weights[i].A))];
+            }
+        }
+    }
+
+    /// <summary>How far, in shares of the side, a place in a picture lies inside a frame's opening; below 0 outside.</summary>
+    private static float Inside(Vector2 place, (float Band, float Corner) opening)
+    {
+        var (band, corner) = opening;
+        var (low, high) = (new Vector2(band + corner), new Vector2(1 - band - corner));
+        return (place.X < low.X || place.X > high.X) && (place.Y < low.Y || place.Y > high.Y)
+            ? corner - Vector2.Distance(place, Vector2.Clamp(place, low, high))
+            : MathF.Min(MathF.Min(place.X - band, 1 - band - place.X), MathF.Min(place.Y - band, 1 - band - place.Y));
+    }
 
     [Fact]
     public void The_african_elephant_is_the_larger_with_a_swayed_back_great_ears_and_longer_tusks_the_asian_humped()
