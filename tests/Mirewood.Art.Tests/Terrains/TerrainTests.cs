@@ -297,38 +297,93 @@ public sealed class TerrainTests
         }
     }
 
-    /// <summary>White and grey coats vanish against fresh snow; where the game comes out, it has trodden the snow down to the ground.</summary>
+    /// <summary>
+    /// White and grey coats vanish against fresh snow; where the game comes out, it has trampled the snow to a cool grey,
+    /// with dry grass and heather breaking through in patches, never one band of mud across the view.
+    /// </summary>
     [Fact]
-    public void The_snowfields_clearings_are_darker_than_a_white_coat()
+    public void The_snowfields_clearings_are_trampled_snow_darker_than_a_white_coat()
     {
         using var host = new HeadlessHost();
         var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Snowfield"));
         var dry = 0;
         foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
         {
-            var tones = new List<float>();
-            for (var turn = 0; turn < 360; turn += 30)
-                foreach (var share in (float[])[0, 0.25f, 0.5f, 0.75f, 1])
+            var colours = new List<Colour>();
+            for (var turn = 0; turn < 360; turn += 15)
+                foreach (var share in (float[])[0, 0.2f, 0.4f, 0.6f, 0.8f, 1])
                 {
                     var place = stand.Clearing.Centre.XZ() + Bearings.Step(turn, share * stand.Clearing.Radius);
                     var survey = land.Layout.At(place);
                     if (survey.Shore < 2)
                         continue;
-                    var colour = GroundModel.ColourAt(land, place, survey);
-                    tones.Add(0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B);
+                    colours.Add(GroundModel.ColourAt(land, place, survey));
                 }
 
             // A clearing round a pool leaves its game on the shore's own colour.
-            if (tones.Count < 30)
+            if (colours.Count < 60)
                 continue;
             dry++;
+            var tones = colours.Select(Tone).ToList();
+            var brown = colours.Count(colour => colour.R > colour.B + 0.02f) / (float)colours.Count;
+            var at = stand.Clearing.Centre;
             Assert.True(
                 tones.Average() < 0.68f,
-                $"the clearing at {stand.Clearing.Centre} is as light as {tones.Average():0.00}, too near a white coat"
+                $"the clearing at {at} is as light as {tones.Average():0.00}, too near a white coat"
+            );
+            Assert.True(
+                brown is > 0.04f and < 0.4f,
+                $"{brown:P0} of the clearing at {at} is brown, not snow with ground breaking through"
+            );
+            Assert.True(
+                Spread(tones) > 0.05f,
+                $"the clearing at {at} varies in tone by only {Spread(tones):0.000}, one flat band"
             );
         }
 
         Assert.True(dry > 20, $"only {dry} clearings on dry ground");
+
+        static float Tone(Colour colour) => 0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B;
+
+        static float Spread(List<float> tones)
+        {
+            var mean = tones.Average();
+            return MathF.Sqrt(tones.Average(tone => (tone - mean) * (tone - mean)));
+        }
+    }
+
+    /// <summary>
+    /// Each plot is painted from the routes around it; where two meet, both must paint the same colour, or the ground shows
+    /// squares of another tone with stepped edges.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Neighbouring_plots_paint_the_ground_on_their_border_alike(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var plots = Plot.AllOf(land).ToDictionary(plot => plot.Corner);
+        var (worst, where) = (0f, Vector2.Zero);
+        foreach (var plot in plots.Values)
+        foreach (var side in (Vector2[])[Vector2.UnitX, Vector2.UnitY])
+        {
+            if (!plots.TryGetValue(plot.Corner + side * Plot.Size, out var next))
+                continue;
+            for (var along = 0.5f; along < Plot.Size; along += 2)
+            {
+                var place = next.Corner + new Vector2(side.Y, side.X) * along;
+                var (own, theirs) = (
+                    GroundModel.ColourAt(land, place, plot.Survey(place)).ToVector(),
+                    GroundModel.ColourAt(land, place, next.Survey(place)).ToVector()
+                );
+                var step = Vector4.Abs(own - theirs);
+                var most = MathF.Max(step.X, MathF.Max(step.Y, step.Z));
+                if (most > worst)
+                    (worst, where) = (most, place);
+            }
+        }
+
+        Assert.True(worst < 0.01f, $"the plots meeting at {where} paint it {worst:0.000} apart");
     }
 
     [Fact]

@@ -87,8 +87,8 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         colour = Colour.Lerp(colour, palette.Thicket, land.WoodsAt(place, survey) * 0.85f);
         colour = Colour.Lerp(
             colour,
-            palette.Clearing,
-            Scalar.SmoothFraction(5, -2, survey.Clearing + mottle * 4) * (0.8f + 0.3f * mottle)
+            ClearingAt(land, place, mottle, out var ragged),
+            Scalar.SmoothFraction(5, -2, survey.Clearing + mottle * 4 + ragged) * (0.8f + 0.3f * mottle)
         );
         colour = Colour.Lerp(
             colour,
@@ -97,6 +97,29 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         );
         colour = Colour.Lerp(colour, palette.Shore, Scalar.SmoothFraction(2, 0.8f, survey.Shore + mottle * 0.7f));
         return colour * (1 + 0.05f * mottle);
+    }
+
+    /// <summary>
+    /// The trodden ground of a clearing at a place, and how far its rim is worn in or out there. Where the terrain has
+    /// ground to break through, it shows in small patches and the tread lightens and darkens along the clearing.
+    /// </summary>
+    private static Colour ClearingAt(Land land, Vector2 place, float mottle, out float ragged)
+    {
+        var palette = land.Recipe.Ground;
+        ragged = 0;
+        if (palette.Breaks.Count == 0)
+            return palette.Clearing;
+
+        ragged = 3.5f * land.Pattern(place, 4.5f, 11);
+        var tread = palette.Clearing * (1 + 0.13f * land.Pattern(place, 6, 12) + 0.04f * mottle);
+        var which = Scalar.Saturate(0.5f + 0.8f * land.Pattern(place, 5, 13)) * (palette.Breaks.Count - 1);
+        var low = (int)MathF.Floor(which);
+        var ground = Colour.Lerp(
+            palette.Breaks[low],
+            palette.Breaks[Math.Min(low + 1, palette.Breaks.Count - 1)],
+            which - low
+        );
+        return Colour.Lerp(tread, ground, Scalar.SmoothFraction(0.35f, 0.7f, land.Pattern(place, 1.7f, 14)));
     }
 
     private void AddCell(Point a, Point b, Point c, Point d)

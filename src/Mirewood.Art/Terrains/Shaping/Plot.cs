@@ -6,7 +6,7 @@ internal sealed class Plot
     public const float Size = 32;
 
     /// <summary>Routes farther than this from a plot change nothing on it.</summary>
-    private const float Influence = 36;
+    private const float Influence = 115;
 
     private readonly Layout nearby;
 
