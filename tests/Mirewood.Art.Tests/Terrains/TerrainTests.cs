@@ -352,6 +352,37 @@ public sealed class TerrainTests
         }
     }
 
+    /// <summary>A savanna clearing is greener grass with dry ground breaking through, never one smear of green.</summary>
+    [Fact]
+    public void The_savannas_clearings_are_broken_by_dry_ground()
+    {
+        using var host = new HeadlessHost();
+        var recipe = Assets.Require<TerrainRecipe>("Terrains/Savanna");
+        var land = new Land(recipe);
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var (dry, all) = (0, 0);
+            for (var turn = 0; turn < 360; turn += 15)
+                foreach (var share in (float[])[0, 0.2f, 0.4f, 0.6f])
+                {
+                    var place = stand.Clearing.Centre.XZ() + Bearings.Step(turn, share * stand.Clearing.Radius);
+                    var survey = land.Layout.At(place);
+                    if (survey.Shore < 2)
+                        continue;
+                    var colour = GroundModel.ColourAt(land, place, survey).ToVector();
+                    all++;
+                    if (
+                        recipe.Ground.Breaks.Min(ground => Vector4.Distance(colour, ground.ToVector()))
+                        < Vector4.Distance(colour, recipe.Ground.Clearing.ToVector())
+                    )
+                        dry++;
+                }
+
+            if (all > 40)
+                Assert.InRange(dry / (float)all, 0.04f, 0.5f);
+        }
+    }
+
     /// <summary>
     /// Each plot is painted from the routes around it; where two meet, both must paint the same colour, or the ground shows
     /// squares of another tone with stepped edges.
@@ -384,6 +415,100 @@ public sealed class TerrainTests
         }
 
         Assert.True(worst < 0.01f, $"the plots meeting at {where} paint it {worst:0.000} apart");
+    }
+
+    /// <summary>Rolling hills in a land without cliffs keep their turf; a grey facet of rock on one reads as a fault.</summary>
+    [Fact]
+    public void No_slope_of_the_forests_hills_is_painted_as_rock()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(Forest));
+        var (slopes, grey) = (0, 0);
+        foreach (var plot in Plot.AllOf(land).Where(plot => plot.Centre.Length() < Layout.Reach))
+        {
+            var mesh = new MeshBuilder();
+            new GroundModel(plot, mesh).Add(2);
+            var (vertices, indices) = (mesh.ToMesh().Vertices, mesh.ToMesh().Indices);
+            for (var i = 0; i < indices.Length; i += 3)
+            {
+                var (a, b, c) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
+                var upwards = Vector3.Normalize(Vector3.Cross(b.Position - a.Position, c.Position - a.Position)).Y;
+                if (upwards is < 0.77f or > 0.9f)
+                    continue;
+                slopes++;
+                var colour = Colour.Unpack(a.Colour).ToVector();
+                var (high, low) = (
+                    MathF.Max(colour.X, MathF.Max(colour.Y, colour.Z)),
+                    MathF.Min(colour.X, MathF.Min(colour.Y, colour.Z))
+                );
+                if ((high - low) / high < 0.3f)
+                    grey++;
+            }
+        }
+
+        Assert.True(slopes > 200, $"only {slopes} slopes of 25 to 40 degrees");
+        Assert.True(grey == 0, $"{grey} of {slopes} slopes of 25 to 40 degrees are painted grey rock");
+    }
+
+    /// <summary>
+    /// The walls behind the canyon's clearings rise and fall, stand back and break into buttes and gaps, so that one stand's
+    /// backdrop is never the last one's flat band of rock.
+    /// </summary>
+    [Fact]
+    public void The_canyons_backdrops_differ_in_outline_from_stand_to_stand()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Canyon"));
+        var (flat, alike, pairs) = (new List<string>(), new List<string>(), 0);
+        foreach (var route in land.Layout.Routes)
+        {
+            float[]? last = null;
+            foreach (var stand in route.Stands.Where(stand => !stand.HasTower))
+            {
+                var outline = Outline(stand);
+                var (mean, spread) = (outline.Average(), Spread(outline));
+                if (spread < 0.25f * mean)
+                    flat.Add($"{stand.Position} ({spread:0.00} of {mean:0.00} degrees)");
+                if (last is not null)
+                {
+                    pairs++;
+                    var apart = outline
+                        .Zip(last, (own, other) => MathF.Abs(own - other - (mean - last.Average())))
+                        .Average();
+                    if (apart < 0.25f * mean)
+                        alike.Add($"{stand.Position} ({apart:0.00} of {mean:0.00} degrees)");
+                }
+                last = outline;
+            }
+        }
+
+        Assert.True(flat.Count < 4, $"the skyline behind these stands runs flat: {string.Join(", ", flat)}");
+        Assert.True(alike.Count < pairs / 5, $"these stands' skylines are the last one's: {string.Join(", ", alike)}");
+
+        // The height of the skyline above the hunter's eye, in degrees, across the picture.
+        float[] Outline(Stand stand)
+        {
+            var eye = stand.Position + Vector3.UnitY * 1.6f;
+            return
+            [
+                .. Enumerable
+                    .Range(-12, 25)
+                    .Select(turn =>
+                        Enumerable
+                            .Range(4, 60)
+                            .Select(step =>
+                                land.OnSurface(eye.XZ() + Bearings.Step(stand.Bearing + turn * 2, step * 2f))
+                            )
+                            .Max(at => float.RadiansToDegrees(MathF.Atan2(at.Y - eye.Y, (at - eye).XZ().Length())))
+                    ),
+            ];
+        }
+
+        static float Spread(float[] values)
+        {
+            var mean = values.Average();
+            return MathF.Sqrt(values.Average(value => (value - mean) * (value - mean)));
+        }
     }
 
     [Fact]

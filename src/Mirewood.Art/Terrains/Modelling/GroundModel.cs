@@ -12,6 +12,12 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
     /// <summary>The upward share of a facet's normal below which it is bare rock.</summary>
     private const float SteepestTurf = 0.78f;
 
+    /// <summary>
+    /// The upward share of a facet's normal below which a hillside in a land without cliffs begins to show rock, so that the
+    /// rolling slopes in sight of the stands keep their turf.
+    /// </summary>
+    private const float SteepestHillside = 0.74f;
+
     /// <summary>Metres that cliffs must lift the ground for a steep facet there to show their layers.</summary>
     private const float CliffFoot = 0.3f;
 
@@ -153,7 +159,10 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
             : isCliff ? StratumAt((a.At.Y + b.At.Y + c.At.Y) / 3)
             : palette.Patch;
         var mean = Colour.Lerp(Colour.Lerp(a.Colour, b.Colour, 0.5f), c.Colour, 1 / 3f);
-        var bareness = Scalar.SmoothFraction(0.88f, SteepestTurf, normal.Y);
+        var bareness =
+            palette.Cliffs == 0
+                ? Scalar.SmoothFraction(SteepestHillside, SteepestHillside - 0.14f, normal.Y)
+                : Scalar.SmoothFraction(0.88f, SteepestTurf, normal.Y);
         var brightness = dice.Between(0.97f, 1.03f);
         Colour Blend(Colour own) => Colour.Lerp(Colour.Lerp(own, mean, 0.6f), bare, bareness) * brightness;
         mesh.Triangle(normal, (a.At, Blend(a.Colour)), (b.At, Blend(b.Colour)), (c.At, Blend(c.Colour)));
@@ -179,7 +188,12 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
             var kept = Cut(Cut(corners, stratum * StratumHeight, 1, above), (stratum + 1) * StratumHeight, -1, slice);
             for (var i = 0; i < kept.Length; i++)
                 facet[i] = kept[i];
-            mesh.Facet(StratumAt((stratum + 0.5f) * StratumHeight), facet[..kept.Length]);
+            // The layers weather lighter and darker along a wall, so that no band runs one flat tone across the view.
+            var middle = Vector3.Zero;
+            foreach (var corner in kept)
+                middle += corner / kept.Length;
+            var weathering = 1 + 0.09f * land.Pattern(middle.XZ(), 14, 17);
+            mesh.Facet(StratumAt((stratum + 0.5f) * StratumHeight) * weathering, facet[..kept.Length]);
         }
     }
 
