@@ -404,8 +404,8 @@ public sealed class TerrainTests
             {
                 var place = next.Corner + new Vector2(side.Y, side.X) * along;
                 var (own, theirs) = (
-                    GroundModel.ColourAt(land, place, plot.Survey(place)).ToVector(),
-                    GroundModel.ColourAt(land, place, next.Survey(place)).ToVector()
+                    GroundModel.ColourAt(land, place, plot.GroundSurvey(place)).ToVector(),
+                    GroundModel.ColourAt(land, place, next.GroundSurvey(place)).ToVector()
                 );
                 var step = Vector4.Abs(own - theirs);
                 var most = MathF.Max(step.X, MathF.Max(step.Y, step.Z));

@@ -38,7 +38,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
             var place = plot.Corner + (new Vector2(x, z) + stray) * facetSize;
             if (!isEdge)
                 place = OntoCrease(place, facetSize * 0.5f);
-            var survey = plot.Survey(place);
+            var survey = plot.GroundSurvey(place);
             points[x, z] = new Point(land.OnSurface(place), ColourAt(land, place, survey), land.CliffAt(place, survey));
         }
 
