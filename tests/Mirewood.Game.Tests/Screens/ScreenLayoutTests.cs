@@ -105,8 +105,10 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
             var (before, sum) = (MoneyBrain.CurrentMoney, row.Payout.Unpaid);
             var figures = new List<string>();
             var crossed = new SortedSet<string>();
+            var landings = new Landings(flight);
             for (; flight.IsPlaying; Host.Step())
             {
+                landings.Look();
                 foreach (var coin in flight.CoinAreas())
                     crossed.UnionWith(faces.Where(face => Overlap(coin, face.Area)).Select(face => face.Name));
                 if (figures.LastOrDefault() != figure.Text)
@@ -114,6 +116,7 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
             }
             Host.Step();
             Assert.True(crossed.Count == 0, $"{name}'s coins cross {string.Join(", ", crossed)}");
+            landings.AssertOn(view.Owner.Descendant("Wallet").Descendant("Icon"));
             Assert.Equal(before + sum, MoneyBrain.CurrentMoney);
             Assert.Equal(MoneyBrain.FormatMoney(before + sum), figure.Text);
             Assert.True(figures.Count > 3, $"the wallet reads only {string.Join(", ", figures)} as the coins land");
@@ -157,14 +160,19 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
             .Concat(root.FindAllBelow<Control>().Where(control => control.IsLive).Select(control => control.Owner))
             .ToList();
         var crossed = new SortedSet<string>();
+        var landings = new Landings(flight);
         for (; flight.IsPlaying; Host.Step())
+        {
+            landings.Look();
             foreach (var coin in flight.CoinAreas())
                 crossed.UnionWith(
                     faces
                         .Where(face => Overlap(coin, face.Box.WorldArea))
                         .Select(face => $"{face.Parent?.Name}/{face.Name}")
                 );
+        }
         Assert.True(crossed.Count == 0, $"the coins cross {string.Join(", ", crossed)}");
+        landings.AssertOn(root.Parent!.Descendant("Wallet").Descendant("Icon"));
         Assert.True(order[flight.Owner] < order[title], "the coins fly over the title");
     }
 
