@@ -237,23 +237,32 @@ public sealed class CreatureTests : IDisposable
         );
 
     /// <summary>
-    /// A heavy beast rolls less far past its side than a lighter one, since its broad back would otherwise hold its
-    /// legs up in the air.
+    /// A body dead on its side lies with its flank to the sky, whether it is seen from its belly or from its back: not
+    /// rolled on past its side, which from over its back shows its legs rising over it and its pale belly as if it lay
+    /// belly up, and with its head laid down rather than couched as if resting.
     /// </summary>
     [Fact]
-    public void A_dead_beast_lies_rolled_past_its_side_with_its_head_down_rather_than_couched_as_if_resting() =>
+    public void A_dead_body_lies_on_its_flank_its_back_towards_whoever_sees_it_from_behind_and_its_head_down() =>
         AssertNone(
             from species in Grounded
             let anatomy = species.Anatomy
-            where anatomy.Find(Part.Ear) is not null && new Physique(anatomy, species.Mesh).Legs.Length == 4
-            let skin = species.Posed(species.Clip("death"), 1).Skin!
-            let upright = Vector3.TransformNormal(Vector3.UnitY, skin[anatomy[Part.Torso].Bones[^1]]).Unit().Y
-            let past = float.RadiansToDegrees(MathF.Asin(-upright)) + (Heavy.Contains(species.Name) ? 12 : 0)
-            let skull = anatomy[Part.Head].Knots[0]
-            let height = Vector3.Transform(skull.Centre * anatomy.Unit, skin[anatomy[Part.Head].Bones[0]]).Y
-            let withers = Joint(species, skin, anatomy[Part.Neck].Bones[0]).Y
-            where past < 25 || height > withers + skull.Reach * 0.75f * anatomy.Unit
-            select $"{species.Name} rolls {past} degrees past its side, its skull {height / withers} of withers high"
+            where anatomy.Recipe.Motion is { By: Locomotion.Legs, Keel: > 45 and < 135 }
+            let figure = species.Posed(species.Clip("death"), 1)
+            let skin = figure.Skin!
+            let back = Vector3.TransformNormal(Vector3.UnitY, skin[anatomy[Part.Torso].Bones[^1]]).Unit()
+            let belly = float.RadiansToDegrees(MathF.Acos(Math.Clamp(back.Y, -1, 1)))
+            let eye = (Vector3.Normalize(back with { Y = 0 }) + Vector3.UnitY).Unit()
+            let shown = BellyShown(species, figure, eye)
+            let couched = anatomy.Find(Part.Ear) is not null
+                && new Physique(anatomy, species.Mesh).Legs.Length == 4
+                && Vector3
+                    .Transform(anatomy[Part.Head].Knots[0].Centre * anatomy.Unit, skin[anatomy[Part.Head].Bones[0]])
+                    .Y
+                    > Joint(species, skin, anatomy[Part.Neck].Bones[0]).Y
+                        + anatomy[Part.Head].Knots[0].Reach * 0.75f * anatomy.Unit
+            where MathF.Abs(belly - 90) > 15 || shown > 0.12f || couched
+            select $"{species.Name} turns its belly {belly} degrees from the ground, shows {shown} of its body's "
+                + $"picture in its belly's colour from its back{(couched ? " and holds its head up" : "")}"
         );
 
     /// <summary>
@@ -591,6 +600,42 @@ public sealed class CreatureTests : IDisposable
             (colour & 0xFF) > 0xC0 && (colour >> 8 & 0xFF) > 0xC0 && (colour >> 16 & 0xFF) > 0xC0;
     }
 
+    /// <summary>
+    /// An ostrich's white plumes show as a fan of rounded tips apart, as the motion strips see it from its side, in
+    /// every moment of every clip: the plumes of the near wing fill far less of the outline around them than the one
+    /// pale slab that overlapping plumes show on the black body when the wing rolls out.
+    /// </summary>
+    [Fact]
+    public void An_ostrich_shows_its_white_plumes_as_a_fan_of_tips_apart_in_every_clip()
+    {
+        var species = Species.Named("Ostrich");
+        var anatomy = species.Anatomy;
+        var eye = Quaternion.Conjugate(Rotations.FromAngles(0, 105, 0)).Rotate(new Vector3(0, 0.17f, -1).Unit());
+        var wing = anatomy[Part.Wing].Bones;
+        var white = Array.ConvertAll(
+            species.Mesh.Vertices,
+            vertex =>
+                (vertex.Colour & 0xFF) > 0xC0
+                && (vertex.Colour >> 8 & 0xFF) > 0xC0
+                && (vertex.Colour >> 16 & 0xFF) > 0xC0
+        );
+        AssertNone(
+            from clip in species.Clips
+            from frame in Enumerable.Range(0, 8)
+            let figure = species.Posed(clip, frame / (clip.Loops ? 8f : 7f))
+            let near = (int[])
+                [
+                    .. new[] { wing, [.. wing.Select(anatomy.Mirrored)] }.MaxBy(side =>
+                        Vector3.Dot(Joint(species, figure.Skin!, side[0]), eye)
+                    )!,
+                ]
+            let plumes = View(figure, eye, (vertex, bone) => white[vertex] && near.Contains(bone))
+            let filled = Filled(plumes)
+            where filled > 0.8f
+            select $"its {clip.Name} at {frame}/8 fills {filled} of its plumes' outline"
+        );
+    }
+
     [Theory]
     [InlineData("Chicken")]
     [InlineData("GoldenChicken")]
@@ -613,6 +658,12 @@ public sealed class CreatureTests : IDisposable
             var bend = float.RadiansToDegrees(MathF.Acos(Vector3.Dot((hock - knee).Unit(), (foot - hock).Unit())));
             Assert.True(bend < 25, $"a shank is bent by {bend} degrees at the hock");
         }
+
+        // The leg on top falls from its hip towards the ground, rather than standing out level with it, which over
+        // her back reads as a leg held up in the air.
+        var top = new Physique(anatomy, species.Mesh).Legs.MaxBy(leg => Joint(species, end, leg.Bones[0]).Y)!;
+        var fall = (Joint(species, end, top.Bones[^1]) - Joint(species, end, top.Bones[0])).Unit().Y;
+        Assert.True(fall < -0.2f, $"the leg on top runs {fall} down from the hip");
 
         // The neck lies out before the breast rather than bowed under it or raised.
         var (neck, head) = (anatomy[Part.Neck].Bones[0], anatomy[Part.Head].Bones[0]);
@@ -1450,7 +1501,11 @@ public sealed class CreatureTests : IDisposable
     }
 
     /// <summary>The triangles of some bones as seen from afar along a way, flattened as a side view is.</summary>
-    private static Vector2[] View(Figure figure, Vector3 eye, Func<int, bool> onBone)
+    private static Vector2[] View(Figure figure, Vector3 eye, Func<int, bool> onBone) =>
+        View(figure, eye, (_, bone) => onBone(bone));
+
+    /// <summary>The triangles whose corners all pass a test of the vertex and the bone it is on, seen so.</summary>
+    private static Vector2[] View(Figure figure, Vector3 eye, Func<int, int, bool> counted)
     {
         var (placed, indices) = (figure.Placed(), figure.Mesh.Indices);
         return
@@ -1458,7 +1513,7 @@ public sealed class CreatureTests : IDisposable
             .. Enumerable
                 .Range(0, indices.Length / 3)
                 .Where(triangle =>
-                    indices.AsSpan(triangle * 3, 3).ToArray().All(i => onBone(figure.Mesh.Weights![i].A))
+                    indices.AsSpan(triangle * 3, 3).ToArray().All(i => counted(i, figure.Mesh.Weights![i].A))
                 )
                 .SelectMany(triangle => indices.AsSpan(triangle * 3, 3).ToArray())
                 .Select(index => Seen(placed[index].Position, eye))
@@ -1488,6 +1543,71 @@ public sealed class CreatureTests : IDisposable
                 )
             )
         );
+
+    /// <summary>
+    /// The share of the torso's picture, seen from afar along a way, that its belly fills: the facets that face the
+    /// ground at rest, where the coat takes on the belly's colour.
+    /// </summary>
+    private static float BellyShown(Species species, Figure figure, Vector3 eye)
+    {
+        var (placed, rest, indices) = (figure.Placed(), figure.Mesh.Vertices, figure.Mesh.Indices);
+        var torso = species.Anatomy[Part.Torso].Bones;
+        var (all, belly) = (0f, 0f);
+        for (var corner = 0; corner < indices.Length; corner += 3)
+        {
+            var (a, b, c) = (indices[corner], indices[corner + 1], indices[corner + 2]);
+            if (!torso.Contains(figure.Mesh.Weights![a].A))
+                continue;
+            var (p, q, r) = (placed[a].Position, placed[b].Position, placed[c].Position);
+            var facing = Vector3.Dot(Vector3.Cross(q - p, r - p), eye);
+            if (facing <= 0)
+                continue;
+            all += facing;
+            if ((rest[a].Normal + rest[b].Normal + rest[c].Normal).Unit().Y < -0.5f)
+                belly += facing;
+        }
+
+        return belly / all;
+    }
+
+    /// <summary>
+    /// The share of the outline around some triangles, seen flattened, that they fill: near 1 for one solid slab,
+    /// far less for tips that stand apart.
+    /// </summary>
+    private static float Filled(Vector2[] triangles)
+    {
+        var corners = triangles.Distinct().OrderBy(p => p.X).ThenBy(p => p.Y).ToArray();
+        var hull = new List<Vector2>();
+        foreach (var pass in (Vector2[][])[corners, [.. corners.Reverse()]])
+        {
+            var start = hull.Count;
+            foreach (var point in pass)
+            {
+                while (hull.Count >= start + 2 && Turn(hull[^2], hull[^1], point) <= 0)
+                    hull.RemoveAt(hull.Count - 1);
+                hull.Add(point);
+            }
+
+            hull.RemoveAt(hull.Count - 1);
+        }
+
+        var outline = MathF.Abs(hull.Select((p, i) => Turn(Vector2.Zero, p, hull[(i + 1) % hull.Count])).Sum()) / 2;
+        var (min, max) = (triangles.Aggregate(Vector2.Min), triangles.Aggregate(Vector2.Max));
+        const int Cells = 160;
+        var cell = MathF.Max(max.X - min.X, max.Y - min.Y) / Cells;
+        var filled = 0;
+        for (var x = 0; x < Cells; x++)
+        for (var y = 0; y < Cells; y++)
+        {
+            var point = min + new Vector2(x + 0.5f, y + 0.5f) * cell;
+            var inside = Covers(triangles, new Vector3(0, point.Y, point.X));
+            filled += inside ? 1 : 0;
+        }
+
+        return filled * cell * cell / outline;
+
+        static float Turn(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
+    }
 
     private static bool Covers(Vector2[] triangles, Vector3 point)
     {

@@ -326,6 +326,60 @@ public sealed class FramingTests : GameTest
     }
 
     /// <summary>
+    /// The charging animal knocks him down: within a fifth of a second of the blow its snout is in front of his hips,
+    /// within half a metre of his body with the rifle aside, and as he goes down it presses on to stand where he fell
+    /// from, its snout over the ground that his hips were knocked from.
+    /// </summary>
+    [Theory]
+    [InlineData("boar")]
+    [InlineData("wolf")]
+    public void A_charging_animal_strikes_his_body_and_stands_where_he_fell_from(string species)
+    {
+        var charger = StartCharge(species);
+        var hunter = Character.Instance.Figure;
+        Host.RunUntil(() => Character.Instance.cac.animationPlayer.Current?.Clip.Name == "crouchDeath", seconds: 30);
+        var rifle = Figure.Under(hunter.Descendant("RifleMount")).Select(part => part.Mesh).ToHashSet();
+        Vector3 Snout() =>
+            Figure
+                .Under(charger)
+                .SelectMany(figure => figure.Placed())
+                .MaxBy(vertex => Vector3.Dot(vertex.Position - charger.Position, charger.Forward))
+                .Position;
+        var hips = hunter.Descendant("Hips").Position;
+        var (toBody, ahead) = (float.MaxValue, 0f);
+        for (var end = Clock.Now + 0.2; Clock.Now < end; Host.Step())
+        {
+            var snout = Snout();
+            var gap = Figure
+                .Under(hunter)
+                .Where(part => !rifle.Contains(part.Mesh))
+                .SelectMany(part => part.Placed())
+                .Min(vertex => Vector3.Distance(vertex.Position, snout));
+            if (gap < toBody)
+                (toBody, ahead) = (gap, Vector3.Dot(snout - hunter.Descendant("Hips").Position, hunter.Forward));
+        }
+        Assert.True(
+            toBody < 0.5f && ahead > 0,
+            $"At the blow its snout was {toBody:0.00} m from his body, {ahead:0.00} m ahead of his hips"
+        );
+
+        Host.RunUntil(() => LevelsBrain.Instance.IsLevelOver, seconds: 5);
+        Host.Run(0.3);
+        var stood = Vector2.Distance(Snout().XZ(), hips.XZ());
+        Assert.True(stood < 0.4f, $"Once he fell its snout stood {stood:0.00} m off the place his hips fell from");
+    }
+
+    private SceneObject StartCharge(string species)
+    {
+        if (species == "boar")
+            Start(4);
+        else
+            StartWith(level: 5, Stations.With(Stations.Wolf(new(After: 0)) with { At = new(2, 12) }));
+        Bot.ReachStation(species == "boar" ? 2 : 1);
+        return (species == "boar" ? PlayerBot.Target! : Animals[0]).animalModel;
+    }
+
+    /// <summary>
     /// From the charging animal's lunge until the hunter lies fallen, no vertex of it is more than two centimetres inside
     /// his torso, head, limbs or rifle, each taken as a rod round its bones as thick as the body there.
     /// </summary>
@@ -334,12 +388,7 @@ public sealed class FramingTests : GameTest
     [InlineData("wolf")]
     public void A_charging_animal_meets_the_hunter_and_his_rifle_without_passing_into_them(string species)
     {
-        if (species == "boar")
-            Start(4);
-        else
-            StartWith(level: 5, Stations.With(Stations.Wolf(new(After: 0)) with { At = new(2, 12) }));
-        Bot.ReachStation(species == "boar" ? 2 : 1);
-        var charger = (species == "boar" ? PlayerBot.Target! : Animals[0]).animalModel;
+        var charger = StartCharge(species);
         var hunter = Character.Instance;
         Host.RunUntil(
             () =>

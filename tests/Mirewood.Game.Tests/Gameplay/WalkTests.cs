@@ -144,6 +144,72 @@ public class WalkTests : GameTest
         Assert.True(lowest > 0.03f, $"The hunter passed {lowest:0.00} m under the log's beam");
     }
 
+    /// <summary>
+    /// Following him under a log and out, the view never has the log's beam as a slab across the foot of the picture:
+    /// of a grid of sight lines through the picture's lowest fifth, the beam meets no more than a fifth in any frame.
+    /// </summary>
+    [Theory]
+    [InlineData(7)]
+    [InlineData(14)]
+    public void Ducking_under_a_log_its_beam_never_fills_the_foot_of_the_picture(int level)
+    {
+        const int Grid = 24;
+        Start(level);
+        var (most, frames, where) = (0f, 0, "");
+        Host.Stepped += () =>
+        {
+            var eye = CameraManager.Instance.mainCamera;
+            foreach (var log in Scene.ActiveObjects().Where(node => node.Name == "RaisedLog"))
+            {
+                if (!Hunter.isWalk || Vector3.Distance(log.Position, Hunter.Owner.Position) >= 5)
+                    continue;
+                var beam = BeamOf(log);
+                var from = log.ToLocal(eye.Owner.Position);
+                var met = 0;
+                for (var column = 0; column < Grid; column++)
+                for (var row = 0; row < Grid; row++)
+                {
+                    var canvas = Display.Size * new Vector2((column + 0.5f) / Grid, (row + 0.5f) / Grid / 5);
+                    var sight = new Vector3((canvas - Display.Size / 2) / eye.FocalLength, 1);
+                    var way = log.ToLocal(eye.Owner.Position + eye.Owner.Rotation.Rotate(sight)) - from;
+                    if (Meets(from, way, beam))
+                        met++;
+                }
+                var share = met / (float)(Grid * Grid);
+                if (share > most)
+                    (most, where) = (share, $"{from}, the hunter at {log.ToLocal(Hunter.Owner.Position)}");
+                frames++;
+            }
+        };
+
+        Assert.True(Bot.PlayLevel().IsWon);
+
+        Assert.True(frames > 20, $"The hunter was near a log in {frames} frames");
+        Assert.True(
+            most < 0.2f,
+            $"The log's beam filled {most:P0} of the foot of the picture, seen from {where} in its space"
+        );
+    }
+
+    /// <summary>Whether a ray from a point meets a box.</summary>
+    private static bool Meets(Vector3 from, Vector3 way, Bounds box)
+    {
+        var (near, far) = (0f, float.MaxValue);
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var (start, step) = (from[axis], way[axis]);
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (start < box.Min[axis] || start > box.Max[axis])
+                    return false;
+                continue;
+            }
+            var (a, b) = ((box.Min[axis] - start) / step, (box.Max[axis] - start) / step);
+            (near, far) = (MathF.Max(near, MathF.Min(a, b)), MathF.Min(far, MathF.Max(a, b)));
+        }
+        return near <= far;
+    }
+
     [Fact]
     public void The_hunter_climbs_a_tower_leaps_off_it_and_rides_a_jeep_to_its_stop()
     {

@@ -51,6 +51,12 @@ internal sealed class Death(Physique physique)
     private const float ThighDraw = 80;
     private const float LegSplay = 18;
 
+    /// <summary>
+    /// The degrees by which the stiff leg on top falls from the hip towards the ground, so that it lies out before
+    /// the belly rather than held up level with the hip, which from over the bird's back reads as a leg in the air.
+    /// </summary>
+    private const float StiffLegDrop = 15;
+
     /// <summary>The degrees by which a stiff leg straightens at the hock, so that the shank stands out as one rod.</summary>
     private const float HockStraightening = 38;
 
@@ -210,7 +216,9 @@ internal sealed class Death(Physique physique)
             Part.Neck,
             isStiff ? stretch
                 : isOnSide ? NeckCurl(physique)
-                : 0
+                : 0,
+            0,
+            isOnSide ? MathF.Sign(roll) * recipe.Motion.NeckRoll : 0
         );
         var isSerpent = recipe.Motion.By == Locomotion.Slither;
         if (isSerpent)
@@ -236,6 +244,8 @@ internal sealed class Death(Physique physique)
             puppet.Spin(leg.Bones[1], Vector3.UnitX * ThighDraw);
             puppet.Spin(leg.Bones[2], Vector3.UnitX * HockStraightening);
             puppet.Spin(leg.Bones[^1], Vector3.UnitX * ToeClench);
+            if (IsUppermost(puppet, leg))
+                puppet.Spin(leg.Bones[0], Vector3.UnitZ * (leg.IsLeft ? 1 : -1) * MathF.Sign(roll) * StiffLegDrop);
         }
 
         foreach (var leg in isStiff ? [] : physique.Legs)

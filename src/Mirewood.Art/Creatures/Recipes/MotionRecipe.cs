@@ -40,6 +40,12 @@ internal sealed record MotionRecipe
     public float Keel { get; init; } = 88;
 
     /// <summary>
+    /// The degrees by which its neck rolls on past its body in death: none for most, but a head with broad antlers
+    /// falls over towards the ground before the chest, to lie on them rather than propped up on them.
+    /// </summary>
+    public float NeckRoll { get; init; }
+
+    /// <summary>
     /// The degrees by which its forelegs reach forward and its hind legs back, along its body, once it lies dead on
     /// its side: none for most, which lie limp out from the belly, but a hare stretches out long.
     /// </summary>
