@@ -82,7 +82,7 @@ internal static class DailyRewardsLayout
 
     /// <summary>
     /// Coins that slip out from under the days to the popup's right-hand edge and rise along it, behind the close button,
-    /// then turn in under the wallet's figure and rise into its coin: they leave the claimed card in sight, and no other
+    /// then slant in under the wallet's figure and up into its coin: they leave the claimed card in sight, and no other
     /// day, word or button is under them on the way.
     /// </summary>
     private static CoinPayout AddPayout(SceneObject body, SceneObject wallet)
@@ -95,10 +95,10 @@ internal static class DailyRewardsLayout
         flight.Way = from =>
         {
             var lane = body.Box.WorldArea.Max.X + LaneOffset;
-            var under = wallet.Parent!.Box.WorldArea.Min.Y - CoinSize / 4;
+            var under = wallet.Parent!.Box.WorldArea.Min.Y - CoinSize;
             // The burst throws the coins straight out to the rim, wherever the card lies.
             flight.Clearance = lane - from.X - flight.Spread / 2;
-            return [new(lane, from.Y), new(lane, under), new(wallet.Position.X, under)];
+            return [new(lane, from.Y), new(lane, under)];
         };
         return payout;
     }
