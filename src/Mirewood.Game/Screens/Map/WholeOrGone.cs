@@ -8,7 +8,7 @@ namespace Mirewood.Game.Screens.Map;
 /// </summary>
 internal sealed class WholeOrGone(Box window, Box header) : Component
 {
-    private const float FadeSeconds = 0.25f;
+    private const float FadeSeconds = 0.1f;
 
     protected override void OnCreate() => Owner.Group.Alpha = 0;
 
