@@ -45,8 +45,8 @@ public sealed class PopupLayoutTests : StartupTest
     }
 
     /// <summary>
-    /// The documents, tall enough to reach down over the loading bar in either shape, hide it: no part of the bar
-    /// shows below a popup's frame, while under a short popup it stays in sight.
+    /// The documents reach down over the loading bar in either shape; the bar gives way to a popup, as the title does,
+    /// rather than showing its ends round a popup's frame.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]

@@ -8,7 +8,7 @@ internal sealed class GivesWay : Component
     private const float FadeSeconds = 0.2f;
 
     /// <summary>
-    /// Gives way to a popup over any part of it, its corners or its edges' middles, rather than only over its centre: so
+    /// Gives way to a popup over any part of it, its corners or its edges' middles, rather than only over its centre, so
     /// that nothing of it shows round a popup's foot.
     /// </summary>
     public bool ToAnyOverlap { get; init; }
