@@ -297,38 +297,218 @@ public sealed class TerrainTests
         }
     }
 
-    /// <summary>White and grey coats vanish against fresh snow; where the game comes out, it has trodden the snow down to the ground.</summary>
+    /// <summary>
+    /// White and grey coats vanish against fresh snow; where the game comes out, it has trampled the snow to a cool grey,
+    /// with dry grass and heather breaking through in patches, never one band of mud across the view.
+    /// </summary>
     [Fact]
-    public void The_snowfields_clearings_are_darker_than_a_white_coat()
+    public void The_snowfields_clearings_are_trampled_snow_darker_than_a_white_coat()
     {
         using var host = new HeadlessHost();
         var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Snowfield"));
         var dry = 0;
         foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
         {
-            var tones = new List<float>();
-            for (var turn = 0; turn < 360; turn += 30)
-                foreach (var share in (float[])[0, 0.25f, 0.5f, 0.75f, 1])
+            var colours = new List<Colour>();
+            for (var turn = 0; turn < 360; turn += 15)
+                foreach (var share in (float[])[0, 0.2f, 0.4f, 0.6f, 0.8f, 1])
                 {
                     var place = stand.Clearing.Centre.XZ() + Bearings.Step(turn, share * stand.Clearing.Radius);
                     var survey = land.Layout.At(place);
                     if (survey.Shore < 2)
                         continue;
-                    var colour = GroundModel.ColourAt(land, place, survey);
-                    tones.Add(0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B);
+                    colours.Add(GroundModel.ColourAt(land, place, survey));
                 }
 
             // A clearing round a pool leaves its game on the shore's own colour.
-            if (tones.Count < 30)
+            if (colours.Count < 60)
                 continue;
             dry++;
+            var tones = colours.Select(Tone).ToList();
+            var brown = colours.Count(colour => colour.R > colour.B + 0.02f) / (float)colours.Count;
+            var at = stand.Clearing.Centre;
             Assert.True(
                 tones.Average() < 0.68f,
-                $"the clearing at {stand.Clearing.Centre} is as light as {tones.Average():0.00}, too near a white coat"
+                $"the clearing at {at} is as light as {tones.Average():0.00}, too near a white coat"
+            );
+            Assert.True(
+                brown is > 0.04f and < 0.4f,
+                $"{brown:P0} of the clearing at {at} is brown, not snow with ground breaking through"
+            );
+            Assert.True(
+                Spread(tones) > 0.05f,
+                $"the clearing at {at} varies in tone by only {Spread(tones):0.000}, one flat band"
             );
         }
 
         Assert.True(dry > 20, $"only {dry} clearings on dry ground");
+
+        static float Tone(Colour colour) => 0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B;
+
+        static float Spread(List<float> tones)
+        {
+            var mean = tones.Average();
+            return MathF.Sqrt(tones.Average(tone => (tone - mean) * (tone - mean)));
+        }
+    }
+
+    /// <summary>A savanna clearing is greener grass with dry ground breaking through, never one smear of green.</summary>
+    [Fact]
+    public void The_savannas_clearings_are_broken_by_dry_ground()
+    {
+        using var host = new HeadlessHost();
+        var recipe = Assets.Require<TerrainRecipe>("Terrains/Savanna");
+        var land = new Land(recipe);
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var (dry, all) = (0, 0);
+            for (var turn = 0; turn < 360; turn += 15)
+                foreach (var share in (float[])[0, 0.2f, 0.4f, 0.6f])
+                {
+                    var place = stand.Clearing.Centre.XZ() + Bearings.Step(turn, share * stand.Clearing.Radius);
+                    var survey = land.Layout.At(place);
+                    if (survey.Shore < 2)
+                        continue;
+                    var colour = GroundModel.ColourAt(land, place, survey).ToVector();
+                    all++;
+                    if (
+                        recipe.Ground.Breaks.Min(ground => Vector4.Distance(colour, ground.ToVector()))
+                        < Vector4.Distance(colour, recipe.Ground.Clearing.ToVector())
+                    )
+                        dry++;
+                }
+
+            if (all > 40)
+                Assert.InRange(dry / (float)all, 0.04f, 0.5f);
+        }
+    }
+
+    /// <summary>
+    /// Each plot is painted from the routes around it; where two meet, both must paint the same colour, or the ground shows
+    /// squares of another tone with stepped edges.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Neighbouring_plots_paint_the_ground_on_their_border_alike(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var plots = Plot.AllOf(land).ToDictionary(plot => plot.Corner);
+        var (worst, where) = (0f, Vector2.Zero);
+        foreach (var plot in plots.Values)
+        foreach (var side in (Vector2[])[Vector2.UnitX, Vector2.UnitY])
+        {
+            if (!plots.TryGetValue(plot.Corner + side * Plot.Size, out var next))
+                continue;
+            for (var along = 0.5f; along < Plot.Size; along += 2)
+            {
+                var place = next.Corner + new Vector2(side.Y, side.X) * along;
+                var (own, theirs) = (
+                    GroundModel.ColourAt(land, place, plot.GroundSurvey(place)).ToVector(),
+                    GroundModel.ColourAt(land, place, next.GroundSurvey(place)).ToVector()
+                );
+                var step = Vector4.Abs(own - theirs);
+                var most = MathF.Max(step.X, MathF.Max(step.Y, step.Z));
+                if (most > worst)
+                    (worst, where) = (most, place);
+            }
+        }
+
+        Assert.True(worst < 0.01f, $"the plots meeting at {where} paint it {worst:0.000} apart");
+    }
+
+    /// <summary>Rolling hills in a land without cliffs keep their turf; a grey facet of rock on one reads as a fault.</summary>
+    [Fact]
+    public void No_slope_of_the_forests_hills_is_painted_as_rock()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(Forest));
+        var (slopes, grey) = (0, 0);
+        foreach (var plot in Plot.AllOf(land).Where(plot => plot.Centre.Length() < Layout.Reach))
+        {
+            var mesh = new MeshBuilder();
+            new GroundModel(plot, mesh).Add(2);
+            var (vertices, indices) = (mesh.ToMesh().Vertices, mesh.ToMesh().Indices);
+            for (var i = 0; i < indices.Length; i += 3)
+            {
+                var (a, b, c) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
+                var upwards = Vector3.Normalize(Vector3.Cross(b.Position - a.Position, c.Position - a.Position)).Y;
+                if (upwards is < 0.77f or > 0.9f)
+                    continue;
+                slopes++;
+                var colour = Colour.Unpack(a.Colour).ToVector();
+                var (high, low) = (
+                    MathF.Max(colour.X, MathF.Max(colour.Y, colour.Z)),
+                    MathF.Min(colour.X, MathF.Min(colour.Y, colour.Z))
+                );
+                if ((high - low) / high < 0.3f)
+                    grey++;
+            }
+        }
+
+        Assert.True(slopes > 200, $"only {slopes} slopes of 25 to 40 degrees");
+        Assert.True(grey == 0, $"{grey} of {slopes} slopes of 25 to 40 degrees are painted grey rock");
+    }
+
+    /// <summary>
+    /// The walls behind the canyon's clearings rise and fall, stand back and break into buttes and gaps, so that one stand's
+    /// backdrop is never the last one's flat band of rock.
+    /// </summary>
+    [Fact]
+    public void The_canyons_backdrops_differ_in_outline_from_stand_to_stand()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Canyon"));
+        var (flat, alike, pairs) = (new List<string>(), new List<string>(), 0);
+        foreach (var route in land.Layout.Routes)
+        {
+            float[]? last = null;
+            foreach (var stand in route.Stands.Where(stand => !stand.HasTower))
+            {
+                var outline = Outline(stand);
+                var (mean, spread) = (outline.Average(), Spread(outline));
+                if (spread < 0.25f * mean)
+                    flat.Add($"{stand.Position} ({spread:0.00} of {mean:0.00} degrees)");
+                if (last is not null)
+                {
+                    pairs++;
+                    var apart = outline
+                        .Zip(last, (own, other) => MathF.Abs(own - other - (mean - last.Average())))
+                        .Average();
+                    if (apart < 0.25f * mean)
+                        alike.Add($"{stand.Position} ({apart:0.00} of {mean:0.00} degrees)");
+                }
+                last = outline;
+            }
+        }
+
+        Assert.True(flat.Count < 4, $"the skyline behind these stands runs flat: {string.Join(", ", flat)}");
+        Assert.True(alike.Count < pairs / 5, $"these stands' skylines are the last one's: {string.Join(", ", alike)}");
+
+        // The height of the skyline above the hunter's eye, in degrees, across the picture.
+        float[] Outline(Stand stand)
+        {
+            var eye = stand.Position + Vector3.UnitY * 1.6f;
+            return
+            [
+                .. Enumerable
+                    .Range(-12, 25)
+                    .Select(turn =>
+                        Enumerable
+                            .Range(4, 60)
+                            .Select(step =>
+                                land.OnSurface(eye.XZ() + Bearings.Step(stand.Bearing + turn * 2, step * 2f))
+                            )
+                            .Max(at => float.RadiansToDegrees(MathF.Atan2(at.Y - eye.Y, (at - eye).XZ().Length())))
+                    ),
+            ];
+        }
+
+        static float Spread(float[] values)
+        {
+            var mean = values.Average();
+            return MathF.Sqrt(values.Average(value => (value - mean) * (value - mean)));
+        }
     }
 
     [Fact]

@@ -156,6 +156,33 @@ public sealed class FramingTests : GameTest
     }
 
     /// <summary>
+    /// Animals met head-on in the scope, a boss among them: the x-ray turns from the bullet's line towards the flank
+    /// only so far where a view that near it is clear, so that the animal is seen in the same pose, its face still in
+    /// the picture, rather than from a new side.
+    /// </summary>
+    [Theory]
+    [InlineData(10)]
+    [InlineData(27)]
+    [InlineData(30)]
+    public void The_x_ray_of_an_animal_met_head_on_turns_only_part_way_to_its_flank(int level)
+    {
+        var (animal, bullet) = StartKillShot(level);
+        Host.RunUntil(() => bullet.distance is > 0 and < 2);
+
+        var model = animal.animalModel;
+        var (seen, shot) = (
+            (Eye.Owner.Position - model.Position).XZ().Unit(),
+            (Character.Instance.Owner.Position - model.Position).XZ().Unit()
+        );
+        Assert.True(
+            Vector2.Dot(shot, model.Forward.XZ().Unit()) > 0.9f,
+            $"The {animal.animalName} was not met head-on"
+        );
+        var turned = float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector2.Dot(seen, shot), -1, 1)));
+        Assert.True(turned <= 66, $"The {animal.animalName} is seen {turned:0} degrees off the bullet's line");
+    }
+
+    /// <summary>
     /// The whole body stays in the picture, above the banner, over the whole x-ray: as the animal falls and as it
     /// lies dead (of a very long, low one, the share that the framing holds).
     /// </summary>

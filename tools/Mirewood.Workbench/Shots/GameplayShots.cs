@@ -61,6 +61,7 @@ internal sealed class GameplayShots : IShotSet
         Scene("jeep-run", 46, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 2.4));
         Scene("wide-window", 6, Prone, width: 1280, height: 720);
         Scene("wide-scope", 3, Scope, width: 1280, height: 720);
+        Scene("wide-second-aim", 3, SecondAim, width: 1280, height: 720);
         Scene("fawns", 3, (reel, bot) => Young(reel, bot, station: 2));
         Scene("piglets", 34, (reel, bot) => Young(reel, bot, station: 1));
     }
@@ -112,6 +113,16 @@ internal sealed class GameplayShots : IShotSet
         bot.Shoot(Target);
         reel.Take(after: 0);
         reel.Take(after: 0.4);
+    }
+
+    /// <summary>The next stag aimed at while the badge of the hit on the first still shows, with the distance on the glass.</summary>
+    private static void SecondAim(Reel reel, PlayerBot bot)
+    {
+        bot.ReachStation(2);
+        bot.Shoot(Target);
+        bot.AimAt(Target);
+        reel.Take(after: 0);
+        reel.Take(after: 0.25);
     }
 
     /// <summary>
