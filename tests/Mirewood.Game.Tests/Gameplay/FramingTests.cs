@@ -170,6 +170,33 @@ public sealed class FramingTests : GameTest
     }
 
     /// <summary>
+    /// Animals met head-on in the scope, a boss among them: the x-ray turns from the bullet's line towards the flank
+    /// only so far where a view that near it is clear, so that the animal is seen in the same pose, its face still in
+    /// the picture, rather than from a new side.
+    /// </summary>
+    [Theory]
+    [InlineData(10)]
+    [InlineData(27)]
+    [InlineData(30)]
+    public void The_x_ray_of_an_animal_met_head_on_turns_only_part_way_to_its_flank(int level)
+    {
+        var (animal, bullet) = StartKillShot(level);
+        Host.RunUntil(() => bullet.distance is > 0 and < 2);
+
+        var model = animal.animalModel;
+        var (seen, shot) = (
+            (Eye.Owner.Position - model.Position).XZ().Unit(),
+            (Character.Instance.Owner.Position - model.Position).XZ().Unit()
+        );
+        Assert.True(
+            Vector2.Dot(shot, model.Forward.XZ().Unit()) > 0.9f,
+            $"The {animal.animalName} was not met head-on"
+        );
+        var turned = float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector2.Dot(seen, shot), -1, 1)));
+        Assert.True(turned <= 66, $"The {animal.animalName} is seen {turned:0} degrees off the bullet's line");
+    }
+
+    /// <summary>
     /// The whole body stays in the picture, above the banner, over the whole x-ray: as the animal falls and as it
     /// lies dead (of a very long, low one, the share that the framing holds).
     /// </summary>
@@ -308,6 +335,45 @@ public sealed class FramingTests : GameTest
                     $"The {pair.Item.animalName} stood behind another animal in {hidden[pair.Index]} of {frames} frames"
                 )
         );
+    }
+
+    /// <summary>
+    /// The young that must be spared keep out from behind their mothers' legs as the herd wanders, so that the player
+    /// sees which is which from the stand: no young's outline lies more than a third under a nearer grown one's.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(34, 1)]
+    public void The_young_of_a_herd_stay_clear_of_the_grown_as_they_wander(int level, int station)
+    {
+        Start(level);
+        Bot.ReachStation(station);
+        var animals = Level.CurrentStage.animalMoves.ToList();
+        var young = animals.Where(animal => animal.animalType == AnimalType.FailAnimal).ToList();
+        var grown = animals.Except(young).ToList();
+        var (worst, hidden, frames) = (0f, 0, 0);
+        for (var end = Clock.Now + 14; Clock.Now < end && Levels.isGamePlay; Host.Step())
+        {
+            var eye = Eye.Owner.Position;
+            foreach (var one in young)
+            {
+                if (SeenOutline.Of(Eye, one.animalModel, one.Body.Size) is not { } outline)
+                    continue;
+                var reach = Vector3.Distance(eye, one.animalModel.Position);
+                var covered = grown
+                    .Where(other => Vector3.Distance(eye, other.animalModel.Position) < reach)
+                    .Select(other => SeenOutline.Of(Eye, other.animalModel, other.Body.Size))
+                    .Sum(other => other is { } nearer ? Overlap(outline, nearer) : 0);
+                var share = covered / (outline.Size.X * outline.Size.Y);
+                worst = Math.Max(worst, share);
+                if (share > 1 / 3f)
+                    hidden++;
+            }
+            frames++;
+        }
+
+        Assert.True(frames > 200);
+        Assert.True(hidden == 0, $"a young was a third hidden in {hidden} of {frames} frames, at worst {worst:P0}");
     }
 
     [Fact]
