@@ -690,6 +690,28 @@ public sealed class CreatureTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A dead bird lies on its side, never feet up: seen over its back, toes standing above the middle of its body
+    /// read as legs in the air, and a back turned to the ground as a bird lying on its back.
+    /// </summary>
+    [Fact]
+    public void A_dead_bird_lies_with_its_toes_below_the_middle_of_its_body_and_its_back_to_the_side_or_the_sky() =>
+        AssertNone(
+            from species in Grounded
+            let legs = new Physique(species.Anatomy, species.Mesh).Legs
+            where legs.Length == 2
+            let figure = species.Posed(species.Clip("death"), 1)
+            let placed = figure.Placed()
+            let torso = species.Anatomy[Part.Torso].Bones
+            let body = placed.Where((_, i) => torso.Contains(species.Mesh.Weights![i].A)).Select(v => v.Position.Y)
+            let middle = (body.Max() + body.Min()) / 2
+            let toes = legs.SelectMany(leg => placed.Where((_, i) => species.Mesh.Weights![i].A == leg.Bones[^1]))
+            let above = (toes.Max(v => v.Position.Y) - middle) / (body.Max() - body.Min())
+            let back = Vector3.TransformNormal(Vector3.UnitY, figure.Skin![torso[^1]]).Unit().Y
+            where above > 0 || back < -0.25f
+            select $"{species.Name} holds its toes {above} of its body's height over its middle, its back {back} up"
+        );
+
     [Fact]
     public void The_cock_is_told_from_the_hen_by_a_tall_comb_a_long_dark_tail_and_a_hackle_of_another_colour()
     {
