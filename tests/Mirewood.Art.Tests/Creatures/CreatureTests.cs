@@ -568,6 +568,40 @@ public sealed class CreatureTests : IDisposable
     }
 
     /// <summary>
+    /// A dead ostrich reads as dead rather than couched: it lies tipped over on its side, and seen from above its legs
+    /// lie out from under it, the feet well beyond its body and apart from each other rather than folded together.
+    /// </summary>
+    [Fact]
+    public void A_dead_ostrich_lies_on_its_side_with_its_legs_sprawled_out_beyond_its_body()
+    {
+        var species = Species.Named("Ostrich");
+        var anatomy = species.Anatomy;
+        var physique = new Physique(anatomy, species.Mesh);
+        var figure = species.Posed(species.Clip("death"), 1);
+        var (end, placed) = (figure.Skin!, figure.Placed());
+        var tilt = float.RadiansToDegrees(
+            MathF.Acos(Vector3.TransformNormal(Vector3.UnitY, end[anatomy[Part.Torso].Bones[^1]]).Unit().Y)
+        );
+        var legs = physique.Legs.SelectMany(leg => leg.Bones).ToHashSet();
+        var above = new Vector3(0.01f, 1, 0).Unit();
+        var body = View(figure, above, bone => !legs.Contains(bone));
+        var outline = body.Distinct().ToArray();
+        var feet = physique.Legs.Select(leg => Seen(Joint(species, end, leg.Bones[^1]), above)).ToArray();
+        var beyond = feet.Select(foot =>
+            Covers(body, foot) ? 0 : outline.Min(corner => Vector2.Distance(corner, new Vector2(foot.Z, foot.Y)))
+        );
+        var apart = Vector3.Distance(feet[0], feet[1]);
+        var faults = new List<string>();
+        if (tilt < 60)
+            faults.Add($"it lies tipped by only {tilt} degrees");
+        if (beyond.Min() < 0.25f * physique.Stature)
+            faults.Add($"a foot lies only {beyond.Min() / physique.Stature} statures beyond its body");
+        if (apart < 0.5f * physique.Stature)
+            faults.Add($"its feet lie {apart / physique.Stature} statures apart");
+        AssertNone(faults);
+    }
+
+    /// <summary>
     /// The white plumes at the end of an ostrich's wing stay out of its body in every clip but its death, in which the
     /// wing lies folded under it: pushed through the flank they would show as a white slab on the black plumage.
     /// </summary>
