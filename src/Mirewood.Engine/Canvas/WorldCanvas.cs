@@ -23,6 +23,10 @@ public sealed class WorldCanvas : CanvasRoot
     public Vector2 FromDisplay(Vector2 point) =>
         TryProject(out var toDisplay) ? (point - toDisplay.Translation) / toDisplay.M11 : default;
 
+    /// <summary>Where a point among its own units lies on the display, as the main camera stands now; null when unseen.</summary>
+    public Vector2? ToDisplay(Vector2 point) =>
+        TryProject(out var toDisplay) ? Vector2.Transform(point, toDisplay) : null;
+
     internal override float Depth => Camera.Main?.ToCanvas(Owner.Position).Z ?? 0;
     internal override float Detail => 2;
 

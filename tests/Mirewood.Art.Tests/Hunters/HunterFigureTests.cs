@@ -16,30 +16,20 @@ public sealed class HunterFigureTests : IDisposable
 
     public static TheoryData<string> Clips => [.. HunterClips.All.Select(clip => clip.Name)];
 
-    /// <summary>Each aim with the rifle at the grip the game gives it there.</summary>
+    /// <summary>
+    /// Each aim with the rifle at the grip the game gives it there. Every pose sets its own grip, so that these are all
+    /// the ways he can hold it, whichever pose he comes to an aim from.
+    /// </summary>
     public static TheoryData<string, Vector3, Vector3> Aims =>
         new()
         {
-            { "standAim", StandingAim, StandingGrip },
-            { "crouchAim", KneelingAim, ProneGrip },
-            { "proneAim", new(-94.878f, 323.274f, -226.723f), ProneGrip },
+            { "standAim", new(-97.672f, -38.172f, 135.381f), StandingGrip },
+            { "crouchAim", new(-98.025f, -49.353f, 146.5f), LowGrip },
+            { "proneAim", new(-94.878f, 323.274f, -226.723f), LowGrip },
         };
 
-    /// <summary>The aims, and kneeling as well with the grip he keeps when he kneels from standing.</summary>
-    public static TheoryData<string, Vector3, Vector3> Holds
-    {
-        get
-        {
-            var holds = Aims;
-            holds.Add("crouchAim", KneelingAim, StandingGrip);
-            return holds;
-        }
-    }
-
-    private static readonly Vector3 StandingAim = new(-97.672f, -38.172f, 135.381f);
-    private static readonly Vector3 KneelingAim = new(-98.025f, -49.353f, 146.5f);
     private static readonly Vector3 StandingGrip = new(-0.086f, 0.152f, 0.03f);
-    private static readonly Vector3 ProneGrip = new(-0.106f, 0.154f, 0.021f);
+    private static readonly Vector3 LowGrip = new(-0.106f, 0.154f, 0.021f);
 
     private SceneObject Rifle => hunter.Rifle.Owner;
 
@@ -54,7 +44,7 @@ public sealed class HunterFigureTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(Holds))]
+    [MemberData(nameof(Aims))]
     public void The_placement_of_each_aim_puts_the_rifle_in_both_hands_pointing_ahead(
         string clip,
         Vector3 angles,

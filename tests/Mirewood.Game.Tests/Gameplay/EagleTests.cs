@@ -1,6 +1,7 @@
 using Mirewood.Art.Creatures;
 using Mirewood.Art.Creatures.Motion;
 using Mirewood.Art.Portraits;
+using Mirewood.Engine.Animation;
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Graphics;
@@ -308,6 +309,125 @@ public class EagleTests : GameTest
             [.. feet.Select(vertex => vertex.Position)],
             [.. feet.Where(vertex => Colour.Unpack(vertex.Colour).R < 0.25f).Select(vertex => vertex.Position)]
         );
+    }
+
+    /// <summary>
+    /// The last of the dive is a stoop that does not brake: the bird comes in fast, its talons thrust out ahead of its
+    /// breast at the prey; from the blow it mantles on top of the prey, its body over the prey's own.
+    /// </summary>
+    [Fact]
+    public void The_eagle_stoops_on_its_prey_talons_first_and_mantles_over_it()
+    {
+        StartWith(level: 5, With(Deer() with { Species = AnimalName.Fox }));
+        var fox = Scene.FindAll<Animal>().Single();
+        var eagle = Species.Named("Eagle");
+        var torso = Bones(eagle, "torso");
+        var breast = torso.MaxBy(bone => eagle.Skeleton.Bones[bone].RestPosition.Z);
+        Host.Tap("Eagle");
+        var start = Clock.Now;
+        var flight = new List<(double Time, Vector3 Body, Vector3 Breast, Vector3 Talons)>();
+        var (offTheBack, still) = (0f, 0);
+        Host.Stepped += () =>
+        {
+            var flier = Scene.FindAll<EagleMechanic>().Single().eagleObj;
+            if (!flier.Active || still >= StillFrames)
+                return;
+
+            var body = Figure.Under(flier).Single(figure => figure.Mesh == eagle.Mesh).Placed();
+            var centre = Mean(body.Where((_, i) => torso.Contains(eagle.Mesh.Weights![i].A)).Select(v => v.Position));
+            if (fox.lifeCount > 0)
+            {
+                var front = body.Where((_, i) => eagle.Mesh.Weights![i].A == breast).Select(v => v.Position);
+                flight.Add((Clock.Now - start, centre, Mean(front), Mean(Feet(flier).Claws)));
+                return;
+            }
+
+            // Once the bird has dropped onto the prey, its body is over the prey's spine, wherever that lies.
+            still = fox.Body.Clips.animationPlayer.Current is { Progress: >= 1 } ? still + 1 : 0;
+            if (Clock.Now - start < flight[^1].Time + 0.25)
+                return;
+            var spine = fox.animalModel.FindBelow<Rig>()!.Bones.Where(bone => bone.Name.StartsWith("torso"));
+            var off = spine.Min(bone => Vector2.Distance(bone.Position.XZ(), centre.XZ()));
+            offTheBack = Math.Max(offTheBack, off);
+        };
+
+        Host.RunUntil(() => still >= StillFrames, seconds: 12);
+        var blow = flight[^1].Time;
+        var cruise = Speed([.. flight.Where(at => at.Time >= 0.6 && at.Time <= blow - 0.3)]);
+        var stoop = Speed([.. flight.Where(at => at.Time >= blow - 0.3)]);
+        Assert.True(stoop > cruise * 0.6f, $"the eagle came in at {cruise} m/s and struck at {stoop} m/s");
+
+        var heading = Vector3.Normalize(flight[^1].Body - flight.First(at => at.Time >= blow - 0.15).Body);
+        var lead = flight.Where(at => at.Time >= blow - 0.1).Min(at => Vector3.Dot(at.Talons - at.Breast, heading));
+        Assert.True(lead > 0.03f, $"the talons were {lead} m ahead of the breast as they struck");
+        Assert.True(offTheBack < fox.Body.Size.X / 2, $"the eagle's body was {offTheBack} m off the fox's back");
+
+        static float Speed((double Time, Vector3 Body, Vector3, Vector3)[] part) =>
+            part.Zip(part.Skip(1), (a, b) => Vector3.Distance(a.Body, b.Body)).Sum()
+            / (float)(part[^1].Time - part[0].Time);
+    }
+
+    private static int[] Bones(Species species, params string[] parts) =>
+        [
+            .. species
+                .Skeleton.Bones.Index()
+                .Where(bone => parts.Any(bone.Item.Name.StartsWith))
+                .Select(bone => bone.Index),
+        ];
+
+    private static Vector3 Mean(IEnumerable<Vector3> points)
+    {
+        var all = points.ToArray();
+        return all.Aggregate(Vector3.Zero, (sum, point) => sum + point) / all.Length;
+    }
+
+    /// <summary>
+    /// On a tall prey the bird rides its back with its wings beating over it: as the camera sees it, from the blow until
+    /// the body lies still, no wing or tail feather passes in front of the prey's head and antlers.
+    /// </summary>
+    [Fact]
+    public void No_wing_crosses_a_stag_s_head_and_antlers_as_the_eagle_brings_it_down()
+    {
+        Start(level: 8);
+        Bot.ReachStation(1);
+        var stag = LevelManager.Current.CurrentStage.animalMoves.Find(animal =>
+            animal.animalType == AnimalType.MainAnimal
+        )!;
+        var (eagle, deer) = (Species.Named("Eagle"), Species.Named("Deer"));
+        var feathers = Bones(eagle, "wing", "tail");
+        var head = Bones(deer, "head", "jaw", "ear");
+        var (crossing, frames, still) = (0, 0, 0);
+        Host.Stepped += () =>
+        {
+            if (stag.lifeCount > 0 || still >= StillFrames)
+                return;
+
+            still = stag.Body.Clips.animationPlayer.Current is { Progress: >= 1 } ? still + 1 : 0;
+            var camera = Camera.Main!;
+            // The screen box of the head, ears and antlers, and how far off its far side lies.
+            var seen = Figure
+                .Under(stag.animalModel)
+                .Single(figure => figure.Mesh == deer.Mesh)
+                .Placed()
+                .Where((_, i) => head.Contains(deer.Mesh.Weights![i].A))
+                .Select(vertex => camera.ToCanvas(vertex.Position))
+                .ToArray();
+            var (low, high) = (seen.Aggregate(Vector3.Min), seen.Aggregate(Vector3.Max));
+            var flier = Scene.FindAll<EagleMechanic>().Single().eagleObj;
+            var crosses = Figure
+                .Under(flier)
+                .Single(figure => figure.Mesh == eagle.Mesh)
+                .Placed()
+                .Where((_, i) => feathers.Contains(eagle.Mesh.Weights![i].A))
+                .Select(vertex => camera.ToCanvas(vertex.Position))
+                .Any(at => at.X > low.X && at.X < high.X && at.Y > low.Y && at.Y < high.Y && at.Z < high.Z);
+            frames++;
+            crossing += crosses ? 1 : 0;
+        };
+
+        Host.Tap("Eagle");
+        Host.RunUntil(() => still >= StillFrames, seconds: 12);
+        Assert.True(crossing == 0, $"a wing crossed the stag's head in {crossing} of {frames} frames");
     }
 
     [Fact]

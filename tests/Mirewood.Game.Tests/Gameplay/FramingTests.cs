@@ -156,6 +156,33 @@ public sealed class FramingTests : GameTest
     }
 
     /// <summary>
+    /// Animals met head-on in the scope, a boss among them: the x-ray turns from the bullet's line towards the flank
+    /// only so far where a view that near it is clear, so that the animal is seen in the same pose, its face still in
+    /// the picture, rather than from a new side.
+    /// </summary>
+    [Theory]
+    [InlineData(10)]
+    [InlineData(27)]
+    [InlineData(30)]
+    public void The_x_ray_of_an_animal_met_head_on_turns_only_part_way_to_its_flank(int level)
+    {
+        var (animal, bullet) = StartKillShot(level);
+        Host.RunUntil(() => bullet.distance is > 0 and < 2);
+
+        var model = animal.animalModel;
+        var (seen, shot) = (
+            (Eye.Owner.Position - model.Position).XZ().Unit(),
+            (Character.Instance.Owner.Position - model.Position).XZ().Unit()
+        );
+        Assert.True(
+            Vector2.Dot(shot, model.Forward.XZ().Unit()) > 0.9f,
+            $"The {animal.animalName} was not met head-on"
+        );
+        var turned = float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector2.Dot(seen, shot), -1, 1)));
+        Assert.True(turned <= 66, $"The {animal.animalName} is seen {turned:0} degrees off the bullet's line");
+    }
+
+    /// <summary>
     /// The whole body stays in the picture, above the banner, over the whole x-ray: as the animal falls and as it
     /// lies dead (of a very long, low one, the share that the framing holds).
     /// </summary>
@@ -286,6 +313,45 @@ public sealed class FramingTests : GameTest
         );
     }
 
+    /// <summary>
+    /// The young that must be spared keep out from behind their mothers' legs as the herd wanders, so that the player
+    /// sees which is which from the stand: no young's outline lies more than a third under a nearer grown one's.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(34, 1)]
+    public void The_young_of_a_herd_stay_clear_of_the_grown_as_they_wander(int level, int station)
+    {
+        Start(level);
+        Bot.ReachStation(station);
+        var animals = Level.CurrentStage.animalMoves.ToList();
+        var young = animals.Where(animal => animal.animalType == AnimalType.FailAnimal).ToList();
+        var grown = animals.Except(young).ToList();
+        var (worst, hidden, frames) = (0f, 0, 0);
+        for (var end = Clock.Now + 14; Clock.Now < end && Levels.isGamePlay; Host.Step())
+        {
+            var eye = Eye.Owner.Position;
+            foreach (var one in young)
+            {
+                if (SeenOutline.Of(Eye, one.animalModel, one.Body.Size) is not { } outline)
+                    continue;
+                var reach = Vector3.Distance(eye, one.animalModel.Position);
+                var covered = grown
+                    .Where(other => Vector3.Distance(eye, other.animalModel.Position) < reach)
+                    .Select(other => SeenOutline.Of(Eye, other.animalModel, other.Body.Size))
+                    .Sum(other => other is { } nearer ? Overlap(outline, nearer) : 0);
+                var share = covered / (outline.Size.X * outline.Size.Y);
+                worst = Math.Max(worst, share);
+                if (share > 1 / 3f)
+                    hidden++;
+            }
+            frames++;
+        }
+
+        Assert.True(frames > 200);
+        Assert.True(hidden == 0, $"a young was a third hidden in {hidden} of {frames} frames, at worst {worst:P0}");
+    }
+
     [Fact]
     public void A_charge_comes_in_beside_the_hunter_and_his_fall_is_seen()
     {
@@ -326,6 +392,60 @@ public sealed class FramingTests : GameTest
     }
 
     /// <summary>
+    /// The charging animal knocks him down: within a fifth of a second of the blow its snout is in front of his hips,
+    /// within half a metre of his body with the rifle aside, and as he goes down it presses on to stand where he fell
+    /// from, its snout over the ground that his hips were knocked from.
+    /// </summary>
+    [Theory]
+    [InlineData("boar")]
+    [InlineData("wolf")]
+    public void A_charging_animal_strikes_his_body_and_stands_where_he_fell_from(string species)
+    {
+        var charger = StartCharge(species);
+        var hunter = Character.Instance.Figure;
+        Host.RunUntil(() => Character.Instance.cac.animationPlayer.Current?.Clip.Name == "crouchDeath", seconds: 30);
+        var rifle = Figure.Under(hunter.Descendant("RifleMount")).Select(part => part.Mesh).ToHashSet();
+        Vector3 Snout() =>
+            Figure
+                .Under(charger)
+                .SelectMany(figure => figure.Placed())
+                .MaxBy(vertex => Vector3.Dot(vertex.Position - charger.Position, charger.Forward))
+                .Position;
+        var hips = hunter.Descendant("Hips").Position;
+        var (toBody, ahead) = (float.MaxValue, 0f);
+        for (var end = Clock.Now + 0.2; Clock.Now < end; Host.Step())
+        {
+            var snout = Snout();
+            var gap = Figure
+                .Under(hunter)
+                .Where(part => !rifle.Contains(part.Mesh))
+                .SelectMany(part => part.Placed())
+                .Min(vertex => Vector3.Distance(vertex.Position, snout));
+            if (gap < toBody)
+                (toBody, ahead) = (gap, Vector3.Dot(snout - hunter.Descendant("Hips").Position, hunter.Forward));
+        }
+        Assert.True(
+            toBody < 0.5f && ahead > 0,
+            $"At the blow its snout was {toBody:0.00} m from his body, {ahead:0.00} m ahead of his hips"
+        );
+
+        Host.RunUntil(() => LevelsBrain.Instance.IsLevelOver, seconds: 5);
+        Host.Run(0.3);
+        var stood = Vector2.Distance(Snout().XZ(), hips.XZ());
+        Assert.True(stood < 0.4f, $"Once he fell its snout stood {stood:0.00} m off the place his hips fell from");
+    }
+
+    private SceneObject StartCharge(string species)
+    {
+        if (species == "boar")
+            Start(4);
+        else
+            StartWith(level: 5, Stations.With(Stations.Wolf(new(After: 0)) with { At = new(2, 12) }));
+        Bot.ReachStation(species == "boar" ? 2 : 1);
+        return (species == "boar" ? PlayerBot.Target! : Animals[0]).animalModel;
+    }
+
+    /// <summary>
     /// From the charging animal's lunge until the hunter lies fallen, no vertex of it is more than two centimetres inside
     /// his torso, head, limbs or rifle, each taken as a rod round its bones as thick as the body there.
     /// </summary>
@@ -334,12 +454,7 @@ public sealed class FramingTests : GameTest
     [InlineData("wolf")]
     public void A_charging_animal_meets_the_hunter_and_his_rifle_without_passing_into_them(string species)
     {
-        if (species == "boar")
-            Start(4);
-        else
-            StartWith(level: 5, Stations.With(Stations.Wolf(new(After: 0)) with { At = new(2, 12) }));
-        Bot.ReachStation(species == "boar" ? 2 : 1);
-        var charger = (species == "boar" ? PlayerBot.Target! : Animals[0]).animalModel;
+        var charger = StartCharge(species);
         var hunter = Character.Instance;
         Host.RunUntil(
             () =>

@@ -144,6 +144,83 @@ public class HudTests : GameTest
         Assert.Contains("Eagle", looked);
     }
 
+    /// <summary>
+    /// The charging boar's head held under the fire button and under the eagle's over the charge's last seconds, in the
+    /// upright window (in a wide one the look's bounds at the station keep it out from under them): nothing of the button
+    /// is drawn over the head, not its face nor any arc of its outline, while the rest of the outline still shows where
+    /// to press.
+    /// </summary>
+    [Theory]
+    [InlineData("Sniper")]
+    [InlineData("Eagle")]
+    public void A_charging_animal_s_head_shows_clear_through_the_button_over_it(string name)
+    {
+        Start(4);
+        Bot.ReachStation(2);
+        var boar = PlayerBot.Target!;
+        var (hunter, skull) = (Character.Instance.Owner, boar.Body.Skull!);
+        Host.RunUntil(() => Vector3.Distance(boar.animalModel.Position, hunter.Position) < 16);
+        var button = Scene.ActiveObjects().First(node => node.Name == name);
+        var eye = CameraManager.Instance.mainCamera;
+
+        // Looks off the head by as much as the button stands off the picture's middle, so that the head is under it.
+        Bot.Finger.LookAt(() =>
+        {
+            var off = (button.Box.WorldArea.Centre - Display.Size / 2) / eye.FocalLength;
+            var head = skull.WorldCentre;
+            return head - (eye.Owner.Right * off.X + eye.Owner.Up * off.Y) * Vector3.Distance(head, eye.Owner.Position);
+        });
+
+        var outline = OutlineOf(button);
+        var arcs = outline.Children.Where(child => child.Name == "Arc").ToList();
+        var (under, looks) = ((double?)null, 0);
+        Host.RunUntil(
+            () =>
+            {
+                var area = button.Box.WorldArea;
+                var head = SeenOutline.OfHead(eye, skull);
+                if (head is not { } seen || !Overlap(seen, area))
+                {
+                    under = null;
+                    return !boar.IsCharging || !LevelsBrain.Instance.isGamePlay;
+                }
+                under ??= Clock.RealNow;
+                if (Clock.RealNow - under < 0.2)
+                    return false;
+                looks++;
+                foreach (var part in button.SelfAndDescendants())
+                foreach (var look in part.Components.OfType<Visual>().Where(look => look.IsLive).ToList())
+                    Assert.True(
+                        SeenAlpha(part) * look.Alpha <= 0.02f,
+                        $"{part.Name} of {name} shows at {SeenAlpha(part) * look.Alpha:0.00} over the boar's head"
+                    );
+
+                // Each arc is drawn along its share of the ring, counter-clockwise from the right.
+                var radius = area.Size.X * 59 / 128;
+                var shown = 0;
+                for (var arc = 0; arc < arcs.Count; arc++)
+                {
+                    if (SeenAlpha(arcs[arc]) <= 0.05f)
+                        continue;
+                    shown++;
+                    for (var along = 0f; along <= 1; along += 0.1f)
+                    {
+                        var (sin, cos) = float.SinCosPi(2 * (arc + along) / arcs.Count);
+                        var point = area.Centre + new Vector2(cos, sin) * radius;
+                        Assert.False(
+                            seen.Contains(point),
+                            $"An arc of {name}'s outline shows at {SeenAlpha(arcs[arc]):0.00} at {point}, over the head at {seen}"
+                        );
+                    }
+                }
+                Assert.True(shown >= arcs.Count / 4, $"Only {shown} arcs of {name}'s outline show");
+                return !boar.IsCharging || !LevelsBrain.Instance.isGamePlay;
+            },
+            seconds: 15
+        );
+        Assert.True(looks > 10, $"The head was under {name} in {looks} frames");
+    }
+
     [Fact]
     public void A_bar_shows_a_wound_at_once_follows_it_a_moment_later_and_fades_with_its_animal()
     {
@@ -361,6 +438,44 @@ public class HudTests : GameTest
         Assert.True(looks > 5, $"the distance was shown in {looks} frames");
     }
 
+    /// <summary>
+    /// A deer shot in the lung and one further off beside it aimed at while the first one's badge still shows, in both
+    /// window shapes: the distance on the glass never stands over the badge.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, -2, 5)]
+    [InlineData(1280, 720, -2, 5)]
+    [InlineData(1280, 720, 2, 5)]
+    public void The_distance_keeps_clear_of_an_earlier_hit_s_badge(int width, int height, float right, float further)
+    {
+        StartWith(With(Deer(), Deer() with { At = new(right, further) }));
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Host.Step();
+        var (first, second) = (Animals[0], Animals[1]);
+        Assert.True(Bot.Shoot(first, OrganType.Lung));
+        var popup = Scene.FindFirst<FatalShootPanel>()!;
+        var (canvas, badge) = (popup.Owner.FindBelow<WorldCanvas>()!, popup.Owner.Descendant("Badge"));
+        var label = Scene.FindFirst<ScopeCamera>()!.distanceText;
+
+        // A stroke across the glass may run out of room: then the scope closes, and opens again from the free look.
+        for (var tries = 0; tries < 3 && !popup.IsDestroyed && !Bot.AimAt(second, OrganType.Lung); tries++) { }
+        var both = 0;
+        for (; !popup.IsDestroyed; Host.Step())
+        {
+            if (SeenAlpha(badge) <= 0.02f || !label.IsLive || label.Text.Length == 0 || SeenAlpha(label.Owner) <= 0.02f)
+                continue;
+            // The badge as drawn: its box about its offset, at its scale, from the canvas's units to the display.
+            var anchor = CameraManager.Instance.mainCamera.ToCanvas(popup.Owner.Position).XY();
+            var perUnit = 1 / (canvas.FromDisplay(anchor + Vector2.UnitY).Y - canvas.FromDisplay(anchor).Y);
+            var half = badge.Box.Size / 2 * badge.LocalScale.XY() * perUnit;
+            var drawn = new Area(anchor + badge.Box.Offset * perUnit - half, 2 * half);
+            var distance = label.Owner.Box.WorldArea;
+            Assert.False(Overlap(drawn, distance), $"\"{label.Text}\" at {distance} lies over the badge at {drawn}");
+            both++;
+        }
+        Assert.True(both > 5, $"The badge and the distance showed together in {both} frames");
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
@@ -409,6 +524,9 @@ public class HudTests : GameTest
     /// <summary>The outline that a button leaves while it gives way, beside it in its parent.</summary>
     private static SceneObject OutlineOf(SceneObject button) =>
         button.Parent!.Children.Single(child => child.Name == "Outline");
+
+    private static bool Overlap(Area one, Area other) =>
+        one.Min.X < other.Max.X && one.Max.X > other.Min.X && one.Min.Y < other.Max.Y && one.Max.Y > other.Min.Y;
 
     private static AnimalHealthbar BarOf(Animal animal) => animal.Owner.FindBelow<AnimalHealthbar>()!;
 

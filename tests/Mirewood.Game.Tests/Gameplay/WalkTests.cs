@@ -1,4 +1,5 @@
 using Mirewood.Art.Props;
+using Mirewood.Art.Terrains;
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
@@ -142,6 +143,72 @@ public class WalkTests : GameTest
         );
         Assert.True(touching.Count == 0, $"The hunter's {string.Join(", ", touching)} went into the log's beam");
         Assert.True(lowest > 0.03f, $"The hunter passed {lowest:0.00} m under the log's beam");
+    }
+
+    /// <summary>
+    /// Following him under a log and out, the view never has the log's beam as a slab across the foot of the picture:
+    /// of a grid of sight lines through the picture's lowest fifth, the beam meets no more than a fifth in any frame.
+    /// </summary>
+    [Theory]
+    [InlineData(7)]
+    [InlineData(14)]
+    public void Ducking_under_a_log_its_beam_never_fills_the_foot_of_the_picture(int level)
+    {
+        const int Grid = 24;
+        Start(level);
+        var (most, frames, where) = (0f, 0, "");
+        Host.Stepped += () =>
+        {
+            var eye = CameraManager.Instance.mainCamera;
+            foreach (var log in Scene.ActiveObjects().Where(node => node.Name == "RaisedLog"))
+            {
+                if (!Hunter.isWalk || Vector3.Distance(log.Position, Hunter.Owner.Position) >= 5)
+                    continue;
+                var beam = BeamOf(log);
+                var from = log.ToLocal(eye.Owner.Position);
+                var met = 0;
+                for (var column = 0; column < Grid; column++)
+                for (var row = 0; row < Grid; row++)
+                {
+                    var canvas = Display.Size * new Vector2((column + 0.5f) / Grid, (row + 0.5f) / Grid / 5);
+                    var sight = new Vector3((canvas - Display.Size / 2) / eye.FocalLength, 1);
+                    var way = log.ToLocal(eye.Owner.Position + eye.Owner.Rotation.Rotate(sight)) - from;
+                    if (Meets(from, way, beam))
+                        met++;
+                }
+                var share = met / (float)(Grid * Grid);
+                if (share > most)
+                    (most, where) = (share, $"{from}, the hunter at {log.ToLocal(Hunter.Owner.Position)}");
+                frames++;
+            }
+        };
+
+        Assert.True(Bot.PlayLevel().IsWon);
+
+        Assert.True(frames > 20, $"The hunter was near a log in {frames} frames");
+        Assert.True(
+            most < 0.2f,
+            $"The log's beam filled {most:P0} of the foot of the picture, seen from {where} in its space"
+        );
+    }
+
+    /// <summary>Whether a ray from a point meets a box.</summary>
+    private static bool Meets(Vector3 from, Vector3 way, Bounds box)
+    {
+        var (near, far) = (0f, float.MaxValue);
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var (start, step) = (from[axis], way[axis]);
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (start < box.Min[axis] || start > box.Max[axis])
+                    return false;
+                continue;
+            }
+            var (a, b) = ((box.Min[axis] - start) / step, (box.Max[axis] - start) / step);
+            (near, far) = (MathF.Max(near, MathF.Min(a, b)), MathF.Min(far, MathF.Max(a, b)));
+        }
+        return near <= far;
     }
 
     [Fact]
@@ -593,13 +660,31 @@ public class WalkTests : GameTest
         Assert.Empty(Scene.FindAll<Movement>());
 
         var (scales, splashed) = (new HashSet<float>(), false);
+        // Where he wades deepest, he stands on the ford's bed under the surface, which comes no higher than his knees.
+        var (soles, knees) = (float.MaxValue, 0f);
         Host.Stepped += () => scales.Add(Clock.Scale);
-        Host.Stepped += () => splashed |= Hunter.Owner.Get<CharacterWaterSplash>().isParticleActive;
+        Host.Stepped += () =>
+        {
+            if (!Hunter.Owner.Get<CharacterWaterSplash>().isParticleActive)
+                return;
+            splashed = true;
+            if (Hunter.Owner.Position.Y >= soles)
+                return;
+            soles = Hunter.Owner.Position.Y;
+            knees = Math.Min(
+                Hunter.Owner.Descendant("LeftShin").Position.Y,
+                Hunter.Owner.Descendant("RightShin").Position.Y
+            );
+        };
         Bot.PlayUntil(() => Level.stationIndex == 3);
         Assert.Single(Scene.FindAll<RunAnimal>());
         Bot.ReachStation(3);
 
         Assert.Equal([1, 0.4f], scales);
+        Assert.True(
+            soles < Lake.Surface && knees > Lake.Surface + 0.2f,
+            $"soles at {soles:0.00} m, knees at {knees:0.00} m"
+        );
         Assert.Equal(
             (1, true, false),
             (Clock.Scale, splashed, Hunter.Owner.Get<CharacterWaterSplash>().isParticleActive)

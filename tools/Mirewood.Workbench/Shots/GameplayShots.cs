@@ -46,6 +46,7 @@ internal sealed class GameplayShots : IShotSet
         Scene("prey", 6, Prey);
         Scene("tower", 8, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 1.1));
         Scene("cinematic", 9, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.8));
+        Scene("ford", 9, (reel, bot) => Walk(reel, bot, station: 3, secondsApart: 0.7));
         Scene("jeep", 9, (reel, bot) => Walk(reel, bot, station: 4, secondsApart: 1.5));
         Scene("roll", 7, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.5));
         Scene("boss", 10, Boss);
@@ -61,6 +62,7 @@ internal sealed class GameplayShots : IShotSet
         Scene("jeep-run", 46, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 2.4));
         Scene("wide-window", 6, Prone, width: 1280, height: 720);
         Scene("wide-scope", 3, Scope, width: 1280, height: 720);
+        Scene("wide-second-aim", 3, SecondAim, width: 1280, height: 720);
         Scene("fawns", 3, (reel, bot) => Young(reel, bot, station: 2));
         Scene("piglets", 34, (reel, bot) => Young(reel, bot, station: 1));
     }
@@ -114,6 +116,16 @@ internal sealed class GameplayShots : IShotSet
         reel.Take(after: 0.4);
     }
 
+    /// <summary>The next stag aimed at while the badge of the hit on the first still shows, with the distance on the glass.</summary>
+    private static void SecondAim(Reel reel, PlayerBot bot)
+    {
+        bot.ReachStation(2);
+        bot.Shoot(Target);
+        bot.AimAt(Target);
+        reel.Take(after: 0);
+        reel.Take(after: 0.25);
+    }
+
     /// <summary>
     /// At each station: the crosshair the moment that the scope's button comes up, while the view still comes in, and
     /// the scope opened then; the free look laid on the first target, and the scope opened on it.
@@ -147,7 +159,10 @@ internal sealed class GameplayShots : IShotSet
         reel.Take(after: 0);
         bot.AimAt(young);
         reel.Take(after: 0);
-        bot.AimAt(Target);
+        // The grown stand off to one side of their young, farther than a drag turns the scope; so the finger lets go
+        // and looks again.
+        if (!bot.AimAt(Target))
+            bot.AimAt(Target);
         reel.Take(after: 0);
     }
 

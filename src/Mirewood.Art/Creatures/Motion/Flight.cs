@@ -9,11 +9,11 @@ internal static class Flight
     /// <summary>The degrees back at which the legs lie along the underside of the tail.</summary>
     private const float Tucked = 92;
 
-    /// <summary>The degrees back at which the legs reach for the prey, down and forward of the body reared up to strike.</summary>
-    private const float Reaching = 20;
+    /// <summary>The degrees forward at which the legs thrust the talons out ahead of the breast in the stoop.</summary>
+    private const float Thrust = -62;
 
-    /// <summary>The degrees by which a bird standing on its prey rears up over it.</summary>
-    private const float MantleRear = 24;
+    /// <summary>The degrees by which a bird riding a tall prey rears up over it.</summary>
+    private const float RideRear = 24;
 
     /// <summary>Beats the wings from high over the back to a little below level, the tips following the arms.</summary>
     public static void Flap(Puppet puppet, float phase)
@@ -53,35 +53,90 @@ internal static class Flight
     }
 
     /// <summary>
-    /// Flares the wings and throws the talons forward and down, below the rest of the bird, and keeps them there: the
-    /// strike ends with the prey in its grip.
+    /// The last of the stoop and the blow: the wings half folded and swept back, the talons thrust out ahead of the
+    /// breast at the prey; with the blow the wings open and cup down over it, and the legs come in under the body as
+    /// it drops onto the prey's back.
     /// </summary>
     public static void Strike(Puppet puppet, float phase)
     {
-        var flare = Scalar.SmoothFraction(0, 0.35f, phase);
-        puppet.Carry(default, -52 * flare);
-        puppet.Bend(Part.Neck, 35 * flare);
-        puppet.Bend(Part.Head, 30 * flare);
-        puppet.Bend(Part.Jaw, 25 * flare);
-        puppet.Bend(Part.Tail, 50 * flare, 0, 40 * flare);
-        puppet.Bend(Part.Wing, 0, -20 * flare, 14 + flare * (42 + 16 * Wave(phase, 2, 0.3f)));
-        SwingLegs(puppet, float.Lerp(Tucked, Reaching, flare));
+        var thrust = Scalar.SmoothFraction(0, 0.3f, phase);
+        var grip = Scalar.SmoothFraction(Blow, 0.85f, phase);
+        var stoop = Stance.Lerp(Stance.Gliding, Stance.Stooping, thrust);
+        Hold(puppet, Stance.Lerp(stoop, Stance.Mantling, grip));
     }
 
     /// <summary>
-    /// Stands on the prey it holds down: the body reared a little over the talons, which reach straight down, the head
-    /// bowed to the prey, the tail fanned for balance and the wings beating slowly high over the back.
+    /// Mantles over a small prey: the body low and level on it, the legs straight down, the head bowed to it and
+    /// the wings spread and cupped down round it, stirring as the bird keeps its balance.
     /// </summary>
     public static void Mantle(Puppet puppet, float phase)
     {
+        var stir = Wave(phase);
+        Hold(
+            puppet,
+            Stance.Mantling with
+            {
+                Shoulder = Stance.Mantling.Shoulder + 4 * stir,
+                Tip = Stance.Mantling.Tip - 4 * stir,
+            }
+        );
+        puppet.Bend(Part.Jaw, 10 + 10 * stir);
+    }
+
+    /// <summary>
+    /// Rides a tall prey down: the body reared a little over the talons, which reach straight down, the head bowed to
+    /// the prey, the tail fanned for balance and the wings beating slowly high over the back.
+    /// </summary>
+    public static void Ride(Puppet puppet, float phase)
+    {
         var beat = 0.5f + 0.5f * Wave(phase);
-        puppet.Carry(default, -MantleRear);
+        puppet.Carry(default, -RideRear);
         puppet.Bend(Part.Neck, 40);
         puppet.Bend(Part.Head, 30);
         puppet.Bend(Part.Jaw, 20 * beat);
         puppet.Bend(Part.Tail, 16, 0, 30);
         puppet.Bend(Part.Wing, 0, 10, 50 + 30 * beat);
-        SwingLegs(puppet, MantleRear - 10);
+        SwingLegs(puppet, RideRear - 10);
+    }
+
+    /// <summary>The share of the strike at which the blow falls.</summary>
+    private const float Blow = 0.55f;
+
+    /// <summary>
+    /// How the bird holds itself: the pitch of its body (nose down), its legs' swing back, the sweep back and the
+    /// raise of its wings at the shoulder and of the rest of each wing out to the tip, and the bow of its neck and head.
+    /// </summary>
+    private readonly record struct Stance(float Pitch, float Legs, float Sweep, float Shoulder, float Tip, float Bow)
+    {
+        public static readonly Stance Gliding = new(0, Tucked, 10, 4, 1, 8);
+        public static readonly Stance Stooping = new(6, Thrust, 26, 18, -6, 16);
+        public static readonly Stance Mantling = new(0, 0, 4, 30, -60, 50);
+
+        public static Stance Lerp(Stance from, Stance to, float amount) =>
+            new(
+                float.Lerp(from.Pitch, to.Pitch, amount),
+                float.Lerp(from.Legs, to.Legs, amount),
+                float.Lerp(from.Sweep, to.Sweep, amount),
+                float.Lerp(from.Shoulder, to.Shoulder, amount),
+                float.Lerp(from.Tip, to.Tip, amount),
+                float.Lerp(from.Bow, to.Bow, amount)
+            );
+    }
+
+    private static void Hold(Puppet puppet, Stance stance)
+    {
+        puppet.Carry(default, stance.Pitch);
+        foreach (var (i, bone) in puppet.BonesOf(Part.Wing).Index())
+            puppet.Turn(
+                bone,
+                i == 0
+                    ? new Vector3(0, stance.Sweep, stance.Shoulder)
+                    : new Vector3(0, stance.Sweep * 0.6f, stance.Tip / 3)
+            );
+        puppet.Bend(Part.Neck, stance.Bow * 0.6f);
+        puppet.Bend(Part.Head, stance.Bow * 0.4f);
+        puppet.Bend(Part.Tail, stance.Bow * 0.3f, 0, 20);
+        SwingLegs(puppet, stance.Legs);
     }
 
     private static void SwingLegs(Puppet puppet, float degreesBack)

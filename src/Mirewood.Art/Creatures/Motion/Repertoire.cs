@@ -34,6 +34,7 @@ internal sealed class Repertoire(Physique physique)
             Clip("glide", 2.4f, loops: true, Flight.Glide),
             Clip("dive", 0.8f, loops: true, Flight.Dive),
             Clip("mantle", 0.9f, loops: true, Flight.Mantle),
+            Clip("ride", 0.9f, loops: true, Flight.Ride),
         ];
 
     private PoseClip Gait(string name, GaitRecipe gait, float limp = 0) =>

@@ -28,6 +28,15 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
     /// <summary>Metres that its lunge stops short of him, room for a knee that comes up as he is knocked back.</summary>
     private const float Fall = 0.15f;
 
+    /// <summary>Metres that the blow throws him back as he falls.</summary>
+    private const float KnockBack = 0.6f;
+
+    /// <summary>Seconds that it presses on after the blow, as he goes down, and its pace in metres a second.</summary>
+    private const float PressTime = 0.8f;
+
+    private const float PressSpeed = 4;
+
+    private double pressUntil = double.NegativeInfinity;
     private SceneObject? exclamationObject;
     private SceneObject? sensParticleObject;
     private SceneObject? dust;
@@ -171,11 +180,13 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
         return mark;
     }
 
-    private static void KillPlayer()
+    /// <summary>Fells him, thrown back along a way as he goes down.</summary>
+    private static void KillPlayer(Vector3 knock)
     {
         Character.Instance.cac.CrouchDeath();
+        Character.Instance.KnockBack(knock, FallTime);
         CameraManager.Instance.OnCharacterCamera();
-        Cutaway.ToFall(LevelManager.Current.Owner, Character.Instance.Owner);
+        Cutaway.ToFall(LevelManager.Current.Owner, Character.Instance.Owner, knock);
         ParticleEmitter.PlayAll(
             Effects
                 .Scaled("Dust", 0.35f)
@@ -252,8 +263,27 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
 
     private void Blow()
     {
-        if (!isDeath && !LevelsBrain.Instance.IsLevelOver)
-            KillPlayer();
+        if (isDeath || LevelsBrain.Instance.IsLevelOver)
+            return;
+        var knock = ((Character.Instance.Owner.Position - animalModel.Position) with { Y = 0 }).Unit() * KnockBack;
+        KillPlayer(knock);
+        pressUntil = Clock.Now + PressTime;
+    }
+
+    /// <summary>
+    /// Presses on as he is knocked back and goes down, its head kept at him, so that it ends standing where he fell
+    /// from, the animal that bowled him over.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        if (Clock.Now >= pressUntil || isDeath)
+            return;
+
+        var from = animalModel.Position;
+        var way = (Character.Instance.Owner.Position - from) with { Y = 0 };
+        var gap = way.Length() - Body.Size.Z / 2 - ExtentToward(-way.Unit()) - Fall;
+        if (gap > 0)
+            animalModel.Position = from + way.Unit() * MathF.Min(gap, PressSpeed * Clock.Delta);
     }
 
     private void EndBite(Animal? prey)

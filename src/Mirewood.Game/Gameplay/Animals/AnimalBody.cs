@@ -8,6 +8,7 @@ namespace Mirewood.Game.Gameplay.Animals;
 /// <summary>The moving part of an animal: its creature, with what walks, animates and opens it.</summary>
 /// <param name="Size">Its width, height and length in metres.</param>
 /// <param name="Coat">The main colour of its fur, hide or plumage.</param>
+/// <param name="Skull">The collider round its head, where a shot kills outright.</param>
 public sealed record AnimalBody(
     SceneObject Model,
     Agent Agent,
@@ -16,7 +17,8 @@ public sealed record AnimalBody(
     SceneObject RootBone,
     Vector3 Size,
     Colour Coat,
-    GroundHugger Hugger
+    GroundHugger Hugger,
+    CapsuleShape? Skull
 )
 {
     private const float OpeningSize = 1.2f;
@@ -47,7 +49,8 @@ public sealed record AnimalBody(
                 creature.Species.LyingHeight * scale
             )
         );
-        SkullOf(creature)?.Tag = SniperShoot.FatalTag;
+        var skull = SkullOf(creature);
+        skull?.Owner.Tag = SniperShoot.FatalTag;
 
         // A long body swings round more slowly.
         var agent = model.Add(
@@ -68,17 +71,16 @@ public sealed record AnimalBody(
         var xRay = creature.Body.Owner.Add(
             new xRay(creature.Body, creature.Bones, [.. creature.Organs.Select(organ => EntryAt(organ, scale))])
         );
-        return new AnimalBody(model, agent, clips, xRay, creature.RootBone, size, creature.Species.Coat, hugger);
+        return new AnimalBody(model, agent, clips, xRay, creature.RootBone, size, creature.Species.Coat, hugger, skull);
     }
 
     /// <summary>The collider around the brain, so that a shot in the head counts even where it misses that small organ.</summary>
-    private static SceneObject? SkullOf(Creature creature)
+    private static CapsuleShape? SkullOf(Creature creature)
     {
         var brain = creature.Organs.First(organ => organ.Name == nameof(OrganType.Brain)).Owner;
         return creature
-            .Colliders.Select(collider => collider.Owner)
-            .Where(part => part.Parent == brain.Parent)
-            .MinBy(part => Vector3.Distance(part.Position, brain.Position));
+            .Colliders.Where(collider => collider.Owner.Parent == brain.Parent)
+            .MinBy(collider => Vector3.Distance(collider.Owner.Position, brain.Position));
     }
 
     private static xRayObjectsClass EntryAt(Organ organ, float scale)

@@ -63,7 +63,7 @@ public sealed partial class Character : SingletonBehaviour<Character>
         _jumpSequence?.Kill();
         var start = LevelManager.Current.CurrentStage.target;
         (Owner.Position, Owner.Rotation) = (start.Position, start.Rotation);
-        followObject.LocalRotation = Quaternion.Identity;
+        (followObject.LocalRotation, Figure.LocalPosition) = (Quaternion.Identity, Vector3.Zero);
         _navMeshAgent.Enabled = true;
         isWalk = false;
         cac.StandIdle(0);
@@ -76,11 +76,17 @@ public sealed partial class Character : SingletonBehaviour<Character>
         LevelManager.Current.Later(delay, SetOut);
     }
 
-    public void LookAtGun(Vector3 target)
+    /// <summary>Throws his body back along a way over some seconds, as a blow fells him, keeping it on the ground.</summary>
+    public void KnockBack(Vector3 way, float seconds)
     {
-        gun.LocalPosition = Stance.GunGrip;
-        gun.Face(target);
+        var (from, to) = (Figure.Position, Figure.Position + way);
+        if (WalkMap.Current is { } ground)
+            to.Y += ground.HeightAt(to.XZ()) - ground.HeightAt(from.XZ());
+        Figure.TweenPosition(to, seconds).Eased(Ease.SineOut);
     }
+
+    /// <summary>Turns the rifle on a target, in the grip of the pose he shoots from.</summary>
+    public void LookAtGun(Vector3 target) => gun.Face(target);
 
     public void JumpStart(JumpData jumpData)
     {
@@ -167,5 +173,5 @@ public sealed partial class Character : SingletonBehaviour<Character>
     }
 
     private void FixGunPos(Stance stance) =>
-        (gun.LocalAngles, gun.LocalPosition) = (stance.GunAngles, stance.GunPosition ?? gun.LocalPosition);
+        (gun.LocalAngles, gun.LocalPosition) = (stance.GunAngles, stance.GunPosition);
 }

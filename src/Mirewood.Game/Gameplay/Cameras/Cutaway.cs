@@ -6,10 +6,12 @@ namespace Mirewood.Game.Gameplay.Cameras;
 /// <summary>Views that show a moment of a level from its best side. Each goes with the object that it is put under.</summary>
 internal static class Cutaway
 {
-    /// <summary>Pulls back and round, to take in the hunter as he falls and the animal that has felled him.</summary>
-    public static void ToFall(SceneObject parent, SceneObject hunter)
+    /// <summary>
+    /// Pulls back and round, to take in the hunter as he falls, thrown back by a blow, and the animal that has felled him.
+    /// </summary>
+    public static void ToFall(SceneObject parent, SceneObject hunter, Vector3 knock)
     {
-        Vector3 At(float x, float y, float z) => hunter.Position + hunter.Rotation.Rotate(new Vector3(x, y, z));
+        Vector3 At(float x, float y, float z) => hunter.Position + knock + hunter.Rotation.Rotate(new Vector3(x, y, z));
         Add(parent, At(1.7f, 1.9f, -3.9f), At(0.2f, 0.5f, 0.2f), fieldOfView: 60, blendTime: 0.3f);
     }
 

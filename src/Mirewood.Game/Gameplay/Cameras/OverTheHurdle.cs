@@ -8,7 +8,8 @@ namespace Mirewood.Game.Gameplay.Cameras;
 /// <summary>
 /// Raises the walking view while the hunter ducks under a log, so that it looks down past the log's top at him going
 /// beneath it and out, and never has the log's side fill the picture. The view waits high on the near side while he
-/// goes through, and once he is out follows him over the log, well clear of the wood all the way.
+/// goes through, draws back as he walks on so that the log stays a band across the picture's middle, and cuts to its
+/// place behind him once that is clear of the far side, never passing close over the wood.
 /// </summary>
 internal sealed class OverTheHurdle(VirtualCamera view, AgentLinkMover mover, Agent agent) : Component
 {
@@ -25,6 +26,9 @@ internal sealed class OverTheHurdle(VirtualCamera view, AgentLinkMover mover, Ag
     /// the hunter seen beneath it.
     /// </summary>
     private const float HoldBack = 2.4f;
+
+    /// <summary>Metres that the held view draws back for each metre that he goes on past the log.</summary>
+    private const float Trail = 1f;
 
     /// <summary>
     /// The radius of the arch over the log that the view rides over it on: wide enough that a view trailing behind
@@ -59,29 +63,46 @@ internal sealed class OverTheHurdle(VirtualCamera view, AgentLinkMover mover, Ag
 
     protected override void OnLateUpdate()
     {
-        var isDown = isUnder || Clock.Now < upAt;
+        var isDown = isUnder || Clock.Now < upAt || isHeld;
         lift = Scalar.StepToward(lift, isDown ? 1 : 0, Clock.Delta / DropTime);
         var offset = Vector3.Lerp(resting, lowered, Ease.SineInOut.At(lift));
         view.FollowOffset = hurdle.IsAlive() && view.Follow is { } hunter ? ClearOf(hunter, offset) : offset;
     }
 
-    /// <summary>The offset kept out of the log's way: on the near side until the view is up, then over the arch.</summary>
+    /// <summary>
+    /// The offset kept out of the log's way: on the near side, drawing back as he goes on past the log so that it stays
+    /// a band across the picture's middle and not a slab across its foot, until the view's own place behind him is clear
+    /// of the far side, when it cuts there; then over the arch.
+    /// </summary>
     private Vector3 ClearOf(SceneObject hunter, Vector3 offset)
     {
         var local = hurdle!.ToLocal(hunter.Position + hunter.Rotation.Rotate(offset));
-        if (local.X < box.Min.X - Arch || local.X > box.Max.X + Arch)
+        var isAside = local.X < box.Min.X - Arch || local.X > box.Max.X + Arch;
+        var isClear = isAside || PastFarSide(hunter.Position + hunter.Rotation.Rotate(resting)) > 0;
+        if (isHeld && !isUnder && Clock.Now >= upAt && isClear)
+        {
+            (isHeld, lift) = (false, 0);
+            view.Snap();
+            return resting;
+        }
+        if (isAside)
             return offset;
-
         if (isHeld)
         {
-            var nearFace = nearSide < 0 ? box.Min.Z - HoldBack : box.Max.Z + HoldBack;
+            var back = HoldBack + Trail * Math.Max(0, PastFarSide(hunter.Position));
+            var nearFace = nearSide < 0 ? box.Min.Z - back : box.Max.Z + back;
             local.Z = nearSide < 0 ? MathF.Min(local.Z, nearFace) : MathF.Max(local.Z, nearFace);
-            var seen = hurdle.ToLocal(view.Owner.Position);
-            isHeld = lift > 0 || seen.Y < ArchAt(seen.Z) - 0.05f;
         }
-        if (lift == 0)
+        else if (lift == 0)
             local.Y = MathF.Max(local.Y, ArchAt(local.Z));
         return Quaternion.Inverse(hunter.Rotation).Rotate(hurdle.ToWorld(local) - hunter.Position);
+    }
+
+    /// <summary>Metres that a point lies beyond the log's far face, from the side that he came from.</summary>
+    private float PastFarSide(Vector3 point)
+    {
+        var along = hurdle!.ToLocal(point).Z;
+        return nearSide < 0 ? along - box.Max.Z : box.Min.Z - along;
     }
 
     /// <summary>The height of the arch over the log at a place along its z, in its own space.</summary>

@@ -36,8 +36,11 @@ public sealed class EagleMechanic : Component
     public required Clip glide { get; init; }
     public required Clip dive { get; init; }
 
-    /// <summary>Stands on the prey it has killed, wings beating over it.</summary>
+    /// <summary>Mantles over a small prey it has killed, its wings cupped down round it.</summary>
     public required Clip mantle { get; init; }
+
+    /// <summary>Rides a tall prey down, its wings beating high over the back.</summary>
+    public required Clip ride { get; init; }
     public required Template bloodParticle { get; init; }
     public required VirtualCamera virtualCam { get; init; }
     public required SceneObject eagleObj { get; init; }
@@ -88,13 +91,13 @@ public sealed class EagleMechanic : Component
             .Call(() => Run(HoldDown(prey, exit)));
 
     /// <summary>
-    /// Stands on a prey that it has killed until the body lies still, and then flies off.
+    /// Holds down a prey that it has killed until the body lies still, and then flies off.
     /// </summary>
     private IEnumerator<Wait> HoldDown(Animal prey, Vector3 exit)
     {
         if (prey.isDeath)
         {
-            Play(mantle);
+            Play(Swoop.OnTheBack ? ride : mantle);
             yield return Wait.Until(() => prey.Body.Clips.animationPlayer.Current is not { Progress: < 1 });
             yield return Wait.Seconds(Linger);
         }

@@ -14,27 +14,31 @@ namespace Mirewood.Game.Gameplay.Eagle;
 /// <param name="eagle">The model, which hangs under the object that flies.</param>
 public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
 {
-    /// <summary>The flight ends on the prey before the blow falls, so the model trails it by this much until then.</summary>
-    private static readonly Vector3 trailing = new(0, 0.75f, -1.1f);
+    /// <summary>
+    /// The flight ends on the prey before the blow falls, so the model trails it by this much until then: far enough
+    /// back up the line of the stoop that it covers the last of it at the speed it came in at, and does not hang
+    /// over the prey.
+    /// </summary>
+    private static readonly Vector3 trailing = new(0, 0.8f, -2.6f);
     private static readonly Vector3 talonsDown = new(0, -0.2f, -0.2f);
 
     /// <summary>How far above the prey's skin the talons close on it.</summary>
     private const float Grip = 0.01f;
 
     /// <summary>The seconds for which the talons rest on the prey before the blow, so that they are sure to be there.</summary>
-    private const float Poise = 0.04f;
+    private const float Poise = 0.02f;
 
     /// <summary>A talon is kept this far, at the least, from the prey's skin beside it as well as under it.</summary>
     private const float Reach = 0.015f;
 
     /// <summary>
-    /// The talons close on the nape, this share of the prey's length behind the top of its head, where horns and ears
-    /// leave room for the legs.
+    /// The talons close over the shoulders, this share of the prey's length behind the top of its head, so that the
+    /// bird comes down with its body over the prey's back, clear of its horns and ears.
     /// </summary>
-    private const float Nape = 0.08f;
+    private const float Shoulders = 0.25f;
 
     /// <summary>
-    /// The metres of the tallest prey whose nape the talons close on. A taller one carries its head, horns or antlers
+    /// The metres of the tallest prey whose shoulders the talons close on. A taller one carries its head, horns or antlers
     /// up where the bird's wings would be, so they close on its back instead, behind the withers.
     /// </summary>
     private const float Tall = 1.3f;
@@ -59,7 +63,14 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     /// width with the head and tail beyond them; from level behind they would read as a thin plank.
     /// </summary>
     private static readonly Vector3 behind = new(1.5f, 2.8f, -3.6f);
+    private static readonly Vector3 stooping = new(4.6f, 0.5f, -5.4f);
     private static readonly Vector3 beside = new(4.2f, 0.1f, -2.6f);
+
+    /// <summary>Where the camera looks once the bird is on a small prey: just above and behind its head.</summary>
+    private static readonly Vector3 overHead = new(0, 0.34f, -0.5f);
+
+    /// <summary>The metres from which the camera sees a tall prey broadside, before it stands off for the fall.</summary>
+    private const float Broadside = 4.9f;
 
     /// <summary>How much further off the camera stands from a tall prey, whose fall spreads wide.</summary>
     private const float Standoff = 1.3f;
@@ -83,6 +94,9 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     private Vector3 perch;
 
     private SceneObject Bird => eagle.Model.Parent!;
+
+    /// <summary>Whether the bird lands on the back of a tall prey, rather than over a small one.</summary>
+    public bool OnTheBack => back is not null;
 
     /// <summary>Where the bird flies for: the top of a small prey's head, or the back of a tall one.</summary>
     public Vector3 Target => back is { } on ? on.Bone.ToWorld(on.At) : EagleMechanic.FindHighestPoint(prey!).Position;
@@ -155,19 +169,41 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
         Bird.LocalRotation = back is null
             ? Quaternion.Identity
             : Quaternion.Slerp(Quaternion.Identity, AlongTheBack(), landing * (1 - rising));
-        camera.FollowOffset = trailing * (1 - nearness) + Vector3.Lerp(behind, beside * room, nearness);
-        camera.LookOffset = Bird.Parent!.Rotation.Rotate(trailing) * float.Lerp(1, 0.45f, nearness);
+        var closing = landing * landing;
+        camera.FollowOffset = trailing * (1 - nearness) + Vector3.Lerp(behind, Beside(room, closing), nearness);
+        // The camera keeps the bird in view as it comes down the last of its stoop from behind the flier, and settles
+        // on the prey's head as the talons reach it.
+        var look = Vector3.Lerp(Bird.LocalPosition * float.Lerp(1, 0.6f, nearness), overHead, closing);
+        camera.LookOffset = Bird.Parent!.Rotation.Rotate(look);
         if (back is not null)
         {
-            // A tall prey falls its own height away from the back that the bird stands on: the camera stands off
-            // further and looks between the two, so that the body stays whole in the picture as it goes down.
-            camera.FollowOffset += beside * (room * (Standoff - 1) * nearness);
+            // A tall prey falls its own height away from the back that the bird stands on: the camera looks between
+            // the two, so that the body stays whole in the picture as it goes down.
             camera.LookOffset += (Middle - Bird.Parent.Position) * (0.5f * nearness);
         }
     }
 
     /// <summary>
-    /// Finds where the model must hang for its talons, centred over the prey's nape, to come down on its skin.
+    /// Where the camera stands once the bird is on its prey, in the flier's own frame. Over a small prey it stands to
+    /// the side of the flight, far enough back to hold the whole stoop, and closes in as the talons come down. A tall
+    /// prey it sees broadside, further off, so that its head and antlers stand clear at
+    /// one end of the body and the bird on the loins at the other, its wings beating high over the back between them.
+    /// </summary>
+    private Vector3 Beside(float room, float closing)
+    {
+        if (back is null)
+            return Vector3.Lerp(stooping, beside, closing) * room;
+
+        var turn = Bird.Parent!.Rotation;
+        var flank = Vector3.Normalize(Vector3.Cross(prey!.animalModel.Forward with { Y = 0 }, Vector3.UnitY));
+        if (Vector3.Dot(flank, turn.Rotate(beside)) < 0)
+            flank = -flank;
+        var across = Broadside * room * Standoff;
+        return Quaternion.Conjugate(turn).Rotate(flank * across) + Vector3.UnitY * beside.Y;
+    }
+
+    /// <summary>
+    /// Finds where the model must hang for its talons, centred over the prey's shoulders, to come down on its skin.
     /// </summary>
     private void Settle()
     {
@@ -176,8 +212,8 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
 
         var (legs, talons) = (eagle.DrawnLegs(), eagle.DrawnFeet());
         var middle = talons.Aggregate(Vector3.Zero, (sum, talon) => sum + talon) / talons.Length;
-        var nape = back is null ? Target - prey.animalModel.Forward * preySize.Z * Nape : Target;
-        var over = nape - middle;
+        var seat = back is null ? Target - prey.animalModel.Forward * preySize.Z * Shoulders : Target;
+        var over = seat - middle;
         // The prey stands frozen from before the talons come down, so its skin is measured once.
         skin ??= new SkinHeights(Figure.Under(prey.animalModel));
         var drop = Clearance(skin, legs) is { } clearance ? Grip - clearance : 0;

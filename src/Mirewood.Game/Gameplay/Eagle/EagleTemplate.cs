@@ -30,6 +30,7 @@ internal static class EagleTemplate
                 glide = eagle.Player["glide"],
                 dive = eagle.Player["dive"],
                 mantle = eagle.Player["mantle"],
+                ride = eagle.Player["ride"],
                 bloodParticle = Effects.Scaled("FurBurst", 0.45f),
                 virtualCam = view.Add(camera),
                 eagleObj = flier,

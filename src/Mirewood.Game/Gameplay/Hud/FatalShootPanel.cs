@@ -74,6 +74,18 @@ public sealed class FatalShootPanel(
 
     public void OnAnimCompleted() => Owner.Destroy();
 
+    /// <summary>Where the badge stands on the display while it shows, so that the marks on the glass keep clear of it.</summary>
+    public Area? SeenBadge()
+    {
+        if (!IsLive || badge.Group.Alpha * canvas.Owner.Group.Alpha <= 0 || badge.LocalScale.X <= 0)
+            return null;
+        var half = badgeSize / 2 * badge.LocalScale.XY();
+        var centre = badge.Box.Offset;
+        return canvas.ToDisplay(centre - half) is { } least && canvas.ToDisplay(centre + half) is { } most
+            ? new Area(Vector2.Min(least, most), Vector2.Abs(most - least))
+            : null;
+    }
+
     protected override void OnEnable() => targetCam ??= CameraManager.Instance.mainCamera;
 
     protected override void OnLateUpdate()

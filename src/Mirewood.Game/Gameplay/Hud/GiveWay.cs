@@ -9,11 +9,11 @@ namespace Mirewood.Game.Gameplay.Hud;
 /// <summary>
 /// Lets a button at the display's edge give way while a charging animal, one that has just fallen, or the jeep's
 /// driver is behind it, so that it never hides what the player must see: its face goes, and only a thin outline of it
-/// stays to show where it can still be pressed.
+/// stays to show where it can still be pressed, broken where it would cross an animal's head.
 /// </summary>
 /// <param name="looks">What goes: the button's plate, icon and marks.</param>
 /// <param name="outline">What stays: the button's outline, shown only while it gives way.</param>
-internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks, FadeGroup outline) : Component
+internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks, RingOutline outline) : Component
 {
     /// <summary>How much of the outline shows while the button gives way.</summary>
     private const float OutlineAlpha = 0.9f;
@@ -32,6 +32,9 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks, FadeGroup outline)
     // Every animal met at this station, so that the fallen among them, who leave its list, are still looked at.
     private readonly List<Animal> met = [];
 
+    // The heads of those behind the button, which its outline leaves clear.
+    private readonly List<Area> heads = [];
+
     private float alpha = 1;
     private double coveredUntil = double.NegativeInfinity;
     private (LevelManager? Level, int Station) lookedAt;
@@ -40,21 +43,23 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks, FadeGroup outline)
     protected override void OnLateUpdate()
     {
         var isInPlay = LevelsBrain.Instance.isGamePlay;
+        heads.Clear();
         if (isInPlay && IsOverAFigure())
             coveredUntil = Clock.RealNow + Linger;
         var target = isInPlay && Clock.RealNow < coveredUntil ? 0 : 1;
         alpha = Scalar.StepToward(alpha, target, Clock.RealDelta / FadeTime);
         Show(alpha);
+        outline.ClearOver(heads, Clock.RealDelta / FadeTime, Linger);
     }
 
-    protected override void OnDisable() => (alpha, outline.Alpha) = (1, 0);
+    protected override void OnDisable() => (alpha, outline.Whole.Alpha) = (1, 0);
 
     /// <summary>The outline follows the face out and comes in as it goes, so that the button is never lost.</summary>
     private void Show(float face)
     {
         foreach (var look in looks)
             look.Alpha = face;
-        outline.Alpha = OutlineAlpha * (1 - face);
+        outline.Whole.Alpha = OutlineAlpha * (1 - face);
     }
 
     private bool IsOverAFigure()
@@ -76,15 +81,23 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks, FadeGroup outline)
         }
 
         var (camera, area) = (CameraManager.Instance.mainCamera, Owner.Box.WorldArea);
+        var isOver = false;
         foreach (var animal in met)
         {
-            if ((animal.isDeath || animal.IsCharging) && Overlaps(animal.animalModel, animal.Body.Size))
-                return true;
+            if (
+                (animal.isDeath || animal.IsCharging)
+                && Overlaps(SeenOutline.Of(camera, animal.animalModel, animal.Body.Size))
+            )
+            {
+                isOver = true;
+                if (animal.Body.Skull is { } skull && SeenOutline.OfHead(camera, skull) is { } head && Overlaps(head))
+                    heads.Add(head);
+            }
         }
-        return driver is not null && Overlaps(driver, driverSize);
+        return isOver || (driver is not null && Overlaps(SeenOutline.Of(camera, driver, driverSize)));
 
-        bool Overlaps(SceneObject body, Vector3 size) =>
-            SeenOutline.Of(camera, body, size) is { } outline
+        bool Overlaps(Area? seen) =>
+            seen is { } outline
             && outline.Min.X < area.Max.X
             && outline.Max.X > area.Min.X
             && outline.Min.Y < area.Max.Y

@@ -71,12 +71,7 @@ internal static class HudLayout
     }
 
     /// <summary>The outline that a round button leaves in its place while it gives way to what is behind it.</summary>
-    internal static FadeGroup GiveWayOutline(SceneObject parent, Place place)
-    {
-        var outline = parent.AddPicture("Outline", place, Sprite.Named("Hud/Outline")).Owner;
-        outline.Group.Alpha = 0;
-        return outline.Group;
-    }
+    internal static RingOutline GiveWayOutline(SceneObject parent, Place place) => RingOutline.Add(parent, place);
 
     private static void AddHeader(SceneObject page, ScopeCamera scope, Control sniperButton)
     {

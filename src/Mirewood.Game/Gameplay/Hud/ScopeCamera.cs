@@ -24,6 +24,9 @@ public sealed class ScopeCamera : Component
     /// <summary>How much more it counts to cover the animal measured than any other.</summary>
     private const float TargetWeight = 10;
 
+    /// <summary>How much more it counts to cover an organ's badge than any animal: the two are never drawn over another.</summary>
+    private const float BadgeWeight = 1000;
+
     private static readonly PerRun<bool> ready = new();
 
     /// <summary>
@@ -114,7 +117,8 @@ public sealed class ScopeCamera : Component
 
     /// <summary>
     /// Keeps the distance where it stands while that leaves the animal it measures, and the others in the glass, in
-    /// sight, and otherwise moves it to the first of its places that does, or that covers least of them.
+    /// sight, and otherwise moves it to the first of its places that does, or that covers least of them. It never stands
+    /// over the badge of an earlier hit: where no place leaves that clear, it waits until the badge has gone.
     /// </summary>
     public void KeepDistanceClearOf(Animal animal)
     {
@@ -137,6 +141,8 @@ public sealed class ScopeCamera : Component
                 (Area: new Area(seen.Outline!.Value.Min - gap, seen.Outline.Value.Size + 2 * gap), seen.Weight)
             )
             .ToList();
+        var badges = Scene.FindAll<FatalShootPanel>().Select(panel => panel.SeenBadge()).OfType<Area>().ToList();
+        bodies.AddRange(badges.Select(badge => (badge, BadgeWeight)));
         float Covered(int spot)
         {
             var shift = (distanceSpots[spot] - box.Offset) * scale;
@@ -152,8 +158,13 @@ public sealed class ScopeCamera : Component
 
         if (Covered(distanceSpot) > 0)
             distanceSpot = Enumerable.Range(0, distanceSpots.Length).MinBy(Covered);
+        var placed = new Area(area.Min + (distanceSpots[distanceSpot] - box.Offset) * scale, area.Size);
         box.Offset = distanceSpots[distanceSpot];
+        distanceText.Owner.Group.Alpha = badges.Any(badge => Overlap(badge, placed)) ? 0 : 1;
     }
+
+    private static bool Overlap(Area one, Area other) =>
+        one.Min.X < other.Max.X && one.Max.X > other.Min.X && one.Min.Y < other.Max.Y && one.Max.Y > other.Min.Y;
 
     public void AimCircleToggle(bool isActive, bool isFailAnimal) =>
         (aimCircle.Active, aimX.Active) = (isActive && !isFailAnimal, isActive && isFailAnimal);

@@ -1,5 +1,6 @@
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Canvas;
+using Mirewood.Engine.Physics;
 
 namespace Mirewood.Game.Gameplay.Hud;
 
@@ -18,6 +19,29 @@ public static class SeenOutline
                 (corner & 4) == 0 ? -size.Z / 2 : size.Z / 2
             );
             if (camera.ToCanvas(body.ToWorld(local)) is not { Z: > 0 } seen)
+                return null;
+            (least, most) = (Vector2.Min(least, seen.XY()), Vector2.Max(most, seen.XY()));
+        }
+        return new Area(least, most - least);
+    }
+
+    /// <summary>How much wider than its skull an animal's head reaches: snout, ears, tusks and the base of its horns.</summary>
+    private const float HeadReach = 1.6f;
+
+    /// <summary>Where an animal's head stands on the display: the rectangle around its skull and what the skull bears.</summary>
+    /// <returns>The rectangle in display units, or null when the head lies behind the camera.</returns>
+    public static Area? OfHead(Camera camera, CapsuleShape skull)
+    {
+        var (from, to) = skull.WorldEnds;
+        var reach = skull.WorldRadius * HeadReach;
+        var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var end in (Vector3[])[from, to])
+        foreach (
+            var way in (Vector3[])
+                [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ]
+        )
+        {
+            if (camera.ToCanvas(end + way * reach) is not { Z: > 0 } seen)
                 return null;
             (least, most) = (Vector2.Min(least, seen.XY()), Vector2.Max(most, seen.XY()));
         }

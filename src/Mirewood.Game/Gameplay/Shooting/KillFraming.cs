@@ -47,11 +47,17 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
     /// </summary>
     private const float SideOn = 0.15f;
 
+    /// <summary>
+    /// Degrees from the bullet's line that the camera turns at most towards the flank where it may, so that an animal
+    /// seen head-on in the scope is still seen from its front quarter, in the same pose, rather than from a new side.
+    /// </summary>
+    private const float MostTurned = 60;
+
     /// <summary>Metres from the lens that the crawling bullet keeps at least.</summary>
     private const float LeastClearance = 1.8f;
 
     /// <summary>Degrees from the line of fire that the camera may stand at.</summary>
-    private static readonly float[] swings = [5, -5, 12, -12, 30, -30, 52, -52, 66, -66, 80, -80, 95, -95];
+    private static readonly float[] swings = [5, -5, 12, -12, 30, -30, 60, -60, 66, -66, 80, -80, 95, -95];
 
     public static KillFraming Of(Animal animal, Vector3 wound, Vector3 muzzle)
     {
@@ -59,6 +65,9 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
         var screening = Screening.Around(animal, FarthestRange);
         var body = Screening.Body(animal);
         var framed = Framed(animal, wound);
+        // Shot from its front half, the animal was seen from ahead: the picture turns from there only so far.
+        var isFromAhead =
+            Vector3.Dot((muzzle - wound).XZ().AtHeight(0), animal.animalModel.Forward.XZ().AtHeight(0)) > 0;
         float Merit(float swing)
         {
             var framing = From(framed, wound, muzzle, bearing, swing);
@@ -80,7 +89,8 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
                 + (comesIn ? 2 : 0)
                 + (crawls ? 0.3f : 0)
                 - 2 * MathF.Abs(frontness - SideOn)
-                - MathF.Abs(swing) / 160;
+                - MathF.Abs(swing) / 160
+                - (isFromAhead ? Math.Max(MathF.Abs(swing) - MostTurned, 0) / 20 : 0);
         }
         return From(framed, wound, muzzle, bearing, swings.MaxBy(Merit));
     }
