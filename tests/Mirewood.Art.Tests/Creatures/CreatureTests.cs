@@ -568,6 +568,40 @@ public sealed class CreatureTests : IDisposable
     }
 
     /// <summary>
+    /// A dead ostrich reads as dead rather than couched: it lies tipped over on its side, and seen from above its legs
+    /// lie out from under it, the feet well beyond its body and apart from each other rather than folded together.
+    /// </summary>
+    [Fact]
+    public void A_dead_ostrich_lies_on_its_side_with_its_legs_sprawled_out_beyond_its_body()
+    {
+        var species = Species.Named("Ostrich");
+        var anatomy = species.Anatomy;
+        var physique = new Physique(anatomy, species.Mesh);
+        var figure = species.Posed(species.Clip("death"), 1);
+        var (end, placed) = (figure.Skin!, figure.Placed());
+        var tilt = float.RadiansToDegrees(
+            MathF.Acos(Vector3.TransformNormal(Vector3.UnitY, end[anatomy[Part.Torso].Bones[^1]]).Unit().Y)
+        );
+        var legs = physique.Legs.SelectMany(leg => leg.Bones).ToHashSet();
+        var above = new Vector3(0.01f, 1, 0).Unit();
+        var body = View(figure, above, bone => !legs.Contains(bone));
+        var outline = body.Distinct().ToArray();
+        var feet = physique.Legs.Select(leg => Seen(Joint(species, end, leg.Bones[^1]), above)).ToArray();
+        var beyond = feet.Select(foot =>
+            Covers(body, foot) ? 0 : outline.Min(corner => Vector2.Distance(corner, new Vector2(foot.Z, foot.Y)))
+        );
+        var apart = Vector3.Distance(feet[0], feet[1]);
+        var faults = new List<string>();
+        if (tilt < 60)
+            faults.Add($"it lies tipped by only {tilt} degrees");
+        if (beyond.Min() < 0.25f * physique.Stature)
+            faults.Add($"a foot lies only {beyond.Min() / physique.Stature} statures beyond its body");
+        if (apart < 0.5f * physique.Stature)
+            faults.Add($"its feet lie {apart / physique.Stature} statures apart");
+        AssertNone(faults);
+    }
+
+    /// <summary>
     /// The white plumes at the end of an ostrich's wing stay out of its body in every clip but its death, in which the
     /// wing lies folded under it: pushed through the flank they would show as a white slab on the black plumage.
     /// </summary>
@@ -689,6 +723,28 @@ public sealed class CreatureTests : IDisposable
             return float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(wingUp, backUp), -1, 1)));
         }
     }
+
+    /// <summary>
+    /// A dead bird lies on its side, never feet up: seen over its back, toes standing above the middle of its body
+    /// read as legs in the air, and a back turned to the ground as a bird lying on its back.
+    /// </summary>
+    [Fact]
+    public void A_dead_bird_lies_with_its_toes_below_the_middle_of_its_body_and_its_back_to_the_side_or_the_sky() =>
+        AssertNone(
+            from species in Grounded
+            let legs = new Physique(species.Anatomy, species.Mesh).Legs
+            where legs.Length == 2
+            let figure = species.Posed(species.Clip("death"), 1)
+            let placed = figure.Placed()
+            let torso = species.Anatomy[Part.Torso].Bones
+            let body = placed.Where((_, i) => torso.Contains(species.Mesh.Weights![i].A)).Select(v => v.Position.Y)
+            let middle = (body.Max() + body.Min()) / 2
+            let toes = legs.SelectMany(leg => placed.Where((_, i) => species.Mesh.Weights![i].A == leg.Bones[^1]))
+            let above = (toes.Max(v => v.Position.Y) - middle) / (body.Max() - body.Min())
+            let back = Vector3.TransformNormal(Vector3.UnitY, figure.Skin![torso[^1]]).Unit().Y
+            where above > 0 || back < -0.25f
+            select $"{species.Name} holds its toes {above} of its body's height over its middle, its back {back} up"
+        );
 
     [Fact]
     public void The_cock_is_told_from_the_hen_by_a_tall_comb_a_long_dark_tail_and_a_hackle_of_another_colour()
