@@ -168,6 +168,47 @@ public sealed class HunterFigureTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Off the ground he holds the rifle across his chest in both hands, its muzzle under his chin, and keeps his knees
+    /// together rather than striding through the air; he lands in a crouch with his hips well down and the rifle's butt
+    /// by the ground.
+    /// </summary>
+    [Fact]
+    public void Leaping_he_tucks_his_knees_holds_the_rifle_across_his_chest_and_lands_deep()
+    {
+        var playback = hunter.Player.Play(HunterClips.Leap);
+        playback.Speed = 0;
+        host.Step();
+        var (lowestHips, lowestButt) = (float.MaxValue, float.MaxValue);
+        for (var moment = 0; moment <= 40; moment++)
+        {
+            var phase = moment / 40f;
+            playback.Time = phase * playback.Clip.Length;
+            host.Step();
+
+            Vector3 At(string bone) => hunter.Owner.ToLocal(hunter.Rig[bone].Position);
+            if (phase is > 0.15f and < HunterClips.LeapTouchdown - 0.05f)
+            {
+                AssertHeld();
+                var spread = MathF.Abs(At("LeftShin").Z - At("RightShin").Z);
+                Assert.True(spread < 0.15f, $"his knees stride {spread:0.00} m apart at {phase:0.00}");
+                var muzzle = hunter.Owner.ToLocal(hunter.Rifle.Muzzle.Position);
+                Assert.True(muzzle.Y < At("Head").Y, $"his muzzle is raised to {muzzle.Y:0.00} m at {phase:0.00}");
+                Assert.True(muzzle.X < -0.3f, $"his rifle is not across his chest at {phase:0.00}: {muzzle}");
+            }
+            else if (phase > HunterClips.LeapTouchdown)
+            {
+                AssertHeld();
+                lowestHips = MathF.Min(lowestHips, At("Hips").Y);
+                var butt = Figure.Under(Rifle).SelectMany(figure => figure.Placed()).Min(vertex => vertex.Position.Y);
+                lowestButt = MathF.Min(lowestButt, butt);
+            }
+        }
+
+        Assert.True(lowestHips < 0.6f * Stances.Standing.Hips.Y, $"landing, his hips come down to {lowestHips:0.00} m");
+        Assert.True(lowestButt is > 0 and < 0.15f, $"landing, his rifle comes down to {lowestButt:0.00} m");
+    }
+
     [Fact]
     public void Lying_dead_he_rests_his_chin_on_his_arms_looking_ahead_with_the_rifle_along_them()
     {
