@@ -25,11 +25,12 @@ public sealed class HunterFigureTests : IDisposable
         {
             { "standAim", new(-97.672f, -38.172f, 135.381f), StandingGrip },
             { "crouchAim", new(-98.025f, -49.353f, 146.5f), LowGrip },
-            { "proneAim", new(-94.878f, 323.274f, -226.723f), LowGrip },
+            { "proneAim", LyingAngles, LowGrip },
         };
 
     private static readonly Vector3 StandingGrip = new(-0.086f, 0.152f, 0.03f);
     private static readonly Vector3 LowGrip = new(-0.106f, 0.154f, 0.021f);
+    private static readonly Vector3 LyingAngles = new(-94.878f, 323.274f, -226.723f);
 
     private SceneObject Rifle => hunter.Rifle.Owner;
 
@@ -207,6 +208,29 @@ public sealed class HunterFigureTests : IDisposable
 
         Assert.True(lowestHips < 0.6f * Stances.Standing.Hips.Y, $"landing, his hips come down to {lowestHips:0.00} m");
         Assert.True(lowestButt is > 0 and < 0.15f, $"landing, his rifle comes down to {lowestButt:0.00} m");
+    }
+
+    /// <summary>
+    /// Lying, whether aiming, struck or dead, his rifle lies near level along his line, its muzzle clear above the ground,
+    /// with the rifle in the grip the game gives him lying down.
+    /// </summary>
+    [Theory]
+    [InlineData("proneAim")]
+    [InlineData("proneDeath")]
+    public void Lying_his_rifle_lies_near_level_with_its_muzzle_above_the_ground(string clip)
+    {
+        HoldInAim(clip, LyingAngles, LowGrip);
+        var playback = hunter.Player.Current!;
+        for (var moment = 0; moment <= 20; moment++)
+        {
+            playback.Time = playback.Clip.Length * moment / 20;
+            host.Step();
+
+            var (muzzle, along) = (hunter.Rifle.Muzzle.Position, hunter.Rifle.Muzzle.Forward);
+            var pitch = float.RadiansToDegrees(MathF.Asin(along.Y));
+            Assert.True(Math.Abs(pitch) < 6, $"{clip}: his rifle is pitched {pitch:0.0} degrees at moment {moment}");
+            Assert.True(muzzle.Y > 0.1f, $"{clip}: his muzzle is {muzzle.Y:0.00} m off the ground at moment {moment}");
+        }
     }
 
     [Fact]

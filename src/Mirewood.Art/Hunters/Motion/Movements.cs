@@ -237,7 +237,7 @@ internal static class Movements
         {
             ChestAngles = new(44, 24, 0),
             HeadAngles = new(-14, 0, 0),
-            RifleAngles = new(-12, -14, 0),
+            RifleAngles = new(-2, -14, 0),
         };
         return Stance.Through(phase, (0, ProneAim), (0.22f, struck), (0.7f, ProneDead), (1, ProneDead));
     }

@@ -95,7 +95,7 @@ internal static class Stances
         LeftArm = new(default, new(-1, 0, -0.2f)),
         RightArm = new(default, new(1, 0.05f, -0.2f)),
         Rifle = new(-0.08f, -0.05f, 0.42f),
-        RifleAngles = new(9, -8, 42),
+        RifleAngles = new(1, -8, 42),
     };
 
     /// <summary>Knocked off his feet, on the way to lying.</summary>
