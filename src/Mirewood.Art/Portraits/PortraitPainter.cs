@@ -38,6 +38,15 @@ public static class PortraitPainter
         return surface.Snapshot();
     }
 
+    /// <summary>Where a sitting sets each point of the figures in the picture, in shares of its width and height.</summary>
+    internal static Func<Vector3, Vector2> Projection(IReadOnlyList<Figure> figures, Sitting sitting)
+    {
+        Vector3[] points = [.. figures.SelectMany(figure => figure.Placed()).Select(vertex => vertex.Position)];
+        var project = Frame(sitting.Focus is { } focus ? [.. focus] : points, sitting);
+        var size = new Vector2(sitting.Width, sitting.Height) * Oversampling;
+        return point => project(point).XY() / size;
+    }
+
     private static SKImageInfo Format(int width, int height) =>
         new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
@@ -57,6 +66,7 @@ public static class PortraitPainter
                 / Array.ConvertAll(points, See).Max(point => Vector2.Distance(point.XY(), seen.Centre.XY()))
             : MathF.Min(size.X / seen.Size.X, size.Y / seen.Size.Y);
         zoom *= 1 - 2 * sitting.Margin;
+        zoom = MathF.Min(zoom, MathF.Sqrt(sitting.MostCover * size.X * size.Y / (seen.Size.X * seen.Size.Y)));
         var shift = size / 2 - seen.Centre.XY() * zoom;
         return point => See(point) * new Vector3(zoom, zoom, 1) + new Vector3(shift, 0);
 

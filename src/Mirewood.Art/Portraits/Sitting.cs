@@ -15,6 +15,12 @@ public sealed record Sitting(int Width, int Height)
     /// <summary>The share of the picture left free at each edge.</summary>
     public float Margin { get; init; } = 0.05f;
 
+    /// <summary>
+    /// The most of the picture's area that the box round what is framed may cover, so that a squat animal is not
+    /// drawn larger than a long one of its size.
+    /// </summary>
+    public float MostCover { get; init; } = 1;
+
     /// <summary>The points, in the model's space, to fill the picture with; none frames all that is drawn.</summary>
     public IReadOnlyList<Vector3>? Focus { get; init; }
 

@@ -11,16 +11,30 @@ public static class SpeciesPortraits
     private const float Side = 400;
     private const int MostPixels = 768;
 
+    /// <summary>The shares of the side that a card's frame and a medal's rim cover at each edge.</summary>
+    private const float CardFrame = 0.03f;
+    private const float MedalFrame = 0.05f;
+
+    /// <summary>The share of the side that a card's corners are rounded by, along the middle of its frame.</summary>
+    private const float CardCorner = 0.09f;
+
+    /// <summary>The shares of the side left free round a whole animal, inside a card's frame or to a plain picture's edge.</summary>
+    private const float CardMargin = CardFrame + 0.06f;
+    private const float PlainMargin = 0.05f;
+
+    /// <summary>The most of the picture that the box round a whole animal covers.</summary>
+    private const float WholeCover = 0.5f;
+
     /// <summary>Keeps a head clear of a medal's rim.</summary>
     private const float MedalMargin = 0.1f;
 
     private static readonly Dictionary<string, Action<SKCanvas, Species>> styles = new()
     {
         ["Card"] = DrawCard,
-        ["Plain"] = (canvas, species) => DrawWhole(canvas, species, turn: 52, margin: 0.05f, shadow: 0.3f),
-        ["Boss"] = (canvas, species) => DrawMedal(canvas, species, 0xFFFFC873, 0xFFA8281E, rim: 0xFFF2B233),
-        ["Badge"] = (canvas, species) => DrawMedal(canvas, species, 0xFFFFFAE8, 0xFFEBD9A8, rim: 0xFF5B3D24),
-        ["Silhouette"] = (canvas, species) => DrawWhole(canvas, species, turn: 72, margin: 0.03f, shadow: 0),
+        ["Plain"] = (canvas, species) => Draw(canvas, Sit(species, "Plain")),
+        ["Boss"] = (canvas, species) => DrawMedal(canvas, species, "Boss", 0xFFFFC873, 0xFFA8281E, rim: 0xFFF2B233),
+        ["Badge"] = (canvas, species) => DrawMedal(canvas, species, "Badge", 0xFFFFFAE8, 0xFFEBD9A8, rim: 0xFF5B3D24),
+        ["Silhouette"] = (canvas, species) => Draw(canvas, Sit(species, "Silhouette")),
     };
 
     public static IEnumerable<string> Styles => styles.Keys;
@@ -36,9 +50,57 @@ public static class SpeciesPortraits
             : null;
     }
 
+    /// <summary>How a style sits a species: the figure and the sitting it is painted in.</summary>
+    internal static (Figure Figure, Sitting Sitting) Sit(Species species, string style)
+    {
+        var figure = species.AtEase();
+        var lowness = Lowness(species);
+        return (
+            figure,
+            style switch
+            {
+                "Card" => Whole(52, CardMargin, 0.3f),
+                "Plain" => Whole(52, PlainMargin, 0.3f),
+                "Silhouette" => Whole(72, PlainMargin, 0),
+                "Boss" or "Badge" => new Sitting(1, 1)
+                {
+                    Turn = 34 + 28 * lowness,
+                    Elevation = 4,
+                    Margin = MedalMargin,
+                    Focus = HeadAndShoulders(species, figure),
+                    IsRound = true,
+                },
+                _ => throw new ArgumentException($"no portrait style {style}", nameof(style)),
+            }
+        );
+
+        // The longer and lower an animal, the more it is seen from the front and above, to fill the square.
+        Sitting Whole(float turn, float margin, float shadow) =>
+            new(1, 1)
+            {
+                Turn = turn - 12 * lowness,
+                Elevation = 10 + 16 * lowness,
+                Margin = margin,
+                MostCover = WholeCover,
+                GroundShadow = shadow,
+            };
+    }
+
+    /// <summary>
+    /// How much of a style's picture its frame leaves open, in shares of its side: all but a band at each edge, with
+    /// its corners rounded so far; a medal's corners are rounded into a circle.
+    /// </summary>
+    internal static (float Band, float Corner) Opening(string style) =>
+        style switch
+        {
+            "Card" => (CardFrame, CardCorner - CardFrame / 2),
+            "Boss" or "Badge" => (MedalFrame, 0.5f - MedalFrame),
+            _ => (0, 0),
+        };
+
     private static void DrawCard(SKCanvas canvas, Species species)
     {
-        var card = new SKRoundRect(SKRect.Create(6, 6, Side - 12, Side - 12), 36);
+        var card = new SKRoundRect(Inset(CardFrame), CardCorner * Side);
         using var sky = Glow(new SKPoint(Side / 2, Side * 0.4f), 0xFFF8EDCB, 0xFFA9C7A4);
         using var hills = new SKPaint { Color = 0x5568935F, IsAntialias = true };
         canvas.DrawRoundRect(card, sky);
@@ -46,34 +108,30 @@ public static class SpeciesPortraits
         canvas.ClipRoundRect(card, antialias: true);
         canvas.DrawOval(Side * 0.15f, Side * 0.88f, Side * 0.75f, Side * 0.42f, hills);
         canvas.DrawOval(Side * 0.85f, Side * 0.93f, Side * 0.9f, Side * 0.42f, hills);
-        DrawWhole(canvas, species, turn: 52, margin: 0.09f, shadow: 0.3f);
+        Draw(canvas, Sit(species, "Card"));
         canvas.Restore();
-        using var frame = Line(0xFF5B3D24, 12);
+        using var frame = Line(0xFF5B3D24, CardFrame * Side);
         canvas.DrawRoundRect(card, frame);
     }
 
-    private static void DrawMedal(SKCanvas canvas, Species species, SKColor inner, SKColor outer, SKColor rim)
+    private static void DrawMedal(
+        SKCanvas canvas,
+        Species species,
+        string style,
+        SKColor inner,
+        SKColor outer,
+        SKColor rim
+    )
     {
-        var medal = new SKRoundRect(SKRect.Create(10, 10, Side - 20, Side - 20), Side / 2);
+        var band = Opening(style).Band;
+        var medal = new SKRoundRect(Inset(band), Side / 2);
         using var ground = Glow(new SKPoint(Side / 2, Side * 0.45f), inner, outer);
         canvas.DrawRoundRect(medal, ground);
         canvas.Save();
         canvas.ClipRoundRect(medal, antialias: true);
-        var figure = species.AtEase();
-        Draw(
-            canvas,
-            figure,
-            new Sitting(1, 1)
-            {
-                Turn = 34 + 28 * Lowness(species),
-                Elevation = 4,
-                Margin = MedalMargin,
-                Focus = HeadAndShoulders(species, figure),
-                IsRound = true,
-            }
-        );
+        Draw(canvas, Sit(species, style));
         canvas.Restore();
-        using var edge = Line(rim, 20);
+        using var edge = Line(rim, band * Side);
         canvas.DrawRoundRect(medal, edge);
     }
 
@@ -82,11 +140,15 @@ public static class SpeciesPortraits
     /// as far again as the face is long and no more than twice as far, with what the head carries drawn
     /// in a little towards it: antlers, horns and ears then stand in the picture without shrinking the
     /// face, and their tips may touch the rim. The head's own flesh counts whole, and so does all that an elephant's
-    /// head carries: its trunk, tusks and ears are the face.
+    /// head carries: its trunk, tusks and ears are the face. Where that would leave the animal a head on a stalk, the
+    /// frame reaches on until a share of the neck and body is in it, and of the wings of a bird, so that a long-necked
+    /// bird shows the top of its body and a bird of prey its shoulders and the roots of its wings.
     /// </summary>
     internal static Vector3[] HeadAndShoulders(Species species, Figure figure)
     {
         const float Shoulders = 0.3f;
+        const float BodyInView = 0.25f;
+        const float WingInView = 0.1f;
         var anatomy = species.Anatomy;
         var carried = anatomy.Parts.Where(part => part.IsOnHead).ToArray();
         var hasTrunk = anatomy.Find(Part.Trunk) is not null;
@@ -113,7 +175,10 @@ public static class SpeciesPortraits
 
         var centre = face.Aggregate(Vector3.Zero, (sum, point) => sum + point) / face.Count;
         var length = FaceLength(anatomy);
-        var reach = Math.Clamp(species.Height * Shoulders, length * 1.5f, length * 2);
+        var reach = MathF.Max(
+            Math.Clamp(species.Height * Shoulders, length * 1.5f, length * 2),
+            MathF.Max(Within(BodyInView, Part.Neck, Part.Torso, Part.Wing), Within(WingInView, Part.Wing))
+        );
         return
         [
             .. placed.Select(
@@ -123,6 +188,22 @@ public static class SpeciesPortraits
                     : centre
             ),
         ];
+
+        // How far from the head's centre a share of what some parts draw lies: the reach that takes it in.
+        float Within(float share, params string[] names)
+        {
+            var bones = anatomy
+                .Parts.Where(part => names.Contains(part.Name))
+                .SelectMany(part => part.Bones)
+                .SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)])
+                .ToHashSet();
+            var distances = placed
+                .Where((_, i) => bones.Contains(weights[i].A))
+                .Select(vertex => Vector3.Distance(vertex.Position, centre))
+                .Order()
+                .ToArray();
+            return distances.Length == 0 ? 0 : distances[(int)(distances.Length * share)];
+        }
     }
 
     /// <summary>Metres from the nape to the tip of the snout, or of the bill.</summary>
@@ -136,30 +217,21 @@ public static class SpeciesPortraits
         return MathF.Max(snout, bill) * anatomy.Unit;
     }
 
-    /// <summary>The longer and lower an animal, the more it is seen from the front and above, to fill the square.</summary>
-    private static void DrawWhole(SKCanvas canvas, Species species, float turn, float margin, float shadow)
-    {
-        var lowness = Lowness(species);
-        var sitting = new Sitting(1, 1)
-        {
-            Turn = turn - 12 * lowness,
-            Elevation = 10 + 16 * lowness,
-            Margin = margin,
-            GroundShadow = shadow,
-        };
-        Draw(canvas, species.AtEase(), sitting);
-    }
-
     /// <summary>From 0, for an animal about twice as long as it is high, to 1, for one four times as long.</summary>
     private static float Lowness(Species species) => Scalar.Fraction(2, 4, species.Mesh.Bounds.Size.Z / species.Height);
 
     /// <summary>Paints the sitting at as many pixels as the canvas will show.</summary>
-    private static void Draw(SKCanvas canvas, Figure figure, Sitting sitting)
+    private static void Draw(SKCanvas canvas, (Figure Figure, Sitting Sitting) sat)
     {
+        var (figure, sitting) = sat;
         var pixels = Math.Clamp((int)MathF.Round(Side * canvas.TotalMatrix.ScaleX), 1, MostPixels);
         using var picture = PortraitPainter.Paint([figure], sitting with { Width = pixels, Height = pixels });
         canvas.DrawImage(picture, SKRect.Create(Side, Side), new SKSamplingOptions(SKFilterMode.Linear));
     }
+
+    /// <summary>The line down the middle of a frame that covers so much of the side at each edge.</summary>
+    private static SKRect Inset(float band) =>
+        SKRect.Create(band / 2 * Side, band / 2 * Side, (1 - band) * Side, (1 - band) * Side);
 
     private static SKPaint Glow(SKPoint centre, SKColor inner, SKColor outer) =>
         new()

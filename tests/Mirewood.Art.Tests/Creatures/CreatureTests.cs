@@ -1124,7 +1124,7 @@ public sealed class CreatureTests : IDisposable
     }
 
     [Fact]
-    public void A_badge_frames_the_head_with_its_neck_and_shoulders_and_not_the_whole_neck() =>
+    public void A_badge_frames_the_head_with_its_neck_and_shoulders_behind_it() =>
         AssertNone(
             from species in All
             let anatomy = species.Anatomy
@@ -1145,18 +1145,97 @@ public sealed class CreatureTests : IDisposable
                 .Select(vertex => Vector3.Distance(vertex.Position, nape) / length)
                 .DefaultIfEmpty(0)
                 .Max()
-            where reach is < 0.8f or > 3
+            where reach < 0.8f
             select $"{species.Name}'s badge shows its neck to {reach} of its face's length behind its nape"
         );
 
+    /// <summary>
+    /// Every portrait keeps its animal inside the frame by a margin: the whole animal on a card or a plain picture,
+    /// filling no more of it than a long animal would, and on a medal the head with enough of the neck, body and
+    /// wings behind it to tell the animal by, however long its neck, but not so much that the head shrinks to a dot.
+    /// </summary>
     [Fact]
-    public void The_african_elephant_is_the_larger_with_a_swayed_back_great_ears_and_long_tusks_the_asian_humped_with_mere_tushes()
+    public void Every_portrait_holds_its_animal_inside_the_frame_with_enough_of_its_body_in_view()
+    {
+        var faults =
+            from species in Adults
+            from style in SpeciesPortraits.Styles
+            let view = Portrait(species, style)
+            let cover = view.Box.Size.X * view.Box.Size.Y
+            where
+                view.Margin < 0.04f
+                || (view.IsWhole && cover > 0.51f)
+                || view.Body < 0.25f
+                || view.Wings < 0.2f
+                || view.Face < 0.08f
+            select $"{species.Name}'s {style} portrait is framed {view.Margin} inside its edge, covers {cover} of it, "
+                + $"shows {view.Body} of its body and {view.Wings} of its wings, its head {view.Face} across";
+        Assert.Empty(faults);
+
+        // Where the portrait draws the animal: whether it frames all of it, how far what it frames lies inside the
+        // frame's opening, the box round all of it, the shares of its body and of its wings in the opening, and how
+        // far across its head is.
+        static (bool IsWhole, float Margin, Bounds Box, float Body, float Wings, float Face) Portrait(
+            Species species,
+            string style
+        )
+        {
+            var (figure, sitting) = SpeciesPortraits.Sit(species, style);
+            sitting = sitting with { Width = 200, Height = 200 };
+            var project = PortraitPainter.Projection([figure], sitting);
+            var opening = SpeciesPortraits.Opening(style);
+            var (anatomy, weights) = (species.Anatomy, species.Mesh.Weights!);
+            var placed = figure.Placed().Select(vertex => vertex.Position).ToArray();
+            var face = Drawn(On(Part.Head)).Size;
+            return (
+                sitting.Focus is null,
+                (sitting.Focus ?? placed).Min(point => Inside(project(point), opening)),
+                Drawn(placed),
+                InView(Part.Neck, Part.Torso, Part.Wing),
+                anatomy.Find(Part.Wing) is null ? 1 : InView(Part.Wing),
+                MathF.Max(face.X, face.Y)
+            );
+
+            Bounds Drawn(Vector3[] points) =>
+                Bounds.Around([.. points.Select(point => new Vector3(project(point), 0))]);
+
+            float InView(params string[] parts) =>
+                On(parts) is var points
+                    ? points.Count(point => Inside(project(point), opening) > 0) / (float)points.Length
+                    : 0;
+            Vector3[] On(params string[] parts)
+            {
+                var bones = anatomy
+                    .Parts.Where(part => parts.Contains(part.Name))
+                    .SelectMany(part => part.Bones)
+                    .SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)])
+                    .ToHashSet();
+                return [.. placed.Where((_, i) => bones.Contains(weights[i].A))];
+            }
+        }
+    }
+
+    /// <summary>How far, in shares of the side, a place in a picture lies inside a frame's opening; below 0 outside.</summary>
+    private static float Inside(Vector2 place, (float Band, float Corner) opening)
+    {
+        var (band, corner) = opening;
+        var (low, high) = (new Vector2(band + corner), new Vector2(1 - band - corner));
+        return (place.X < low.X || place.X > high.X) && (place.Y < low.Y || place.Y > high.Y)
+            ? corner - Vector2.Distance(place, Vector2.Clamp(place, low, high))
+            : MathF.Min(MathF.Min(place.X - band, 1 - band - place.X), MathF.Min(place.Y - band, 1 - band - place.Y));
+    }
+
+    [Fact]
+    public void The_african_elephant_is_the_larger_with_a_swayed_back_great_ears_and_longer_tusks_the_asian_humped()
     {
         var (african, asian) = (Species.Named("Elephant"), Species.Named("IndianElephant"));
 
         Assert.True(african.Height > asian.Height * 1.2f, $"{african.Height} m against {asian.Height} m");
         Assert.True(Size(african, Part.Ear) > Size(asian, Part.Ear) * 1.4f, "ears");
-        Assert.True(Size(african, "tusk") > Size(asian, "tusk") * 4.5f, "tusks");
+        Assert.True(
+            Size(african, "tusk") > Size(asian, "tusk") * 1.4f,
+            $"tusks {Size(african, "tusk")}, {Size(asian, "tusk")}"
+        );
         var (swayed, rounded) = (Back(african), Back(asian));
         Assert.True(swayed[1] < MathF.Min(swayed[0], swayed[^1]) - 4, $"African back {string.Join(' ', swayed)}");
         Assert.True(rounded[1] > MathF.Max(rounded[0], rounded[^1]) + 6, $"Asian back {string.Join(' ', rounded)}");
@@ -1172,6 +1251,85 @@ public sealed class CreatureTests : IDisposable
             var vertices = species.Mesh.Vertices;
             var top = Enumerable.Range(0, vertices.Length).MaxBy(i => vertices[i].Position.Y);
             return species.Mesh.Weights![top].A;
+        }
+    }
+
+    /// <summary>
+    /// The Asian bull, the Mire King, stands as a grown elephant: on long legs under a long, deep body that dwarfs its
+    /// head, its trunk hanging near the ground and its tusks of a real length. Each measure is held in a band that an
+    /// elephant calf, big-headed, short-trunked and tuskless, falls outside.
+    /// </summary>
+    [Fact]
+    public void The_asian_bull_carries_a_small_head_on_a_long_deep_body_high_on_its_legs_where_a_calf_does_not()
+    {
+        var (bull, calf) = (Measure(Species.Named("IndianElephant")), Measure(Species.Named("Elephant", young: true)));
+
+        var misfits = (string[])
+            [
+                .. Band("head for the body's length", bull.HeadForLength, calf.HeadForLength, 0, 0.4f),
+                .. Band("head for the withers", bull.HeadForWithers, calf.HeadForWithers, 0, 0.4f),
+                .. Band("room under the belly for the body's depth", bull.LegForDepth, calf.LegForDepth, 0.75f, 2),
+                .. Band("trunk's tip for the withers", bull.TrunkTip, calf.TrunkTip, 0, 0.18f),
+                .. Band("tusk for the withers", bull.Tusk, calf.Tusk, 0.2f, 1),
+            ];
+        Assert.True(misfits.Length == 0, string.Join("; ", misfits));
+
+        static string[] Band(string measure, float bull, float calf, float least, float most) =>
+            bull >= least && bull <= most && (calf < least || calf > most)
+                ? []
+                : [$"{measure} {bull}, the calf's {calf}, against {least} to {most}"];
+
+        // The head's height, set against the body's length from chest to rump and against the height at the withers;
+        // the room under the belly for the body's depth; how high the trunk's tip hangs, and how far the tusks reach
+        // from their roots, each for the height at the withers.
+        static (float HeadForLength, float HeadForWithers, float LegForDepth, float TrunkTip, float Tusk) Measure(
+            Species species
+        )
+        {
+            var (anatomy, mesh) = (species.Anatomy, species.Mesh);
+            var torso = Extent(anatomy[Part.Torso].Bones);
+            Knot[] skull =
+            [
+                .. anatomy.Parts.Where(part => part.Name is Part.Head or "dome").SelectMany(part => part.Knots),
+            ];
+            var head =
+                (skull.Max(knot => knot.Centre.Y + knot.Radius) - skull.Min(knot => knot.Centre.Y - knot.Radius))
+                * anatomy.Unit;
+            var trunk = Extent(anatomy[Part.Trunk].Bones);
+            // One tusk, the right, told by its ivory; a calf inherits the colour but grows none.
+            var ivory = Species.Named("Elephant").Anatomy.Recipe.Parts["tusk"]!.Colour!.Value;
+            Vector3[] tusk =
+            [
+                .. mesh
+                    .Vertices.Where(vertex =>
+                        vertex.Position.X > 0
+                        && Colour.Unpack(vertex.Colour) is var drawn
+                        && MathF.Abs(drawn.R - ivory.R) + MathF.Abs(drawn.B - ivory.B) < 0.06f
+                    )
+                    .Select(vertex => vertex.Position),
+            ];
+            var withers = torso.Max.Y;
+            var belly = Extent(anatomy[Part.Torso].Bones, torso.Centre.Z, torso.Size.Z / 6).Min.Y;
+            return (
+                head / torso.Size.Z,
+                head / withers,
+                belly / (withers - belly),
+                trunk.Min.Y / withers,
+                tusk.Length > 10 ? Bounds.Around(tusk).Size.Length() / withers : 0
+            );
+
+            // What is drawn on some bones, if need be only as far as some way along the body to either side of a place.
+            Bounds Extent(IEnumerable<int> bones, float along = 0, float reach = float.PositiveInfinity)
+            {
+                var set = bones.ToHashSet();
+                return Bounds.Around([
+                    .. mesh
+                        .Vertices.Where(
+                            (v, i) => set.Contains(mesh.Weights![i].A) && MathF.Abs(v.Position.Z - along) <= reach
+                        )
+                        .Select(v => v.Position),
+                ]);
+            }
         }
     }
 
