@@ -107,6 +107,7 @@ internal sealed class Composition
                 dice
             );
         Soil = soil;
+        Clearing = recipe.Clearing;
         if (Backdrop == Backdrop.Rise || (Backdrop == Backdrop.Woods && dice.Chance(0.5f)))
         {
             var isRise = Backdrop == Backdrop.Rise;
@@ -148,6 +149,9 @@ internal sealed class Composition
 
     /// <summary>The tint of the open ground around the stand, if its terrain has soils to choose from.</summary>
     public Colour? Soil { get; }
+
+    /// <summary>The ground of the clearing, where it is not the terrain's own.</summary>
+    public Colour? Clearing { get; }
 
     /// <summary>
     /// Metres that the knoll behind the clearing, if there is one, lifts the ground at a place so far from what must

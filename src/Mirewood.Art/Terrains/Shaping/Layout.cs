@@ -164,6 +164,7 @@ internal sealed class Layout
         var (belt, plain) = (0f, 0f);
         var (soil, soilWeight, soilStrength) = (Vector4.Zero, 0f, 0f);
         var isOverlooked = false;
+        Colour? clearingGround = null;
         foreach (var leg in legs)
         {
             var fromStand = Vector2.Distance(place, leg.Stand);
@@ -177,7 +178,9 @@ internal sealed class Layout
             isOverlooked |= leg.HasTower && (fromSight < 10 || fromStand < TowerOutlook);
             if (fromSight < 2)
                 ceiling = Math.Min(ceiling, leg.LowestSightLine(fromStand));
-            clearing = Math.Min(clearing, Vector2.Distance(place, leg.Clearing) - leg.Radius);
+            var fromClearing = Vector2.Distance(place, leg.Clearing) - leg.Radius;
+            if (fromClearing < clearing)
+                (clearing, clearingGround) = (fromClearing, leg.View.Clearing);
             skyline = Math.Min(skyline, leg.Skyline(place, fromStand));
             wallLine = Math.Min(wallLine, leg.WallLine(place, fromStand));
             if (leg.View.Soil is { } tint)
@@ -213,6 +216,7 @@ internal sealed class Layout
             Lushness = lushness,
             Belt = belt,
             Plain = plain,
+            ClearingGround = clearingGround,
             Soil =
                 soilWeight > 0
                     ? Colour.Lerp(
