@@ -51,6 +51,45 @@ public sealed class GroundTests : GameTest
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// Every animal of the campaign, where its station puts it, stands on dry ground or wades in water no deeper than a
+    /// third of its height, and one that swims lies with its back out; none stands out in a pond up to its chest.
+    /// </summary>
+    [Fact]
+    public void Every_animal_of_the_campaign_stands_on_the_bank_or_wades_in_the_shallows()
+    {
+        Start();
+        var faults = new List<string>();
+        foreach (var (number, level) in Campaign())
+        {
+            var terrain = TerrainLoader.Of(number).Terrain;
+            foreach (var (index, station) in level.Stations.Index())
+            {
+                var stand = terrain.Routes[level.Route - 1].Stands[index];
+                var clearing = new Sightline(terrain, stand.Clearing.Centre, stand.Bearing);
+                foreach (var animal in station.Animals)
+                {
+                    var species = Species.Named($"{animal.Species}");
+                    for (var member = 0; member < animal.Count; member++)
+                    {
+                        var (sin, cos) = float.SinCosPi(2f * member / animal.Count + 0.15f);
+                        var shift = animal.Count > 1 ? new Vector2(cos, sin) * animal.Spread : Vector2.Zero;
+                        var place = clearing.At(animal.At + shift).XZ();
+                        var (ground, height) = (terrain.HeightAt(place), species.Height * animal.Size);
+                        var depth = Lake.Surface - ground;
+                        var back = Lake.Floating(ground, height, species.Swims) + height - Lake.Surface;
+                        if (species.Swims > 0 ? back < 0.1f * height : depth > height / 3)
+                            faults.Add(
+                                $"level {number} station {index + 1}: the {animal.Species}, {height:0.00} m tall, in {depth:0.00} m of water"
+                            );
+                    }
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <summary>The least share by which a coat is lighter or darker than its ground, so that it reads at a glance.</summary>
     private const float Standout = 0.35f;
 
