@@ -511,6 +511,172 @@ public sealed class TerrainTests
         }
     }
 
+    /// <summary>
+    /// The snowfield's stands stand among near ground of their own, not one meadow of yellow tufts by a frozen pond
+    /// repeated: the next stand along a route has another feature in its foreground (rocks, scrub, a fallen trunk or
+    /// open snow), yellow tufts grow thick at only some, and few look out over a pond close by.
+    /// </summary>
+    [Fact]
+    public void The_snowfields_stands_stand_among_near_ground_of_their_own()
+    {
+        // Yellow tufts in front of a stand, within 14 m, over which they grow thick there.
+        const int TuftedAt = 12;
+        // Metres before a stand that its foreground reaches, short of its clearing.
+        const float Foreground = 16;
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Snowfield"));
+        var plots = Plot.AllOf(land);
+        var stands = land.Layout.Routes.SelectMany(route => route.Stands).ToList();
+        var plants = plots.SelectMany(plot => plot.Plants).ToList();
+        var cover = plots
+            .Where(plot => stands.Any(stand => Vector2.Distance(plot.Centre, stand.Position.XZ()) < 40))
+            .SelectMany(plot =>
+                Enumerable
+                    .Range(0, 4)
+                    .SelectMany(quarter =>
+                        new Planter(plot, plot.DiceFor(2 + quarter)).PlantCover(
+                            plot.Corner + new Vector2(quarter % 2, quarter / 2) * Plot.Size / 2,
+                            Plot.Size / 2
+                        )
+                    )
+            )
+            .ToList();
+        bool IsInFront(Stand stand, Vector3 place, float reach)
+        {
+            var offset = (place - stand.Position).XZ();
+            var turn = float.Ieee754Remainder(Bearings.Of(offset) - stand.Bearing, 360);
+            return offset.Length() is > 1.5f and var distance && distance < reach && Math.Abs(turn) < 40;
+        }
+
+        string Dominant(Stand stand)
+        {
+            var near = plants
+                .Where(plant =>
+                    plant.Kind.Shape == PlantShape.Log
+                        ? Vector2.Distance(plant.Position.XZ(), stand.Position.XZ()) < 18
+                        : IsInFront(stand, plant.Position, Math.Min(Foreground, stand.Range - stand.Clearing.Radius))
+                            && plant.Kind.Size.Y * plant.Scale < 2
+                )
+                .GroupBy(plant =>
+                    plant.Kind.Shape switch
+                    {
+                        PlantShape.Boulder => "rocks",
+                        PlantShape.Log => "a fallen trunk",
+                        _ => "scrub",
+                    }
+                )
+                .Select(group => (Feature: group.Key, Size: group.Sum(plant => plant.Kind.Size.X * plant.Scale)))
+                .DefaultIfEmpty((Feature: "open snow", Size: 0f))
+                .MaxBy(group => group.Size);
+            return near.Size > 1.2f ? $"{near.Feature}" : "open snow";
+        }
+
+        List<string> alike = [];
+        foreach (var route in land.Layout.Routes)
+        {
+            var features = route.Stands.Select(Dominant).ToList();
+            foreach (var (index, (last, next)) in features.Zip(features.Skip(1)).Index())
+                if (last == next)
+                    alike.Add(
+                        $"{route.Stands[index + 1].Position}, laid out as {land.Views[stands.IndexOf(route.Stands[index + 1])].Foreground}: {next} again"
+                    );
+        }
+        var tufts = stands
+            .Select(stand =>
+                cover.Count(plant =>
+                    plant.Kind is { Shape: PlantShape.Tuft, Light: var light }
+                    && light.R - light.B > 0.2f
+                    && IsInFront(stand, plant.Position, 14)
+                )
+            )
+            .ToList();
+        var tufted = tufts.Count(count => count > TuftedAt);
+        var byPonds = stands.Count(stand =>
+            land.Layout.Lakes.Any(lake =>
+                Vector2.Distance(lake.Centre, stand.Clearing.Centre.XZ()) - lake.Radius - stand.Clearing.Radius < 12
+            )
+        );
+
+        var figures =
+            $"yellow tufts thick at {tufted} ({string.Join(", ", tufts)} before them) and a pond by {byPonds} of {stands.Count} stands";
+        Assert.True(alike.Count == 0, $"{string.Join("; ", alike)}; {figures}");
+        Assert.True(tufted >= stands.Count / 5 && tufted <= stands.Count * 0.6f, figures);
+        Assert.True(byPonds <= stands.Count / 4, figures);
+    }
+
+    /// <summary>
+    /// Game in the middle of a clearing is seen against what lies beyond it in the line of sight: a grey coat before a
+    /// heap of grey boulders melts into it. From the stand of the forest's first charge, where a grey wolf stands, the
+    /// ground and the rocks just round the wolf's outline differ from its coat in lightness or in hue, and hardly any
+    /// of them is rock.
+    /// </summary>
+    [Fact]
+    public void A_grey_wolf_stands_out_against_what_lies_behind_it_from_the_stand()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(Forest));
+        var stand = land.Layout.Routes[8].Stands[1];
+        var coat = Colour.Hex(0x8a8783);
+        var rocks = Plot.AllOf(land)
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Kind.Shape == PlantShape.Boulder)
+            .ToList();
+        var eye = stand.Position + Vector3.UnitY * 1.6f;
+        var middle = stand.Clearing.Centre.XZ();
+        var across = Vector3.Cross(Vector3.UnitY, (middle - stand.Position.XZ()).Unit().AtHeight(0));
+
+        var (differences, rocky, seen) = (new List<float>(), 0, 0);
+        for (var side = -2f; side <= 2; side += 0.25f)
+        for (var up = 0.1f; up <= 1.4f; up += 0.1f)
+        {
+            var through = land.OnSurface(middle) + across * side + Vector3.UnitY * up;
+            var way = (through - eye).Unit();
+            for (var reach = Vector3.Distance(eye, through); reach < 200; reach += 0.2f)
+            {
+                var at = eye + way * reach;
+                var rock = rocks.Find(plant =>
+                    Vector3.Distance(at, plant.Position + Vector3.UnitY * plant.Kind.Size.Y * plant.Scale / 2)
+                    < plant.Kind.Size.Y * plant.Scale / 2
+                );
+                Colour? behind =
+                    rock.Kind is { } kind ? Colour.Lerp(kind.Light, kind.Dark, 0.4f) * rock.Tint
+                    : at.Y < land.OnSurface(at.XZ()).Y ? GroundModel.ColourAt(land, at.XZ(), land.Layout.At(at.XZ()))
+                    : null;
+                if (behind is not { } colour)
+                    continue;
+                (rocky, seen) = (rocky + (rock.Kind is null ? 0 : 1), seen + 1);
+                differences.Add(Difference(coat, colour));
+                break;
+            }
+        }
+
+        var figures =
+            $"{rocky} of {seen} looks past the wolf meet rock; its coat differs from what lies behind by {differences.Average():0.000} on average, by less than 0.08 in {differences.Count(difference => difference < 0.08f)}";
+        Assert.True(seen > 200, figures);
+        Assert.True(rocky <= seen / 20, figures);
+        Assert.True(differences.Count(difference => difference < 0.08f) <= seen / 10, figures);
+
+        // How far apart two colours look, in lightness and in hue alike.
+        static float Difference(Colour one, Colour other) => Vector3.Distance(Perceived(one), Perceived(other));
+
+        static Vector3 Perceived(Colour colour)
+        {
+            static float Linear(float channel) =>
+                channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
+            var (r, g, b) = (Linear(colour.R), Linear(colour.G), Linear(colour.B));
+            var (l, m, s) = (
+                MathF.Cbrt(0.4122f * r + 0.5363f * g + 0.0514f * b),
+                MathF.Cbrt(0.2119f * r + 0.6807f * g + 0.1074f * b),
+                MathF.Cbrt(0.0883f * r + 0.2817f * g + 0.6300f * b)
+            );
+            return new(
+                0.2105f * l + 0.7936f * m - 0.0041f * s,
+                1.9780f * l - 2.4286f * m + 0.4506f * s,
+                0.0259f * l + 0.7828f * m - 0.8087f * s
+            );
+        }
+    }
+
     [Fact]
     public void No_cliff_ahead_of_a_ground_stand_fills_the_top_of_its_picture()
     {
@@ -596,6 +762,46 @@ public sealed class TerrainTests
         }
 
         Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    /// <summary>
+    /// A ford reads as a ford, not as the path laid on the water: the trodden ribbon ends at the bank and starts again
+    /// on the far side, and between them stones lie on the bed under the surface, every one of them drowned.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void A_trail_ends_at_each_bank_of_a_ford_whose_bed_shows_stones_under_the_water(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var plants = Plot.AllOf(land).SelectMany(plot => plot.Plants).ToList();
+        List<string> faults = [];
+        foreach (var (index, route) in land.Layout.Routes.Index())
+        {
+            var wet = TrailModel
+                .Build(land, route, land.Layout.Openings[index])
+                .Vertices.Count(corner => land.Heights.HeightAt(corner.Position.XZ()) < Lake.Surface + 0.01f);
+            if (wet > 0)
+                faults.Add($"routes[{index}]: {wet} corners of its trail lie over water");
+        }
+
+        var fords = land
+            .Layout.Routes.SelectMany(route => route.Stands)
+            .Select(stand => (stand.From.XZ() + stand.Position.XZ()) / 2)
+            .Where(middle => land.Layout.Lakes.Any(lake => Vector2.Distance(lake.Centre, middle) < 0.01f))
+            .ToList();
+        foreach (var ford in fords)
+        {
+            var stones = plants
+                .Where(plant => Vector2.Distance(plant.Position.XZ(), ford) < 3 && plant.Position.Y < Lake.Surface)
+                .ToList();
+            var dry = stones.Count(stone => stone.Position.Y + stone.Kind.Size.Y * stone.Scale > Lake.Surface);
+            if (stones.Count < 8 || dry > 0)
+                faults.Add($"the ford at {ford}: {stones.Count} stones on its bed, {dry} of them over the surface");
+        }
+
+        Assert.NotEmpty(fords);
+        Assert.True(faults.Count == 0, $"{path}: {string.Join("; ", faults)}");
     }
 
     [Fact]

@@ -313,6 +313,45 @@ public sealed class FramingTests : GameTest
         );
     }
 
+    /// <summary>
+    /// The young that must be spared keep out from behind their mothers' legs as the herd wanders, so that the player
+    /// sees which is which from the stand: no young's outline lies more than a third under a nearer grown one's.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(34, 1)]
+    public void The_young_of_a_herd_stay_clear_of_the_grown_as_they_wander(int level, int station)
+    {
+        Start(level);
+        Bot.ReachStation(station);
+        var animals = Level.CurrentStage.animalMoves.ToList();
+        var young = animals.Where(animal => animal.animalType == AnimalType.FailAnimal).ToList();
+        var grown = animals.Except(young).ToList();
+        var (worst, hidden, frames) = (0f, 0, 0);
+        for (var end = Clock.Now + 14; Clock.Now < end && Levels.isGamePlay; Host.Step())
+        {
+            var eye = Eye.Owner.Position;
+            foreach (var one in young)
+            {
+                if (SeenOutline.Of(Eye, one.animalModel, one.Body.Size) is not { } outline)
+                    continue;
+                var reach = Vector3.Distance(eye, one.animalModel.Position);
+                var covered = grown
+                    .Where(other => Vector3.Distance(eye, other.animalModel.Position) < reach)
+                    .Select(other => SeenOutline.Of(Eye, other.animalModel, other.Body.Size))
+                    .Sum(other => other is { } nearer ? Overlap(outline, nearer) : 0);
+                var share = covered / (outline.Size.X * outline.Size.Y);
+                worst = Math.Max(worst, share);
+                if (share > 1 / 3f)
+                    hidden++;
+            }
+            frames++;
+        }
+
+        Assert.True(frames > 200);
+        Assert.True(hidden == 0, $"a young was a third hidden in {hidden} of {frames} frames, at worst {worst:P0}");
+    }
+
     [Fact]
     public void A_charge_comes_in_beside_the_hunter_and_his_fall_is_seen()
     {

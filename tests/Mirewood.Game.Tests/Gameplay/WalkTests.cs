@@ -1,4 +1,5 @@
 using Mirewood.Art.Props;
+using Mirewood.Art.Terrains;
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
@@ -659,13 +660,31 @@ public class WalkTests : GameTest
         Assert.Empty(Scene.FindAll<Movement>());
 
         var (scales, splashed) = (new HashSet<float>(), false);
+        // Where he wades deepest, he stands on the ford's bed under the surface, which comes no higher than his knees.
+        var (soles, knees) = (float.MaxValue, 0f);
         Host.Stepped += () => scales.Add(Clock.Scale);
-        Host.Stepped += () => splashed |= Hunter.Owner.Get<CharacterWaterSplash>().isParticleActive;
+        Host.Stepped += () =>
+        {
+            if (!Hunter.Owner.Get<CharacterWaterSplash>().isParticleActive)
+                return;
+            splashed = true;
+            if (Hunter.Owner.Position.Y >= soles)
+                return;
+            soles = Hunter.Owner.Position.Y;
+            knees = Math.Min(
+                Hunter.Owner.Descendant("LeftShin").Position.Y,
+                Hunter.Owner.Descendant("RightShin").Position.Y
+            );
+        };
         Bot.PlayUntil(() => Level.stationIndex == 3);
         Assert.Single(Scene.FindAll<RunAnimal>());
         Bot.ReachStation(3);
 
         Assert.Equal([1, 0.4f], scales);
+        Assert.True(
+            soles < Lake.Surface && knees > Lake.Surface + 0.2f,
+            $"soles at {soles:0.00} m, knees at {knees:0.00} m"
+        );
         Assert.Equal(
             (1, true, false),
             (Clock.Scale, splashed, Hunter.Owner.Get<CharacterWaterSplash>().isParticleActive)

@@ -111,6 +111,7 @@ internal sealed class Layout
 
         // Soils go round in the order of the stands, so that the next stand along a route never has the last one's.
         var soils = recipe.Ground.Soils;
+        var foregrounds = recipe.Flora.Foregrounds;
         Leg[] legs =
         [
             .. routes
@@ -124,7 +125,8 @@ internal sealed class Layout
                                 stand.First,
                                 stand.Second,
                                 soils.Count > 0 ? soils[index % soils.Count] : null,
-                                index
+                                index,
+                                foregrounds[index % foregrounds.Count]
                             )
                         )
                 ),
