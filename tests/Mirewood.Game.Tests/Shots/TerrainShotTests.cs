@@ -9,8 +9,8 @@ public sealed class TerrainShotTests
 {
     /// <summary>
     /// The animal that shows a clearing's ground off stands on it in full view: on dry ground, off the water's edge, and
-    /// with no water just before it that would hide its legs as if it stood in the pond; a crocodile may lie on the bank at
-    /// the water's edge.
+    /// with no water just before it or behind it on the line of sight, which would show it as if it stood in the pond; a
+    /// crocodile may lie on the bank at the water's edge.
     /// </summary>
     [Fact]
     public void Every_clearing_s_animal_stands_on_the_bank_in_full_view()
@@ -31,7 +31,7 @@ public sealed class TerrainShotTests
 
                 var towards = (stand.Position.XZ() - place).Unit();
                 var water = Enumerable
-                    .Range(0, swims ? 1 : 13)
+                    .Range(swims ? 0 : -60, swims ? 1 : 73)
                     .Select(step => place + towards * step * 0.5f)
                     .SelectMany(seen => terrain.Lakes.Select(lake => Vector2.Distance(seen, lake.Centre) - lake.Radius))
                     .DefaultIfEmpty(99)

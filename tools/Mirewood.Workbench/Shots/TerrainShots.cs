@@ -33,6 +33,12 @@ internal sealed class TerrainShots : IShotSet
     /// <summary>Metres before the animal, towards the stand, kept clear of water in the same way.</summary>
     private const float InFront = 8;
 
+    /// <summary>
+    /// Metres beyond the animal kept clear in the same way: seen low from the stand, water anywhere close behind it lies
+    /// at its feet or across its legs in the picture, as if it stood in it.
+    /// </summary>
+    private const float Beyond = 40;
+
     public string Name => "terrains";
 
     /// <summary>The animal shown in each clearing of a terrain.</summary>
@@ -65,7 +71,8 @@ internal sealed class TerrainShots : IShotSet
                 studio.SaveSheet(
                     name + "-scope",
                     5,
-                    Show(studio, path, 400, 400).Routes.Select(route => ThroughScope(studio, route.Stands[^1]))
+                    Show(studio, path, 400, 400)
+                        .Routes.Select(route => ThroughScope(studio, Terrain.Load(path), route.Stands[^1], path))
                 );
             if (studio.Wants(name + "-tower"))
                 studio.SaveSheet(
@@ -109,7 +116,8 @@ internal sealed class TerrainShots : IShotSet
 
     /// <summary>
     /// Where a clearing's animal stands: a little left of and short of its centre, or else the nearest place in or by the
-    /// clearing on the bank, clear of the water and with no water just before it that would hide its legs as if it waded.
+    /// clearing on the bank, clear of the water and with no water just before or behind it that would show it as if it
+    /// waded.
     /// One that swims may lie at the water's edge, on the bank, however much water it is seen over.
     /// </summary>
     internal static Vector2 GamePlace(Terrain terrain, Stand stand, bool swims)
@@ -129,11 +137,11 @@ internal sealed class TerrainShots : IShotSet
             .First();
     }
 
-    /// <summary>The place is dry, keeps off the water, and is seen from the stand over dry ground near it.</summary>
+    /// <summary>The place is dry, keeps off the water, and is seen from the stand over and against dry ground near it.</summary>
     private static bool IsOnBank(Terrain terrain, Stand stand, Vector2 place, bool swims)
     {
         var towards = (stand.Position.XZ() - place).Unit();
-        for (var before = 0f; before <= (swims ? 0 : InFront); before += 0.5f)
+        for (var before = swims ? 0 : -Beyond; before <= (swims ? 0 : InFront); before += 0.5f)
         {
             var seen = place + towards * before;
             if (terrain.Lakes.Any(lake => Vector2.Distance(seen, lake.Centre) < lake.Radius + (swims ? Edge : Bank)))
@@ -162,9 +170,11 @@ internal sealed class TerrainShots : IShotSet
         return studio.Capture();
     }
 
-    private static SKBitmap ThroughScope(Studio studio, Stand stand)
+    /// <summary>The scope on the clearing's animal, wherever the bank has put it.</summary>
+    private static SKBitmap ThroughScope(Studio studio, Terrain terrain, Stand stand, string path)
     {
-        Studio.Look(stand.Position + Vector3.UnitY * 1.4f, stand.Clearing.Centre + Vector3.UnitY, Scoped);
+        var game = terrain.OnGround(GamePlace(terrain, stand, GameOf(path).Swims > 0));
+        Studio.Look(stand.Position + Vector3.UnitY * 1.4f, game + Vector3.UnitY, Scoped);
         return studio.Capture();
     }
 
