@@ -1010,6 +1010,22 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name} {organ.Name} {clip} at {step}/8: {ribs:P0} outside its ribs, {hide} out of its hide"
         );
 
+    /// <summary>
+    /// A brain is sized to its skull: it spans a share of its head's length in one band over every species, so that
+    /// the muzzle, the eyes and the jaw lie outside it, rather than filling a round head whole.
+    /// </summary>
+    [Fact]
+    public void Every_brain_spans_a_share_of_its_head_in_one_band() =>
+        AssertNone(
+            from species in All
+            let head = species.Anatomy[Part.Head]
+            let length = head.Knots.Max(knot => knot.Centre.Z + knot.Radius)
+                - head.Knots.Min(knot => knot.Centre.Z - knot.Radius)
+            let brain = species.Organs.Single(organ => organ.Name == "Brain").Mesh.Bounds.Size.Z / species.Anatomy.Unit
+            where brain / length is < 0.18f or > 0.43f
+            select $"{species.Name}'s brain spans {brain / length:P0} of its head's length"
+        );
+
     /// <summary>Seen from the flank, solid bone rings the brain: above, below, behind and ahead of it.</summary>
     [Fact]
     public void Every_skull_rings_the_brain_in_solid_bone() =>
