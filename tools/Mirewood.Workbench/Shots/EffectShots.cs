@@ -66,7 +66,8 @@ internal sealed class EffectShots : IShotSet
             for (var i = 0; i < emitter.Count; i++)
             {
                 var mote = emitter[i];
-                if (mote.Colour.A < 0.2f)
+                // Crumbs that fall through the floor are hidden under it.
+                if (mote.Colour.A < 0.2f || mote.Position.Y < 0)
                     continue;
                 reach = reach.Union(new Bounds(mote.Position, mote.Position).Grown(mote.Size / 2));
             }
