@@ -111,6 +111,7 @@ internal sealed class Layout
 
         // Soils go round in the order of the stands, so that the next stand along a route never has the last one's.
         var soils = recipe.Ground.Soils;
+        var foregrounds = recipe.Flora.Foregrounds;
         Leg[] legs =
         [
             .. routes
@@ -124,7 +125,8 @@ internal sealed class Layout
                                 stand.First,
                                 stand.Second,
                                 soils.Count > 0 ? soils[index % soils.Count] : null,
-                                index
+                                index,
+                                foregrounds[index % foregrounds.Count]
                             )
                         )
                 ),
@@ -301,7 +303,19 @@ internal sealed class Layout
 
             var upper = Array.FindIndex(wallSlopes, point => point.Turn > turn);
             var (from, to) = (wallSlopes[upper - 1], wallSlopes[upper]);
-            return Rise + 2 + float.Lerp(from.Slope, to.Slope, Scalar.Fraction(from.Turn, to.Turn, turn)) * fromStand;
+            var slope = float.Lerp(from.Slope, to.Slope, Scalar.Fraction(from.Turn, to.Turn, turn));
+            return Rise + (2 + slope * fromStand) * Outline(turn);
+        }
+
+        /// <summary>
+        /// The share of the wall line that the rock keeps at a turn from the view, in buttes and gaps of each stand's own,
+        /// so that the skyline of rock never runs level across the picture, nor alike at two stands.
+        /// </summary>
+        private float Outline(float turn)
+        {
+            var seed = (int)(Stand.X * 13 + Stand.Y * 7);
+            return 0.5f
+                + 0.5f * Scalar.SmoothFraction(-0.3f, 0.3f, Noise.Fractal(new Vector2(turn / 10, 0.5f), 2, seed));
         }
 
         /// <summary>Degrees between the stand's view and the way to a place.</summary>
