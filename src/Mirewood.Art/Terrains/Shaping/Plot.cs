@@ -53,6 +53,15 @@ internal sealed class Plot
         ];
     }
 
+    /// <summary>Metres across each of the four quarters in which its grass and low plants are scattered.</summary>
+    public const float CoverSize = Size / 2;
+
+    /// <summary>The grass and low plants of a quarter of it, counted from 0 across and then down, always the same.</summary>
+    public List<Planting> CoverIn(int quarter) =>
+        new Planter(this, DiceFor(2 + quarter)).PlantCover(CoverCorner(quarter), CoverSize);
+
+    public Vector2 CoverCorner(int quarter) => Corner + new Vector2(quarter % 2, quarter / 2) * CoverSize;
+
     public bool Contains(Vector2 place) => place - Corner is { X: >= 0 and < Size, Y: >= 0 and < Size };
 
     public Survey Survey(Vector2 place) => nearby.At(place);
