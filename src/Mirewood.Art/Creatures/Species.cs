@@ -20,6 +20,7 @@ public sealed class Species
 
     private readonly Material material;
     private readonly Physique physique;
+    private readonly Lazy<float> lyingHeight;
 
     private Species(string name, SpeciesRecipe recipe, bool young)
     {
@@ -35,6 +36,14 @@ public sealed class Species
         Capsules = BodyCapsule.Of(Anatomy);
         FootVertices = VerticesOn(physique.Legs.SelectMany(leg => leg.Bones[^2..]));
         LegVertices = VerticesOn(physique.Legs.SelectMany(leg => leg.Bones.Skip(1)));
+        lyingHeight = new(() =>
+        {
+            var torso = Anatomy[Part.Torso].Bones.ToHashSet();
+            return Posed(Clip("death"), 1)
+                .Placed()
+                .Where((_, i) => torso.Contains(Mesh.Weights![i].A))
+                .Max(v => v.Position.Y);
+        });
     }
 
     /// <summary>The names of all the recipes.</summary>
@@ -73,6 +82,9 @@ public sealed class Species
     public Colour Coat => Anatomy.Recipe.Coat.Colour;
 
     public bool Flies => Anatomy.Recipe.Motion.By == Locomotion.Wings;
+
+    /// <summary>Metres from the ground to the top of its body as it lies dead.</summary>
+    public float LyingHeight => lyingHeight.Value;
 
     /// <summary>The share of its height that lies under the surface in deep water; 0 for an animal that wades.</summary>
     public float Swims => Anatomy.Recipe.Swims;

@@ -11,8 +11,14 @@ public readonly record struct Lake(Vector2 Centre, float Radius)
     /// <summary>The height of the ground under its middle.</summary>
     public const float Bed = -0.48f;
 
-    /// <summary>The share of its depth that a body lying in water floats under the surface.</summary>
-    public const float Sunk = 1 / 3f;
+    /// <summary>
+    /// The share of its depth that a body lying in water floats under the surface: enough to take the legs that lie
+    /// out from its flank under, its back and head showing.
+    /// </summary>
+    public const float Sunk = 0.6f;
+
+    /// <summary>The share of its depth by which a body lying in water presses into the soft bed.</summary>
+    public const float Mired = 0.3f;
 
     /// <summary>
     /// The height at which an animal so tall stands over ground at a height: on it, unless it swims, when it sinks
@@ -26,8 +32,12 @@ public readonly record struct Lake(Vector2 Centre, float Radius)
     }
 
     /// <summary>
-    /// The height of the underside of a body so deep as it lies over ground at a height: on the ground, or afloat where
-    /// the water is deep, its flank crossed by the waterline.
+    /// The height of the underside of a body so deep as it lies over ground at a height: on dry ground; sunk into the
+    /// mud of a shallow bed; or afloat where the water is deep, its flank crossed by the waterline.
     /// </summary>
-    public static float Lying(float ground, float depth) => Math.Max(ground, Surface - depth * Sunk);
+    public static float Lying(float ground, float depth)
+    {
+        var mired = ground - Mired * depth * Scalar.SmoothFraction(0, 0.2f, Surface - ground);
+        return Math.Max(mired, Surface - depth * Sunk);
+    }
 }

@@ -93,6 +93,9 @@ public sealed class Terrain
 
     public Vector3 OnGround(Vector2 place) => land.OnGround(place);
 
+    /// <summary>The colour that the ground is painted at a place, before it is lit.</summary>
+    public Colour GroundAt(Vector2 place) => GroundModel.ColourAt(land, place, land.Layout.At(place));
+
     /// <summary>Adds the ground, the trunks and the rocks that stop shots, and the lakes' triggers; nothing that is drawn.</summary>
     public void AddColliders(SceneObject root)
     {

@@ -123,9 +123,11 @@ public sealed class CoinFlight(Sprite sprite) : Visual
         var rest = new Vector2(cos, sin) * (Clearance + Spread * MathF.Sqrt(share) * burst);
         var t = Scalar.Saturate(Progress(coin));
         var scale = burst * (1 - 0.25f * t);
+        // Each coin gathers speed as it leaves and slows as it drops into the target, so that it is last seen there.
+        var along = t * t * (3 - 2 * t);
         if (way.Count == 0)
-            return (Vector2.Lerp(rest * (1 + t), goal, t * t), scale);
-        return (Along([rest, .. way, goal], t * t), scale);
+            return (Vector2.Lerp(rest * (1 + t), goal, along), scale);
+        return (Along([rest, .. way, goal], along), scale);
     }
 
     /// <summary>The point a share of the way along a line through points, its corners rounded off.</summary>

@@ -13,6 +13,9 @@ internal sealed class ConsoleView(ScrollView list) : Component
     private List<DebugOption> listed = [];
     private double nextRefresh;
 
+    /// <summary>How much the list's window is cut short, so that it ends under a whole row.</summary>
+    private float trim;
+
     public static ConsoleView Create()
     {
         var root = new SceneObject("Debug console") { Active = false }.AsCanvas(Order);
@@ -30,13 +33,12 @@ internal sealed class ConsoleView(ScrollView list) : Component
         panel.Owner.AddLabel("Title", Place.TopLeft(600, 70, 40, 28), "Debug console", ConsoleLook.Title);
         ConsoleLook.AddButton(panel.Owner, "Close console", Place.TopRight(180, 72, 28, 26), "Close").Clicked += () =>
             DebugConsole.IsShown = false;
-        return root.Add(
-            new ConsoleView(panel.Owner.AddScroll("Options", Place.Fill(6, 120, 6, 24), gap: 8, padding: 22))
-        );
+        return root.Add(new ConsoleView(panel.Owner.AddScroll("Options", WindowPlace(0), gap: 8, padding: 22)));
     }
 
     protected internal override void OnUpdate()
     {
+        FitToWholeRows();
         if (Clock.RealNow < nextRefresh)
             return;
 
@@ -44,6 +46,33 @@ internal sealed class ConsoleView(ScrollView list) : Component
         if (!listed.SequenceEqual(DebugConsole.Options))
             Rebuild();
         Guard.RunAll(refreshers);
+    }
+
+    private static Place WindowPlace(float trim) => Place.Fill(6, 120, 6, 24 + trim);
+
+    /// <summary>
+    /// Ends the list's window a gap under the last row that it shows whole while the list lies at its top, so that no
+    /// row stands cut in half at its foot.
+    /// </summary>
+    private void FitToWholeRows()
+    {
+        var window = list.Owner.Box;
+        if (window.Area.Size.Y <= 0)
+            return;
+        var scale = window.WorldArea.Size.Y / window.Area.Size.Y;
+        var (height, top) = (window.Area.Size.Y + trim, list.Content.Box.WorldArea.Max.Y);
+        var depth = list
+            .Content.Children.Where(child => child.Active)
+            .SelectMany(child => child.Name == "Rows" ? child.Children.Where(row => row.Active) : [child])
+            .Select(row => (top - row.Box.WorldArea.Min.Y) / scale)
+            .Where(depth => depth <= height)
+            .DefaultIfEmpty(height)
+            .Max();
+        var wanted = Math.Max(0, height - depth - 8);
+        if (Math.Abs(wanted - trim) < 0.5f)
+            return;
+        trim = wanted;
+        window.Place = WindowPlace(trim);
     }
 
     private void Rebuild()

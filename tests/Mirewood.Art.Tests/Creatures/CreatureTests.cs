@@ -568,6 +568,40 @@ public sealed class CreatureTests : IDisposable
     }
 
     /// <summary>
+    /// A dead ostrich reads as dead rather than couched: it lies tipped over on its side, and seen from above its legs
+    /// lie out from under it, the feet well beyond its body and apart from each other rather than folded together.
+    /// </summary>
+    [Fact]
+    public void A_dead_ostrich_lies_on_its_side_with_its_legs_sprawled_out_beyond_its_body()
+    {
+        var species = Species.Named("Ostrich");
+        var anatomy = species.Anatomy;
+        var physique = new Physique(anatomy, species.Mesh);
+        var figure = species.Posed(species.Clip("death"), 1);
+        var (end, placed) = (figure.Skin!, figure.Placed());
+        var tilt = float.RadiansToDegrees(
+            MathF.Acos(Vector3.TransformNormal(Vector3.UnitY, end[anatomy[Part.Torso].Bones[^1]]).Unit().Y)
+        );
+        var legs = physique.Legs.SelectMany(leg => leg.Bones).ToHashSet();
+        var above = new Vector3(0.01f, 1, 0).Unit();
+        var body = View(figure, above, bone => !legs.Contains(bone));
+        var outline = body.Distinct().ToArray();
+        var feet = physique.Legs.Select(leg => Seen(Joint(species, end, leg.Bones[^1]), above)).ToArray();
+        var beyond = feet.Select(foot =>
+            Covers(body, foot) ? 0 : outline.Min(corner => Vector2.Distance(corner, new Vector2(foot.Z, foot.Y)))
+        );
+        var apart = Vector3.Distance(feet[0], feet[1]);
+        var faults = new List<string>();
+        if (tilt < 60)
+            faults.Add($"it lies tipped by only {tilt} degrees");
+        if (beyond.Min() < 0.25f * physique.Stature)
+            faults.Add($"a foot lies only {beyond.Min() / physique.Stature} statures beyond its body");
+        if (apart < 0.5f * physique.Stature)
+            faults.Add($"its feet lie {apart / physique.Stature} statures apart");
+        AssertNone(faults);
+    }
+
+    /// <summary>
     /// The white plumes at the end of an ostrich's wing stay out of its body in every clip but its death, in which the
     /// wing lies folded under it: pushed through the flank they would show as a white slab on the black plumage.
     /// </summary>
@@ -689,6 +723,28 @@ public sealed class CreatureTests : IDisposable
             return float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(wingUp, backUp), -1, 1)));
         }
     }
+
+    /// <summary>
+    /// A dead bird lies on its side, never feet up: seen over its back, toes standing above the middle of its body
+    /// read as legs in the air, and a back turned to the ground as a bird lying on its back.
+    /// </summary>
+    [Fact]
+    public void A_dead_bird_lies_with_its_toes_below_the_middle_of_its_body_and_its_back_to_the_side_or_the_sky() =>
+        AssertNone(
+            from species in Grounded
+            let legs = new Physique(species.Anatomy, species.Mesh).Legs
+            where legs.Length == 2
+            let figure = species.Posed(species.Clip("death"), 1)
+            let placed = figure.Placed()
+            let torso = species.Anatomy[Part.Torso].Bones
+            let body = placed.Where((_, i) => torso.Contains(species.Mesh.Weights![i].A)).Select(v => v.Position.Y)
+            let middle = (body.Max() + body.Min()) / 2
+            let toes = legs.SelectMany(leg => placed.Where((_, i) => species.Mesh.Weights![i].A == leg.Bones[^1]))
+            let above = (toes.Max(v => v.Position.Y) - middle) / (body.Max() - body.Min())
+            let back = Vector3.TransformNormal(Vector3.UnitY, figure.Skin![torso[^1]]).Unit().Y
+            where above > 0 || back < -0.25f
+            select $"{species.Name} holds its toes {above} of its body's height over its middle, its back {back} up"
+        );
 
     [Fact]
     public void The_cock_is_told_from_the_hen_by_a_tall_comb_a_long_dark_tail_and_a_hackle_of_another_colour()
@@ -1355,12 +1411,20 @@ public sealed class CreatureTests : IDisposable
             / species.Anatomy[Part.Torso].Knots[^1].HalfWidth;
     }
 
+    /// <summary>
+    /// The young lack what grows with age and carry a larger head; all but a piglet, which is round and short-legged,
+    /// stand on longer legs.
+    /// </summary>
     [Theory]
-    [InlineData("Deer", "antler")]
-    [InlineData("Boar", "tusk")]
-    [InlineData("Lion", "mane")]
-    [InlineData("Elephant", "tusk")]
-    public void The_young_lack_what_grows_with_age_and_carry_a_larger_head_on_longer_legs(string name, string adornment)
+    [InlineData("Deer", "antler", true)]
+    [InlineData("Boar", "tusk", false)]
+    [InlineData("Lion", "mane", true)]
+    [InlineData("Elephant", "tusk", true)]
+    public void The_young_lack_what_grows_with_age_and_carry_a_larger_head_on_longer_legs(
+        string name,
+        string adornment,
+        bool leggier
+    )
     {
         var (adult, young) = (Species.Named(name), Species.Named(name, young: true));
         var colour = adult.Anatomy.Recipe.Parts[adornment]!.Colour!.Value;
@@ -1368,7 +1432,10 @@ public sealed class CreatureTests : IDisposable
         var (grown, kept) = (InShadeOf(adult, colour), InShadeOf(young, colour));
         Assert.True(grown > 40 && kept <= grown / 20, $"{grown} vertices of the {adornment}, {kept} on the young");
         Assert.True(HeadForBody(young) > HeadForBody(adult) * 1.2f, $"{HeadForBody(young)}, {HeadForBody(adult)}");
-        Assert.True(LegForBody(young) > LegForBody(adult) * 1.05f, $"{LegForBody(young)}, {LegForBody(adult)}");
+        Assert.True(
+            !leggier || LegForBody(young) > LegForBody(adult) * 1.05f,
+            $"{LegForBody(young)}, {LegForBody(adult)}"
+        );
         Assert.True(young.Mesh.TriangleCount <= Species.MostTriangles);
 
         // A lock of hair is its part's colour in a lighter or darker shade.
@@ -1503,6 +1570,200 @@ public sealed class CreatureTests : IDisposable
         static float PawForLeg(Species species) =>
             species.Anatomy[Part.Foreleg].Knots is var leg ? leg[^1].Reach / Span(leg) : 0;
         static float Span(Knot[] knots) => Vector3.Distance(knots[0].Centre, knots[^1].Centre);
+    }
+
+    /// <summary>
+    /// A zebra foal stands on long legs under a short, deep body, its face short, its eyes and ears big on it, its tail
+    /// short and its mane a short upright brush; its stripes are brown and soft where its mother's are black on white.
+    /// Each measure is held in a band the foal meets and its mother misses.
+    /// </summary>
+    [Fact]
+    public void A_zebra_foal_is_short_in_the_body_face_and_tail_on_long_legs_in_soft_brown_stripes()
+    {
+        var (adult, foal) = (YoungLook.Of(Species.Named("Zebra")), YoungLook.Of(Species.Named("Zebra", young: true)));
+
+        AssertNone([
+            .. YoungLook.Band("body's length for the withers", foal.LengthForWithers, adult.LengthForWithers, 0, 0.95f),
+            .. YoungLook.Band("body's depth for its length", foal.DepthForLength, adult.DepthForLength, 0.5f, 1),
+            .. YoungLook.Band(
+                "room under the belly for the body's depth",
+                foal.LegForDepth,
+                adult.LegForDepth,
+                1.2f,
+                3
+            ),
+            .. YoungLook.Band("face ahead of the eye for the head", foal.Muzzle, adult.Muzzle, 0, 0.55f),
+            .. YoungLook.Band("eye for the head", foal.Eye, adult.Eye, 0.085f, 1),
+            .. YoungLook.Band("ear for the head", foal.Ear, adult.Ear, 0.42f, 1),
+            .. YoungLook.Band("tail for the withers", foal.Tail, adult.Tail, 0, 0.4f),
+            .. YoungLook.Band("mane's height for its length", foal.Mane, adult.Mane, 0.14f, 1),
+            .. YoungLook.Band("mane's fluff", foal.Fluff, adult.Fluff, 2, 20),
+            .. YoungLook.Band("stripes' contrast", foal.Contrast, adult.Contrast, 0, 0.5f),
+            .. YoungLook.Band("stripes' brown", foal.DarkRed, adult.DarkRed, 0.08f, 1),
+        ]);
+    }
+
+    /// <summary>
+    /// A moose calf is no doe: it stands on very long legs in a red-brown coat, its ears big, its face short and
+    /// blunt, with none of the long nose that overhangs its mother's lip and no bell under its throat.
+    /// </summary>
+    [Fact]
+    public void A_moose_calf_is_red_brown_and_long_legged_with_big_ears_and_a_short_face_without_the_overhanging_nose()
+    {
+        var (adult, calf) = (YoungLook.Of(Species.Named("Moose")), YoungLook.Of(Species.Named("Moose", young: true)));
+
+        AssertNone([
+            .. YoungLook.Band(
+                "room under the belly for the body's depth",
+                calf.LegForDepth,
+                adult.LegForDepth,
+                1.3f,
+                4
+            ),
+            .. YoungLook.Band("face ahead of the eye for the head", calf.Muzzle, adult.Muzzle, 0, 0.6f),
+            .. YoungLook.Band("nose's overhang for the head", calf.Overhang, adult.Overhang, -1, 0.1f),
+            .. YoungLook.Band("ear for the head", calf.Ear, adult.Ear, 0.5f, 1.5f),
+            .. YoungLook.Band("coat's red for its green", calf.Redness, adult.Redness, 1.7f, 3),
+            .. YoungLook.Band("vertices of the bell", calf.Worn("bell"), adult.Worn("bell"), 0, 20),
+        ]);
+    }
+
+    /// <summary>
+    /// A piglet is rounder than the boar and shorter of leg and snout, with bigger ears and eyes, no tusks and no
+    /// bristling crest, and bold stripes along a coat lighter than his.
+    /// </summary>
+    [Fact]
+    public void A_piglet_is_round_and_short_of_leg_and_snout_with_big_ears_and_eyes_and_bold_stripes_on_a_light_coat()
+    {
+        var (adult, piglet) = (YoungLook.Of(Species.Named("Boar")), YoungLook.Of(Species.Named("Boar", young: true)));
+
+        AssertNone([
+            .. YoungLook.Band("body's depth for its length", piglet.DepthForLength, adult.DepthForLength, 0.7f, 1),
+            .. YoungLook.Band(
+                "room under the belly for the body's depth",
+                piglet.LegForDepth,
+                adult.LegForDepth,
+                0,
+                0.36f
+            ),
+            .. YoungLook.Band("face ahead of the eye for the head", piglet.Muzzle, adult.Muzzle, 0, 0.54f),
+            .. YoungLook.Band("eye for the head", piglet.Eye, adult.Eye, 0.05f, 1),
+            .. YoungLook.Band("ear for the head", piglet.Ear, adult.Ear, 0.4f, 1),
+            .. YoungLook.Band("vertices of the tusks", piglet.Worn("tusk"), adult.Worn("tusk"), 0, 40),
+            .. YoungLook.Band("vertices of the crest", piglet.Worn("mane"), adult.Worn("mane"), 0, 40),
+            .. YoungLook.Band("coat's brightness", piglet.Bright, adult.Bright, 0.4f, 1),
+            .. YoungLook.Band("stripes' contrast", piglet.Contrast, adult.Contrast, 0.3f, 1),
+        ]);
+    }
+
+    /// <summary>
+    /// The proportions and colours by which a young animal is told from its adult, each on its own scale: the body's
+    /// length for its height at the withers and its depth for its length, the room under the belly for that depth;
+    /// the face ahead of the eye, the eye, the ear and how far the nose hangs below the head's line, each for the
+    /// head's length; the tail for the withers and the mane's height for its length; the body's brightness and the
+    /// red of its coat for its green; how far its lightest tenth stands from its darkest, and how red that darkest is.
+    /// </summary>
+    private sealed record YoungLook(
+        Species Species,
+        float LengthForWithers,
+        float DepthForLength,
+        float LegForDepth,
+        float Muzzle,
+        float Eye,
+        float Ear,
+        float Overhang,
+        float Tail,
+        float Mane,
+        float Fluff,
+        float Bright,
+        float Redness,
+        float Contrast,
+        float DarkRed
+    )
+    {
+        public static YoungLook Of(Species species)
+        {
+            var (anatomy, mesh) = (species.Anatomy, species.Mesh);
+            var recipe = anatomy.Recipe;
+            var torso = anatomy[Part.Torso].Bones.ToHashSet();
+            int[] body = [.. Enumerable.Range(0, mesh.Vertices.Length).Where(i => torso.Contains(mesh.Weights![i].A))];
+            var (front, back) = (
+                body.Max(i => mesh.Vertices[i].Position.Z),
+                body.Min(i => mesh.Vertices[i].Position.Z)
+            );
+            var (length, middle) = (front - back, (front + back) / 2);
+            var withers = body.Max(i => mesh.Vertices[i].Position.Y);
+            var belly = body.Where(i => MathF.Abs(mesh.Vertices[i].Position.Z - middle) < length / 6)
+                .Min(i => mesh.Vertices[i].Position.Y);
+
+            var head = anatomy[Part.Head].Knots;
+            var forward = Vector3.Normalize(head[^1].Centre - head[0].Centre);
+            var skull = head.Concat(anatomy.Find(Part.Jaw)?.Knots ?? []).ToArray();
+            var (nape, tip) = (
+                skull.Min(knot => Vector3.Dot(knot.Centre, forward) - knot.Reach),
+                skull.Max(knot => Vector3.Dot(knot.Centre, forward) + knot.Reach)
+            );
+            var skullLength = tip - nape;
+            var eye = recipe.Studs["eye"]!;
+            var eyeAlong = Vector3.Dot(Vector3.Transform(eye.From, recipe.Head.ToBody()), forward);
+            var chin = head[1].Centre.Y - head[1].Radius;
+            var nose = head[^1].Centre.Y - head[^1].Radius;
+
+            // A coat's pattern is drawn on it apart from its vertices; its marks are painted on them.
+            Colour[] coat = [.. body.Select(i => Colour.Unpack(mesh.Vertices[i].Colour))];
+            float[] shades = [.. coat.Select(Brightness).Order()];
+            var tenth = shades.Length / 10;
+            var (light, dark) = recipe.Coat.Pattern is { } pattern
+                ? (recipe.Coat.Colour, pattern.Colour)
+                : (Average(coat.OrderBy(Brightness).TakeLast(tenth)), Average(coat.OrderBy(Brightness).Take(tenth)));
+            var mane = anatomy.Find("mane") is { } hair && hair.Recipe.On == Part.Neck ? hair.Knots : null;
+
+            return new YoungLook(
+                species,
+                length / withers,
+                (withers - belly) / length,
+                belly / (withers - belly),
+                (tip - eyeAlong) / skullLength,
+                eye.Size.X * recipe.Head.Scale / skullLength,
+                Span(anatomy[Part.Ear].Knots) / skullLength,
+                (chin - nose) / skullLength,
+                anatomy.Find(Part.Tail) is { } tail ? Span(tail.Knots) * anatomy.Unit / withers : 0,
+                mane is null
+                    ? 0
+                    : mane.Average(knot => knot.Radius) / Vector3.Distance(mane[0].Centre, mane[^1].Centre),
+                anatomy.Find("mane") is { } shag && shag.Recipe.On == Part.Neck ? shag.Recipe.Shag : 0,
+                coat.Average(Brightness),
+                coat.Average(colour => colour.R) / coat.Average(colour => colour.G),
+                Brightness(light) - Brightness(dark),
+                dark.R - dark.B
+            );
+
+            static float Brightness(Colour colour) => (colour.R + colour.G + colour.B) / 3;
+            static Colour Average(IEnumerable<Colour> colours) =>
+                colours.ToArray() is var all
+                    ? new Colour(all.Average(c => c.R), all.Average(c => c.G), all.Average(c => c.B), 1)
+                    : default;
+            static float Span(Knot[] knots) =>
+                knots.Zip(knots[1..], (a, b) => Vector3.Distance(a.Centre, b.Centre)).Sum();
+        }
+
+        /// <summary>How many vertices are drawn in the colour of an adult's part, in a lighter or darker shade.</summary>
+        public int Worn(string part)
+        {
+            var colour = Species.Named(Species.Name).Anatomy.Recipe.Parts[part]!.Colour!.Value;
+            return Species.Mesh.Vertices.Count(vertex =>
+                Colour.Unpack(vertex.Colour) is var drawn
+                && drawn.R / colour.R is var shade and > 0.8f and < 1.2f
+                && MathF.Abs(drawn.G - colour.G * shade) < 0.01f
+                && MathF.Abs(drawn.B - colour.B * shade) < 0.01f
+            );
+        }
+
+        /// <summary>A fault if the young's measure falls outside its band or the adult's inside it.</summary>
+        public static string[] Band(string measure, float young, float adult, float least, float most) =>
+            young >= least && young <= most && (adult < least || adult > most)
+                ? []
+                : [$"{measure}: the young's {young}, the adult's {adult}, against {least} to {most}"];
     }
 
     [Theory]

@@ -25,11 +25,12 @@ public sealed class HunterFigureTests : IDisposable
         {
             { "standAim", new(-97.672f, -38.172f, 135.381f), StandingGrip },
             { "crouchAim", new(-98.025f, -49.353f, 146.5f), LowGrip },
-            { "proneAim", new(-94.878f, 323.274f, -226.723f), LowGrip },
+            { "proneAim", LyingAngles, LowGrip },
         };
 
     private static readonly Vector3 StandingGrip = new(-0.086f, 0.152f, 0.03f);
     private static readonly Vector3 LowGrip = new(-0.106f, 0.154f, 0.021f);
+    private static readonly Vector3 LyingAngles = new(-94.878f, 323.274f, -226.723f);
 
     private SceneObject Rifle => hunter.Rifle.Owner;
 
@@ -165,6 +166,70 @@ public sealed class HunterFigureTests : IDisposable
             var top = Figure.Under(hunter.Owner).SelectMany(figure => figure.Placed()).Max(vertex => vertex.Position.Y);
             if (moment is >= 3 and <= 9)
                 Assert.True(top < 1.05f, $"his hat or rifle reaches {top} m high at {moment}");
+        }
+    }
+
+    /// <summary>
+    /// Off the ground he holds the rifle across his chest in both hands, its muzzle under his chin, and keeps his knees
+    /// together rather than striding through the air; he lands in a crouch with his hips well down and the rifle's butt
+    /// by the ground.
+    /// </summary>
+    [Fact]
+    public void Leaping_he_tucks_his_knees_holds_the_rifle_across_his_chest_and_lands_deep()
+    {
+        var playback = hunter.Player.Play(HunterClips.Leap);
+        playback.Speed = 0;
+        host.Step();
+        var (lowestHips, lowestButt) = (float.MaxValue, float.MaxValue);
+        for (var moment = 0; moment <= 40; moment++)
+        {
+            var phase = moment / 40f;
+            playback.Time = phase * playback.Clip.Length;
+            host.Step();
+
+            Vector3 At(string bone) => hunter.Owner.ToLocal(hunter.Rig[bone].Position);
+            if (phase is > 0.15f and < HunterClips.LeapTouchdown - 0.05f)
+            {
+                AssertHeld();
+                var spread = MathF.Abs(At("LeftShin").Z - At("RightShin").Z);
+                Assert.True(spread < 0.15f, $"his knees stride {spread:0.00} m apart at {phase:0.00}");
+                var muzzle = hunter.Owner.ToLocal(hunter.Rifle.Muzzle.Position);
+                Assert.True(muzzle.Y < At("Head").Y, $"his muzzle is raised to {muzzle.Y:0.00} m at {phase:0.00}");
+                Assert.True(muzzle.X < -0.3f, $"his rifle is not across his chest at {phase:0.00}: {muzzle}");
+            }
+            else if (phase > HunterClips.LeapTouchdown)
+            {
+                AssertHeld();
+                lowestHips = MathF.Min(lowestHips, At("Hips").Y);
+                var butt = Figure.Under(Rifle).SelectMany(figure => figure.Placed()).Min(vertex => vertex.Position.Y);
+                lowestButt = MathF.Min(lowestButt, butt);
+            }
+        }
+
+        Assert.True(lowestHips < 0.6f * Stances.Standing.Hips.Y, $"landing, his hips come down to {lowestHips:0.00} m");
+        Assert.True(lowestButt is > 0 and < 0.15f, $"landing, his rifle comes down to {lowestButt:0.00} m");
+    }
+
+    /// <summary>
+    /// Lying, whether aiming, struck or dead, his rifle lies near level along his line, its muzzle clear above the ground,
+    /// with the rifle in the grip the game gives him lying down.
+    /// </summary>
+    [Theory]
+    [InlineData("proneAim")]
+    [InlineData("proneDeath")]
+    public void Lying_his_rifle_lies_near_level_with_its_muzzle_above_the_ground(string clip)
+    {
+        HoldInAim(clip, LyingAngles, LowGrip);
+        var playback = hunter.Player.Current!;
+        for (var moment = 0; moment <= 20; moment++)
+        {
+            playback.Time = playback.Clip.Length * moment / 20;
+            host.Step();
+
+            var (muzzle, along) = (hunter.Rifle.Muzzle.Position, hunter.Rifle.Muzzle.Forward);
+            var pitch = float.RadiansToDegrees(MathF.Asin(along.Y));
+            Assert.True(Math.Abs(pitch) < 6, $"{clip}: his rifle is pitched {pitch:0.0} degrees at moment {moment}");
+            Assert.True(muzzle.Y > 0.1f, $"{clip}: his muzzle is {muzzle.Y:0.00} m off the ground at moment {moment}");
         }
     }
 

@@ -297,38 +297,384 @@ public sealed class TerrainTests
         }
     }
 
-    /// <summary>White and grey coats vanish against fresh snow; where the game comes out, it has trodden the snow down to the ground.</summary>
+    /// <summary>
+    /// White and grey coats vanish against fresh snow; where the game comes out, it has trampled the snow to a cool grey,
+    /// with dry grass and heather breaking through in patches, never one band of mud across the view.
+    /// </summary>
     [Fact]
-    public void The_snowfields_clearings_are_darker_than_a_white_coat()
+    public void The_snowfields_clearings_are_trampled_snow_darker_than_a_white_coat()
     {
         using var host = new HeadlessHost();
         var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Snowfield"));
         var dry = 0;
         foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
         {
-            var tones = new List<float>();
-            for (var turn = 0; turn < 360; turn += 30)
-                foreach (var share in (float[])[0, 0.25f, 0.5f, 0.75f, 1])
+            var colours = new List<Colour>();
+            for (var turn = 0; turn < 360; turn += 15)
+                foreach (var share in (float[])[0, 0.2f, 0.4f, 0.6f, 0.8f, 1])
                 {
                     var place = stand.Clearing.Centre.XZ() + Bearings.Step(turn, share * stand.Clearing.Radius);
                     var survey = land.Layout.At(place);
                     if (survey.Shore < 2)
                         continue;
-                    var colour = GroundModel.ColourAt(land, place, survey);
-                    tones.Add(0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B);
+                    colours.Add(GroundModel.ColourAt(land, place, survey));
                 }
 
             // A clearing round a pool leaves its game on the shore's own colour.
-            if (tones.Count < 30)
+            if (colours.Count < 60)
                 continue;
             dry++;
+            var tones = colours.Select(Tone).ToList();
+            var brown = colours.Count(colour => colour.R > colour.B + 0.02f) / (float)colours.Count;
+            var at = stand.Clearing.Centre;
             Assert.True(
                 tones.Average() < 0.68f,
-                $"the clearing at {stand.Clearing.Centre} is as light as {tones.Average():0.00}, too near a white coat"
+                $"the clearing at {at} is as light as {tones.Average():0.00}, too near a white coat"
+            );
+            Assert.True(
+                brown is > 0.04f and < 0.4f,
+                $"{brown:P0} of the clearing at {at} is brown, not snow with ground breaking through"
+            );
+            Assert.True(
+                Spread(tones) > 0.05f,
+                $"the clearing at {at} varies in tone by only {Spread(tones):0.000}, one flat band"
             );
         }
 
         Assert.True(dry > 20, $"only {dry} clearings on dry ground");
+
+        static float Tone(Colour colour) => 0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B;
+
+        static float Spread(List<float> tones)
+        {
+            var mean = tones.Average();
+            return MathF.Sqrt(tones.Average(tone => (tone - mean) * (tone - mean)));
+        }
+    }
+
+    /// <summary>A savanna clearing is greener grass with dry ground breaking through, never one smear of green.</summary>
+    [Fact]
+    public void The_savannas_clearings_are_broken_by_dry_ground()
+    {
+        using var host = new HeadlessHost();
+        var recipe = Assets.Require<TerrainRecipe>("Terrains/Savanna");
+        var land = new Land(recipe);
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var (dry, all) = (0, 0);
+            for (var turn = 0; turn < 360; turn += 15)
+                foreach (var share in (float[])[0, 0.2f, 0.4f, 0.6f])
+                {
+                    var place = stand.Clearing.Centre.XZ() + Bearings.Step(turn, share * stand.Clearing.Radius);
+                    var survey = land.Layout.At(place);
+                    if (survey.Shore < 2)
+                        continue;
+                    var colour = GroundModel.ColourAt(land, place, survey).ToVector();
+                    all++;
+                    if (
+                        recipe.Ground.Breaks.Min(ground => Vector4.Distance(colour, ground.ToVector()))
+                        < Vector4.Distance(colour, recipe.Ground.Clearing.ToVector())
+                    )
+                        dry++;
+                }
+
+            if (all > 40)
+                Assert.InRange(dry / (float)all, 0.04f, 0.5f);
+        }
+    }
+
+    /// <summary>
+    /// Each plot is painted from the routes around it; where two meet, both must paint the same colour, or the ground shows
+    /// squares of another tone with stepped edges.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Neighbouring_plots_paint_the_ground_on_their_border_alike(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var plots = Plot.AllOf(land).ToDictionary(plot => plot.Corner);
+        var (worst, where) = (0f, Vector2.Zero);
+        foreach (var plot in plots.Values)
+        foreach (var side in (Vector2[])[Vector2.UnitX, Vector2.UnitY])
+        {
+            if (!plots.TryGetValue(plot.Corner + side * Plot.Size, out var next))
+                continue;
+            for (var along = 0.5f; along < Plot.Size; along += 2)
+            {
+                var place = next.Corner + new Vector2(side.Y, side.X) * along;
+                var (own, theirs) = (
+                    GroundModel.ColourAt(land, place, plot.GroundSurvey(place)).ToVector(),
+                    GroundModel.ColourAt(land, place, next.GroundSurvey(place)).ToVector()
+                );
+                var step = Vector4.Abs(own - theirs);
+                var most = MathF.Max(step.X, MathF.Max(step.Y, step.Z));
+                if (most > worst)
+                    (worst, where) = (most, place);
+            }
+        }
+
+        Assert.True(worst < 0.01f, $"the plots meeting at {where} paint it {worst:0.000} apart");
+    }
+
+    /// <summary>Rolling hills in a land without cliffs keep their turf; a grey facet of rock on one reads as a fault.</summary>
+    [Fact]
+    public void No_slope_of_the_forests_hills_is_painted_as_rock()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(Forest));
+        var (slopes, grey) = (0, 0);
+        foreach (var plot in Plot.AllOf(land).Where(plot => plot.Centre.Length() < Layout.Reach))
+        {
+            var mesh = new MeshBuilder();
+            new GroundModel(plot, mesh).Add(2);
+            var (vertices, indices) = (mesh.ToMesh().Vertices, mesh.ToMesh().Indices);
+            for (var i = 0; i < indices.Length; i += 3)
+            {
+                var (a, b, c) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
+                var upwards = Vector3.Normalize(Vector3.Cross(b.Position - a.Position, c.Position - a.Position)).Y;
+                if (upwards is < 0.77f or > 0.9f)
+                    continue;
+                slopes++;
+                var colour = Colour.Unpack(a.Colour).ToVector();
+                var (high, low) = (
+                    MathF.Max(colour.X, MathF.Max(colour.Y, colour.Z)),
+                    MathF.Min(colour.X, MathF.Min(colour.Y, colour.Z))
+                );
+                if ((high - low) / high < 0.3f)
+                    grey++;
+            }
+        }
+
+        Assert.True(slopes > 200, $"only {slopes} slopes of 25 to 40 degrees");
+        Assert.True(grey == 0, $"{grey} of {slopes} slopes of 25 to 40 degrees are painted grey rock");
+    }
+
+    /// <summary>
+    /// The walls behind the canyon's clearings rise and fall, stand back and break into buttes and gaps, so that one stand's
+    /// backdrop is never the last one's flat band of rock.
+    /// </summary>
+    [Fact]
+    public void The_canyons_backdrops_differ_in_outline_from_stand_to_stand()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Canyon"));
+        var (flat, alike, pairs) = (new List<string>(), new List<string>(), 0);
+        foreach (var route in land.Layout.Routes)
+        {
+            float[]? last = null;
+            foreach (var stand in route.Stands.Where(stand => !stand.HasTower))
+            {
+                var outline = Outline(stand);
+                var (mean, spread) = (outline.Average(), Spread(outline));
+                if (spread < 0.25f * mean)
+                    flat.Add($"{stand.Position} ({spread:0.00} of {mean:0.00} degrees)");
+                if (last is not null)
+                {
+                    pairs++;
+                    var apart = outline
+                        .Zip(last, (own, other) => MathF.Abs(own - other - (mean - last.Average())))
+                        .Average();
+                    if (apart < 0.25f * mean)
+                        alike.Add($"{stand.Position} ({apart:0.00} of {mean:0.00} degrees)");
+                }
+                last = outline;
+            }
+        }
+
+        Assert.True(flat.Count < 4, $"the skyline behind these stands runs flat: {string.Join(", ", flat)}");
+        Assert.True(alike.Count < pairs / 5, $"these stands' skylines are the last one's: {string.Join(", ", alike)}");
+
+        // The height of the skyline above the hunter's eye, in degrees, across the picture.
+        float[] Outline(Stand stand)
+        {
+            var eye = stand.Position + Vector3.UnitY * 1.6f;
+            return
+            [
+                .. Enumerable
+                    .Range(-12, 25)
+                    .Select(turn =>
+                        Enumerable
+                            .Range(4, 60)
+                            .Select(step =>
+                                land.OnSurface(eye.XZ() + Bearings.Step(stand.Bearing + turn * 2, step * 2f))
+                            )
+                            .Max(at => float.RadiansToDegrees(MathF.Atan2(at.Y - eye.Y, (at - eye).XZ().Length())))
+                    ),
+            ];
+        }
+
+        static float Spread(float[] values)
+        {
+            var mean = values.Average();
+            return MathF.Sqrt(values.Average(value => (value - mean) * (value - mean)));
+        }
+    }
+
+    /// <summary>
+    /// The snowfield's stands stand among near ground of their own, not one meadow of yellow tufts by a frozen pond
+    /// repeated: the next stand along a route has another feature in its foreground (rocks, scrub, a fallen trunk or
+    /// open snow), yellow tufts grow thick at only some, and few look out over a pond close by.
+    /// </summary>
+    [Fact]
+    public void The_snowfields_stands_stand_among_near_ground_of_their_own()
+    {
+        // Yellow tufts in front of a stand, within 14 m, over which they grow thick there.
+        const int TuftedAt = 12;
+        // Metres before a stand that its foreground reaches, short of its clearing.
+        const float Foreground = 16;
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Snowfield"));
+        var plots = Plot.AllOf(land);
+        var stands = land.Layout.Routes.SelectMany(route => route.Stands).ToList();
+        var plants = plots.SelectMany(plot => plot.Plants).ToList();
+        var cover = plots
+            .Where(plot => stands.Any(stand => Vector2.Distance(plot.Centre, stand.Position.XZ()) < 40))
+            .SelectMany(plot =>
+                Enumerable
+                    .Range(0, 4)
+                    .SelectMany(quarter =>
+                        new Planter(plot, plot.DiceFor(2 + quarter)).PlantCover(
+                            plot.Corner + new Vector2(quarter % 2, quarter / 2) * Plot.Size / 2,
+                            Plot.Size / 2
+                        )
+                    )
+            )
+            .ToList();
+        bool IsInFront(Stand stand, Vector3 place, float reach)
+        {
+            var offset = (place - stand.Position).XZ();
+            var turn = float.Ieee754Remainder(Bearings.Of(offset) - stand.Bearing, 360);
+            return offset.Length() is > 1.5f and var distance && distance < reach && Math.Abs(turn) < 40;
+        }
+
+        string Dominant(Stand stand)
+        {
+            var near = plants
+                .Where(plant =>
+                    plant.Kind.Shape == PlantShape.Log
+                        ? Vector2.Distance(plant.Position.XZ(), stand.Position.XZ()) < 18
+                        : IsInFront(stand, plant.Position, Math.Min(Foreground, stand.Range - stand.Clearing.Radius))
+                            && plant.Kind.Size.Y * plant.Scale < 2
+                )
+                .GroupBy(plant =>
+                    plant.Kind.Shape switch
+                    {
+                        PlantShape.Boulder => "rocks",
+                        PlantShape.Log => "a fallen trunk",
+                        _ => "scrub",
+                    }
+                )
+                .Select(group => (Feature: group.Key, Size: group.Sum(plant => plant.Kind.Size.X * plant.Scale)))
+                .DefaultIfEmpty((Feature: "open snow", Size: 0f))
+                .MaxBy(group => group.Size);
+            return near.Size > 1.2f ? $"{near.Feature}" : "open snow";
+        }
+
+        List<string> alike = [];
+        foreach (var route in land.Layout.Routes)
+        {
+            var features = route.Stands.Select(Dominant).ToList();
+            foreach (var (index, (last, next)) in features.Zip(features.Skip(1)).Index())
+                if (last == next)
+                    alike.Add(
+                        $"{route.Stands[index + 1].Position}, laid out as {land.Views[stands.IndexOf(route.Stands[index + 1])].Foreground}: {next} again"
+                    );
+        }
+        var tufts = stands
+            .Select(stand =>
+                cover.Count(plant =>
+                    plant.Kind is { Shape: PlantShape.Tuft, Light: var light }
+                    && light.R - light.B > 0.2f
+                    && IsInFront(stand, plant.Position, 14)
+                )
+            )
+            .ToList();
+        var tufted = tufts.Count(count => count > TuftedAt);
+        var byPonds = stands.Count(stand =>
+            land.Layout.Lakes.Any(lake =>
+                Vector2.Distance(lake.Centre, stand.Clearing.Centre.XZ()) - lake.Radius - stand.Clearing.Radius < 12
+            )
+        );
+
+        var figures =
+            $"yellow tufts thick at {tufted} ({string.Join(", ", tufts)} before them) and a pond by {byPonds} of {stands.Count} stands";
+        Assert.True(alike.Count == 0, $"{string.Join("; ", alike)}; {figures}");
+        Assert.True(tufted >= stands.Count / 5 && tufted <= stands.Count * 0.6f, figures);
+        Assert.True(byPonds <= stands.Count / 4, figures);
+    }
+
+    /// <summary>
+    /// Game in the middle of a clearing is seen against what lies beyond it in the line of sight: a grey coat before a
+    /// heap of grey boulders melts into it. From the stand of the forest's first charge, where a grey wolf stands, the
+    /// ground and the rocks just round the wolf's outline differ from its coat in lightness or in hue, and hardly any
+    /// of them is rock.
+    /// </summary>
+    [Fact]
+    public void A_grey_wolf_stands_out_against_what_lies_behind_it_from_the_stand()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(Forest));
+        var stand = land.Layout.Routes[8].Stands[1];
+        var coat = Colour.Hex(0x8a8783);
+        var rocks = Plot.AllOf(land)
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Kind.Shape == PlantShape.Boulder)
+            .ToList();
+        var eye = stand.Position + Vector3.UnitY * 1.6f;
+        var middle = stand.Clearing.Centre.XZ();
+        var across = Vector3.Cross(Vector3.UnitY, (middle - stand.Position.XZ()).Unit().AtHeight(0));
+
+        var (differences, rocky, seen) = (new List<float>(), 0, 0);
+        for (var side = -2f; side <= 2; side += 0.25f)
+        for (var up = 0.1f; up <= 1.4f; up += 0.1f)
+        {
+            var through = land.OnSurface(middle) + across * side + Vector3.UnitY * up;
+            var way = (through - eye).Unit();
+            for (var reach = Vector3.Distance(eye, through); reach < 200; reach += 0.2f)
+            {
+                var at = eye + way * reach;
+                var rock = rocks.Find(plant =>
+                    Vector3.Distance(at, plant.Position + Vector3.UnitY * plant.Kind.Size.Y * plant.Scale / 2)
+                    < plant.Kind.Size.Y * plant.Scale / 2
+                );
+                Colour? behind =
+                    rock.Kind is { } kind ? Colour.Lerp(kind.Light, kind.Dark, 0.4f) * rock.Tint
+                    : at.Y < land.OnSurface(at.XZ()).Y ? GroundModel.ColourAt(land, at.XZ(), land.Layout.At(at.XZ()))
+                    : null;
+                if (behind is not { } colour)
+                    continue;
+                (rocky, seen) = (rocky + (rock.Kind is null ? 0 : 1), seen + 1);
+                differences.Add(Difference(coat, colour));
+                break;
+            }
+        }
+
+        var figures =
+            $"{rocky} of {seen} looks past the wolf meet rock; its coat differs from what lies behind by {differences.Average():0.000} on average, by less than 0.08 in {differences.Count(difference => difference < 0.08f)}";
+        Assert.True(seen > 200, figures);
+        Assert.True(rocky <= seen / 20, figures);
+        Assert.True(differences.Count(difference => difference < 0.08f) <= seen / 10, figures);
+
+        // How far apart two colours look, in lightness and in hue alike.
+        static float Difference(Colour one, Colour other) => Vector3.Distance(Perceived(one), Perceived(other));
+
+        static Vector3 Perceived(Colour colour)
+        {
+            static float Linear(float channel) =>
+                channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
+            var (r, g, b) = (Linear(colour.R), Linear(colour.G), Linear(colour.B));
+            var (l, m, s) = (
+                MathF.Cbrt(0.4122f * r + 0.5363f * g + 0.0514f * b),
+                MathF.Cbrt(0.2119f * r + 0.6807f * g + 0.1074f * b),
+                MathF.Cbrt(0.0883f * r + 0.2817f * g + 0.6300f * b)
+            );
+            return new(
+                0.2105f * l + 0.7936f * m - 0.0041f * s,
+                1.9780f * l - 2.4286f * m + 0.4506f * s,
+                0.0259f * l + 0.7828f * m - 0.8087f * s
+            );
+        }
     }
 
     [Fact]
@@ -416,6 +762,46 @@ public sealed class TerrainTests
         }
 
         Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    /// <summary>
+    /// A ford reads as a ford, not as the path laid on the water: the trodden ribbon ends at the bank and starts again
+    /// on the far side, and between them stones lie on the bed under the surface, every one of them drowned.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void A_trail_ends_at_each_bank_of_a_ford_whose_bed_shows_stones_under_the_water(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var plants = Plot.AllOf(land).SelectMany(plot => plot.Plants).ToList();
+        List<string> faults = [];
+        foreach (var (index, route) in land.Layout.Routes.Index())
+        {
+            var wet = TrailModel
+                .Build(land, route, land.Layout.Openings[index])
+                .Vertices.Count(corner => land.Heights.HeightAt(corner.Position.XZ()) < Lake.Surface + 0.01f);
+            if (wet > 0)
+                faults.Add($"routes[{index}]: {wet} corners of its trail lie over water");
+        }
+
+        var fords = land
+            .Layout.Routes.SelectMany(route => route.Stands)
+            .Select(stand => (stand.From.XZ() + stand.Position.XZ()) / 2)
+            .Where(middle => land.Layout.Lakes.Any(lake => Vector2.Distance(lake.Centre, middle) < 0.01f))
+            .ToList();
+        foreach (var ford in fords)
+        {
+            var stones = plants
+                .Where(plant => Vector2.Distance(plant.Position.XZ(), ford) < 3 && plant.Position.Y < Lake.Surface)
+                .ToList();
+            var dry = stones.Count(stone => stone.Position.Y + stone.Kind.Size.Y * stone.Scale > Lake.Surface);
+            if (stones.Count < 8 || dry > 0)
+                faults.Add($"the ford at {ford}: {stones.Count} stones on its bed, {dry} of them over the surface");
+        }
+
+        Assert.NotEmpty(fords);
+        Assert.True(faults.Count == 0, $"{path}: {string.Join("; ", faults)}");
     }
 
     [Fact]

@@ -31,6 +31,41 @@ public sealed class DebugConsoleTests
         Assert.False(DebugConsole.IsShown);
     }
 
+    /// <summary>A page longer than the console, unfolded or with a category folded, ends on a whole row.</summary>
+    [Fact]
+    public void A_long_page_shows_no_row_cut_at_the_consoles_foot()
+    {
+        using var host = new HeadlessHost();
+        foreach (var category in (string[])["Sound", "Look", "Pace"])
+        {
+            DebugConsole.Add(new OptionButton($"Reset {category}", () => { }, category));
+            for (var row = 0; row < 9; row++)
+                DebugConsole.Add(new OptionRow<float>($"{category} {row}", () => row, _ => { }, category));
+        }
+        DebugConsole.Start();
+        DebugConsole.IsShown = true;
+        host.Run(0.5);
+        AssertWhole();
+        host.Tap("Look");
+        host.Run(0.5);
+        AssertWhole();
+
+        static void AssertWhole()
+        {
+            var window = Scene.ActiveObjects().Single(node => node.Name == "Options");
+            var area = window.Box.WorldArea;
+            var cut = window
+                .Get<ScrollView>()
+                .Content.Children.Where(child => child.Active)
+                .SelectMany(child => child.Name == "Rows" ? child.Children.Where(row => row.Active) : [child])
+                .Select(row => (row.Name, row.Box.WorldArea))
+                .Where(row => row.WorldArea.Min.Y < area.Min.Y && row.WorldArea.Max.Y > area.Min.Y)
+                .Select(row => $"{row.Name} {row.WorldArea}");
+            Assert.Empty(cut);
+            Assert.True(area.Size.Y > 1000, $"the window {area} is cut short");
+        }
+    }
+
     [Theory]
     [InlineData("2.5", 2.5f)]
     [InlineData("2,5", 1)]

@@ -1,5 +1,6 @@
 using Mirewood.Art.Creatures;
 using Mirewood.Art.Creatures.Motion;
+using Mirewood.Art.Portraits;
 using Mirewood.Art.Terrains;
 using Mirewood.Engine.Animation;
 using Mirewood.Engine.Graphics;
@@ -173,9 +174,9 @@ public class AnimalTests : GameTest
     }
 
     /// <summary>
-    /// The stations whose animals stand in a pond: each of them, shot where it stands, comes to rest low in the water,
-    /// about a tenth of its standing height under the surface (a third of its depth as it lies), or on the bed where the
-    /// pond is shallower, with ripples round it.
+    /// The stations whose animals stand in a pond: each of them, shot where it stands, sinks to lie partly under the
+    /// water with ripples round it, afloat with only its flank and head showing, its legs under the surface, or on the
+    /// bed where the pond is shallower; never lying on the water as on a floor.
     /// </summary>
     [Theory]
     [InlineData(11, 2)]
@@ -205,16 +206,21 @@ public class AnimalTests : GameTest
                 Assert.Equal(before[animal], rest, 0.05f);
                 continue;
             }
-            var (height, bed) = (
-                animal.Body.Size.Y,
-                WalkMap.Current!.Ground.HeightAt(animal.animalModel.Position.XZ())
-            );
-            var sunk = Lake.Surface - rest;
+            var bed = WalkMap.Current!.Ground.HeightAt(animal.animalModel.Position.XZ());
+            var view = animal.animalModel.FindAllBelow<SkinnedView>().MaxBy(view => view.Mesh.Vertices.Length)!;
+            var skin = Figure.Under(view.Owner).Single(figure => figure.Mesh == view.Mesh).Placed();
+            var (lowest, highest) = (skin.Min(v => v.Position.Y), skin.Max(v => v.Position.Y));
+            var name = animal.animalName.ToString();
+            var legs = (Species.WithYoung.Contains(name) ? [false, true] : new[] { false })
+                .Select(young => Species.Named(name, young))
+                .Single(species => species.Mesh == view.Mesh)
+                .LegVertices;
+            var dry = legs.Count(i => skin[i].Position.Y > Lake.Surface) / (float)legs.Count;
+            var afloat = rest > bed + 0.01f;
             Assert.True(
-                sunk > Math.Min(0.07f * height, Lake.Surface - bed - 0.01f)
-                    && sunk < 0.13f * height
-                    && rest > bed - 0.01f,
-                $"the dead {animal.animalName}, {height:0.00} m tall, lies {sunk:0.00} m under the water"
+                lowest < Lake.Surface && highest > Lake.Surface + 0.05f * (highest - lowest) && (!afloat || dry < 0.1f),
+                $"the dead {animal.animalName} lies from {lowest - Lake.Surface:0.00} to {highest - Lake.Surface:0.00} m "
+                    + $"about the water over a bed {bed - Lake.Surface:0.00} m under it, {dry:0.00} of its legs dry"
             );
             Assert.Contains(
                 animal.animalModel.FindAllBelow<Ripples>(),

@@ -25,6 +25,20 @@ public sealed class FramingTests : GameTest
     /// <summary>The last targets of levels from every land, bosses among them, that the kill-shot framing is held to.</summary>
     public static readonly TheoryData<int> KillShotLevels = new([3, 10, 14, 20, 27, 30, 36, 40, 45, 50]);
 
+    /// <summary>The kill shots of the early levels, of the bosses and of a level from every land.</summary>
+    public static readonly TheoryData<int> FlightLevels = new([
+        .. Enumerable.Range(1, 5),
+        .. Enumerable.Range(7, 4),
+        14,
+        20,
+        27,
+        30,
+        36,
+        40,
+        45,
+        50,
+    ]);
+
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
@@ -219,32 +233,42 @@ public sealed class FramingTests : GameTest
     /// While the bullet camera rides beside the bullet, its lens never stands inside a crown, a trunk, a rock or a prop,
     /// nothing of the scenery stands between it and the bullet, and no near crown fills the picture with leaves.
     /// </summary>
+    /// <summary>
+    /// Over the whole flight the camera stands clear of the scenery and sees the bullet and the tracer behind it, and
+    /// no plant, rock or prop near the lens fills more than a little of the picture: the bullet never seems to fly
+    /// out of a crown or through a post.
+    /// </summary>
     [Theory]
-    [MemberData(nameof(KillShotLevels))]
+    [MemberData(nameof(FlightLevels))]
     public void The_bullet_camera_rides_clear_of_the_scenery(int level)
     {
+        const float Tracer = 2.5f;
         var (animal, bullet) = StartKillShot(level);
-        var screening = Screening.Around(
-            animal,
-            Vector3.Distance(bullet.Owner.Position, animal.animalModel.Position) + 2
-        );
+        var muzzle = bullet.Owner.Position;
+        var screening = Screening.Along(animal, muzzle, 8, isFiredFrom: true);
 
         var (blocked, frames) = (new List<string>(), 0);
-        for (; bullet.distance is 0 or > Bullet.XRayDistance; Host.Step(), frames++)
+        Host.RunUntil(() => bullet.bulletCamera.Enabled);
+        for (; bullet.distance > Bullet.XRayDistance; Host.Step(), frames++)
         {
             var (eye, at) = (Eye.Owner.Position, bullet.Owner.Position);
-            if (
-                screening.Holds(eye)
-                || screening.Hides(eye, at.StepToward(eye, 0.1f))
-                || screening.FilledShare(eye, Eye.Owner.Rotation, Eye.FieldOfView, 4) > 0.5f
-            )
-                blocked.Add($"{bullet.distance:0.0}");
+            var tracer = Math.Min(Tracer, Vector3.Distance(at, muzzle));
+            var filled = screening.FilledShare(eye, Eye.Owner.Rotation, Eye.FieldOfView, 6, isGroundCounted: false);
+            string? fault =
+                screening.Holds(eye) ? "in the scenery"
+                : Enumerable
+                    .Range(0, 6)
+                    .Select(step => at.StepToward(muzzle, tracer * step / 5))
+                    .Any(point => screening.Hides(eye, point.StepToward(eye, 0.1f)))
+                    ? "hidden"
+                : filled > 0.25f ? $"{filled:P0} filled by scenery"
+                : screening.FilledShare(eye, Eye.Owner.Rotation, Eye.FieldOfView, 4) > 0.5f ? "over the ground"
+                : null;
+            if (fault is not null)
+                blocked.Add($"{fault} at {bullet.distance:0.0} m");
         }
         Assert.True(frames > 10, $"The bullet flew for {frames} frames");
-        Assert.True(
-            blocked.Count == 0,
-            $"The {animal.animalName}'s bullet is hidden from the lens at {string.Join(", ", blocked)} m"
-        );
+        Assert.True(blocked.Count == 0, $"The {animal.animalName}'s bullet: {string.Join(", ", blocked)}");
     }
 
     /// <summary>
@@ -311,6 +335,45 @@ public sealed class FramingTests : GameTest
                     $"The {pair.Item.animalName} stood behind another animal in {hidden[pair.Index]} of {frames} frames"
                 )
         );
+    }
+
+    /// <summary>
+    /// The young that must be spared keep out from behind their mothers' legs as the herd wanders, so that the player
+    /// sees which is which from the stand: no young's outline lies more than a third under a nearer grown one's.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(34, 1)]
+    public void The_young_of_a_herd_stay_clear_of_the_grown_as_they_wander(int level, int station)
+    {
+        Start(level);
+        Bot.ReachStation(station);
+        var animals = Level.CurrentStage.animalMoves.ToList();
+        var young = animals.Where(animal => animal.animalType == AnimalType.FailAnimal).ToList();
+        var grown = animals.Except(young).ToList();
+        var (worst, hidden, frames) = (0f, 0, 0);
+        for (var end = Clock.Now + 14; Clock.Now < end && Levels.isGamePlay; Host.Step())
+        {
+            var eye = Eye.Owner.Position;
+            foreach (var one in young)
+            {
+                if (SeenOutline.Of(Eye, one.animalModel, one.Body.Size) is not { } outline)
+                    continue;
+                var reach = Vector3.Distance(eye, one.animalModel.Position);
+                var covered = grown
+                    .Where(other => Vector3.Distance(eye, other.animalModel.Position) < reach)
+                    .Select(other => SeenOutline.Of(Eye, other.animalModel, other.Body.Size))
+                    .Sum(other => other is { } nearer ? Overlap(outline, nearer) : 0);
+                var share = covered / (outline.Size.X * outline.Size.Y);
+                worst = Math.Max(worst, share);
+                if (share > 1 / 3f)
+                    hidden++;
+            }
+            frames++;
+        }
+
+        Assert.True(frames > 200);
+        Assert.True(hidden == 0, $"a young was a third hidden in {hidden} of {frames} frames, at worst {worst:P0}");
     }
 
     [Fact]

@@ -9,6 +9,7 @@ using Mirewood.Game.Gameplay.Difficulty;
 using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Gameplay.Levels.Recipes;
+using Mirewood.Game.Gameplay.Props;
 using Mirewood.Game.Gameplay.Shooting;
 using Mirewood.Game.Screens.Settings;
 using Mirewood.Workbench.Play;
@@ -19,6 +20,53 @@ namespace Mirewood.Game.Tests.Gameplay;
 public class ShootingTests : GameTest
 {
     private static Vector2 Middle => Display.Size / 2;
+
+    public static TheoryData<int> Campaign => [.. Enumerable.Range(1, 51)];
+
+    /// <summary>
+    /// At every station of the campaign, the line of fire from the muzzle, with the scope open, to each target passes
+    /// well clear of every crown, trunk, rock, post and sign: no shot seems to fly through them, and the
+    /// bullet camera has room beside it. A herd under a cage is shot through its bars on purpose.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Campaign))]
+    public void The_line_of_fire_to_every_target_is_clear_of_the_scenery(int level)
+    {
+        const float Clearance = 0.3f;
+        Start(level);
+        var blocked = new List<string>();
+        for (var station = 1; ; station++)
+        {
+            Bot.PlayUntil(() => Level.stationIndex == station && Finger.HasControl);
+            if (!Levels.isGamePlay)
+                break;
+            Bot.Finger.OpenScope();
+            var muzzle = SniperShoot.Instance.shootPoint.Position;
+            var cages = Scene.FindAll<CageTrap>().ToList();
+            foreach (var animal in Animals)
+            {
+                if (animal.animalType != AnimalType.MainAnimal || cages.Exists(cage => cage.Covers(animal)))
+                    continue;
+                var aim = PlayerBot.OrganOf(animal, OrganType.Lung).Position;
+                var screening = Screening.Along(animal, muzzle, 2, isFiredFrom: true);
+                var (length, way) = (Vector3.Distance(muzzle, aim), (aim - muzzle).Unit());
+                var side = Vector3.Cross(Vector3.UnitY, way).Unit() * Clearance;
+                for (var along = 0.5f; along < length - 1; along += 0.1f)
+                {
+                    var at = muzzle + way * along;
+                    if (((Vector3[])[at, at + side, at - side, at + Vector3.UnitY * Clearance]).Any(screening.Stands))
+                    {
+                        blocked.Add($"station {station}, the {animal.animalName}, {along:0.0} of {length:0.0} m");
+                        break;
+                    }
+                }
+            }
+            Bot.Finger.CloseScope();
+            if (Level.IsLastStation)
+                break;
+        }
+        Assert.True(blocked.Count == 0, $"Scenery stands in the line of fire at {string.Join("; ", blocked)}");
+    }
 
     [Fact]
     public void Only_a_release_on_the_open_scope_fires_and_only_once_in_a_recoil()

@@ -1,4 +1,5 @@
 using Mirewood.Art.Props;
+using Mirewood.Art.Terrains;
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
@@ -538,6 +539,73 @@ public class WalkTests : GameTest
         static bool IsRung(Bounds piece) => piece.Size.X > 0.6f && piece.Size.Y < 0.08f && piece.Size.Z < 0.08f;
     }
 
+    /// <summary>
+    /// Seen from behind on the ladder, his rifle keeps within his outline: each of its corners lies, in the picture, within
+    /// the span of him on its own row, and no higher or lower than he reaches, give or take a tenth of his height, from
+    /// the climb's first rung until he draws himself up over the deck's edge.
+    /// </summary>
+    [Fact]
+    public void Climbing_a_tower_his_rifle_keeps_within_his_outline_in_the_view_behind_him()
+    {
+        const int Rows = 40;
+        StartWith(With(Deer()), With(Deer()) with { Tower = true });
+        var camera = CameraManager.Instance.mainCamera;
+        var rifleViews = Hunter.gun.FindAllBelow<MeshView>().ToHashSet();
+        var bodyViews = Hunter.Figure.FindAllBelow<MeshView>().Where(view => !rifleViews.Contains(view)).ToArray();
+        var (frames, worst, when) = (0, 0f, 0d);
+        Host.Stepped += () =>
+        {
+            var playback = Hunter.cac.animationPlayer.Current;
+            var isOnLadder = playback?.Clip.Name switch
+            {
+                "climb" => playback.Time > 0.1f,
+                "climbEnd" => playback.Progress < 0.2f,
+                _ => false,
+            };
+            if (Level.stationIndex != 2 || !isOnLadder)
+                return;
+            frames++;
+            Posed PosedOf(MeshView view) => Posed.Under(view.Owner).First(posed => posed.Mesh == view.Mesh);
+            Vector2 Seen(Vector3 point) => camera.ToCanvas(point).XY();
+            var body = bodyViews
+                .Where(view => view.Enabled)
+                .SelectMany(view => PosedOf(view).Triangles())
+                .Select(triangle => (Seen(triangle.A), Seen(triangle.B), Seen(triangle.C)))
+                .ToArray();
+            var corners = body.SelectMany(triangle => (Vector2[])[triangle.Item1, triangle.Item2, triangle.Item3]);
+            var (top, bottom) = (corners.Min(point => point.Y), corners.Max(point => point.Y));
+            var height = bottom - top;
+            var (left, right) = (new float[Rows], new float[Rows]);
+            Array.Fill(left, float.MaxValue);
+            Array.Fill(right, float.MinValue);
+            int RowOf(float y) => Math.Clamp((int)((y - top) / height * Rows), 0, Rows - 1);
+            foreach (var (a, b, c) in body)
+                for (
+                    var row = RowOf(MathF.Min(a.Y, MathF.Min(b.Y, c.Y)));
+                    row <= RowOf(MathF.Max(a.Y, MathF.Max(b.Y, c.Y)));
+                    row++
+                )
+                    (left[row], right[row]) = (
+                        MathF.Min(left[row], MathF.Min(a.X, MathF.Min(b.X, c.X))),
+                        MathF.Max(right[row], MathF.Max(a.X, MathF.Max(b.X, c.X)))
+                    );
+            foreach (var point in rifleViews.Where(view => view.Enabled).SelectMany(view => PosedOf(view).Placed()))
+            {
+                var seen = Seen(point.Position);
+                var row = RowOf(seen.Y);
+                var outside = MathF.Max(MathF.Max(top - seen.Y, seen.Y - bottom), 0);
+                outside = MathF.Max(outside, MathF.Max(left[row] - seen.X, seen.X - right[row]));
+                if (outside / height > worst)
+                    (worst, when) = (outside / height, Clock.Now);
+            }
+        };
+
+        Bot.ReachStation(2);
+
+        Assert.True(frames > 100, $"The climb was watched for {frames} frames");
+        Assert.True(worst < 0.1f, $"His rifle reaches {worst:0.00} of his height outside him at {when:0.0} s");
+    }
+
     /// <summary>From the moment he has stepped off the ladder, each boot's heel and toe stand over the deck's boards.</summary>
     [Fact]
     public void On_the_deck_his_boots_stand_on_its_boards_clear_of_the_ladder_s_opening()
@@ -659,13 +727,31 @@ public class WalkTests : GameTest
         Assert.Empty(Scene.FindAll<Movement>());
 
         var (scales, splashed) = (new HashSet<float>(), false);
+        // Where he wades deepest, he stands on the ford's bed under the surface, which comes no higher than his knees.
+        var (soles, knees) = (float.MaxValue, 0f);
         Host.Stepped += () => scales.Add(Clock.Scale);
-        Host.Stepped += () => splashed |= Hunter.Owner.Get<CharacterWaterSplash>().isParticleActive;
+        Host.Stepped += () =>
+        {
+            if (!Hunter.Owner.Get<CharacterWaterSplash>().isParticleActive)
+                return;
+            splashed = true;
+            if (Hunter.Owner.Position.Y >= soles)
+                return;
+            soles = Hunter.Owner.Position.Y;
+            knees = Math.Min(
+                Hunter.Owner.Descendant("LeftShin").Position.Y,
+                Hunter.Owner.Descendant("RightShin").Position.Y
+            );
+        };
         Bot.PlayUntil(() => Level.stationIndex == 3);
         Assert.Single(Scene.FindAll<RunAnimal>());
         Bot.ReachStation(3);
 
         Assert.Equal([1, 0.4f], scales);
+        Assert.True(
+            soles < Lake.Surface && knees > Lake.Surface + 0.2f,
+            $"soles at {soles:0.00} m, knees at {knees:0.00} m"
+        );
         Assert.Equal(
             (1, true, false),
             (Clock.Scale, splashed, Hunter.Owner.Get<CharacterWaterSplash>().isParticleActive)

@@ -214,7 +214,10 @@ public sealed class DailyRewardsPopupTests : HomePageTest
         Host.Tap("ClaimDailyReward");
         Assert.True(flight.IsPlaying);
         var crossed = new SortedSet<string>();
+        var landings = new Landings(flight);
         for (; flight.IsPlaying; Host.Step())
+        {
+            landings.Look();
             foreach (var coin in flight.CoinAreas())
             {
                 crossed.UnionWith(
@@ -229,7 +232,9 @@ public sealed class DailyRewardsPopupTests : HomePageTest
                             $"a coin at {coin} sits {coin.Min.X - card.Max.X:0} from the edge of a day at {card}"
                         );
             }
+        }
         Assert.True(crossed.Count == 0, $"the coins cross {string.Join(", ", crossed)}");
+        landings.AssertOn(root.Descendant("Wallet").Descendant("Icon"));
     }
 
     private static bool InWallet(SceneObject? node) =>

@@ -1,6 +1,8 @@
 using Duskvale;
 using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Gameplay.Levels.Recipes;
 using Mirewood.Game.Screens.Armory;
 using Mirewood.Game.Screens.Home;
 using Mirewood.Game.Screens.Map;
@@ -9,6 +11,7 @@ using Mirewood.Game.Screens.Shop;
 using Mirewood.Game.Screens.Trophies;
 using Mirewood.Game.Screens.Wallet;
 using Mirewood.Sdk.Ads;
+using Mirewood.Sdk.Core.Startup;
 using Mirewood.Sdk.Ui;
 
 namespace Mirewood.Game.Tests.Screens;
@@ -47,6 +50,40 @@ public sealed class HomeScreenTests : BetweenLevelsTest
                 : ["Type: " + row.mainMissionType, "Sex: " + row.mainMissionGender, "Weight: " + row.mainMissionWeigth],
             shown
         );
+    }
+
+    /// <summary>
+    /// The card pictures the animal of the level that Play starts, whichever level is loaded behind the home screen:
+    /// the one just won, or already the next; and every level's card pictures one of that level's own targets.
+    /// </summary>
+    [Fact]
+    public void The_cards_animal_is_a_target_of_the_level_that_Play_starts()
+    {
+        Start(13);
+        var recipes = Assets.LoadAll<LevelRecipe>(LevelRecipe.Folder).ToList();
+        WinAndReach<MainMenuController>();
+        Host.Run(3);
+        Host.Tap("ArmoryTab");
+        Host.Run(1);
+        Host.Tap("CloseArmory");
+        Host.Run(1);
+        var home = Screen<MainMenuController>();
+        Assert.Equal(14UL, PlayerData.Level);
+        Assert.Same(AnimalDataSO.Of(recipes[13].Card.Animal).AnimalImage, home.View.Card.mainAnimalImage.Sprite);
+
+        home.Close();
+        Host.Run(1);
+        Levels.SetNextLevel();
+        Host.RunUntil(() => LevelsBrain.isLevelLoaded);
+        Assert.Equal(14UL, LevelsBrain.CurrentLevelData.LevelId);
+        home.Open();
+        Assert.Same(AnimalDataSO.Of(recipes[13].Card.Animal).AnimalImage, home.View.Card.mainAnimalImage.Sprite);
+
+        var strays = recipes
+            .Index()
+            .Where(level => level.Item.Targets.All(target => target.Species != level.Item.Card.Animal))
+            .Select(level => $"level {level.Index + 1} shows a {level.Item.Card.Animal}");
+        Assert.Empty(strays);
     }
 
     [Fact]

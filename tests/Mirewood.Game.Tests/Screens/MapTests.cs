@@ -92,6 +92,58 @@ public sealed class MapTests : HomePageTest
         Assert.True(chart.Size.Y > 0.9f * (header.Min.Y - window.Min.Y), $"The chart is only {chart.Size.Y:0} high");
     }
 
+    /// <summary>
+    /// Wherever the map opens each ship, whale and the compass on the sea shows whole below the header or not at all:
+    /// none is seen cut by the header or by an edge of the window. Zoomed all the way out, every one shows whole.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_ships_and_whales_show_whole_or_not_at_all(int width, int height)
+    {
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Host.Step();
+        var cut = new List<string>();
+        foreach (var level in (int[])[2, 14, 25, 37, 48, 55])
+        {
+            PlayerData.Level = (ulong)level;
+            var map = OpenBy<MapController>("Map");
+            Host.Run(0.5);
+            Look($"level {level}", map, isWhole: false);
+            Pointer.ReportWheel(Display.Size / 2, 40);
+            Host.Run(0.5);
+            Look("the whole map", map, isWhole: true);
+            Host.Tap("CloseMap");
+            Host.Run(0.5);
+        }
+        Assert.Empty(cut);
+
+        void Look(string view, MapController map, bool isWhole)
+        {
+            var window = map.View.Pan.Owner.Box.WorldArea;
+            var header = Scene.ActiveObjects().First(node => node.Name == "Header").Box.WorldArea;
+            var seen = new Area(window.Min, new Vector2(window.Size.X, header.Min.Y - window.Min.Y));
+            cut.AddRange(
+                map.View.Pan.contentRectTransform.Owner.Children.Where(node =>
+                        node.Name is "Ship" or "Whale" or "Compass"
+                    )
+                    .Select(mark => (mark.Name, Area: mark.Box.WorldArea, Shown: mark.Group.Alpha > 0.02f))
+                    .Where(mark =>
+                        isWhole
+                            ? !Within(mark.Area, seen)
+                            : mark.Shown && Overlap(mark.Area, seen) && !Within(mark.Area, seen)
+                    )
+                    .Select(mark => $"{view}: {mark.Name} at {mark.Area.Centre}")
+            );
+        }
+    }
+
+    private static bool Within(Area inner, Area outer) =>
+        inner.Min.X >= outer.Min.X
+        && inner.Min.Y >= outer.Min.Y
+        && inner.Max.X <= outer.Max.X
+        && inner.Max.Y <= outer.Max.Y;
+
     [Fact]
     public void In_a_wide_window_the_map_opens_with_the_island_in_the_middle_and_the_reached_page_at_its_height()
     {

@@ -105,8 +105,10 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
             var (before, sum) = (MoneyBrain.CurrentMoney, row.Payout.Unpaid);
             var figures = new List<string>();
             var crossed = new SortedSet<string>();
+            var landings = new Landings(flight);
             for (; flight.IsPlaying; Host.Step())
             {
+                landings.Look();
                 foreach (var coin in flight.CoinAreas())
                     crossed.UnionWith(faces.Where(face => Overlap(coin, face.Area)).Select(face => face.Name));
                 if (figures.LastOrDefault() != figure.Text)
@@ -114,6 +116,7 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
             }
             Host.Step();
             Assert.True(crossed.Count == 0, $"{name}'s coins cross {string.Join(", ", crossed)}");
+            landings.AssertOn(view.Owner.Descendant("Wallet").Descendant("Icon"));
             Assert.Equal(before + sum, MoneyBrain.CurrentMoney);
             Assert.Equal(MoneyBrain.FormatMoney(before + sum), figure.Text);
             Assert.True(figures.Count > 3, $"the wallet reads only {string.Join(", ", figures)} as the coins land");
@@ -157,14 +160,19 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
             .Concat(root.FindAllBelow<Control>().Where(control => control.IsLive).Select(control => control.Owner))
             .ToList();
         var crossed = new SortedSet<string>();
+        var landings = new Landings(flight);
         for (; flight.IsPlaying; Host.Step())
+        {
+            landings.Look();
             foreach (var coin in flight.CoinAreas())
                 crossed.UnionWith(
                     faces
                         .Where(face => Overlap(coin, face.Box.WorldArea))
                         .Select(face => $"{face.Parent?.Name}/{face.Name}")
                 );
+        }
         Assert.True(crossed.Count == 0, $"the coins cross {string.Join(", ", crossed)}");
+        landings.AssertOn(root.Parent!.Descendant("Wallet").Descendant("Icon"));
         Assert.True(order[flight.Owner] < order[title], "the coins fly over the title");
     }
 
@@ -232,8 +240,8 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
     /// <summary>
     /// The hand that sends a new player to the armory taps its tab: at the end of each stroke its fingertip rests on the
     /// tab's face, the finger pointing in at the tab's middle, and all the while it stands over that tab, not between it
-    /// and the next, and leaves the tab's name and badge in sight. It stays on that tab over the pages that the other
-    /// tabs open.
+    /// and the next, and leaves the tab's name, badge and icon in sight, touching the icon at most at its edge. It stays
+    /// on that tab over the pages that the other tabs open.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
@@ -258,11 +266,17 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
             Host.Run(1);
             var (face, middle) = (tab.Box.WorldArea, tab.Box.WorldArea.Centre);
             Area[] covered = [tab.FindBelow<Label>()!.Owner.Box.WorldArea, view.armoryBadge.Box.WorldArea];
+            var icon = tab.Descendant("Icon").Box.WorldArea;
             var (nearest, nearestTip) = (float.MaxValue, Vector2.Zero);
             for (var frame = 0; frame < 60; frame++, Host.Step())
             {
                 var area = hand.Box.WorldArea;
                 Assert.False(covered.Any(part => Overlap(area, part)), $"{area} over {string.Join(", ", covered)}");
+                var over = Intersection(area, icon);
+                Assert.True(
+                    over <= 0.1f * icon.Size.X * icon.Size.Y,
+                    $"On {page} the hand {area} covers {over / (icon.Size.X * icon.Size.Y):P0} of the icon {icon}"
+                );
                 var (tip, knuckle) = (Fingertip(hand), hand.ToWorld(Vector3.Zero).XY());
                 // It stands over its own tab, not over the gap to the next one.
                 Assert.True(
@@ -284,6 +298,12 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
                 $"On {page} its fingertip comes down at {nearestTip}, off the tab {face}"
             );
         }
+    }
+
+    private static float Intersection(Area one, Area other)
+    {
+        var size = Vector2.Max(Vector2.Zero, Vector2.Min(one.Max, other.Max) - Vector2.Max(one.Min, other.Min));
+        return size.X * size.Y;
     }
 
     /// <summary>Where the hand's forefinger ends, at the top of its picture a little left of the middle.</summary>

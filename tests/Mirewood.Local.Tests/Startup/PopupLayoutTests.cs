@@ -44,6 +44,38 @@ public sealed class PopupLayoutTests : StartupTest
         Assert.All(details, detail => Assert.True(detail.FittedSize >= 0.95f * bodySize, $"{detail.FittedSize}"));
     }
 
+    /// <summary>
+    /// The documents reach down over the loading bar in either shape; the bar gives way to a popup, as the title does,
+    /// rather than showing its ends round a popup's frame.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 900)]
+    public void The_loading_bar_shows_whole_or_not_at_all_under_the_popups(int width, int height)
+    {
+        Device.PixelSize = new Vector2(width, height);
+        (Device.Language, Device.Region) = ("en", "US");
+        Launch(asNewPlayer: true);
+        var bar = Scene.ActiveObjects().Single(node => node.Name == "Loading bar");
+        Look("the prompt");
+        Host.Tap(LinkInPrompt(DetailedConsentView.PrivacyLink));
+        Look("the privacy policy");
+        Host.Tap("Close");
+        Host.Run(1);
+        Host.Tap(LinkInPrompt(DetailedConsentView.TermsLink));
+        Look("the terms");
+
+        void Look(string popup)
+        {
+            Host.Run(1);
+            var area = bar.Box.WorldArea;
+            var frames = Scene.ActiveObjects().Where(node => node.Name == "Frame").ToList();
+            Assert.NotEmpty(frames);
+            var isCut = frames.Any(frame => Overlap(frame.Box.WorldArea, area) && !Within(area, frame.Box.WorldArea));
+            Assert.False(isCut && bar.Group.Alpha > 0.02f, $"the bar {area} pokes out from under {popup}");
+        }
+    }
+
     /// <summary>Opens each popup of the service modules in turn, and measures its title.</summary>
     private Dictionary<string, (float Size, float Style)> TitleSizes(string language)
     {
@@ -90,4 +122,13 @@ public sealed class PopupLayoutTests : StartupTest
 
     private static Vector2 LinkInPrompt(string link) =>
         Scene.FindAll<Label>().Select(label => label.PointOnLink(link)).OfType<Vector2>().First();
+
+    private static bool Overlap(Area one, Area other) =>
+        one.Min.X < other.Max.X && other.Min.X < one.Max.X && one.Min.Y < other.Max.Y && other.Min.Y < one.Max.Y;
+
+    private static bool Within(Area inner, Area outer) =>
+        inner.Min.X >= outer.Min.X
+        && inner.Min.Y >= outer.Min.Y
+        && inner.Max.X <= outer.Max.X
+        && inner.Max.Y <= outer.Max.Y;
 }

@@ -46,6 +46,7 @@ internal sealed class GameplayShots : IShotSet
         Scene("prey", 6, Prey);
         Scene("tower", 8, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 1.1));
         Scene("cinematic", 9, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.8));
+        Scene("ford", 9, (reel, bot) => Walk(reel, bot, station: 3, secondsApart: 0.7));
         Scene("jeep", 9, (reel, bot) => Walk(reel, bot, station: 4, secondsApart: 1.5));
         Scene("roll", 7, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.5));
         Scene("boss", 10, Boss);
@@ -158,7 +159,10 @@ internal sealed class GameplayShots : IShotSet
         reel.Take(after: 0);
         bot.AimAt(young);
         reel.Take(after: 0);
-        bot.AimAt(Target);
+        // The grown stand off to one side of their young, farther than a drag turns the scope; so the finger lets go
+        // and looks again.
+        if (!bot.AimAt(Target))
+            bot.AimAt(Target);
         reel.Take(after: 0);
     }
 

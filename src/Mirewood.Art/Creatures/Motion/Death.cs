@@ -29,12 +29,19 @@ internal sealed class Death(Physique physique)
     private const float LongBirdLegTuck = -30;
 
     /// <summary>
+    /// The degrees by which a long-legged bird dead on its side splays its legs apart, the upper a little forward and
+    /// the lower far back, so that they lie sprawled out rather than folded together under it as a couched bird's are.
+    /// </summary>
+    private const float UpperLegSplay = 20;
+    private const float LowerLegSplay = 60;
+
+    /// <summary>
     /// How far the legs of a body on its side bend, limp; a bird's long legs bend at the knee and lie out from its belly,
     /// and its short ones are held out stiff with the toes clenched.
     /// </summary>
     private const float LimpLegFold = 0.75f;
 
-    private const float LongBirdLegFold = 0.75f;
+    private const float LongBirdLegFold = 0.6f;
     private const float ShortBirdLegFold = 1f;
 
     /// <summary>
@@ -275,7 +282,11 @@ internal sealed class Death(Physique physique)
                         : leg.IsFore
                             ? ForelegTuck
                             : HindlegTuck;
-            puppet.Spin(leg.Bones[0], Vector3.UnitX * (tuck + (leg.IsLeft ? -12 : 10)));
+            var splay =
+                physique.Legs.Length == 2 && isLongLegged && isOnSide
+                    ? (IsUppermost(puppet, leg) ? -UpperLegSplay : LowerLegSplay)
+                    : 0;
+            puppet.Spin(leg.Bones[0], Vector3.UnitX * (tuck + splay + (leg.IsLeft ? -12 : 10)));
             if (isSprawled)
                 puppet.Spin(
                     leg.Bones[0],

@@ -42,6 +42,9 @@ internal sealed record YouthRecipe
     /// <summary>How long its neck is against an adult's, once its legs have lifted it.</summary>
     public float Neck { get; init; } = 1;
 
+    /// <summary>How long its tail is against an adult's: a foal's is a short switch.</summary>
+    public float Tail { get; init; } = 1;
+
     /// <summary>How much broader its feet are for its legs: a cub walks on paws it has yet to grow into.</summary>
     public float Feet { get; init; } = 1;
 
@@ -80,6 +83,7 @@ internal sealed record YouthRecipe
                 onHead.Add(name);
             var shaped =
                 name == Part.Trunk ? Shrunk(part, young.Muzzle / young.Head)
+                : name == Part.Tail ? Reshaped(Shrunk(part, young.Tail), adult)
                 : name == Part.Ear ? Shrunk(Faced(part, young), young.Ears)
                 : isOnHead ? Faced(part, young)
                 : part with
@@ -173,6 +177,12 @@ internal sealed record YouthRecipe
         var move = Matrix4x4.CreateScale(scale, root);
         return part with { Knots = [part.Knots[0], .. part.Knots[1..].Select(knot => knot.Transformed(move))] };
     }
+
+    private static PartRecipe Reshaped(PartRecipe part, SpeciesRecipe adult) =>
+        part with
+        {
+            Knots = [.. part.Knots.Select(knot => Reshaped(knot, adult, Part.Tail))],
+        };
 
     private static Knot Reshaped(Knot knot, SpeciesRecipe adult, string part) =>
         knot with

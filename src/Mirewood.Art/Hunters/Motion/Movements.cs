@@ -92,51 +92,51 @@ internal static class Movements
     }
 
     /// <summary>
-    /// Drives off the right leg, tucks both knees up as he rises, opens into a hurdler's stride over the top, reaches
-    /// down for the ground with both legs and lands on it with bent knees: the leap's last fifth is the landing itself.
+    /// Drives off the right leg and draws both knees up under him as he rises, the rifle held across his chest in both
+    /// hands; over the top his legs unfold to reach down for the ground together, and he lands in a deep crouch, the
+    /// rifle's butt tipped down towards the ground: the leap's last fifth is the landing itself.
     /// </summary>
     public static Stance Leap(float phase)
     {
         var driving = Jog(0.76f) with { LeftLeg = new(new(-0.09f, 0.55f, 0.25f), Vector3.UnitZ, new(25, 0, 0)) };
-        var flying = Jog(0.9f) with
-        {
-            Hips = new(0, 0.8f, 0),
-            HipAngles = new(22, 10, 0),
-            ChestAngles = new(34, 8, 0),
-            HeadAngles = new(6, 0, 0),
-            LeftLeg = new(new(-0.1f, 0.48f, 0.62f), Vector3.UnitY + Vector3.UnitZ, new(-15, 0, 0)),
-            RightLeg = new(new(0.2f, 0.62f, -0.6f), new(0.5f, -0.6f, 0.6f), new(105, 0, 0)),
-            Rifle = new(-0.04f, -0.2f, 0.32f),
-            RifleAngles = new(-34, -58, 0),
-        };
-        var tucked = flying with
+        var tucked = Jog(0.9f) with
         {
             Hips = new(0, 0.86f, 0),
             HipAngles = new(30, 6, 0),
-            ChestAngles = new(40, 6, 0),
-            LeftLeg = new(new(-0.12f, 0.42f, 0.22f), Vector3.UnitY + Vector3.UnitZ, new(30, 0, 0)),
-            RightLeg = new(new(0.12f, 0.36f, 0.08f), Vector3.UnitY + Vector3.UnitZ, new(40, 0, 0)),
-            Rifle = new(-0.05f, -0.16f, 0.3f),
+            ChestAngles = new(38, 6, 0),
+            HeadAngles = new(6, 0, 0),
+            LeftLeg = new(new(-0.12f, 0.42f, 0.2f), Vector3.UnitY + Vector3.UnitZ, new(30, 0, 0)),
+            RightLeg = new(new(0.12f, 0.38f, 0.1f), Vector3.UnitY + Vector3.UnitZ, new(36, 0, 0)),
+            Rifle = new(-0.06f, -0.28f, 0.3f),
+            RifleAngles = new(-14, -74, 0),
         };
-        var reaching = flying with
+        var flying = tucked with
+        {
+            Hips = new(0, 0.82f, 0),
+            HipAngles = new(26, 6, 0),
+            ChestAngles = new(32, 6, 0),
+            LeftLeg = new(new(-0.12f, 0.36f, 0.12f), Vector3.UnitY + Vector3.UnitZ, new(24, 0, 0)),
+            RightLeg = new(new(0.13f, 0.34f, 0.04f), Vector3.UnitY + Vector3.UnitZ, new(28, 0, 0)),
+        };
+        var reaching = tucked with
         {
             Hips = new(0, 0.9f, -0.02f),
             HipAngles = new(8, 8, 0),
-            ChestAngles = new(16, 8, 0),
+            ChestAngles = new(18, 8, 0),
             HeadAngles = new(14, 0, 0),
-            LeftLeg = new(new(-0.12f, 0.04f, 0.26f), new(0, 0.2f, 1), new(-20, 0, 0)),
-            RightLeg = new(new(0.13f, 0.08f, -0.02f), new(0, 0.2f, 1), new(-10, 0, 0)),
-            Rifle = new(-0.06f, -0.24f, 0.3f),
+            LeftLeg = new(new(-0.12f, 0.04f, 0.2f), new(0, 0.2f, 1), new(-16, 0, 0)),
+            RightLeg = new(new(0.13f, 0.06f, 0.04f), new(0, 0.2f, 1), new(-10, 0, 0)),
         };
         var landed = reaching with
         {
-            Hips = new(0, 0.62f, -0.1f),
-            HipAngles = new(34, 8, 0),
-            ChestAngles = new(44, 8, 0),
-            HeadAngles = new(-12, 0, 0),
-            LeftLeg = new(new(-0.13f, HunterSkeleton.AnkleHeight, 0.24f), new(0, 0.3f, 1), new(0, -6, 0)),
-            RightLeg = new(new(0.13f, HunterSkeleton.AnkleHeight, -0.04f), new(0, 0.3f, 1), new(0, 10, 0)),
-            Rifle = new(-0.06f, -0.3f, 0.3f),
+            Hips = new(0, 0.5f, -0.16f),
+            HipAngles = new(40, 8, 0),
+            ChestAngles = new(52, 8, 0),
+            HeadAngles = new(-18, 0, 0),
+            LeftLeg = new(new(-0.14f, HunterSkeleton.AnkleHeight, 0.26f), new(-0.1f, 0.3f, 1), new(0, -6, 0)),
+            RightLeg = new(new(0.14f, HunterSkeleton.AnkleHeight, -0.06f), new(0.1f, 0.3f, 1), new(0, 10, 0)),
+            Rifle = new(-0.1f, -0.37f, 0.32f),
+            RifleAngles = new(-56, -44, 0),
         };
         return Stance.Through(
             phase,
@@ -237,7 +237,7 @@ internal static class Movements
         {
             ChestAngles = new(44, 24, 0),
             HeadAngles = new(-14, 0, 0),
-            RifleAngles = new(-12, -14, 0),
+            RifleAngles = new(-2, -14, 0),
         };
         return Stance.Through(phase, (0, ProneAim), (0.22f, struck), (0.7f, ProneDead), (1, ProneDead));
     }

@@ -23,6 +23,12 @@ internal sealed class Posture
         (RightLeg.End, new(0, -0.07f, 0.17f), 0.03f),
     ];
 
+    /// <summary>
+    /// The rifle's grip when slung, in the chest's space: behind the small of his back, its barrel up along his spine,
+    /// the scope turned outwards and the trigger guard clear of his back.
+    /// </summary>
+    private static readonly BonePose sling = new(new(0, -0.2f, -0.22f), Rotations.FromAngles(-90, 0, 0));
+
     private readonly BonePose[] bones = new BonePose[skeleton.Bones.Count];
 
     public Posture(Stance stance)
@@ -36,7 +42,7 @@ internal sealed class Posture
         Turn(Head, head);
         Reach(LeftLeg, stance.LeftLeg.End, stance.LeftLeg.Joint, Rotations.FromAngles(stance.LeftLeg.Angles));
         Reach(RightLeg, stance.RightLeg.End, stance.RightLeg.Joint, Rotations.FromAngles(stance.RightLeg.Angles));
-        bones[Rifle] = new BonePose(PlaceOf(RightArm.Root) + stance.Rifle, Rotations.FromAngles(stance.RifleAngles));
+        bones[Rifle] = Carried(stance);
         Take(Hold.ForeEnd, stance.LeftArm, stance.Grasp);
         Take(Hold.Grip, stance.RightArm, stance.Grasp);
         if (stance.Tumble != 0)
@@ -53,6 +59,18 @@ internal sealed class Posture
             var back = Quaternion.Conjugate(turn);
             pose[i] = new BonePose(back.Rotate(bones[i].Position - origin), back * bones[i].Rotation);
         }
+    }
+
+    private BonePose Carried(Stance stance)
+    {
+        var inHands = new BonePose(PlaceOf(RightArm.Root) + stance.Rifle, Rotations.FromAngles(stance.RifleAngles));
+        if (stance.Slung <= 0)
+            return inHands;
+        var slung = new BonePose(Within(Chest, sling.Position), bones[Chest].Rotation * sling.Rotation);
+        return new BonePose(
+            Vector3.Lerp(inHands.Position, slung.Position, stance.Slung),
+            Quaternion.Slerp(inHands.Rotation, slung.Rotation, stance.Slung)
+        );
     }
 
     private Vector3 Within(int bone, Vector3 offset) => bones[bone].Position + bones[bone].Rotation.Rotate(offset);

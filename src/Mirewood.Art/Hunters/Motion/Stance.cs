@@ -28,6 +28,9 @@ internal sealed record Stance
     public Vector3 Rifle { get; init; }
     public Vector3 RifleAngles { get; init; }
 
+    /// <summary>1 with the rifle slung upright along his back, 0 with it where <see cref="Rifle" /> puts it.</summary>
+    public float Slung { get; init; }
+
     /// <summary>1 with both hands on the rifle, 0 with both free.</summary>
     public float Grasp { get; init; } = 1;
 
@@ -70,6 +73,7 @@ internal sealed record Stance
             RightArm = LimbGoal.Blend(a.RightArm, b.RightArm, t),
             Rifle = Vector3.Lerp(a.Rifle, b.Rifle, t),
             RifleAngles = Vector3.Lerp(a.RifleAngles, b.RifleAngles, t),
+            Slung = float.Lerp(a.Slung, b.Slung, t),
             Grasp = float.Lerp(a.Grasp, b.Grasp, t),
         };
 }

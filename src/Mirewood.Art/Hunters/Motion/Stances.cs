@@ -95,7 +95,7 @@ internal static class Stances
         LeftArm = new(default, new(-1, 0, -0.2f)),
         RightArm = new(default, new(1, 0.05f, -0.2f)),
         Rifle = new(-0.08f, -0.05f, 0.42f),
-        RifleAngles = new(9, -8, 42),
+        RifleAngles = new(1, -8, 42),
     };
 
     /// <summary>Knocked off his feet, on the way to lying.</summary>
@@ -129,7 +129,8 @@ internal static class Stances
 
     /// <summary>
     /// Leaning back from the ladder on straight arms, his hips well behind its rungs so that his knees come up under
-    /// them and not through them, his elbows in by his sides and the balls of his feet on the rungs.
+    /// them and not through them, his elbows in by his sides and the balls of his feet on the rungs. The rifle is slung
+    /// upright along his spine, where seen from behind it stays within his outline and clear of the ladder's rails.
     /// </summary>
     public static readonly Stance OnLadder = new()
     {
@@ -147,8 +148,7 @@ internal static class Stances
             new(0.17f, 5 * Watchtower.RungSpacing + 0.04f, Watchtower.ClimberBack - 0.08f),
             new(0.15f, -1, -0.6f)
         ),
-        Rifle = new(-0.29f, -0.3f, -0.215f),
-        RifleAngles = new(-62, 82, 0),
+        Slung = 1,
         Grasp = 0,
     };
 
@@ -163,8 +163,6 @@ internal static class Stances
         RightLeg = new(new(0.13f, 0.22f, -0.42f), new(0.2f, 0, 1), new(50, 0, 0)),
         LeftArm = new(new(-0.3f, 0.48f, 0.32f), new(-0.6f, 0, -1)),
         RightArm = new(new(0.3f, 0.48f, 0.32f), new(0.6f, 0, -1)),
-        Rifle = new(-0.29f, -0.06f, -0.36f),
-        RifleAngles = new(-38, 34, 50),
     };
 
     /// <summary>Pitching forward off the back foot, into a roll.</summary>

@@ -12,6 +12,12 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
     /// <summary>The upward share of a facet's normal below which it is bare rock.</summary>
     private const float SteepestTurf = 0.78f;
 
+    /// <summary>
+    /// The upward share of a facet's normal below which a hillside in a land without cliffs begins to show rock, so that the
+    /// rolling slopes in sight of the stands keep their turf.
+    /// </summary>
+    private const float SteepestHillside = 0.74f;
+
     /// <summary>Metres that cliffs must lift the ground for a steep facet there to show their layers.</summary>
     private const float CliffFoot = 0.3f;
 
@@ -32,7 +38,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
             var place = plot.Corner + (new Vector2(x, z) + stray) * facetSize;
             if (!isEdge)
                 place = OntoCrease(place, facetSize * 0.5f);
-            var survey = plot.Survey(place);
+            var survey = plot.GroundSurvey(place);
             points[x, z] = new Point(land.OnSurface(place), ColourAt(land, place, survey), land.CliffAt(place, survey));
         }
 
@@ -87,8 +93,8 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         colour = Colour.Lerp(colour, palette.Thicket, land.WoodsAt(place, survey) * 0.85f);
         colour = Colour.Lerp(
             colour,
-            palette.Clearing,
-            Scalar.SmoothFraction(5, -2, survey.Clearing + mottle * 4) * (0.8f + 0.3f * mottle)
+            ClearingAt(land, place, survey.ClearingGround ?? palette.Clearing, mottle, out var ragged),
+            Scalar.SmoothFraction(5, -2, survey.Clearing + mottle * 4 + ragged) * (0.8f + 0.3f * mottle)
         );
         colour = Colour.Lerp(
             colour,
@@ -97,6 +103,29 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         );
         colour = Colour.Lerp(colour, palette.Shore, Scalar.SmoothFraction(2, 0.8f, survey.Shore + mottle * 0.7f));
         return colour * (1 + 0.05f * mottle);
+    }
+
+    /// <summary>
+    /// The trodden ground of a clearing at a place, and how far its rim is worn in or out there. Where the terrain has
+    /// ground to break through, it shows in small patches and the tread lightens and darkens along the clearing.
+    /// </summary>
+    private static Colour ClearingAt(Land land, Vector2 place, Colour tread, float mottle, out float ragged)
+    {
+        var palette = land.Recipe.Ground;
+        ragged = 0;
+        if (palette.Breaks.Count == 0)
+            return tread;
+
+        ragged = 3.5f * land.Pattern(place, 4.5f, 11);
+        tread *= (1 + 0.13f * land.Pattern(place, 6, 12) + 0.04f * mottle);
+        var which = Scalar.Saturate(0.5f + 0.8f * land.Pattern(place, 5, 13)) * (palette.Breaks.Count - 1);
+        var low = (int)MathF.Floor(which);
+        var ground = Colour.Lerp(
+            palette.Breaks[low],
+            palette.Breaks[Math.Min(low + 1, palette.Breaks.Count - 1)],
+            which - low
+        );
+        return Colour.Lerp(tread, ground, Scalar.SmoothFraction(0.35f, 0.7f, land.Pattern(place, 1.7f, 14)));
     }
 
     private void AddCell(Point a, Point b, Point c, Point d)
@@ -130,7 +159,10 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
             : isCliff ? StratumAt((a.At.Y + b.At.Y + c.At.Y) / 3)
             : palette.Patch;
         var mean = Colour.Lerp(Colour.Lerp(a.Colour, b.Colour, 0.5f), c.Colour, 1 / 3f);
-        var bareness = Scalar.SmoothFraction(0.88f, SteepestTurf, normal.Y);
+        var bareness =
+            palette.Cliffs == 0
+                ? Scalar.SmoothFraction(SteepestHillside, SteepestHillside - 0.14f, normal.Y)
+                : Scalar.SmoothFraction(0.88f, SteepestTurf, normal.Y);
         var brightness = dice.Between(0.97f, 1.03f);
         Colour Blend(Colour own) => Colour.Lerp(Colour.Lerp(own, mean, 0.6f), bare, bareness) * brightness;
         mesh.Triangle(normal, (a.At, Blend(a.Colour)), (b.At, Blend(b.Colour)), (c.At, Blend(c.Colour)));
@@ -156,7 +188,12 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
             var kept = Cut(Cut(corners, stratum * StratumHeight, 1, above), (stratum + 1) * StratumHeight, -1, slice);
             for (var i = 0; i < kept.Length; i++)
                 facet[i] = kept[i];
-            mesh.Facet(StratumAt((stratum + 0.5f) * StratumHeight), facet[..kept.Length]);
+            // The layers weather lighter and darker along a wall, so that no band runs one flat tone across the view.
+            var middle = Vector3.Zero;
+            foreach (var corner in kept)
+                middle += corner / kept.Length;
+            var weathering = 1 + 0.09f * land.Pattern(middle.XZ(), 14, 17);
+            mesh.Facet(StratumAt((stratum + 0.5f) * StratumHeight) * weathering, facet[..kept.Length]);
         }
     }
 

@@ -16,6 +16,11 @@ internal static class TrailModel
     private const int Columns = 4;
     private const float Lift = 0.025f;
 
+    /// <summary>Metres over the water at which the ground of a bank breaks the path off, and lets it run full width.</summary>
+    private const float BankStart = 0.03f;
+
+    private const float BankFull = 0.14f;
+
     /// <summary>
     /// Metres over which a trail fades out into the grass as it comes to a stand and fades in as it leaves it, so that
     /// it never lies as a slab of bare earth across a lower corner of the picture behind the hunter.
@@ -28,10 +33,29 @@ internal static class TrailModel
     public static Mesh Build(Land land, Route route, Opening opening)
     {
         var (mesh, dice) = (new MeshBuilder(), new Dice(land.Recipe.Seed));
+        // The path draws in as the ground dips to a ford's water, and breaks off at its bank: under the water its bed
+        // is the ford's own gravel, and a ribbon laid over it would read as a path floating on the surface.
+        float Banks(Vector2 middle) =>
+            Scalar.SmoothFraction(Lake.Surface + BankStart, Lake.Surface + BankFull, land.Heights.HeightAt(middle));
+        bool IsDry(Vector2 place) => land.Heights.HeightAt(place) >= Lake.Surface + BankStart;
         void Add(Vector2 start, Vector2 end, int layer, float fadeIn, float fadeOut)
         {
-            var rows = Rows(start, end, dice, fadeIn, fadeOut)
-                .Select(row =>
+            List<Worn[]> run = [];
+            void Lay()
+            {
+                foreach (var (near, far) in run.Zip(run.Skip(1)))
+                    AddStrip(mesh, dice, land, near, far);
+                run.Clear();
+            }
+
+            foreach (var row in Rows(start, end, dice, fadeIn, fadeOut, Banks))
+            {
+                if (row.Places.Length == 0 || !Array.TrueForAll(row.Places, IsDry))
+                {
+                    Lay();
+                    continue;
+                }
+                run.Add(
                     Array.ConvertAll(
                         row.Places,
                         place => new Worn(
@@ -39,10 +63,9 @@ internal static class TrailModel
                             Scalar.SmoothFraction(0.15f, 1, row.Taper)
                         )
                     )
-                )
-                .ToArray();
-            foreach (var (near, far) in rows.Zip(rows.Skip(1)))
-                AddStrip(mesh, dice, land, near, far);
+                );
+            }
+            Lay();
         }
 
         // The way in behind the start, which may come round from one side.
@@ -64,15 +87,16 @@ internal static class TrailModel
     }
 
     /// <summary>
-    /// Places across the ribbon from left to right, drawing in over so many metres at its start and its end, and how
-    /// near the row is to the ribbon's full width.
+    /// Places across the ribbon from left to right, drawing in over so many metres at its start and its end and as its
+    /// banks allow, and how near the row is to the ribbon's full width; no places where the ribbon breaks off.
     /// </summary>
     private static IEnumerable<(Vector2[] Places, float Taper)> Rows(
         Vector2 start,
         Vector2 end,
         Dice dice,
         float fadeIn,
-        float fadeOut
+        float fadeOut,
+        Func<Vector2, float> banks
     )
     {
         var (length, along) = (Vector2.Distance(start, end), (end - start).Unit());
@@ -83,6 +107,12 @@ internal static class TrailModel
             var taper = Math.Min(Taper(distance, fadeIn), Taper(length - distance, fadeOut));
             if (taper <= 0)
                 continue;
+            taper = Math.Min(taper, banks(middle));
+            if (taper <= 0)
+            {
+                yield return ([], 0);
+                continue;
+            }
             var (sway, width) = (
                 0.5f * Noise.Fractal(middle / 4, 1),
                 HalfWidth * (1 + 0.5f * Noise.Fractal(middle / 1.7f, 1, 1))

@@ -1,3 +1,5 @@
+using Mirewood.Art.Terrains.Shaping;
+
 namespace Mirewood.Art.Terrains.Recipes;
 
 /// <summary>What grows and lies about on a terrain, by the part it plays in a view.</summary>
@@ -8,6 +10,9 @@ public sealed record FloraRecipe
 
     /// <summary>How thickly the ground cover grows; 1 is a meadow.</summary>
     public float Lushness { get; init; } = 1;
+
+    /// <summary>What lies before the clearings, which the stands take in turn.</summary>
+    public IReadOnlyList<Foreground> Foregrounds { get; init; } = [Foreground.Meadow];
 
     /// <summary>They stand in clumps, frame each view and close it behind the clearing. Their trunks stop shots.</summary>
     public required IReadOnlyList<PlantRecipe> Trees { get; init; }

@@ -39,6 +39,12 @@ public sealed record GroundRecipe
     /// </summary>
     public IReadOnlyList<Colour> Soils { get; init; } = [];
 
+    /// <summary>
+    /// Ground that shows through a clearing in small patches, which also wears its rim ragged and its tone uneven; none
+    /// leaves a clearing one even tone.
+    /// </summary>
+    public IReadOnlyList<Colour> Breaks { get; init; } = [];
+
     /// <summary>The layers of bare rock on steep ground, repeating upwards.</summary>
     public required IReadOnlyList<Colour> Strata { get; init; }
 }

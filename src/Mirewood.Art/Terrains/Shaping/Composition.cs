@@ -18,6 +18,25 @@ public enum Backdrop
     Rise,
 }
 
+/// <summary>What lies in the foreground of a stand's view, between the hunter and the clearing.</summary>
+public enum Foreground
+{
+    /// <summary>Low cover of every kind among the grass.</summary>
+    Meadow,
+
+    /// <summary>Low rocks, and thinner grass.</summary>
+    Rocks,
+
+    /// <summary>Scrub among the grass.</summary>
+    Scrub,
+
+    /// <summary>Smooth drifted snow with a fallen trunk at one side, hardly a tuft.</summary>
+    Drift,
+
+    /// <summary>An open slope, hardly a tuft.</summary>
+    Open,
+}
+
 /// <summary>What stands in the middle ground beside a stand's clearing.</summary>
 public enum Feature
 {
@@ -45,6 +64,15 @@ internal sealed class Composition
     /// <summary>Metres beyond a clearing's rim at which the woods behind it begin, if they stand well back.</summary>
     private const float FarWoods = 26;
 
+    /// <summary>Degrees either side of the line of sight beyond the clearing's middle kept free of rocks.</summary>
+    private const float BehindGameDegrees = 9;
+
+    /// <summary>Metres beyond the clearing's far rim over which that line of sight is kept free of rocks.</summary>
+    private const float BehindGameReach = 30;
+
+    /// <summary>Metres before a stand over which an open foreground stays open.</summary>
+    private const float OpenReach = 15;
+
     private readonly Vector2 knoll;
     private readonly float knollRadius;
     private readonly float knollHeight;
@@ -54,8 +82,10 @@ internal sealed class Composition
     private readonly float radius;
 
     /// <param name="index">The stand's place among its terrain's, which decides its backdrop and feature unless the recipe does.</param>
-    public Composition(Stand stand, StandRecipe recipe, Colour? soil, int index)
+    /// <param name="foreground">What lies before the clearing, in the turn that falls to the stand.</param>
+    public Composition(Stand stand, StandRecipe recipe, Colour? soil, int index, Foreground foreground)
     {
+        Foreground = foreground;
         var dice = new Dice((int)(stand.Position.X * 977 + stand.Position.Z * 131));
         var favoured = dice.Chance(0.5f) ? 1 : -1;
         radius = stand.Clearing.Radius;
@@ -79,7 +109,17 @@ internal sealed class Composition
         Frames.Add(AtEdge(dice.Between(8, 12), favoured, 2.5f));
         Frames.Add(AtEdge(nearRim * dice.Between(0.65f, 0.95f), -favoured, 2.7f));
 
-        Lushness = dice.Between(0.55f, 1.5f);
+        if (foreground is Foreground.Drift or Foreground.Open)
+            LowCover.Clear();
+        Lushness =
+            dice.Between(0.55f, 1.5f)
+            * foreground switch
+            {
+                Foreground.Rocks => 0.9f,
+                Foreground.Drift => 0.12f,
+                Foreground.Open => 0.2f,
+                _ => 1,
+            };
         // Far enough beside the clearing that the bullet camera, swinging round a target at its edge, stays outside
         // whatever stands there.
         var beside = stand.ToMap(new(favoured * (radius + dice.Between(11, 15)), radius * dice.Between(-0.4f, 0.5f)));
@@ -107,6 +147,10 @@ internal sealed class Composition
                 dice
             );
         Soil = soil;
+        Clearing = recipe.Clearing;
+        // Drawn last, so that a stand's other features fall as they would without it.
+        if (foreground == Foreground.Drift)
+            Fallen.Add(AtEdge(dice.Between(11, 14), -favoured, 3));
         if (Backdrop == Backdrop.Rise || (Backdrop == Backdrop.Woods && dice.Chance(0.5f)))
         {
             var isRise = Backdrop == Backdrop.Rise;
@@ -121,6 +165,9 @@ internal sealed class Composition
 
     /// <summary>What stands beside the clearing.</summary>
     public Feature Feature { get; }
+
+    /// <summary>What lies before the clearing.</summary>
+    public Foreground Foreground { get; }
 
     /// <summary>Just inside the wedge of sight, leaving its middle open for whatever charges.</summary>
     public List<Vector2> LowCover { get; } = [];
@@ -148,6 +195,33 @@ internal sealed class Composition
 
     /// <summary>The tint of the open ground around the stand, if its terrain has soils to choose from.</summary>
     public Colour? Soil { get; }
+
+    /// <summary>The ground of the clearing, where it is not the terrain's own.</summary>
+    public Colour? Clearing { get; }
+
+    /// <summary>Whether a place lies in a foreground of open snow or drifts, which no shrub or rock breaks.</summary>
+    public bool KeepsOpen(Vector2 place)
+    {
+        if (Foreground is not (Foreground.Drift or Foreground.Open))
+            return false;
+        var fromStand = place - position;
+        var distance = fromStand.Length();
+        return distance < OpenReach && Vector2.Dot(fromStand, ahead) > distance * MathF.Cos(float.DegreesToRadians(50));
+    }
+
+    /// <summary>
+    /// Whether a place lies in the line of sight beyond the clearing's middle, where the game that stands there is seen
+    /// against it: a grey coat before grey boulders melts into them, so rocks keep out of it and grass shows instead.
+    /// </summary>
+    public bool IsBehindGame(Vector2 place)
+    {
+        var fromStand = place - position;
+        var beyond = Vector2.Dot(place - centre, ahead);
+        if (beyond <= 0 || beyond > radius + BehindGameReach)
+            return false;
+        var aside = MathF.Abs(ahead.X * fromStand.Y - ahead.Y * fromStand.X);
+        return aside < fromStand.Length() * MathF.Sin(float.DegreesToRadians(BehindGameDegrees));
+    }
 
     /// <summary>
     /// Metres that the knoll behind the clearing, if there is one, lifts the ground at a place so far from what must

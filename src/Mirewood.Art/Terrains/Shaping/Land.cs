@@ -91,7 +91,18 @@ internal sealed class Land
         var below = ripples + Math.Max(rise, hills + knolls);
         var cliffs = Recipe.Ground.Cliffs == 0 ? 0 : Cliffs(CliffDepth(place, open));
         // A wall in sight of a stand stops under its line, which leaves the top of the hunter's picture to the sky.
-        return (below, Math.Clamp(survey.WallLine - below, 0, cliffs));
+        return (below, Math.Clamp(survey.WallLine - below, 0, cliffs * Relief(place)));
+    }
+
+    /// <summary>
+    /// The share of their full height that the walls keep at a place: high in buttes, low in the gaps between them, and
+    /// notched by narrow gullies, so that no two stands look out on one level band of rock.
+    /// </summary>
+    private float Relief(Vector2 place)
+    {
+        var buttes = 0.3f + 0.7f * Scalar.SmoothFraction(-0.35f, 0.25f, Pattern(place, 28, 15));
+        var gullies = 0.45f + 0.55f * Scalar.SmoothFraction(0.03f, 0.14f, MathF.Abs(Pattern(place, 34, 16)));
+        return buttes * gullies;
     }
 
     private float KnollsAt(Vector2 place, float open)

@@ -114,6 +114,7 @@ internal sealed class Layout
 
         // Soils go round in the order of the stands, so that the next stand along a route never has the last one's.
         var soils = recipe.Ground.Soils;
+        var foregrounds = recipe.Flora.Foregrounds;
         Leg[] legs =
         [
             .. routes
@@ -127,7 +128,8 @@ internal sealed class Layout
                                 stand.First,
                                 stand.Second,
                                 soils.Count > 0 ? soils[index % soils.Count] : null,
-                                index
+                                index,
+                                foregrounds[index % foregrounds.Count]
                             )
                         )
                 ),
@@ -172,6 +174,7 @@ internal sealed class Layout
         var (belt, plain) = (0f, 0f);
         var (soil, soilWeight, soilStrength) = (Vector4.Zero, 0f, 0f);
         var isOverlooked = false;
+        Colour? clearingGround = null;
         foreach (var leg in legs)
         {
             var fromStand = Vector2.Distance(place, leg.Stand);
@@ -185,7 +188,9 @@ internal sealed class Layout
             isOverlooked |= leg.HasTower && (fromSight < 10 || fromStand < TowerOutlook);
             if (fromSight < 2)
                 ceiling = Math.Min(ceiling, leg.LowestSightLine(fromStand));
-            clearing = Math.Min(clearing, Vector2.Distance(place, leg.Clearing) - leg.Radius);
+            var fromClearing = Vector2.Distance(place, leg.Clearing) - leg.Radius;
+            if (fromClearing < clearing)
+                (clearing, clearingGround) = (fromClearing, leg.View.Clearing);
             skyline = Math.Min(skyline, leg.Skyline(place, fromStand));
             wallLine = Math.Min(wallLine, leg.WallLine(place, fromStand));
             if (leg.View.Soil is { } tint)
@@ -221,6 +226,7 @@ internal sealed class Layout
             Lushness = lushness,
             Belt = belt,
             Plain = plain,
+            ClearingGround = clearingGround,
             Soil =
                 soilWeight > 0
                     ? Colour.Lerp(
@@ -309,7 +315,19 @@ internal sealed class Layout
 
             var upper = Array.FindIndex(wallSlopes, point => point.Turn > turn);
             var (from, to) = (wallSlopes[upper - 1], wallSlopes[upper]);
-            return Rise + 2 + float.Lerp(from.Slope, to.Slope, Scalar.Fraction(from.Turn, to.Turn, turn)) * fromStand;
+            var slope = float.Lerp(from.Slope, to.Slope, Scalar.Fraction(from.Turn, to.Turn, turn));
+            return Rise + (2 + slope * fromStand) * Outline(turn);
+        }
+
+        /// <summary>
+        /// The share of the wall line that the rock keeps at a turn from the view, in buttes and gaps of each stand's own,
+        /// so that the skyline of rock never runs level across the picture, nor alike at two stands.
+        /// </summary>
+        private float Outline(float turn)
+        {
+            var seed = (int)(Stand.X * 13 + Stand.Y * 7);
+            return 0.5f
+                + 0.5f * Scalar.SmoothFraction(-0.3f, 0.3f, Noise.Fractal(new Vector2(turn / 10, 0.5f), 2, seed));
         }
 
         /// <summary>Degrees between the stand's view and the way to a place.</summary>

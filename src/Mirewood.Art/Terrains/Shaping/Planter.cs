@@ -27,6 +27,14 @@ internal sealed class Planter(Plot plot, Dice dice)
 
     public const float LowUnderTower = 1.5f;
 
+    /// <summary>Metres either way from a ford's middle, and between its stones, over which its bed is laid with stones.</summary>
+    private const float FordStonesReach = 5;
+
+    private const float FordStoneSpacing = 0.5f;
+
+    /// <summary>The share of a ford's stone sunk into its bed.</summary>
+    private const float StoneSetIn = 0.3f;
+
     private readonly Land land = plot.Land;
     private readonly FloraRecipe flora = plot.Land.Recipe.Flora;
     private readonly List<Planting> planted = [];
@@ -54,9 +62,57 @@ internal sealed class Planter(Plot plot, Dice dice)
             TryTree(place, plot.Survey(place));
         foreach (var place in Scatter(plot.Corner, Plot.Size, 2.28f))
             TryShrubOrRock(place, plot.Survey(place));
-        foreach (var place in land.Views.SelectMany(view => view.LowCover).Where(plot.Contains))
-            TryLowCover(place, plot.Survey(place));
+        foreach (var view in land.Views)
+        foreach (var place in view.LowCover.Where(plot.Contains))
+            TryLowCover(place, plot.Survey(place), view.Foreground);
+        PlantFordStones();
         return planted;
+    }
+
+    /// <summary>
+    /// Lays a gravel bed across each ford where the path goes under: stones set into it along the way over, each drowned
+    /// under the clear shallow water, so that the crossing shows through it and the boots that wade it stay wet.
+    /// </summary>
+    private void PlantFordStones()
+    {
+        var stone = flora
+            .Waterside.Concat(flora.Cover)
+            .Where(kind => kind.Shape == PlantShape.Pebble)
+            .Concat(
+                flora
+                    .Rocks.Concat(flora.LowCover)
+                    .Where(kind => kind.Shape == PlantShape.Boulder)
+                    .OrderBy(kind => kind.Size.Y / kind.Size.X)
+            )
+            .FirstOrDefault();
+        if (stone is null)
+            return;
+
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var middle = (stand.From.XZ() + stand.Position.XZ()) / 2;
+            if (!land.Layout.Lakes.Any(lake => Vector2.Distance(lake.Centre, middle) < 0.01f))
+                continue;
+
+            var along = (stand.Position - stand.From).XZ().Unit();
+            var right = new Vector2(along.Y, -along.X);
+            for (var step = -FordStonesReach; step <= FordStonesReach; step += FordStoneSpacing)
+            for (var side = -1; side <= 1; side++)
+            {
+                var place =
+                    middle
+                    + along * (step + dice.Between(-0.15f, 0.15f))
+                    + right * (side * 0.45f + dice.Between(-0.18f, 0.18f));
+                if (!plot.Contains(place))
+                    continue;
+                var (ground, scale) = (land.Heights.HeightAt(place), dice.Between(0.55f, 1));
+                // Set a third into the bed, its top a little under the surface.
+                var height = Math.Min(stone.Size.Y * scale, (Lake.Surface - 0.012f - ground) / (1 - StoneSetIn));
+                if (height < 0.03f)
+                    continue;
+                Plant(stone, place.AtHeight(ground - StoneSetIn * height), height / stone.Size.Y);
+            }
+        }
     }
 
     /// <summary>What stands beside the way at the start of a route: rocks, a few trees or a fallen log.</summary>
@@ -118,10 +174,16 @@ internal sealed class Planter(Plot plot, Dice dice)
 
     private void TryShrubOrRock(Vector2 place, in Survey survey)
     {
+        if (Array.Exists(land.Views, view => view.KeepsOpen(place)))
+            return;
+
         var edge = Scalar.SmoothFraction(9, 3, Math.Min(survey.Room, survey.Shore));
         var thicket = Scalar.Saturate(0.55f + land.Pattern(place, 9, 5));
         var outcrop = Scalar.SmoothFraction(0.35f, 0.7f, land.Pattern(place, 17, 6));
-        if (dice.Chance((0.008f + 0.06f * edge) * (0.4f + 4 * outcrop) * survey.Lushness))
+        if (
+            dice.Chance((0.008f + 0.06f * edge) * (0.4f + 4 * outcrop) * survey.Lushness)
+            && !Array.Exists(land.Views, view => view.IsBehindGame(place))
+        )
             PlantInRoom(
                 Choose(flora.Rocks, place, 20),
                 place,
@@ -132,13 +194,20 @@ internal sealed class Planter(Plot plot, Dice dice)
             PlantInRoom(Choose(flora.Shrubs, place, 11), place, survey, dice.Between(0.65f, 1.35f));
     }
 
-    private void TryLowCover(Vector2 place, in Survey survey)
+    private void TryLowCover(Vector2 place, in Survey survey, Foreground foreground)
     {
         // A log so near would cross the foot of the picture with both its ends cut off, and read as a dark slab.
-        var kinds =
-            survey.Stand < NearestLog
-                ? [.. flora.LowCover.Where(kind => kind.Shape != PlantShape.Log)]
-                : flora.LowCover;
+        IReadOnlyList<PlantRecipe> kinds = foreground switch
+        {
+            Foreground.Rocks => [.. flora.LowCover.Where(kind => kind.Shape == PlantShape.Boulder)],
+            Foreground.Scrub =>
+            [
+                .. flora.LowCover.Where(kind => kind.Shape is not (PlantShape.Boulder or PlantShape.Log)),
+            ],
+            _ => flora.LowCover,
+        };
+        if (survey.Stand < NearestLog)
+            kinds = [.. kinds.Where(kind => kind.Shape != PlantShape.Log)];
         if (kinds.Count == 0)
             return;
 

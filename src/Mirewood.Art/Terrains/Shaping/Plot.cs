@@ -5,15 +5,23 @@ internal sealed class Plot
 {
     public const float Size = 32;
 
-    /// <summary>Routes farther than this from a plot change nothing on it.</summary>
+    /// <summary>Routes farther than this from a plot change nothing that is planted on it.</summary>
     private const float Influence = 36;
 
+    /// <summary>
+    /// Routes farther than this from a plot leave its ground's colour alone: it takes in the farthest that a stand's soil,
+    /// its belt of woods or its open view reaches, so that two plots paint their shared edge alike.
+    /// </summary>
+    private const float PaintedReach = 115;
+
     private readonly Layout nearby;
+    private readonly Layout painted;
 
     private Plot(Land land, Vector2 corner, int number)
     {
         (Land, Corner, Number) = (land, corner, number);
         nearby = land.Layout.Around(Centre, Size * 0.71f + Influence);
+        painted = land.Layout.Around(Centre, Size * 0.71f + PaintedReach);
         Plants = new Planter(this, DiceFor(0)).PlantUprights();
     }
 
@@ -79,6 +87,9 @@ internal sealed class Plot
     public bool Contains(Vector2 place) => place - Corner is { X: >= 0 and < Size, Y: >= 0 and < Size };
 
     public Survey Survey(Vector2 place) => nearby.At(place);
+
+    /// <summary>The survey that the ground at a place is modelled and painted by.</summary>
+    public Survey GroundSurvey(Vector2 place) => painted.At(place);
 
     /// <summary>Dice of its own for each purpose, so that plots may be worked on in any order.</summary>
     public Dice DiceFor(int purpose) => new(unchecked((Land.Recipe.Seed * 7919 + Number * 16 + purpose) * -1640531535));

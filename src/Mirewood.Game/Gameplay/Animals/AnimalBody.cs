@@ -42,7 +42,12 @@ public sealed record AnimalBody(
         var size = creature.Species.Mesh.Bounds.Size * scale;
         creature.Model.LocalScale = new Vector3(scale);
         var hugger = creature.Model.Add(
-            new GroundHugger(size.Z * 0.6f, creature.Species.Height * scale, creature.Species.Swims)
+            new GroundHugger(
+                size.Z * 0.6f,
+                creature.Species.Height * scale,
+                creature.Species.Swims,
+                creature.Species.LyingHeight * scale
+            )
         );
         var skull = SkullOf(creature);
         skull?.Owner.Tag = SniperShoot.FatalTag;

@@ -5,17 +5,15 @@ namespace Mirewood.Game.Gameplay.Animals;
 
 /// <summary>
 /// Tilts its object to the slope under its parent, so that all four feet or wheels meet the ground; or, for an animal
-/// that swims, sinks it in water until its back is at the surface. A body that has gone limp floats low in the water
-/// with ripples round it, rather than lying on the bed under the water; a swimmer's stays as it swam.
+/// that swims, sinks it in water until its back is at the surface. A body that has gone limp sinks in the water with
+/// ripples round it, its legs under and its back showing; a swimmer's stays as it swam.
 /// </summary>
 /// <param name="length">Metres between the front and the rear.</param>
-/// <param name="height">Its height in metres, which sets how deep a swimmer swims and a body floats.</param>
+/// <param name="height">Its height in metres, which sets how deep a swimmer swims.</param>
 /// <param name="swims">The share of its height that lies under the surface in deep water.</param>
-public sealed class GroundHugger(float length, float height = 0, float swims = 0) : Component
+/// <param name="depth">Its height in metres as it lies dead, which sets how deep it sinks in water.</param>
+public sealed class GroundHugger(float length, float height = 0, float swims = 0, float depth = 0) : Component
 {
-    /// <summary>Of its standing height, how deep a body is as it lies on its side.</summary>
-    private const float LyingDepth = 0.3f;
-
     /// <summary>Metres of water under a body that ripple round it.</summary>
     private const float Wet = 0.05f;
 
@@ -49,7 +47,7 @@ public sealed class GroundHugger(float length, float height = 0, float swims = 0
         Owner.LocalRotation = Rotations.FromAngles(-Rise(mover.Forward), 0, Rise(mover.Right) / 2);
         var (under, standing) = (heightAt(place), Lake.Floating(heightAt(place), height, swims));
         limp.Share = Math.Min(1, limp.Share + limp.PerSecond * Clock.Delta);
-        var lying = swims > 0 ? standing : Lake.Lying(under, height * LyingDepth);
+        var lying = swims > 0 ? standing : Lake.Lying(under, depth);
         Owner.Position = place.AtHeight(float.Lerp(standing, lying, Scalar.SmoothFraction(0, 1, limp.Share)));
         if (limp.PerSecond > 0 && under < Lake.Surface - Wet && ripples is null)
             ripples = mover.AddChild("Ripples").Add(new Ripples { Reach = length * 1.3f, Ahead = 0 });

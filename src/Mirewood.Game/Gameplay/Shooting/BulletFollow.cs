@@ -17,14 +17,39 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
     private static readonly Curve range = Curve.Through((0, 0.7f), (0.3f, 0.55f), (1, 0.5f));
     private static readonly Curve height = Curve.Through((0, 0.03f), (0.4f, 0.09f), (1, 0.08f));
 
+    /// <summary>Metres of the glowing tracer behind the bullet, which the camera must see as well as the bullet.</summary>
+    public const float Tracer = 2.5f;
+
+    /// <summary>Metres from the lens within which a crown, trunk, rock or prop would loom large in the picture.</summary>
+    public const float Near = 6;
+
+    /// <summary>Metres from the lens within which the ground, with all that stands on it, would fill the picture.</summary>
+    private const float GroundNear = 4;
+
+    /// <summary>
+    /// The share of the picture that scenery so near the lens may fill where the ride is tried, a little less than it
+    /// may fill on any frame, since the ride is tried every half metre.
+    /// </summary>
+    private const float MostFilled = 0.2f;
+
     /// <summary>Shares of its distance from the bullet that the riding camera may keep, the first the best.</summary>
     private static readonly float[] reaches = [1, 0.7f, 1.4f, 0.45f];
+
+    /// <summary>
+    /// Degrees round from ahead of the bullet at which the ride may begin, the first the best: from ahead it looks back
+    /// along the flight, from beside the bullet it looks across it, away from what stands by the hunter, and from
+    /// behind it it rides along the line of fire, which is clear wherever else is not.
+    /// </summary>
+    private static readonly float[] openings = [34, 90, 150, 178];
+
+    /// <summary>Metres over the bullet that the camera may ride, the first the best: higher over a low shot's grass.</summary>
+    private static readonly float[] rises = [0, 0.6f];
 
     private readonly StateMachine animator = new();
     private SceneObject? target;
     private KillFraming framing;
     private float lastProgress;
-    private (float Side, float Reach) ridden = (1, 1);
+    private Riding ridden = new(1, 1, openings[0], 0);
 
     /// <param name="subject">What the bullet flies at.</param>
     /// <param name="animal">Whom the last picture is fitted to.</param>
@@ -33,49 +58,68 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
     {
         (target, lastProgress) = (subject, Bullet.Progress(Bullet.XRayDistance, ride));
         framing = KillFraming.Of(animal, subject.Position, bullet.Position);
-        ridden = Riding(animal, subject.Position + bullet.Forward * Bullet.Overshoot, ride);
+        ridden = Ride(animal, subject.Position + bullet.Forward * Bullet.Overshoot, ride);
         Show(0);
         camera.Track();
     }
 
     /// <summary>
-    /// The side of the bullet that the camera rides on and its share of the usual distance from it, so that along the
-    /// whole flight its lens stays out of crowns, trunks, rocks and props, sees the bullet, and has no near leaves fill
-    /// the picture. The side that the last picture is seen from is kept where it serves as well.
+    /// The side of the bullet that the camera rides on, its share of the usual distance from it and the bearing it sets
+    /// out from, so that along the whole flight its lens stays out of crowns, trunks, rocks and props, sees the bullet
+    /// and its tracer with nothing in front of them, and has no near leaves or post fill the picture. The side that the
+    /// last picture is seen from is kept where it serves as well.
     /// </summary>
-    private (float Side, float Reach) Riding(Animal animal, Vector3 goal, float ride)
+    private Riding Ride(Animal animal, Vector3 goal, float ride)
     {
         const float Step = 0.5f;
-        const float Near = 4;
         var (muzzle, rotation) = (bullet.Position, bullet.Rotation);
         var flight = Vector3.Distance(muzzle, goal);
-        var screening = Screening.Along(animal, muzzle, Near + 1);
-        float Blocked((float Side, float Reach) option)
+        var screening = Screening.Along(animal, muzzle, Near + 1, isFiredFrom: true);
+
+        // An option is given up as soon as it is as blocked as the best one so far.
+        float Blocked(Riding option, float least)
         {
             var blocked = 0f;
-            for (var (left, sample) = (flight, 0); left > Bullet.XRayDistance; left -= Step, sample++)
+            for (
+                var (left, sample) = (flight, 0);
+                left > Bullet.XRayDistance && blocked < least;
+                left -= Step, sample++
+            )
             {
                 var at = goal.StepToward(muzzle, left);
                 var eye = at + rotation.Rotate(Offset(Bullet.Progress(left, ride), option));
+
+                // The lens must not graze a bush between two samples either.
+                var between = left - Step / 2;
+                var next =
+                    goal.StepToward(muzzle, between) + rotation.Rotate(Offset(Bullet.Progress(between, ride), option));
+                if (screening.Holds(eye) || screening.Holds(next))
+                {
+                    blocked += 4;
+                    continue;
+                }
+                var tracer = Math.Min(Tracer, flight - left);
+                for (var part = 0; part <= 2; part++)
+                    blocked += screening.Hides(eye, at.StepToward(muzzle, tracer * part / 2).StepToward(eye, 0.1f))
+                        ? 1
+                        : 0;
+                var looking = Rotations.Facing(at - eye);
                 blocked +=
-                    (screening.Holds(eye) ? 2 : 0)
-                    + (screening.Hides(eye, at.StepToward(eye, 0.1f)) ? 1 : 0)
-                    + (
-                        sample % 2 == 0
-                        && screening.FilledShare(eye, Rotations.Facing(at - eye), RidingLens, Near) > 0.4f
-                            ? 2
-                            : 0
-                    );
+                    (screening.FilledShare(eye, looking, RidingLens, Near, isGroundCounted: false) > MostFilled ? 2 : 0)
+                    + (sample % 2 == 0 && screening.FilledShare(eye, looking, RidingLens, GroundNear) > 0.4f ? 2 : 0);
             }
             return blocked;
         }
-        var (best, least) = ((framing.Side, 1f), float.PositiveInfinity);
+        var (best, least) = (new Riding(framing.Side, 1, openings[0], 0), float.PositiveInfinity);
+        foreach (var rise in rises)
+        foreach (var opening in openings)
         foreach (var side in (float[])[framing.Side, -framing.Side])
         foreach (var reach in reaches)
         {
-            var blocked = Blocked((side, reach));
+            var option = new Riding(side, reach, opening, rise);
+            var blocked = Blocked(option, least);
             if (blocked < least)
-                (best, least) = ((side, reach), blocked);
+                (best, least) = (option, blocked);
             if (least == 0)
                 return best;
         }
@@ -83,12 +127,14 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
     }
 
     /// <summary>Where the riding camera stands from the bullet, in the bullet's frame, at a progress of the flight.</summary>
-    private Vector3 Offset(float progress, (float Side, float Reach) option)
+    private Vector3 Offset(float progress, Riding option)
     {
         var t = lastProgress > 0 ? Scalar.Saturate(progress / lastProgress) : 1;
-        var (sin, cos) = float.SinCosPi(bearing.At(t) / 180);
+        var (from, to) = (bearing.At(0), bearing.At(1));
+        var turned = option.Opening + (bearing.At(t) - from) * (to - option.Opening) / (to - from);
+        var (sin, cos) = float.SinCosPi(turned / 180);
         var reach = range.At(t) * option.Reach;
-        return new Vector3(option.Side * sin * reach, height.At(t), cos * reach);
+        return new Vector3(option.Side * sin * reach, height.At(t) + option.Rise, cos * reach);
     }
 
     public void Scrub(float progress) => animator.Play(StateName, progress);
@@ -125,3 +171,10 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
             (Owner.Rotation, camera.LookAt) = (Rotations.Facing(toAnimal), null);
     }
 }
+
+/// <summary>How the bullet camera rides beside a bullet.</summary>
+/// <param name="Side">1 on the bullet's right, -1 on its left.</param>
+/// <param name="Reach">The share of the usual distance from the bullet that it keeps.</param>
+/// <param name="Opening">Degrees round from ahead of the bullet at which it sets out.</param>
+/// <param name="Rise">Metres over the usual height that it keeps.</param>
+internal readonly record struct Riding(float Side, float Reach, float Opening, float Rise);

@@ -21,7 +21,8 @@ internal static class BulletTemplate
             {
                 Follow = root,
                 LookAt = root,
-                BlendTime = 0.35f,
+                // A cut from the hunter to the bullet: a blend would swing the view through what stands between.
+                BlendTime = 0,
                 Enabled = false,
             }
         );

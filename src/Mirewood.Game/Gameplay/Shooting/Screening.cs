@@ -22,12 +22,36 @@ public sealed class Screening
     /// <summary>Metres behind an animal within which a prop would show through its opened body.</summary>
     private const float Backdrop = 14;
 
-    private readonly Pillar[] pillars;
+    /// <summary>Metres along each side of the squares of ground that the plants are sorted into.</summary>
+    private const float Cell = 4;
+
     private readonly Bounds[] props;
     private readonly HeightField? ground;
 
-    private Screening(Pillar[] pillars, Bounds[] props, HeightField? ground) =>
-        (this.pillars, this.props, this.ground) = (pillars, props, ground);
+    /// <summary>For each square of ground, the plants and rocks that reach into it.</summary>
+    private readonly Dictionary<(int X, int Z), Pillar[]> cells = [];
+
+    private Screening(Pillar[] pillars, Bounds[] props, HeightField? ground)
+    {
+        (this.props, this.ground) = (props, ground);
+        var gathered = new Dictionary<(int X, int Z), List<Pillar>>();
+        foreach (var pillar in pillars)
+        {
+            var (low, high) = (
+                pillar.Foot.XZ() - new Vector2(pillar.Radius),
+                pillar.Foot.XZ() + new Vector2(pillar.Radius)
+            );
+            for (var x = CellOf(low.X); x <= CellOf(high.X); x++)
+            for (var z = CellOf(low.Y); z <= CellOf(high.Y); z++)
+            {
+                if (!gathered.TryGetValue((x, z), out var list))
+                    gathered[(x, z)] = list = [];
+                list.Add(pillar);
+            }
+        }
+        foreach (var (cell, list) in gathered)
+            cells[cell] = [.. list];
+    }
 
     /// <summary>What stands within a reach of an animal, as it stands now, other than animals and bullets.</summary>
     public static Screening Around(Animal animal, float reach) => Along(animal, animal.animalModel.Position, reach);
@@ -36,7 +60,11 @@ public sealed class Screening
     /// What stands within a reach of the way from a point to an animal, as it stands now, other than animals and
     /// bullets.
     /// </summary>
-    public static Screening Along(Animal animal, Vector3 from, float reach)
+    /// <param name="isFiredFrom">
+    /// Whether the way is a shot's from the muzzle: then the prop that the hunter fires from, a tower's deck or the
+    /// jeep, is left out whole, since its parts' boxes would hold the muzzle and all round it.
+    /// </param>
+    public static Screening Along(Animal animal, Vector3 from, float reach, bool isFiredFrom = false)
     {
         var (start, end) = (from.XZ(), animal.animalModel.Position.XZ());
         float Off(Vector2 point)
@@ -53,13 +81,24 @@ public sealed class Screening
             .Select(other => other.animalModel)
             .Concat(Scene.FindAll<Bullet>().Select(bullet => bullet.Owner))
             .ToHashSet();
-        var props =
-            LevelsBrain
-                .Instance?.currentLevelManager?.Owner.FindAllBelow<MeshView>()
+        var level = LevelsBrain.Instance?.currentLevelManager?.Owner;
+        var views =
+            level
+                ?.FindAllBelow<MeshView>()
                 .Where(view => view is { Enabled: true, IsLive: true } && !IsUnder(view.Owner, movers))
-                .Select(view => view.WorldBounds)
-                .Where(box => IsSolid(box) && Off(box.Centre.XZ()) < reach + box.Size.Length())
+                .ToList()
             ?? [];
+        if (isFiredFrom && level is not null)
+        {
+            var perch = views
+                .Where(view => Within(view.WorldBounds, from))
+                .Select(view => PropOf(view.Owner, level))
+                .ToHashSet();
+            views.RemoveAll(view => IsUnder(view.Owner, perch));
+        }
+        var props = views
+            .Select(view => view.WorldBounds)
+            .Where(box => IsSolid(box) && Off(box.Centre.XZ()) < reach + box.Size.Length());
         return new Screening([.. pillars], [.. props], WalkMap.Current?.Ground);
     }
 
@@ -79,13 +118,16 @@ public sealed class Screening
 
     /// <summary>Whether a point lies inside a plant, a rock, a prop or the ground.</summary>
     /// <remarks>A kill shot's views are chosen by trying tens of thousands of points, so this makes no garbage.</remarks>
-    public bool Holds(Vector3 point)
+    public bool Holds(Vector3 point) =>
+        point.Y < (ground?.HeightAt(point.XZ()) ?? float.NegativeInfinity) || Stands(point);
+
+    /// <summary>Whether a point lies inside a plant, a rock or a prop: anything that stands on the ground.</summary>
+    public bool Stands(Vector3 point)
     {
-        if (point.Y < (ground?.HeightAt(point.XZ()) ?? float.NegativeInfinity))
-            return true;
-        foreach (ref readonly var pillar in pillars.AsSpan())
-            if (Within(pillar, point))
-                return true;
+        if (cells.TryGetValue((CellOf(point.X), CellOf(point.Z)), out var near))
+            foreach (ref readonly var pillar in near.AsSpan())
+                if (Within(pillar, point))
+                    return true;
         return InProp(point);
     }
 
@@ -119,7 +161,8 @@ public sealed class Screening
     /// </summary>
     /// <param name="view">The lens's turn, looking along its Z axis.</param>
     /// <param name="lens">Degrees that the picture takes from its foot to its top.</param>
-    public float FilledShare(Vector3 eye, Quaternion view, float lens, float depth)
+    /// <param name="isGroundCounted">Whether the ground fills the picture too, or only what stands on it.</param>
+    public float FilledShare(Vector3 eye, Quaternion view, float lens, float depth, bool isGroundCounted = true)
     {
         var high = float.TanPi(lens / 360);
         var wide = high * Display.Size.X / Display.Size.Y;
@@ -129,7 +172,7 @@ public sealed class Screening
         {
             var way = view.Rotate(new Vector3(across * wide, up * high, 1)).Unit();
             for (var along = Step; along < depth; along += Step)
-                if (Holds(eye + way * along))
+                if (isGroundCounted ? Holds(eye + way * along) : Stands(eye + way * along))
                 {
                     filled++;
                     break;
@@ -163,6 +206,17 @@ public sealed class Screening
                 return true;
         return false;
     }
+
+    /// <summary>The whole prop that a part of one belongs to: what a station of the level holds.</summary>
+    private static SceneObject PropOf(SceneObject part, SceneObject level)
+    {
+        var prop = part;
+        while (prop.Parent?.Parent is { } above && above != level)
+            prop = prop.Parent;
+        return prop;
+    }
+
+    private static int CellOf(float metres) => (int)MathF.Floor(metres / Cell);
 
     private static bool IsUnder(SceneObject node, HashSet<SceneObject> roots)
     {

@@ -82,14 +82,12 @@ internal static class DailyRewardsLayout
 
     /// <summary>
     /// Coins that slip out from under the days to the popup's right-hand edge and rise along it, behind the close button,
-    /// into the end of the wallet above: they leave the claimed card in sight, and no other day, word or button is
-    /// under them on the way.
+    /// then slant in under the wallet's figure and up into its coin: they leave the claimed card in sight, and no other
+    /// day, word or button is under them on the way.
     /// </summary>
     private static CoinPayout AddPayout(SceneObject body, SceneObject wallet)
     {
-        // Where the lane meets the wallet; the coins drop into it there rather than crossing its figures.
-        var slot = wallet.Parent!.AddBox("Slot", Place.Centre(0, 0));
-        var payout = CoinPayout.AddTo(body, slot);
+        var payout = CoinPayout.AddTo(body, wallet);
         payout.Owner.SiblingIndex = 0;
         var flight = payout.Flight;
         flight.Owner.Box.Place = Place.Centre(CoinSize, CoinSize);
@@ -97,10 +95,10 @@ internal static class DailyRewardsLayout
         flight.Way = from =>
         {
             var lane = body.Box.WorldArea.Max.X + LaneOffset;
-            slot.Position = new Vector3(lane, wallet.Position.Y, 0);
+            var under = wallet.Parent!.Box.WorldArea.Min.Y - CoinSize;
             // The burst throws the coins straight out to the rim, wherever the card lies.
             flight.Clearance = lane - from.X - flight.Spread / 2;
-            return [new(lane, from.Y)];
+            return [new(lane, from.Y), new(lane, under)];
         };
         return payout;
     }

@@ -43,7 +43,7 @@ public sealed class MainMenuController : Controller<MainMenuView>
     public override void Open()
     {
         var isSettledIn = PlayerData.Level >= SettledInLevel;
-        View.Card.SetAnimalData(LevelsBrain.NextLevelData, PlayerData.Level);
+        View.Card.SetAnimalData(RowOfNextHunt(), PlayerData.Level);
         GameplayUIManager.Instance.LevelFinishSetButton();
         Owner.Active = true;
         CameraManager.Instance.LeaveOutHunter();
@@ -181,6 +181,16 @@ public sealed class MainMenuController : Controller<MainMenuView>
         View.openMissionsButton.Announce(
             GameMissionsBrain.Instance?.GetCompletedMissionCount(includeNotifications) ?? 0
         );
+
+    /// <summary>
+    /// The row of the level that Play starts. It is the loaded level's next row only while the level just won is still
+    /// loaded, so the card takes it from the player's level, the table repeating after its last row.
+    /// </summary>
+    private static LevelData RowOfNextHunt()
+    {
+        var rows = LevelsBrain.Instance.GameLevels;
+        return rows[(int)((PlayerData.Level - 1) % (ulong)rows.Count)];
+    }
 
     private void PlayLevel()
     {

@@ -123,10 +123,10 @@ internal static class MainMenuLayout
         finger.LocalScale = Vector3.Zero;
         var holder = finger.AddChild("Holder");
         holder.LocalScale = new Vector3(1 / MainMenuView.FingerScale);
-        // It comes down over the tab itself, its finger slanting in a little at the tab's middle, and taps the face by
-        // the rifle's scope, clear of the tab's name, of its badge and of the tab beside it.
-        var hand = holder.AddPicture("Hand", Place.Centre(140, 140, x: -54, y: 112), Icons.Hand).Owner.Tilted(200);
-        hand.Box.TweenOffset(new Vector2(-46, 86), 0.45f)
+        // It hangs over the tab's upper left, clear of the badge, and taps the rim above the icon with its fingertip, so
+        // that the icon, the badge and the name all stay in sight.
+        var hand = holder.AddPicture("Hand", Place.Centre(112, 112, x: -42, y: 141), Icons.Hand).Owner.Tilted(180);
+        hand.Box.TweenOffset(new Vector2(-42, 117), 0.45f)
             .Eased(Ease.SineInOut)
             .Looped(Tween.Forever, LoopStyle.BackAndForth);
         return finger;

@@ -27,6 +27,7 @@ public static class LoadingScene
 
         var fill = canvas.AddProgressBar("Loading bar", Place.Bottom(760, 56, bottom: 150), Tone.Amber);
         fill.Owner.Add(new LoadingScreenBar(fill));
+        fill.Owner.Parent!.Add(new GivesWay { ToAnyOverlap = true });
         canvas.AddLabel("Studio", Place.Bottom(760, 44, bottom: 70), "BRACKENFOLD GAMES", Theme.Caption);
     }
 }

@@ -32,12 +32,13 @@ internal static class MapLayout
         window.Add<WorldCover>();
         window.Add<Mask>();
         var chart = window.AddBox("Chart", Place.Centre(atlas.Size.X, atlas.Size.Y));
-        AddSea(chart, atlas);
+        var marks = AddSea(chart, atlas);
         chart.AddPicture("Island", Place.Fill(), atlas.Island);
 
         // The caption has a board of its own, which the chart passes under as it is dragged.
         var header = content.AddBox("Header", Place.TopBand(HeaderHeight));
         header.AddPanel("Plank", Place.Fill(-Overhang, -Overhang, -Overhang, 0), plank);
+        marks.ForEach(mark => mark.Add(new WholeOrGone(window.Box, header.Box)));
         content.AddPicture("Shade", Place.TopBand(160, top: HeaderHeight), vignette);
         var page = content.AddPage();
         root.Add(
@@ -64,7 +65,8 @@ internal static class MapLayout
 
     private static Plate Disc(Tone tone) => tone.Plate with { Radius = 999, Lip = 7, Outline = 4, Shadow = 6 };
 
-    private static void AddSea(SceneObject chart, Atlas atlas)
+    /// <summary>Lays the waves and returns the ships, whales and compass on them.</summary>
+    private static List<SceneObject> AddSea(SceneObject chart, Atlas atlas)
     {
         const int Reach = 9;
         const float Pitch = 420;
@@ -79,12 +81,18 @@ internal static class MapLayout
                 );
         }
 
-        foreach (var mark in atlas.AtSea)
-            chart.AddPicture(
-                mark.Sprite.AssetName,
-                At(mark.At + new Vector2(0, mark.Size / 2), mark.Size, mark.Size),
-                mark.Sprite
-            );
+        return
+        [
+            .. atlas.AtSea.Select(mark =>
+                chart
+                    .AddPicture(
+                        mark.Sprite.AssetName,
+                        At(mark.At + new Vector2(0, mark.Size / 2), mark.Size, mark.Size),
+                        mark.Sprite
+                    )
+                    .Owner
+            ),
+        ];
     }
 
     private static MapSagaController AddLand(SceneObject chart, Land land)
