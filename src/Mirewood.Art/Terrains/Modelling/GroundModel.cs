@@ -93,7 +93,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         colour = Colour.Lerp(colour, palette.Thicket, land.WoodsAt(place, survey) * 0.85f);
         colour = Colour.Lerp(
             colour,
-            ClearingAt(land, place, mottle, out var ragged),
+            ClearingAt(land, place, survey.ClearingGround ?? palette.Clearing, mottle, out var ragged),
             Scalar.SmoothFraction(5, -2, survey.Clearing + mottle * 4 + ragged) * (0.8f + 0.3f * mottle)
         );
         colour = Colour.Lerp(
@@ -109,15 +109,15 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
     /// The trodden ground of a clearing at a place, and how far its rim is worn in or out there. Where the terrain has
     /// ground to break through, it shows in small patches and the tread lightens and darkens along the clearing.
     /// </summary>
-    private static Colour ClearingAt(Land land, Vector2 place, float mottle, out float ragged)
+    private static Colour ClearingAt(Land land, Vector2 place, Colour tread, float mottle, out float ragged)
     {
         var palette = land.Recipe.Ground;
         ragged = 0;
         if (palette.Breaks.Count == 0)
-            return palette.Clearing;
+            return tread;
 
         ragged = 3.5f * land.Pattern(place, 4.5f, 11);
-        var tread = palette.Clearing * (1 + 0.13f * land.Pattern(place, 6, 12) + 0.04f * mottle);
+        tread *= (1 + 0.13f * land.Pattern(place, 6, 12) + 0.04f * mottle);
         var which = Scalar.Saturate(0.5f + 0.8f * land.Pattern(place, 5, 13)) * (palette.Breaks.Count - 1);
         var low = (int)MathF.Floor(which);
         var ground = Colour.Lerp(
