@@ -8,6 +8,9 @@ internal sealed class Layout
     /// <summary>Clearings lie within this distance of the middle, which leaves land for their backdrops.</summary>
     public const float Reach = 250;
 
+    /// <summary>Metres from a tower within which a start's landmark is a fallen log rather than a grove.</summary>
+    private const float GroveFromTower = Planter.TowerLensClearance + 8;
+
     /// <summary>Half the width of a wedge of sight where it begins.</summary>
     public const float WedgeAtStand = 1.1f;
 
@@ -146,6 +149,11 @@ internal sealed class Layout
             else
                 opening.LeaveDry();
         }
+
+        // A grove beside a tower would rise across the foot of the view from its deck.
+        foreach (var opening in openings.Where(opening => opening.Kind == Landmark.Grove))
+            if (legs.Any(leg => leg.HasTower && Vector2.Distance(leg.Stand, opening.Place) < GroveFromTower))
+                opening.LieLow();
         return new Layout(routes, legs, [.. lakes], openings);
     }
 
