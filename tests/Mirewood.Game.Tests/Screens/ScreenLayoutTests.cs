@@ -125,8 +125,11 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
 
     [Theory]
     [InlineData(540, 960)]
+    [InlineData(360, 640)]
+    [InlineData(720, 1280)]
+    [InlineData(600, 960)]
     [InlineData(1280, 720)]
-    public void The_win_screens_crest_stands_clear_of_the_wallet_and_its_coins_clear_of_the_tallys_words(
+    public void The_win_screens_crest_stands_clear_of_the_wallet_and_its_coins_clear_of_the_tallys_words_within_the_window(
         int width,
         int height
     )
@@ -146,7 +149,7 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
         );
 
         // The coins leave the total for the wallet past the tally, the shelf and its buttons, and cover none of
-        // their words; whatever coin crosses the title is painted before it.
+        // their words, each of them whole and well inside the window; whatever coin crosses the title is painted before it.
         var order = root.SelfAndDescendants().Index().ToDictionary(pair => pair.Item, pair => pair.Index);
         var title = root.Descendant("Title").FindBelow<Label>()!.Owner;
         var flight = screen.View.coinParticle.Flight;
@@ -160,16 +163,22 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
             .Concat(root.FindAllBelow<Control>().Where(control => control.IsLive).Select(control => control.Owner))
             .ToList();
         var crossed = new SortedSet<string>();
+        // A coin that runs within a few pixels of the window's edge reads as cut by it.
+        var window = new Area(new Vector2(20), Display.Size - new Vector2(40));
         var landings = new Landings(flight);
         for (; flight.IsPlaying; Host.Step())
         {
             landings.Look();
             foreach (var coin in flight.CoinAreas())
+            {
                 crossed.UnionWith(
                     faces
                         .Where(face => Overlap(coin, face.Box.WorldArea))
                         .Select(face => $"{face.Parent?.Name}/{face.Name}")
                 );
+                if (!Within(coin, window))
+                    crossed.Add("the window's edge");
+            }
         }
         Assert.True(crossed.Count == 0, $"the coins cross {string.Join(", ", crossed)}");
         landings.AssertOn(root.Parent!.Descendant("Wallet").Descendant("Icon"));
