@@ -149,7 +149,8 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
         );
 
         // The coins leave the total for the wallet past the tally, the shelf and its buttons, and cover none of
-        // their words, each of them whole and well inside the window; whatever coin crosses the title is painted before it.
+        // their words, each of them whole and well inside the window; whatever coin crosses the title is painted
+        // before it.
         var order = root.SelfAndDescendants().Index().ToDictionary(pair => pair.Item, pair => pair.Index);
         var title = root.Descendant("Title").FindBelow<Label>()!.Owner;
         var flight = screen.View.coinParticle.Flight;
