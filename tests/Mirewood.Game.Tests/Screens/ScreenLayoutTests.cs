@@ -2,6 +2,7 @@ using Mirewood.Art.Props;
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Screens.Home;
 using Mirewood.Game.Screens.Missions;
 using Mirewood.Game.Screens.Wallet;
@@ -389,19 +390,37 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
         return new Area(min, Vector2.Max(max - min, Vector2.Zero));
     }
 
-    public static TheoryData<int> Campaign => [.. Enumerable.Range(1, 51)];
+    /// <summary>Every level, won at its first stand or at its last, where play wins it.</summary>
+    public static TheoryData<int, bool> Campaign
+    {
+        get
+        {
+            var levels = new TheoryData<int, bool>();
+            foreach (var level in Enumerable.Range(1, 51))
+            {
+                levels.Add(level, false);
+                levels.Add(level, true);
+            }
+            return levels;
+        }
+    }
 
     /// <summary>
     /// The world behind the home screen is a view over the level, with no prop looming in its foreground: in either shape
     /// of the window, none of the level's props covers more than a small share of the picture, or stands near the lens
-    /// inside it, for a level won at its first stand.
+    /// inside it.
     /// </summary>
     [Theory]
     [MemberData(nameof(Campaign))]
-    public void No_prop_looms_in_the_world_behind_the_home_screen(int level)
+    public void No_prop_looms_in_the_world_behind_the_home_screen(int level, bool atTheLastStand)
     {
         Start(level);
-        Bot.ReachStation(1);
+        if (atTheLastStand)
+        {
+            Levels.SetCustomLevel(level, Level.stationDatas.Count - 2);
+            Host.RunUntil(() => LevelsBrain.isLevelLoaded);
+        }
+        Bot.ReachStation(atTheLastStand ? Level.stationDatas.Count - 1 : 1);
         WinAndReach<MainMenuController>();
         Host.Run(1.5);
 
@@ -438,7 +457,7 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
                     );
             }
         }
-        Assert.True(looming.Count == 0, $"level {level}: {string.Join("; ", looming)}");
+        Assert.True(looming.Count == 0, $"level {level}, at stand {Level.stationIndex}: {string.Join("; ", looming)}");
     }
 
     /// <summary>Of the picture, the most that one prop behind a screen may cover.</summary>
