@@ -336,6 +336,41 @@ public sealed class CreatureTests : IDisposable
             select $"{name} shows {shown} feet beyond its bulk from its back{(hidden ? ", its head hidden" : "")}"
         );
 
+    /// <summary>
+    /// A beast dead on its side reads as an animal, not a lump, from the side of its back as well, seen a little from
+    /// above as a hunter walking up to it sees it: its head lies out past the outline of its trunk, and a leg stands
+    /// out from its outline, before its chest or behind its rump, rather than every limb lying hidden behind its bulk.
+    /// Both are measured in shares of the trunk's length as it is seen.
+    /// </summary>
+    [Theory]
+    [InlineData("Deer")]
+    [InlineData("Bear")]
+    [InlineData("BlackBear")]
+    [InlineData("Rhino")]
+    [InlineData("IndianElephant")]
+    [InlineData("Elephant")]
+    [InlineData("Warthog")]
+    public void A_dead_beast_seen_from_its_back_shows_its_head_past_its_trunk_and_a_leg_out_from_its_bulk(string name)
+    {
+        var species = Species.Named(name);
+        var anatomy = species.Anatomy;
+        var legs = new Physique(anatomy, species.Mesh).Legs;
+        var figure = species.Posed(species.Clip("death"), 1);
+        var back = Vector3.TransformNormal(Vector3.UnitY, figure.Skin![anatomy[Part.Torso].Bones[^1]]);
+        var eye = (Vector3.Normalize(back with { Y = 0 }) + Vector3.UnitY * 0.8f).Unit();
+        var trunk = View(figure, eye, anatomy[Part.Torso].Bones.Contains);
+        var length = trunk.Max(point => point.X) - trunk.Min(point => point.X);
+        var shanks = legs.SelectMany(leg => leg.Bones.Skip(1)).ToHashSet();
+        var bulk = View(figure, eye, bone => !shanks.Contains(bone));
+
+        var head = StandOut(figure, eye, trunk, anatomy[Part.Head].Bones.Contains) / length;
+        var leg = legs.Max(leg => StandOut(figure, eye, bulk, leg.Bones.Skip(1).Contains)) / length;
+        Assert.True(
+            head > 0.4f && leg > 0.17f,
+            $"the head stands {head} and a leg {leg} of the trunk's length out from the body"
+        );
+    }
+
     [Fact]
     public void A_low_reptile_lolls_towards_its_side_without_turning_belly_up() =>
         AssertNone(
@@ -2122,6 +2157,23 @@ public sealed class CreatureTests : IDisposable
         return filled * cell * cell / outline;
 
         static float Turn(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
+    }
+
+    /// <summary>
+    /// How far, seen so, the vertices on the bones counted that lie outside a set of triangles stand out from the
+    /// nearest of their corners.
+    /// </summary>
+    private static float StandOut(Figure figure, Vector3 eye, Vector2[] triangles, Func<int, bool> onBone)
+    {
+        var placed = figure.Placed();
+        return Enumerable
+            .Range(0, placed.Length)
+            .Where(i => onBone(figure.Mesh.Weights![i].A))
+            .Select(i => Seen(placed[i].Position, eye))
+            .Where(point => !Covers(triangles, point))
+            .Select(point => triangles.Min(corner => Vector2.Distance(corner, new Vector2(point.Z, point.Y))))
+            .DefaultIfEmpty(0)
+            .Max();
     }
 
     private static bool Covers(Vector2[] triangles, Vector3 point)

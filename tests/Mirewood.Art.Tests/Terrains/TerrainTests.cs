@@ -804,6 +804,98 @@ public sealed class TerrainTests
         Assert.True(faults.Count == 0, $"{path}: {string.Join("; ", faults)}");
     }
 
+    /// <summary>
+    /// The water of a ford reads clear: seen over its own light bed under the route's light, as the water is laid over
+    /// the bed, the crossing is a bright teal in which the bed shows, never the grey-green of murky water on mud.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void A_ford_shows_its_light_bed_through_clear_teal_water(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        List<string> faults = [];
+        var fords = 0;
+        foreach (var (index, route) in land.Layout.Routes.Index())
+        {
+            var sky = land.Recipe.Routes[index].Light?.Over(land.Recipe.Sky) ?? land.Recipe.Sky;
+            var (fill, sun) = (sky.Skylight.ToVector().AsVector3(), sky.Sunlight.ToVector().AsVector3());
+            var lit = Vector3.SquareRoot(fill * fill + sun * sun * sky.ToSun.Y);
+            var light = new Colour(lit.X, lit.Y, lit.Z);
+            // Looked down on at about twenty degrees from the walking view, the surface mirrors the sky well above the
+            // horizon, and that much of its cover is the sky's.
+            var mirrored = Colour.Lerp(sky.Zenith, sky.Horizon, 0.11f);
+            foreach (var stand in route.Stands)
+            {
+                var middle = (stand.From.XZ() + stand.Position.XZ()) / 2;
+                var found = Array.FindIndex(land.Layout.Lakes, lake => Vector2.Distance(lake.Centre, middle) < 0.01f);
+                if (found < 0)
+                    continue;
+                var lake = land.Layout.Lakes[found];
+
+                fords++;
+                // The water over the crossing where the trail runs under it, every corner of the surface within reach.
+                var water = WaterModel
+                    .Build(land, lake)
+                    .Vertices.Where(corner =>
+                    {
+                        var place = corner.Position.XZ();
+                        return Vector2.Distance(place, middle) < 2.5f
+                            && land.Layout.At(place).Trail < 1.5f
+                            && land.Heights.HeightAt(place) < Lake.Surface - 0.02f;
+                    })
+                    .Select(corner => (corner.Position.XZ(), Colour.Unpack(corner.Colour)))
+                    .DistinctBy(corner => corner.Item1)
+                    .ToList();
+                if (water.Count == 0)
+                {
+                    faults.Add($"the ford at {middle}: no water over its crossing");
+                    continue;
+                }
+
+                var seen = water
+                    .Select(corner =>
+                    {
+                        var bed = GroundModel.ColourAt(land, corner.Item1, land.Layout.At(corner.Item1));
+                        var body = Colour.Lerp(corner.Item2 * light, mirrored, Mirror);
+                        var cover = float.Lerp(corner.Item2.A, 1, Mirror);
+                        return Colour.Lerp(bed * light, body, cover).ToVector().AsVector3() / water.Count;
+                    })
+                    .Aggregate(Vector3.Add);
+                var (hue, saturation, lightness) = HueSaturationLightness(seen);
+                if (hue is < 160 or > 205 || saturation < 0.22f || lightness is < 0.3f or > 0.8f)
+                    faults.Add(
+                        $"the ford at {middle}: drawn at hue {hue:0}, saturation {saturation:0.00}, lightness {lightness:0.00}"
+                    );
+            }
+        }
+
+        Assert.True(fords > 0, $"{path} has no ford");
+        Assert.True(faults.Count == 0, $"{path}: {string.Join("; ", faults)}");
+    }
+
+    /// <summary>The share of the sky that the water mirrors when it is seen at about twenty degrees.</summary>
+    private const float Mirror = 0.19f;
+
+    private static (float Hue, float Saturation, float Lightness) HueSaturationLightness(Vector3 colour)
+    {
+        colour = Vector3.Clamp(colour, Vector3.Zero, Vector3.One);
+        var (high, low) = (
+            MathF.Max(colour.X, MathF.Max(colour.Y, colour.Z)),
+            MathF.Min(colour.X, MathF.Min(colour.Y, colour.Z))
+        );
+        var lightness = (high + low) / 2;
+        var spread = high - low;
+        if (spread < 1e-5f)
+            return (0, 0, lightness);
+        var saturation = spread / (1 - MathF.Abs(2 * lightness - 1));
+        var hue =
+            high == colour.X ? (colour.Y - colour.Z) / spread
+            : high == colour.Y ? 2 + (colour.Z - colour.X) / spread
+            : 4 + (colour.X - colour.Y) / spread;
+        return ((hue * 60 + 360) % 360, saturation, lightness);
+    }
+
     [Fact]
     public void Lakes_can_be_waded_and_notice_who_does_and_trunks_stop_shots()
     {

@@ -21,6 +21,9 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
     /// <summary>Metres that cliffs must lift the ground for a steep facet there to show their layers.</summary>
     private const float CliffFoot = 0.3f;
 
+    /// <summary>How far the water over a ford's bed tints it towards the water's own hue, where it is deepest.</summary>
+    private const float FordTint = 1f;
+
     private readonly Land land = plot.Land;
     private readonly GroundRecipe palette = plot.Land.Recipe.Ground;
     private readonly Dice dice = plot.DiceFor(1);
@@ -101,8 +104,22 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
             palette.Trail,
             0.35f * Scalar.SmoothFraction(1.3f, 0.4f, survey.Trail + mottle * 0.3f)
         );
-        colour = Colour.Lerp(colour, palette.Shore, Scalar.SmoothFraction(2, 0.8f, survey.Shore + mottle * 0.7f));
+        var shore = Scalar.SmoothFraction(2, 0.8f, survey.Shore + mottle * 0.7f);
+        colour = Colour.Lerp(colour, palette.Shore, shore);
+        colour = Colour.Lerp(colour, FordAt(palette, survey), shore * Scalar.SmoothFraction(6, 3.5f, survey.Trail));
         return colour * (1 + 0.05f * mottle);
+    }
+
+    /// <summary>
+    /// The bed of a ford as it is seen: its gravel pale along the banks, and under the surface tinted as the water over it
+    /// takes the warmth out of it, so that the thin layer of water laid over it reads clear rather than muddy.
+    /// </summary>
+    private static Colour FordAt(GroundRecipe palette, in Survey survey)
+    {
+        var water = palette.Shallows;
+        var brightest = MathF.Max(water.R, MathF.Max(water.G, water.B));
+        var seenThrough = Colour.Lerp(Colour.White, water * (1 / brightest), FordTint);
+        return palette.Ford * Colour.Lerp(Colour.White, seenThrough, Scalar.SmoothFraction(-0.2f, -0.9f, survey.Shore));
     }
 
     /// <summary>
