@@ -1,6 +1,8 @@
+using Mirewood.Art.Props;
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Screens.Home;
 using Mirewood.Game.Screens.Missions;
 using Mirewood.Game.Screens.Wallet;
@@ -397,6 +399,90 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
         var (min, max) = (Vector2.Max(area.Min, within.Min), Vector2.Min(area.Max, within.Max));
         return new Area(min, Vector2.Max(max - min, Vector2.Zero));
     }
+
+    /// <summary>Every level, won at its first stand or at its last, where play wins it.</summary>
+    public static TheoryData<int, bool> Campaign
+    {
+        get
+        {
+            var levels = new TheoryData<int, bool>();
+            foreach (var level in Enumerable.Range(1, 51))
+            {
+                levels.Add(level, false);
+                levels.Add(level, true);
+            }
+            return levels;
+        }
+    }
+
+    /// <summary>
+    /// The world behind the home screen is a view over the level, with no prop looming in its foreground: in either shape
+    /// of the window, none of the level's props covers more than a small share of the picture, or stands near the lens
+    /// inside it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Campaign))]
+    public void No_prop_looms_in_the_world_behind_the_home_screen(int level, bool atTheLastStand)
+    {
+        Start(level);
+        if (atTheLastStand)
+        {
+            Levels.SetCustomLevel(level, Level.stationDatas.Count - 2);
+            Host.RunUntil(() => LevelsBrain.isLevelLoaded);
+        }
+        Bot.ReachStation(atTheLastStand ? Level.stationDatas.Count - 1 : 1);
+        WinAndReach<MainMenuController>();
+        Host.Run(1.5);
+
+        var eye = CameraManager.Instance.mainCamera;
+        var looming = new List<string>();
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720) })
+        {
+            Host.Device.PixelSize = new Vector2(width, height);
+            Host.Run(0.2);
+            foreach (
+                var prop in Scene
+                    .ActiveObjects()
+                    .Where(node => looms.Contains(node.Name) && node.FindAbove<Character>() is null)
+            )
+            {
+                var seen = Drawn
+                    .Under(prop)
+                    .SelectMany(figure => figure.Placed())
+                    .Select(vertex => eye.ToCanvas(vertex.Position))
+                    .Where(at => at.Z > 0)
+                    .ToList();
+                var inside = seen.Where(at =>
+                        at is { X: >= 0, Y: >= 0 } && at.X <= Display.Size.X && at.Y <= Display.Size.Y
+                    )
+                    .ToList();
+                if (inside.Count == 0)
+                    continue;
+                var clamped = seen.Select(at => Vector2.Clamp(at.XY(), Vector2.Zero, Display.Size)).ToList();
+                var box = clamped.Aggregate(Vector2.Max) - clamped.Aggregate(Vector2.Min);
+                var (share, nearest) = (box.X * box.Y / (Display.Size.X * Display.Size.Y), inside.Min(at => at.Z));
+                if (share > LoomingShare || nearest < NearestProp)
+                    looming.Add(
+                        $"{width}x{height}: a {prop.Name} covers {share:P1} of the picture, {nearest:0.0} m off"
+                    );
+            }
+        }
+        Assert.True(looming.Count == 0, $"level {level}, at stand {Level.stationIndex}: {string.Join("; ", looming)}");
+    }
+
+    /// <summary>Of the picture, the most that one prop behind a screen may cover.</summary>
+    private const float LoomingShare = 0.2f;
+
+    /// <summary>Metres from the lens inside which a prop behind a screen stands in its foreground.</summary>
+    private const float NearestProp = 20;
+
+    // The hunter's own perch and the armory's props never stand in a level's scene as scenery.
+    private static readonly HashSet<string> looms =
+    [
+        .. PropTemplates
+            .All.Select(prop => prop.Name)
+            .Except(["Watchtower", "Jeep", "DressingScreen", "ArmoryBackdrop"]),
+    ];
 
     private static bool UnderTheClaimedMark(Label label) =>
         Ancestors(label.Owner).Any(node => node.Name.StartsWith("Claim", StringComparison.Ordinal))
