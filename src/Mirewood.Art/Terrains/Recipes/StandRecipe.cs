@@ -13,6 +13,7 @@ namespace Mirewood.Art.Terrains.Recipes;
 /// <param name="Drive">Metres that its level's jeep drives from here towards the clearing, on ground kept clear for it.</param>
 /// <param name="Backdrop">What lies behind the clearing, in place of the one that falls to the stand in its terrain's turn.</param>
 /// <param name="Feature">What stands beside the clearing, in place of the one that falls to it in turn.</param>
+/// <param name="Prone">Its level has the hunter lie here, so nothing low may stand in his line of fire near him.</param>
 public sealed record StandRecipe(
     Vector2 Walk,
     Vector2 Look,
@@ -23,5 +24,6 @@ public sealed record StandRecipe(
     bool Tower = false,
     float Drive = 0,
     Backdrop? Backdrop = null,
-    Feature? Feature = null
+    Feature? Feature = null,
+    bool Prone = false
 );
