@@ -5,6 +5,9 @@ public static class EffectAssets
 {
     public const string Folder = "Effects";
 
+    /// <summary>The size at which dust bursts round the boots of a hunter thrown down, against a falling cage's.</summary>
+    public const float FallDust = 0.35f;
+
     internal static void Register()
     {
         Assets.Provide(EffectAt);

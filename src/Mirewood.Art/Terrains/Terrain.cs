@@ -21,6 +21,7 @@ public sealed class Terrain
     private static readonly ConcurrentDictionary<(string ContentFolder, string Path), Lazy<Terrain>> built = [];
 
     private readonly Land land;
+    private readonly Plot[] plots;
     private readonly Pillar[] obstacles;
     private readonly Recallable<Scenery> scenery;
     private readonly Sky[] routeSkies;
@@ -29,7 +30,7 @@ public sealed class Terrain
     {
         recipe.Validate();
         land = new Land(recipe);
-        var plots = Plot.AllOf(land);
+        plots = Plot.AllOf(land);
         obstacles =
         [
             .. plots
@@ -67,6 +68,26 @@ public sealed class Terrain
     /// </summary>
     public IReadOnlyList<Pillar> Cover { get; }
 
+    /// <summary>
+    /// The grass and low plants within a reach of a place, as upright pillars: from afar they hide nothing worth a
+    /// camera's care, but a camera near the ground beside a small animal sees it through them.
+    /// </summary>
+    public IEnumerable<Pillar> LowCoverNear(Vector2 place, float reach)
+    {
+        bool IsNear(Vector2 corner, float size) =>
+            Vector2.Distance(Vector2.Clamp(place, corner, corner + new Vector2(size)), place) < reach;
+
+        return from plot in plots
+            where IsNear(plot.Corner, Plot.Size)
+            from plant in Enumerable
+                .Range(0, 4)
+                .Where(quarter => IsNear(plot.CoverCorner(quarter), Plot.CoverSize))
+                .SelectMany(plot.CoverIn)
+                .Concat(plot.Plants.Where(plant => plant.Kind.Size.Y * plant.Scale <= LeastCover))
+            where Vector2.Distance(plant.Position.XZ(), place) < reach
+            select new Pillar(plant.Position, plant.Kind.Size.X * plant.Scale, plant.Kind.Size.Y * plant.Scale);
+    }
+
     /// <summary>The terrain's colliders, lakes and scenery, with its <see cref="Grading" /> on the root. It belongs at the origin.</summary>
     public Template Template { get; }
     public Sky Sky => land.Recipe.Sky;
@@ -92,6 +113,9 @@ public sealed class Terrain
     public float HeightAt(Vector2 place) => land.Heights.HeightAt(place);
 
     public Vector3 OnGround(Vector2 place) => land.OnGround(place);
+
+    /// <summary>The colour that the ground is painted at a place, before it is lit.</summary>
+    public Colour GroundAt(Vector2 place) => GroundModel.ColourAt(land, place, land.Layout.At(place));
 
     /// <summary>Adds the ground, the trunks and the rocks that stop shots, and the lakes' triggers; nothing that is drawn.</summary>
     public void AddColliders(SceneObject root)

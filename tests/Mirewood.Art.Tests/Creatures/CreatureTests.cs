@@ -336,6 +336,41 @@ public sealed class CreatureTests : IDisposable
             select $"{name} shows {shown} feet beyond its bulk from its back{(hidden ? ", its head hidden" : "")}"
         );
 
+    /// <summary>
+    /// A beast dead on its side reads as an animal, not a lump, from the side of its back as well, seen a little from
+    /// above as a hunter walking up to it sees it: its head lies out past the outline of its trunk, and a leg stands
+    /// out from its outline, before its chest or behind its rump, rather than every limb lying hidden behind its bulk.
+    /// Both are measured in shares of the trunk's length as it is seen.
+    /// </summary>
+    [Theory]
+    [InlineData("Deer")]
+    [InlineData("Bear")]
+    [InlineData("BlackBear")]
+    [InlineData("Rhino")]
+    [InlineData("IndianElephant")]
+    [InlineData("Elephant")]
+    [InlineData("Warthog")]
+    public void A_dead_beast_seen_from_its_back_shows_its_head_past_its_trunk_and_a_leg_out_from_its_bulk(string name)
+    {
+        var species = Species.Named(name);
+        var anatomy = species.Anatomy;
+        var legs = new Physique(anatomy, species.Mesh).Legs;
+        var figure = species.Posed(species.Clip("death"), 1);
+        var back = Vector3.TransformNormal(Vector3.UnitY, figure.Skin![anatomy[Part.Torso].Bones[^1]]);
+        var eye = (Vector3.Normalize(back with { Y = 0 }) + Vector3.UnitY * 0.8f).Unit();
+        var trunk = View(figure, eye, anatomy[Part.Torso].Bones.Contains);
+        var length = trunk.Max(point => point.X) - trunk.Min(point => point.X);
+        var shanks = legs.SelectMany(leg => leg.Bones.Skip(1)).ToHashSet();
+        var bulk = View(figure, eye, bone => !shanks.Contains(bone));
+
+        var head = StandOut(figure, eye, trunk, anatomy[Part.Head].Bones.Contains) / length;
+        var leg = legs.Max(leg => StandOut(figure, eye, bulk, leg.Bones.Skip(1).Contains)) / length;
+        Assert.True(
+            head > 0.4f && leg > 0.17f,
+            $"the head stands {head} and a leg {leg} of the trunk's length out from the body"
+        );
+    }
+
     [Fact]
     public void A_low_reptile_lolls_towards_its_side_without_turning_belly_up() =>
         AssertNone(
@@ -1066,6 +1101,22 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name} {organ.Name} {clip} at {step}/8: {ribs:P0} outside its ribs, {hide} out of its hide"
         );
 
+    /// <summary>
+    /// A brain is sized to its skull: it spans a share of its head's length in one band over every species, so that
+    /// the muzzle, the eyes and the jaw lie outside it, rather than filling a round head whole.
+    /// </summary>
+    [Fact]
+    public void Every_brain_spans_a_share_of_its_head_in_one_band() =>
+        AssertNone(
+            from species in All
+            let head = species.Anatomy[Part.Head]
+            let length = head.Knots.Max(knot => knot.Centre.Z + knot.Radius)
+                - head.Knots.Min(knot => knot.Centre.Z - knot.Radius)
+            let brain = species.Organs.Single(organ => organ.Name == "Brain").Mesh.Bounds.Size.Z / species.Anatomy.Unit
+            where brain / length is < 0.18f or > 0.43f
+            select $"{species.Name}'s brain spans {brain / length:P0} of its head's length"
+        );
+
     /// <summary>Seen from the flank, solid bone rings the brain: above, below, behind and ahead of it.</summary>
     [Fact]
     public void Every_skull_rings_the_brain_in_solid_bone() =>
@@ -1785,6 +1836,86 @@ public sealed class CreatureTests : IDisposable
         Assert.StartsWith($"Species/Freak.json: {key}", error.Message);
     }
 
+    /// <summary>
+    /// A spread hood casts its shadow folded in on the neck: wherever the sun stands round a raised neck, at most a
+    /// sliver of the hood's shadow falls outside the shadow of the neck and head it stands on, so that no broad blob of
+    /// its own lies beside the animal.
+    /// </summary>
+    [Fact]
+    public void A_hood_casts_no_shadow_of_its_own_beside_the_neck() =>
+        AssertNone(
+            from species in Adults
+            where species.ShadowMesh is not null
+            let hood = Hood(species.Anatomy)
+            from clip in species.Clips
+            where clip.Name is "idle" or "attack" or "special"
+            from phase in (float[])[0, 0.5f]
+            let figure = Figure.Posed(species.ShadowMesh!, species.Skeleton, clip, phase * clip.Length)
+            from bearing in Enumerable.Range(0, 8).Select(step => step * 45f)
+            let toSun = new Sky { SunElevation = 30, SunBearing = bearing }.ToSun
+            let shadow = HoodShadow(figure, hood, toSun, species.Anatomy.Unit * 0.5f)
+            where shadow.Beside > shadow.Own * 0.12f
+            select $"{species.Name} {clip.Name} at {phase} with the sun at {bearing}°: {shadow.Beside}/{shadow.Own} of the hood's shadow lies beside its neck"
+        );
+
+    /// <summary>Cells of the ground, of half a unit each, by which a shadow may miss another yet lie on it.</summary>
+    private const int Slit = 4;
+
+    /// <summary>The bones of the flaps that a neck spreads, on both sides.</summary>
+    private static HashSet<int> Hood(Anatomy anatomy) =>
+        [
+            .. anatomy
+                .Flesh.Where(part => part.IsPaired && part.Carrier == anatomy.Find(Part.Neck) && part.Bones.Count > 0)
+                .SelectMany(part => part.Bones)
+                .SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)]),
+        ];
+
+    /// <summary>
+    /// The cells of the ground that the hood's triangles shade, and those of them that nothing else of the body shades,
+    /// cast along the sun's rays on to the ground.
+    /// </summary>
+    private static (int Own, int Beside) HoodShadow(Figure figure, HashSet<int> hood, Vector3 toSun, float cell)
+    {
+        var (placed, indices, weights) = (figure.Placed(), figure.Mesh.Indices, figure.Mesh.Weights!);
+        var (hooded, rest) = (new HashSet<(int, int)>(), new HashSet<(int, int)>());
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var corners = (int[])[indices[i], indices[i + 1], indices[i + 2]];
+            var cast = Array.ConvertAll(corners, corner => OnGround(placed[corner].Position) / cell);
+            var shaded = corners.All(corner => hood.Contains(weights[corner].A)) ? hooded : rest;
+            var (low, high) = (
+                Vector2.Min(Vector2.Min(cast[0], cast[1]), cast[2]),
+                Vector2.Max(Vector2.Max(cast[0], cast[1]), cast[2])
+            );
+            for (var x = (int)MathF.Floor(low.X); x <= high.X; x++)
+            for (var y = (int)MathF.Floor(low.Y); y <= high.Y; y++)
+                if (Inside(new Vector2(x + 0.5f, y + 0.5f), cast[0], cast[1], cast[2]))
+                    shaded.Add((x, y));
+        }
+
+        // A cell within a few of the rest's shadow is still on it: a tube cast nearly end on leaves a slit down its middle.
+        return (
+            hooded.Count,
+            hooded.Count(at =>
+                !Enumerable
+                    .Range(-Slit, 2 * Slit + 1)
+                    .Any(x =>
+                        Enumerable.Range(-Slit, 2 * Slit + 1).Any(y => rest.Contains((at.Item1 + x, at.Item2 + y)))
+                    )
+            )
+        );
+
+        Vector2 OnGround(Vector3 point) =>
+            new Vector2(point.X, point.Z) - new Vector2(toSun.X, toSun.Z) * (point.Y / toSun.Y);
+
+        static bool Inside(Vector2 point, Vector2 a, Vector2 b, Vector2 c)
+        {
+            static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
+            var (ab, bc, ca) = (Side(a, b, point), Side(b, c, point), Side(c, a, point));
+            return (ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0);
+        }
+    }
+
     private static void AssertNone(IEnumerable<string> faults)
     {
         var report = string.Join('\n', faults);
@@ -2026,6 +2157,23 @@ public sealed class CreatureTests : IDisposable
         return filled * cell * cell / outline;
 
         static float Turn(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
+    }
+
+    /// <summary>
+    /// How far, seen so, the vertices on the bones counted that lie outside a set of triangles stand out from the
+    /// nearest of their corners.
+    /// </summary>
+    private static float StandOut(Figure figure, Vector3 eye, Vector2[] triangles, Func<int, bool> onBone)
+    {
+        var placed = figure.Placed();
+        return Enumerable
+            .Range(0, placed.Length)
+            .Where(i => onBone(figure.Mesh.Weights![i].A))
+            .Select(i => Seen(placed[i].Position, eye))
+            .Where(point => !Covers(triangles, point))
+            .Select(point => triangles.Min(corner => Vector2.Distance(corner, new Vector2(point.Z, point.Y))))
+            .DefaultIfEmpty(0)
+            .Max();
     }
 
     private static bool Covers(Vector2[] triangles, Vector3 point)

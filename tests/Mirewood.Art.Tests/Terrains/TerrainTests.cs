@@ -804,6 +804,98 @@ public sealed class TerrainTests
         Assert.True(faults.Count == 0, $"{path}: {string.Join("; ", faults)}");
     }
 
+    /// <summary>
+    /// The water of a ford reads clear: seen over its own light bed under the route's light, as the water is laid over
+    /// the bed, the crossing is a bright teal in which the bed shows, never the grey-green of murky water on mud.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void A_ford_shows_its_light_bed_through_clear_teal_water(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        List<string> faults = [];
+        var fords = 0;
+        foreach (var (index, route) in land.Layout.Routes.Index())
+        {
+            var sky = land.Recipe.Routes[index].Light?.Over(land.Recipe.Sky) ?? land.Recipe.Sky;
+            var (fill, sun) = (sky.Skylight.ToVector().AsVector3(), sky.Sunlight.ToVector().AsVector3());
+            var lit = Vector3.SquareRoot(fill * fill + sun * sun * sky.ToSun.Y);
+            var light = new Colour(lit.X, lit.Y, lit.Z);
+            // Looked down on at about twenty degrees from the walking view, the surface mirrors the sky well above the
+            // horizon, and that much of its cover is the sky's.
+            var mirrored = Colour.Lerp(sky.Zenith, sky.Horizon, 0.11f);
+            foreach (var stand in route.Stands)
+            {
+                var middle = (stand.From.XZ() + stand.Position.XZ()) / 2;
+                var found = Array.FindIndex(land.Layout.Lakes, lake => Vector2.Distance(lake.Centre, middle) < 0.01f);
+                if (found < 0)
+                    continue;
+                var lake = land.Layout.Lakes[found];
+
+                fords++;
+                // The water over the crossing where the trail runs under it, every corner of the surface within reach.
+                var water = WaterModel
+                    .Build(land, lake)
+                    .Vertices.Where(corner =>
+                    {
+                        var place = corner.Position.XZ();
+                        return Vector2.Distance(place, middle) < 2.5f
+                            && land.Layout.At(place).Trail < 1.5f
+                            && land.Heights.HeightAt(place) < Lake.Surface - 0.02f;
+                    })
+                    .Select(corner => (corner.Position.XZ(), Colour.Unpack(corner.Colour)))
+                    .DistinctBy(corner => corner.Item1)
+                    .ToList();
+                if (water.Count == 0)
+                {
+                    faults.Add($"the ford at {middle}: no water over its crossing");
+                    continue;
+                }
+
+                var seen = water
+                    .Select(corner =>
+                    {
+                        var bed = GroundModel.ColourAt(land, corner.Item1, land.Layout.At(corner.Item1));
+                        var body = Colour.Lerp(corner.Item2 * light, mirrored, Mirror);
+                        var cover = float.Lerp(corner.Item2.A, 1, Mirror);
+                        return Colour.Lerp(bed * light, body, cover).ToVector().AsVector3() / water.Count;
+                    })
+                    .Aggregate(Vector3.Add);
+                var (hue, saturation, lightness) = HueSaturationLightness(seen);
+                if (hue is < 160 or > 205 || saturation < 0.22f || lightness is < 0.3f or > 0.8f)
+                    faults.Add(
+                        $"the ford at {middle}: drawn at hue {hue:0}, saturation {saturation:0.00}, lightness {lightness:0.00}"
+                    );
+            }
+        }
+
+        Assert.True(fords > 0, $"{path} has no ford");
+        Assert.True(faults.Count == 0, $"{path}: {string.Join("; ", faults)}");
+    }
+
+    /// <summary>The share of the sky that the water mirrors when it is seen at about twenty degrees.</summary>
+    private const float Mirror = 0.19f;
+
+    private static (float Hue, float Saturation, float Lightness) HueSaturationLightness(Vector3 colour)
+    {
+        colour = Vector3.Clamp(colour, Vector3.Zero, Vector3.One);
+        var (high, low) = (
+            MathF.Max(colour.X, MathF.Max(colour.Y, colour.Z)),
+            MathF.Min(colour.X, MathF.Min(colour.Y, colour.Z))
+        );
+        var lightness = (high + low) / 2;
+        var spread = high - low;
+        if (spread < 1e-5f)
+            return (0, 0, lightness);
+        var saturation = spread / (1 - MathF.Abs(2 * lightness - 1));
+        var hue =
+            high == colour.X ? (colour.Y - colour.Z) / spread
+            : high == colour.Y ? 2 + (colour.Z - colour.X) / spread
+            : 4 + (colour.X - colour.Y) / spread;
+        return ((hue * 60 + 360) % 360, saturation, lightness);
+    }
+
     [Fact]
     public void Lakes_can_be_waded_and_notice_who_does_and_trunks_stop_shots()
     {
@@ -1095,6 +1187,136 @@ public sealed class TerrainTests
         );
     }
 
+    /// <summary>
+    /// Trees, shrubs and cacti each grow from ground of their own, clear of one another and of the rocks, and of
+    /// another kind outside the inner half of its spread: two from one spot read as one plant grown out of another.
+    /// Rocks alone may heap up against one another.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_two_uprights_grow_from_one_spot(string path)
+    {
+        using var host = new HeadlessHost();
+        var uprights = Plot.AllOf(new Land(Assets.Require<TerrainRecipe>(path)))
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Core.X > 0)
+            .ToList();
+        var cells = uprights.ToLookup(plant => Cell(plant.Position));
+        static (int, int) Cell(Vector3 at) => ((int)MathF.Floor(at.X / 4), (int)MathF.Floor(at.Z / 4));
+
+        var crowded = (
+            from plant in uprights
+            let cell = Cell(plant.Position)
+            from dx in Enumerable.Range(-1, 3)
+            from dz in Enumerable.Range(-1, 3)
+            from other in cells[(cell.Item1 + dx, cell.Item2 + dz)]
+            where
+                other.Position.X < plant.Position.X
+                || other.Position.X == plant.Position.X && other.Position.Z < plant.Position.Z
+            where !(plant.IsStone && other.IsStone)
+            let apart = Vector2.Distance(plant.Position.XZ(), other.Position.XZ())
+            let spread = plant.Kind == other.Kind
+                ? 0
+                : Math.Max(plant.Kind.Size.X * plant.Scale, other.Kind.Size.X * other.Scale)
+            where apart - plant.Core.X - other.Core.X < Planter.UprightGap || apart < spread / 2
+            select $"a {plant.Kind.Shape} and a {other.Kind.Shape} {apart:0.00} m apart at {plant.Position.XZ():0}"
+        ).ToList();
+        Assert.True(crowded.Count == 0, $"{path}: {crowded.Count} crowded, {string.Join("; ", crowded.Take(8))}");
+    }
+
+    /// <summary>
+    /// No tree, shrub or rock comes within reach of the lens, nor into the near part of its picture, where it would
+    /// show as a few huge facets across the edge: seen from behind the hunter at a stand on the ground, all round from a
+    /// tower's deck, and from the back of a jeep along its drive.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_plant_comes_near_the_lens_at_any_stand(string path)
+    {
+        using var host = new HeadlessHost();
+        var terrain = Terrain.Load(path);
+        var plants = Plot.AllOf(new Land(Assets.Require<TerrainRecipe>(path)))
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Kind.Size.Y * plant.Scale > 0.5f)
+            .ToList();
+
+        var faults = new List<string>();
+        foreach (var stand in terrain.Routes.SelectMany(route => route.Stands))
+        {
+            var near = plants.FindAll(plant => Vector2.Distance(plant.Position.XZ(), stand.Position.XZ()) < 30);
+            foreach (var (name, eye, ahead, lens) in Lenses(stand))
+            foreach (var plant in near)
+                if (NearestInView(plant, eye, ahead, lens) is var gap and < 0)
+                    faults.Add($"a {plant.Kind.Shape} {-gap:0.0} m into the {name} view from {eye:0}");
+        }
+
+        Assert.True(
+            faults.Count == 0,
+            $"{path}: {faults.Count} in the way, {string.Join("; ", faults.DistinctBy(f => f[^20..]).Take(12))}"
+        );
+    }
+
+    /// <summary>The lenses at a stand: their places, the ways they look, and how near their picture is kept clear.</summary>
+    private static IEnumerable<(string Name, Vector3 Eye, Vector3 Ahead, Lens Lens)> Lenses(Stand stand)
+    {
+        Vector3 Way(float bearing, float pitch) => Rotations.FromAngles(pitch, bearing, 0).Rotate(Vector3.UnitZ);
+        if (stand.HasTower)
+        {
+            // From the deck a shrub below is small; a crown rising within some metres fills a corner.
+            var eye = stand.Position + Vector3.UnitY * (Watchtower.DeckHeight + 1.7f);
+            foreach (var bearing in Enumerable.Range(0, 24).Select(step => step * 15f))
+                yield return (
+                    "tower",
+                    eye,
+                    Way(bearing, 6),
+                    new Lens(Planter.TowerLensClearance, Planter.LowUnderTower)
+                );
+            yield break;
+        }
+
+        var shoulder = stand.Position + Rotations.FromAngles(0, stand.Bearing, 0).Rotate(new(0.4f, 1.7f, -2.5f));
+        yield return ("shoulder", shoulder, Way(stand.Bearing, 3), new Lens(3.5f, 0));
+        foreach (var along in Enumerable.Range(0, stand.Drive > 0 ? 4 : 0).Select(step => step / 3f * stand.Drive))
+        foreach (var turn in (float[])[-15, 0, 15])
+        {
+            var seat = (stand.Position.XZ() + Bearings.Step(stand.Bearing, along)).AtHeight(stand.Position.Y + 2.8f);
+            yield return ("jeep", seat, Way(stand.Bearing + turn, 3), new Lens(3.5f, 0));
+        }
+    }
+
+    /// <param name="Near">Metres from the lens within which nothing shows in its picture.</param>
+    /// <param name="Above">Metres over its own ground under which a plant is let into that near part.</param>
+    private readonly record struct Lens(float Near, float Above);
+
+    /// <summary>
+    /// How far a plant's spread keeps out of the lens's near range: a sphere round it, and its picture, 55 degrees high
+    /// and as wide as a wide window's, to some metres off. Negative for how far it reaches in.
+    /// </summary>
+    private static float NearestInView(Planting plant, Vector3 eye, Vector3 ahead, Lens lens)
+    {
+        const float Reach = 2;
+        var tall = MathF.Tan(float.DegreesToRadians(27.5f));
+        var wide = tall * 16 / 9;
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, ahead));
+        var up = Vector3.Cross(ahead, right);
+        var (radius, height) = (plant.Kind.Size.X * plant.Scale, plant.Kind.Size.Y * plant.Scale);
+        var nearest = float.MaxValue;
+        foreach (var share in (float[])[0.15f, 0.4f, 0.65f, 0.9f, 1])
+        foreach (var step in Enumerable.Range(0, 12))
+        {
+            var spread = share < plant.CrownBase ? plant.Core.X : radius;
+            var (sin, cos) = MathF.SinCos(step * MathF.Tau / 12);
+            var point = plant.Position + new Vector3(cos * spread, share * height, sin * spread) - eye;
+            var (depth, across, high) = (Vector3.Dot(point, ahead), Vector3.Dot(point, right), Vector3.Dot(point, up));
+            nearest = Math.Min(nearest, point.Length() - Reach);
+            var isSeen = depth > 0 && Math.Abs(across) < depth * wide && Math.Abs(high) < depth * tall;
+            if (isSeen && share * height > lens.Above)
+                nearest = Math.Min(nearest, point.Length() - lens.Near);
+        }
+
+        return nearest;
+    }
+
     /// <summary>A log near the stand crosses the foot of the picture with its ends cut off, and reads as a dark slab.</summary>
     [Theory]
     [MemberData(nameof(Paths))]
@@ -1114,6 +1336,37 @@ public sealed class TerrainTests
                 .Min();
             Assert.True(nearest > 8, $"{path}: a log lies {nearest:0.0} m from the stand at {stand.Position}");
         }
+    }
+
+    /// <summary>A log seen end on from a stand shows only its cut end and its stub, a dark block on the grass.</summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Every_log_in_sight_of_a_stand_lies_across_the_view(string path)
+    {
+        using var host = new HeadlessHost();
+        var terrain = Terrain.Load(path);
+        var logs = Plot.AllOf(new Land(Assets.Require<TerrainRecipe>(path)))
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Kind.Shape == PlantShape.Log)
+            .ToList();
+
+        var seen = 0;
+        foreach (var stand in terrain.Routes.SelectMany(route => route.Stands))
+        foreach (var log in logs)
+        {
+            var away = log.Position.XZ() - stand.Position.XZ();
+            var turn = float.Ieee754Remainder(Bearings.Of(away) - stand.Bearing, 360);
+            if (away.Length() > 40 || Math.Abs(turn) > 35)
+                continue;
+            var length = Vector3.TransformNormal(Vector3.UnitX, log.Placement).XZ().Unit();
+            var endOn = Math.Abs(Vector2.Dot(length, away.Unit()));
+            seen++;
+            Assert.True(
+                endOn < 0.6f,
+                $"{path}: a log {away.Length():0} m from {stand.Position} lies {endOn:0.00} end on"
+            );
+        }
+        Assert.True(seen > 0 || logs.Count == 0, $"{path}: no log in sight of a stand");
     }
 
     [Theory]

@@ -279,6 +279,69 @@ public sealed class FramingTests : GameTest
     }
 
     /// <summary>
+    /// While the body is open, no grass or low plant drawn between the lens and the animal covers the organ struck, nor
+    /// its heart, lungs or brain.
+    /// </summary>
+    [Theory]
+    [InlineData(AnimalName.Rabbit, 270, OrganType.Heart)]
+    [InlineData(AnimalName.Rabbit, 270, OrganType.Lung)]
+    [InlineData(AnimalName.Crocodile, 250, OrganType.Heart)]
+    [InlineData(AnimalName.Deer, 100, OrganType.Brain)]
+    public void No_grass_stands_in_front_of_the_x_rayed_organs(AnimalName species, float facing, OrganType organ)
+    {
+        StartWith(new StationRecipe { Animals = [XRayShots.Sitter(species, facing)] });
+        var animal = PlayerBot.Target!;
+        Bot.Shoot(animal, organ);
+        var bullet = Scene.FindFirst<Bullet>()!;
+        Host.RunUntil(() => bullet.distance > 0);
+
+        var near = animal.animalModel.Position;
+        var grass = Scene
+            .FindAll<MeshView>()
+            .Where(view => view is { Enabled: true, Shadow: ShadowMode.None, Material.TwoSided: true })
+            .SelectMany(view =>
+                from i in Enumerable.Range(0, view.Mesh.TriangleCount)
+                let corners = (int[])
+                    [view.Mesh.Indices[3 * i], view.Mesh.Indices[3 * i + 1], view.Mesh.Indices[3 * i + 2]]
+                select Array.ConvertAll(
+                    corners,
+                    c => Vector3.Transform(view.Mesh.Vertices[c].Position, view.Owner.WorldMatrix)
+                )
+            )
+            .Where(triangle => Vector3.Distance(triangle[0], near) < 20)
+            .ToList();
+        Assert.NotEmpty(grass);
+
+        var covered = new HashSet<string>();
+        for (var frames = 0; !bullet.isDestroy && bullet.distance > 0; Host.Step(), frames++)
+            foreach (var inside in (OrganType[])[OrganType.Brain, OrganType.Heart, OrganType.Lung])
+            {
+                var (eye, at) = (Eye.Owner.Position, PlayerBot.OrganOf(animal, inside).Position);
+                if (grass.Exists(triangle => Crosses(eye, at, triangle)))
+                    covered.Add($"{inside} at {bullet.distance:0.00} m");
+            }
+        Assert.True(covered.Count == 0, $"Grass covers the {species}'s {string.Join(", ", covered)}");
+
+        // Whether the segment from one point to another passes through a triangle.
+        static bool Crosses(Vector3 from, Vector3 to, Vector3[] triangle)
+        {
+            var (a, b, c) = (triangle[0], triangle[1], triangle[2]);
+            var way = to - from;
+            var (ab, ac) = (b - a, c - a);
+            var normal = Vector3.Cross(way, ac);
+            var det = Vector3.Dot(ab, normal);
+            if (MathF.Abs(det) < 1e-9f)
+                return false;
+            var offset = from - a;
+            var u = Vector3.Dot(offset, normal) / det;
+            var q = Vector3.Cross(offset, ab);
+            var v = Vector3.Dot(way, q) / det;
+            var t = Vector3.Dot(ac, q) / det;
+            return u >= 0 && v >= 0 && u + v <= 1 && t is > 0 and < 1;
+        }
+    }
+
+    /// <summary>
     /// Once the bullet camera holds still for the body to open, the bullet is seen coming in from the side it was fired
     /// from, well clear of the lens: it comes into the picture by a side or the top, more across than up, never rising
     /// out of the grass at the picture's foot.

@@ -114,7 +114,7 @@ public class LevelCheckTests : GameTest
             With(Deer()),
             With(Deer()) with
             {
-                Jeep = new(Drive: 16, Heading: 100),
+                Jeep = new(Drive: 16, Heading: -100),
             },
         ]);
 

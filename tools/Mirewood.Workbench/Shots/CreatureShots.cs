@@ -47,7 +47,7 @@ internal sealed class CreatureShots : IShotSet
 
     /// <summary>A snake winds across the ground, which shows only from above.</summary>
     private static readonly Dictionary<string, float> seenFromAbove = new() { ["Snake"] = 1.1f };
-    private static readonly string[] xRayed = ["Deer", "Bear", "Rabbit", "Crocodile"];
+    internal static readonly string[] XRayed = ["Deer", "Bear", "Rabbit", "Crocodile"];
 
     /// <summary>The size, against an adult's, at which the levels set out the young: a little over half.</summary>
     private const float YoungSize = 0.6f;
@@ -116,7 +116,7 @@ internal sealed class CreatureShots : IShotSet
                     ]
             )
         );
-        studio.SaveSheet("creatures/x-ray", 3, xRayed.SelectMany(name => XRays(studio, name)));
+        studio.SaveSheet("creatures/x-ray", 3, XRayed.SelectMany(name => XRays(studio, name)));
         foreach (var style in SpeciesPortraits.Styles)
             studio.SaveSheet(
                 $"creatures/portraits-{style}",
@@ -281,7 +281,14 @@ internal sealed class CreatureShots : IShotSet
         }
     }
 
-    private static IEnumerable<SKBitmap> XRays(Studio studio, string name)
+    private static IEnumerable<SKBitmap> XRays(Studio studio, string name) =>
+        XRayFrames(name, () => studio.Host.Step()).Select(creature => Take(studio, creature));
+
+    /// <summary>
+    /// The animal opened round each of its organs in turn, framed whole with a margin, antlers, ears and snout
+    /// included, so that the organ shows where it lies in the body.
+    /// </summary>
+    internal static IEnumerable<Creature> XRayFrames(string name, Action step)
     {
         for (var target = 0; target < 3; target++)
         {
@@ -291,14 +298,18 @@ internal sealed class CreatureShots : IShotSet
                 organ.View.Enabled = true;
             creature.Bones.Enabled = true;
             creature.Organs[target].Owner.Add(new OrganGlow());
-            studio.Host.Step();
+            step();
             creature.Body.Material = creature.Body.Material with
             {
                 Shading = Shading.SeeThrough,
                 SeeThroughCentre = Turned(bearing: 80).Rotate(centre + Vector3.UnitX * creature.Organs[target].Radius),
                 SeeThroughRadius = radius * 1.2f,
             };
-            yield return Photograph(studio, creature, new Bounds(centre, centre).Grown(radius * 0.4f), bearing: 80);
+            var box = Bounds.Around([
+                .. Figure.Under(creature.Model).SelectMany(figure => figure.Placed()).Select(vertex => vertex.Position),
+            ]);
+            Frame(creature, box.Grown(box.Size.Y * 0.08f), bearing: 80, elevation: 0.17f);
+            yield return creature;
         }
     }
 

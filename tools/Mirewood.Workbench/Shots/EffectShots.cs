@@ -46,7 +46,7 @@ internal sealed class EffectShots : IShotSet
         var muzzle = Stage(studio, 300, 200);
         var (eye, at) = Framing(reach);
         Studio.Look(eye, at, Lens);
-        ParticleEmitter.PlayAll(Assets.Require<Template>(path).Spawn(muzzle));
+        ParticleEmitter.PlayAll(Spawned(path, muzzle));
         return Playing(studio).Select(_ => studio.Capture());
     }
 
@@ -58,7 +58,7 @@ internal sealed class EffectShots : IShotSet
     private static Bounds Reach(Studio studio, string path)
     {
         var muzzle = Stage(studio, 300, 200);
-        var effect = Assets.Require<Template>(path).Spawn(muzzle);
+        var effect = Spawned(path, muzzle);
         ParticleEmitter.PlayAll(effect);
         var reach = new Bounds(lookAt, lookAt);
         foreach (var _ in Playing(studio))
@@ -66,7 +66,8 @@ internal sealed class EffectShots : IShotSet
             for (var i = 0; i < emitter.Count; i++)
             {
                 var mote = emitter[i];
-                if (mote.Colour.A < 0.2f)
+                // Crumbs that fall through the floor are hidden under it.
+                if (mote.Colour.A < 0.2f || mote.Position.Y < 0)
                     continue;
                 reach = reach.Union(new Bounds(mote.Position, mote.Position).Grown(mote.Size / 2));
             }
@@ -105,6 +106,20 @@ internal sealed class EffectShots : IShotSet
         }
 
         return (at + toEye * distance, at);
+    }
+
+    /// <summary>
+    /// An effect where and at the size the game plays it beside the hunter: dust bursts round his boots as he is thrown
+    /// down, and the rest at his rifle's muzzle.
+    /// </summary>
+    internal static SceneObject Spawned(string path, SceneObject muzzle)
+    {
+        var template = Assets.Require<Template>(path);
+        if (path != EffectAssets.Folder + "/Dust")
+            return template.Spawn(muzzle);
+        var dust = template.Spawn();
+        dust.LocalScale = new Vector3(EffectAssets.FallDust);
+        return dust;
     }
 
     /// <summary>Sets the hunter aiming, and returns the muzzle of his rifle.</summary>

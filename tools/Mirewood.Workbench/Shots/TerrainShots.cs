@@ -24,7 +24,26 @@ internal sealed class TerrainShots : IShotSet
         ["Canyon"] = "Comodo",
     };
 
+    /// <summary>Metres that the animal in a sheet keeps from the water, so that it is seen standing on the bank.</summary>
+    private const float Bank = 2;
+
+    /// <summary>Metres from the water at which one that swims lies, on the bank at its edge.</summary>
+    private const float Edge = 0.5f;
+
+    /// <summary>Metres before the animal, towards the stand, kept clear of water in the same way.</summary>
+    private const float InFront = 8;
+
+    /// <summary>
+    /// Metres beyond the animal kept clear in the same way: seen low from the stand, water anywhere close behind it lies
+    /// at its feet or across its legs in the picture, as if it stood in it.
+    /// </summary>
+    private const float Beyond = 40;
+
     public string Name => "terrains";
+
+    /// <summary>The animal shown in each clearing of a terrain.</summary>
+    internal static Species GameOf(string path) =>
+        Species.Named(game.GetValueOrDefault(Path.GetFileName(path), "Deer"));
 
     public void Take(Studio studio)
     {
@@ -52,7 +71,8 @@ internal sealed class TerrainShots : IShotSet
                 studio.SaveSheet(
                     name + "-scope",
                     5,
-                    Show(studio, path, 400, 400).Routes.Select(route => ThroughScope(studio, route.Stands[^1]))
+                    Show(studio, path, 400, 400)
+                        .Routes.Select(route => ThroughScope(studio, Terrain.Load(path), route.Stands[^1], path))
                 );
             if (studio.Wants(name + "-tower"))
                 studio.SaveSheet(
@@ -80,17 +100,54 @@ internal sealed class TerrainShots : IShotSet
             .Get<Grading>()
             .Grade;
         foreach (var route in terrain.Routes)
-            AddGame(terrain, route.Stands[^1], game.GetValueOrDefault(Path.GetFileName(path), "Deer"));
+            AddGame(terrain, route.Stands[^1], GameOf(path).Name);
         studio.Host.Step();
         return terrain;
     }
 
     private static void AddGame(Terrain terrain, Stand stand, string species)
     {
-        var spot = new SceneObject(species) { Position = terrain.OnGround(stand.ToMap(new Vector2(-1, -2))) };
+        var swims = Species.Named(species).Swims > 0;
+        var spot = new SceneObject(species) { Position = terrain.OnGround(GamePlace(terrain, stand, swims)) };
         spot.Angles = new Vector3(0, stand.Bearing + 110, 0);
         var kind = Creature.Build(spot, species).Species;
         spot.Position = spot.Position with { Y = Lake.Floating(spot.Position.Y, kind.Height, kind.Swims) };
+    }
+
+    /// <summary>
+    /// Where a clearing's animal stands: a little left of and short of its centre, or else the nearest place in or by the
+    /// clearing on the bank, clear of the water and with no water just before or behind it that would show it as if it
+    /// waded.
+    /// One that swims may lie at the water's edge, on the bank, however much water it is seen over.
+    /// </summary>
+    internal static Vector2 GamePlace(Terrain terrain, Stand stand, bool swims)
+    {
+        var wanted = new Vector2(-1, -2);
+        var around =
+            from ring in Enumerable.Range(0, (int)stand.Clearing.Radius + 4)
+            from turn in Enumerable.Range(0, 12)
+            let angle = float.DegreesToRadians(turn * 30)
+            select ring * new Vector2(MathF.Sin(angle), MathF.Cos(angle));
+        return around
+            .Prepend(wanted)
+            .OrderBy(offset => Vector2.Distance(offset, wanted))
+            .Select(stand.ToMap)
+            .Where(place => IsOnBank(terrain, stand, place, swims))
+            .DefaultIfEmpty(stand.ToMap(wanted))
+            .First();
+    }
+
+    /// <summary>The place is dry, keeps off the water, and is seen from the stand over and against dry ground near it.</summary>
+    private static bool IsOnBank(Terrain terrain, Stand stand, Vector2 place, bool swims)
+    {
+        var towards = (stand.Position.XZ() - place).Unit();
+        for (var before = swims ? 0 : -Beyond; before <= (swims ? 0 : InFront); before += 0.5f)
+        {
+            var seen = place + towards * before;
+            if (terrain.Lakes.Any(lake => Vector2.Distance(seen, lake.Centre) < lake.Radius + (swims ? Edge : Bank)))
+                return false;
+        }
+        return terrain.HeightAt(place) > Lake.Surface;
     }
 
     private static SKBitmap FromBehind(Studio studio, Stand stand)
@@ -113,9 +170,11 @@ internal sealed class TerrainShots : IShotSet
         return studio.Capture();
     }
 
-    private static SKBitmap ThroughScope(Studio studio, Stand stand)
+    /// <summary>The scope on the clearing's animal, wherever the bank has put it.</summary>
+    private static SKBitmap ThroughScope(Studio studio, Terrain terrain, Stand stand, string path)
     {
-        Studio.Look(stand.Position + Vector3.UnitY * 1.4f, stand.Clearing.Centre + Vector3.UnitY, Scoped);
+        var game = terrain.OnGround(GamePlace(terrain, stand, GameOf(path).Swims > 0));
+        Studio.Look(stand.Position + Vector3.UnitY * 1.4f, game + Vector3.UnitY, Scoped);
         return studio.Capture();
     }
 

@@ -181,10 +181,11 @@ internal sealed class Bonework
         // along the muzzle: from the flank the skull reads through the faint vault with the brain lying within the
         // rings, and from above, as a fallen animal shows it, the rings run beside the brain rather than across it.
         var up = (Vector3.UnitY - ahead * ahead.Y).Unit();
-        var beside = Vector3.Cross(up, ahead).Unit() * (MathF.Min(first.HalfWidth, first.Radius) * 0.5f);
+        var size = Organs.BrainSize(anatomy);
+        var beside = Vector3.Cross(up, ahead).Unit() * (MathF.Min(first.HalfWidth, first.Radius) * 0.5f * size);
         var brain = first.Centre + Vector3.UnitY * first.Radius * Organs.BrainRise;
-        var (length, height) = (first.Radius * 0.78f, first.Radius * 0.6f);
-        var girth = first.Radius * 0.07f;
+        var (length, height) = (first.Radius * 0.78f * size, first.Radius * 0.6f * size);
+        var girth = first.Radius * 0.07f * size;
         foreach (var side in (float[])[1, -1])
             AddRod(
                 head,

@@ -27,6 +27,25 @@ internal static class Organs
     /// <summary>How far the brain's middle stands above the skull's, as a share of the skull's height.</summary>
     public const float BrainRise = 0.15f;
 
+    /// <summary>
+    /// The most of its head's length that a brain spans: a head that is one round dome, as a hare's is, would otherwise
+    /// hold a brain that fills it, its eyes and jaw inside the brain's outline.
+    /// </summary>
+    public const float LongestBrain = 0.42f;
+
+    /// <summary>The brain's share of the full size it has in its skull's rear dome, drawn in to fit its head's length.</summary>
+    public static float BrainSize(Anatomy anatomy)
+    {
+        var head = anatomy[Part.Head];
+        var length =
+            head.Knots.Max(knot => knot.Centre.Z + knot.Radius) - head.Knots.Min(knot => knot.Centre.Z - knot.Radius);
+        return MathF.Min(1, LongestBrain * length / (head.Knots[0].Radius * BrainLength * FullBrain));
+    }
+
+    /// <summary>The brain's size as a share of its skull dome's radius, and its model's length over that size.</summary>
+    private const float FullBrain = 0.68f;
+    private const float BrainLength = 1.88f;
+
     private static readonly Colour brain = Colour.Hex(0xF56C9C);
     private static readonly Colour heart = Colour.Hex(0xF01424);
     private static readonly Colour vein = Colour.Hex(0x5C86FF);
@@ -69,7 +88,16 @@ internal static class Organs
         var high = Knot.Lerp(torso.Knots[^2], torso.Knots[^1], 0.15f);
         return
         [
-            Fit("Brain", head, skull, rise: BrainRise, size: 0.68f, target: 1.15f, ModelBrain, inRibs: false),
+            Fit(
+                "Brain",
+                head,
+                skull,
+                rise: BrainRise,
+                size: FullBrain * BrainSize(anatomy),
+                target: 1.15f,
+                ModelBrain,
+                inRibs: false
+            ),
             Fit("Heart", torso, low, rise: -0.22f, size: 0.42f, target: 0.46f, ModelHeart, inRibs: true),
             Fit("Lung", torso, high, rise: 0.16f, size: 0.68f, target: 0.56f, ModelLungs, inRibs: true),
         ];

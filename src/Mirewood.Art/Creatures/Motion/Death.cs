@@ -322,7 +322,10 @@ internal sealed class Death(Physique physique)
         }
         foreach (var leg in isOnSide && !isStiff ? physique.Legs : [])
         {
-            Reach(puppet, leg, leg.IsFore ? recipe.Motion.Stretch.X : recipe.Motion.Stretch.Y);
+            var (reach, overreach) = (recipe.Motion.Stretch, recipe.Motion.Overreach);
+            // The legs underneath reach on past those on top, out from under the chest and the rump.
+            var further = !IsUppermost(puppet, leg) ? (leg.IsFore ? overreach.X : overreach.Y) : 0;
+            Reach(puppet, leg, (leg.IsFore ? reach.X : reach.Y) + further);
             Droop(puppet, leg.Bones[leg.IsLeft ? 1 : 0], leg.Bones[^1], recipe.Motion.Sag);
         }
 

@@ -21,6 +21,9 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
     /// <summary>Metres that cliffs must lift the ground for a steep facet there to show their layers.</summary>
     private const float CliffFoot = 0.3f;
 
+    /// <summary>How far the water over a ford's bed tints it towards the water's own hue, where it is deepest.</summary>
+    private const float FordTint = 1f;
+
     private readonly Land land = plot.Land;
     private readonly GroundRecipe palette = plot.Land.Recipe.Ground;
     private readonly Dice dice = plot.DiceFor(1);
@@ -93,7 +96,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         colour = Colour.Lerp(colour, palette.Thicket, land.WoodsAt(place, survey) * 0.85f);
         colour = Colour.Lerp(
             colour,
-            ClearingAt(land, place, mottle, out var ragged),
+            ClearingAt(land, place, survey.ClearingGround ?? palette.Clearing, mottle, out var ragged),
             Scalar.SmoothFraction(5, -2, survey.Clearing + mottle * 4 + ragged) * (0.8f + 0.3f * mottle)
         );
         colour = Colour.Lerp(
@@ -101,23 +104,37 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
             palette.Trail,
             0.35f * Scalar.SmoothFraction(1.3f, 0.4f, survey.Trail + mottle * 0.3f)
         );
-        colour = Colour.Lerp(colour, palette.Shore, Scalar.SmoothFraction(2, 0.8f, survey.Shore + mottle * 0.7f));
+        var shore = Scalar.SmoothFraction(2, 0.8f, survey.Shore + mottle * 0.7f);
+        colour = Colour.Lerp(colour, palette.Shore, shore);
+        colour = Colour.Lerp(colour, FordAt(palette, survey), shore * Scalar.SmoothFraction(6, 3.5f, survey.Trail));
         return colour * (1 + 0.05f * mottle);
+    }
+
+    /// <summary>
+    /// The bed of a ford as it is seen: its gravel pale along the banks, and under the surface tinted as the water over it
+    /// takes the warmth out of it, so that the thin layer of water laid over it reads clear rather than muddy.
+    /// </summary>
+    private static Colour FordAt(GroundRecipe palette, in Survey survey)
+    {
+        var water = palette.Shallows;
+        var brightest = MathF.Max(water.R, MathF.Max(water.G, water.B));
+        var seenThrough = Colour.Lerp(Colour.White, water * (1 / brightest), FordTint);
+        return palette.Ford * Colour.Lerp(Colour.White, seenThrough, Scalar.SmoothFraction(-0.2f, -0.9f, survey.Shore));
     }
 
     /// <summary>
     /// The trodden ground of a clearing at a place, and how far its rim is worn in or out there. Where the terrain has
     /// ground to break through, it shows in small patches and the tread lightens and darkens along the clearing.
     /// </summary>
-    private static Colour ClearingAt(Land land, Vector2 place, float mottle, out float ragged)
+    private static Colour ClearingAt(Land land, Vector2 place, Colour tread, float mottle, out float ragged)
     {
         var palette = land.Recipe.Ground;
         ragged = 0;
         if (palette.Breaks.Count == 0)
-            return palette.Clearing;
+            return tread;
 
         ragged = 3.5f * land.Pattern(place, 4.5f, 11);
-        var tread = palette.Clearing * (1 + 0.13f * land.Pattern(place, 6, 12) + 0.04f * mottle);
+        tread *= (1 + 0.13f * land.Pattern(place, 6, 12) + 0.04f * mottle);
         var which = Scalar.Saturate(0.5f + 0.8f * land.Pattern(place, 5, 13)) * (palette.Breaks.Count - 1);
         var low = (int)MathF.Floor(which);
         var ground = Colour.Lerp(

@@ -16,7 +16,6 @@ internal sealed class PlotModel(Plot plot, Nursery nursery, MeshBuilder mesh)
     /// <summary>Plots are drawn in full to here, which takes in the backdrop of the farthest clearing.</summary>
     public const float DetailDistance = 84;
     private const float CoverDistance = 74;
-    private const float CoverSize = Plot.Size / 2;
     private const float CoarseFacet = 4;
 
     /// <summary>Plants lower than this are left out in the distance.</summary>
@@ -94,10 +93,7 @@ internal sealed class PlotModel(Plot plot, Nursery nursery, MeshBuilder mesh)
     private Mesh Cover(int quarter)
     {
         mesh.Clear();
-        var corner = plot.Corner + new Vector2(quarter % 2, quarter / 2) * CoverSize;
-        foreach (
-            var (index, plant) in new Planter(plot, plot.DiceFor(2 + quarter)).PlantCover(corner, CoverSize).Index()
-        )
+        foreach (var (index, plant) in plot.CoverIn(quarter).Index())
         {
             mesh.Placement = plant.Placement;
             mesh.Append(nursery.Near(plant.Kind, index), plant.Tint);

@@ -27,6 +27,12 @@ public sealed record GroundRecipe
     /// <summary>The margin and the bed of a lake.</summary>
     public required Colour Shore { get; init; }
 
+    /// <summary>
+    /// The gravel that a trail crosses a pool on: light, so that the shallow water over it reads clear and its banks show
+    /// a pale rim.
+    /// </summary>
+    public required Colour Ford { get; init; }
+
     /// <summary>Water at the shore.</summary>
     public required Colour Shallows { get; init; }
 

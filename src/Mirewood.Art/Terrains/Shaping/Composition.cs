@@ -147,6 +147,7 @@ internal sealed class Composition
                 dice
             );
         Soil = soil;
+        Clearing = recipe.Clearing;
         // Drawn last, so that a stand's other features fall as they would without it.
         if (foreground == Foreground.Drift)
             Fallen.Add(AtEdge(dice.Between(11, 14), -favoured, 3));
@@ -194,6 +195,9 @@ internal sealed class Composition
 
     /// <summary>The tint of the open ground around the stand, if its terrain has soils to choose from.</summary>
     public Colour? Soil { get; }
+
+    /// <summary>The ground of the clearing, where it is not the terrain's own.</summary>
+    public Colour? Clearing { get; }
 
     /// <summary>Whether a place lies in a foreground of open snow or drifts, which no shrub or rock breaks.</summary>
     public bool KeepsOpen(Vector2 place)

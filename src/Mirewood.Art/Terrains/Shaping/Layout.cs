@@ -8,6 +8,9 @@ internal sealed class Layout
     /// <summary>Clearings lie within this distance of the middle, which leaves land for their backdrops.</summary>
     public const float Reach = 250;
 
+    /// <summary>Metres from a tower within which a start's landmark is a fallen log rather than a grove.</summary>
+    private const float GroveFromTower = Planter.TowerLensClearance + 8;
+
     /// <summary>Half the width of a wedge of sight where it begins.</summary>
     public const float WedgeAtStand = 1.1f;
 
@@ -152,6 +155,11 @@ internal sealed class Layout
             else
                 opening.LeaveDry();
         }
+
+        // A grove beside a tower would rise across the foot of the view from its deck.
+        foreach (var opening in openings.Where(opening => opening.Kind == Landmark.Grove))
+            if (legs.Any(leg => leg.HasTower && Vector2.Distance(leg.Stand, opening.Place) < GroveFromTower))
+                opening.LieLow();
         return new Layout(routes, legs, [.. lakes], openings);
     }
 
@@ -172,6 +180,7 @@ internal sealed class Layout
         var (belt, plain) = (0f, 0f);
         var (soil, soilWeight, soilStrength) = (Vector4.Zero, 0f, 0f);
         var isOverlooked = false;
+        Colour? clearingGround = null;
         foreach (var leg in legs)
         {
             var fromStand = Vector2.Distance(place, leg.Stand);
@@ -187,7 +196,9 @@ internal sealed class Layout
             isOverlooked |= leg.HasTower && (fromSight < 10 || fromStand < TowerOutlook);
             if (fromSight < 2)
                 ceiling = Math.Min(ceiling, leg.LowestSightLine(fromStand));
-            clearing = Math.Min(clearing, Vector2.Distance(place, leg.Clearing) - leg.Radius);
+            var fromClearing = Vector2.Distance(place, leg.Clearing) - leg.Radius;
+            if (fromClearing < clearing)
+                (clearing, clearingGround) = (fromClearing, leg.View.Clearing);
             skyline = Math.Min(skyline, leg.Skyline(place, fromStand));
             wallLine = Math.Min(wallLine, leg.WallLine(place, fromStand));
             if (leg.View.Soil is { } tint)
@@ -224,6 +235,7 @@ internal sealed class Layout
             Lushness = lushness,
             Belt = belt,
             Plain = plain,
+            ClearingGround = clearingGround,
             Soil =
                 soilWeight > 0
                     ? Colour.Lerp(

@@ -25,6 +25,9 @@ internal sealed class Opening
 
     private static readonly Landmark[] landmarks = Enum.GetValues<Landmark>();
 
+    /// <summary>Metres between the trunks of a grove's trees.</summary>
+    private const float GroveSpacing = 2.8f;
+
     private readonly Dice dice;
 
     /// <summary>Metres from the start over which a knoll falls away.</summary>
@@ -61,8 +64,14 @@ internal sealed class Opening
                 HeapRocks();
                 break;
             case Landmark.Grove:
-                for (var i = 3 + dice.Below(3); i > 0; i--)
-                    Trees.Add(Place + Bearings.Step(heading + side * 90, 2) + dice.InCircle() * 3);
+                // Close together, but each from ground of its own.
+                var count = 3 + dice.Below(3);
+                for (var tries = 0; Trees.Count < count && tries < 40; tries++)
+                {
+                    var tree = Place + Bearings.Step(heading + side * 90, 2) + dice.InCircle() * 3;
+                    if (Trees.TrueForAll(other => Vector2.Distance(other, tree) > GroveSpacing))
+                        Trees.Add(tree);
+                }
                 break;
             case Landmark.Log:
                 Logs.Add(Place);
@@ -110,6 +119,15 @@ internal sealed class Opening
     {
         (Kind, Pond) = (Landmark.Outcrop, null);
         HeapRocks();
+    }
+
+    /// <summary>Lays a fallen log with a rock beside it in place of a grove.</summary>
+    public void LieLow()
+    {
+        (Kind, Pond) = (Landmark.Log, null);
+        Trees.Clear();
+        Logs.Add(Place);
+        Rocks.Add(Place + Bearings.Step(Heading + Turn, 2.4f));
     }
 
     private void HeapRocks()

@@ -13,11 +13,19 @@ internal sealed class Planter(Plot plot, Dice dice)
     /// <summary>Metres from a stand within which no log lies, where it would fill the foot of the picture.</summary>
     public const float NearestLog = 9;
 
+    /// <summary>Metres of ground that each tree, shrub or rock keeps round its trunk or base, so that none seems to grow out of another.</summary>
+    public const float UprightGap = 0.6f;
+
     /// <summary>Metres from a stand within which no crown overhangs the wedge of sight.</summary>
     private const float OverhangFromStand = 16;
 
     /// <summary>Metres that a plant beside the view from a tower may stand, so that the view passes over it.</summary>
     private const float OverlookedHeight = 4.5f;
+
+    /// <summary>Metres from a tower's deck within which nothing rises higher than <see cref="LowUnderTower"/>.</summary>
+    public const float TowerLensClearance = 11;
+
+    public const float LowUnderTower = 1.5f;
 
     /// <summary>Metres either way from a ford's middle, and between its stones, over which its bed is laid with stones.</summary>
     private const float FordStonesReach = 5;
@@ -34,6 +42,8 @@ internal sealed class Planter(Plot plot, Dice dice)
     /// <summary>Trees, shrubs and rocks.</summary>
     public List<Planting> PlantUprights()
     {
+        // The landmarks at the routes' starts first, so that the scattered woods give way to them.
+        PlantLandmarks();
         foreach (var place in land.Views.SelectMany(view => view.Frames).Where(plot.Contains))
             PlantInRoom(Choose(flora.Trees, place, 26), place, plot.Survey(place), dice.Between(0.85f, 1.1f));
         foreach (var place in land.Views.SelectMany(view => view.Grove).Where(plot.Contains))
@@ -55,7 +65,6 @@ internal sealed class Planter(Plot plot, Dice dice)
         foreach (var view in land.Views)
         foreach (var place in view.LowCover.Where(plot.Contains))
             TryLowCover(place, plot.Survey(place), view.Foreground);
-        PlantLandmarks();
         PlantFordStones();
         return planted;
     }
@@ -126,7 +135,7 @@ internal sealed class Planter(Plot plot, Dice dice)
         var survey = plot.Survey(place);
         var fitted = Math.Min(scale, Math.Min(survey.Room, survey.CameraRoom) / kind.Size.X);
         if (fitted >= smallest)
-            PlantInRoom(kind, place, survey, fitted);
+            PlantInRoom(kind, place, survey, fitted, isLandmark: true);
     }
 
     /// <summary>Grass, flowers, pebbles and water plants for a square of the plot, thickest where they are seen closest.</summary>
@@ -222,7 +231,7 @@ internal sealed class Planter(Plot plot, Dice dice)
             Plant(kind, ground, scale);
     }
 
-    private void PlantInRoom(PlantRecipe kind, Vector2 place, in Survey survey, float scale)
+    private void PlantInRoom(PlantRecipe kind, Vector2 place, in Survey survey, float scale, bool isLandmark = false)
     {
         // A high crown may hang over the edge of a view, since the shot passes under it; not so the shot from a tower.
         var hasHighCrown = kind.Shape is PlantShape.Umbrella or PlantShape.Palm && kind.Size.Y * scale > 6;
@@ -238,12 +247,22 @@ internal sealed class Planter(Plot plot, Dice dice)
         fitted = Math.Min(fitted, survey.CameraRoom / kind.Size.X);
         if (survey.IsOverlooked)
             fitted = Math.Min(fitted, OverlookedHeight / kind.Size.Y);
+        // Seen from a tower's deck, anything but a low shrub this near rises across the foot of the picture as a few
+        // huge facets: it grows farther off, or stays low.
+        if (survey.Tower - kind.Size.X * fitted < TowerLensClearance)
+            fitted = Math.Min(
+                fitted,
+                Math.Max((survey.Tower - TowerLensClearance) / kind.Size.X, LowUnderTower / kind.Size.Y)
+            );
         var ground = land.OnSurface(place);
         fitted = Math.Min(fitted, (survey.Skyline - ground.Y) / kind.Size.Y);
         var slope = land.Heights.SlopeAt(place).Length();
         var isNearLog = kind.Shape == PlantShape.Log && survey.Stand < NearestLog;
-        if (fitted > scale * 0.65f && slope < SteepestSlope && survey.Shore > 0.3f && !isNearLog)
-            Plant(kind, ground - Vector3.UnitY * slope * fitted * 0.5f, fitted);
+        var candidate = new Planting(kind, ground - Vector3.UnitY * slope * fitted * 0.5f, fitted, 0, Colour.White);
+        // A landmark's trees and rocks are set out apart, and planted first.
+        var isCrowded = !isLandmark && planted.Exists(other => candidate.Crowds(other));
+        if (fitted > scale * 0.65f && slope < SteepestSlope && survey.Shore > 0.3f && !isNearLog && !isCrowded)
+            Plant(kind, candidate.Position, fitted);
     }
 
     /// <summary>Plants a place if the cover there should be thicker than a threshold, in plants to the square metre.</summary>
@@ -309,7 +328,25 @@ internal sealed class Planter(Plot plot, Dice dice)
         var keepsHue =
             kind.Accent is not null || kind.Shape is PlantShape.Boulder or PlantShape.Pillar or PlantShape.Pebble;
         var hue = keepsHue ? Colour.White : new Colour(dice.Between(0.84f, 1), dice.Between(0.95f, 1), 0.94f);
-        planted.Add(new Planting(kind, position, scale, dice.Between(0, MathF.Tau), hue * dice.Between(0.9f, 1)));
+        var turn = kind.Shape == PlantShape.Log ? AcrossSight(position.XZ()) : dice.Between(0, MathF.Tau);
+        planted.Add(new Planting(kind, position, scale, turn, hue * dice.Between(0.9f, 1)));
+    }
+
+    /// <summary>
+    /// A turn that lays a log across the line from the nearest stand: seen end on, its cut end and stub read as a dark
+    /// block on the grass.
+    /// </summary>
+    private float AcrossSight(Vector2 place)
+    {
+        // Of the stands that it lies ahead of, the nearest; else the nearest of all.
+        float Rank(Stand stand)
+        {
+            var away = place - stand.Position.XZ();
+            var turn = float.Ieee754Remainder(Bearings.Of(away) - stand.Bearing, 360);
+            return away.Length() + (Math.Abs(turn) < 45 ? 0 : 1000);
+        }
+        var away = place - land.Layout.Routes.SelectMany(route => route.Stands).MinBy(Rank)!.Position.XZ();
+        return MathF.Atan2(away.X, away.Y) + dice.Between(-0.35f, 0.35f);
     }
 
     /// <summary>Draws a kind by its share, favouring each in patches of its own so that like grows with like.</summary>

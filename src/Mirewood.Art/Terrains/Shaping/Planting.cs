@@ -25,6 +25,26 @@ internal readonly record struct Planting(PlantRecipe Kind, Vector3 Position, flo
             _ => 0,
         };
 
+    /// <summary>A rock, which may heap up against other rocks.</summary>
+    public bool IsStone => Kind.Shape is PlantShape.Boulder or PlantShape.Pillar;
+
+    /// <summary>
+    /// Whether its trunk or base stands so near another's that one would seem to grow out of the other: of two kinds, not
+    /// within half the wider one's spread.
+    /// </summary>
+    public bool Crowds(in Planting other) =>
+        Core.X > 0
+        && other.Core.X > 0
+        && !(IsStone && other.IsStone)
+        && Vector2.Distance(Position.XZ(), other.Position.XZ()) < Spacing(other);
+
+    /// <summary>The distance at which another upright's trunk or base may stand from its own.</summary>
+    public float Spacing(in Planting other) =>
+        Math.Max(
+            Core.X + other.Core.X + Planter.UprightGap,
+            Kind == other.Kind ? 0 : Math.Max(Kind.Size.X * Scale, other.Kind.Size.X * other.Scale) / 2
+        );
+
     /// <summary>The radius and height of what stops shots and feet; zero for what they pass through.</summary>
     public Vector2 Core =>
         Kind.Size

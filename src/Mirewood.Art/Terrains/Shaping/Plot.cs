@@ -31,12 +31,12 @@ internal sealed class Plot
     public int Number { get; }
 
     /// <summary>Its trees, shrubs and rocks.</summary>
-    public IReadOnlyList<Planting> Plants { get; }
+    public IReadOnlyList<Planting> Plants { get; private set; }
 
     public static Plot[] AllOf(Land land)
     {
         const int Across = (int)(2 * Land.Radius / Size);
-        return
+        Plot[] plots =
         [
             .. Enumerable
                 .Range(0, Across * Across)
@@ -51,7 +51,47 @@ internal sealed class Plot
                 .AsOrdered()
                 .Select(square => new Plot(land, square.Corner, square.Number)),
         ];
+        KeepApartAcrossEdges(plots);
+        return plots;
     }
+
+    /// <summary>
+    /// Each plot keeps its own uprights apart; where two plots meet, the later gives way, so that no tree by the edge of
+    /// one grows out of a tree or rock by the edge of the other.
+    /// </summary>
+    private static void KeepApartAcrossEdges(Plot[] plots)
+    {
+        const float Cell = 4;
+        static (int, int) CellOf(Vector3 at) => ((int)MathF.Floor(at.X / Cell), (int)MathF.Floor(at.Z / Cell));
+        var kept = new Dictionary<(int, int), List<Planting>>();
+        foreach (var plot in plots)
+        {
+            bool IsCrowded(Planting plant)
+            {
+                var (x, z) = CellOf(plant.Position);
+                for (var dx = -1; dx <= 1; dx++)
+                for (var dz = -1; dz <= 1; dz++)
+                    if (kept.TryGetValue((x + dx, z + dz), out var near) && near.Exists(other => plant.Crowds(other)))
+                        return true;
+                return false;
+            }
+
+            plot.Plants = [.. plot.Plants.Where(plant => !IsCrowded(plant))];
+            foreach (var plant in plot.Plants.Where(plant => plant.Core.X > 0))
+                (kept.TryGetValue(CellOf(plant.Position), out var list) ? list : kept[CellOf(plant.Position)] = []).Add(
+                    plant
+                );
+        }
+    }
+
+    /// <summary>Metres across each of the four quarters in which its grass and low plants are scattered.</summary>
+    public const float CoverSize = Size / 2;
+
+    /// <summary>The grass and low plants of a quarter of it, counted from 0 across and then down, always the same.</summary>
+    public List<Planting> CoverIn(int quarter) =>
+        new Planter(this, DiceFor(2 + quarter)).PlantCover(CoverCorner(quarter), CoverSize);
+
+    public Vector2 CoverCorner(int quarter) => Corner + new Vector2(quarter % 2, quarter / 2) * CoverSize;
 
     public bool Contains(Vector2 place) => place - Corner is { X: >= 0 and < Size, Y: >= 0 and < Size };
 

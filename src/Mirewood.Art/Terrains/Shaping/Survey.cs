@@ -35,6 +35,9 @@ internal readonly record struct Survey(
     /// <summary>The tint of the soil here, which each stand takes from the terrain's soils for its own ground.</summary>
     public Colour Soil { get; init; } = Colour.White;
 
+    /// <summary>The ground of the nearest clearing, where its stand lays one of its own.</summary>
+    public Colour? ClearingGround { get; init; }
+
     /// <summary>How thickly the woods that belt the clearings stand here, from 0 to 1, by each clearing's backdrop.</summary>
     public float Belt { get; init; }
 

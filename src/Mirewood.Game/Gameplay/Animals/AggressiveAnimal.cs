@@ -1,3 +1,4 @@
+using Mirewood.Art.Effects;
 using Mirewood.Art.Portraits;
 using Mirewood.Engine.Particles;
 using Mirewood.Game.Gameplay.Avatar;
@@ -189,7 +190,7 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
         Cutaway.ToFall(LevelManager.Current.Owner, Character.Instance.Owner, knock);
         ParticleEmitter.PlayAll(
             Effects
-                .Scaled("Dust", 0.35f)
+                .Scaled("Dust", EffectAssets.FallDust)
                 .Spawn(Character.Instance.Owner.Position, Quaternion.Identity, LevelManager.Current.Owner)
         );
         LevelManager.Current.Later(

@@ -20,6 +20,16 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
     private const float Elevation = 4;
     private const float LeastRange = 2.4f;
     private const float FarthestRange = 40;
+
+    /// <summary>
+    /// Metres round the animal within which grass and low plants count as hiding it: the lens stands low beside a small
+    /// animal, and a tuft near it would cover the organ it opens on.
+    /// </summary>
+    private const float LowCoverReach = 10;
+
+    /// <summary>Metres under which an animal stands in the grass, legs and all.</summary>
+    private const float LowAnimal = 1;
+
     private const float Headroom = 0.7f;
     private const float AboveLineOfFire = 0.12f;
 
@@ -63,7 +73,10 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
     {
         var bearing = Rotations.Facing(wound - muzzle).ToAngles().Y;
         var screening = Screening.Around(animal, FarthestRange);
-        var body = Screening.Body(animal);
+        var (grass, body) = (Screening.LowCover(animal, LowCoverReach), Screening.Body(animal));
+        // Grass may hide the feet of a tall animal, but not its body or organs, nor anything of a low one.
+        var upper = Screening.Body(animal, above: animal.Body.Size.Y < LowAnimal ? 0 : 0.3f);
+        Vector3[] organs = [.. animal.xRay.xRayObjects.Select(organ => organ.xRayObject.Owner.Position)];
         var framed = Framed(animal, wound);
         // Shot from its front half, the animal was seen from ahead: the picture turns from there only so far.
         var isFromAhead =
@@ -74,8 +87,14 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
             var (centre, eye) = (wound + framing.Centre, wound + framing.Eye);
 
             // Nothing of the scenery may stand in front of the animal, nor round the lens, nor a prop just behind it,
-            // where it would seem to stand inside the opened body.
-            var hidden = screening.Holds(eye) ? 1 : screening.HiddenShare(eye, body) + screening.BackedShare(eye, body);
+            // where it would seem to stand inside the opened body; nor may grass stand in front of its body or organs.
+            var hidden =
+                screening.Holds(eye) || grass.Holds(eye)
+                    ? 1
+                    : screening.HiddenShare(eye, body)
+                        + screening.BackedShare(eye, body)
+                        + grass.HiddenShare(eye, upper)
+                        + grass.HiddenShare(eye, organs);
 
             // From the side, a touch from the front, is best, with the bullet coming in from the hunter's side, and
             // crawling in the picture if it may: a bullet that passes under the lens seems to rise out of the grass at

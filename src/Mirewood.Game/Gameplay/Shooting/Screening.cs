@@ -57,6 +57,17 @@ public sealed class Screening
     public static Screening Around(Animal animal, float reach) => Along(animal, animal.animalModel.Position, reach);
 
     /// <summary>
+    /// The grass and low plants within a reach of an animal, and nothing else: they hide little of a large animal, but
+    /// stand in front of what lies low in it.
+    /// </summary>
+    public static Screening LowCover(Animal animal, float reach) =>
+        new(
+            [.. TerrainLoader.Instance?.Current?.LowCoverNear(animal.animalModel.Position.XZ(), reach) ?? []],
+            [],
+            null
+        );
+
+    /// <summary>
     /// What stands within a reach of the way from a point to an animal, as it stands now, other than animals and
     /// bullets.
     /// </summary>
@@ -103,7 +114,8 @@ public sealed class Screening
     }
 
     /// <summary>The points on an animal that a camera should see: a grid over its body, from its flank.</summary>
-    public static Vector3[] Body(Animal animal)
+    /// <param name="above">The share of its height under which its legs are left out.</param>
+    public static Vector3[] Body(Animal animal, float above = 0)
     {
         var view = animal.animalModel.FindAllBelow<SkinnedView>().First();
         var (box, place) = (view.Mesh.Bounds, view.Rig.Owner.WorldMatrix);
@@ -111,6 +123,7 @@ public sealed class Screening
         [
             .. from along in (float[])[0.08f, 0.22f, 0.36f, 0.5f, 0.64f, 0.78f, 0.92f]
             from up in (float[])[0.1f, 0.35f, 0.6f, 0.85f]
+            where up >= above
             let local = new Vector3(box.Centre.X, float.Lerp(box.Min.Y, box.Max.Y, up), box.Min.Z + box.Size.Z * along)
             select Vector3.Transform(local, place),
         ];

@@ -1,0 +1,124 @@
+using Mirewood.Art.Creatures;
+using Mirewood.Art.Terrains;
+using Mirewood.Engine.Graphics;
+using Mirewood.Game.Gameplay.Levels.Building;
+using Mirewood.Game.Gameplay.Levels.Recipes;
+using Mirewood.Game.Gameplay.Props;
+
+namespace Mirewood.Game.Tests.Gameplay;
+
+/// <summary>The ground under the campaign's game, as its levels place it.</summary>
+public sealed class GroundTests : GameTest
+{
+    /// <summary>
+    /// Each of the swamp's animals stands off the ground of the clearing it is put in: under the light of its level, its
+    /// coat is far lighter or far darker than the ground painted across the clearing, so that an olive crocodile or a
+    /// black panther never melts into the mud.
+    /// </summary>
+    [Fact]
+    public void Every_swamp_animal_stands_off_its_clearing_by_its_lightness()
+    {
+        Start();
+        var swamp = Terrain.Load("Terrains/Swamp");
+        var faults = new List<string>();
+        foreach (var (number, level) in Campaign().Where(entry => TerrainLoader.Of(entry.Number).Name == "Swamp"))
+        {
+            var light = Light(swamp.SkyAlong(level.Route - 1));
+            foreach (var (index, station) in level.Stations.Index())
+            {
+                var stand = swamp.Routes[level.Route - 1].Stands[index];
+                // A clearing that a pond fills leaves its game in the water, not on the ground.
+                var painted = Clearing(swamp, stand).ToList();
+                if (painted.Count == 0)
+                    continue;
+                var ground = painted.Average(colour => Lightness(colour, light));
+                var species = station
+                    .Animals.Select(animal => animal.Species)
+                    .Concat(station.Runners.Select(runner => runner.Species))
+                    .Distinct();
+                foreach (var name in species)
+                {
+                    var coat = Lightness(Species.Named($"{name}").Coat, light);
+                    var contrast = MathF.Abs(coat - ground) / MathF.Max(coat, ground);
+                    if (contrast < Standout)
+                        faults.Add(
+                            $"level {number} station {index + 1}: the {name}'s coat, {coat:0.00}, on ground of {ground:0.00}"
+                        );
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Every animal of the campaign, where its station puts it, stands on dry ground or wades in water no deeper than a
+    /// third of its height, and one that swims lies with its back out; none stands out in a pond up to its chest.
+    /// </summary>
+    [Fact]
+    public void Every_animal_of_the_campaign_stands_on_the_bank_or_wades_in_the_shallows()
+    {
+        Start();
+        var faults = new List<string>();
+        foreach (var (number, level) in Campaign())
+        {
+            var terrain = TerrainLoader.Of(number).Terrain;
+            foreach (var (index, station) in level.Stations.Index())
+            {
+                var stand = terrain.Routes[level.Route - 1].Stands[index];
+                var clearing = new Sightline(terrain, stand.Clearing.Centre, stand.Bearing);
+                foreach (var animal in station.Animals)
+                {
+                    var species = Species.Named($"{animal.Species}");
+                    for (var member = 0; member < animal.Count; member++)
+                    {
+                        var (sin, cos) = float.SinCosPi(2f * member / animal.Count + 0.15f);
+                        var shift = animal.Count > 1 ? new Vector2(cos, sin) * animal.Spread : Vector2.Zero;
+                        var place = clearing.At(animal.At + shift).XZ();
+                        var (ground, height) = (terrain.HeightAt(place), species.Height * animal.Size);
+                        var depth = Lake.Surface - ground;
+                        var back = Lake.Floating(ground, height, species.Swims) + height - Lake.Surface;
+                        if (species.Swims > 0 ? back < 0.1f * height : depth > height / 3)
+                            faults.Add(
+                                $"level {number} station {index + 1}: the {animal.Species}, {height:0.00} m tall, in {depth:0.00} m of water"
+                            );
+                    }
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The least share by which a coat is lighter or darker than its ground, so that it reads at a glance.</summary>
+    private const float Standout = 0.35f;
+
+    private static IEnumerable<(ulong Number, LevelRecipe Recipe)> Campaign() =>
+        Assets
+            .PathsIn(LevelRecipe.Folder)
+            .Select(path => (ulong.Parse(Path.GetFileName(path).AsSpan(5)), Assets.Require<LevelRecipe>(path)));
+
+    /// <summary>The painted ground of a clearing's dry middle, where its game stands.</summary>
+    private static IEnumerable<Colour> Clearing(Terrain terrain, Stand stand) =>
+        from turn in Enumerable.Range(0, 24)
+        from share in (float[])[0, 0.2f, 0.4f, 0.6f]
+        let place = stand.ToMap(
+            share
+                * stand.Clearing.Radius
+                * new Vector2(MathF.Sin(turn * MathF.PI / 12), MathF.Cos(turn * MathF.PI / 12))
+        )
+        where terrain.Lakes.All(lake => Vector2.Distance(place, lake.Centre) > lake.Radius + 3)
+        select terrain.GroundAt(place);
+
+    /// <summary>The sun and the sky together on a level facet, as the world's lighting puts them on it.</summary>
+    private static Vector3 Light(Sky sky)
+    {
+        var facing = sky.ToSun.Y;
+        var fill = sky.Skylight.ToVector().AsVector3() * (1 + 0.12f * facing);
+        var sun = sky.Sunlight.ToVector().AsVector3();
+        return Vector3.SquareRoot(fill * fill + sun * sun * (1.12f * facing));
+    }
+
+    private static float Lightness(Colour colour, Vector3 light) =>
+        Vector3.Dot(colour.ToVector().AsVector3() * light, new(0.2126f, 0.7152f, 0.0722f));
+}
