@@ -28,7 +28,7 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
 
     /// <summary>
     /// The share of the picture that scenery so near the lens may fill where the ride is tried, a little less than it
-    /// may fill on any frame, since the ride is tried every half metre.
+    /// may fill on any frame, since the ride is tried only every quarter metre.
     /// </summary>
     private const float MostFilled = 0.2f;
 
@@ -105,8 +105,16 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
                         ? 1
                         : 0;
                 var looking = Rotations.Facing(Looking(at, eye, subject, Bullet.Progress(left, ride)));
+                var onward = Rotations.Facing(
+                    Looking(goal.StepToward(muzzle, between), next, subject, Bullet.Progress(between, ride))
+                );
                 blocked +=
                     (screening.FilledShare(eye, looking, RidingLens, Near, isGroundCounted: false) > MostFilled ? 2 : 0)
+                    + (
+                        screening.FilledShare(next, onward, RidingLens, Near, isGroundCounted: false) > MostFilled
+                            ? 2
+                            : 0
+                    )
                     + (sample % 2 == 0 && screening.FilledShare(eye, looking, RidingLens, GroundNear) > 0.4f ? 2 : 0);
             }
             return blocked;
