@@ -1439,6 +1439,83 @@ public sealed class TerrainTests
         static float Distance(Colour a, Colour b) => new Vector3(a.R - b.R, a.G - b.G, a.B - b.B).Length();
     }
 
+    /// <summary>
+    /// A path reads as trodden ground lying among the rest: along its full width it is at most a small step lighter than
+    /// the ground beside it, not a pale band glowing out of the dark (a path trodden into snow may lie darker), and where
+    /// it narrows to an end at a stand or a ford's bank its colour has already gone over into the ground's, so that it
+    /// never ends in a bright point that seems to stand up.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void A_trail_lies_close_in_tone_to_the_ground_and_fades_before_it_narrows(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var (steps, tips) = (new List<(float Step, string Where)>(), new List<(float Contrast, string Where)>());
+        foreach (var (index, route) in land.Layout.Routes.Index())
+        {
+            var corners = TrailModel.Build(land, route, land.Layout.Openings[index]).Vertices;
+            var opening = land.Layout.Openings[index];
+            IEnumerable<(Vector2 Start, Vector2 End)> legs =
+            [
+                (opening.Start + opening.LeadIn, opening.Start),
+                .. route.Stands.Select(stand => (stand.From.XZ(), stand.Position.XZ())),
+            ];
+            foreach (var (start, end) in legs)
+            {
+                var (along, length) = ((end - start).Unit(), Vector2.Distance(start, end));
+                var right = new Vector2(along.Y, -along.X);
+                var rows = corners
+                    .Select(corner => (Corner: corner, Offset: corner.Position.XZ() - start))
+                    .Select(spot =>
+                        (spot.Corner, Along: Vector2.Dot(spot.Offset, along), Across: Vector2.Dot(spot.Offset, right))
+                    )
+                    .Where(spot => spot.Along >= 0 && spot.Along <= length && MathF.Abs(spot.Across) < 1.6f)
+                    .GroupBy(spot => (int)(spot.Along / 0.5f));
+                foreach (var row in rows)
+                {
+                    var (left, rightmost) = (row.Min(spot => spot.Across), row.Max(spot => spot.Across));
+                    var middle = start + along * ((row.Key + 0.5f) * 0.5f);
+                    var where = $"{middle}";
+                    if (rightmost - left > 0.8f)
+                    {
+                        var beside =
+                            (
+                                Luminance(Ground(middle + right * (left - 1)))
+                                + Luminance(Ground(middle + right * (rightmost + 1)))
+                            ) / 2;
+                        var ribbon = row.Average(spot => Luminance(Colour.Unpack(spot.Corner.Colour)));
+                        steps.Add((ribbon - beside, where));
+                    }
+                    else if (rightmost - left < 0.4f)
+                        foreach (var (corner, _, _) in row)
+                        {
+                            var ground = Ground(corner.Position.XZ());
+                            tips.Add((MathF.Abs(Luminance(Colour.Unpack(corner.Colour)) - Luminance(ground)), where));
+                        }
+                }
+            }
+        }
+
+        Assert.True(
+            steps.Count > 300 && tips.Count > 1000,
+            $"{path}: {steps.Count} full rows, {tips.Count} tip corners"
+        );
+        var (glow, tip) = (steps.MaxBy(row => row.Step), tips.MaxBy(corner => corner.Contrast));
+        var typical = steps.Select(row => row.Step).Order().ElementAt(steps.Count * 9 / 10);
+        Assert.True(
+            typical < 0.15f && glow.Step < 0.3f,
+            $"{path}: the trail is lighter than the ground beside it by {typical:0.000} along a tenth of its length, by {glow.Step:0.000} at {glow.Where}"
+        );
+        Assert.True(
+            tip.Contrast < 0.03f,
+            $"{path}: a narrow end of trail at {tip.Where} stands {tip.Contrast:0.000} off the ground"
+        );
+
+        Colour Ground(Vector2 place) => GroundModel.ColourAt(land, place, land.Layout.At(place));
+        static float Luminance(Colour colour) => 0.299f * colour.R + 0.587f * colour.G + 0.114f * colour.B;
+    }
+
     [Theory]
     [MemberData(nameof(Paths))]
     public void No_trail_fills_a_lower_corner_of_the_picture_behind_a_stand(string path)
