@@ -101,6 +101,59 @@ public sealed class TerrainTests
         }
     }
 
+    /// <summary>
+    /// Each leg of every route, from where the hunter sets out to his stand, keeps clear of every fallen log, rock, stump
+    /// and trunk by more than his body's reach: a log is taken along its length, anything else round its base.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Nothing_of_the_scenery_lies_within_reach_of_a_walk(string path)
+    {
+        const float Reach = 0.45f;
+        using var host = new HeadlessHost();
+        var terrain = Terrain.Load(path);
+        var solid = Plot.AllOf(new Land(Assets.Require<TerrainRecipe>(path)))
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Kind.Shape != PlantShape.Pebble && plant.Kind.Size.Y * plant.Scale > 0.2f)
+            .ToList();
+        var faults = new List<string>();
+
+        foreach (var (index, route) in terrain.Routes.Index())
+        foreach (var leg in route.Stands.Select(stand => (From: stand.From.XZ(), To: stand.Position.XZ())))
+        foreach (var plant in solid)
+        {
+            var (start, end, girth) = Footprint(plant);
+            var gap = Enumerable.Range(0, 41).Min(step => FromLeg(Vector2.Lerp(start, end, step / 40f), leg)) - girth;
+            if (gap < Reach)
+                faults.Add(
+                    $"route {index}: a {plant.Kind.Shape} {gap:0.00} m from the walk at {plant.Position.XZ():0.0}"
+                );
+        }
+
+        Assert.True(faults.Count == 0, $"{path}: {string.Join(", ", faults.Take(12))}");
+
+        static float FromLeg(Vector2 place, (Vector2 From, Vector2 To) leg)
+        {
+            var way = leg.To - leg.From;
+            var along = Scalar.Saturate(Vector2.Dot(place - leg.From, way) / way.LengthSquared());
+            return Vector2.Distance(place, leg.From + way * along);
+        }
+    }
+
+    /// <summary>A plant's footprint on the ground: a log from end to end with its girth, anything else its base.</summary>
+    private static (Vector2 Start, Vector2 End, float Girth) Footprint(in Planting plant)
+    {
+        var (radius, height) = (plant.Kind.Size.X * plant.Scale, plant.Kind.Size.Y * plant.Scale);
+        if (plant.Kind.Shape != PlantShape.Log)
+        {
+            var core = plant.Core.X > 0 ? plant.Core.X : 0.75f * radius;
+            return (plant.Position.XZ(), plant.Position.XZ(), core);
+        }
+        var end = Vector3.Transform(new Vector3(0.8f * plant.Kind.Size.X, 0, 0), plant.Placement).XZ();
+        var start = Vector3.Transform(new Vector3(-0.8f * plant.Kind.Size.X, 0, 0), plant.Placement).XZ();
+        return (start, end, 0.5f * height);
+    }
+
     [Fact]
     public void The_ground_folds_along_the_feet_and_lips_of_the_cliffs_rather_than_cutting_across_them()
     {

@@ -146,6 +146,53 @@ public class WalkTests : GameTest
     }
 
     /// <summary>
+    /// Where a walk crosses a fallen trunk or an outcrop he is seen to hop over it: from his take-off to the top of the
+    /// hop his head rises up the picture by a tenth of its height, rather than staying put while the obstacle slides
+    /// under him; and no posed corner of him, his hat or his rifle lies a centimetre deep in any piece of it.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(10)]
+    [InlineData(37)]
+    public void Hopping_over_a_log_or_a_rock_across_the_trail_he_rises_in_the_picture_and_nothing_of_him_enters_it(
+        int level
+    )
+    {
+        Start(level);
+        var hurdles = new Dictionary<SceneObject, PropSolids>();
+        var (near, faults, takeOff, rise) = (0, new SortedSet<string>(), (float?)null, new List<float>());
+        Host.Stepped += () =>
+        {
+            if (!Hunter.isWalk)
+                return;
+            var seen = CameraManager.Instance.mainCamera.ToCanvas(Hunter.Owner.Descendant("Head").Position).Y;
+            var isOver = Hunter._navMeshAgent.CurrentLink?.Owner.Get<AgentJump>().Over is not null;
+            if (isOver && takeOff is null)
+                (takeOff, rise) = (seen, [.. rise, 0]);
+            else if (isOver)
+                rise[^1] = MathF.Max(rise[^1], (seen - takeOff!.Value) / Display.Size.Y);
+            else
+                takeOff = null;
+            foreach (var prop in Scene.ActiveObjects().Where(node => node.Name is "Log" or "Rock"))
+            {
+                if (Vector3.Distance(prop.Position, Hunter.Owner.Position) > 3)
+                    continue;
+                near++;
+                if (!hurdles.TryGetValue(prop, out var solids))
+                    hurdles[prop] = solids = new PropSolids(prop);
+                faults.UnionWith(Within(solids, prop));
+            }
+        };
+
+        Assert.True(Bot.PlayLevel().IsWon);
+
+        Assert.True(near > 20, $"He was by a hurdle in {near} frames");
+        Assert.True(faults.Count == 0, $"In the hurdle: {string.Join(", ", faults.Take(12))}");
+        Assert.NotEmpty(rise);
+        Assert.All(rise, share => Assert.True(share > 0.1f, $"He rose {share:P0} of the picture's height"));
+    }
+
+    /// <summary>
     /// Following him under a log and out, the view never has the log's beam as a slab across the foot of the picture:
     /// of a grid of sight lines through the picture's lowest fifth, the beam meets no more than a fifth in any frame.
     /// </summary>

@@ -49,6 +49,7 @@ internal sealed class GameplayShots : IShotSet
         Scene("ford", 9, (reel, bot) => Walk(reel, bot, station: 3, secondsApart: 0.7));
         Scene("jeep", 9, (reel, bot) => Walk(reel, bot, station: 4, secondsApart: 1.5));
         Scene("roll", 7, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.5));
+        Scene("hurdle", 3, Hurdle);
         Scene("boss", 10, Boss);
         foreach (var level in (int[])[20, 30, 40, 50])
             Scene($"entrance-{level}", level, Entrance);
@@ -265,6 +266,15 @@ internal sealed class GameplayShots : IShotSet
         reel.Take(after: 0.2);
         reel.Host.RunUntil(() => Target.xRay.distance > 0);
         reel.Take(after: 0.5);
+    }
+
+    /// <summary>The hunter's hop over a fallen trunk across the trail, from his take-off to his landing.</summary>
+    private static void Hurdle(Reel reel, PlayerBot bot)
+    {
+        bot.PlayUntil(() =>
+            LevelManager.Current.stationIndex == 2 && Character.Instance._navMeshAgent.CurrentLink is not null
+        );
+        reel.Take(frames: 10, secondsApart: 0.08);
     }
 
     private static void Walk(Reel reel, PlayerBot bot, int station, double secondsApart)
