@@ -839,6 +839,44 @@ public class WalkTests : GameTest
                 .Where(point => point.Y > 1.1f),
         ]);
 
+    /// <summary>
+    /// The raised log halfway along level 7's second walk, which stood in the foreground of the first stand's view in a
+    /// wide window, is laid only as he sets out on that walk, and where it would be seen to appear the view cuts.
+    /// </summary>
+    [Fact]
+    public void What_a_walk_leads_under_is_laid_when_he_sets_out_and_never_seen_to_appear()
+    {
+        Start(7);
+        Host.Device.PixelSize = new Vector2(1280, 720);
+        Bot.ReachStation(1);
+        var log = Level
+            .stationDatas[2]
+            .stageObjects.Select(staged => staged.FindBelow<AgentJump>()?.Over)
+            .Single(over => over is not null)!;
+        Assert.False(log.IsActiveInScene);
+
+        var cameras = CameraManager.Instance;
+        var director = cameras.mainCamera.Owner.Get<CameraDirector>();
+        string? appeared = null;
+        Host.Stepped += () =>
+        {
+            if (appeared is not null || !log.IsActiveInScene)
+                return;
+            var seen = cameras.mainCamera.ToCanvas(log.Position);
+            var isInPicture = seen is { Z: > 0, X: > 0, Y: > 0 } && seen.X < Display.Size.X && seen.Y < Display.Size.Y;
+            var isCut = director.InUse == cameras.moveCamera && !director.IsBlending;
+            appeared = !isInPicture || isCut ? "" : $"it appeared in the picture at {seen} while the view blended";
+        };
+        // He walks on from the stand's own view, with no bullet's camera to cut away from.
+        Animals.ForEach(animal => animal.Owner.Active = false);
+        Animals.Clear();
+        Level.MoveOnIfCleared(walkDelay: 0);
+        Host.RunUntil(() => appeared is not null);
+
+        Assert.Equal(2, Level.stationIndex);
+        Assert.Equal("", appeared);
+    }
+
     private static float HeightAboveGround() =>
         Hunter.Owner.Position.Y - WalkMap.Current!.Ground.HeightAt(Hunter.Owner.Position.XZ());
 }

@@ -61,6 +61,7 @@ internal sealed class GameplayShots : IShotSet
         Scene("death-in-water", 24, (reel, bot) => DeathInWater(reel, bot, station: 3));
         Scene("jeep-run", 46, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 2.4));
         Scene("wide-window", 6, Prone, width: 1280, height: 720);
+        Scene("prone-bullet-camera", 6, LastBulletCamera);
         Scene("wide-scope", 3, Scope, width: 1280, height: 720);
         Scene("wide-second-aim", 3, SecondAim, width: 1280, height: 720);
         Scene("fawns", 3, (reel, bot) => Young(reel, bot, station: 2));
@@ -98,6 +99,18 @@ internal sealed class GameplayShots : IShotSet
         reel.Host.RunUntil(() => Trellis.Instance.FindFirst<LootboxController>() is not null);
         reel.Take(after: 0);
         reel.Take(after: 0.3);
+    }
+
+    /// <summary>The level's last kill, from the muzzle through the low ground before a lying hunter to the x-ray.</summary>
+    private static void LastBulletCamera(Reel reel, PlayerBot bot)
+    {
+        bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
+        var bullet = Scene.FindFirst<Bullet>() ?? throw new InvalidOperationException("The shot was no kill shot.");
+        reel.Host.RunUntil(() => bullet.bulletCamera.Enabled);
+        reel.Take(frames: 6, secondsApart: 0.2);
+        reel.Take(frames: 2, secondsApart: 0.6);
+        reel.Host.RunUntil(() => bullet.distance < Bullet.XRayDistance);
+        reel.Take(frames: 2, secondsApart: 0.6);
     }
 
     private static void Scope(Reel reel, PlayerBot bot)
