@@ -187,6 +187,26 @@ public class LookTests : GameTest
         }
     }
 
+    /// <summary>Levels where the player follows a walking boar and a hare in the scope before he lets it go.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Closing_the_scope_leaves_the_free_look_crosshair_on_what_the_scope_was_aimed_at(int level)
+    {
+        Start(level, ScopeSurvey.HoldBreath);
+        for (var station = 1; ; station++)
+        {
+            Host.RunUntil(() => Level.stationIndex == station && Pointer.PointOn("Sniper") is not null);
+            Host.Run(Character.AimDelay + CameraManager.ClampDelay + 0.1);
+            Assert.All(ScopeSurvey.ClosingOffsets(Host), offset => Assert.InRange(offset, 0, ScopeSurvey.Tolerance));
+            if (Level.IsLastStation)
+                break;
+
+            Animals.ToList().ForEach(Level.DeadAnimal);
+            Level.MoveOnIfCleared(walkDelay: 0);
+        }
+    }
+
     [Fact]
     public void An_untouched_scope_waits_its_full_delay_from_the_moment_its_lens_opens()
     {

@@ -40,6 +40,7 @@ internal sealed class GameplayShots : IShotSet
         Scene("charge-under-button", 4, ChargeUnderButton);
         Scene("crosshair-hare", 3, Crosshair);
         Scene("crosshair-fox", 4, Crosshair);
+        Scene("scope-leave", 2, LeaveScope);
         Scene("eagle", 5, Eagle);
         Scene("eagle-on-a-deer", 8, Eagle);
         Scene("cage", 5, Cage);
@@ -159,6 +160,27 @@ internal sealed class GameplayShots : IShotSet
                 bot.Finger.CloseScope();
             }
         }
+    }
+
+    /// <summary>The scope turned off where it opened onto the animal, then let go of over its close button.</summary>
+    private static void LeaveScope(Reel reel, PlayerBot bot)
+    {
+        bot.ReachStation(1);
+        if (reel.Host.TryRunUntil(() => Finger.HasControl, 2))
+            bot.Finger.LookAt(() => Target.animalModel.Position, within: 0.3f);
+        bot.Finger.OpenScope();
+        var from = Display.Size / 2 - new Vector2(60, 250);
+        reel.Host.Press(from);
+        for (var frame = 1; frame <= 30; frame++)
+            reel.Host.Move(from + new Vector2(90, 40) * frame / 30);
+        reel.Take(after: 0.5);
+        if (Pointer.PointOn("Close Scope") is { } button)
+        {
+            for (var frame = 1; frame <= 6; frame++)
+                reel.Host.Move(Vector2.Lerp(Touch.Position, button, frame / 6f));
+        }
+        bot.Finger.CloseScope();
+        reel.Take(after: 1);
     }
 
     /// <summary>The young to be spared in the free look and through the scope, then the target beside them.</summary>

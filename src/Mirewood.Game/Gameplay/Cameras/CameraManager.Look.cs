@@ -84,6 +84,7 @@ public sealed partial class CameraManager
         var input = FP_Input.Instance?.LookInput() ?? Vector2.Zero;
         if (CanLook)
             OnCameraMove(input);
+        RememberTheWay();
     }
 
     protected override void OnLateUpdate()

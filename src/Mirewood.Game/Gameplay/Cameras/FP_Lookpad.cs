@@ -87,6 +87,14 @@ public sealed class FP_Lookpad : SingletonBehaviour<FP_Lookpad>
         IsPressed = true;
     }
 
+    /// <summary>Lets the drag so far go without turning the view any further.</summary>
+    public void Forget()
+    {
+        Sample();
+        prevDelta = dragInput;
+        taken = dragInput.Position;
+    }
+
     /// <summary>The moves up to the lift still turn the view, in the steps that follow.</summary>
     private void Release()
     {

@@ -30,7 +30,8 @@ internal static class ScopeLayout
         var buttons = HudLayout.AddPage(overlay);
         overlay.Add(new LensFit(buttons));
         var close = buttons.AddIconButton("Close Scope", HudLayout.ThumbPlace(170), Icons.Close, Tone.Red, round: true);
-        close.Owner.Add(new PointerUpHandler(close)).onExecute += () => CameraManager.Instance.OnCharacterCamera();
+        close.Owner.Add(new PointerUpHandler(close)).onExecute += () =>
+            CameraManager.Instance.CloseScope(close.Owner.Box.WorldArea.Centre);
         return overlay.Add(
             new ScopeCamera
             {

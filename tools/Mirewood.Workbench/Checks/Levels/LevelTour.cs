@@ -30,12 +30,20 @@ internal static class LevelTour
             Clamps = level.Clamps,
             LooksStraight = true,
         };
-        using var host = new HeadlessHost(
-            GameRun.With(straight, terrain * TerrainLoader.LevelsPerTerrain + 2),
-            new HeadlessOptions { Prepare = ScopeSurvey.HoldBreath }
-        );
-        GameRun.UntilInPlay(host);
-        return [.. BulletFaults(LevelManager.Current), .. Walk(host, level), .. host.Errors];
+        List<string> Tour(bool closing)
+        {
+            using var host = new HeadlessHost(
+                GameRun.With(straight, terrain * TerrainLoader.LevelsPerTerrain + 2),
+                new HeadlessOptions { Prepare = ScopeSurvey.HoldBreath }
+            );
+            GameRun.UntilInPlay(host);
+            return closing
+                ? [.. Walk(host, level, closing), .. host.Errors]
+                : [.. BulletFaults(LevelManager.Current), .. Walk(host, level, closing), .. host.Errors];
+        }
+
+        // Aiming about and letting go of the scope takes its time, which the stations' other measures must not wait.
+        return [.. Tour(closing: false), .. Tour(closing: true)];
     }
 
     private static IEnumerable<string> BulletFaults(LevelManager level)
@@ -48,7 +56,8 @@ internal static class LevelTour
             yield return $"stations: they take {needed} of {level.bulletCount} bullets at best, and {SpareBullets} must be spare";
     }
 
-    private static IEnumerable<string> Walk(HeadlessHost host, LevelRecipe recipe)
+    /// <param name="closing">Whether to survey only the view left by letting go of the scope, after a turn in it.</param>
+    private static IEnumerable<string> Walk(HeadlessHost host, LevelRecipe recipe, bool closing)
     {
         var (level, hunter) = (LevelManager.Current, Character.Instance);
         foreach (var (index, station) in recipe.Stations.Index())
@@ -71,11 +80,18 @@ internal static class LevelTour
 
             // A newcomer opens the scope the moment that its button comes up.
             host.TryRunUntil(() => Pointer.PointOn("Sniper") is not null, 2);
-            var atOnce = ScopeSurvey.Problem(host, settled: false);
+            var atOnce = closing ? null : ScopeSurvey.Problem(host, settled: false);
             host.Run(Character.AimDelay + CameraManager.ClampDelay + 0.1);
-            foreach (var problem in new StationSurvey(level.CurrentStage).Problems())
+            var problems = closing
+                ? ScopeSurvey
+                    .ClosingOffsets(host)
+                    .Where(off => off > ScopeSurvey.Tolerance)
+                    .Take(1)
+                    .Select(off => $"closing the scope leaves the free look {off:P0} of the picture off its aim")
+                : new StationSurvey(level.CurrentStage).Problems();
+            foreach (var problem in problems)
                 yield return $"{key}: {problem}";
-            foreach (var aim in (string?[])[atOnce, ScopeSurvey.Problem(host, settled: true)])
+            foreach (var aim in closing ? [] : (string?[])[atOnce, ScopeSurvey.Problem(host, settled: true)])
             {
                 if (aim is not null)
                     yield return $"{key}: {aim}";

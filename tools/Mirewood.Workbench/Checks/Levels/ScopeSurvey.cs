@@ -4,6 +4,7 @@ using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Physics;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Shooting;
 using Mirewood.Workbench.Play;
 
@@ -50,6 +51,51 @@ internal static class ScopeSurvey
             .ToArray();
         finger.CloseScope();
         return offsets;
+    }
+
+    /// <summary>
+    /// How far from the free-look crosshair, in shares of the picture's width, what the scope's middle covered lies
+    /// once the scope has been turned away from where it opened and then let go of over its close button: a point at
+    /// each range.
+    /// </summary>
+    public static float[] ClosingOffsets(HeadlessHost host)
+    {
+        var finger = new Finger(host);
+        finger.OpenScope();
+        host.TryRunUntil(() => !IsBlending, 1);
+        if (!ScopeCamera.isScopeReady)
+            return [];
+
+        // A slow drag across and down, as a player follows a walking animal, and a still hold on it.
+        var from = Display.Size / 2 - new Vector2(60, 250);
+        host.Press(from);
+        for (var frame = 1; frame <= 30; frame++)
+            host.Move(from + new Vector2(160, 60) * frame / 30);
+        host.Run(0.5);
+
+        var hunter = Character.Instance.Owner;
+        var sight = new Ray(Eye.Owner.Position, Eye.Owner.Forward);
+        var points = Ranges.Select(metres => hunter.ToLocal(sight.Origin + sight.Direction * metres)).ToList();
+
+        // The finger slides on to the close button, since a lift anywhere else would fire.
+        if (Pointer.PointOn("Close Scope") is not { } button)
+        {
+            finger.CloseScope();
+            return [];
+        }
+        var hold = Touch.Position;
+        for (var frame = 1; frame <= 6; frame++)
+            host.Move(Vector2.Lerp(hold, button, frame / 6f));
+        finger.CloseScope();
+        host.TryRunUntil(() => !IsBlending, 2);
+
+        var crosshair = CentreOf(CameraManager.Instance.dotAim);
+        return
+        [
+            .. points.Select(point =>
+                Vector2.Distance(Eye.ToCanvas(hunter.ToWorld(point)).XY(), crosshair) / Display.Size.X
+            ),
+        ];
     }
 
     public static string? Problem(HeadlessHost host, bool settled)
