@@ -101,6 +101,59 @@ public sealed class TerrainTests
         }
     }
 
+    /// <summary>
+    /// Each leg of every route, from where the hunter sets out to his stand, keeps clear of every fallen log, rock, stump
+    /// and trunk by more than his body's reach: a log is taken along its length, anything else round its base.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Nothing_of_the_scenery_lies_within_reach_of_a_walk(string path)
+    {
+        const float Reach = 0.45f;
+        using var host = new HeadlessHost();
+        var terrain = Terrain.Load(path);
+        var solid = Plot.AllOf(new Land(Assets.Require<TerrainRecipe>(path)))
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Kind.Shape != PlantShape.Pebble && plant.Kind.Size.Y * plant.Scale > 0.2f)
+            .ToList();
+        var faults = new List<string>();
+
+        foreach (var (index, route) in terrain.Routes.Index())
+        foreach (var leg in route.Stands.Select(stand => (From: stand.From.XZ(), To: stand.Position.XZ())))
+        foreach (var plant in solid)
+        {
+            var (start, end, girth) = Footprint(plant);
+            var gap = Enumerable.Range(0, 41).Min(step => FromLeg(Vector2.Lerp(start, end, step / 40f), leg)) - girth;
+            if (gap < Reach)
+                faults.Add(
+                    $"route {index}: a {plant.Kind.Shape} {gap:0.00} m from the walk at {plant.Position.XZ():0.0}"
+                );
+        }
+
+        Assert.True(faults.Count == 0, $"{path}: {string.Join(", ", faults.Take(12))}");
+
+        static float FromLeg(Vector2 place, (Vector2 From, Vector2 To) leg)
+        {
+            var way = leg.To - leg.From;
+            var along = Scalar.Saturate(Vector2.Dot(place - leg.From, way) / way.LengthSquared());
+            return Vector2.Distance(place, leg.From + way * along);
+        }
+    }
+
+    /// <summary>A plant's footprint on the ground: a log from end to end with its girth, anything else its base.</summary>
+    private static (Vector2 Start, Vector2 End, float Girth) Footprint(in Planting plant)
+    {
+        var (radius, height) = (plant.Kind.Size.X * plant.Scale, plant.Kind.Size.Y * plant.Scale);
+        if (plant.Kind.Shape != PlantShape.Log)
+        {
+            var core = plant.Core.X > 0 ? plant.Core.X : 0.75f * radius;
+            return (plant.Position.XZ(), plant.Position.XZ(), core);
+        }
+        var end = Vector3.Transform(new Vector3(0.8f * plant.Kind.Size.X, 0, 0), plant.Placement).XZ();
+        var start = Vector3.Transform(new Vector3(-0.8f * plant.Kind.Size.X, 0, 0), plant.Placement).XZ();
+        return (start, end, 0.5f * height);
+    }
+
     [Fact]
     public void The_ground_folds_along_the_feet_and_lips_of_the_cliffs_rather_than_cutting_across_them()
     {
@@ -1437,6 +1490,83 @@ public sealed class TerrainTests
         );
 
         static float Distance(Colour a, Colour b) => new Vector3(a.R - b.R, a.G - b.G, a.B - b.B).Length();
+    }
+
+    /// <summary>
+    /// A path reads as trodden ground lying among the rest: along its full width it is at most a small step lighter than
+    /// the ground beside it, not a pale band glowing out of the dark (a path trodden into snow may lie darker), and where
+    /// it narrows to an end at a stand or a ford's bank its colour has already gone over into the ground's, so that it
+    /// never ends in a bright point that seems to stand up.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void A_trail_lies_close_in_tone_to_the_ground_and_fades_before_it_narrows(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var (steps, tips) = (new List<(float Step, string Where)>(), new List<(float Contrast, string Where)>());
+        foreach (var (index, route) in land.Layout.Routes.Index())
+        {
+            var corners = TrailModel.Build(land, route, land.Layout.Openings[index]).Vertices;
+            var opening = land.Layout.Openings[index];
+            IEnumerable<(Vector2 Start, Vector2 End)> legs =
+            [
+                (opening.Start + opening.LeadIn, opening.Start),
+                .. route.Stands.Select(stand => (stand.From.XZ(), stand.Position.XZ())),
+            ];
+            foreach (var (start, end) in legs)
+            {
+                var (along, length) = ((end - start).Unit(), Vector2.Distance(start, end));
+                var right = new Vector2(along.Y, -along.X);
+                var rows = corners
+                    .Select(corner => (Corner: corner, Offset: corner.Position.XZ() - start))
+                    .Select(spot =>
+                        (spot.Corner, Along: Vector2.Dot(spot.Offset, along), Across: Vector2.Dot(spot.Offset, right))
+                    )
+                    .Where(spot => spot.Along >= 0 && spot.Along <= length && MathF.Abs(spot.Across) < 1.6f)
+                    .GroupBy(spot => (int)(spot.Along / 0.5f));
+                foreach (var row in rows)
+                {
+                    var (left, rightmost) = (row.Min(spot => spot.Across), row.Max(spot => spot.Across));
+                    var middle = start + along * ((row.Key + 0.5f) * 0.5f);
+                    var where = $"{middle}";
+                    if (rightmost - left > 0.8f)
+                    {
+                        var beside =
+                            (
+                                Luminance(Ground(middle + right * (left - 1)))
+                                + Luminance(Ground(middle + right * (rightmost + 1)))
+                            ) / 2;
+                        var ribbon = row.Average(spot => Luminance(Colour.Unpack(spot.Corner.Colour)));
+                        steps.Add((ribbon - beside, where));
+                    }
+                    else if (rightmost - left < 0.4f)
+                        foreach (var (corner, _, _) in row)
+                        {
+                            var ground = Ground(corner.Position.XZ());
+                            tips.Add((MathF.Abs(Luminance(Colour.Unpack(corner.Colour)) - Luminance(ground)), where));
+                        }
+                }
+            }
+        }
+
+        Assert.True(
+            steps.Count > 300 && tips.Count > 1000,
+            $"{path}: {steps.Count} full rows, {tips.Count} tip corners"
+        );
+        var (glow, tip) = (steps.MaxBy(row => row.Step), tips.MaxBy(corner => corner.Contrast));
+        var typical = steps.Select(row => row.Step).Order().ElementAt(steps.Count * 9 / 10);
+        Assert.True(
+            typical < 0.15f && glow.Step < 0.3f,
+            $"{path}: the trail is lighter than the ground beside it by {typical:0.000} along a tenth of its length, by {glow.Step:0.000} at {glow.Where}"
+        );
+        Assert.True(
+            tip.Contrast < 0.03f,
+            $"{path}: a narrow end of trail at {tip.Where} stands {tip.Contrast:0.000} off the ground"
+        );
+
+        Colour Ground(Vector2 place) => GroundModel.ColourAt(land, place, land.Layout.At(place));
+        static float Luminance(Colour colour) => 0.299f * colour.R + 0.587f * colour.G + 0.114f * colour.B;
     }
 
     [Theory]

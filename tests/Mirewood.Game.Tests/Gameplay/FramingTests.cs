@@ -25,17 +25,24 @@ public sealed class FramingTests : GameTest
     /// <summary>The last targets of levels from every land, bosses among them, that the kill-shot framing is held to.</summary>
     public static readonly TheoryData<int> KillShotLevels = new([3, 10, 14, 20, 27, 30, 36, 40, 45, 50]);
 
-    /// <summary>The kill shots of the early levels, of the bosses and of a level from every land.</summary>
+    /// <summary>
+    /// The kill shots of the early levels, of the bosses, of a level from every land and of every level that ends at a
+    /// prone stand, whose low line of fire runs through the plants near the muzzle.
+    /// </summary>
     public static readonly TheoryData<int> FlightLevels = new([
-        .. Enumerable.Range(1, 5),
-        .. Enumerable.Range(7, 4),
+        .. Enumerable.Range(1, 10),
         14,
+        17,
         20,
+        21,
         27,
         30,
+        34,
         36,
         40,
+        43,
         45,
+        47,
         50,
     ]);
 

@@ -80,6 +80,43 @@ public class HerdTests : GameTest
         }
     }
 
+    /// <summary>
+    /// At every station of the campaign with more than one animal: as they wander, and after one of them is shot, no
+    /// drawn body stands in much of another's footprint, and the living keep out of the dead.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Campaign))]
+    [InlineData(3, 2)]
+    [InlineData(3, 3)]
+    [InlineData(3, 4)]
+    public void Animals_keep_out_of_one_another_and_of_the_dead(int level, int seed = 1)
+    {
+        Start(level, seed: seed);
+        for (var station = 1; ; station++)
+        {
+            Bot.ReachStation(station);
+            if (!Levels.isGamePlay || Level.stationIndex != station)
+                break;
+
+            var herd = Animals.ToList();
+            for (var look = 0; look < 16 && herd.Count > 1; look++)
+            {
+                AssertDrawnApart(level, station, herd);
+                Host.Run(0.5);
+            }
+            if (herd.Count(animal => animal.IsLivingTarget) > 1 && PlayerBot.Target is { } target && Bot.Shoot(target))
+            {
+                for (var after = 0; after < 24 && Levels.isGamePlay && Level.stationIndex == station; after++)
+                {
+                    AssertDrawnApart(level, station, herd);
+                    Host.Run(0.5);
+                }
+            }
+            if (Level.IsLastStation || !Levels.isGamePlay)
+                break;
+        }
+    }
+
     private void AssertApart(int station)
     {
         var bodies = Animals.Where(animal => animal.Owner.Active).ToList();
@@ -92,5 +129,67 @@ public class HerdTests : GameTest
                 $"station {station} at {Clock.Now:0.0} s: the {bodies[i].animalName} is {-gap:0.00} m inside the {bodies[j].animalName}"
             );
         }
+    }
+
+    /// <summary>Of its drawn body, the most that may stand within another's footprint, as legs and ears overlap.</summary>
+    private const float FootprintShare = 0.1f;
+
+    private void AssertDrawnApart(int level, int station, IReadOnlyList<Animal> herd)
+    {
+        var shown = herd.Where(animal => animal.Owner.Active && animal.animalModel.Active).ToList();
+        var drawn = shown.Select(Outline).ToList();
+        for (var i = 0; i < shown.Count; i++)
+        for (var j = 0; j < shown.Count; j++)
+        {
+            if (i == j)
+                continue;
+            if (!shown[i].isDeath && !shown[j].isDeath)
+            {
+                var gap = shown[i].Body.GapTo(shown[j].Body);
+                Assert.True(
+                    gap > -Give,
+                    $"level {level} station {station} at {Clock.Now:0.0} s: the {Describe(shown[i])} is {-gap:0.00} m inside the {Describe(shown[j])}"
+                );
+                continue;
+            }
+            var share = drawn[i].Points.Count(drawn[j].Covers) / (float)drawn[i].Points.Length;
+            Assert.True(
+                share <= FootprintShare,
+                $"level {level} station {station} at {Clock.Now:0.0} s: {share:P0} of the {Describe(shown[i])} stands in the {Describe(shown[j])}"
+            );
+        }
+    }
+
+    private static string Describe(Animal animal) => $"{(animal.isDeath ? "dead " : "")}{animal.animalName}";
+
+    private static Footprint Outline(Animal animal)
+    {
+        var points = Figure
+            .Under(animal.animalModel)
+            .SelectMany(figure => figure.Placed())
+            .Select(vertex => vertex.Position.XZ())
+            .ToArray();
+        var ahead = Vector2.Normalize(animal.animalModel.Forward.XZ());
+        var side = new Vector2(ahead.Y, -ahead.X);
+        var (along, across) = (points.Select(p => Vector2.Dot(p, ahead)), points.Select(p => Vector2.Dot(p, side)));
+        return new Footprint(points, ahead, side, (along.Min(), along.Max()), (across.Min(), across.Max()));
+    }
+
+    /// <summary>A body's drawn vertices seen from above, and the box round them along its heading.</summary>
+    private sealed record Footprint(
+        Vector2[] Points,
+        Vector2 Ahead,
+        Vector2 Side,
+        (float Min, float Max) Along,
+        (float Min, float Max) Across
+    )
+    {
+        public bool Covers(Vector2 point) =>
+            Vector2.Dot(point, Ahead) is var along
+            && along > Along.Min
+            && along < Along.Max
+            && Vector2.Dot(point, Side) is var across
+            && across > Across.Min
+            && across < Across.Max;
     }
 }

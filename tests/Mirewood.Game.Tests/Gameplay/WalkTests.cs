@@ -146,6 +146,53 @@ public class WalkTests : GameTest
     }
 
     /// <summary>
+    /// Where a walk crosses a fallen trunk or an outcrop he is seen to hop over it: from his take-off to the top of the
+    /// hop his head rises up the picture by a tenth of its height, rather than staying put while the obstacle slides
+    /// under him; and no posed corner of him, his hat or his rifle lies a centimetre deep in any piece of it.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(10)]
+    [InlineData(37)]
+    public void Hopping_over_a_log_or_a_rock_across_the_trail_he_rises_in_the_picture_and_nothing_of_him_enters_it(
+        int level
+    )
+    {
+        Start(level);
+        var hurdles = new Dictionary<SceneObject, PropSolids>();
+        var (near, faults, takeOff, rise) = (0, new SortedSet<string>(), (float?)null, new List<float>());
+        Host.Stepped += () =>
+        {
+            if (!Hunter.isWalk)
+                return;
+            var seen = CameraManager.Instance.mainCamera.ToCanvas(Hunter.Owner.Descendant("Head").Position).Y;
+            var isOver = Hunter._navMeshAgent.CurrentLink?.Owner.Get<AgentJump>().Over is not null;
+            if (isOver && takeOff is null)
+                (takeOff, rise) = (seen, [.. rise, 0]);
+            else if (isOver)
+                rise[^1] = MathF.Max(rise[^1], (seen - takeOff!.Value) / Display.Size.Y);
+            else
+                takeOff = null;
+            foreach (var prop in Scene.ActiveObjects().Where(node => node.Name is "Log" or "Rock"))
+            {
+                if (Vector3.Distance(prop.Position, Hunter.Owner.Position) > 3)
+                    continue;
+                near++;
+                if (!hurdles.TryGetValue(prop, out var solids))
+                    hurdles[prop] = solids = new PropSolids(prop);
+                faults.UnionWith(Within(solids, prop));
+            }
+        };
+
+        Assert.True(Bot.PlayLevel().IsWon);
+
+        Assert.True(near > 20, $"He was by a hurdle in {near} frames");
+        Assert.True(faults.Count == 0, $"In the hurdle: {string.Join(", ", faults.Take(12))}");
+        Assert.NotEmpty(rise);
+        Assert.All(rise, share => Assert.True(share > 0.1f, $"He rose {share:P0} of the picture's height"));
+    }
+
+    /// <summary>
     /// Following him under a log and out, the view never has the log's beam as a slab across the foot of the picture:
     /// of a grid of sight lines through the picture's lowest fifth, the beam meets no more than a fifth in any frame.
     /// </summary>
@@ -838,6 +885,44 @@ public class WalkTests : GameTest
                 .Select(vertex => vertex.Position)
                 .Where(point => point.Y > 1.1f),
         ]);
+
+    /// <summary>
+    /// The raised log halfway along level 7's second walk, which stood in the foreground of the first stand's view in a
+    /// wide window, is laid only as he sets out on that walk, and where it would be seen to appear the view cuts.
+    /// </summary>
+    [Fact]
+    public void What_a_walk_leads_under_is_laid_when_he_sets_out_and_never_seen_to_appear()
+    {
+        Start(7);
+        Host.Device.PixelSize = new Vector2(1280, 720);
+        Bot.ReachStation(1);
+        var log = Level
+            .stationDatas[2]
+            .stageObjects.Select(staged => staged.FindBelow<AgentJump>()?.Over)
+            .Single(over => over is not null)!;
+        Assert.False(log.IsActiveInScene);
+
+        var cameras = CameraManager.Instance;
+        var director = cameras.mainCamera.Owner.Get<CameraDirector>();
+        string? appeared = null;
+        Host.Stepped += () =>
+        {
+            if (appeared is not null || !log.IsActiveInScene)
+                return;
+            var seen = cameras.mainCamera.ToCanvas(log.Position);
+            var isInPicture = seen is { Z: > 0, X: > 0, Y: > 0 } && seen.X < Display.Size.X && seen.Y < Display.Size.Y;
+            var isCut = director.InUse == cameras.moveCamera && !director.IsBlending;
+            appeared = !isInPicture || isCut ? "" : $"it appeared in the picture at {seen} while the view blended";
+        };
+        // He walks on from the stand's own view, with no bullet's camera to cut away from.
+        Animals.ForEach(animal => animal.Owner.Active = false);
+        Animals.Clear();
+        Level.MoveOnIfCleared(walkDelay: 0);
+        Host.RunUntil(() => appeared is not null);
+
+        Assert.Equal(2, Level.stationIndex);
+        Assert.Equal("", appeared);
+    }
 
     private static float HeightAboveGround() =>
         Hunter.Owner.Position.Y - WalkMap.Current!.Ground.HeightAt(Hunter.Owner.Position.XZ());

@@ -1,6 +1,8 @@
+using Mirewood.Art.Props;
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Screens.Home;
 using Mirewood.Game.Screens.Missions;
 using Mirewood.Game.Screens.Wallet;
@@ -125,8 +127,11 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
 
     [Theory]
     [InlineData(540, 960)]
+    [InlineData(360, 640)]
+    [InlineData(720, 1280)]
+    [InlineData(600, 960)]
     [InlineData(1280, 720)]
-    public void The_win_screens_crest_stands_clear_of_the_wallet_and_its_coins_clear_of_the_tallys_words(
+    public void The_win_screens_crest_stands_clear_of_the_wallet_and_its_coins_clear_of_the_tallys_words_within_the_window(
         int width,
         int height
     )
@@ -146,7 +151,8 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
         );
 
         // The coins leave the total for the wallet past the tally, the shelf and its buttons, and cover none of
-        // their words; whatever coin crosses the title is painted before it.
+        // their words, each of them whole and well inside the window; whatever coin crosses the title is painted
+        // before it.
         var order = root.SelfAndDescendants().Index().ToDictionary(pair => pair.Item, pair => pair.Index);
         var title = root.Descendant("Title").FindBelow<Label>()!.Owner;
         var flight = screen.View.coinParticle.Flight;
@@ -160,16 +166,22 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
             .Concat(root.FindAllBelow<Control>().Where(control => control.IsLive).Select(control => control.Owner))
             .ToList();
         var crossed = new SortedSet<string>();
+        // A coin that runs within a few pixels of the window's edge reads as cut by it.
+        var window = new Area(new Vector2(20), Display.Size - new Vector2(40));
         var landings = new Landings(flight);
         for (; flight.IsPlaying; Host.Step())
         {
             landings.Look();
             foreach (var coin in flight.CoinAreas())
+            {
                 crossed.UnionWith(
                     faces
                         .Where(face => Overlap(coin, face.Box.WorldArea))
                         .Select(face => $"{face.Parent?.Name}/{face.Name}")
                 );
+                if (!Within(coin, window))
+                    crossed.Add("the window's edge");
+            }
         }
         Assert.True(crossed.Count == 0, $"the coins cross {string.Join(", ", crossed)}");
         landings.AssertOn(root.Parent!.Descendant("Wallet").Descendant("Icon"));
@@ -387,6 +399,90 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
         var (min, max) = (Vector2.Max(area.Min, within.Min), Vector2.Min(area.Max, within.Max));
         return new Area(min, Vector2.Max(max - min, Vector2.Zero));
     }
+
+    /// <summary>Every level, won at its first stand or at its last, where play wins it.</summary>
+    public static TheoryData<int, bool> Campaign
+    {
+        get
+        {
+            var levels = new TheoryData<int, bool>();
+            foreach (var level in Enumerable.Range(1, 51))
+            {
+                levels.Add(level, false);
+                levels.Add(level, true);
+            }
+            return levels;
+        }
+    }
+
+    /// <summary>
+    /// The world behind the home screen is a view over the level, with no prop looming in its foreground: in either shape
+    /// of the window, none of the level's props covers more than a small share of the picture, or stands near the lens
+    /// inside it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Campaign))]
+    public void No_prop_looms_in_the_world_behind_the_home_screen(int level, bool atTheLastStand)
+    {
+        Start(level);
+        if (atTheLastStand)
+        {
+            Levels.SetCustomLevel(level, Level.stationDatas.Count - 2);
+            Host.RunUntil(() => LevelsBrain.isLevelLoaded);
+        }
+        Bot.ReachStation(atTheLastStand ? Level.stationDatas.Count - 1 : 1);
+        WinAndReach<MainMenuController>();
+        Host.Run(1.5);
+
+        var eye = CameraManager.Instance.mainCamera;
+        var looming = new List<string>();
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720) })
+        {
+            Host.Device.PixelSize = new Vector2(width, height);
+            Host.Run(0.2);
+            foreach (
+                var prop in Scene
+                    .ActiveObjects()
+                    .Where(node => looms.Contains(node.Name) && node.FindAbove<Character>() is null)
+            )
+            {
+                var seen = Drawn
+                    .Under(prop)
+                    .SelectMany(figure => figure.Placed())
+                    .Select(vertex => eye.ToCanvas(vertex.Position))
+                    .Where(at => at.Z > 0)
+                    .ToList();
+                var inside = seen.Where(at =>
+                        at is { X: >= 0, Y: >= 0 } && at.X <= Display.Size.X && at.Y <= Display.Size.Y
+                    )
+                    .ToList();
+                if (inside.Count == 0)
+                    continue;
+                var clamped = seen.Select(at => Vector2.Clamp(at.XY(), Vector2.Zero, Display.Size)).ToList();
+                var box = clamped.Aggregate(Vector2.Max) - clamped.Aggregate(Vector2.Min);
+                var (share, nearest) = (box.X * box.Y / (Display.Size.X * Display.Size.Y), inside.Min(at => at.Z));
+                if (share > LoomingShare || nearest < NearestProp)
+                    looming.Add(
+                        $"{width}x{height}: a {prop.Name} covers {share:P1} of the picture, {nearest:0.0} m off"
+                    );
+            }
+        }
+        Assert.True(looming.Count == 0, $"level {level}, at stand {Level.stationIndex}: {string.Join("; ", looming)}");
+    }
+
+    /// <summary>Of the picture, the most that one prop behind a screen may cover.</summary>
+    private const float LoomingShare = 0.2f;
+
+    /// <summary>Metres from the lens inside which a prop behind a screen stands in its foreground.</summary>
+    private const float NearestProp = 20;
+
+    // The hunter's own perch and the armory's props never stand in a level's scene as scenery.
+    private static readonly HashSet<string> looms =
+    [
+        .. PropTemplates
+            .All.Select(prop => prop.Name)
+            .Except(["Watchtower", "Jeep", "DressingScreen", "ArmoryBackdrop"]),
+    ];
 
     private static bool UnderTheClaimedMark(Label label) =>
         Ancestors(label.Owner).Any(node => node.Name.StartsWith("Claim", StringComparison.Ordinal))

@@ -63,7 +63,9 @@ internal sealed class BetweenLevelsShots : IShotSet
         save("win-bottles");
         host.Tap("Multiply");
         host.Tap("Leave ad");
-        host.Run(1.1);
+        host.Run(0.75);
+        save("win-coins");
+        host.Run(0.35);
         save("win-claimed");
         host.Tap("Next");
         host.Run(2);

@@ -49,6 +49,7 @@ internal sealed class GameplayShots : IShotSet
         Scene("ford", 9, (reel, bot) => Walk(reel, bot, station: 3, secondsApart: 0.7));
         Scene("jeep", 9, (reel, bot) => Walk(reel, bot, station: 4, secondsApart: 1.5));
         Scene("roll", 7, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.5));
+        Scene("hurdle", 3, Hurdle);
         Scene("boss", 10, Boss);
         foreach (var level in (int[])[20, 30, 40, 50])
             Scene($"entrance-{level}", level, Entrance);
@@ -61,6 +62,7 @@ internal sealed class GameplayShots : IShotSet
         Scene("death-in-water", 24, (reel, bot) => DeathInWater(reel, bot, station: 3));
         Scene("jeep-run", 46, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 2.4));
         Scene("wide-window", 6, Prone, width: 1280, height: 720);
+        Scene("prone-bullet-camera", 6, LastBulletCamera);
         Scene("wide-scope", 3, Scope, width: 1280, height: 720);
         Scene("wide-second-aim", 3, SecondAim, width: 1280, height: 720);
         Scene("fawns", 3, (reel, bot) => Young(reel, bot, station: 2));
@@ -98,6 +100,18 @@ internal sealed class GameplayShots : IShotSet
         reel.Host.RunUntil(() => Trellis.Instance.FindFirst<LootboxController>() is not null);
         reel.Take(after: 0);
         reel.Take(after: 0.3);
+    }
+
+    /// <summary>The level's last kill, from the muzzle through the low ground before a lying hunter to the x-ray.</summary>
+    private static void LastBulletCamera(Reel reel, PlayerBot bot)
+    {
+        bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
+        var bullet = Scene.FindFirst<Bullet>() ?? throw new InvalidOperationException("The shot was no kill shot.");
+        reel.Host.RunUntil(() => bullet.bulletCamera.Enabled);
+        reel.Take(frames: 6, secondsApart: 0.2);
+        reel.Take(frames: 2, secondsApart: 0.6);
+        reel.Host.RunUntil(() => bullet.distance < Bullet.XRayDistance);
+        reel.Take(frames: 2, secondsApart: 0.6);
     }
 
     private static void Scope(Reel reel, PlayerBot bot)
@@ -252,6 +266,15 @@ internal sealed class GameplayShots : IShotSet
         reel.Take(after: 0.2);
         reel.Host.RunUntil(() => Target.xRay.distance > 0);
         reel.Take(after: 0.5);
+    }
+
+    /// <summary>The hunter's hop over a fallen trunk across the trail, from his take-off to his landing.</summary>
+    private static void Hurdle(Reel reel, PlayerBot bot)
+    {
+        bot.PlayUntil(() =>
+            LevelManager.Current.stationIndex == 2 && Character.Instance._navMeshAgent.CurrentLink is not null
+        );
+        reel.Take(frames: 10, secondsApart: 0.08);
     }
 
     private static void Walk(Reel reel, PlayerBot bot, int station, double secondsApart)

@@ -102,7 +102,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         colour = Colour.Lerp(
             colour,
             palette.Trail,
-            0.35f * Scalar.SmoothFraction(1.3f, 0.4f, survey.Trail + mottle * 0.3f)
+            0.45f * Scalar.SmoothFraction(3.2f, 0.4f, survey.Trail + mottle * 0.3f)
         );
         var shore = Scalar.SmoothFraction(2, 0.8f, survey.Shore + mottle * 0.7f);
         colour = Colour.Lerp(colour, palette.Shore, shore);

@@ -22,6 +22,18 @@ internal static class TrailModel
     private const float BankFull = 0.14f;
 
     /// <summary>
+    /// Metres from a ford's water over which the trodden earth goes over into the bank's own ground, so that the path
+    /// fades out before it narrows to its end there rather than pointing at the water as a pale spike.
+    /// </summary>
+    private const float FadeAtBank = 3.5f;
+
+    /// <summary>
+    /// The share of its full width below which a narrowing trail has wholly taken the ground's colour: it loses its tone
+    /// before its width, and its end lies as a faint trace rather than a bright point.
+    /// </summary>
+    private const float FadedBelow = 0.45f;
+
+    /// <summary>
     /// Metres over which a trail fades out into the grass as it comes to a stand and fades in as it leaves it, so that
     /// it never lies as a slab of bare earth across a lower corner of the picture behind the hunter.
     /// </summary>
@@ -37,6 +49,11 @@ internal static class TrailModel
         // is the ford's own gravel, and a ribbon laid over it would read as a path floating on the surface.
         float Banks(Vector2 middle) =>
             Scalar.SmoothFraction(Lake.Surface + BankStart, Lake.Surface + BankFull, land.Heights.HeightAt(middle));
+        float Tone(Vector2 middle, float taper) =>
+            Math.Min(
+                Scalar.SmoothFraction(FadedBelow, 1, taper),
+                Scalar.SmoothFraction(0.3f, FadeAtBank, land.Layout.At(middle).Shore)
+            );
         bool IsDry(Vector2 place) => land.Heights.HeightAt(place) >= Lake.Surface + BankStart;
         void Add(Vector2 start, Vector2 end, int layer, float fadeIn, float fadeOut)
         {
@@ -60,7 +77,7 @@ internal static class TrailModel
                         row.Places,
                         place => new Worn(
                             land.OnGround(place) + Vector3.UnitY * (Lift + layer * Overlay),
-                            Scalar.SmoothFraction(0.15f, 1, row.Taper)
+                            Tone(row.Middle, row.Taper)
                         )
                     )
                 );
@@ -90,7 +107,7 @@ internal static class TrailModel
     /// Places across the ribbon from left to right, drawing in over so many metres at its start and its end and as its
     /// banks allow, and how near the row is to the ribbon's full width; no places where the ribbon breaks off.
     /// </summary>
-    private static IEnumerable<(Vector2[] Places, float Taper)> Rows(
+    private static IEnumerable<(Vector2[] Places, Vector2 Middle, float Taper)> Rows(
         Vector2 start,
         Vector2 end,
         Dice dice,
@@ -110,7 +127,7 @@ internal static class TrailModel
             taper = Math.Min(taper, banks(middle));
             if (taper <= 0)
             {
-                yield return ([], 0);
+                yield return ([], middle, 0);
                 continue;
             }
             var (sway, width) = (
@@ -127,6 +144,7 @@ internal static class TrailModel
                                 * taper
                         ),
                 ],
+                middle,
                 taper
             );
         }

@@ -28,6 +28,12 @@ internal sealed class Layout
     /// <summary>Metres all round a tower over which the view from its deck looks down on whatever grows.</summary>
     private const float TowerOutlook = 32;
 
+    /// <summary>
+    /// Metres from a stand where the hunter lies within which his view is kept clear of low plants: so near the muzzle,
+    /// a bush beside his low line of fire would fill the bullet camera's picture.
+    /// </summary>
+    private const float LowLineReach = 8;
+
     /// <summary>Metres behind and ahead of a stand, and to either side of its view, that a jeep waiting there fills.</summary>
     private const float JeepBehind = 1.2f;
     private const float JeepAhead = 3.6f;
@@ -169,7 +175,7 @@ internal sealed class Layout
     public Survey At(Vector2 place)
     {
         var (trail, stand, sight, clearing, rise, ceiling, camera, tower) = (Far, Far, Far, Far, 0f, Far, Far, Far);
-        var lane = Far;
+        var (lane, lowLine) = (Far, Far);
         var (skyline, wallLine, lushness, nearest) = (Far, Far, 1f, Far);
         var (belt, plain) = (0f, 0f);
         var (soil, soilWeight, soilStrength) = (Vector4.Zero, 0f, 0f);
@@ -185,6 +191,8 @@ internal sealed class Layout
             camera = leg.HasTower ? camera : Math.Min(camera, leg.FromCamera(place));
             tower = leg.HasTower ? Math.Min(tower, fromStand) : tower;
             lane = Math.Min(lane, leg.FromLane(place));
+            if (leg.IsProne && fromStand < LowLineReach)
+                lowLine = Math.Min(lowLine, fromSight);
             isOverlooked |= leg.HasTower && (fromSight < 10 || fromStand < TowerOutlook);
             if (fromSight < 2)
                 ceiling = Math.Min(ceiling, leg.LowestSightLine(fromStand));
@@ -221,6 +229,7 @@ internal sealed class Layout
             Camera = camera,
             Tower = tower,
             Lane = lane,
+            LowLine = lowLine,
             Skyline = skyline,
             WallLine = wallLine,
             Lushness = lushness,
@@ -251,7 +260,8 @@ internal sealed class Layout
                 place.AtHeight(step.Rise),
                 new Clearing(centre.AtHeight(0), step.Radius),
                 step.Tower,
-                step.Drive
+                step.Drive,
+                step.Prone
             );
             if (step.Ford > 0)
                 lakes.Add(new Lake((from.XZ() + place) / 2, step.Ford));
@@ -283,6 +293,7 @@ internal sealed class Layout
         public Vector2 Clearing { get; } = stand.Clearing.Centre.XZ();
         public float Radius { get; } = stand.Clearing.Radius;
         public bool HasTower => stand.HasTower;
+        public bool IsProne => stand.IsProne;
         public float Rise { get; } = stand.Position.Y;
         public Composition View => view;
 

@@ -208,7 +208,7 @@ internal sealed class Planter(Plot plot, Dice dice)
         };
         if (survey.Stand < NearestLog)
             kinds = [.. kinds.Where(kind => kind.Shape != PlantShape.Log)];
-        if (kinds.Count == 0)
+        if (kinds.Count == 0 || survey.LowLine < Survey.LowLineMargin)
             return;
 
         var kind = Choose(kinds, place, 1);
@@ -221,7 +221,13 @@ internal sealed class Planter(Plot plot, Dice dice)
         var isCrowded = planted.Exists(other =>
             Vector3.Distance(other.Position, ground) < 0.7f * (radius + other.Kind.Size.X * other.Scale)
         );
-        if (height > 0.2f && survey.Shore > 0 && Math.Min(survey.Trail, survey.Lane) > radius + 0.5f && !isCrowded)
+        if (
+            height > 0.2f
+            && survey.Shore > 0
+            && Math.Min(survey.Trail, survey.Lane) > radius + 0.5f
+            && survey.LowLine > Survey.LowLineMargin + radius
+            && !isCrowded
+        )
             Plant(kind, ground, scale);
     }
 

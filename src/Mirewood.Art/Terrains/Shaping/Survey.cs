@@ -50,6 +50,12 @@ internal readonly record struct Survey(
     /// <summary>From the ground that a jeep covers from the stand where it waits to where it stops.</summary>
     public float Lane { get; init; } = 1000;
 
+    /// <summary>From the view of the nearest stand where the hunter lies, near him.</summary>
+    public float LowLine { get; init; } = 1000;
+
+    /// <summary>Metres beside a lying hunter's view, near him, that low cover keeps clear of.</summary>
+    public const float LowLineMargin = 0.6f;
+
     /// <summary>The radius that a plant may spread to and still keep clear of the camera's lens.</summary>
     public float CameraRoom => Camera - 2.2f;
 

@@ -1,4 +1,5 @@
 using Mirewood.Engine.Animation;
+using Mirewood.Engine.Navigation;
 using Mirewood.Engine.Physics;
 using Mirewood.Game.Gameplay.Audio;
 using Mirewood.Game.Gameplay.Cameras;
@@ -119,9 +120,20 @@ public abstract partial class Animal
         MyAnalyticController.Instance.OnAnimalKilled(isGoldenChicken ? "GoldenChicken" : animalName.ToString(), organ);
         OnAnimalDead?.Invoke();
 
-        _agent.Destroy();
+        LeaveRemains();
         foreach (var collider in Owner.FindAllBelow<Collider>())
             collider.Destroy();
+    }
+
+    /// <summary>
+    /// Swaps its agent for one that lies where it fell, so that the living walk round the body rather than through it.
+    /// </summary>
+    private void LeaveRemains()
+    {
+        // Lying on its side, it reaches out from where it stood by about its standing height.
+        var room = Math.Max(_agent.Room, Math.Max(Body.Size.Z / 2, Body.Size.Y));
+        _agent.Destroy();
+        animalModel.AddChild("Remains").Add(new Agent { Room = room, IsStopped = true });
     }
 
     private void CryOut()

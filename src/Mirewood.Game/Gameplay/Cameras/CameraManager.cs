@@ -165,10 +165,15 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
 
     private void ActionEnd()
     {
-        // The next station's animals appear in this frame. Where that could be seen, a cut hides it.
+        // The next station's animals and what the walk there leads over appear in this frame. Where that could be
+        // seen, a cut hides it.
+        var next = LevelManager.Current.CurrentStage;
         if (
             IsCutAway
-            || LevelManager.Current.CurrentStage.animalMoves.Exists(animal => IsInPicture(animal.Owner.Position))
+            || next.animalMoves.Exists(animal => IsInPicture(animal.Owner.Position))
+            || next.stageObjects.Exists(staged =>
+                staged.FindBelow<AgentJump>()?.Over is { } over && IsInPicture(over.Position)
+            )
         )
             Cut();
         OnMoveCamera();

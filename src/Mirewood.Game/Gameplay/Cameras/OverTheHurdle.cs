@@ -9,7 +9,8 @@ namespace Mirewood.Game.Gameplay.Cameras;
 /// Raises the walking view while the hunter ducks under a log, so that it looks down past the log's top at him going
 /// beneath it and out, and never has the log's side fill the picture. The view waits high on the near side while he
 /// goes through, draws back as he walks on so that the log stays a band across the picture's middle, and cuts to its
-/// place behind him once that is clear of the far side, never passing close over the wood.
+/// place behind him once that is clear of the far side, never passing close over the wood. Over a trunk or a rock that
+/// he hops, it keeps to the height of the ground he springs from and lands on, so that he is seen to rise over it.
 /// </summary>
 internal sealed class OverTheHurdle(VirtualCamera view, AgentLinkMover mover, Agent agent) : Component
 {
@@ -48,6 +49,9 @@ internal sealed class OverTheHurdle(VirtualCamera view, AgentLinkMover mover, Ag
     private float nearSide;
     private bool isHeld;
 
+    // The ground he springs from and lands on while he hops over something, if he does.
+    private (Vector3 From, Vector3 To)? hop;
+
     protected override void OnCreate()
     {
         resting = view.FollowOffset;
@@ -67,6 +71,19 @@ internal sealed class OverTheHurdle(VirtualCamera view, AgentLinkMover mover, Ag
         lift = Scalar.StepToward(lift, isDown ? 1 : 0, Clock.Delta / DropTime);
         var offset = Vector3.Lerp(resting, lowered, Ease.SineInOut.At(lift));
         view.FollowOffset = hurdle.IsAlive() && view.Follow is { } hunter ? ClearOf(hunter, offset) : offset;
+        var rise = HopRise();
+        view.FollowOffset -= Vector3.UnitY * rise;
+        view.LookOffset = -Vector3.UnitY * rise;
+    }
+
+    /// <summary>Metres that the hunter stands above the line from his take-off to his landing, while he hops.</summary>
+    private float HopRise()
+    {
+        if (hop is not var (from, to) || view.Follow is not { } hunter)
+            return 0;
+        var span = Vector2.Distance(from.XZ(), to.XZ());
+        var along = span > 1e-3f ? Scalar.Saturate(Vector2.Distance(from.XZ(), hunter.Position.XZ()) / span) : 1;
+        return MathF.Max(0, hunter.Position.Y - float.Lerp(from.Y, to.Y, along));
     }
 
     /// <summary>
@@ -114,6 +131,8 @@ internal sealed class OverTheHurdle(VirtualCamera view, AgentLinkMover mover, Ag
 
     private void Started(JumpData jump)
     {
+        if (jump.jumpType is JumpType.Hurdle or JumpType.Jump && agent.CurrentLink is { } leap)
+            hop = leap.Owner.Get<AgentJump>().Over is not null ? (view.Follow?.Position ?? leap.Start, leap.End) : null;
         if (jump.jumpType != JumpType.Rolling)
             return;
 
@@ -131,6 +150,7 @@ internal sealed class OverTheHurdle(VirtualCamera view, AgentLinkMover mover, Ag
 
     private void Ended(JumpData jump)
     {
+        hop = null;
         if (jump.jumpType != JumpType.Rolling)
             return;
 

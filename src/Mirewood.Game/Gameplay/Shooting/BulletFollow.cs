@@ -28,7 +28,7 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
 
     /// <summary>
     /// The share of the picture that scenery so near the lens may fill where the ride is tried, a little less than it
-    /// may fill on any frame, since the ride is tried every half metre.
+    /// may fill on any frame, since the ride is tried only every quarter metre.
     /// </summary>
     private const float MostFilled = 0.2f;
 
@@ -58,7 +58,7 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
     {
         (target, lastProgress) = (subject, Bullet.Progress(Bullet.XRayDistance, ride));
         framing = KillFraming.Of(animal, subject.Position, bullet.Position);
-        ridden = Ride(animal, subject.Position + bullet.Forward * Bullet.Overshoot, ride);
+        ridden = Ride(animal, subject.Position, ride);
         Show(0);
         camera.Track();
     }
@@ -69,9 +69,10 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
     /// and its tracer with nothing in front of them, and has no near leaves or post fill the picture. The side that the
     /// last picture is seen from is kept where it serves as well.
     /// </summary>
-    private Riding Ride(Animal animal, Vector3 goal, float ride)
+    private Riding Ride(Animal animal, Vector3 subject, float ride)
     {
         const float Step = 0.5f;
+        var goal = subject + bullet.Forward * Bullet.Overshoot;
         var (muzzle, rotation) = (bullet.Position, bullet.Rotation);
         var flight = Vector3.Distance(muzzle, goal);
         var screening = Screening.Along(animal, muzzle, Near + 1, isFiredFrom: true);
@@ -103,9 +104,17 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
                     blocked += screening.Hides(eye, at.StepToward(muzzle, tracer * part / 2).StepToward(eye, 0.1f))
                         ? 1
                         : 0;
-                var looking = Rotations.Facing(at - eye);
+                var looking = Rotations.Facing(Looking(at, eye, subject, Bullet.Progress(left, ride)));
+                var onward = Rotations.Facing(
+                    Looking(goal.StepToward(muzzle, between), next, subject, Bullet.Progress(between, ride))
+                );
                 blocked +=
                     (screening.FilledShare(eye, looking, RidingLens, Near, isGroundCounted: false) > MostFilled ? 2 : 0)
+                    + (
+                        screening.FilledShare(next, onward, RidingLens, Near, isGroundCounted: false) > MostFilled
+                            ? 2
+                            : 0
+                    )
                     + (sample % 2 == 0 && screening.FilledShare(eye, looking, RidingLens, GroundNear) > 0.4f ? 2 : 0);
             }
             return blocked;
@@ -137,6 +146,18 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
         return new Vector3(option.Side * sin * reach, height.At(t) + option.Rise, cos * reach);
     }
 
+    /// <summary>
+    /// The way the camera looks from an eye: at the bullet as it sets out, turning some way towards the animal as the
+    /// bullet nears it, and all the way as the camera swings out to the flank.
+    /// </summary>
+    private Vector3 Looking(Vector3 at, Vector3 eye, Vector3 subject, float progress, float swing = 0)
+    {
+        var t = lastProgress > 0 ? Scalar.Saturate(progress / lastProgress) : 1;
+        var (toBullet, toAnimal) = ((at - eye).Unit(), (subject + framing.Centre - eye).Unit());
+        var turn = float.Lerp(0.55f * Scalar.SmoothFraction(0.5f, 1, t), 1, Scalar.SmoothFraction(0, 0.4f, swing));
+        return Vector3.Lerp(toBullet, toAnimal, turn);
+    }
+
     public void Scrub(float progress) => animator.Play(StateName, progress);
 
     protected override void OnCreate()
@@ -150,7 +171,6 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
         if (!target.IsAlive() || camera.LookAt is null)
             return;
 
-        var t = lastProgress > 0 ? Scalar.Saturate(progress / lastProgress) : 1;
         camera.FollowOffset = Offset(progress, ridden);
 
         var crawled =
@@ -161,14 +181,12 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
         if (camera.Follow is null)
             Owner.Position = eye;
 
-        var (toBullet, toAnimal) = ((bullet.Position - eye).Unit(), (target.Position + framing.Centre - eye).Unit());
-        var turn = float.Lerp(0.55f * Scalar.SmoothFraction(0.5f, 1, t), 1, Scalar.SmoothFraction(0, 0.4f, swing));
-        camera.LookOffset = eye + Vector3.Lerp(toBullet, toAnimal, turn) - bullet.Position;
+        camera.LookOffset = eye + Looking(bullet.Position, eye, target.Position, progress, swing) - bullet.Position;
         camera.FieldOfView = float.Lerp(RidingLens, KillFraming.Lens, swing);
 
         // From here on the camera holds still, and the animal falls within the picture.
         if (swing == 1)
-            (Owner.Rotation, camera.LookAt) = (Rotations.Facing(toAnimal), null);
+            (Owner.Rotation, camera.LookAt) = (Rotations.Facing((target.Position + framing.Centre - eye).Unit()), null);
     }
 }
 

@@ -37,7 +37,7 @@ internal static class WinLayout
         // The coins rise behind the crest, so that they never break up its title.
         var coins = CoinPayout.AddTo(page, page.Parent!.AddWallet());
         var crest = AddCrest(page);
-        KeepClear(coins.Flight, page, panel, crest.Ribbon);
+        KeepClear(coins.Flight, panel, crest.Ribbon);
 
         root.Add(
             new WinView
@@ -72,15 +72,24 @@ internal static class WinLayout
 
     /// <summary>
     /// Sends the coins out of the total's end, up a lane beside the tally and the level bar, and in under the wallet
-    /// between it and the crest: clear of the words that count them.
+    /// between it and the crest: clear of the words that count them, and well inside the window.
     /// </summary>
-    private static void KeepClear(CoinFlight flight, SceneObject page, SceneObject tally, SceneObject ribbon)
+    /// <remarks>
+    /// The lane runs a little way out from the tally where the window leaves a coin room there with a margin on each
+    /// side; in a narrower window it runs up the tally's rim, just outside its rows, rather than along the window's edge.
+    /// </remarks>
+    private static void KeepClear(CoinFlight flight, SceneObject tally, SceneObject ribbon)
     {
+        const float margin = CoinSize / 3;
         flight.Owner.Box.Place = Place.Centre(CoinSize, CoinSize);
-        (flight.Fan, flight.Spread, flight.Clearance) = (8, 20, Width / 2 + 20);
+        (flight.Fan, flight.Spread) = (8, 20);
         flight.Way = from =>
         {
-            var lane = (tally.Box.WorldArea.Max.X + page.Box.WorldArea.Max.X) / 2;
+            var rim = tally.Box.WorldArea.Max.X;
+            var outside = rim + margin + CoinSize / 2;
+            var lane = outside + CoinSize / 2 + margin <= Display.Size.X ? outside : rim + margin / 2;
+            // The burst opens on the lane, past the total's figure, so that the coins turn straight up.
+            flight.Clearance = lane - from.X - flight.Spread / 2;
             var wallet = flight.Target!.Position.XY();
             var gap = (flight.Target.Parent!.Box.WorldArea.Min.Y + ribbon.Box.WorldArea.Max.Y) / 2;
             return [new(lane, from.Y), new(lane, gap), new(wallet.X, gap)];

@@ -1,5 +1,6 @@
 using Mirewood.Art.Terrains;
 using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels.Recipes;
 
@@ -22,6 +23,8 @@ internal static class LevelRules
             yield return $"it needs {rows} kill rows, and the HUD has {LevelMissionsBrain.PanelCount}";
         if (station.Tower && !stand.HasTower)
             yield return "its route leaves no room for a tower";
+        if (station.Pose == CharacterPositions.Prone && !stand.IsProne)
+            yield return "the hunter lies here, and its route leaves low plants in his line of fire";
         if (station.Jeep is { } jeep && jeep.Drive > stand.Drive)
             yield return $"its route keeps {stand.Drive:0} m clear for a jeep, short of its drive";
 

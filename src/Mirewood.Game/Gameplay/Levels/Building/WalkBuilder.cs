@@ -56,7 +56,12 @@ internal static class WalkBuilder
         var middle = site.Along(link.Along);
         var foot = link.Type is JumpType.Rolling or JumpType.Diving ? HighestWay(middle, link) : middle.Origin;
         var over = link.Over is { } obstacle ? site.AddProp(obstacle, foot, middle.Rotation) : null;
-        return AddLink(site, link.Type, middle.Ahead(-link.Length / 2), middle.Ahead(link.Length / 2), over);
+        var added = AddLink(site, link.Type, middle.Ahead(-link.Length / 2), middle.Ahead(link.Length / 2), over);
+
+        // What he climbs or ducks is laid with the walk it belongs to, when he sets out on it: a log halfway along the
+        // walk from a stand would otherwise loom in the foreground of that stand's view, and behind the screens after it.
+        over?.MoveUnder(added);
+        return added;
     }
 
     /// <summary>
