@@ -6,6 +6,7 @@ using Mirewood.Art.Portraits;
 using Mirewood.Engine.Animation;
 using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Graphics;
+using Mirewood.Engine.Maths;
 using Mirewood.Engine.Physics;
 using SkiaSharp;
 
@@ -65,6 +66,74 @@ public sealed class CreatureTests : IDisposable
             where tip.X < span * 0.8f || MathF.Abs(rise) > 20
             select $"At {step}/8 of its {clip} the wing reaches {tip.X / span} of its span, {rise} degrees up"
         );
+    }
+
+    /// <summary>
+    /// However it holds them, the eagle keeps its wings to its own length as the motion strips see it, a little from
+    /// above on either side: no primary reaches back past the tip of its tail by more than a little, and what of a
+    /// wing does stand out behind the rump shows as a broad shape rather than a thin blade.
+    /// </summary>
+    [Fact]
+    public void An_eagle_never_trails_its_wings_out_behind_its_tail_as_a_blade()
+    {
+        var eagle = Species.Named("Eagle");
+        var anatomy = eagle.Anatomy;
+        HashSet<int> Bones(string part) =>
+            [.. anatomy[part].Bones.SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)])];
+        var (wing, tail) = (Bones(Part.Wing), Bones(Part.Tail));
+        var weights = eagle.Mesh.Weights!;
+        var rest = eagle.Mesh.Vertices;
+        var length = rest.Max(vertex => vertex.Position.Z) - rest.Min(vertex => vertex.Position.Z);
+        AssertNone(
+            from bearing in (float[])[75, 285]
+            from clip in eagle.Clips
+            from step in Enumerable.Range(0, 29)
+            let placed = eagle.Posed(clip, step / 28f).Placed()
+            let view = Seen(bearing, 0.17f)
+            let feathers = Screen(view, placed.Where((_, i) => wing.Contains(weights[i].A)))
+            let fan = Screen(view, placed.Where((_, i) => tail.Contains(weights[i].A)))
+            let body = Screen(
+                view,
+                placed.Where((_, i) => !wing.Contains(weights[i].A) && !tail.Contains(weights[i].A))
+            )
+            let tip = fan.Max(point => point.X)
+            let rump = body.Max(point => point.X)
+            let reach = feathers.Max(point => point.X) - rump
+            let end = feathers.Where(point => point.X > rump + reach / 2).ToArray()
+            let depth = end.Length == 0 ? 0 : end.Max(point => point.Y) - end.Min(point => point.Y)
+            let beyond = (feathers.Max(point => point.X) - tip) / length
+            where beyond > 0.15f || (beyond > 0.03f && reach > length * 0.08f && depth < reach * 0.2f)
+            select $"Seen from {bearing} at {step}/28 of its {clip.Name} a wing reaches {beyond} of its length past "
+                + $"its tail and {reach / length} past its rump, {depth / reach} as deep at its end as that"
+        );
+
+        // The screen's axes in the bird's own frame, for a camera that stands off at the bearing and looks down a
+        // little, and which way on the screen is backwards along the body.
+        static (Vector3 Across, Vector3 Up, Vector2 Back) Seen(float bearing, float elevation)
+        {
+            var turn = Quaternion.Inverse(Rotations.FromAngles(0, 180 - bearing, 0));
+            var toward = Vector3.Transform(new Vector3(0, elevation, -1).Unit(), turn);
+            var across = Vector3.Cross(Vector3.UnitY, toward).Unit();
+            var up = Vector3.Cross(toward, across);
+            var back = new Vector2(-across.Z, -up.Z).Unit();
+            return (across, up, back);
+        }
+
+        // Each point as the view sees it, turned so that backwards along the body is along X and up across it Y.
+        static Vector2[] Screen((Vector3 Across, Vector3 Up, Vector2 Back) view, IEnumerable<Vertex> vertices) =>
+            [
+                .. vertices.Select(vertex =>
+                {
+                    var (across, up) = (
+                        Vector3.Dot(vertex.Position, view.Across),
+                        Vector3.Dot(vertex.Position, view.Up)
+                    );
+                    return new Vector2(
+                        across * view.Back.X + up * view.Back.Y,
+                        up * view.Back.X - across * view.Back.Y
+                    );
+                }),
+            ];
     }
 
     /// <summary>

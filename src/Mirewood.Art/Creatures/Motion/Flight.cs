@@ -15,7 +15,10 @@ internal static class Flight
     /// <summary>The degrees by which a bird riding a tall prey rears up over it.</summary>
     private const float RideRear = 24;
 
-    /// <summary>Beats the wings from high over the back to a little below level, the tips following the arms.</summary>
+    /// <summary>
+    /// Beats the wings from high over the back to a little below level, the tips following the arms, and reaching a
+    /// little forward as they pass level on the way up, where a wing swept back would trail past the tail edge on.
+    /// </summary>
     public static void Flap(Puppet puppet, float phase)
     {
         puppet.Carry(Vector3.UnitY * -0.1f * Wave(phase), -6);
@@ -24,7 +27,8 @@ internal static class Flight
                 bone,
                 new Vector3(
                     0,
-                    6 * Wave(phase, 1, 0.75f),
+                    6 * Wave(phase, 1, 0.75f)
+                        - 12 * Scalar.SmoothFraction(0.6f, 0.75f, phase) * Scalar.SmoothFraction(0.9f, 0.75f, phase),
                     (i == 0 ? 14 + 28 * Wave(phase) : 8 + 14 * Wave(phase, 1, 0.11f))
                 )
             );
@@ -59,10 +63,22 @@ internal static class Flight
     /// </summary>
     public static void Strike(Puppet puppet, float phase)
     {
+        // The wings lift and fold before they sweep back, and open out of the fold only once they have come
+        // forward over the prey, so that at no moment between does one stand out flat behind the tail.
         var thrust = Scalar.SmoothFraction(0, 0.3f, phase);
+        var lift = Scalar.SmoothFraction(0, 0.06f, phase);
         var grip = Scalar.SmoothFraction(Blow, 0.85f, phase);
-        var stoop = Stance.Lerp(Stance.Gliding, Stance.Stooping, thrust);
-        Hold(puppet, Stance.Lerp(stoop, Stance.Mantling, grip));
+        var open = Scalar.SmoothFraction(0.6f, 0.8f, phase);
+        var folded = Stance.Lerp(Stance.Gliding, Stance.Stooping, lift);
+        var stoop = Stance.Lerp(Stance.Gliding, Stance.Stooping, thrust) with
+        {
+            Shoulder = folded.Shoulder,
+            Tip = folded.Tip,
+            Fold = folded.Fold,
+        };
+        var cupped = Stance.Lerp(stoop, Stance.Mantling, Scalar.SmoothFraction(Blow, 0.6f, phase));
+        var mantle = Stance.Lerp(stoop, Stance.Mantling, grip);
+        Hold(puppet, mantle with { Sweep = cupped.Sweep, Fold = float.Lerp(stoop.Fold, 0, open) });
     }
 
     /// <summary>
@@ -104,12 +120,21 @@ internal static class Flight
 
     /// <summary>
     /// How the bird holds itself: the pitch of its body (nose down), its legs' swing back, the sweep back and the
-    /// raise of its wings at the shoulder and of the rest of each wing out to the tip, and the bow of its neck and head.
+    /// raise of its wings at the shoulder and of the rest of each wing out to the tip, the bow of its neck and head, and
+    /// how far the hand folds back from the wrist to lay the primaries along the flank.
     /// </summary>
-    private readonly record struct Stance(float Pitch, float Legs, float Sweep, float Shoulder, float Tip, float Bow)
+    private readonly record struct Stance(
+        float Pitch,
+        float Legs,
+        float Sweep,
+        float Shoulder,
+        float Tip,
+        float Bow,
+        float Fold = 0
+    )
     {
         public static readonly Stance Gliding = new(0, Tucked, 10, 4, 1, 8);
-        public static readonly Stance Stooping = new(6, Thrust, 26, 18, -6, 16);
+        public static readonly Stance Stooping = new(6, Thrust, 20, 60, -60, 16, 100);
         public static readonly Stance Mantling = new(0, 0, 4, 30, -60, 50);
 
         public static Stance Lerp(Stance from, Stance to, float amount) =>
@@ -119,7 +144,8 @@ internal static class Flight
                 float.Lerp(from.Sweep, to.Sweep, amount),
                 float.Lerp(from.Shoulder, to.Shoulder, amount),
                 float.Lerp(from.Tip, to.Tip, amount),
-                float.Lerp(from.Bow, to.Bow, amount)
+                float.Lerp(from.Bow, to.Bow, amount),
+                float.Lerp(from.Fold, to.Fold, amount)
             );
     }
 
@@ -129,9 +155,9 @@ internal static class Flight
         foreach (var (i, bone) in puppet.BonesOf(Part.Wing).Index())
             puppet.Turn(
                 bone,
-                i == 0
-                    ? new Vector3(0, stance.Sweep, stance.Shoulder)
-                    : new Vector3(0, stance.Sweep * 0.6f, stance.Tip / 3)
+                i == 0 ? new Vector3(0, stance.Sweep, stance.Shoulder)
+                    : i == 1 ? new Vector3(0, stance.Sweep * 0.6f, stance.Tip / 3)
+                    : new Vector3(0, stance.Sweep * 0.6f + stance.Fold, stance.Tip / 3)
             );
         puppet.Bend(Part.Neck, stance.Bow * 0.6f);
         puppet.Bend(Part.Head, stance.Bow * 0.4f);
