@@ -583,16 +583,7 @@ public sealed class TerrainTests
         var plants = plots.SelectMany(plot => plot.Plants).ToList();
         var cover = plots
             .Where(plot => stands.Any(stand => Vector2.Distance(plot.Centre, stand.Position.XZ()) < 40))
-            .SelectMany(plot =>
-                Enumerable
-                    .Range(0, 4)
-                    .SelectMany(quarter =>
-                        new Planter(plot, plot.DiceFor(2 + quarter)).PlantCover(
-                            plot.Corner + new Vector2(quarter % 2, quarter / 2) * Plot.Size / 2,
-                            Plot.Size / 2
-                        )
-                    )
-            )
+            .SelectMany(plot => Enumerable.Range(0, 4).SelectMany(plot.CoverIn))
             .ToList();
         bool IsInFront(Stand stand, Vector3 place, float reach)
         {
@@ -1174,16 +1165,7 @@ public sealed class TerrainTests
             float Near(Stand stand, Planting plant) => Vector2.Distance(plant.Position.XZ(), stand.Position.XZ());
             var cover = plots
                 .Where(plot => stands.Any(stand => Vector2.Distance(plot.Centre, stand.Position.XZ()) < 40))
-                .SelectMany(plot =>
-                    Enumerable
-                        .Range(0, 4)
-                        .SelectMany(quarter =>
-                            new Planter(plot, plot.DiceFor(2 + quarter)).PlantCover(
-                                plot.Corner + new Vector2(quarter % 2, quarter / 2) * Plot.Size / 2,
-                                Plot.Size / 2
-                            )
-                        )
-                )
+                .SelectMany(plot => Enumerable.Range(0, 4).SelectMany(plot.CoverIn))
                 .ToList();
             var low = stands.SelectMany(stand => cover.Where(plant => Near(stand, plant) < 14)).ToList();
             var tall = stands
