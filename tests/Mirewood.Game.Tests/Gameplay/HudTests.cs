@@ -58,6 +58,26 @@ public class HudTests : GameTest
     }
 
     [Fact]
+    public void No_button_s_outline_shows_on_the_jeep_before_the_fire_button_does()
+    {
+        Start(9);
+        Bot.PlayUntil(() => Level.stationIndex == 4);
+        var eagle = Scene.ActiveObjects().First(node => node.Name == "Eagle");
+        var outlines = new[] { OutlineOf(eagle), OutlineOf(Sniper) };
+        var frames = 0;
+        for (; SeenAlpha(Sniper) < 0.5f; Host.Step(), frames++)
+        {
+            foreach (var outline in outlines)
+                Assert.True(
+                    SeenAlpha(outline) <= 0.02f,
+                    $"{outline.Parent!.Name}'s outline shows at {SeenAlpha(outline):0.00} before the fire button, frame {frames}"
+                );
+            Assert.True(frames < 60 * 20, "The fire button never showed");
+        }
+        Assert.True(frames > 10, $"{frames} frames looked at");
+    }
+
+    [Fact]
     public void The_fire_button_all_but_vanishes_while_a_charge_runs_behind_it()
     {
         Start(4);
