@@ -407,19 +407,29 @@ public sealed class CreatureTests : IDisposable
 
     /// <summary>
     /// A beast dead on its side reads as an animal, not a lump, from the side of its back as well, seen a little from
-    /// above as a hunter walking up to it sees it: its head lies out past the outline of its trunk, and a leg stands
-    /// out from its outline, before its chest or behind its rump, rather than every limb lying hidden behind its bulk.
-    /// Both are measured in shares of the trunk's length as it is seen.
+    /// above as a hunter walking up to it sees it: its head lies out past the outline of its trunk, a leg stands out
+    /// from its outline, before its chest or behind its rump, and a foreleg shows as well as a hind leg, rather than
+    /// every limb lying hidden behind its bulk. All are measured in shares of the trunk's length as it is seen; the
+    /// short head of a sheep under its fleece and of a hare drawn out long in death stands out by less of that length,
+    /// and short forelegs under wool or bulk must still clear it rather than be taken as shown by a hind leg alone.
     /// </summary>
     [Theory]
-    [InlineData("Deer")]
-    [InlineData("Bear")]
-    [InlineData("BlackBear")]
-    [InlineData("Rhino")]
-    [InlineData("IndianElephant")]
-    [InlineData("Elephant")]
-    [InlineData("Warthog")]
-    public void A_dead_beast_seen_from_its_back_shows_its_head_past_its_trunk_and_a_leg_out_from_its_bulk(string name)
+    [InlineData("Deer", 0.4f, 0.02f)]
+    [InlineData("Bear", 0.4f, 0.02f)]
+    [InlineData("BlackBear", 0.4f, 0.02f)]
+    [InlineData("Rhino", 0.4f, 0.02f)]
+    [InlineData("IndianElephant", 0.4f, 0.02f)]
+    [InlineData("Elephant", 0.4f, 0.02f)]
+    [InlineData("Warthog", 0.4f, 0.02f)]
+    [InlineData("Hippo", 0.4f, 0.08f)]
+    [InlineData("Boar", 0.4f, 0.05f)]
+    [InlineData("Sheep", 0.28f, 0.12f)]
+    [InlineData("Rabbit", 0.28f, 0.12f)]
+    public void A_dead_beast_seen_from_its_back_shows_its_head_past_its_trunk_and_its_legs_out_from_its_bulk(
+        string name,
+        float least,
+        float leastForeleg
+    )
     {
         var species = Species.Named(name);
         var anatomy = species.Anatomy;
@@ -434,9 +444,11 @@ public sealed class CreatureTests : IDisposable
 
         var head = StandOut(figure, eye, trunk, anatomy[Part.Head].Bones.Contains) / length;
         var leg = legs.Max(leg => StandOut(figure, eye, bulk, leg.Bones.Skip(1).Contains)) / length;
+        var foreleg =
+            legs.Where(leg => leg.IsFore).Max(leg => StandOut(figure, eye, bulk, leg.Bones.Skip(1).Contains)) / length;
         Assert.True(
-            head > 0.4f && leg > 0.17f,
-            $"the head stands {head} and a leg {leg} of the trunk's length out from the body"
+            head > least && leg > 0.17f && foreleg > leastForeleg,
+            $"the head stands {head}, a leg {leg} and a foreleg {foreleg} of the trunk's length out from the body"
         );
     }
 
