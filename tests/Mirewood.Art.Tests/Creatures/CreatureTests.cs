@@ -1006,6 +1006,46 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name} casts its shadow from {(species.ShadowMesh is null ? "its own" : "another")} mesh"
         );
 
+    /// <summary>
+    /// The golden bird reads as gold at a glance, at any distance: nearly all of its body, neck and wings is drawn in
+    /// a deep, bright yellow-gold, glossed like metal, a band that the white hen and the copper-red plumage of a
+    /// farmyard cock both miss. Its sickle tail is a dark bronze, as a cock's tail is dark.
+    /// </summary>
+    [Theory]
+    [InlineData("GoldenChicken", true)]
+    [InlineData("Chicken", false)]
+    public void Only_the_golden_bird_is_drawn_in_glossy_gold(string name, bool isGolden)
+    {
+        var species = Species.Named(name);
+        var anatomy = species.Anatomy;
+        var body = ((string[])[Part.Torso, Part.Neck, Part.Wing])
+            .SelectMany(part => anatomy.Flesh.Where(flesh => flesh.Name.StartsWith(part)))
+            .SelectMany(flesh => flesh.Bones)
+            .ToHashSet();
+        var facets = species
+            .Mesh.Vertices.Where((_, i) => body.Contains(species.Mesh.Weights![i].A))
+            .Select(vertex => Colour.Unpack(vertex.Colour))
+            .ToArray();
+        var gilded = facets.Count(IsGold) / (float)facets.Length;
+        var gloss = species.NewMaterial().Gloss;
+        Assert.True(
+            isGolden ? gilded > 0.85f && gloss >= 0.8f : gilded < 0.1f,
+            $"{name} is gold over {gilded} of its body, glossed {gloss}"
+        );
+
+        static bool IsGold(Colour colour)
+        {
+            var (most, least) = (
+                MathF.Max(colour.R, MathF.Max(colour.G, colour.B)),
+                MathF.Min(colour.R, MathF.Min(colour.G, colour.B))
+            );
+            var lightness = (most + least) / 2;
+            var saturation = most == least ? 0 : (most - least) / (1 - MathF.Abs(2 * lightness - 1));
+            var hue = most == colour.R ? 60 * (colour.G - colour.B) / (most - least) : -1;
+            return hue is > 38 and < 56 && saturation > 0.6f && lightness is > 0.35f and < 0.8f;
+        }
+    }
+
     [Fact]
     public void A_belly_is_a_shade_of_the_coat_rather_than_a_loud_colour_of_its_own() =>
         AssertNone(
