@@ -43,7 +43,8 @@ public sealed class CreatureTests : IDisposable
         Assert.All(All, species => Assert.InRange(species.Mesh.TriangleCount, 1500, Species.MostTriangles));
         Assert.All(
             Grounded,
-            species => Assert.Equal("idle idle2 walk huntedWalk run attack hit death eat special", Slots(species))
+            species =>
+                Assert.Equal("idle idle2 walk huntedWalk run attack hit death eat special deathAfloat", Slots(species))
         );
         Assert.Equal("attack fly glide dive mantle ride", Slots(Species.Named("Eagle")));
 
@@ -246,7 +247,13 @@ public sealed class CreatureTests : IDisposable
         AssertNone(
             from species in Grounded
             from clip in species.Clips
-            let counted = clip.Name == "death" ? FirmFlesh(species) : null
+            let counted = clip.Name switch
+            {
+                "death" => FirmFlesh(species),
+                // In water the head and all it carries may lie under the surface.
+                "deathAfloat" => Unheaded(species),
+                _ => null,
+            }
             let lowest = Enumerable.Range(0, 13).Min(step => Lowest(species.Posed(clip, step / 12f), counted))
             where lowest < -0.05f * species.Anatomy.Recipe.Size
             select $"{species.Name} {clip.Name} sinks by {-lowest / species.Anatomy.Recipe.Size}"
@@ -736,7 +743,7 @@ public sealed class CreatureTests : IDisposable
         Assert.NotEmpty(plume);
         AssertNone(
             from clip in species.Clips
-            where clip.Name != "death"
+            where !clip.Name.StartsWith("death")
             let buried = Enumerable
                 .Range(0, 24)
                 .Select(step => species.Posed(clip, step / 24f))
@@ -956,7 +963,7 @@ public sealed class CreatureTests : IDisposable
             where ear is not null && !StandsUp(ear.Knots[0], ear.Knots[^1])
             where ear.Knots.Max(knot => knot.Reach) > anatomy[Part.Head].Knots[0].Reach
             let ears = ear.Bones.SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)]).ToHashSet()
-            from clip in species.Clips.Where(clip => clip.Name != "death")
+            from clip in species.Clips.Where(clip => !clip.Name.StartsWith("death"))
             from step in Enumerable.Range(0, 9)
             let figure = species.Posed(clip, step / 8f)
             let eye = Joint(species, figure.Skin, anatomy.Eye)
@@ -1129,7 +1136,7 @@ public sealed class CreatureTests : IDisposable
             let head = species.Anatomy[Part.Head].Bones[0]
             let tip = ear.Knots[^1].Centre * species.Anatomy.Unit
             let length = Vector3.Distance(ear.Knots[0].Centre, ear.Knots[^1].Centre) * species.Anatomy.Unit
-            from clip in species.Clips.Where(clip => clip.Name != "death")
+            from clip in species.Clips.Where(clip => !clip.Name.StartsWith("death"))
             from step in Enumerable.Range(0, 13)
             let skin = species.Posed(clip, step / 12f).Skin!
             let onHead = Vector3.Transform(
@@ -2068,6 +2075,16 @@ public sealed class CreatureTests : IDisposable
         parts.Min(part => part.Strand.Distance(point with { X = MathF.Abs(point.X) } / species.Anatomy.Unit));
 
     /// <summary>Which vertices are not of an antler, an ear or a mane, all of which a dead body may lie on.</summary>
+    /// <summary>Which vertices are of the firm flesh off the head and neck.</summary>
+    private static bool[] Unheaded(Species species)
+    {
+        var (firm, bones) = (FirmFlesh(species), species.Skeleton.Bones);
+        var neck = species.Anatomy[Part.Neck].Bones[0];
+        return [.. firm.Select((isFirm, i) => isFirm && !OnNeck(species.Mesh.Weights![i].A))];
+
+        bool OnNeck(int bone) => bone == neck || (bone >= 0 && bones[bone].Parent is var up && up >= 0 && OnNeck(up));
+    }
+
     private static bool[] FirmFlesh(Species species)
     {
         var firm = Array.FindAll(species.Anatomy.Flesh, part => part.Recipe.Shag == 0);
