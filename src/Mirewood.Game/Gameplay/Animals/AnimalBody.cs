@@ -66,6 +66,7 @@ public sealed record AnimalBody(
             {
                 newHitAnimation = creature.Player["hit"],
                 newSpecialAnimation = creature.Player["special"],
+                afloatDeathAnimation = creature.Player["deathAfloat"],
             }
         );
         var xRay = creature.Body.Owner.Add(

@@ -22,6 +22,12 @@ public sealed class GroundHugger(float length, float height = 0, float swims = 0
 
     public bool Swims => swims > 0;
 
+    /// <summary>Whether it stands where water laps round it.</summary>
+    public bool IsInWater =>
+        Owner.Parent is { } mover
+        && WalkMap.Current?.Ground is { } ground
+        && ground.HeightAt(mover.Position.XZ()) < Lake.Surface - Wet;
+
     /// <summary>Lets the body go limp over so many seconds, as it falls.</summary>
     public void GoLimp(float seconds) => limp = (limp.Share, 1 / Math.Max(seconds, 0.1f));
 
