@@ -120,7 +120,7 @@ public sealed class HunterFigureTests : IDisposable
     public void The_hands_follow_the_rifle_through_a_fade_and_when_it_turns_to_a_target()
     {
         hunter.Player.Play(hunter.Player["standAim"], fade: 0.5f);
-        host.Stepped += AssertHeld;
+        host.Stepped += () => AssertHeld();
         host.Run(0.6);
 
         foreach (var aside in (float[])[-12, 12])
@@ -170,12 +170,13 @@ public sealed class HunterFigureTests : IDisposable
     }
 
     /// <summary>
-    /// Off the ground he holds the rifle across his chest in both hands, its muzzle under his chin, and keeps his knees
-    /// together rather than striding through the air; he lands in a crouch with his hips well down and the rifle's butt
-    /// by the ground.
+    /// He drops off as a man does off a platform: his left hand low and out at the rail as he steps off, then out for
+    /// balance, his right keeping the rifle; upright or leaning a little forward, his feet under his hips and his knees
+    /// below them all the way down; he lands feet first in a deep crouch, both hands on the rifle and its butt by the
+    /// ground.
     /// </summary>
     [Fact]
-    public void Leaping_he_tucks_his_knees_holds_the_rifle_across_his_chest_and_lands_deep()
+    public void Leaping_he_drops_upright_with_his_legs_under_him_and_an_arm_out_and_lands_deep()
     {
         var playback = hunter.Player.Play(HunterClips.Leap);
         playback.Speed = 0;
@@ -188,19 +189,44 @@ public sealed class HunterFigureTests : IDisposable
             host.Step();
 
             Vector3 At(string bone) => hunter.Owner.ToLocal(hunter.Rig[bone].Position);
-            if (phase is > 0.15f and < HunterClips.LeapTouchdown - 0.05f)
+            var (hips, head) = (At("Hips"), At("Head"));
+            var feet = (At("LeftFoot") + At("RightFoot")) / 2;
+            var knees = MathF.Max(At("LeftShin").Y, At("RightShin").Y);
+            var hands = MathF.Max(At("LeftHand").Y, At("RightHand").Y);
+            Assert.True(
+                MathF.Max(At("LeftFoot").Y, At("RightFoot").Y) < hips.Y - 0.3f,
+                $"a foot rises at {phase:0.00}"
+            );
+            Assert.True(hands < head.Y - 0.1f, $"a hand is raised to {hands:0.00} m, by his head, at {phase:0.00}");
+            var lean = float.RadiansToDegrees(MathF.Atan2(head.Z - hips.Z, head.Y - hips.Y));
+            if (phase < HunterClips.LeapTouchdown)
             {
-                AssertHeld();
-                var spread = MathF.Abs(At("LeftShin").Z - At("RightShin").Z);
-                Assert.True(spread < 0.15f, $"his knees stride {spread:0.00} m apart at {phase:0.00}");
-                var muzzle = hunter.Owner.ToLocal(hunter.Rifle.Muzzle.Position);
-                Assert.True(muzzle.Y < At("Head").Y, $"his muzzle is raised to {muzzle.Y:0.00} m at {phase:0.00}");
-                Assert.True(muzzle.X < -0.3f, $"his rifle is not across his chest at {phase:0.00}: {muzzle}");
+                Assert.True(
+                    hips.Y - feet.Y is > 0.45f and < 0.95f,
+                    $"his hips are {hips.Y - feet.Y:0.00} m over his feet"
+                );
+                Assert.True(
+                    knees < hips.Y - 0.15f,
+                    $"his knees come up to {knees:0.00} m, by his hips, at {phase:0.00}"
+                );
+                if (phase < 0.72f)
+                    Assert.True(lean is > -5 and < 25, $"he leans {lean:0} degrees forward at {phase:0.00}");
+            }
+            if (phase < 0.08f)
+            {
+                var hand = At("LeftHand");
+                Assert.True(hand.X < -0.35f && hand.Y < 0.85f, $"his left hand is not down at the rail: {hand}");
+            }
+            if (phase is > 0.25f and < 0.65f)
+            {
+                AssertHeld(Hold.Grip);
+                var hand = At("LeftHand");
+                Assert.True(hand.X < -0.5f && hand.Y > hips.Y, $"his left arm is not out for balance: {hand}");
             }
             else if (phase > HunterClips.LeapTouchdown)
             {
                 AssertHeld();
-                lowestHips = MathF.Min(lowestHips, At("Hips").Y);
+                lowestHips = MathF.Min(lowestHips, hips.Y);
                 var butt = Figure.Under(Rifle).SelectMany(figure => figure.Placed()).Min(vertex => vertex.Position.Y);
                 lowestButt = MathF.Min(lowestButt, butt);
             }
@@ -350,9 +376,9 @@ public sealed class HunterFigureTests : IDisposable
         + (weights.C == bone ? weights.Shares.Z : 0)
         + (weights.D == bone ? weights.Shares.W : 0);
 
-    private void AssertHeld()
+    private void AssertHeld(params Hold[] holds)
     {
-        foreach (var hold in (Hold[])[Hold.Grip, Hold.ForeEnd])
+        foreach (var hold in holds.Length > 0 ? holds : [Hold.Grip, Hold.ForeEnd])
             Assert.InRange(
                 Vector3.Distance(hunter.Rig.Bones[hold.Arm.End].Position, Rifle.ToWorld(hold.Wrist)),
                 0,
