@@ -193,6 +193,49 @@ public class WalkTests : GameTest
     }
 
     /// <summary>
+    /// Clearing a fallen trunk or a boulder he drops over it with his legs bent under him rather than sitting in the air
+    /// with them out in front: all the way across his hips stay above his knees, and over its middle his feet pass
+    /// within an arm's length of its top.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(9)]
+    public void Clearing_a_log_or_a_boulder_his_hips_stay_above_his_knees_and_his_feet_skim_it(int level)
+    {
+        Start(level);
+        var faults = new SortedSet<string>();
+        var (crossings, start, solids) = (0, 0f, (PropSolids?)null);
+        Host.Stepped += () =>
+        {
+            var link = Hunter._navMeshAgent.CurrentLink?.Owner.Get<AgentJump>();
+            if (link?.Over is not { } over || !Hunter.isWalk)
+            {
+                solids = null;
+                return;
+            }
+            if (solids is null)
+                (solids, start, crossings) = (new PropSolids(over), (float)Clock.Now, crossings + 1);
+            var progress = ((float)Clock.Now - start) / link.jumpData.duration;
+            Vector3 At(string bone) => Hunter.Owner.Descendant(bone).Position;
+            var (hips, knees) = (At("Hips").Y, MathF.Max(At("LeftShin").Y, At("RightShin").Y));
+            if (progress < 0.8f && hips < knees + 0.1f)
+                faults.Add($"his hips are {hips - knees:0.00} m over his knees at {progress:0.00} of the way");
+            Matrix4x4.Invert(over.WorldMatrix, out var toProp);
+            var feet = MathF.Min(
+                solids.Gap(Vector3.Transform(At("LeftFoot"), toProp)),
+                solids.Gap(Vector3.Transform(At("RightFoot"), toProp))
+            );
+            if (progress is > 0.4f and < 0.6f && feet > 0.6f)
+                faults.Add($"his feet pass {feet:0.00} m over it at {progress:0.00} of the way");
+        };
+
+        Assert.True(Bot.PlayLevel().IsWon);
+
+        Assert.True(crossings > 0, "He cleared nothing");
+        Assert.True(faults.Count == 0, string.Join(", ", faults.Take(8)));
+    }
+
+    /// <summary>
     /// Following him under a log and out, the view never has the log's beam as a slab across the foot of the picture:
     /// of a grid of sight lines through the picture's lowest fifth, the beam meets no more than a fifth in any frame.
     /// </summary>

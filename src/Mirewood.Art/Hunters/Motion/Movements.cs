@@ -130,8 +130,8 @@ internal static class Movements
             Hips = new(0, 0.9f, 0),
             HipAngles = new(12, 0, 0),
             ChestAngles = new(8, 0, 0),
-            LeftLeg = new(new(-0.14f, 0.2f, 0.06f), Vector3.UnitZ, new(14, -6, 0)),
-            RightLeg = new(new(0.14f, 0.18f, 0), Vector3.UnitZ, new(18, 6, 0)),
+            LeftLeg = new(new(-0.14f, 0.14f, 0.08f), Vector3.UnitZ, new(12, -6, 0)),
+            RightLeg = new(new(0.14f, 0.12f, 0), Vector3.UnitZ, new(16, 6, 0)),
             LeftArm = new(new(-0.7f, 1.15f, 0.12f), new(-0.3f, -1, -0.3f)),
         };
         var reaching = dropping with
