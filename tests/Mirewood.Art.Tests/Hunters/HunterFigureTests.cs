@@ -237,6 +237,54 @@ public sealed class HunterFigureTests : IDisposable
     }
 
     /// <summary>
+    /// Knocked down standing or kneeling, he falls as a body gives: his hips go first and his head follows through after
+    /// them, and he comes to rest loose on his back, his knees and hips bent and his back not held straight.
+    /// </summary>
+    [Theory]
+    [InlineData("standDeath")]
+    [InlineData("crouchDeath")]
+    public void Knocked_down_his_head_follows_his_hips_and_he_lies_loose_with_bent_joints(string clip)
+    {
+        var playback = hunter.Player.Play(hunter.Player[clip]);
+        playback.Speed = 0;
+        List<(Vector3 Hips, Vector3 Head)> path = [];
+        for (var moment = 0; moment <= 40; moment++)
+        {
+            playback.Time = playback.Clip.Length * moment / 40;
+            host.Step();
+            path.Add((At("Hips"), At("Head")));
+        }
+
+        // The share of the way down by which each has gone half of its fall.
+        float HalfWay(Func<(Vector3 Hips, Vector3 Head), Vector3> part)
+        {
+            var (from, to) = (part(path[0]), part(path[^1]));
+            return path.FindIndex(at => Vector3.Distance(part(at), from) >= Vector3.Distance(from, to) / 2) / 40f;
+        }
+        var (hips, head) = (HalfWay(at => at.Hips), HalfWay(at => at.Head));
+
+        static float Bend(Vector3 a, Vector3 joint, Vector3 b) =>
+            180
+            - float.RadiansToDegrees(
+                MathF.Acos(Vector3.Dot(Vector3.Normalize(a - joint), Vector3.Normalize(b - joint)))
+            );
+        var knees = ((string[])["Left", "Right"])
+            .Select(side => Bend(At($"{side}Thigh"), At($"{side}Shin"), At($"{side}Foot")))
+            .ToArray();
+        var thighs = ((string[])["Left", "Right"])
+            .Select(side => Bend(At("Chest"), At($"{side}Thigh"), At($"{side}Shin")))
+            .ToArray();
+        var back = Bend(At("Hips"), At("Chest"), At("Neck"));
+        Assert.True(
+            knees.Max() > 50 && knees.Min() > 25 && thighs.Max() > 40 && thighs.Min() > 20 && back > 10,
+            $"{clip}: he lies with his knees bent {knees[0]:0} and {knees[1]:0} degrees, his hips {thighs[0]:0} and {thighs[1]:0}, his back {back:0}"
+        );
+        var chest = At("Chest");
+        Assert.True(chest.Y < 0.35f, $"{clip}: his chest is {chest.Y:0.00} m up");
+        Assert.True(head > hips + 0.02f, $"{clip}: his head is half way down at {head:0.00}, his hips at {hips:0.00}");
+    }
+
+    /// <summary>
     /// Lying, whether aiming, struck or dead, his rifle lies near level along his line, its muzzle clear above the ground,
     /// with the rifle in the grip the game gives him lying down.
     /// </summary>
@@ -350,6 +398,8 @@ public sealed class HunterFigureTests : IDisposable
         Assert.True(planted.Count >= 14, $"planted for {planted.Count} frames");
         Assert.All(planted, step => Assert.InRange(Vector3.Distance(step.First, step.Second), 0, 0.012f));
     }
+
+    private Vector3 At(string bone) => hunter.Owner.ToLocal(hunter.Rig[bone].Position);
 
     /// <summary>The point of a triangle nearest to a point.</summary>
     private static Vector3 Closest((Vector3 A, Vector3 B, Vector3 C) t, Vector3 p)

@@ -227,24 +227,30 @@ internal static class Movements
         };
     }
 
+    /// <summary>
+    /// Knocked off his feet: the blow takes his legs and hips back from under him while his body folds over it, so that his
+    /// head follows through only after them as he topples, and he lands loose on his back.
+    /// </summary>
     public static Stance FallBack(Stance start, float phase)
     {
         var struck = start with
         {
-            Hips = start.Hips + new Vector3(0, -0.03f, -0.14f),
-            ChestAngles = new(-20, 20, 0),
-            HeadAngles = new(-30, 0, 0),
+            Hips = start.Hips + new Vector3(0, -0.06f, -0.24f),
+            HipAngles = start.HipAngles + new Vector3(12, 0, 0),
+            ChestAngles = new(38, 24, 0),
+            HeadAngles = new(30, 0, 0),
             Rifle = new(-0.08f, -0.05f, 0.34f),
             RifleAngles = new(-30, -60, 0),
         };
-        var rebound = Fallen with { ChestAngles = new(-82, 0, 0), HeadAngles = new(-65, 20, -20) };
+        var whipped = Fallen with { ChestAngles = new(-50, -10, 8), HeadAngles = new(-20, 30, -30) };
+        var rebound = Fallen with { ChestAngles = new(-60, -12, 10), HeadAngles = new(-40, 50, -50) };
         return Stance.Through(
             phase,
             (0, start),
             (0.16f, struck),
-            (0.45f, Toppling),
-            (0.64f, Fallen with { HeadAngles = new(-90, 0, 0) }),
-            (0.76f, rebound),
+            (0.45f, Toppling with { ChestAngles = new(-44, -12, 10), HeadAngles = new(6, 0, 0) }),
+            (0.64f, whipped),
+            (0.78f, rebound),
             (1, Fallen)
         );
     }
