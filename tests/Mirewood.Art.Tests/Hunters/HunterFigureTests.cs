@@ -255,13 +255,10 @@ public sealed class HunterFigureTests : IDisposable
             path.Add((At("Hips"), At("Head")));
         }
 
-        // The share of the way down by which each has gone half of its fall.
-        float HalfWay(Func<(Vector3 Hips, Vector3 Head), Vector3> part)
-        {
-            var (from, to) = (part(path[0]), part(path[^1]));
-            return path.FindIndex(at => Vector3.Distance(part(at), from) >= Vector3.Distance(from, to) / 2) / 40f;
-        }
-        var (hips, head) = (HalfWay(at => at.Hips), HalfWay(at => at.Head));
+        // The share of the fall from which each stays within a few centimetres of where it comes to rest.
+        float Settled(Func<(Vector3 Hips, Vector3 Head), Vector3> part) =>
+            (path.FindLastIndex(at => Vector3.Distance(part(at), part(path[^1])) > 0.04f) + 1) / 40f;
+        var (hips, head) = (Settled(at => at.Hips), Settled(at => at.Head));
 
         static float Bend(Vector3 a, Vector3 joint, Vector3 b) =>
             180
@@ -281,7 +278,10 @@ public sealed class HunterFigureTests : IDisposable
         );
         var chest = At("Chest");
         Assert.True(chest.Y < 0.35f, $"{clip}: his chest is {chest.Y:0.00} m up");
-        Assert.True(head > hips + 0.02f, $"{clip}: his head is half way down at {head:0.00}, his hips at {hips:0.00}");
+        Assert.True(
+            head > hips + 0.1f,
+            $"{clip}: his head comes to rest at {head:0.00} of the fall, his hips at {hips:0.00}"
+        );
     }
 
     /// <summary>

@@ -235,10 +235,10 @@ internal static class Movements
     {
         var struck = start with
         {
-            Hips = start.Hips + new Vector3(0, -0.06f, -0.24f),
+            Hips = start.Hips + new Vector3(0, -0.05f, -0.14f),
             HipAngles = start.HipAngles + new Vector3(12, 0, 0),
-            ChestAngles = new(38, 24, 0),
-            HeadAngles = new(30, 0, 0),
+            ChestAngles = new(46, 24, 0),
+            HeadAngles = new(34, 0, 0),
             Rifle = new(-0.08f, -0.05f, 0.34f),
             RifleAngles = new(-30, -60, 0),
         };
@@ -248,7 +248,7 @@ internal static class Movements
             phase,
             (0, start),
             (0.16f, struck),
-            (0.45f, Toppling with { ChestAngles = new(-44, -12, 10), HeadAngles = new(6, 0, 0) }),
+            (0.45f, Toppling with { ChestAngles = new(-34, -12, 10), HeadAngles = new(10, 0, 0) }),
             (0.64f, whipped),
             (0.78f, rebound),
             (1, Fallen)
