@@ -285,6 +285,44 @@ public sealed class HunterFigureTests : IDisposable
     }
 
     /// <summary>
+    /// Climbing, the rifle slung upright along his spine lies on his back, outside it: no corner of the rifle lies more
+    /// than a centimetre in front of the back of his vest or jacket, judged in his chest's space against the hindmost of
+    /// their corners beside it.
+    /// </summary>
+    [Fact]
+    public void Climbing_his_slung_rifle_lies_on_his_back_outside_it()
+    {
+        var playback = hunter.Player.Play(hunter.Player["climb"]);
+        playback.Speed = 0;
+        var chest = hunter.Rig["Chest"];
+        var clothes = Figure
+            .Under(hunter.Owner)
+            .Where(figure => figure.Mesh == Garments.Vest || figure.Mesh == Garments.Jacket);
+        var (deepest, where) = (0f, "");
+        for (var moment = 0; moment < 8; moment++)
+        {
+            playback.Time = playback.Clip.Length * moment / 8;
+            host.Step();
+            var back = clothes
+                .SelectMany(figure => figure.Placed())
+                .Select(vertex => chest.ToLocal(vertex.Position))
+                .ToArray();
+            foreach (var vertex in Figure.Under(Rifle).SelectMany(figure => figure.Placed()))
+            {
+                var point = chest.ToLocal(vertex.Position);
+                var beside = back.Where(near => Vector2.Distance(near.XY(), point.XY()) < 0.04f).ToArray();
+                if (beside.Length == 0)
+                    continue;
+                var depth = point.Z - beside.Min(near => near.Z);
+                if (depth > deepest)
+                    (deepest, where) = (depth, $"{point} at moment {moment}");
+            }
+        }
+
+        Assert.True(deepest < 0.01f, $"the rifle lies {deepest:0.000} m inside his back, at {where}");
+    }
+
+    /// <summary>
     /// Lying, whether aiming, struck or dead, his rifle lies near level along his line, its muzzle clear above the ground,
     /// with the rifle in the grip the game gives him lying down.
     /// </summary>

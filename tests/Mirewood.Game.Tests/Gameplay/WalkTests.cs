@@ -563,6 +563,59 @@ public class WalkTests : GameTest
         Assert.True(lowest < 0.8f, $"Landing, his hips came down only to {lowest:0.00} m");
     }
 
+    /// <summary>
+    /// Seen from behind as he steps in to a tower's ladder and climbs it, he is between its rails: in no frame does either
+    /// rail run across his back in the picture, from his hips to his shoulders.
+    /// </summary>
+    [Fact]
+    public void At_a_tower_s_ladder_its_rails_stand_beside_him_in_the_picture_never_across_his_back()
+    {
+        StartWith(With(Deer()), With(Deer()) with { Tower = true });
+        var tower = Level.Owner.Descendant("Watchtower");
+        var foot = tower.Descendant("LadderFoot");
+        var line = foot.LocalPosition.Z + Watchtower.ClimberBack;
+        var (frames, worst, when) = (0, 0f, "");
+        Host.Stepped += () =>
+        {
+            var (at, clip) = (tower.ToLocal(Hunter.Owner.Position), Hunter.cac.animationPlayer.Current?.Clip.Name);
+            if (Level.stationIndex != 2 || !Hunter.isWalk || clip == "climbEnd")
+                return;
+            if (clip != "climb" && Vector2.Distance(at.XZ(), foot.LocalPosition.XZ()) > 1)
+                return;
+            frames++;
+            var eye = CameraManager.Instance.mainCamera;
+            var vest = Hunter.Figure.FindAllBelow<MeshView>().Single(view => view.Owner.Name == "Vest");
+            var back = Posed
+                .Under(vest.Owner)
+                .First(posed => posed.Mesh == vest.Mesh)
+                .Placed()
+                .Select(vertex => eye.ToCanvas(vertex.Position))
+                .ToArray();
+            foreach (var side in (float[])[-1, 1])
+            {
+                var (low, high) = (
+                    eye.ToCanvas(tower.ToWorld(new(side * Watchtower.StileSpread, 0, line))),
+                    eye.ToCanvas(tower.ToWorld(new(side * Watchtower.StileSpread, Watchtower.DeckHeight, line)))
+                );
+                foreach (var row in back.GroupBy(point => MathF.Round(point.Y / 8)))
+                {
+                    var y = row.Key * 8;
+                    if ((y - low.Y) * (y - high.Y) > 0)
+                        continue;
+                    var x = float.Lerp(low.X, high.X, (y - low.Y) / (high.Y - low.Y));
+                    var across = MathF.Min(x - row.Min(point => point.X), row.Max(point => point.X) - x);
+                    if (across > worst)
+                        (worst, when) = (across, $"{clip} at {Clock.Now:0.00} s");
+                }
+            }
+        };
+
+        Bot.ReachStation(2);
+
+        Assert.True(frames > 40, $"The ladder was watched for {frames} frames");
+        Assert.True(worst < 3, $"A rail ran {worst:0} pixels in across his back ({when})");
+    }
+
     [Fact]
     public void Climbing_up_onto_a_tower_no_part_of_him_passes_through_its_deck_or_the_ladder_s_handholds()
     {
