@@ -193,6 +193,49 @@ public class WalkTests : GameTest
     }
 
     /// <summary>
+    /// Clearing a fallen trunk or a boulder he drops over it with his legs bent under him rather than sitting in the air
+    /// with them out in front: all the way across his hips stay above his knees, and over its middle his feet pass
+    /// within an arm's length of its top.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(9)]
+    public void Clearing_a_log_or_a_boulder_his_hips_stay_above_his_knees_and_his_feet_skim_it(int level)
+    {
+        Start(level);
+        var faults = new SortedSet<string>();
+        var (crossings, start, solids) = (0, 0f, (PropSolids?)null);
+        Host.Stepped += () =>
+        {
+            var link = Hunter._navMeshAgent.CurrentLink?.Owner.Get<AgentJump>();
+            if (link?.Over is not { } over || !Hunter.isWalk)
+            {
+                solids = null;
+                return;
+            }
+            if (solids is null)
+                (solids, start, crossings) = (new PropSolids(over), (float)Clock.Now, crossings + 1);
+            var progress = ((float)Clock.Now - start) / link.jumpData.duration;
+            Vector3 At(string bone) => Hunter.Owner.Descendant(bone).Position;
+            var (hips, knees) = (At("Hips").Y, MathF.Max(At("LeftShin").Y, At("RightShin").Y));
+            if (progress < 0.8f && hips < knees + 0.1f)
+                faults.Add($"his hips are {hips - knees:0.00} m over his knees at {progress:0.00} of the way");
+            Matrix4x4.Invert(over.WorldMatrix, out var toProp);
+            var feet = MathF.Min(
+                solids.Gap(Vector3.Transform(At("LeftFoot"), toProp)),
+                solids.Gap(Vector3.Transform(At("RightFoot"), toProp))
+            );
+            if (progress is > 0.4f and < 0.6f && feet > 0.6f)
+                faults.Add($"his feet pass {feet:0.00} m over it at {progress:0.00} of the way");
+        };
+
+        Assert.True(Bot.PlayLevel().IsWon);
+
+        Assert.True(crossings > 0, "He cleared nothing");
+        Assert.True(faults.Count == 0, string.Join(", ", faults.Take(8)));
+    }
+
+    /// <summary>
     /// Following him under a log and out, the view never has the log's beam as a slab across the foot of the picture:
     /// of a grid of sight lines through the picture's lowest fifth, the beam meets no more than a fifth in any frame.
     /// </summary>
@@ -518,6 +561,59 @@ public class WalkTests : GameTest
         Assert.True(frames > 30, $"The leap lasted {frames} frames");
         Assert.True(longestStill < 0.12f * frames, $"He held still for {longestStill} of the leap's {frames} frames");
         Assert.True(lowest < 0.8f, $"Landing, his hips came down only to {lowest:0.00} m");
+    }
+
+    /// <summary>
+    /// Seen from behind as he steps in to a tower's ladder and climbs it, he is between its rails: in no frame does either
+    /// rail run across his back in the picture, from his hips to his shoulders.
+    /// </summary>
+    [Fact]
+    public void At_a_tower_s_ladder_its_rails_stand_beside_him_in_the_picture_never_across_his_back()
+    {
+        StartWith(With(Deer()), With(Deer()) with { Tower = true });
+        var tower = Level.Owner.Descendant("Watchtower");
+        var foot = tower.Descendant("LadderFoot");
+        var line = foot.LocalPosition.Z + Watchtower.ClimberBack;
+        var (frames, worst, when) = (0, 0f, "");
+        Host.Stepped += () =>
+        {
+            var (at, clip) = (tower.ToLocal(Hunter.Owner.Position), Hunter.cac.animationPlayer.Current?.Clip.Name);
+            if (Level.stationIndex != 2 || !Hunter.isWalk || clip == "climbEnd")
+                return;
+            if (clip != "climb" && Vector2.Distance(at.XZ(), foot.LocalPosition.XZ()) > 1)
+                return;
+            frames++;
+            var eye = CameraManager.Instance.mainCamera;
+            var vest = Hunter.Figure.FindAllBelow<MeshView>().Single(view => view.Owner.Name == "Vest");
+            var back = Posed
+                .Under(vest.Owner)
+                .First(posed => posed.Mesh == vest.Mesh)
+                .Placed()
+                .Select(vertex => eye.ToCanvas(vertex.Position))
+                .ToArray();
+            foreach (var side in (float[])[-1, 1])
+            {
+                var (low, high) = (
+                    eye.ToCanvas(tower.ToWorld(new(side * Watchtower.StileSpread, 0, line))),
+                    eye.ToCanvas(tower.ToWorld(new(side * Watchtower.StileSpread, Watchtower.DeckHeight, line)))
+                );
+                foreach (var row in back.GroupBy(point => MathF.Round(point.Y / 8)))
+                {
+                    var y = row.Key * 8;
+                    if ((y - low.Y) * (y - high.Y) > 0)
+                        continue;
+                    var x = float.Lerp(low.X, high.X, (y - low.Y) / (high.Y - low.Y));
+                    var across = MathF.Min(x - row.Min(point => point.X), row.Max(point => point.X) - x);
+                    if (across > worst)
+                        (worst, when) = (across, $"{clip} at {Clock.Now:0.00} s");
+                }
+            }
+        };
+
+        Bot.ReachStation(2);
+
+        Assert.True(frames > 40, $"The ladder was watched for {frames} frames");
+        Assert.True(worst < 3, $"A rail ran {worst:0} pixels in across his back ({when})");
     }
 
     [Fact]
