@@ -6,6 +6,7 @@ using Mirewood.Engine.Navigation;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Levels.Recipes;
 using Mirewood.Game.Gameplay.Props;
 using static Mirewood.Game.Tests.Gameplay.Stations;
 using Posed = Mirewood.Art.Portraits.Figure;
@@ -844,6 +845,60 @@ public class WalkTests : GameTest
         Assert.All(holding, held => Assert.InRange(held / (float)frames, 0.4f, 1));
         Assert.True(widest < 0.3f, $"His elbows spread {widest:0.00} m out from the ladder's middle");
         Assert.True(faults.Count == 0, string.Join(", ", faults.Take(12)));
+    }
+
+    /// <summary>
+    /// Every slow-motion view of a walk in the campaign looks at the hunter from dry ground, off the water and across dry
+    /// ground where he walks on it, so that the foot of its picture is the land's own floor rather than a pond's pale face
+    /// seen low across it.
+    /// </summary>
+    [Fact]
+    public void Every_slow_motion_view_of_a_walk_stands_on_dry_ground_clear_of_the_water()
+    {
+        Start(1);
+        var levels = Assets
+            .PathsIn(LevelRecipe.Folder)
+            .Where(path => Assets.Require<LevelRecipe>(path).Stations.Any(station => station.Cinematic is not null))
+            .Select(path => int.Parse(Path.GetFileName(path).AsSpan(5)))
+            .ToList();
+        var faults = new List<string>();
+        foreach (var level in levels)
+        {
+            Start(level);
+            var terrain = TerrainLoader.Of((ulong)level).Terrain;
+            foreach (
+                var view in Scene
+                    .Roots.SelectMany(root => root.SelfAndDescendants())
+                    .Where(node => node.Name == "Camera" && node.Parent?.Name == "Cinematic")
+            )
+            {
+                float Water(Vector2 place) =>
+                    terrain
+                        .Lakes.Select(lake => Vector2.Distance(place, lake.Centre) - lake.Radius)
+                        .DefaultIfEmpty(99)
+                        .Min();
+                var place = view.Position.XZ();
+                var floor = view.Position.Y - Math.Max(terrain.HeightAt(place), Lake.Surface);
+                // The ground that it looks across at the hunter as he passes, where the foot of its picture falls.
+                var trail = view.Parent!;
+                var across = (
+                    from along in (float[])[-1.5f, 0, 1.5f]
+                    let passed = (trail.Position + trail.Forward * along).XZ()
+                    where Water(passed) > 1
+                    from share in (float[])[0.3f, 0.6f]
+                    select Water(Vector2.Lerp(place, passed, share))
+                )
+                    .DefaultIfEmpty(99)
+                    .Min();
+                if (Water(place) < 2.5f || floor < 0.6f || across < 0.5f)
+                    faults.Add(
+                        $"level {level}: its view stands {Water(place):0.0} m from the water and {floor:0.00} m over "
+                            + $"its floor, and looks across ground {across:0.0} m from it"
+                    );
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]
