@@ -1350,6 +1350,71 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name} {organ.Name}"
         );
 
+    /// <summary>
+    /// Where a hunter aims, level with the animal, and what the shot counts: just behind the shoulder, low or halfway
+    /// up the chest, is the heart or a lung; the haunch from the side is the body; the head is the brain; and a shot
+    /// straight up the rump runs on through the body into whatever organ lies on its line.
+    /// </summary>
+    [Theory]
+    [InlineData("Deer", "Heart Lung Body Brain Lung")]
+    [InlineData("Boar", "Heart Lung Body Brain Lung")]
+    [InlineData("Wolf", "Heart Lung Body Brain Lung")]
+    [InlineData("Fox", "Heart Lung Body Brain Lung")]
+    [InlineData("Rabbit", "Heart Lung Body Brain Lung")]
+    [InlineData("Bear", "Heart Lung Body Brain Lung")]
+    public void A_shot_counts_the_organ_that_lies_where_a_hunter_aims(string name, string organs)
+    {
+        var species = Species.Named(name);
+        var creature = Creature.Build(null, name);
+        var (anatomy, unit) = (species.Anatomy, species.Anatomy.Unit);
+        var (shoulder, hip) = (anatomy[Part.Foreleg].Knots[0], anatomy[Part.Hindleg].Knots[0]);
+        var behindTheShoulder =
+            (shoulder.Centre.Z - shoulder.Radius) * unit - 0.25f * ChestAt(shoulder.Centre.Z * unit).Radius;
+        var (axis, radius) = ChestAt(behindTheShoulder);
+        var skull = creature.Organs.Single(organ => organ.Name == "Brain").Owner.Position;
+        var rump = ChestAt(hip.Centre.Z * unit).Axis;
+        Ray[] shots =
+        [
+            FromSide(new Vector3(0, axis - 0.45f * radius, behindTheShoulder)),
+            FromSide(new Vector3(0, axis, behindTheShoulder)),
+            FromSide(new Vector3(0, rump, hip.Centre.Z * unit)),
+            FromSide(skull),
+            new(new Vector3(0, rump, -40), Vector3.UnitZ),
+        ];
+
+        Assert.Equal(organs, string.Join(' ', shots.Select(Struck)));
+
+        string Struck(Ray shot) =>
+            !Hits(creature, shot)
+                ? "Missed"
+                : creature
+                    .Organs.Select(organ =>
+                        (
+                            organ.Name,
+                            At: organ.Owner.FindAllBelow<SphereShape>().Min(target => target.DistanceAlong(shot))
+                        )
+                    )
+                    .Where(organ => organ.At != Collider.Missed)
+                    .OrderBy(organ => organ.At)
+                    .FirstOrDefault()
+                    .Name
+                    ?? "Body";
+
+        // The chest's axis and radius, in metres, at a distance along the body.
+        (float Axis, float Radius) ChestAt(float z)
+        {
+            var knots = anatomy[Part.Torso].Knots;
+            var next = Math.Clamp(Array.FindIndex(knots, knot => knot.Centre.Z * unit > z), 1, knots.Length - 1);
+            var (behind, ahead) = (knots[next - 1], knots[next]);
+            var knot = Knot.Lerp(
+                behind,
+                ahead,
+                Math.Clamp(Scalar.Fraction(behind.Centre.Z, ahead.Centre.Z, z / unit), 0, 1)
+            );
+            return (knot.Centre.Y * unit, knot.Radius * unit);
+        }
+    }
+
     [Fact]
     public void Colliders_cover_what_is_drawn_and_little_else_in_mid_stride()
     {
