@@ -25,6 +25,14 @@ public static class Cage
     private static readonly Lazy<Mesh> frame = Model(Frame);
     private static readonly Lazy<Mesh> release = Model(Release);
 
+    private static readonly Bounds[] posts =
+    [
+        .. from x in (float[])[-1, 1]
+        from z in (float[])[-1, 1]
+        let corner = new Vector3(x, 0, z) * (Half - 0.1f)
+        select new Bounds(corner - new Vector3(0.1f, 0, 0.1f), corner + new Vector3(0.1f, Height, 0.1f)),
+    ];
+
     internal static void Build(SceneObject root)
     {
         root.AddChild("Frame").Show(frame);
@@ -51,26 +59,58 @@ public static class Cage
         }
     }
 
+    private const float Span = Half + 0.7f;
+
+    /// <summary>The frame's timbers, each from one end to the other, and how thick.</summary>
+    private static readonly (Vector3 From, Vector3 To, float Radius, int Sides)[] timbers =
+    [
+        (new(-Span - 0.6f, BeamHeight, 0), new(Span + 0.6f, BeamHeight, 0), 0.17f, 8),
+        .. from side in (float[])[-1, 1]
+        from end in (float[])[-1, 1]
+        select (
+            new Vector3(side * (Span + 0.6f), -0.5f, end * 1.8f),
+            new Vector3(side * Span, BeamHeight + 0.6f, -end * 0.25f),
+            0.15f,
+            6
+        ),
+        .. from side in (float[])[-1, 1]
+        select (new Vector3(side * (Span + 0.45f), 2, -1.5f), new Vector3(side * (Span + 0.45f), 2, 1.5f), 0.09f, 6),
+    ];
+
     private static void Frame(MeshBuilder mesh)
     {
-        const float Span = Half + 0.7f;
-        mesh.Timber(new(-Span - 0.6f, BeamHeight, 0), new(Span + 0.6f, BeamHeight, 0), 0.17f);
+        foreach (var (from, to, radius, sides) in timbers)
+            mesh.Timber(from, to, radius, sides);
         foreach (var side in Sides)
-        {
-            foreach (var end in Sides)
-                mesh.Timber(
-                    new(side * (Span + 0.6f), -0.5f, end * 1.8f),
-                    new(side * Span, BeamHeight + 0.6f, -end * 0.25f),
-                    0.15f,
-                    6
-                );
-            mesh.Timber(new(side * (Span + 0.45f), 2, -1.5f), new(side * (Span + 0.45f), 2, 1.5f), 0.09f, 6);
             mesh.Pole(Rope, new(side * Span - 0.25f, BeamHeight, 0), new(side * Span + 0.25f, BeamHeight, 0), 0.23f);
-        }
 
         mesh.Pole(Rope, new(-0.12f, BeamHeight, 0), new(0.12f, BeamHeight, 0), 0.22f);
         mesh.Pole(Rope, new(0, BeamHeight, 0), new(0, ReleaseHeight + 0.3f, 0), 0.045f);
     }
+
+    /// <summary>Boxes a metre or so long along each of the frame's timbers.</summary>
+    private static readonly Bounds[] framing =
+    [
+        .. from timber in timbers
+        let pieces = (int)MathF.Ceiling(Vector3.Distance(timber.From, timber.To))
+        from piece in Enumerable.Range(0, pieces)
+        let start = Vector3.Lerp(timber.From, timber.To, piece / (float)pieces)
+        let end = Vector3.Lerp(timber.From, timber.To, (piece + 1f) / pieces)
+        select new Bounds(Vector3.Min(start, end), Vector3.Max(start, end)).Grown(timber.Radius),
+    ];
+
+    /// <summary>
+    /// The parts of a piece of the cage that hide what stands behind them, in its own space, where its box would hold
+    /// far more than it hides: the bars' four corner posts, since the bars between them are a lattice that the eye
+    /// sees through, and the frame's timbers, which stand round the cage.
+    /// </summary>
+    public static IReadOnlyList<Bounds>? SolidsOf(string piece) =>
+        piece switch
+        {
+            "Cage" => posts,
+            "Frame" => framing,
+            _ => null,
+        };
 
     private static void Release(MeshBuilder mesh)
     {

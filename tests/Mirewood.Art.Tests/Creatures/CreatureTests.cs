@@ -1210,6 +1210,37 @@ public sealed class CreatureTests : IDisposable
         );
 
     /// <summary>
+    /// Seen from the flank, a bear's skull in solid bone has the proportions of its own short, broad head: its length
+    /// over its depth stands within a third of the head's, rather than drawn out into a long, thin snout.
+    /// </summary>
+    [Theory]
+    [InlineData("Bear")]
+    [InlineData("BlackBear")]
+    public void A_bears_skull_is_as_short_and_deep_as_its_head(string name)
+    {
+        var species = Species.Named(name);
+        var anatomy = species.Anatomy;
+        Matrix4x4.Invert(anatomy.Recipe.Head.ToBody(), out var toHead);
+        var head = anatomy[Part.Head].Bones.ToHashSet();
+        float LengthOverDepth(Mesh mesh, bool solid)
+        {
+            var points = mesh
+                .Vertices.Where(
+                    (vertex, i) => head.Contains(mesh.Weights![i].A) && (!solid || vertex.Colour >> 24 == 255)
+                )
+                .Select(vertex => Vector3.Transform(vertex.Position / anatomy.Unit, toHead))
+                .ToArray();
+            return (points.Max(at => at.Z) - points.Min(at => at.Z))
+                / (points.Max(at => at.Y) - points.Min(at => at.Y));
+        }
+        var (skull, skin) = (LengthOverDepth(species.Bones, solid: true), LengthOverDepth(species.Mesh, solid: false));
+        Assert.True(
+            skull / skin is > 0.75f and < 1.35f,
+            $"The skull is {skull:0.00} long for its depth, the head {skin:0.00}"
+        );
+    }
+
+    /// <summary>
     /// Seen from above, as a fallen animal lying on its side shows it to the lens at its flank, no solid bone of the
     /// skull runs over the middle of the brain, between its halves, and parts it in two.
     /// </summary>

@@ -39,6 +39,7 @@ public sealed class FramingTests : GameTest
         30,
         34,
         36,
+        37,
         40,
         43,
         45,
@@ -242,17 +243,21 @@ public sealed class FramingTests : GameTest
     /// </summary>
     /// <summary>
     /// Over the whole flight the camera stands clear of the scenery and sees the bullet and the tracer behind it, and
-    /// no plant, rock or prop near the lens fills more than a little of the picture: the bullet never seems to fly
-    /// out of a crown or through a post.
+    /// no plant, rock or prop near the lens fills more than a little of the picture, nor, on the first metres from the
+    /// muzzle of a hunter who lies, the grass: the bullet never seems to fly out of a crown or through a post, nor the
+    /// lens to wade.
     /// </summary>
     [Theory]
     [MemberData(nameof(FlightLevels))]
     public void The_bullet_camera_rides_clear_of_the_scenery(int level)
     {
         const float Tracer = 2.5f;
+        const float NearTheMuzzle = 6;
         var (animal, bullet) = StartKillShot(level);
         var muzzle = bullet.Owner.Position;
         var screening = Screening.Along(animal, muzzle, 8, isFiredFrom: true);
+        var grass = Screening.LowCoverNear(muzzle, NearTheMuzzle + 6);
+        var isLying = Level.CurrentStage.aimPos == CharacterPositions.Prone;
 
         var (blocked, frames) = (new List<string>(), 0);
         Host.RunUntil(() => bullet.bulletCamera.Enabled);
@@ -270,12 +275,106 @@ public sealed class FramingTests : GameTest
                     ? "hidden"
                 : filled > 0.25f ? $"{filled:P0} filled by scenery"
                 : screening.FilledShare(eye, Eye.Owner.Rotation, Eye.FieldOfView, 4) > 0.5f ? "over the ground"
+                : isLying
+                && Vector3.Distance(at, muzzle) < NearTheMuzzle
+                && grass.FilledShare(eye, Eye.Owner.Rotation, Eye.FieldOfView, 4, isGroundCounted: false)
+                    is > 0.3f
+                        and var tufts
+                    ? $"{tufts:P0} filled by grass"
                 : null;
             if (fault is not null)
                 blocked.Add($"{fault} at {bullet.distance:0.0} m");
         }
         Assert.True(frames > 10, $"The bullet flew for {frames} frames");
         Assert.True(blocked.Count == 0, $"The {animal.animalName}'s bullet: {string.Join(", ", blocked)}");
+    }
+
+    /// <summary>
+    /// Over the last part of the flight, as the camera turns towards the animal, the organ that the bullet flies at
+    /// stays in the picture in every frame: the bullet is seen to fly at the animal, not at an empty meadow.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FlightLevels))]
+    public void The_bullet_camera_keeps_the_target_in_the_picture_as_the_bullet_nears_it(int level)
+    {
+        const float LastPart = 0.35f;
+        var (animal, bullet) = StartKillShot(level);
+        Host.RunUntil(() => bullet.bulletCamera.Enabled);
+        var flight = bullet.distance;
+        var (lost, frames) = (new List<string>(), 0);
+        for (; bullet.distance > 0.5f && !bullet.isDestroy; Host.Step())
+        {
+            if (bullet.distance > flight * LastPart)
+                continue;
+            frames++;
+            if (!IsInPicture(animal.xRay.xRayRef!.xRayObject.Owner.Position))
+                lost.Add($"{bullet.distance:0.0} m");
+        }
+        Assert.True(frames > 10, $"The last part of the flight lasted {frames} frames");
+        Assert.True(lost.Count == 0, $"The {animal.animalName} is out of the picture at {string.Join(", ", lost)}");
+    }
+
+    /// <summary>
+    /// The x-ray lasts into the fall: by the last frame in which the body shows open, the animal is dead and its
+    /// death is well under way, so that the kill ends on an animal going down rather than on one still standing.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(10)]
+    public void The_x_ray_lasts_until_the_animal_is_falling(int level)
+    {
+        var (animal, bullet) = StartKillShot(level);
+        var skin = animal
+            .animalModel.FindAllBelow<MeshView>()
+            .Single(view => view.Material.Shading == Shading.SeeThrough);
+        var (shown, last) = (0, "never");
+        for (; !bullet.isDestroy; Host.Step())
+        {
+            if (skin.Material.SeeThroughRadius <= 0)
+                continue;
+            shown++;
+            var player = animal.aac.animationPlayer.Current;
+            last =
+                !animal.isDeath || player is null ? "standing"
+                : player.Time / player.Clip.Length is var fallen && fallen < 0.4f ? $"{fallen:P0} into its fall"
+                : "falling";
+        }
+        Assert.True(shown > 30, $"The x-ray showed for {shown} frames");
+        Assert.True(last == "falling", $"The {animal.animalName} was {last} as the x-ray ended");
+    }
+
+    /// <summary>
+    /// While the body shows open, its bones keep the shape of the body drawn round them as it falls: in every frame
+    /// their height in the picture keeps nearly the share of the hide's that it had as the body opened, rather than
+    /// squashing flat inside the hide.
+    /// </summary>
+    [Theory]
+    [InlineData(10)]
+    [InlineData(27)]
+    public void The_x_ray_s_bones_follow_the_body_as_it_falls(int level)
+    {
+        const float MostSquashed = 0.12f;
+        var (animal, bullet) = StartKillShot(level);
+        var skin = animal.animalModel.FindAllBelow<SkinnedView>().First();
+        var bones = animal.animalModel.FindAllBelow<SkinnedView>().Single(view => view.Owner.Name == "Bones");
+        float Height(SkinnedView view)
+        {
+            var seen = Figure.Under(view.Owner).Single().Placed().Select(at => Eye.ToCanvas(at.Position).Y).ToList();
+            return seen.Max() - seen.Min();
+        }
+        var (worst, frames, standing) = (0f, 0, 0f);
+        for (; !bullet.isDestroy; Host.Step())
+        {
+            if (!bones.Enabled || skin.Material.SeeThroughRadius <= 0)
+                continue;
+            frames++;
+            var share = Height(bones) / Height(skin);
+            standing = standing > 0 ? standing : share;
+            worst = Math.Max(worst, 1 - share / standing);
+        }
+        Assert.True(frames > 30, $"The x-ray showed for {frames} frames");
+        Assert.True(worst < MostSquashed, $"The {animal.animalName}'s bones sank {worst:P0} further into its hide");
     }
 
     /// <summary>

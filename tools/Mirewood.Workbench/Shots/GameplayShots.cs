@@ -64,6 +64,7 @@ internal sealed class GameplayShots : IShotSet
         Scene("jeep-run", 46, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 2.4));
         Scene("wide-window", 6, Prone, width: 1280, height: 720);
         Scene("prone-bullet-camera", 6, LastBulletCamera);
+        Scene("caged-bullet-camera", 37, LastBulletCamera);
         Scene("wide-scope", 3, Scope, width: 1280, height: 720);
         Scene("wide-second-aim", 3, SecondAim, width: 1280, height: 720);
         Scene("fawns", 3, (reel, bot) => Young(reel, bot, station: 2));
@@ -103,7 +104,7 @@ internal sealed class GameplayShots : IShotSet
         reel.Take(after: 0.3);
     }
 
-    /// <summary>The level's last kill, from the muzzle through the low ground before a lying hunter to the x-ray.</summary>
+    /// <summary>The level's last kill, from the muzzle through the low ground before a lying hunter to the x-ray and the fall.</summary>
     private static void LastBulletCamera(Reel reel, PlayerBot bot)
     {
         bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
@@ -113,6 +114,8 @@ internal sealed class GameplayShots : IShotSet
         reel.Take(frames: 2, secondsApart: 0.6);
         reel.Host.RunUntil(() => bullet.distance < Bullet.XRayDistance);
         reel.Take(frames: 2, secondsApart: 0.6);
+        reel.Host.RunUntil(() => bullet.bulletLifeCycle == BulletLifeCycle.Ending);
+        reel.Take(frames: 3, secondsApart: 0.4);
     }
 
     private static void Scope(Reel reel, PlayerBot bot)

@@ -10,6 +10,15 @@ internal sealed class Bonework
     private const int MostRibs = 28;
     private const int SkullRing = 16;
 
+    /// <summary>How far the middle of the cranium's rings stands above the skull's, as a share of the skull's height.</summary>
+    private const float CraniumRise = 0.03f;
+
+    /// <summary>How far above and below their middle the cranium's rings reach, as a share of the skull's height.</summary>
+    private const float CraniumDepth = 0.76f;
+
+    /// <summary>How far above and below its middle, as a share of its radius there, the muzzle's bone runs.</summary>
+    private const float MuzzleDepth = 0.62f;
+
     /// <summary>The share of a torso's section that the ribs enclose.</summary>
     private const float Cage = 0.84f;
 
@@ -173,18 +182,19 @@ internal sealed class Bonework
             new(first.Centre - ahead * first.Radius * 0.55f + dome, first.HalfWidth * 0.8f, first.Radius * 0.8f),
             new(first.Centre + dome, first.HalfWidth * 0.9f, first.Radius * 0.9f),
             .. head.Knots.Skip(1).Select(knot => new Section(knot.Centre, knot.HalfWidth * 0.8f, knot.Radius * 0.8f)),
-            new(last.Centre + ahead * last.Radius * 0.6f, last.Radius * 0.4f),
+            new(last.Centre + ahead * last.Radius * 0.45f, last.HalfWidth * 0.7f, last.Radius * 0.7f),
         ];
         AddRod(head, bone.WithAlpha(0.5f), 8, skull);
 
-        // Solid bone round the brain's outline on either side of it, drawn in towards its ends as the cranium is, and
+        // Solid bone round the cranium on either side of the brain, drawn in towards its ends as the cranium is, and
         // along the muzzle: from the flank the skull reads through the faint vault with the brain lying within the
-        // rings, and from above, as a fallen animal shows it, the rings run beside the brain rather than across it.
+        // rings, as deep as the crown over it, and from above, as a fallen animal shows it, the rings run beside the
+        // brain rather than across it.
         var up = (Vector3.UnitY - ahead * ahead.Y).Unit();
         var size = Organs.BrainSize(anatomy);
         var beside = Vector3.Cross(up, ahead).Unit() * (MathF.Min(first.HalfWidth, first.Radius) * 0.5f * size);
-        var brain = first.Centre + Vector3.UnitY * first.Radius * Organs.BrainRise;
-        var (length, height) = (first.Radius * 0.78f * size, first.Radius * 0.6f * size);
+        var cranium = first.Centre + Vector3.UnitY * first.Radius * CraniumRise;
+        var (length, height) = (first.Radius * 0.72f * size, first.Radius * CraniumDepth * MathF.Sqrt(size));
         var girth = first.Radius * 0.07f * size;
         foreach (var side in (float[])[1, -1])
             AddRod(
@@ -196,7 +206,7 @@ internal sealed class Bonework
                         .Range(0, SkullRing + 1)
                         .Select(step => float.SinCosPi(2f * step / SkullRing))
                         .Select(turn => new Section(
-                            brain
+                            cranium
                                 + beside * side * (1 - 0.35f * turn.CosPi * turn.CosPi)
                                 + ahead * length * turn.CosPi
                                 + up * height * turn.SinPi,
@@ -204,19 +214,24 @@ internal sealed class Bonework
                         )),
                 ]
             );
-        foreach (var side in (float[])[1, -0.8f])
+        // The muzzle's bone runs along its top and its underside, as deep as the muzzle is, and ends square at the
+        // nose: a short, broad muzzle reads as short and broad, not drawn out to a point past the nose.
+        var nose = last.Centre + ahead * last.Radius * 0.55f;
+        var (top, under) = (nose + up * last.Radius * MuzzleDepth, nose - up * last.Radius * MuzzleDepth * 0.8f);
+        foreach (var (side, end) in ((float, Vector3)[])[(1, top), (-0.8f, under)])
             AddRod(
                 head,
                 bone,
                 4,
                 [
-                    new(brain + ahead * length * 0.92f + up * height * side * 0.4f, girth),
+                    new(cranium + ahead * length * 0.92f + up * height * side * 0.4f, girth),
                     .. head
                         .Knots.Skip(1)
-                        .Select(knot => new Section(knot.Centre + up * knot.Radius * side * 0.45f, girth)),
-                    new(last.Centre + ahead * last.Radius * 0.55f, girth * 0.7f),
+                        .Select(knot => new Section(knot.Centre + up * knot.Radius * side * MuzzleDepth, girth)),
+                    new(end, girth * 0.8f),
                 ]
             );
+        AddRod(head, bone, 4, [new(top, girth * 0.8f), new(nose, girth * 0.8f), new(under, girth * 0.8f)]);
         if (anatomy.Find(Part.Jaw) is { } jaw)
             AddRod(jaw, bone, 4, [.. jaw.Knots.Select(knot => new Section(knot.Centre, knot.Radius * 0.4f))]);
     }

@@ -8,6 +8,10 @@ internal sealed class Planter(Plot plot, Dice dice)
     private const float TallestInClearing = 0.3f;
     private const float TallestStoneInClearing = 0.08f;
     private const float TallestGrassInSight = 0.45f;
+
+    /// <summary>Metres that grass stands at most in a lying hunter's line of fire near him, and beside it.</summary>
+    private const float ShortGrass = 0.1f;
+    private const float ShortGrassBeside = 1.4f;
     private const float SteepestSlope = 0.7f;
 
     /// <summary>Metres from a stand within which no log lies, where it would fill the foot of the picture.</summary>
@@ -296,6 +300,10 @@ internal sealed class Planter(Plot plot, Dice dice)
             survey.Clearing < 1 && kind.Shape == PlantShape.Pebble ? TallestStoneInClearing
             : survey.Clearing < 0 ? TallestInClearing
             : TallestGrassInSight + Math.Max(0, survey.Room) * 0.3f;
+        // Before a hunter who lies at his stand the grass is short, or it would fill the foot of the bullet camera's
+        // picture as it rides low beside the bullet on its first metres.
+        if (survey.LowLine < Survey.LowLineMargin + ShortGrassBeside)
+            tallest = Math.Min(tallest, ShortGrass);
         Plant(
             kind,
             land.OnGround(place),

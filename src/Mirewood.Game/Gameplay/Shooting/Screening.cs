@@ -1,3 +1,4 @@
+using Mirewood.Art.Props;
 using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
 using Mirewood.Engine.Physics;
@@ -60,12 +61,11 @@ public sealed class Screening
     /// The grass and low plants within a reach of an animal, and nothing else: they hide little of a large animal, but
     /// stand in front of what lies low in it.
     /// </summary>
-    public static Screening LowCover(Animal animal, float reach) =>
-        new(
-            [.. TerrainLoader.Instance?.Current?.LowCoverNear(animal.animalModel.Position.XZ(), reach) ?? []],
-            [],
-            null
-        );
+    public static Screening LowCover(Animal animal, float reach) => LowCoverNear(animal.animalModel.Position, reach);
+
+    /// <summary>The grass and low plants within a reach of a place, and nothing else.</summary>
+    public static Screening LowCoverNear(Vector3 place, float reach) =>
+        new([.. TerrainLoader.Instance?.Current?.LowCoverNear(place.XZ(), reach) ?? []], [], null);
 
     /// <summary>
     /// What stands within a reach of the way from a point to an animal, as it stands now, other than animals and
@@ -107,8 +107,13 @@ public sealed class Screening
                 .ToHashSet();
             views.RemoveAll(view => IsUnder(view.Owner, perch));
         }
+        var cages = Scene.FindAll<CageTrap>().Select(trap => trap.Owner.Parent ?? trap.Owner).ToHashSet();
         var props = views
-            .Select(view => view.WorldBounds)
+            .SelectMany(view =>
+                IsUnder(view.Owner, cages) && Cage.SolidsOf(view.Owner.Name) is { } solids
+                    ? solids.Select(solid => solid.Transformed(view.Owner.WorldMatrix))
+                    : [view.WorldBounds]
+            )
             .Where(box => IsSolid(box) && Off(box.Centre.XZ()) < reach + box.Size.Length());
         return new Screening([.. pillars], [.. props], WalkMap.Current?.Ground);
     }
