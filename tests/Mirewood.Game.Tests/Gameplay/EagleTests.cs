@@ -430,6 +430,205 @@ public class EagleTests : GameTest
         Assert.True(crossing == 0, $"a wing crossed the stag's head in {crossing} of {frames} frames");
     }
 
+    /// <summary>
+    /// In every frame the eagle's own camera shows it, from the glide over the hunter through the level dive, the blow
+    /// and the ride until it takes off again, no wing reaches back past the tip of the tail by more than a little of
+    /// the bird's length as a thin blade, nor by much at all, and no wing that stretches out across the picture is
+    /// drawn as a sliver, thin against its reach.
+    /// </summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(8)]
+    public void The_eagle_s_camera_never_shows_a_wing_trailing_behind_the_tail_or_drawn_as_a_sliver(int level)
+    {
+        if (level == 8)
+        {
+            Start(level: 8);
+            Bot.ReachStation(1);
+        }
+        else
+            StartWith(level: 5, With(Deer() with { Species = AnimalName.Fox }));
+        var eagle = Species.Named("Eagle");
+        var (head, tail) = (Bones(eagle, "head"), Bones(eagle, "tail"));
+        var wings = (int[][])
+            [
+                [.. Bones(eagle, "wing").Where(Right)],
+                [.. Bones(eagle, "wing").Where(i => !Right(i))],
+            ];
+        var (farthest, thinnest, frames) = ((0f, ""), (float.MaxValue, ""), 0);
+        Host.Tap("Eagle");
+        var start = Clock.Now;
+        Host.Stepped += () =>
+        {
+            if (Scene.FindAll<EagleMechanic>().SingleOrDefault() is not { } strike || !strike.virtualCam.Owner.Active)
+                return;
+            if (strike.animationPlayer.Current?.Clip == strike.fly)
+                return;
+
+            var camera = Camera.Main!;
+            var placed = Figure.Under(strike.eagleObj).Single(figure => figure.Mesh == eagle.Mesh).Placed();
+            var bones = Array.ConvertAll(eagle.Mesh.Weights!, weight => weight.A);
+            var seen = Array.ConvertAll(placed, vertex => camera.ToCanvas(vertex.Position));
+            if (seen.Any(at => at.Z <= camera.NearPlane))
+                return;
+
+            Vector2[] Of(int[] set) => [.. seen.Where((_, i) => set.Contains(bones[i])).Select(at => at.XY())];
+            var (face, fan) = (Mean2(Of(head)), Of(tail));
+            var world = placed.Where((_, i) => head.Contains(bones[i]) || tail.Contains(bones[i])).ToArray();
+            var length = world.Max(a => world.Max(b => Vector3.Distance(a.Position, b.Position)));
+            var depth = seen.Average(at => at.Z);
+            var drawn = length * camera.FocalLength / depth;
+            var when = $"{Clock.Now - start:0.00} s in, in its {strike.animationPlayer.Current?.Clip.Name}";
+            // Too small in the picture, the bird shows no feather's shape.
+            if (drawn < 40)
+                return;
+            frames++;
+
+            // Backwards along the body as the picture shows it; seen from nose or tail on, the tail hides the wings.
+            var rearward = Mean2(fan) - face;
+            if (rearward.Length() > drawn * 0.25f)
+            {
+                var back = Vector2.Normalize(rearward);
+                var tip = fan.Max(point => Vector2.Dot(point - face, back));
+                foreach (var wing in wings)
+                {
+                    // What of the wing stands out past the tail's tip, and how broad it is there.
+                    var past = Of(wing).Where(point => Vector2.Dot(point - face, back) > tip).ToArray();
+                    if (past.Length < 3)
+                        continue;
+                    var beyond = past.Max(point => Vector2.Dot(point - face, back)) - tip;
+                    var (along, across) = Extents(past);
+                    var trailing = beyond > drawn * 0.15f || (beyond > drawn * 0.05f && across < along * 0.2f);
+                    if (trailing && beyond / drawn > farthest.Item1)
+                        farthest = (beyond / drawn, when);
+                }
+            }
+
+            foreach (var wing in wings)
+            {
+                var (along, across) = Extents(Of(wing));
+                if (along > drawn * 0.4f && across / along < thinnest.Item1)
+                    thinnest = (across / along, when);
+            }
+        };
+
+        Host.RunUntil(
+            () => Scene.FindAll<EagleMechanic>().Single().animationPlayer.Current?.Clip.Name == "fly",
+            seconds: 14
+        );
+        Assert.True(frames > 100, $"the camera showed the eagle in only {frames} frames");
+        Assert.True(
+            farthest.Item1 == 0,
+            $"a wing trailed {farthest.Item1} of the eagle's length past its tail, {farthest.Item2}"
+        );
+        Assert.True(
+            thinnest.Item1 > 0.12f,
+            $"a wing was drawn {thinnest.Item1} as broad as it was long, {thinnest.Item2}"
+        );
+
+        bool Right(int bone) => eagle.Skeleton.Bones[bone].Name.EndsWith('R');
+    }
+
+    private static Vector2 Mean2(Vector2[] points) =>
+        points.Aggregate(Vector2.Zero, (sum, point) => sum + point) / points.Length;
+
+    /// <summary>How far some points spread along the line they lie most along, and across it.</summary>
+    private static (float Along, float Across) Extents(Vector2[] points)
+    {
+        var middle = Mean2(points);
+        var (xx, xy, yy) = (0f, 0f, 0f);
+        foreach (var point in points)
+        {
+            var d = point - middle;
+            (xx, xy, yy) = (xx + d.X * d.X, xy + d.X * d.Y, yy + d.Y * d.Y);
+        }
+        var angle = 0.5f * MathF.Atan2(2 * xy, xx - yy);
+        var axis = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var side = new Vector2(-axis.Y, axis.X);
+        var along = points.Max(p => Vector2.Dot(p, axis)) - points.Min(p => Vector2.Dot(p, axis));
+        var across = points.Max(p => Vector2.Dot(p, side)) - points.Min(p => Vector2.Dot(p, side));
+        return (along, across);
+    }
+
+    /// <summary>
+    /// On a stag the eagle strikes as on any large deer: as the camera sees it, it comes in to the body without ever
+    /// passing over or before the head and antlers, and once the stag lies still it stands on it, its feet on the
+    /// body and its own body low over the top of it, rather than hanging in the air above, until it takes off.
+    /// </summary>
+    [Fact]
+    public void The_eagle_comes_in_to_a_stag_clear_of_its_head_and_stands_low_on_the_fallen_body()
+    {
+        Start(level: 8);
+        Bot.ReachStation(1);
+        var stag = LevelManager.Current.CurrentStage.animalMoves.Find(animal =>
+            animal.animalType == AnimalType.MainAnimal
+        )!;
+        var (eagle, deer) = (Species.Named("Eagle"), Species.Named("Deer"));
+        var torso = Bones(eagle, "torso");
+        var head = Bones(deer, "head", "jaw", "ear");
+        var (crossing, approach, highest, standing, still) = (0, 0, 0f, 0f, 0);
+        Host.Tap("Eagle");
+        Host.Stepped += () =>
+        {
+            if (Scene.FindAll<EagleMechanic>().SingleOrDefault() is not { } strike || !strike.eagleObj.Active)
+                return;
+            if (strike.animationPlayer.Current?.Clip == strike.fly)
+                return;
+
+            var bird = Figure.Under(strike.eagleObj).Single(figure => figure.Mesh == eagle.Mesh).Placed();
+            if (stag.lifeCount > 0)
+            {
+                // However it comes in, the eagle closes on the stag from behind or the flank.
+                var camera = Camera.Main!;
+                var seen = Figure
+                    .Under(stag.animalModel)
+                    .Single(figure => figure.Mesh == deer.Mesh)
+                    .Placed()
+                    .Where((_, i) => head.Contains(deer.Mesh.Weights![i].A))
+                    .Select(vertex => camera.ToCanvas(vertex.Position))
+                    .ToArray();
+                var (low, high) = (seen.Aggregate(Vector3.Min), seen.Aggregate(Vector3.Max));
+                // Close by the head, not merely before it while the eagle is still near the camera and far off.
+                var crosses = bird.Select(vertex => camera.ToCanvas(vertex.Position))
+                    .Any(at =>
+                        at.X > low.X
+                        && at.X < high.X
+                        && at.Y > low.Y
+                        && at.Y < high.Y
+                        && at.Z < high.Z
+                        && at.Z > low.Z - 1.5f
+                    );
+                approach++;
+                crossing += crosses ? 1 : 0;
+                return;
+            }
+
+            still = stag.Body.Clips.animationPlayer.Current is { Progress: >= 1 } ? still + 1 : 0;
+            var skin = Figure.Under(stag.animalModel).SelectMany(figure => Strewn(figure, steps: 3)).ToArray();
+            var (feet, _) = Feet(strike.eagleObj);
+            standing = Math.Max(standing, feet.Min(foot => skin.Min(point => Vector3.Distance(point, foot))));
+            if (still == 0)
+                return;
+            var body = Mean(bird.Where((_, i) => torso.Contains(eagle.Mesh.Weights![i].A)).Select(v => v.Position));
+            // The top of the body under the eagle, not the antlers that stand up off the head.
+            var top = skin.Where(point => Vector2.Distance(point.XZ(), body.XZ()) < 0.15f).Max(point => point.Y);
+            highest = Math.Max(highest, body.Y - top);
+        };
+
+        Host.RunUntil(
+            () =>
+                Scene.FindAll<EagleMechanic>().SingleOrDefault() is not { } e
+                || e.animationPlayer.Current?.Clip == e.fly,
+            seconds: 14
+        );
+        Assert.True(
+            approach > 20 && crossing == 0,
+            $"the eagle crossed the stag's head in {crossing} of {approach} frames"
+        );
+        Assert.True(highest < 0.25f, $"the eagle's body stood {highest} m over the top of the fallen stag");
+        Assert.True(standing < 0.03f, $"the feet came {standing} m off the stag");
+    }
+
     [Fact]
     public void The_strike_knocks_tufts_out_of_the_prey_s_own_coat_rather_than_a_white_puff()
     {

@@ -58,6 +58,26 @@ public class HudTests : GameTest
     }
 
     [Fact]
+    public void No_button_s_outline_shows_on_the_jeep_before_the_fire_button_does()
+    {
+        Start(9);
+        Bot.PlayUntil(() => Level.stationIndex == 4);
+        var eagle = Scene.ActiveObjects().First(node => node.Name == "Eagle");
+        var outlines = new[] { OutlineOf(eagle), OutlineOf(Sniper) };
+        var frames = 0;
+        for (; SeenAlpha(Sniper) < 0.5f; Host.Step(), frames++)
+        {
+            foreach (var outline in outlines)
+                Assert.True(
+                    SeenAlpha(outline) <= 0.02f,
+                    $"{outline.Parent!.Name}'s outline shows at {SeenAlpha(outline):0.00} before the fire button, frame {frames}"
+                );
+            Assert.True(frames < 60 * 20, "The fire button never showed");
+        }
+        Assert.True(frames > 10, $"{frames} frames looked at");
+    }
+
+    [Fact]
     public void The_fire_button_all_but_vanishes_while_a_charge_runs_behind_it()
     {
         Start(4);
@@ -351,6 +371,51 @@ public class HudTests : GameTest
             seconds: 5
         );
         Assert.True(covered > 0, "No button was over the fallen fox");
+    }
+
+    [Fact]
+    public void The_killing_hit_s_badge_is_the_only_one_beside_a_boss_shot_twice()
+    {
+        Start(10);
+        Bot.PlayUntil(() => Level.stationIndex == 3 && CameraManager.Instance.IsCutAway);
+        Bot.ReachStation(3);
+        var boss = PlayerBot.Target!;
+        Host.Run(1.2);
+        Assert.True(Bot.Shoot(boss, OrganType.Heart));
+        Assert.False(boss.isDeath);
+        var earlier = Scene.FindAll<FatalShootPanel>().Where(popup => popup.Subject == boss).ToList();
+        Assert.NotEmpty(earlier);
+        // The killing shot flies in the bullet camera, and lands at its end.
+        // The killing shot follows at once, and flies in the bullet camera while the first badge is still up.
+        // The killing shot follows at once, and lands at the bullet camera's end while the first badge is still up.
+        for (var tries = 0; tries < 3 && !SniperShoot.Instance.IsKillShotPlaying; tries++)
+            Bot.Shoot(boss, OrganType.Brain);
+        Host.RunUntil(() => boss.isDeath, seconds: 15);
+        Assert.Contains(earlier, popup => popup.IsLive);
+
+        FatalShootPanel? kill = null;
+        double? shownAt = null;
+        var looked = 0;
+        for (var end = Clock.RealNow + 3; Clock.RealNow < end; Host.Step())
+        {
+            kill ??= Scene
+                .FindAll<FatalShootPanel>()
+                .FirstOrDefault(popup => popup.Subject == boss && !earlier.Contains(popup));
+            if (shownAt is null && kill?.SeenBadge() is not null)
+                shownAt = Clock.RealNow;
+            if (shownAt is null || Clock.RealNow < shownAt + 0.15)
+                continue;
+            foreach (var popup in earlier.Where(popup => popup.IsLive))
+                Assert.True(
+                    popup.SeenBadge() is null,
+                    $"An earlier badge shows {Clock.RealNow - shownAt:0.00} s after the kill's"
+                );
+            looked++;
+        }
+        Assert.True(
+            shownAt is not null && looked > 10,
+            $"The kill's badge showed at {shownAt}, {looked} frames looked at"
+        );
     }
 
     [Fact]

@@ -1,10 +1,12 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Hud;
+using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Screens.Fail;
 using Mirewood.Local.Ads;
 using Mirewood.Sdk.Ads;
 using Mirewood.Sdk.Core.Startup;
+using Mirewood.Sdk.Ui.Kit;
 
 namespace Mirewood.Game.Tests.Screens;
 
@@ -29,6 +31,34 @@ public sealed class FailScreenTests : BetweenLevelsTest
             Journal.Select(line => line.Split(' ')[0]).Where(name => name.StartsWith("level_"))
         );
         Assert.True(Bot.PlayLevel().IsWon);
+    }
+
+    [Theory]
+    [InlineData(FailReasons.OutOfAmmo, "Bullet")]
+    [InlineData(FailReasons.ForbiddenAnimalKilled, "Protected")]
+    [InlineData(FailReasons.PlayerDead, "Paw")]
+    public void Each_lost_level_card_shows_its_cause_under_a_single_cross_and_no_sign_of_success(
+        string reason,
+        string cause
+    )
+    {
+        Start(2);
+        Host.Run(1);
+        Level.Fail(reason);
+        Host.RunUntil(IsUp<FailController>);
+        Host.Run(1);
+
+        var view = Screen<FailController>().View;
+        var signs = view
+            .Owner.SelfAndDescendants()
+            .Where(node => node.IsActiveInScene)
+            .SelectMany(node => node.Components.OfType<Picture>())
+            .Select(picture => picture.Sprite)
+            .OfType<Sprite>()
+            .ToList();
+        Assert.Equal(Icons.Close, Assert.Single(signs, sprite => sprite == Icons.Close));
+        Assert.DoesNotContain(signs, sprite => sprite == Icons.Check || sprite == Icons.Shield);
+        Assert.Equal(Sprite.Named(cause), view.ReasonIcon.Sprite);
     }
 
     [Theory]

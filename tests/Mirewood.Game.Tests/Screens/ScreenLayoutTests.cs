@@ -188,6 +188,37 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
         Assert.True(order[flight.Owner] < order[title], "the coins fly over the title");
     }
 
+    [Fact]
+    public void In_a_wide_window_the_win_screens_coins_swing_out_beside_the_tally_rather_than_stack_on_its_rim()
+    {
+        StartWithAds(2);
+        Host.Device.PixelSize = new Vector2(1280, 720);
+        var screen = WinAndReach<WinController>();
+        Host.RunUntil(() => CanTouch("Multiply"), seconds: 30);
+        Host.Run(0.5);
+        var tally = screen.Owner.Descendant("Tally").Box.WorldArea;
+        var flight = screen.View.coinParticle.Flight;
+        Host.Tap("Multiply");
+        Host.Tap("Leave ad");
+        Host.RunUntil(() => flight.IsPlaying);
+
+        // Beside the tally's upper half, the coins stand well out from its rim, and at distances from it that differ by
+        // more than the burst's own spread: a curve, not a column.
+        var beside = new List<float>();
+        for (; flight.IsPlaying; Host.Step())
+            beside.AddRange(
+                flight
+                    .CoinAreas()
+                    .Where(coin => coin.Size.X > 0 && coin.Centre.Y > tally.Centre.Y && coin.Centre.Y < tally.Max.Y)
+                    .Select(coin => coin.Min.X - tally.Max.X)
+            );
+        Assert.NotEmpty(beside);
+        Assert.True(
+            beside.Max() >= 100 && beside.Max() - beside.Min() >= 2 * flight.Spread,
+            $"the coins stand {beside.Min():0} to {beside.Max():0} out from the tally's rim"
+        );
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]

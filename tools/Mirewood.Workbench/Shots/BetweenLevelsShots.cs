@@ -26,6 +26,7 @@ internal sealed class BetweenLevelsShots : IShotSet
             Shoot(9, FullBoxAndBottles);
             Shoot(7, TowerAhead);
             Shoot(3, Fail);
+            Shoot(5, ProtectedAnimalFail);
             Shoot(21, AfterKillShot);
         }
     }
@@ -104,5 +105,12 @@ internal sealed class BetweenLevelsShots : IShotSet
         LevelManager.Current.Fail(FailReasons.OutOfAmmo);
         host.Run(1);
         save("fail");
+    }
+
+    private static void ProtectedAnimalFail(HeadlessHost host, Action<string> save)
+    {
+        LevelManager.Current.Fail(FailReasons.ForbiddenAnimalKilled);
+        host.Run(1);
+        save("fail-protected");
     }
 }

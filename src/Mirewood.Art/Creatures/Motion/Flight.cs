@@ -39,20 +39,20 @@ internal static class Flight
     public static void Glide(Puppet puppet, float phase)
     {
         puppet.Carry(default, roll: 5 * Wave(phase, 1, 0.25f));
-        puppet.Bend(Part.Wing, 0, 0, 4 + 2 * Wave(phase, 2));
+        puppet.Bend(Part.Wing, 0, 0, 7 + 2 * Wave(phase, 2));
         puppet.Bend(Part.Head, 8, 10 * Wave(phase, 1, 0.25f));
         SwingLegs(puppet, Tucked);
     }
 
     /// <summary>
-    /// A shallow stoop: the wings stay out broad and nearly level, swept back from the wrists with the primaries
-    /// spread, so that from every side the bird keeps its outline.
+    /// A shallow stoop: the wings stay out broad, raised in a shallow V and hardly swept, with the primaries spread, so
+    /// that seen from a little above and behind on either side neither lies back along the tail as a thin blade.
     /// </summary>
     public static void Dive(Puppet puppet, float phase)
     {
         puppet.Carry(default, roll: 3 * Wave(phase, 2));
         foreach (var (i, bone) in puppet.BonesOf(Part.Wing).Index())
-            puppet.Turn(bone, i == 0 ? new Vector3(0, 10, 1 + 2 * Wave(phase, 4)) : new Vector3(0, 8, -1));
+            puppet.Turn(bone, i == 0 ? new Vector3(0, 2, 14 + 2 * Wave(phase, 4)) : new Vector3(0, 4, -2));
         SwingLegs(puppet, Tucked);
     }
 
@@ -68,7 +68,7 @@ internal static class Flight
         var thrust = Scalar.SmoothFraction(0, 0.3f, phase);
         var lift = Scalar.SmoothFraction(0, 0.06f, phase);
         var grip = Scalar.SmoothFraction(Blow, 0.85f, phase);
-        var open = Scalar.SmoothFraction(0.6f, 0.8f, phase);
+        var open = Scalar.SmoothFraction(0.55f, 0.75f, phase);
         var folded = Stance.Lerp(Stance.Gliding, Stance.Stooping, lift);
         var stoop = Stance.Lerp(Stance.Gliding, Stance.Stooping, thrust) with
         {
@@ -97,7 +97,16 @@ internal static class Flight
             }
         );
         puppet.Bend(Part.Jaw, 10 + 10 * stir);
+
+        // It crouches on what it holds, the legs folded at the hock so that its body sits low over its feet.
+        var leg = puppet.BonesOf(Part.Hindleg);
+        puppet.Turn(leg[0], Vector3.UnitX * -Crouch);
+        puppet.Turn(leg[1], Vector3.UnitX * Crouch * 2);
+        puppet.Turn(leg[^1], Vector3.UnitX * -Crouch);
     }
+
+    /// <summary>The degrees by which a mantling bird folds its legs to sit low on its prey.</summary>
+    private const float Crouch = 55;
 
     /// <summary>
     /// Rides a tall prey down: the body reared a little over the talons, which reach straight down, the head bowed to

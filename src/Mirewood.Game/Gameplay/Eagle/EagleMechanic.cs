@@ -25,6 +25,9 @@ public sealed class EagleMechanic : Component
     /// <summary>The seconds for which the eagle stays on its prey once the body lies still, before it takes off.</summary>
     private const float Linger = 0.4f;
 
+    /// <summary>The share of a tall prey's fall after which the eagle stops beating its wings and settles on it.</summary>
+    private const float Settling = 0.75f;
+
     private bool isDiveAnimation = true;
     private bool isSlowMotion = true;
 
@@ -98,8 +101,14 @@ public sealed class EagleMechanic : Component
         if (prey.isDeath)
         {
             Play(Swoop.OnTheBack ? ride : mantle);
+            if (Swoop.OnTheBack)
+            {
+                // As a tall prey it has ridden down comes to rest, it settles low on the body, its wings mantled over it.
+                yield return Wait.Until(() => prey.Body.Clips.animationPlayer.Current is not { Progress: < Settling });
+                Play(mantle);
+            }
             yield return Wait.Until(() => prey.Body.Clips.animationPlayer.Current is not { Progress: < 1 });
-            yield return Wait.Seconds(Linger);
+            yield return Wait.Seconds(Swoop.OnTheBack ? Linger * 2 : Linger);
         }
         Swoop.LetGo();
         Play(fly);

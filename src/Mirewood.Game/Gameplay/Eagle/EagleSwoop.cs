@@ -63,7 +63,12 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     /// width with the head and tail beyond them; from level behind they would read as a thin plank.
     /// </summary>
     private static readonly Vector3 behind = new(1.5f, 2.8f, -3.6f);
-    private static readonly Vector3 stooping = new(4.6f, 0.5f, -5.4f);
+
+    /// <summary>
+    /// Where the camera follows the level dive from: off to the side and well above, looking down on the wings so that
+    /// they show their breadth; from low beside the bird the far wing would lie back past the tail as a thin line.
+    /// </summary>
+    private static readonly Vector3 stooping = new(4.6f, 4.2f, -5.4f);
     private static readonly Vector3 beside = new(4.2f, 0.1f, -2.6f);
 
     /// <summary>Where the camera looks once the bird is on a small prey: just above and behind its head.</summary>
@@ -186,8 +191,9 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     /// <summary>
     /// Where the camera stands once the bird is on its prey, in the flier's own frame. Over a small prey it stands to
     /// the side of the flight, far enough back to hold the whole stoop, and closes in as the talons come down. A tall
-    /// prey it sees broadside, further off, so that its head and antlers stand clear at
-    /// one end of the body and the bird on the loins at the other, its wings beating high over the back between them.
+    /// prey it follows in the same way, and swings round as the talons come down to see it broadside, further off, so
+    /// that its head and antlers stand clear at one end of the body and the bird on the loins at the other, its wings
+    /// beating high over the back between them.
     /// </summary>
     private Vector3 Beside(float room, float closing)
     {
@@ -199,7 +205,8 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
         if (Vector3.Dot(flank, turn.Rotate(beside)) < 0)
             flank = -flank;
         var across = Broadside * room * Standoff;
-        return Quaternion.Conjugate(turn).Rotate(flank * across) + Vector3.UnitY * beside.Y;
+        var broadside = Quaternion.Conjugate(turn).Rotate(flank * across) + Vector3.UnitY * beside.Y;
+        return Vector3.Lerp(stooping * room, broadside, closing);
     }
 
     /// <summary>

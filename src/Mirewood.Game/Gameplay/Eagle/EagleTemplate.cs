@@ -20,7 +20,9 @@ internal static class EagleTemplate
 
         var view = root.AddChild("Eagle Camera");
         view.Active = false;
-        var camera = new VirtualCamera { FieldOfView = 50, BlendTime = 0.45f };
+        // The picture cuts to the eagle: a blend up from the hunter's eye would pass through the plane of its wings,
+        // where they show edge on.
+        var camera = new VirtualCamera { FieldOfView = 50, BlendTime = 0 };
         root.Add(
             new EagleMechanic
             {

@@ -43,7 +43,11 @@ public sealed class FatalShootPanel(
     // Once the level is over the popup gives way to the screens that follow, in the time they take to come in.
     private const float LeaveTime = 0.2f;
 
+    // A later hit's badge on the same animal takes its place in this time, so that only one organ stands beside it.
+    private const float GiveWayTime = 0.1f;
+
     private bool isSetted;
+    private bool isGivingWay;
     private float rise;
 
     public Camera? targetCam { get; private set; }
@@ -70,6 +74,9 @@ public sealed class FatalShootPanel(
 
         caption.Text = $"{panelName.ToUpperInvariant()} SHOT";
         panelAnimator.SetTrigger(PlayTrigger);
+        if (Subject is not null)
+            foreach (var earlier in Scene.FindAll<FatalShootPanel>())
+                earlier.isGivingWay |= earlier != this && earlier.Subject == Subject;
     }
 
     public void OnAnimCompleted() => Owner.Destroy();
@@ -97,8 +104,11 @@ public sealed class FatalShootPanel(
         Owner.Rotation = Rotations.Facing(toCamera);
         Owner.LocalScale = new Vector3(Math.Clamp(toCamera.Length() * 0.25f * 0.6f, 1, 3));
         badge.Box.Offset = Lift(targetCam) + new Vector2(0, rise);
-        if (LevelsBrain.Instance.IsLevelOver)
-            canvas.Owner.Group.Alpha = Scalar.StepToward(canvas.Owner.Group.Alpha, 0, Clock.RealDelta / LeaveTime);
+        if (isGivingWay || LevelsBrain.Instance.IsLevelOver)
+        {
+            var time = isGivingWay ? GiveWayTime : LeaveTime;
+            canvas.Owner.Group.Alpha = Scalar.StepToward(canvas.Owner.Group.Alpha, 0, Clock.RealDelta / time);
+        }
     }
 
     /// <summary>

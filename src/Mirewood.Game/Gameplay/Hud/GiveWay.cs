@@ -36,6 +36,10 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks, RingOutline outlin
     private readonly List<Area> heads = [];
 
     private float alpha = 1;
+
+    // Between stations nothing is pressed, so a button gives way wholly there: its outline comes in only with the fire
+    // button, and a lone ring never shows over the walk or the ride.
+    private float outlineShare;
     private double coveredUntil = double.NegativeInfinity;
     private (LevelManager? Level, int Station) lookedAt;
     private SceneObject? driver;
@@ -48,18 +52,20 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks, RingOutline outlin
             coveredUntil = Clock.RealNow + Linger;
         var target = isInPlay && Clock.RealNow < coveredUntil ? 0 : 1;
         alpha = Scalar.StepToward(alpha, target, Clock.RealDelta / FadeTime);
+        var isAtStation = isInPlay && !Character.Instance.isWalk && CameraManager.Instance.Scope.sniperButton.Active;
+        outlineShare = Scalar.StepToward(outlineShare, isAtStation ? 1 : 0, Clock.RealDelta / FadeTime);
         Show(alpha);
         outline.ClearOver(heads, Clock.RealDelta / FadeTime, Linger);
     }
 
-    protected override void OnDisable() => (alpha, outline.Whole.Alpha) = (1, 0);
+    protected override void OnDisable() => (alpha, outlineShare, outline.Whole.Alpha) = (1, 0, 0);
 
     /// <summary>The outline follows the face out and comes in as it goes, so that the button is never lost.</summary>
     private void Show(float face)
     {
         foreach (var look in looks)
             look.Alpha = face;
-        outline.Whole.Alpha = OutlineAlpha * (1 - face);
+        outline.Whole.Alpha = OutlineAlpha * (1 - face) * outlineShare;
     }
 
     private bool IsOverAFigure()

@@ -42,7 +42,7 @@ public sealed class FailView : TweenView
                 "A shot to the brain, heart or lungs hits three times as hard."
             ),
             FailReasons.ForbiddenAnimalKilled => (
-                Icons.Shield,
+                Icons.Protected,
                 "A protected animal died",
                 "Bring the predator down before it reaches its prey."
             ),

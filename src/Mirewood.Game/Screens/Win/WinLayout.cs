@@ -15,6 +15,9 @@ internal static class WinLayout
 
     private const float CoinSize = 60;
 
+    /// <summary>How far out, in coins, the flight swings beside the tally where the window has room.</summary>
+    private const float ArcSwing = 5;
+
     public static void Build(SceneObject root)
     {
         var controller = root.Add<WinController>();
@@ -71,28 +74,49 @@ internal static class WinLayout
     }
 
     /// <summary>
-    /// Sends the coins out of the total's end, up a lane beside the tally and the level bar, and in under the wallet
-    /// between it and the crest: clear of the words that count them, and well inside the window.
+    /// Sends the coins out of the total's end, up beside the tally and the level bar, and in under the wallet between
+    /// it and the crest: clear of the words that count them, and well inside the window.
     /// </summary>
     /// <remarks>
-    /// The lane runs a little way out from the tally where the window leaves a coin room there with a margin on each
-    /// side; in a narrower window it runs up the tally's rim, just outside its rows, rather than along the window's edge.
+    /// Where the window leaves room beside the tally, the coins swing out into it in an arc that turns back in to the
+    /// wallet, so that they read as a flight rather than a stack on the tally's rim; in a narrower window they run up
+    /// the rim, just outside its rows, rather than along the window's edge.
     /// </remarks>
     private static void KeepClear(CoinFlight flight, SceneObject tally, SceneObject ribbon)
     {
         const float margin = CoinSize / 3;
+        const int arcPoints = 12;
         flight.Owner.Box.Place = Place.Centre(CoinSize, CoinSize);
         (flight.Fan, flight.Spread) = (8, 20);
         flight.Way = from =>
         {
             var rim = tally.Box.WorldArea.Max.X;
             var outside = rim + margin + CoinSize / 2;
-            var lane = outside + CoinSize / 2 + margin <= Display.Size.X ? outside : rim + margin / 2;
-            // The burst opens on the lane, past the total's figure, so that the coins turn straight up.
+            var isRoomy = outside + CoinSize / 2 + margin <= Display.Size.X;
+            var lane = isRoomy ? outside : rim + margin / 2;
+            // The burst opens past the total's figure, so that the coins turn straight up.
             flight.Clearance = lane - from.X - flight.Spread / 2;
             var wallet = flight.Target!.Position.XY();
             var gap = (flight.Target.Parent!.Box.WorldArea.Min.Y + ribbon.Box.WorldArea.Max.Y) / 2;
-            return [new(lane, from.Y), new(lane, gap), new(wallet.X, gap)];
+            var (start, end) = (new Vector2(lane, from.Y), new Vector2(wallet.X, gap));
+            var edge = Display.Size.X - CoinSize - 2 * margin;
+            var swing = MathF.Min(edge - lane, ArcSwing * CoinSize);
+            if (!isRoomy || swing < CoinSize)
+                return [start, new(lane, gap), end];
+
+            // A curve whose widest point lies the swing out from the lane, turning in level with the wallet.
+            var bend = new Vector2(lane + 2 * swing, gap);
+            return
+            [
+                .. Enumerable
+                    .Range(0, arcPoints + 1)
+                    .Select(step =>
+                    {
+                        var t = step / (float)arcPoints;
+                        var point = (1 - t) * (1 - t) * start + 2 * t * (1 - t) * bend + t * t * end;
+                        return point with { X = MathF.Min(point.X, edge) };
+                    }),
+            ];
         };
     }
 

@@ -33,6 +33,7 @@ public static class Icons
     public static Sprite Paw => Sprite.Named(nameof(Paw));
     public static Sprite Pin => Sprite.Named(nameof(Pin));
     public static Sprite Play => Sprite.Named(nameof(Play));
+    public static Sprite Protected => Sprite.Named(nameof(Protected));
     public static Sprite Restart => Sprite.Named(nameof(Restart));
     public static Sprite Rifle => Sprite.Named(nameof(Rifle));
     public static Sprite Scope => Sprite.Named(nameof(Scope));
