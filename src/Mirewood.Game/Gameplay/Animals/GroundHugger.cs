@@ -1,5 +1,6 @@
 using Mirewood.Art.Terrains;
 using Mirewood.Engine.Navigation;
+using Mirewood.Engine.Physics;
 
 namespace Mirewood.Game.Gameplay.Animals;
 
@@ -19,6 +20,7 @@ public sealed class GroundHugger(float length, float height = 0, float swims = 0
 
     private (float Share, float PerSecond) limp;
     private Ripples? ripples;
+    private (HeightField? Ground, Func<Vector2, float>? HeightAt) hugged;
 
     public bool Swims => swims > 0;
 
@@ -36,8 +38,13 @@ public sealed class GroundHugger(float length, float height = 0, float swims = 0
 
     protected override void OnLateUpdate()
     {
-        if (WalkMap.Current?.Ground is { } ground)
-            Hug(ground.HeightAt);
+        if (WalkMap.Current?.Ground is not { } ground)
+            return;
+
+        // The way to the ground's heights is kept, rather than made afresh for every body on every frame.
+        if (hugged.Ground != ground)
+            hugged = (ground, ground.HeightAt);
+        Hug(hugged.HeightAt!);
     }
 
     private void Hug(Func<Vector2, float> heightAt)
