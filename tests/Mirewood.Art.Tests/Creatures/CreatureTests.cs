@@ -1161,6 +1161,49 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name} has a bone {outside} units out"
         );
 
+    /// <summary>
+    /// An x-ray opens a window round the organ struck as wide as its x-ray radius: however the body stands, runs,
+    /// flinches or falls, all of it lies within that radius, so that no leg stretched out behind stands past the
+    /// window's rim, whole skin, as a limb of its own.
+    /// </summary>
+    [Fact]
+    public void Every_pose_keeps_the_whole_body_within_each_organs_x_ray() =>
+        AssertNone(
+            from species in Grounded
+            from clip in (string[])["idle", "run", "hit", "death"]
+            from step in Enumerable.Range(0, 5)
+            let figure = species.Posed(species.Clip(clip), step / 4f)
+            let placed = figure.Placed()
+            from organ in species.Organs
+            let centre = Vector3.Transform(organ.Centre, figure.Skin![organ.Bone])
+            let reach = placed.Max(vertex => Vector3.Distance(vertex.Position, centre)) / organ.XRayRadius
+            where reach > 1
+            select $"{species.Name} {clip} at {step}/4 reaches {reach:P0} of its {organ.Name}'s x-ray"
+        );
+
+    /// <summary>
+    /// The windpipe runs up from the chest and ends at the throat: its end stands well clear of the brain, at least a
+    /// quarter of the head's length from it, rather than running on into the skull.
+    /// </summary>
+    [Fact]
+    public void The_windpipe_ends_at_the_throat_short_of_the_brain() =>
+        AssertNone(
+            from species in Grounded
+            let head = species.Anatomy[Part.Head]
+            let length = head.Knots.Max(knot => knot.Centre.Z + knot.Radius)
+                - head.Knots.Min(knot => knot.Centre.Z - knot.Radius)
+            let brain = species.Organs.Single(organ => organ.Name == "Brain")
+            let windpipe = species
+                .Bones.Vertices.Where(vertex => vertex.Colour == Bonework.Windpipe.Pack())
+                .Select(vertex => vertex.Position)
+                .ToList()
+            let gap = windpipe.Count == 0
+                ? float.PositiveInfinity
+                : windpipe.Min(point => Vector3.Distance(point, brain.Centre)) / species.Anatomy.Unit
+            where gap < length / 4
+            select $"{species.Name}'s windpipe ends {gap / length:P0} of its head's length from the brain"
+        );
+
     [Fact]
     public void An_x_ray_shows_a_trunk_down_to_its_tip() =>
         AssertNone(

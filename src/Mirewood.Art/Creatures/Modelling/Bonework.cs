@@ -23,7 +23,15 @@ internal sealed class Bonework
     private const float Cage = 0.84f;
 
     private static readonly Colour bone = Colour.Hex(0xC4EEFF);
-    private static readonly Colour windpipe = Colour.Hex(0xFFC4BC);
+
+    /// <summary>The windpipe's ringed gristle: paler and fainter than bone, and nothing like the organs' pinks.</summary>
+    internal static readonly Colour Windpipe = Colour.Hex(0xDCEFF6).WithAlpha(0.75f);
+
+    /// <summary>
+    /// How far from the brain, as a share of the head's length, the windpipe ends: at the throat, under the back of the
+    /// jaw, well short of the skull and the brain in it.
+    /// </summary>
+    private const float WindpipeShort = 0.3f;
 
     private readonly Anatomy anatomy;
     private readonly MeshBuilder mesh;
@@ -239,15 +247,27 @@ internal sealed class Bonework
     private void AddWindpipe()
     {
         const int Rings = 14;
-        var neck = anatomy[Part.Neck];
+        var (neck, head) = (anatomy[Part.Neck], anatomy[Part.Head]);
         var radius = MathF.Min(neck.Knots[^1].Radius * 0.2f, neck.Knots[0].Radius * 0.1f);
-        AddRod(neck, windpipe, 5, [.. Enumerable.Range(0, Rings + 1).Select(Ring)]);
+        var brain = head.Knots[0].Centre + Vector3.UnitY * head.Knots[0].Radius * Organs.BrainRise;
+        var clear =
+            WindpipeShort
+            * (
+                head.Knots.Max(knot => knot.Centre.Z + knot.Radius)
+                - head.Knots.Min(knot => knot.Centre.Z - knot.Radius)
+            );
+        var reach = 1f;
+        while (reach > 0.2f && Vector3.Distance(At(reach), brain) < clear)
+            reach -= 0.02f;
+        AddRod(neck, Windpipe, 5, [.. Enumerable.Range(0, Rings + 1).Select(Ring)]);
 
-        Section Ring(int ring)
+        Section Ring(int ring) => new(At(reach * ring / Rings), radius * (ring % 2 == 0 ? 1 : 0.75f));
+
+        // Down the throat, under the neck's middle, the lower the nearer the head.
+        Vector3 At(float share)
         {
-            var (share, knot) = ((float)ring / Rings, Along(neck, (float)ring / Rings));
-            var throat = new Vector3(0, -0.4f, 0.35f) * knot.Radius * MathF.Sqrt(share);
-            return new Section(knot.Centre + throat, radius * (ring % 2 == 0 ? 1 : 0.75f));
+            var knot = Along(neck, share);
+            return knot.Centre + new Vector3(0, -0.5f, 0.2f) * knot.Radius * MathF.Sqrt(share);
         }
     }
 
