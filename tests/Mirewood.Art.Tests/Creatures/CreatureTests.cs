@@ -1312,6 +1312,50 @@ public sealed class CreatureTests : IDisposable
         );
 
     /// <summary>
+    /// Seen from the flank, a skull is more than a ring round the brain: ahead of the brain along the head, over the
+    /// root of the muzzle, solid bone rings the eye's empty socket.
+    /// </summary>
+    [Fact]
+    public void Every_skull_shows_an_eye_socket_ahead_of_the_brain() =>
+        AssertNone(
+            from species in All
+            let head = species.Anatomy[Part.Head]
+            let bones = head.Bones.ToHashSet()
+            let length = (
+                head.Knots.Max(knot => knot.Centre.Z + knot.Radius)
+                - head.Knots.Min(knot => knot.Centre.Z - knot.Radius)
+            ) * species.Anatomy.Unit
+            let ahead = (head.Knots[^1].Centre - head.Knots[0].Centre).Unit()
+            let up = (Vector3.UnitY - ahead * ahead.Y).Unit()
+            let brain = species.Organs.Single(organ => organ.Name == "Brain")
+            let front = brain.Mesh.Vertices.Max(vertex => Vector3.Dot(vertex.Position, ahead))
+            let solid = species
+                .Bones.Vertices.Where(
+                    (vertex, i) => vertex.Colour >> 24 == 255 && bones.Contains(species.Bones.Weights![i].A)
+                )
+                .Select(vertex => vertex.Position - brain.Centre)
+                .Select(offset => new Vector2(Vector3.Dot(offset, ahead), Vector3.Dot(offset, up)))
+                .ToList()
+            let bare = length * 0.015f
+            let sockets = from along in Enumerable.Range(0, 48).Select(step => front + length * step / 120f)
+            from over in Enumerable.Range(0, 42).Select(step => length * (step - 18) / 120f)
+            let at = new Vector2(along, over)
+            where !solid.Exists(point => Vector2.Distance(point, at) < bare)
+            where
+                Enumerable
+                    .Range(0, 8)
+                    .Select(sector => new Vector2(float.CosPi(sector / 4f), float.SinPi(sector / 4f)))
+                    .All(way =>
+                        solid.Exists(point =>
+                            Vector2.Distance(point, at) < bare * 6 && Vector2.Dot((point - at).Unit(), way) > 0.85f
+                        )
+                    )
+            select at
+            where !sockets.Any()
+            select $"{species.Name}'s skull shows no eye socket ahead of its brain"
+        );
+
+    /// <summary>
     /// Seen from the flank, a bear's skull in solid bone has the proportions of its own short, broad head: its length
     /// over its depth stands within a third of the head's, rather than drawn out into a long, thin snout.
     /// </summary>

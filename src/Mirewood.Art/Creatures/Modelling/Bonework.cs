@@ -19,6 +19,9 @@ internal sealed class Bonework
     /// <summary>How far above and below its middle, as a share of its radius there, the muzzle's bone runs.</summary>
     private const float MuzzleDepth = 0.62f;
 
+    /// <summary>The eye socket's radius, as a share of its head's length.</summary>
+    private const float SocketSize = 0.075f;
+
     /// <summary>The share of a torso's section that the ribs enclose.</summary>
     private const float Cage = 0.84f;
 
@@ -240,8 +243,45 @@ internal sealed class Bonework
                 ]
             );
         AddRod(head, bone, 4, [new(top, girth * 0.8f), new(nose, girth * 0.8f), new(under, girth * 0.8f)]);
-        if (anatomy.Find(Part.Jaw) is { } jaw)
-            AddRod(jaw, bone, 4, [.. jaw.Knots.Select(knot => new Section(knot.Centre, knot.Radius * 0.4f))]);
+
+        // The eye's socket, a ring of bone just ahead of the cranium over the muzzle's root, so that the skull reads as
+        // a skull, with a brow and a face, rather than as a bare ring round the brain.
+        var headLength =
+            head.Knots.Max(knot => knot.Centre.Z + knot.Radius) - head.Knots.Min(knot => knot.Centre.Z - knot.Radius);
+        var socket = MathF.Min(headLength * SocketSize, height * 0.32f);
+        var eye = cranium + ahead * (length + socket * 0.7f) + up * height * 0.1f;
+        foreach (var side in (float[])[1, -1])
+            AddRod(
+                head,
+                bone,
+                4,
+                [
+                    .. Enumerable
+                        .Range(0, SkullRing + 1)
+                        .Select(step => float.SinCosPi(2f * step / SkullRing))
+                        .Select(turn => new Section(
+                            eye + beside * side * 0.7f + ahead * socket * turn.CosPi + up * socket * turn.SinPi,
+                            girth * 0.8f
+                        )),
+                ]
+            );
+        if (anatomy.Find(Part.Jaw) is not { } jaw)
+            return;
+        AddRod(jaw, bone, 4, [.. jaw.Knots.Select(knot => new Section(knot.Centre, knot.Radius * 0.4f))]);
+
+        // The cheekbone arches from under the eye's socket back to the jaw's hinge, tying the face to the jaw.
+        var (cheek, hinge) = (eye - up * socket, jaw.Knots[0].Centre);
+        foreach (var side in (float[])[1, -1])
+            AddRod(
+                head,
+                bone,
+                4,
+                [
+                    new(cheek + beside * side * 0.7f, girth * 0.8f),
+                    new(Vector3.Lerp(cheek, hinge, 0.5f) - up * socket * 0.3f + beside * side * 0.8f, girth * 0.9f),
+                    new(hinge + beside * side * 0.6f, girth * 0.8f),
+                ]
+            );
     }
 
     private void AddWindpipe()
