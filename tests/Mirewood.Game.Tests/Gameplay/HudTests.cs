@@ -373,6 +373,50 @@ public class HudTests : GameTest
         Assert.True(covered > 0, "No button was over the fallen fox");
     }
 
+    [Theory]
+    [InlineData(37, 1)]
+    [InlineData(37, 3)]
+    [InlineData(10, 1)]
+    public void No_earlier_hit_s_badge_shows_over_the_last_kill_s_bullet_camera(int level, int seed)
+    {
+        Start(level, seed: seed);
+        if (level == 10)
+        {
+            // The boss takes a wounding hit, and the kill follows while its badge is up.
+            Bot.PlayUntil(() => Level.stationIndex == 3 && CameraManager.Instance.IsCutAway);
+            Bot.ReachStation(3);
+            var boss = PlayerBot.Target!;
+            Host.Run(1.2);
+            Assert.True(Bot.Shoot(boss, OrganType.Heart));
+            for (var tries = 0; tries < 3 && !SniperShoot.Instance.IsKillShotPlaying; tries++)
+                Bot.Shoot(boss, OrganType.Brain);
+        }
+        Bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
+        var earlier = Scene.FindAll<FatalShootPanel>().ToList();
+        Assert.NotEmpty(earlier);
+
+        // The earlier badges fade as the bullet leaves the muzzle, and the kill's badge comes after it lands.
+        var (started, kills) = (Clock.RealNow, new HashSet<FatalShootPanel>());
+        var lands = double.NaN;
+        for (; SniperShoot.Instance.IsKillShotPlaying; Host.Step())
+        {
+            var shown = Scene.FindAll<FatalShootPanel>().Where(popup => popup.SeenBadge() is not null).ToList();
+            if (Scene.FindFirst<Bullet>() is { bulletLifeCycle: BulletLifeCycle.Ending } && double.IsNaN(lands))
+                lands = Clock.RealNow;
+            Assert.True(shown.Count <= 1, $"{shown.Count} badges show {Clock.RealNow - started:0.00} s into the kill");
+            Assert.False(
+                Clock.RealNow > started + 0.15 && shown.Any(earlier.Contains),
+                $"An earlier hit's badge shows {Clock.RealNow - started:0.00} s into the kill"
+            );
+            kills.UnionWith(shown.Where(popup => !earlier.Contains(popup)));
+            Assert.True(
+                kills.Count == 0 || !double.IsNaN(lands),
+                $"The kill's badge shows {Clock.RealNow - started:0.00} s into the kill, before the bullet lands"
+            );
+        }
+        Assert.True(kills.Count == 1, $"The kill showed {kills.Count} badges of its own");
+    }
+
     [Fact]
     public void The_killing_hit_s_badge_is_the_only_one_beside_a_boss_shot_twice()
     {
@@ -390,6 +434,8 @@ public class HudTests : GameTest
         // The killing shot follows at once, and lands at the bullet camera's end while the first badge is still up.
         for (var tries = 0; tries < 3 && !SniperShoot.Instance.IsKillShotPlaying; tries++)
             Bot.Shoot(boss, OrganType.Brain);
+        // A brain shot that only wounds it is as much an earlier hit, with a badge of its own.
+        earlier.AddRange(Scene.FindAll<FatalShootPanel>().Where(popup => popup.Subject == boss).Except(earlier));
         Host.RunUntil(() => boss.isDeath, seconds: 15);
         Assert.Contains(earlier, popup => popup.IsLive);
 

@@ -48,6 +48,7 @@ public sealed class FatalShootPanel(
 
     private bool isSetted;
     private bool isGivingWay;
+    private bool isKillShots;
     private float rise;
 
     public Camera? targetCam { get; private set; }
@@ -61,6 +62,7 @@ public sealed class FatalShootPanel(
             return;
 
         isSetted = true;
+        isKillShots = SniperShoot.Instance.IsKillShotPlaying;
         var (level, organ) = (LevelManager.Current, FatalShoot.OrganNamed(panelName));
         level.brainShotsCountInLevel += organ == OrganType.Brain ? 1 : 0;
         level.heartShotsCountInLevel += organ == OrganType.Heart ? 1 : 0;
@@ -104,6 +106,8 @@ public sealed class FatalShootPanel(
         Owner.Rotation = Rotations.Facing(toCamera);
         Owner.LocalScale = new Vector3(Math.Clamp(toCamera.Length() * 0.25f * 0.6f, 1, 3));
         badge.Box.Offset = Lift(targetCam) + new Vector2(0, rise);
+        // The last kill's bullet camera belongs to that kill alone: an earlier hit's badge goes as the bullet leaves.
+        isGivingWay |= !isKillShots && SniperShoot.Instance.IsKillShotPlaying;
         if (isGivingWay || LevelsBrain.Instance.IsLevelOver)
         {
             var time = isGivingWay ? GiveWayTime : LeaveTime;
