@@ -587,6 +587,68 @@ public class HudTests : GameTest
         Assert.True(both > 5, $"The badge and the distance showed together in {both} frames");
     }
 
+    /// <summary>
+    /// A chest opened through the scope and stags hit and aimed at again, at two stations and in both window shapes:
+    /// the distance, the chest's reward and an organ's badge stand outside the circle through the cross posts' tips.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Words_on_the_glass_keep_out_of_the_reticle_s_middle(int width, int height)
+    {
+        Start(3);
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Host.Step();
+        var scope = CameraManager.Instance.Scope;
+        var seen = new Dictionary<string, int>();
+        void Watch(double seconds)
+        {
+            for (var end = Clock.RealNow + seconds; Clock.RealNow < end; Host.Step())
+            {
+                if (SeenAlpha(scope.scopeImage.Owner) * scope.scopeImage.Alpha < 0.5f)
+                    continue;
+                var glass = scope.scopeImage.Owner.Box.WorldArea;
+                // The posts' tips stand at 0.65 of the glass's radius, which is 496 of the lens picture's 540.
+                var (centre, middle) = (glass.Centre, glass.Size.X / 2 * 496 / 540 * 0.65f);
+                var words = new List<(string Name, Area Box)>();
+                if (scope.distanceText.Text.Length > 0 && SeenAlpha(scope.distanceText.Owner) > 0.02f)
+                    words.Add(("distance", scope.distanceText.Owner.Box.WorldArea));
+                foreach (var reward in Scene.FindAll<Archivement>().Where(reward => SeenAlpha(reward.Owner) > 0.02f))
+                    words.Add(("reward", reward.Owner.Box.WorldArea));
+                foreach (var popup in Scene.FindAll<FatalShootPanel>().ToList())
+                    if (popup.SeenBadge() is { } badge && SeenAlpha(popup.Owner.Descendant("Badge")) > 0.02f)
+                        words.Add(("badge", badge));
+                foreach (var (name, box) in words)
+                {
+                    var nearest = Vector2.Clamp(centre, box.Min, box.Max);
+                    Assert.True(
+                        Vector2.Distance(nearest, centre) >= middle,
+                        $"The {name} at {box} comes {Vector2.Distance(nearest, centre):0} from the glass's centre, within {middle:0}"
+                    );
+                    seen[name] = seen.GetValueOrDefault(name) + 1;
+                }
+            }
+        }
+
+        Bot.ReachStation(1);
+        var chest = Scene.FindAll<ChestTrigger>().First().Owner;
+        Bot.Finger.LookAt(() => chest.Position);
+        Assert.True(Bot.Shoot(chest));
+        Watch(2.5);
+        Bot.ReachStation(2);
+        var stag = PlayerBot.Target!;
+        Assert.True(Bot.AimAt(stag));
+        Watch(0.5);
+        Assert.True(Bot.Shoot(stag));
+        Watch(0.3);
+        Bot.AimAt(PlayerBot.Target!);
+        Watch(1.5);
+        Assert.True(
+            seen.Keys.Order().SequenceEqual(["badge", "distance", "reward"]),
+            string.Join(", ", seen.Select(pair => $"{pair.Key} in {pair.Value} frames"))
+        );
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
