@@ -8,6 +8,7 @@ using Mirewood.Game.Gameplay.Props;
 using Mirewood.Game.Gameplay.Shooting;
 using Mirewood.Game.Screens.Lootbox;
 using Mirewood.Sdk.Ui;
+using Mirewood.Sdk.Ui.Kit;
 using Mirewood.Workbench.Play;
 using static Mirewood.Game.Tests.Gameplay.Stations;
 
@@ -239,6 +240,48 @@ public class HudTests : GameTest
             seconds: 15
         );
         Assert.True(looks > 10, $"The head was under {name} in {looks} frames");
+    }
+
+    /// <summary>
+    /// The boar's and the wolf's charges left to run in the upright window: over their last metres the charging head
+    /// stays in the picture, above the banner, so that the player sees what strikes him.
+    /// </summary>
+    [Theory]
+    [InlineData(4, 2)]
+    [InlineData(9, 2)]
+    public void A_charging_animal_s_head_stays_in_the_picture_above_the_banner(int level, int station)
+    {
+        Start(level);
+        Bot.ReachStation(station);
+        var animal = PlayerBot.Target!;
+        var (hunter, skull, eye) = (Character.Instance.Owner, animal.Body.Skull!, CameraManager.Instance.mainCamera);
+        var (looks, lowest) = (0, float.MaxValue);
+        Host.RunUntil(() => animal.IsCharging, seconds: 20);
+        Host.RunUntil(
+            () =>
+            {
+                // The charge ends as it strikes, and the picture holds until the view cuts away to the hunter's fall.
+                if (CameraManager.Instance.IsCutAway || !LevelsBrain.Instance.isGamePlay)
+                    return true;
+                if (Vector3.Distance(animal.animalModel.Position, hunter.Position) > 12)
+                    return false;
+                var head = SeenOutline.OfHead(eye, skull);
+                Assert.True(head is not null, "The charging head is behind the camera");
+                var picture = new Area(
+                    new Vector2(0, Theme.BannerHeight),
+                    Display.Size - new Vector2(0, Theme.BannerHeight)
+                );
+                lowest = Math.Min(lowest, head.Value.Min.Y - Theme.BannerHeight);
+                Assert.True(
+                    picture.Contains(head.Value.Min) && picture.Contains(head.Value.Max),
+                    $"The head at {head} leaves the picture {picture}, {Vector3.Distance(animal.animalModel.Position, hunter.Position):0.0} m off"
+                );
+                looks++;
+                return false;
+            },
+            seconds: 30
+        );
+        Assert.True(looks > 10, $"The charge was looked at in {looks} frames");
     }
 
     [Fact]
