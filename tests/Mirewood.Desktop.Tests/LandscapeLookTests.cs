@@ -86,6 +86,111 @@ public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
         }
     }
 
+    /// <summary>
+    /// The swamp's route that keeps its pale game on dark wet mud under a low sun still reads clear at every stand: light
+    /// on its ground, its shade and its sunlit leaves well apart, and as light on the whole as the swamp's other views.
+    /// </summary>
+    [LinuxFact]
+    public void The_swamp_s_dark_mud_route_reads_clear_at_every_stand()
+    {
+        SDL_setenv_unsafe("DISPLAY", display.Name, 1);
+        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+        using var window = new GlWindow("Test", size);
+        using var renderer = new Renderer(window.Gl);
+        using var target = new RenderTarget(window.Gl, size);
+        using var host = new HeadlessHost(
+            new Blueprint { BeforeFirstScene = [ArtAssets.Register] },
+            new HeadlessOptions { Device = { PixelSize = size.ToVector() } }
+        );
+        var terrain = Terrain.Load("Terrains/Swamp");
+        var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = 34 });
+        camera.Owner.Add<Grading>().Grade = terrain.Template.Spawn().Get<Grading>().Grade;
+        host.Step();
+
+        const int Route = 1;
+        Sky.Current = terrain.SkyAlong(Route);
+        var faults = new List<string>();
+        foreach (var (number, stand) in terrain.Routes[Route].Stands.Index())
+        {
+            var behind = Vector3.Normalize(stand.Position - stand.Clearing.Centre with { Y = stand.Position.Y });
+            camera.Owner.Position = stand.Position + behind * 4.7f + Vector3.UnitY * 2.1f;
+            camera.Owner.Face(stand.Clearing.Centre + Vector3.UnitY);
+            renderer.Draw(target);
+            using var picture = target.Read();
+            var tones = Tones.Of(picture);
+            output.WriteLine($"stand {number}: {tones}");
+            if (tones.Spread < 0.45f || tones.Lightness < 0.42f)
+                faults.Add($"stand {number}: {tones}");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Through the scope at every stand of the snowfield, the snow shows its form, its sunlit slopes apart from its
+    /// shaded ones, with rocks, tufts and the trodden clearing on it, rather than an empty white.
+    /// </summary>
+    [LinuxFact]
+    public void Through_the_scope_the_snowfield_shows_its_form_at_every_stand()
+    {
+        SDL_setenv_unsafe("DISPLAY", display.Name, 1);
+        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+        using var window = new GlWindow("Test", size);
+        using var renderer = new Renderer(window.Gl);
+        using var target = new RenderTarget(window.Gl, size);
+        using var host = new HeadlessHost(
+            new Blueprint { BeforeFirstScene = [ArtAssets.Register] },
+            new HeadlessOptions { Device = { PixelSize = size.ToVector() } }
+        );
+        var terrain = Terrain.Load("Terrains/Snowfield");
+        var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = 16 });
+        camera.Owner.Add<Grading>().Grade = terrain.Template.Spawn().Get<Grading>().Grade;
+        host.Step();
+
+        var faults = new List<string>();
+        foreach (var (index, route) in terrain.Routes.Index())
+        {
+            Sky.Current = terrain.SkyAlong(index);
+            foreach (var (number, stand) in route.Stands.Index())
+            {
+                camera.Owner.Position = stand.Position + Vector3.UnitY * 1.4f;
+                camera.Owner.Face(stand.Clearing.Centre + Vector3.UnitY);
+                renderer.Draw(target);
+                using var picture = target.Read();
+                var (spread, deviation, white) = Snow(picture);
+                output.WriteLine(
+                    $"route {index} stand {number}: spread {spread:0.000}, deviation {deviation:0.000}, white {white:0.00}"
+                );
+                if (spread < 0.2f || deviation < 0.06f || white > 0.15f)
+                    faults.Add(
+                        $"route {index} stand {number}: spread {spread:0.000}, deviation {deviation:0.000}, white {white:0.00}"
+                    );
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        // The spread of the snow's luminance from its darkest twentieth to its lightest, its deviation, and the share of
+        // the whole picture that is all but white.
+        static (float Spread, float Deviation, float White) Snow(SKBitmap picture)
+        {
+            var pixels = picture.Pixels;
+            var luminances = pixels
+                .Where(pixel =>
+                    pixel.Blue >= pixel.Red
+                    && pixel.Blue > 110
+                    && pixel.Blue - Math.Min(pixel.Red, pixel.Green) < 0.4f * pixel.Blue
+                )
+                .Select(pixel => (0.2126f * pixel.Red + 0.7152f * pixel.Green + 0.0722f * pixel.Blue) / 255)
+                .Order()
+                .ToArray();
+            var mean = luminances.Average();
+            var deviation = MathF.Sqrt(luminances.Average(luminance => (luminance - mean) * (luminance - mean)));
+            var spread = luminances[luminances.Length * 19 / 20] - luminances[luminances.Length / 20];
+            return (spread, deviation, luminances.Count(luminance => luminance > 0.94f) / (float)pixels.Length);
+        }
+    }
+
     /// <param name="Spread">The luminance of the lightest twentieth of the picture less that of the darkest, from 0 to 1.</param>
     /// <param name="Saturation">The mean of each pixel's saturation.</param>
     /// <param name="Lightness">The mean luminance.</param>

@@ -94,6 +94,8 @@ public sealed class Creature
         var owner = HangOn(shape.Bone, shape.Name, shape.Centre);
         owner.Layer = Layer.Organ;
         var view = owner.Add(Hidden(new MeshView(shape.Mesh), faintOrgan));
+        if (shape.Reach is var (offset, radius))
+            owner.Add(new SphereShape(radius, offset));
         return new Organ(shape.Name, view, owner.Add(new SphereShape(shape.Radius)), shape.Radius, shape.XRayRadius);
     }
 }

@@ -37,6 +37,11 @@ public sealed class HunterFigure : Component
     /// <summary>Its object may be moved and turned: the hands follow.</summary>
     public required RifleModel Rifle { get; init; }
 
+    /// <summary>Where his right eye, the one that looks down the scope, is in the world.</summary>
+    public Vector3 RightEye =>
+        Rig[nameof(HunterSkeleton.Head)]
+            .ToWorld(HunterBody.RightEye - HunterSkeleton.Skeleton.Bones[HunterSkeleton.Head].RestPosition);
+
     /// <summary>Builds the meshes that all figures share, so that the first of them need not. Safe on any thread.</summary>
     public static void BuildMeshes() => GC.KeepAlive((Garments.Jacket, HunterBody.Bust, RifleMeshes.Fittings));
 

@@ -15,6 +15,9 @@ public sealed class RifleModel(IReadOnlyDictionary<string, MeshView> parts, Scen
     /// <summary>The mouth of the barrel, facing the way a bullet leaves.</summary>
     public SceneObject Muzzle => muzzle;
 
+    /// <summary>The middle of the scope's rear lens, in the world.</summary>
+    public Vector3 Eyepiece => Owner.ToWorld(RifleMeshes.Eyepiece);
+
     /// <summary>Makes an object a rifle in the default finish.</summary>
     public static RifleModel Build(SceneObject owner)
     {

@@ -72,6 +72,18 @@ public sealed record Figure(Mesh Mesh, Material? Material = null)
         return placed;
     }
 
+    /// <summary>Where every vertex lies, posed and placed, written into the start of a buffer that holds them all.</summary>
+    public void PlaceAll(Span<Vector3> into)
+    {
+        var vertices = Mesh.Vertices;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var move =
+                Skin is not null && Mesh.Weights is { } weights ? Blend(Skin, weights[i]) * Placement : Placement;
+            into[i] = Vector3.Transform(vertices[i].Position, move);
+        }
+    }
+
     private static Figure Of(MeshView view) =>
         view is SkinnedView { Rig: var rig }
             ? new Figure(view.Mesh, view.Material) { Skin = [.. rig.Bones.Select((_, bone) => rig.SkinMatrix(bone))] }

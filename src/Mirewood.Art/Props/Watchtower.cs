@@ -36,7 +36,9 @@ public static class Watchtower
     private const float LadderLine = -Half - 0.18f;
     private const int Rungs = 15;
     private const float PostSpacing = 0.46f;
-    private const float StileSpread = 0.36f;
+
+    /// <summary>Metres from the ladder's middle to each of its rails.</summary>
+    public const float StileSpread = 0.36f;
     private const float HandholdRadius = 0.04f;
 
     /// <summary>The gap in the front rail is as wide as the deck's middle, so that a leap through it is plainly clear.</summary>

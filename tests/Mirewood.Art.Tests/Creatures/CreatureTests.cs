@@ -43,7 +43,8 @@ public sealed class CreatureTests : IDisposable
         Assert.All(All, species => Assert.InRange(species.Mesh.TriangleCount, 1500, Species.MostTriangles));
         Assert.All(
             Grounded,
-            species => Assert.Equal("idle idle2 walk huntedWalk run attack hit death eat special", Slots(species))
+            species =>
+                Assert.Equal("idle idle2 walk huntedWalk run attack hit death eat special deathAfloat", Slots(species))
         );
         Assert.Equal("attack fly glide dive mantle ride", Slots(Species.Named("Eagle")));
 
@@ -246,7 +247,13 @@ public sealed class CreatureTests : IDisposable
         AssertNone(
             from species in Grounded
             from clip in species.Clips
-            let counted = clip.Name == "death" ? FirmFlesh(species) : null
+            let counted = clip.Name switch
+            {
+                "death" => FirmFlesh(species),
+                // In water the head and all it carries may lie under the surface.
+                "deathAfloat" => Unheaded(species),
+                _ => null,
+            }
             let lowest = Enumerable.Range(0, 13).Min(step => Lowest(species.Posed(clip, step / 12f), counted))
             where lowest < -0.05f * species.Anatomy.Recipe.Size
             select $"{species.Name} {clip.Name} sinks by {-lowest / species.Anatomy.Recipe.Size}"
@@ -407,19 +414,29 @@ public sealed class CreatureTests : IDisposable
 
     /// <summary>
     /// A beast dead on its side reads as an animal, not a lump, from the side of its back as well, seen a little from
-    /// above as a hunter walking up to it sees it: its head lies out past the outline of its trunk, and a leg stands
-    /// out from its outline, before its chest or behind its rump, rather than every limb lying hidden behind its bulk.
-    /// Both are measured in shares of the trunk's length as it is seen.
+    /// above as a hunter walking up to it sees it: its head lies out past the outline of its trunk, a leg stands out
+    /// from its outline, before its chest or behind its rump, and a foreleg shows as well as a hind leg, rather than
+    /// every limb lying hidden behind its bulk. All are measured in shares of the trunk's length as it is seen; the
+    /// short head of a sheep under its fleece and of a hare drawn out long in death stands out by less of that length,
+    /// and short forelegs under wool or bulk must still clear it rather than be taken as shown by a hind leg alone.
     /// </summary>
     [Theory]
-    [InlineData("Deer")]
-    [InlineData("Bear")]
-    [InlineData("BlackBear")]
-    [InlineData("Rhino")]
-    [InlineData("IndianElephant")]
-    [InlineData("Elephant")]
-    [InlineData("Warthog")]
-    public void A_dead_beast_seen_from_its_back_shows_its_head_past_its_trunk_and_a_leg_out_from_its_bulk(string name)
+    [InlineData("Deer", 0.4f, 0.02f)]
+    [InlineData("Bear", 0.4f, 0.02f)]
+    [InlineData("BlackBear", 0.4f, 0.02f)]
+    [InlineData("Rhino", 0.4f, 0.02f)]
+    [InlineData("IndianElephant", 0.4f, 0.02f)]
+    [InlineData("Elephant", 0.4f, 0.02f)]
+    [InlineData("Warthog", 0.4f, 0.02f)]
+    [InlineData("Hippo", 0.4f, 0.08f)]
+    [InlineData("Boar", 0.4f, 0.05f)]
+    [InlineData("Sheep", 0.28f, 0.12f)]
+    [InlineData("Rabbit", 0.28f, 0.12f)]
+    public void A_dead_beast_seen_from_its_back_shows_its_head_past_its_trunk_and_its_legs_out_from_its_bulk(
+        string name,
+        float least,
+        float leastForeleg
+    )
     {
         var species = Species.Named(name);
         var anatomy = species.Anatomy;
@@ -434,9 +451,11 @@ public sealed class CreatureTests : IDisposable
 
         var head = StandOut(figure, eye, trunk, anatomy[Part.Head].Bones.Contains) / length;
         var leg = legs.Max(leg => StandOut(figure, eye, bulk, leg.Bones.Skip(1).Contains)) / length;
+        var foreleg =
+            legs.Where(leg => leg.IsFore).Max(leg => StandOut(figure, eye, bulk, leg.Bones.Skip(1).Contains)) / length;
         Assert.True(
-            head > 0.4f && leg > 0.17f,
-            $"the head stands {head} and a leg {leg} of the trunk's length out from the body"
+            head > least && leg > 0.17f && foreleg > leastForeleg,
+            $"the head stands {head}, a leg {leg} and a foreleg {foreleg} of the trunk's length out from the body"
         );
     }
 
@@ -724,7 +743,7 @@ public sealed class CreatureTests : IDisposable
         Assert.NotEmpty(plume);
         AssertNone(
             from clip in species.Clips
-            where clip.Name != "death"
+            where !clip.Name.StartsWith("death")
             let buried = Enumerable
                 .Range(0, 24)
                 .Select(step => species.Posed(clip, step / 24f))
@@ -944,7 +963,7 @@ public sealed class CreatureTests : IDisposable
             where ear is not null && !StandsUp(ear.Knots[0], ear.Knots[^1])
             where ear.Knots.Max(knot => knot.Reach) > anatomy[Part.Head].Knots[0].Reach
             let ears = ear.Bones.SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)]).ToHashSet()
-            from clip in species.Clips.Where(clip => clip.Name != "death")
+            from clip in species.Clips.Where(clip => !clip.Name.StartsWith("death"))
             from step in Enumerable.Range(0, 9)
             let figure = species.Posed(clip, step / 8f)
             let eye = Joint(species, figure.Skin, anatomy.Eye)
@@ -993,6 +1012,46 @@ public sealed class CreatureTests : IDisposable
                     : !(Spread(species, species.ShadowMesh, hood) < Spread(species, species.Mesh, hood) * 0.5f)
             select $"{species.Name} casts its shadow from {(species.ShadowMesh is null ? "its own" : "another")} mesh"
         );
+
+    /// <summary>
+    /// The golden bird reads as gold at a glance, at any distance: nearly all of its body, neck and wings is drawn in
+    /// a deep, bright yellow-gold, glossed like metal, a band that the white hen and the copper-red plumage of a
+    /// farmyard cock both miss. Its sickle tail is a dark bronze, as a cock's tail is dark.
+    /// </summary>
+    [Theory]
+    [InlineData("GoldenChicken", true)]
+    [InlineData("Chicken", false)]
+    public void Only_the_golden_bird_is_drawn_in_glossy_gold(string name, bool isGolden)
+    {
+        var species = Species.Named(name);
+        var anatomy = species.Anatomy;
+        var body = ((string[])[Part.Torso, Part.Neck, Part.Wing])
+            .SelectMany(part => anatomy.Flesh.Where(flesh => flesh.Name.StartsWith(part)))
+            .SelectMany(flesh => flesh.Bones)
+            .ToHashSet();
+        var facets = species
+            .Mesh.Vertices.Where((_, i) => body.Contains(species.Mesh.Weights![i].A))
+            .Select(vertex => Colour.Unpack(vertex.Colour))
+            .ToArray();
+        var gilded = facets.Count(IsGold) / (float)facets.Length;
+        var gloss = species.NewMaterial().Gloss;
+        Assert.True(
+            isGolden ? gilded > 0.85f && gloss >= 0.8f : gilded < 0.1f,
+            $"{name} is gold over {gilded} of its body, glossed {gloss}"
+        );
+
+        static bool IsGold(Colour colour)
+        {
+            var (most, least) = (
+                MathF.Max(colour.R, MathF.Max(colour.G, colour.B)),
+                MathF.Min(colour.R, MathF.Min(colour.G, colour.B))
+            );
+            var lightness = (most + least) / 2;
+            var saturation = most == least ? 0 : (most - least) / (1 - MathF.Abs(2 * lightness - 1));
+            var hue = most == colour.R ? 60 * (colour.G - colour.B) / (most - least) : -1;
+            return hue is > 38 and < 56 && saturation > 0.6f && lightness is > 0.35f and < 0.8f;
+        }
+    }
 
     [Fact]
     public void A_belly_is_a_shade_of_the_coat_rather_than_a_loud_colour_of_its_own() =>
@@ -1077,7 +1136,7 @@ public sealed class CreatureTests : IDisposable
             let head = species.Anatomy[Part.Head].Bones[0]
             let tip = ear.Knots[^1].Centre * species.Anatomy.Unit
             let length = Vector3.Distance(ear.Knots[0].Centre, ear.Knots[^1].Centre) * species.Anatomy.Unit
-            from clip in species.Clips.Where(clip => clip.Name != "death")
+            from clip in species.Clips.Where(clip => !clip.Name.StartsWith("death"))
             from step in Enumerable.Range(0, 13)
             let skin = species.Posed(clip, step / 12f).Skin!
             let onHead = Vector3.Transform(
@@ -1290,6 +1349,71 @@ public sealed class CreatureTests : IDisposable
             where !Hits(creature, shot) || creature.Organs.MinBy(other => other.Collider.DistanceAlong(shot)) != organ
             select $"{species.Name} {organ.Name}"
         );
+
+    /// <summary>
+    /// Where a hunter aims, level with the animal, and what the shot counts: just behind the shoulder, low or halfway
+    /// up the chest, is the heart or a lung; the haunch from the side is the body; the head is the brain; and a shot
+    /// straight up the rump runs on through the body into whatever organ lies on its line.
+    /// </summary>
+    [Theory]
+    [InlineData("Deer", "Heart Lung Body Brain Lung")]
+    [InlineData("Boar", "Heart Lung Body Brain Lung")]
+    [InlineData("Wolf", "Heart Lung Body Brain Lung")]
+    [InlineData("Fox", "Heart Lung Body Brain Lung")]
+    [InlineData("Rabbit", "Heart Lung Body Brain Lung")]
+    [InlineData("Bear", "Heart Lung Body Brain Lung")]
+    public void A_shot_counts_the_organ_that_lies_where_a_hunter_aims(string name, string organs)
+    {
+        var species = Species.Named(name);
+        var creature = Creature.Build(null, name);
+        var (anatomy, unit) = (species.Anatomy, species.Anatomy.Unit);
+        var (shoulder, hip) = (anatomy[Part.Foreleg].Knots[0], anatomy[Part.Hindleg].Knots[0]);
+        var behindTheShoulder =
+            (shoulder.Centre.Z - shoulder.Radius) * unit - 0.25f * ChestAt(shoulder.Centre.Z * unit).Radius;
+        var (axis, radius) = ChestAt(behindTheShoulder);
+        var skull = creature.Organs.Single(organ => organ.Name == "Brain").Owner.Position;
+        var rump = ChestAt(hip.Centre.Z * unit).Axis;
+        Ray[] shots =
+        [
+            FromSide(new Vector3(0, axis - 0.45f * radius, behindTheShoulder)),
+            FromSide(new Vector3(0, axis, behindTheShoulder)),
+            FromSide(new Vector3(0, rump, hip.Centre.Z * unit)),
+            FromSide(skull),
+            new(new Vector3(0, rump, -40), Vector3.UnitZ),
+        ];
+
+        Assert.Equal(organs, string.Join(' ', shots.Select(Struck)));
+
+        string Struck(Ray shot) =>
+            !Hits(creature, shot)
+                ? "Missed"
+                : creature
+                    .Organs.Select(organ =>
+                        (
+                            organ.Name,
+                            At: organ.Owner.FindAllBelow<SphereShape>().Min(target => target.DistanceAlong(shot))
+                        )
+                    )
+                    .Where(organ => organ.At != Collider.Missed)
+                    .OrderBy(organ => organ.At)
+                    .FirstOrDefault()
+                    .Name
+                    ?? "Body";
+
+        // The chest's axis and radius, in metres, at a distance along the body.
+        (float Axis, float Radius) ChestAt(float z)
+        {
+            var knots = anatomy[Part.Torso].Knots;
+            var next = Math.Clamp(Array.FindIndex(knots, knot => knot.Centre.Z * unit > z), 1, knots.Length - 1);
+            var (behind, ahead) = (knots[next - 1], knots[next]);
+            var knot = Knot.Lerp(
+                behind,
+                ahead,
+                Math.Clamp(Scalar.Fraction(behind.Centre.Z, ahead.Centre.Z, z / unit), 0, 1)
+            );
+            return (knot.Centre.Y * unit, knot.Radius * unit);
+        }
+    }
 
     [Fact]
     public void Colliders_cover_what_is_drawn_and_little_else_in_mid_stride()
@@ -2047,6 +2171,16 @@ public sealed class CreatureTests : IDisposable
         parts.Min(part => part.Strand.Distance(point with { X = MathF.Abs(point.X) } / species.Anatomy.Unit));
 
     /// <summary>Which vertices are not of an antler, an ear or a mane, all of which a dead body may lie on.</summary>
+    /// <summary>Which vertices are of the firm flesh off the head and neck.</summary>
+    private static bool[] Unheaded(Species species)
+    {
+        var (firm, bones) = (FirmFlesh(species), species.Skeleton.Bones);
+        var neck = species.Anatomy[Part.Neck].Bones[0];
+        return [.. firm.Select((isFirm, i) => isFirm && !OnNeck(species.Mesh.Weights![i].A))];
+
+        bool OnNeck(int bone) => bone == neck || (bone >= 0 && bones[bone].Parent is var up && up >= 0 && OnNeck(up));
+    }
+
     private static bool[] FirmFlesh(Species species)
     {
         var firm = Array.FindAll(species.Anatomy.Flesh, part => part.Recipe.Shag == 0);

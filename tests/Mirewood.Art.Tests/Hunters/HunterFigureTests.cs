@@ -120,7 +120,7 @@ public sealed class HunterFigureTests : IDisposable
     public void The_hands_follow_the_rifle_through_a_fade_and_when_it_turns_to_a_target()
     {
         hunter.Player.Play(hunter.Player["standAim"], fade: 0.5f);
-        host.Stepped += AssertHeld;
+        host.Stepped += () => AssertHeld();
         host.Run(0.6);
 
         foreach (var aside in (float[])[-12, 12])
@@ -170,12 +170,13 @@ public sealed class HunterFigureTests : IDisposable
     }
 
     /// <summary>
-    /// Off the ground he holds the rifle across his chest in both hands, its muzzle under his chin, and keeps his knees
-    /// together rather than striding through the air; he lands in a crouch with his hips well down and the rifle's butt
-    /// by the ground.
+    /// He drops off as a man does off a platform: his left hand low and out at the rail as he steps off, then out for
+    /// balance, his right keeping the rifle; upright or leaning a little forward, his feet under his hips and his knees
+    /// below them all the way down; he lands feet first in a deep crouch, both hands on the rifle and its butt by the
+    /// ground.
     /// </summary>
     [Fact]
-    public void Leaping_he_tucks_his_knees_holds_the_rifle_across_his_chest_and_lands_deep()
+    public void Leaping_he_drops_upright_with_his_legs_under_him_and_an_arm_out_and_lands_deep()
     {
         var playback = hunter.Player.Play(HunterClips.Leap);
         playback.Speed = 0;
@@ -188,19 +189,44 @@ public sealed class HunterFigureTests : IDisposable
             host.Step();
 
             Vector3 At(string bone) => hunter.Owner.ToLocal(hunter.Rig[bone].Position);
-            if (phase is > 0.15f and < HunterClips.LeapTouchdown - 0.05f)
+            var (hips, head) = (At("Hips"), At("Head"));
+            var feet = (At("LeftFoot") + At("RightFoot")) / 2;
+            var knees = MathF.Max(At("LeftShin").Y, At("RightShin").Y);
+            var hands = MathF.Max(At("LeftHand").Y, At("RightHand").Y);
+            Assert.True(
+                MathF.Max(At("LeftFoot").Y, At("RightFoot").Y) < hips.Y - 0.3f,
+                $"a foot rises at {phase:0.00}"
+            );
+            Assert.True(hands < head.Y - 0.1f, $"a hand is raised to {hands:0.00} m, by his head, at {phase:0.00}");
+            var lean = float.RadiansToDegrees(MathF.Atan2(head.Z - hips.Z, head.Y - hips.Y));
+            if (phase < HunterClips.LeapTouchdown)
             {
-                AssertHeld();
-                var spread = MathF.Abs(At("LeftShin").Z - At("RightShin").Z);
-                Assert.True(spread < 0.15f, $"his knees stride {spread:0.00} m apart at {phase:0.00}");
-                var muzzle = hunter.Owner.ToLocal(hunter.Rifle.Muzzle.Position);
-                Assert.True(muzzle.Y < At("Head").Y, $"his muzzle is raised to {muzzle.Y:0.00} m at {phase:0.00}");
-                Assert.True(muzzle.X < -0.3f, $"his rifle is not across his chest at {phase:0.00}: {muzzle}");
+                Assert.True(
+                    hips.Y - feet.Y is > 0.45f and < 0.95f,
+                    $"his hips are {hips.Y - feet.Y:0.00} m over his feet"
+                );
+                Assert.True(
+                    knees < hips.Y - 0.15f,
+                    $"his knees come up to {knees:0.00} m, by his hips, at {phase:0.00}"
+                );
+                if (phase < 0.72f)
+                    Assert.True(lean is > -5 and < 25, $"he leans {lean:0} degrees forward at {phase:0.00}");
+            }
+            if (phase < 0.08f)
+            {
+                var hand = At("LeftHand");
+                Assert.True(hand.X < -0.35f && hand.Y < 0.85f, $"his left hand is not down at the rail: {hand}");
+            }
+            if (phase is > 0.25f and < 0.65f)
+            {
+                AssertHeld(Hold.Grip);
+                var hand = At("LeftHand");
+                Assert.True(hand.X < -0.5f && hand.Y > hips.Y, $"his left arm is not out for balance: {hand}");
             }
             else if (phase > HunterClips.LeapTouchdown)
             {
                 AssertHeld();
-                lowestHips = MathF.Min(lowestHips, At("Hips").Y);
+                lowestHips = MathF.Min(lowestHips, hips.Y);
                 var butt = Figure.Under(Rifle).SelectMany(figure => figure.Placed()).Min(vertex => vertex.Position.Y);
                 lowestButt = MathF.Min(lowestButt, butt);
             }
@@ -208,6 +234,92 @@ public sealed class HunterFigureTests : IDisposable
 
         Assert.True(lowestHips < 0.6f * Stances.Standing.Hips.Y, $"landing, his hips come down to {lowestHips:0.00} m");
         Assert.True(lowestButt is > 0 and < 0.15f, $"landing, his rifle comes down to {lowestButt:0.00} m");
+    }
+
+    /// <summary>
+    /// Knocked down standing or kneeling, he falls as a body gives: his hips go first and his head follows through after
+    /// them, and he comes to rest loose on his back, his knees and hips bent and his back not held straight.
+    /// </summary>
+    [Theory]
+    [InlineData("standDeath")]
+    [InlineData("crouchDeath")]
+    public void Knocked_down_his_head_follows_his_hips_and_he_lies_loose_with_bent_joints(string clip)
+    {
+        var playback = hunter.Player.Play(hunter.Player[clip]);
+        playback.Speed = 0;
+        List<(Vector3 Hips, Vector3 Head)> path = [];
+        for (var moment = 0; moment <= 40; moment++)
+        {
+            playback.Time = playback.Clip.Length * moment / 40;
+            host.Step();
+            path.Add((At("Hips"), At("Head")));
+        }
+
+        // The share of the fall from which each stays within a few centimetres of where it comes to rest.
+        float Settled(Func<(Vector3 Hips, Vector3 Head), Vector3> part) =>
+            (path.FindLastIndex(at => Vector3.Distance(part(at), part(path[^1])) > 0.04f) + 1) / 40f;
+        var (hips, head) = (Settled(at => at.Hips), Settled(at => at.Head));
+
+        static float Bend(Vector3 a, Vector3 joint, Vector3 b) =>
+            180
+            - float.RadiansToDegrees(
+                MathF.Acos(Vector3.Dot(Vector3.Normalize(a - joint), Vector3.Normalize(b - joint)))
+            );
+        var knees = ((string[])["Left", "Right"])
+            .Select(side => Bend(At($"{side}Thigh"), At($"{side}Shin"), At($"{side}Foot")))
+            .ToArray();
+        var thighs = ((string[])["Left", "Right"])
+            .Select(side => Bend(At("Chest"), At($"{side}Thigh"), At($"{side}Shin")))
+            .ToArray();
+        var back = Bend(At("Hips"), At("Chest"), At("Neck"));
+        Assert.True(
+            knees.Max() > 50 && knees.Min() > 25 && thighs.Max() > 40 && thighs.Min() > 20 && back > 10,
+            $"{clip}: he lies with his knees bent {knees[0]:0} and {knees[1]:0} degrees, his hips {thighs[0]:0} and {thighs[1]:0}, his back {back:0}"
+        );
+        var chest = At("Chest");
+        Assert.True(chest.Y < 0.35f, $"{clip}: his chest is {chest.Y:0.00} m up");
+        Assert.True(
+            head > hips + 0.1f,
+            $"{clip}: his head comes to rest at {head:0.00} of the fall, his hips at {hips:0.00}"
+        );
+    }
+
+    /// <summary>
+    /// Climbing, the rifle slung upright along his spine lies on his back, outside it: no corner of the rifle lies more
+    /// than a centimetre in front of the back of his vest or jacket, judged in his chest's space against the hindmost of
+    /// their corners beside it.
+    /// </summary>
+    [Fact]
+    public void Climbing_his_slung_rifle_lies_on_his_back_outside_it()
+    {
+        var playback = hunter.Player.Play(hunter.Player["climb"]);
+        playback.Speed = 0;
+        var chest = hunter.Rig["Chest"];
+        var clothes = Figure
+            .Under(hunter.Owner)
+            .Where(figure => figure.Mesh == Garments.Vest || figure.Mesh == Garments.Jacket);
+        var (deepest, where) = (0f, "");
+        for (var moment = 0; moment < 8; moment++)
+        {
+            playback.Time = playback.Clip.Length * moment / 8;
+            host.Step();
+            var back = clothes
+                .SelectMany(figure => figure.Placed())
+                .Select(vertex => chest.ToLocal(vertex.Position))
+                .ToArray();
+            foreach (var vertex in Figure.Under(Rifle).SelectMany(figure => figure.Placed()))
+            {
+                var point = chest.ToLocal(vertex.Position);
+                var beside = back.Where(near => Vector2.Distance(near.XY(), point.XY()) < 0.04f).ToArray();
+                if (beside.Length == 0)
+                    continue;
+                var depth = point.Z - beside.Min(near => near.Z);
+                if (depth > deepest)
+                    (deepest, where) = (depth, $"{point} at moment {moment}");
+            }
+        }
+
+        Assert.True(deepest < 0.01f, $"the rifle lies {deepest:0.000} m inside his back, at {where}");
     }
 
     /// <summary>
@@ -325,6 +437,8 @@ public sealed class HunterFigureTests : IDisposable
         Assert.All(planted, step => Assert.InRange(Vector3.Distance(step.First, step.Second), 0, 0.012f));
     }
 
+    private Vector3 At(string bone) => hunter.Owner.ToLocal(hunter.Rig[bone].Position);
+
     /// <summary>The point of a triangle nearest to a point.</summary>
     private static Vector3 Closest((Vector3 A, Vector3 B, Vector3 C) t, Vector3 p)
     {
@@ -350,9 +464,9 @@ public sealed class HunterFigureTests : IDisposable
         + (weights.C == bone ? weights.Shares.Z : 0)
         + (weights.D == bone ? weights.Shares.W : 0);
 
-    private void AssertHeld()
+    private void AssertHeld(params Hold[] holds)
     {
-        foreach (var hold in (Hold[])[Hold.Grip, Hold.ForeEnd])
+        foreach (var hold in holds.Length > 0 ? holds : [Hold.Grip, Hold.ForeEnd])
             Assert.InRange(
                 Vector3.Distance(hunter.Rig.Bones[hold.Arm.End].Position, Rifle.ToWorld(hold.Wrist)),
                 0,

@@ -351,6 +351,50 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// The swamp's ponds are wild water, not a park's: reeds and rushes stand along most of every shore, and dead snags
+    /// and fallen trunks lie along it, so that no long stretch of bank runs bare to the water like a lawn.
+    /// </summary>
+    [Fact]
+    public void The_swamp_s_shores_hold_reeds_and_snags_along_most_of_their_length()
+    {
+        const float Step = 1.5f;
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Swamp"));
+        var lakes = land.Layout.Lakes;
+        float FromShore(Vector2 place) =>
+            lakes.Min(lake => MathF.Abs(Vector2.Distance(place, lake.Centre) - lake.Radius));
+        var wild = Plot.AllOf(land)
+            .Where(plot => FromShore(plot.Centre) < Plot.Size)
+            .SelectMany(plot => plot.Plants.Concat(Enumerable.Range(0, 4).SelectMany(plot.CoverIn)))
+            .Where(plant => FromShore(plant.Position.XZ()) < 3)
+            .ToList();
+        var reeds = wild.Where(plant => plant.Kind.Shape == PlantShape.Reed)
+            .Select(plant => plant.Position.XZ())
+            .ToList();
+        var dead = wild.Where(plant => plant.Kind.Shape is PlantShape.Snag or PlantShape.Log or PlantShape.Stump)
+            .ToList();
+        var faults = new List<string>();
+        foreach (var lake in lakes)
+        {
+            var rim = Enumerable
+                .Range(0, (int)(MathF.Tau * lake.Radius / Step))
+                .Select(step => lake.Centre + Bearings.Step(step * Step / lake.Radius * 180 / MathF.PI, lake.Radius))
+                .Where(place => land.Layout.At(place).Trail > 2)
+                .ToList();
+            Assert.NotEmpty(rim);
+            var held = rim.Count(place => reeds.Any(reed => Vector2.Distance(reed, place) < 2.5f)) / (float)rim.Count;
+            // A snag or a fallen trunk to every twenty metres of the bank.
+            var snags = dead.Count(plant =>
+                MathF.Abs(Vector2.Distance(plant.Position.XZ(), lake.Centre) - lake.Radius) < 3
+            );
+            if (held < 0.7f || snags < rim.Count * Step / 20)
+                faults.Add($"the pond at {lake.Centre} has reeds along {held:P0} of its shore, and {snags} snags");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// White and grey coats vanish against fresh snow; where the game comes out, it has trampled the snow to a cool grey,
     /// with dry grass and heather breaking through in patches, never one band of mud across the view.
     /// </summary>

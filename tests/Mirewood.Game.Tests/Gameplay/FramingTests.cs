@@ -639,7 +639,7 @@ public sealed class FramingTests : GameTest
     }
 
     /// <summary>
-    /// From the charging animal's lunge until the hunter lies fallen, no vertex of it is more than two centimetres inside
+    /// From the charging animal's last four metres until the hunter lies fallen, no vertex of it is more than two centimetres inside
     /// his torso, head, limbs or rifle, each taken as a rod round its bones as thick as the body there.
     /// </summary>
     [Theory]
@@ -650,10 +650,7 @@ public sealed class FramingTests : GameTest
         var charger = StartCharge(species);
         var hunter = Character.Instance;
         Host.RunUntil(
-            () =>
-                Scene
-                    .FindAll<AggressiveAnimal>()
-                    .Any(animal => animal.aac.animationPlayer.Current?.Clip.Name == "attack"),
+            () => Vector2.Distance(charger.Position.XZ(), hunter.Owner.Position.XZ()) < 4,
             seconds: 30
         );
         var rig = hunter.Figure;

@@ -90,6 +90,59 @@ public sealed class GroundTests : GameTest
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// Every animal that dies where its station puts it in water lies there with its head awash: the antlers of a
+    /// moose lie low with its head, tipped onto their side, rather than standing up out of the surface like a rack
+    /// planted upright, so that nothing of it rises above the water by more than a head's height over its floating flank.
+    /// </summary>
+    [Fact]
+    public void An_animal_dead_in_a_pond_lays_its_antlers_low_over_the_water()
+    {
+        Start();
+        var faults = new List<string>();
+        foreach (var (number, level) in Campaign())
+        {
+            var terrain = TerrainLoader.Of(number).Terrain;
+            foreach (var (index, station) in level.Stations.Index())
+            {
+                var stand = terrain.Routes[level.Route - 1].Stands[index];
+                var clearing = new Sightline(terrain, stand.Clearing.Centre, stand.Bearing);
+                foreach (var animal in station.Animals)
+                {
+                    var species = Species.Named($"{animal.Species}");
+                    if (species.Swims > 0 || species.Flies)
+                        continue;
+                    var dead = species.Posed(species.Clip("deathAfloat"), 1).Placed().Max(vertex => vertex.Position.Y);
+                    for (var member = 0; member < animal.Count; member++)
+                    {
+                        var (sin, cos) = float.SinCosPi(2f * member / animal.Count + 0.15f);
+                        var shift = animal.Count > 1 ? new Vector2(cos, sin) * animal.Spread : Vector2.Zero;
+                        var ground = terrain.HeightAt(clearing.At(animal.At + shift).XZ());
+                        if (ground > Lake.Surface - 0.05f)
+                            continue;
+                        var lying = Lake.Lying(ground, species.LyingHeight * animal.Size);
+                        var (flank, top) = (
+                            lying + species.LyingHeight * animal.Size - Lake.Surface,
+                            lying + dead * animal.Size - Lake.Surface
+                        );
+                        if (top > flank + Awash)
+                            faults.Add(
+                                $"level {number} station {index + 1}: the dead {animal.Species} rises {top:0.00} m out of the water over a flank at {flank:0.00} m"
+                            );
+                    }
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The metres by which a head and what it carries may rise over the flank of a body lying dead in water: the head
+    /// lies at the surface, its antlers laid over on their side no higher than its crown.
+    /// </summary>
+    private const float Awash = 0.25f;
+
     /// <summary>The least share by which a coat is lighter or darker than its ground, so that it reads at a glance.</summary>
     private const float Standout = 0.35f;
 

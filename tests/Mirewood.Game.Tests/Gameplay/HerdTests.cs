@@ -117,6 +117,40 @@ public class HerdTests : GameTest
         }
     }
 
+    /// <summary>
+    /// Frames as uneven as a real window's, from 30 to 144 a second, and the herd put to flight by two misses before a
+    /// shot: the living still keep their bodies out of one another, a stag's antlers and head out of the next one's
+    /// flank as well.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 4)]
+    public void Living_animals_keep_apart_at_uneven_frame_rates_and_in_flight_after_misses(int level, int seed)
+    {
+        Start(level, seed: seed);
+        var frames = new Random(seed);
+        Host.Stepping += () => Host.FrameLength = 1.0 / frames.Next(30, 145);
+        for (var station = 1; ; station++)
+        {
+            Bot.ReachStation(station);
+            if (!Levels.isGamePlay || Level.stationIndex != station)
+                break;
+
+            var herd = Animals.ToList();
+            foreach (var miss in (bool[])[false, true, true])
+            {
+                Assert.True(!miss || Bot.Miss());
+                for (var after = 0; after < 40; after++)
+                {
+                    AssertDrawnApart(level, station, herd);
+                    Host.Run(0.1);
+                }
+            }
+            if (Level.IsLastStation || !Levels.isGamePlay)
+                break;
+            Bot.PlayUntil(() => Level.stationIndex > station || !Levels.isGamePlay);
+        }
+    }
+
     private void AssertApart(int station)
     {
         var bodies = Animals.Where(animal => animal.Owner.Active).ToList();

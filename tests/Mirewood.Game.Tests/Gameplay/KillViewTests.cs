@@ -36,4 +36,29 @@ public sealed class KillViewTests : GameTest
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    /// <summary>
+    /// The frame that fires the kill shot chooses its ride and its last picture from the animal's whole hide, standing
+    /// and falling: it reuses its buffers for those points, and makes a megabyte or so of garbage, most of it the
+    /// grass replanted round the animal, where it made three.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(34)]
+    public void The_frame_that_fires_a_kill_shot_makes_little_garbage(int level)
+    {
+        Start(level);
+        var (before, fired) = (0L, 0L);
+        var wasPlaying = false;
+        Host.Stepping += () =>
+            (before, wasPlaying) = (GC.GetAllocatedBytesForCurrentThread(), SniperShoot.Instance.IsKillShotPlaying);
+        Host.Stepped += () =>
+        {
+            if (!wasPlaying && SniperShoot.Instance.IsKillShotPlaying)
+                fired = GC.GetAllocatedBytesForCurrentThread() - before;
+        };
+        Bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
+
+        Assert.InRange(fired, 1, 2_000_000);
+    }
 }

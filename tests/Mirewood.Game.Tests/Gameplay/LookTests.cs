@@ -95,6 +95,44 @@ public class LookTests : GameTest
         Assert.All(turns, turn => Assert.Equal(expected, turn, tolerance: expected / 100));
     }
 
+    /// <summary>A drag's turn has all but ended a tenth of a second after the finger stops, in free look and in the scope.</summary>
+    [Theory]
+    [InlineData(30, false)]
+    [InlineData(144, false)]
+    [InlineData(30, true)]
+    [InlineData(60, true)]
+    [InlineData(144, true)]
+    [InlineData(0, true)]
+    public void The_view_stops_turning_soon_after_the_finger_does(int framesASecond, bool inTheScope)
+    {
+        if (inTheScope)
+        {
+            Start(level: 3, ScopeSurvey.HoldBreath);
+            Bot.ReachStation(1);
+            Bot.Finger.OpenScope();
+        }
+        else
+            StartWith(With(Deer()));
+
+        // At 0, frames come unevenly, from 30 to 144 a second.
+        var frames = new Random(framesASecond);
+        Host.Stepping += () => Host.FrameLength = framesASecond > 0 ? 1.0 / framesASecond : 1.0 / frames.Next(30, 145);
+        var finger = Middle - new Vector2(100, 300);
+        Host.Press(finger);
+        Host.Run(0.3);
+        float Heading() => Cameras.mainCamera.Owner.Angles.Y;
+        var before = Heading();
+        for (var start = Clock.RealNow; Clock.RealNow - start < 0.3; )
+            Host.Move(finger += new Vector2(300 * (float)Host.FrameLength, 0));
+        Host.Run(0.1);
+        var settling = Heading();
+        Host.Run(1);
+
+        var (drag, after) = (Rotations.Signed(settling - before), Rotations.Signed(Heading() - settling));
+        Assert.True(drag > 0.5f, $"The drag turned the view by only {drag:0.00} degrees");
+        Assert.True(Math.Abs(after) < drag * 0.02f, $"The view turned on by {after:0.000} degrees after {drag:0.00}");
+    }
+
     [Theory]
     [InlineData(0.9f, 1)]
     [InlineData(0.1f, -1)]

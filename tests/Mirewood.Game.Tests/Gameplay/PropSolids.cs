@@ -30,6 +30,15 @@ internal sealed class PropSolids
 
     public int Count => pieces.Count;
 
+    /// <summary>
+    /// About how far a point of the prop's space lies off its nearest piece: the most that it stands out from any of a
+    /// piece's faces, exact over a face and a little short of the true distance off an edge or a corner.
+    /// </summary>
+    public float Gap(Vector3 point) =>
+        pieces.Count == 0
+            ? float.MaxValue
+            : pieces.Min(piece => piece.Faces.Max(face => Vector3.Dot(face.Normal, point) - face.Offset));
+
     /// <summary>The box round the piece that a point of the prop's space lies deeper than a depth within, if any.</summary>
     public Bounds? Holding(Vector3 point, float depth)
     {

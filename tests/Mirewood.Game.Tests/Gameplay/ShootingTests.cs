@@ -121,52 +121,58 @@ public class ShootingTests : GameTest
         Assert.Empty(Scene.FindAll<FatalShootPanel>());
     }
 
+    /// <summary>Sweeps of several paces at two frame rates, each in a game of its own.</summary>
+    public static TheoryData<int, float> Sweeps
+    {
+        get
+        {
+            var sweeps = new TheoryData<int, float>();
+            foreach (var framesASecond in (int[])[60, 30])
+            foreach (var degreesAFrame in (float[])[0.5f, 0.56f, 0.62f, 0.68f, 0.74f, 0.8f])
+                sweeps.Add(framesASecond, degreesAFrame);
+            return sweeps;
+        }
+    }
+
     [Theory]
-    [InlineData(60)]
-    [InlineData(30)]
+    [MemberData(nameof(Sweeps))]
     public void A_release_on_the_first_frame_that_the_ring_is_on_an_animal_hits_it_however_fast_the_sweep(
-        int framesASecond
+        int framesASecond,
+        float degreesAFrame
     )
     {
         // A deer seen head-on is narrow: a fast sweep crosses it in a frame or two.
-        List<(float, string)> outcomes = [];
-        foreach (var degreesAFrame in new[] { 0.5f, 0.56f, 0.62f, 0.68f, 0.74f, 0.8f })
+        StartWith(With(Deer(life: 9) with { Facing = 0 }));
+        Host.FrameLength = 1.0 / framesASecond;
+        var (deer, ring) = (Animals[0], CameraManager.Instance.Scope.aimCircle);
+        Assert.True(Bot.AimAt(deer));
+
+        // From well to the side of the deer, the crosshair sweeps across it at a steady pace.
+        var finger = Touch.Position;
+        Host.Move(finger -= new Vector2(300, 0));
+        Host.Run(1);
+        Assert.False(ring.Active);
+        var stroke = degreesAFrame / GeneralSettings.Settings.LookSensitivity / GameSettings.Sensitivity;
+        for (var frame = 0; frame < framesASecond && !ring.Active; frame++)
         {
-            StartWith(With(Deer(life: 9) with { Facing = 0 }));
-            Host.FrameLength = 1.0 / framesASecond;
-            var (deer, ring) = (Animals[0], CameraManager.Instance.Scope.aimCircle);
-            Assert.True(Bot.AimAt(deer));
-
-            // From well to the side of the deer, the crosshair sweeps across it at a steady pace.
-            var finger = Touch.Position;
-            Host.Move(finger -= new Vector2(300, 0));
-            Host.Run(1);
-            Assert.False(ring.Active);
-            var stroke = degreesAFrame / GeneralSettings.Settings.LookSensitivity / GameSettings.Sensitivity;
-            for (var frame = 0; frame < framesASecond && !ring.Active; frame++)
-            {
-                Host.Move(finger += new Vector2(stroke, 0));
-                Host.Step();
-            }
-
-            // The ring must speak of the picture that it is drawn over.
-            var (ringOn, crosshairOn) = (
-                ring.Active,
-                Finger.Sight.Cast(SniperShoot.animalAndEnv)?.Object.FindAbove<Animal>() == deer
-            );
-            Host.Release();
-            Host.Step(3);
-            outcomes.Add(
-                (
-                    degreesAFrame,
-                    !ringOn ? "never on it"
-                    : !crosshairOn ? "ring on, crosshair off"
-                    : deer.lifeCount < 9 ? "hit"
-                    : "missed"
-                )
-            );
+            Host.Move(finger += new Vector2(stroke, 0));
+            Host.Step();
         }
-        Assert.All(outcomes, outcome => Assert.Equal("hit", outcome.Item2));
+
+        // The ring must speak of the picture that it is drawn over.
+        var (ringOn, crosshairOn) = (
+            ring.Active,
+            Finger.Sight.Cast(SniperShoot.animalAndEnv)?.Object.FindAbove<Animal>() == deer
+        );
+        Host.Release();
+        Host.Step(3);
+        Assert.Equal(
+            "hit",
+            !ringOn ? "never on it"
+                : !crosshairOn ? "ring on, crosshair off"
+                : deer.lifeCount < 9 ? "hit"
+                : "missed"
+        );
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Mirewood.Engine.Navigation;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Levels.Recipes;
 using Mirewood.Game.Gameplay.Props;
 using static Mirewood.Game.Tests.Gameplay.Stations;
 using Posed = Mirewood.Art.Portraits.Figure;
@@ -190,6 +191,49 @@ public class WalkTests : GameTest
         Assert.True(faults.Count == 0, $"In the hurdle: {string.Join(", ", faults.Take(12))}");
         Assert.NotEmpty(rise);
         Assert.All(rise, share => Assert.True(share > 0.1f, $"He rose {share:P0} of the picture's height"));
+    }
+
+    /// <summary>
+    /// Clearing a fallen trunk or a boulder he drops over it with his legs bent under him rather than sitting in the air
+    /// with them out in front: all the way across his hips stay above his knees, and over its middle his feet pass
+    /// within an arm's length of its top.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(9)]
+    public void Clearing_a_log_or_a_boulder_his_hips_stay_above_his_knees_and_his_feet_skim_it(int level)
+    {
+        Start(level);
+        var faults = new SortedSet<string>();
+        var (crossings, start, solids) = (0, 0f, (PropSolids?)null);
+        Host.Stepped += () =>
+        {
+            var link = Hunter._navMeshAgent.CurrentLink?.Owner.Get<AgentJump>();
+            if (link?.Over is not { } over || !Hunter.isWalk)
+            {
+                solids = null;
+                return;
+            }
+            if (solids is null)
+                (solids, start, crossings) = (new PropSolids(over), (float)Clock.Now, crossings + 1);
+            var progress = ((float)Clock.Now - start) / link.jumpData.duration;
+            Vector3 At(string bone) => Hunter.Owner.Descendant(bone).Position;
+            var (hips, knees) = (At("Hips").Y, MathF.Max(At("LeftShin").Y, At("RightShin").Y));
+            if (progress < 0.8f && hips < knees + 0.1f)
+                faults.Add($"his hips are {hips - knees:0.00} m over his knees at {progress:0.00} of the way");
+            Matrix4x4.Invert(over.WorldMatrix, out var toProp);
+            var feet = MathF.Min(
+                solids.Gap(Vector3.Transform(At("LeftFoot"), toProp)),
+                solids.Gap(Vector3.Transform(At("RightFoot"), toProp))
+            );
+            if (progress is > 0.4f and < 0.6f && feet > 0.6f)
+                faults.Add($"his feet pass {feet:0.00} m over it at {progress:0.00} of the way");
+        };
+
+        Assert.True(Bot.PlayLevel().IsWon);
+
+        Assert.True(crossings > 0, "He cleared nothing");
+        Assert.True(faults.Count == 0, string.Join(", ", faults.Take(8)));
     }
 
     /// <summary>
@@ -520,6 +564,59 @@ public class WalkTests : GameTest
         Assert.True(lowest < 0.8f, $"Landing, his hips came down only to {lowest:0.00} m");
     }
 
+    /// <summary>
+    /// Seen from behind as he steps in to a tower's ladder and climbs it, he is between its rails: in no frame does either
+    /// rail run across his back in the picture, from his hips to his shoulders.
+    /// </summary>
+    [Fact]
+    public void At_a_tower_s_ladder_its_rails_stand_beside_him_in_the_picture_never_across_his_back()
+    {
+        StartWith(With(Deer()), With(Deer()) with { Tower = true });
+        var tower = Level.Owner.Descendant("Watchtower");
+        var foot = tower.Descendant("LadderFoot");
+        var line = foot.LocalPosition.Z + Watchtower.ClimberBack;
+        var (frames, worst, when) = (0, 0f, "");
+        Host.Stepped += () =>
+        {
+            var (at, clip) = (tower.ToLocal(Hunter.Owner.Position), Hunter.cac.animationPlayer.Current?.Clip.Name);
+            if (Level.stationIndex != 2 || !Hunter.isWalk || clip == "climbEnd")
+                return;
+            if (clip != "climb" && Vector2.Distance(at.XZ(), foot.LocalPosition.XZ()) > 1)
+                return;
+            frames++;
+            var eye = CameraManager.Instance.mainCamera;
+            var vest = Hunter.Figure.FindAllBelow<MeshView>().Single(view => view.Owner.Name == "Vest");
+            var back = Posed
+                .Under(vest.Owner)
+                .First(posed => posed.Mesh == vest.Mesh)
+                .Placed()
+                .Select(vertex => eye.ToCanvas(vertex.Position))
+                .ToArray();
+            foreach (var side in (float[])[-1, 1])
+            {
+                var (low, high) = (
+                    eye.ToCanvas(tower.ToWorld(new(side * Watchtower.StileSpread, 0, line))),
+                    eye.ToCanvas(tower.ToWorld(new(side * Watchtower.StileSpread, Watchtower.DeckHeight, line)))
+                );
+                foreach (var row in back.GroupBy(point => MathF.Round(point.Y / 8)))
+                {
+                    var y = row.Key * 8;
+                    if ((y - low.Y) * (y - high.Y) > 0)
+                        continue;
+                    var x = float.Lerp(low.X, high.X, (y - low.Y) / (high.Y - low.Y));
+                    var across = MathF.Min(x - row.Min(point => point.X), row.Max(point => point.X) - x);
+                    if (across > worst)
+                        (worst, when) = (across, $"{clip} at {Clock.Now:0.00} s");
+                }
+            }
+        };
+
+        Bot.ReachStation(2);
+
+        Assert.True(frames > 40, $"The ladder was watched for {frames} frames");
+        Assert.True(worst < 3, $"A rail ran {worst:0} pixels in across his back ({when})");
+    }
+
     [Fact]
     public void Climbing_up_onto_a_tower_no_part_of_him_passes_through_its_deck_or_the_ladder_s_handholds()
     {
@@ -748,6 +845,60 @@ public class WalkTests : GameTest
         Assert.All(holding, held => Assert.InRange(held / (float)frames, 0.4f, 1));
         Assert.True(widest < 0.3f, $"His elbows spread {widest:0.00} m out from the ladder's middle");
         Assert.True(faults.Count == 0, string.Join(", ", faults.Take(12)));
+    }
+
+    /// <summary>
+    /// Every slow-motion view of a walk in the campaign looks at the hunter from dry ground, off the water and across dry
+    /// ground where he walks on it, so that the foot of its picture is the land's own floor rather than a pond's pale face
+    /// seen low across it.
+    /// </summary>
+    [Fact]
+    public void Every_slow_motion_view_of_a_walk_stands_on_dry_ground_clear_of_the_water()
+    {
+        Start(1);
+        var levels = Assets
+            .PathsIn(LevelRecipe.Folder)
+            .Where(path => Assets.Require<LevelRecipe>(path).Stations.Any(station => station.Cinematic is not null))
+            .Select(path => int.Parse(Path.GetFileName(path).AsSpan(5)))
+            .ToList();
+        var faults = new List<string>();
+        foreach (var level in levels)
+        {
+            Start(level);
+            var terrain = TerrainLoader.Of((ulong)level).Terrain;
+            foreach (
+                var view in Scene
+                    .Roots.SelectMany(root => root.SelfAndDescendants())
+                    .Where(node => node.Name == "Camera" && node.Parent?.Name == "Cinematic")
+            )
+            {
+                float Water(Vector2 place) =>
+                    terrain
+                        .Lakes.Select(lake => Vector2.Distance(place, lake.Centre) - lake.Radius)
+                        .DefaultIfEmpty(99)
+                        .Min();
+                var place = view.Position.XZ();
+                var floor = view.Position.Y - Math.Max(terrain.HeightAt(place), Lake.Surface);
+                // The ground that it looks across at the hunter as he passes, where the foot of its picture falls.
+                var trail = view.Parent!;
+                var across = (
+                    from along in (float[])[-1.5f, 0, 1.5f]
+                    let passed = (trail.Position + trail.Forward * along).XZ()
+                    where Water(passed) > 1
+                    from share in (float[])[0.3f, 0.6f]
+                    select Water(Vector2.Lerp(place, passed, share))
+                )
+                    .DefaultIfEmpty(99)
+                    .Min();
+                if (Water(place) < 2.5f || floor < 0.6f || across < 0.5f)
+                    faults.Add(
+                        $"level {level}: its view stands {Water(place):0.0} m from the water and {floor:0.00} m over "
+                            + $"its floor, and looks across ground {across:0.0} m from it"
+                    );
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]

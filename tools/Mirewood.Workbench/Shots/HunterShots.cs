@@ -51,10 +51,24 @@ internal sealed class HunterShots : IShotSet
         yield return Capture(studio, new(0.3f, 1.5f, 2.4f), new(0, 1.32f, 0));
         Freeze(studio, hunter, hunter.Player["standAim"], 0);
         yield return Capture(studio, new(1.9f, 1.7f, 1.6f), new(0, 1.45f, 0.3f));
-        yield return Capture(studio, new(-1.9f, 1.6f, 1.6f), new(0, 1.45f, 0.3f));
+        var (from, at) = Sighting(hunter);
+        yield return Capture(studio, from, at);
         yield return Capture(studio, new(0.8f, 1.9f, -2.4f), new(0.1f, 1.35f, 0));
         Assets.Require<Template>("Hunter/Bullet").Spawn(new Vector3(0.1f, 1.55f, 3), Rotations.FromAngles(90, 0, 0));
         yield return Capture(studio, new(0.3f, 1.58f, 3.3f), new(0.1f, 1.55f, 3));
+    }
+
+    /// <summary>
+    /// A view from his right, square to the rifle and level with his eye, of his eye at the scope's rear lens with his
+    /// cheek on the stock, close enough that the two read together.
+    /// </summary>
+    internal static (Vector3 From, Vector3 At) Sighting(HunterFigure hunter)
+    {
+        var (eye, eyepiece) = (hunter.RightEye, hunter.Rifle.Eyepiece);
+        var along = Vector3.Normalize((hunter.Rifle.Muzzle.Position - eyepiece) with { Y = 0 });
+        var aside = Vector3.Cross(Vector3.UnitY, along);
+        var at = (eye + eyepiece) / 2 + along * 0.02f;
+        return (at + aside * 1.5f + Vector3.UnitY * 0.04f, at);
     }
 
     private static IEnumerable<SKBitmap> Poses(Studio studio)

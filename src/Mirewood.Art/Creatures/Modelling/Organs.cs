@@ -5,7 +5,16 @@ using Mirewood.Engine.Graphics;
 namespace Mirewood.Art.Creatures.Modelling;
 
 /// <summary>An organ: the bone it rides, its place on the model at rest, and the radii, in metres, of its target and its x-ray.</summary>
-internal sealed record OrganShape(string Name, int Bone, Vector3 Centre, Mesh Mesh, float Radius, float XRayRadius);
+/// <param name="Reach">A second round target of the organ, its middle from the organ's, where a shot counts as well.</param>
+internal sealed record OrganShape(
+    string Name,
+    int Bone,
+    Vector3 Centre,
+    Mesh Mesh,
+    float Radius,
+    float XRayRadius,
+    (Vector3 Offset, float Radius)? Reach = null
+);
 
 /// <summary>Models the brain in the skull, the lungs high in the ribs, and the heart low and forward between them.</summary>
 internal static class Organs
@@ -23,6 +32,14 @@ internal static class Organs
 
     /// <summary>The least share of its bone that moves the chest round every point of an organ in the ribs.</summary>
     private const float LeastRide = 0.2f;
+
+    /// <summary>
+    /// The heart's target behind the elbow, where a hunter aims from the side: its middle back from the foreleg's rear
+    /// edge and down from the chest's axis, and its radius, all as shares of the chest's radius.
+    /// </summary>
+    private const float ElbowBack = 0.2f;
+    private const float ElbowDown = 0.42f;
+    private const float ElbowReach = 0.36f;
 
     /// <summary>How far the brain's middle stands above the skull's, as a share of the skull's height.</summary>
     public const float BrainRise = 0.15f;
@@ -86,7 +103,7 @@ internal static class Organs
         var skull = head.Knots[0];
         var low = Knot.Lerp(torso.Knots[^2], torso.Knots[^1], 0.8f);
         var high = Knot.Lerp(torso.Knots[^2], torso.Knots[^1], 0.15f);
-        return
+        OrganShape[] organs =
         [
             Fit(
                 "Brain",
@@ -101,6 +118,25 @@ internal static class Organs
             Fit("Heart", torso, low, rise: -0.22f, size: 0.42f, target: 0.46f, ModelHeart, inRibs: true),
             Fit("Lung", torso, high, rise: 0.16f, size: 0.68f, target: 0.56f, ModelLungs, inRibs: true),
         ];
+        if (anatomy.Find(Part.Foreleg) is { } foreleg)
+            organs[1] = organs[1] with { Reach = BehindTheElbow(foreleg.Knots[0], organs[1].Centre) };
+        return organs;
+
+        // The heart lies forward, under the shoulder, but the chest low behind the foreleg is as deadly a shot: the heart
+        // reaches there, so that a shot a hunter places just behind the shoulder is not taken for one in the body.
+        (Vector3, float) BehindTheElbow(Knot shoulder, Vector3 heart)
+        {
+            var z = shoulder.Centre.Z - shoulder.Radius;
+            var knots = torso.Knots;
+            var next = Math.Clamp(Array.FindIndex(knots, knot => knot.Centre.Z > z), 1, knots.Length - 1);
+            var chest = Knot.Lerp(
+                knots[next - 1],
+                knots[next],
+                Math.Clamp(Scalar.Fraction(knots[next - 1].Centre.Z, knots[next].Centre.Z, z), 0, 1)
+            );
+            var middle = new Vector3(0, chest.Centre.Y - ElbowDown * chest.Radius, z - ElbowBack * chest.Radius);
+            return (middle * anatomy.Unit - heart, ElbowReach * chest.Radius * anatomy.Unit);
+        }
 
         // The heart and lungs are drawn whole inside the ribs: where the chest is short or slim they are drawn smaller
         // and drawn back from its ends, so that they never bulge over the back or out of the breast.

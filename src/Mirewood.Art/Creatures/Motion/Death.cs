@@ -1,12 +1,14 @@
 using Mirewood.Art.Creatures.Modelling;
 using Mirewood.Art.Creatures.Recipes;
+using Mirewood.Art.Terrains;
 using Mirewood.Engine.Animation;
 using static Mirewood.Art.Creatures.Motion.Rhythm;
 
 namespace Mirewood.Art.Creatures.Motion;
 
 /// <summary>The legs buckle, the body keels over, and every limb comes to rest on the ground.</summary>
-internal sealed class Death(Physique physique)
+/// <param name="afloat">Whether it dies in water, which bears up nothing that would stand off the ground.</param>
+internal sealed class Death(Physique physique, bool afloat = false)
 {
     private const float MostDroop = 55;
 
@@ -148,8 +150,24 @@ internal sealed class Death(Physique physique)
     private const float MostTilt = 50;
     private const float TiltStep = 1;
 
-    private readonly Lazy<BonePose[]> atRest = new(() => LaidOut(physique));
+    /// <summary>The degrees between the turns tried for a head lying in water.</summary>
+    private const int AwashStep = 5;
+
+    /// <summary>The most degrees a head lying in water turns either way, short of lying upside down.</summary>
+    private const int MostAwash = 90;
+
+    /// <summary>The share of its stature by which a rack must stand over the body lying on land to be laid low in water.</summary>
+    private const float RackRise = 0.1f;
+
+    /// <summary>The metres a turn of a degree counts for, so that of two turns that lay a head as low the lesser wins.</summary>
+    private const float AwashTwist = 0.0002f;
+
+    private readonly Lazy<(BonePose[] Pose, bool IsAwash)> atRest = new(() => LaidOut(physique, afloat));
+
     private readonly Physique firm = physique.Bare(keepsHorns: true);
+
+    // What a body lying in water rests on as it falls: its antlers sink under the surface with its head.
+    private readonly Physique awash = physique.Bare();
     private readonly bool isRolledOver = physique.Anatomy.Recipe.Motion.Keel > 135;
     private readonly bool isSerpent = physique.Anatomy.Recipe.Motion.By == Locomotion.Slither;
 
@@ -175,9 +193,15 @@ internal sealed class Death(Physique physique)
         else
         {
             for (var bone = 0; bone < puppet.Pose.Length; bone++)
-                puppet.Pose[bone] = BonePose.Blend(puppet.Pose[bone], atRest.Value[bone], bone == 0 ? toppled : limp);
+                puppet.Pose[bone] = BonePose.Blend(
+                    puppet.Pose[bone],
+                    atRest.Value.Pose[bone],
+                    bone == 0 ? toppled : limp
+                );
         }
-        puppet.Raise(MathF.Max(-puppet.Lowest(_ => true, firm) - Bedding * physique.Stature, 0));
+        puppet.Raise(
+            MathF.Max(-puppet.Lowest(_ => true, atRest.Value.IsAwash ? awash : firm) - Bedding * physique.Stature, 0)
+        );
     }
 
     /// <summary>
@@ -187,7 +211,7 @@ internal sealed class Death(Physique physique)
     private void BlendPlaced(Puppet puppet, float toppled, float limp)
     {
         var lying = new Puppet(physique);
-        atRest.Value.CopyTo(lying.Pose, 0);
+        atRest.Value.Pose.CopyTo(lying.Pose, 0);
         var now = Enumerable.Range(0, puppet.Pose.Length).Select(puppet.Placed).ToArray();
         for (var bone = 0; bone < puppet.Pose.Length; bone++)
         {
@@ -200,7 +224,7 @@ internal sealed class Death(Physique physique)
         }
     }
 
-    private static BonePose[] LaidOut(Physique whole)
+    private static (BonePose[] Pose, bool IsAwash) LaidOut(Physique whole, bool afloat)
     {
         var (physique, dressed) = (whole.Bare(), whole.Bare(keepsHorns: true));
         var puppet = Acts.AtEase(physique);
@@ -343,13 +367,28 @@ internal sealed class Death(Physique physique)
         // What the grass cannot bury turns the head over onto its cheek, and only then props it up: antlers, horns
         // and tusks. A serpent's head lies flat on its side whatever its fangs do.
         var (head, neck) = (puppet.BonesOf(Part.Head)[0], puppet.BonesOf(Part.Neck));
+        var (cheek, nape, throat) = (puppet.Pose[head], puppet.Pose[neck[0]], puppet.Pose[neck[^1]]);
         if (!isSerpent)
             Tilt(puppet, dressed, head);
         foreach (var bone in (int[])[neck[^1], neck[0]])
             Prop(puppet, dressed, bone, head);
+
+        // In water nothing props the head, and a rack that the ground held up over the body would stand out of the
+        // surface: the head lies at the surface instead, turned on its side so that the rack lies as low as it can.
+        var isAwash =
+            afloat
+            && !isSerpent
+            && puppet.Highest(bone => puppet.Carries(head, bone), dressed)
+                > puppet.Highest(bone => !puppet.Carries(head, bone)) + RackRise * physique.Stature;
+        if (isAwash)
+        {
+            (puppet.Pose[head], puppet.Pose[neck[0]], puppet.Pose[neck[^1]]) = (cheek, nape, throat);
+            Buoy(puppet, neck[0], head);
+            Awash(puppet, dressed, head);
+        }
         if (isOnSide)
             LayDownLongEars(puppet);
-        return puppet.Pose;
+        return (puppet.Pose, isAwash);
     }
 
     /// <summary>Whether a leg's hip stands higher than its twin's.</summary>
@@ -501,6 +540,42 @@ internal sealed class Death(Physique physique)
             puppet.Place(head, position, Rotations.Around(length, upright * tilt) * rotation);
             return puppet.Lowest(bone => puppet.Carries(head, bone), dressed) >= floor;
         }
+    }
+
+    /// <summary>
+    /// Lifts the neck by as little as brings the head up to where the water stands on a body lying afloat, so that the
+    /// head lies at the surface rather than under it.
+    /// </summary>
+    private static void Buoy(Puppet puppet, int root, int head)
+    {
+        var torso = puppet.Physique.Anatomy[Part.Torso].Bones.ToHashSet();
+        var waterline = Lake.Sunk * puppet.Highest(torso.Contains) + (1 - Lake.Sunk) * puppet.Lowest(torso.Contains);
+        var (position, rotation) = puppet.Placed(root);
+        var axis = Vector3.Cross(Vector3.UnitY, (puppet.Placed(head).Position - position).Unit()).Unit();
+        if (!IsAfloatAt(0))
+            IsAfloatAt(Puppet.Utmost(0, MostProp, lift => !IsAfloatAt(lift)) + MostProp / 500);
+
+        bool IsAfloatAt(float lift)
+        {
+            puppet.Place(root, position, Rotations.Around(axis, -lift) * rotation);
+            return puppet.Placed(head).Position.Y >= waterline;
+        }
+    }
+
+    /// <summary>Turns a head about its own length to wherever what it carries reaches least high.</summary>
+    private static void Awash(Puppet puppet, Physique dressed, int head)
+    {
+        var (position, rotation) = puppet.Placed(head);
+        var length = rotation.Rotate(Vector3.UnitZ);
+        var lowest = Enumerable
+            .Range(0, 2 * MostAwash / AwashStep + 1)
+            .Select(step => step * AwashStep - (float)MostAwash)
+            .MinBy(turn =>
+            {
+                puppet.Place(head, position, Rotations.Around(length, turn) * rotation);
+                return puppet.Highest(bone => puppet.Carries(head, bone), dressed) + MathF.Abs(turn) * AwashTwist;
+            });
+        puppet.Place(head, position, Rotations.Around(length, lowest) * rotation);
     }
 
     /// <summary>Swings a leg by so many degrees towards the way that its body runs: a foreleg forward, a hind leg back.</summary>

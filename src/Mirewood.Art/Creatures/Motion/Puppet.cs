@@ -185,6 +185,19 @@ internal sealed class Puppet(Physique physique)
         return lowest;
     }
 
+    /// <summary>The height of the highest point of the skin on the bones counted, dressed as another physique if given.</summary>
+    public float Highest(Func<int, bool> counts, Physique? skinOf = null)
+    {
+        var (skin, highest) = (physique.Skeleton.SkinMatrices(Pose), float.MinValue);
+        for (var bone = 0; bone < skin.Length; bone++)
+        {
+            foreach (var point in counts(bone) ? (skinOf ?? physique).HullOf(bone) : [])
+                highest = MathF.Max(highest, Vector3.Transform(point, skin[bone]).Y);
+        }
+
+        return highest;
+    }
+
     /// <summary>The height of the lowest point of the skin on a bone and on all that it carries.</summary>
     public float LowestFrom(int root) => Lowest(bone => Carries(root, bone));
 

@@ -25,6 +25,7 @@ internal sealed class Repertoire(Physique physique)
             Clip("death", 1.4f * tempo, loops: false, new Death(physique).Fall),
             Clip("eat", 1.6f * tempo, loops: true, acts.Feed),
             Clip("special", 2.8f * tempo, loops: false, acts.Call),
+            Clip("deathAfloat", 1.4f * tempo, loops: false, new Death(physique, afloat: true).Fall),
         ];
 
     private PoseClip[] InTheAir() =>

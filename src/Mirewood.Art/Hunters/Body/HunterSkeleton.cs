@@ -15,7 +15,10 @@ internal static class HunterSkeleton
     /// <summary>Where a clip wants the rifle: at its grip, with the barrel along z.</summary>
     public const int Rifle = 5;
 
-    /// <summary>Moves nothing. Its height, from 0 to 1, carries through fades how firmly the hands hold the rifle.</summary>
+    /// <summary>
+    /// Moves nothing. Its height, from 0 to 1, carries through fades how firmly the right hand holds the rifle's grip, and
+    /// its x how firmly the left holds the fore-end.
+    /// </summary>
     public const int Grasp = 6;
 
     public const float AnkleHeight = 0.1f;

@@ -92,40 +92,56 @@ internal static class Movements
     }
 
     /// <summary>
-    /// Drives off the right leg and draws both knees up under him as he rises, the rifle held across his chest in both
-    /// hands; over the top his legs unfold to reach down for the ground together, and he lands in a deep crouch, the
-    /// rifle's butt tipped down towards the ground: the leap's last fifth is the landing itself.
+    /// Drops off as a man does off a platform: crouched a little at the edge, his left hand low on the rail, he steps off
+    /// and lets go, his arm out for balance and the rifle kept in his right hand; upright, leaning a little forward,
+    /// his legs bent under him, he reaches down for the ground with both feet and lands in a deep crouch, both hands on
+    /// the rifle again and its butt tipped down towards the ground: the leap's last fifth is the landing itself.
     /// </summary>
     public static Stance Leap(float phase)
     {
-        var driving = Jog(0.76f) with { LeftLeg = new(new(-0.09f, 0.55f, 0.25f), Vector3.UnitZ, new(25, 0, 0)) };
-        var tucked = Jog(0.9f) with
+        var rifleInHand = Jog(0.76f) with
         {
-            Hips = new(0, 0.86f, 0),
-            HipAngles = new(30, 6, 0),
-            ChestAngles = new(38, 6, 0),
-            HeadAngles = new(6, 0, 0),
-            LeftLeg = new(new(-0.12f, 0.42f, 0.2f), Vector3.UnitY + Vector3.UnitZ, new(30, 0, 0)),
-            RightLeg = new(new(0.12f, 0.38f, 0.1f), Vector3.UnitY + Vector3.UnitZ, new(36, 0, 0)),
-            Rifle = new(-0.06f, -0.28f, 0.3f),
-            RifleAngles = new(-14, -74, 0),
+            Rifle = new(0.16f, -0.42f, 0.2f),
+            RifleAngles = new(-38, -8, 0),
+            Steadying = 1,
         };
-        var flying = tucked with
+        var atTheRail = rifleInHand with
         {
-            Hips = new(0, 0.82f, 0),
-            HipAngles = new(26, 6, 0),
-            ChestAngles = new(32, 6, 0),
-            LeftLeg = new(new(-0.12f, 0.36f, 0.12f), Vector3.UnitY + Vector3.UnitZ, new(24, 0, 0)),
-            RightLeg = new(new(0.13f, 0.34f, 0.04f), Vector3.UnitY + Vector3.UnitZ, new(28, 0, 0)),
+            Hips = new(0, 0.84f, -0.04f),
+            HipAngles = new(16, -4, 0),
+            ChestAngles = new(14, -8, 0),
+            HeadAngles = new(18, 0, 0),
+            LeftLeg = new(new(-0.12f, 0.12f, 0.3f), Vector3.UnitZ, new(10, 0, 0)),
+            RightLeg = new(new(0.13f, 0.1f, -0.18f), Vector3.UnitZ, new(10, 0, 0)),
+            LeftArm = new(new(-0.44f, 0.76f, 0.1f), new(-1, 0, -0.3f)),
         };
-        var reaching = tucked with
+        var steppingOff = atTheRail with
         {
-            Hips = new(0, 0.9f, -0.02f),
-            HipAngles = new(8, 8, 0),
-            ChestAngles = new(18, 8, 0),
+            Hips = new(0, 0.88f, 0),
+            HipAngles = new(14, 0, 0),
+            ChestAngles = new(10, 0, 0),
             HeadAngles = new(14, 0, 0),
-            LeftLeg = new(new(-0.12f, 0.04f, 0.2f), new(0, 0.2f, 1), new(-16, 0, 0)),
-            RightLeg = new(new(0.13f, 0.06f, 0.04f), new(0, 0.2f, 1), new(-10, 0, 0)),
+            LeftLeg = new(new(-0.13f, 0.22f, 0.16f), Vector3.UnitZ, new(16, 0, 0)),
+            RightLeg = new(new(0.13f, 0.24f, -0.14f), Vector3.UnitZ, new(24, 0, 0)),
+            LeftArm = new(new(-0.62f, 0.98f, 0.1f), new(-0.4f, -1, -0.3f)),
+        };
+        var dropping = steppingOff with
+        {
+            Hips = new(0, 0.9f, 0),
+            HipAngles = new(12, 0, 0),
+            ChestAngles = new(8, 0, 0),
+            LeftLeg = new(new(-0.14f, 0.14f, 0.08f), Vector3.UnitZ, new(12, -6, 0)),
+            RightLeg = new(new(0.14f, 0.12f, 0), Vector3.UnitZ, new(16, 6, 0)),
+            LeftArm = new(new(-0.7f, 1.15f, 0.12f), new(-0.3f, -1, -0.3f)),
+        };
+        var reaching = dropping with
+        {
+            HipAngles = new(10, 0, 0),
+            ChestAngles = new(10, 0, 0),
+            HeadAngles = new(16, 0, 0),
+            LeftLeg = new(new(-0.14f, 0.06f, 0.12f), new(0, 0.2f, 1), new(-8, -6, 0)),
+            RightLeg = new(new(0.14f, 0.07f, 0.02f), new(0, 0.2f, 1), new(-4, 6, 0)),
+            LeftArm = new(new(-0.6f, 1.05f, 0.2f), new(-0.3f, -1, -0.3f)),
         };
         var landed = reaching with
         {
@@ -137,12 +153,14 @@ internal static class Movements
             RightLeg = new(new(0.14f, HunterSkeleton.AnkleHeight, -0.06f), new(0.1f, 0.3f, 1), new(0, 10, 0)),
             Rifle = new(-0.1f, -0.37f, 0.32f),
             RifleAngles = new(-56, -44, 0),
+            Steadying = 0,
         };
         return Stance.Through(
             phase,
-            (0, driving),
-            (0.18f, tucked),
-            (0.5f, flying),
+            (0, atTheRail),
+            (0.06f, atTheRail),
+            (0.2f, steppingOff),
+            (0.45f, dropping),
             (0.7f, reaching),
             (LeapTouchdown + 0.04f, landed),
             (1, landed)
@@ -209,24 +227,30 @@ internal static class Movements
         };
     }
 
+    /// <summary>
+    /// Knocked off his feet: the blow takes his legs and hips back from under him while his body folds over it, so that his
+    /// head follows through only after them as he topples, and he lands loose on his back.
+    /// </summary>
     public static Stance FallBack(Stance start, float phase)
     {
         var struck = start with
         {
-            Hips = start.Hips + new Vector3(0, -0.03f, -0.14f),
-            ChestAngles = new(-20, 20, 0),
-            HeadAngles = new(-30, 0, 0),
+            Hips = start.Hips + new Vector3(0, -0.05f, -0.14f),
+            HipAngles = start.HipAngles + new Vector3(12, 0, 0),
+            ChestAngles = new(46, 24, 0),
+            HeadAngles = new(34, 0, 0),
             Rifle = new(-0.08f, -0.05f, 0.34f),
             RifleAngles = new(-30, -60, 0),
         };
-        var rebound = Fallen with { ChestAngles = new(-82, 0, 0), HeadAngles = new(-65, 20, -20) };
+        var whipped = Fallen with { ChestAngles = new(-50, -10, 8), HeadAngles = new(-20, 30, -30) };
+        var rebound = Fallen with { ChestAngles = new(-60, -12, 10), HeadAngles = new(-40, 50, -50) };
         return Stance.Through(
             phase,
             (0, start),
             (0.16f, struck),
-            (0.45f, Toppling),
-            (0.64f, Fallen with { HeadAngles = new(-90, 0, 0) }),
-            (0.76f, rebound),
+            (0.45f, Toppling with { ChestAngles = new(-34, -12, 10), HeadAngles = new(10, 0, 0) }),
+            (0.64f, whipped),
+            (0.78f, rebound),
             (1, Fallen)
         );
     }

@@ -43,11 +43,11 @@ internal sealed class Posture
         Reach(LeftLeg, stance.LeftLeg.End, stance.LeftLeg.Joint, Rotations.FromAngles(stance.LeftLeg.Angles));
         Reach(RightLeg, stance.RightLeg.End, stance.RightLeg.Joint, Rotations.FromAngles(stance.RightLeg.Angles));
         bones[Rifle] = Carried(stance);
-        Take(Hold.ForeEnd, stance.LeftArm, stance.Grasp);
+        Take(Hold.ForeEnd, stance.LeftArm, stance.ForeEndGrasp);
         Take(Hold.Grip, stance.RightArm, stance.Grasp);
         if (stance.Tumble != 0)
             Roll(stance.Tumble);
-        bones[Grasp] = new BonePose(Vector3.UnitY * stance.Grasp, Quaternion.Identity);
+        bones[Grasp] = new BonePose(new Vector3(stance.ForeEndGrasp, stance.Grasp, 0), Quaternion.Identity);
     }
 
     public void WriteTo(Span<BonePose> pose)

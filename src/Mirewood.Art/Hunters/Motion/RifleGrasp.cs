@@ -8,9 +8,9 @@ internal sealed class RifleGrasp(Rig rig, SceneObject rifle) : Component
 {
     protected override void OnLateUpdate()
     {
-        var firmness = rig.Bones[HunterSkeleton.Grasp].LocalPosition.Y;
-        Take(Hold.Grip, firmness);
-        Take(Hold.ForeEnd, firmness);
+        var firmness = rig.Bones[HunterSkeleton.Grasp].LocalPosition;
+        Take(Hold.Grip, firmness.Y);
+        Take(Hold.ForeEnd, firmness.X);
     }
 
     private void Take(Hold hold, float firmness)

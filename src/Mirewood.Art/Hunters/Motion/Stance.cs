@@ -34,6 +34,12 @@ internal sealed record Stance
     /// <summary>1 with both hands on the rifle, 0 with both free.</summary>
     public float Grasp { get; init; } = 1;
 
+    /// <summary>1 with his left hand let go of the fore-end to steady him, his right keeping its grip, 0 with it held.</summary>
+    public float Steadying { get; init; }
+
+    /// <summary>How firmly his left hand holds the fore-end.</summary>
+    public float ForeEndGrasp => Grasp * (1 - Steadying);
+
     /// <summary>Degrees that the whole body has rolled forward over the ground.</summary>
     public float Tumble { get; init; }
 
@@ -75,5 +81,6 @@ internal sealed record Stance
             RifleAngles = Vector3.Lerp(a.RifleAngles, b.RifleAngles, t),
             Slung = float.Lerp(a.Slung, b.Slung, t),
             Grasp = float.Lerp(a.Grasp, b.Grasp, t),
+            Steadying = float.Lerp(a.Steadying, b.Steadying, t),
         };
 }

@@ -113,14 +113,18 @@ internal static class Stances
         RifleAngles = new(-20, -96, 0),
     };
 
+    /// <summary>
+    /// Lying loose on his back where he fell: his back curled a little and twisted, his head lolled to one side, his left
+    /// knee up and his right fallen outwards, his arms splayed and the rifle still in his hands across him.
+    /// </summary>
     public static readonly Stance Fallen = Toppling with
     {
-        Hips = new(0, 0.14f, -0.58f),
-        HipAngles = new(-88, 4, 0),
-        ChestAngles = new(-90, 0, 0),
-        HeadAngles = new(-62, 70, -70),
-        LeftLeg = new(new(-0.24f, 0.1f, 0.26f), new(-0.4f, 1, 0), new(-62, -40, 0)),
-        RightLeg = new(new(0.2f, 0.11f, 0.08f), new(0.7f, 1, 0), new(-20, 30, 0)),
+        Hips = new(0, 0.15f, -0.58f),
+        HipAngles = new(-84, 8, -6),
+        ChestAngles = new(-60, -16, 12),
+        HeadAngles = new(-50, 66, -64),
+        LeftLeg = new(new(-0.24f, 0.1f, -0.06f), new(-0.3f, 1, 0.2f), new(-40, -20, 0)),
+        RightLeg = new(new(0.34f, 0.1f, 0.06f), new(1, 0.5f, 0.3f), new(-30, 40, 20)),
         LeftArm = new(default, new(-1, -0.1f, 0.4f)),
         RightArm = new(default, new(1, -0.1f, 0.3f)),
         Rifle = new(-0.07f, 0.19f, 0.3f),

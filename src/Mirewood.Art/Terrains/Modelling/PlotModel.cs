@@ -23,7 +23,7 @@ internal sealed class PlotModel(Plot plot, Nursery nursery, MeshBuilder mesh)
 
     public ModelledPlot Build()
     {
-        var (ground, distant) = (Ground(), Distant());
+        var (ground, distant) = Grounds();
         var extent = distant.Bounds.Union(ground.Bounds).Grown(1);
         Piece[] near =
         [
@@ -66,7 +66,11 @@ internal sealed class PlotModel(Plot plot, Nursery nursery, MeshBuilder mesh)
         }
     }
 
-    private Mesh Ground()
+    /// <summary>
+    /// The ground drawn near, and the coarse mesh for the distance: where the near ground is as coarse, the distant one
+    /// goes on from it, rather than laying the same ground again.
+    /// </summary>
+    private (Mesh Ground, Mesh Distant) Grounds()
     {
         var facetSize = plot.Survey(plot.Centre) switch
         {
@@ -75,19 +79,16 @@ internal sealed class PlotModel(Plot plot, Nursery nursery, MeshBuilder mesh)
             _ => CoarseFacet,
         };
         new GroundModel(plot, mesh.Clear()).Add(facetSize);
-        return mesh.ToMesh();
-    }
-
-    private Mesh Distant()
-    {
-        new GroundModel(plot, mesh.Clear()).Add(CoarseFacet);
+        var ground = mesh.ToMesh();
+        if (facetSize != CoarseFacet)
+            new GroundModel(plot, mesh.Clear()).Add(CoarseFacet);
         foreach (var plant in plot.Plants.Where(plant => plant.Kind.Size.Y * plant.Scale > LowestFarPlant))
         {
             mesh.Placement = plant.Placement;
             mesh.Append(nursery.Far(plant.Kind, plot.Number), plant.Tint);
         }
 
-        return mesh.ToMesh();
+        return (ground, mesh.ToMesh());
     }
 
     private Mesh Cover(int quarter)

@@ -60,6 +60,9 @@ internal sealed class Layout
     /// </summary>
     private const float WallSlope = 0.03f;
 
+    /// <summary>Metres by which a bound on a distance or a height is loosened, for rounding.</summary>
+    private const float Slack = 0.01f;
+
     /// <summary>That slope by degrees from the middle of a stand's view; beyond the last, a wall may stand at its full height.</summary>
     private static readonly (float Turn, float Slope)[] wallSlopes =
     [
@@ -69,6 +72,8 @@ internal sealed class Layout
         (90, 0.4f),
         (120, 3),
     ];
+
+    private static readonly float leastWallSlope = wallSlopes.Min(point => point.Slope);
 
     /// <summary>Metres from a stand's view over which its soil fades into the terrain's own.</summary>
     private const float SoilReach = 48;
@@ -188,7 +193,10 @@ internal sealed class Layout
             stand = Math.Min(stand, fromStand);
             var fromSight = leg.FromSight(place);
             sight = Math.Min(sight, fromSight);
-            camera = leg.HasTower ? camera : Math.Min(camera, leg.FromCamera(place));
+            // The arc, the skyline and the wall of rock are sought only where they could come nearer than what is found
+            // already: a plot's ground is surveyed at thousands of places against every stand of the terrain.
+            if (!leg.HasTower && MathF.Abs(fromStand - CameraReach) < camera + Slack)
+                camera = Math.Min(camera, leg.FromCamera(place));
             tower = leg.HasTower ? Math.Min(tower, fromStand) : tower;
             lane = Math.Min(lane, leg.FromLane(place));
             if (leg.IsProne && fromStand < LowLineReach)
@@ -199,8 +207,10 @@ internal sealed class Layout
             var fromClearing = Vector2.Distance(place, leg.Clearing) - leg.Radius;
             if (fromClearing < clearing)
                 (clearing, clearingGround) = (fromClearing, leg.View.Clearing);
-            skyline = Math.Min(skyline, leg.Skyline(place, fromStand));
-            wallLine = Math.Min(wallLine, leg.WallLine(place, fromStand));
+            if (leg.LowestSkyline(fromStand) < skyline + Slack)
+                skyline = Math.Min(skyline, leg.Skyline(place, fromStand));
+            if (leg.LowestWallLine(fromStand) < wallLine + Slack)
+                wallLine = Math.Min(wallLine, leg.WallLine(place, fromStand));
             if (leg.View.Soil is { } tint)
             {
                 // Where neighbouring stands' grounds meet, each soil gives way to the other's over a few metres, rather
@@ -328,6 +338,20 @@ internal sealed class Layout
             var (from, to) = (wallSlopes[upper - 1], wallSlopes[upper]);
             var slope = float.Lerp(from.Slope, to.Slope, Scalar.Fraction(from.Turn, to.Turn, turn));
             return Rise + (2 + slope * fromStand) * Outline(turn);
+        }
+
+        /// <summary>The lowest that its <see cref="Skyline" /> may be so far from the stand, at any turn.</summary>
+        public float LowestSkyline(float fromStand) =>
+            fromStand <= SkylineFrom
+                ? Far
+                : Rise + 2 + Math.Min(CornerSlope, Math.Min(SkylineSlope, SkylineSlopeAtSides)) * fromStand;
+
+        /// <summary>The lowest that its <see cref="WallLine" /> may be so far from the stand, at any turn.</summary>
+        public float LowestWallLine(float fromStand)
+        {
+            // The rock's outline keeps from half the line to all of it.
+            var line = 2 + leastWallSlope * fromStand;
+            return Rise + Math.Min(line * 0.5f, line);
         }
 
         /// <summary>

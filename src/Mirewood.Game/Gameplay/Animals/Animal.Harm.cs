@@ -108,7 +108,7 @@ public abstract partial class Animal
         if (animalType == AnimalType.FailAnimal)
             LevelManager.Current.Fail(FailReasons.ForbiddenAnimalKilled);
         Collapse();
-        Body.Hugger.GoLimp(aac.Death());
+        Body.Hugger.GoLimp(aac.Death(afloat: Body.Hugger.IsInWater));
         CryOut();
 
         var isGoldenChicken = isGolden && animalName == AnimalName.Chicken;

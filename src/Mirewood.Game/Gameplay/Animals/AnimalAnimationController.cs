@@ -21,6 +21,9 @@ public sealed class AnimalAnimationController(ClipPlayer player, Agent agent) : 
     public Clip? newWalkAnimation { get; init; }
     public Clip? newRunAnimation { get; init; }
     public Clip? newDeathAnimation { get; init; }
+
+    /// <summary>The death it dies lying in water, where nothing bears up its head; the usual death if it has none.</summary>
+    public Clip? afloatDeathAnimation { get; init; }
     public Clip? newSpecialAnimation { get; init; }
 
     /// <summary>Leaves a clip that is already playing alone, and then returns 0.</summary>
@@ -54,8 +57,13 @@ public sealed class AnimalAnimationController(ClipPlayer player, Agent agent) : 
     public float Hit(float fade = DefaultFade, FadeMode? fadeMode = null) =>
         PlayOverride(newHitAnimation, HitAnimationIndex, fade, fadeMode);
 
-    public float Death(float fade = DefaultFade, FadeMode? fadeMode = null) =>
-        PlayOverride(newDeathAnimation, DeathAnimationIndex, fade, fadeMode);
+    public float Death(float fade = DefaultFade, FadeMode? fadeMode = null, bool afloat = false) =>
+        PlayOverride(
+            afloat ? afloatDeathAnimation ?? newDeathAnimation : newDeathAnimation,
+            DeathAnimationIndex,
+            fade,
+            fadeMode
+        );
 
     public float Eat(float fade = DefaultFade, FadeMode? fadeMode = null) =>
         PlayAnimation(EatAnimationIndex, fade, fadeMode);

@@ -9,6 +9,8 @@ namespace Mirewood.Game.Gameplay.Animals;
 /// <param name="Size">Its width, height and length in metres.</param>
 /// <param name="Coat">The main colour of its fur, hide or plumage.</param>
 /// <param name="Skull">The collider round its head, where a shot kills outright.</param>
+/// <param name="Reach">How far its body reaches from its middle, seen from above, in metres: the head and antlers of a
+/// deer stand farther forward than its rump stands back.</param>
 public sealed record AnimalBody(
     SceneObject Model,
     Agent Agent,
@@ -18,7 +20,8 @@ public sealed record AnimalBody(
     Vector3 Size,
     Colour Coat,
     GroundHugger Hugger,
-    CapsuleShape? Skull
+    CapsuleShape? Skull,
+    float Reach
 )
 {
     private const float OpeningSize = 1.2f;
@@ -39,7 +42,9 @@ public sealed record AnimalBody(
     {
         var model = parent.AddChild(species);
         var creature = Creature.Build(model, species, young);
-        var size = creature.Species.Mesh.Bounds.Size * scale;
+        var bounds = creature.Species.Mesh.Bounds;
+        var size = bounds.Size * scale;
+        var reach = scale * new[] { bounds.Min.X, bounds.Max.X, bounds.Min.Z, bounds.Max.Z }.Max(MathF.Abs);
         creature.Model.LocalScale = new Vector3(scale);
         var hugger = creature.Model.Add(
             new GroundHugger(
@@ -66,12 +71,24 @@ public sealed record AnimalBody(
             {
                 newHitAnimation = creature.Player["hit"],
                 newSpecialAnimation = creature.Player["special"],
+                afloatDeathAnimation = creature.Player["deathAfloat"],
             }
         );
         var xRay = creature.Body.Owner.Add(
             new xRay(creature.Body, creature.Bones, [.. creature.Organs.Select(organ => EntryAt(organ, scale))])
         );
-        return new AnimalBody(model, agent, clips, xRay, creature.RootBone, size, creature.Species.Coat, hugger, skull);
+        return new AnimalBody(
+            model,
+            agent,
+            clips,
+            xRay,
+            creature.RootBone,
+            size,
+            creature.Species.Coat,
+            hugger,
+            skull,
+            reach
+        );
     }
 
     /// <summary>The collider around the brain, so that a shot in the head counts even where it misses that small organ.</summary>

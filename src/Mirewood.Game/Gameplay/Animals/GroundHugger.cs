@@ -1,5 +1,6 @@
 using Mirewood.Art.Terrains;
 using Mirewood.Engine.Navigation;
+using Mirewood.Engine.Physics;
 
 namespace Mirewood.Game.Gameplay.Animals;
 
@@ -19,8 +20,15 @@ public sealed class GroundHugger(float length, float height = 0, float swims = 0
 
     private (float Share, float PerSecond) limp;
     private Ripples? ripples;
+    private (HeightField? Ground, Func<Vector2, float>? HeightAt) hugged;
 
     public bool Swims => swims > 0;
+
+    /// <summary>Whether it stands where water laps round it.</summary>
+    public bool IsInWater =>
+        Owner.Parent is { } mover
+        && WalkMap.Current?.Ground is { } ground
+        && ground.HeightAt(mover.Position.XZ()) < Lake.Surface - Wet;
 
     /// <summary>Lets the body go limp over so many seconds, as it falls.</summary>
     public void GoLimp(float seconds) => limp = (limp.Share, 1 / Math.Max(seconds, 0.1f));
@@ -30,8 +38,13 @@ public sealed class GroundHugger(float length, float height = 0, float swims = 0
 
     protected override void OnLateUpdate()
     {
-        if (WalkMap.Current?.Ground is { } ground)
-            Hug(ground.HeightAt);
+        if (WalkMap.Current?.Ground is not { } ground)
+            return;
+
+        // The way to the ground's heights is kept, rather than made afresh for every body on every frame.
+        if (hugged.Ground != ground)
+            hugged = (ground, ground.HeightAt);
+        Hug(hugged.HeightAt!);
     }
 
     private void Hug(Func<Vector2, float> heightAt)

@@ -215,14 +215,18 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
         var view = animal.animalModel.FindAllBelow<SkinnedView>().First();
         var place = view.Rig.Owner.WorldMatrix;
         var toBody = Matrix4x4.Invert(place, out var inverse) ? inverse : Matrix4x4.Identity;
-        var hide = Hide(animal, view, toBody).ToArray();
+        var hide = Hide(animal, view, toBody);
         var (box, local) = (Bounds.Around(hide), Vector3.Transform(wound, toBody));
         var length = Math.Max(
             Math.Min(box.Size.Z, box.Size.Y * LongestFramed),
             box.Max.Z - local.Z + box.Size.Y * 0.5f
         );
         var back = Math.Max(box.Min.Z, box.Max.Z - length);
-        return Outermost([.. from at in hide where at.Z >= back select Vector3.Transform(at, place)]);
+        var kept = 0;
+        foreach (var at in hide)
+            if (at.Z >= back)
+                hide[kept++] = Vector3.Transform(at, place);
+        return Outermost(hide[..kept]);
     }
 
     /// <summary>Ways in which the outermost points of a body are sought: all round it, and up and down.</summary>
@@ -242,10 +246,12 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
     /// The points that stand out furthest from a body in some way, and those just within them: whether a picture holds
     /// the whole body turns on these alone, and they are far fewer than the hide's.
     /// </summary>
-    private static Vector3[] Outermost(Vector3[] points)
+    private static Vector3[] Outermost(ReadOnlySpan<Vector3> points)
     {
         var band = Bounds.Around(points).Size.Length() * OuterBand;
-        var (kept, reach) = (new bool[points.Length], new float[points.Length]);
+        var kept = Scratch(ref keptScratch, points.Length);
+        var reach = Scratch(ref reachScratch, points.Length);
+        kept.Clear();
         foreach (var way in outward)
         {
             var most = float.NegativeInfinity;
@@ -254,27 +260,54 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
             for (var i = 0; i < points.Length; i++)
                 kept[i] |= reach[i] >= most - band;
         }
-        return [.. points.Where((_, i) => kept[i])];
+        var outer = new Vector3[kept.Count(true)];
+        for (int i = 0, n = 0; i < points.Length; i++)
+            if (kept[i])
+                outer[n++] = points[i];
+        return outer;
     }
 
     /// <summary>Shares of the death clip at which the falling body is measured.</summary>
     private static readonly float[] falling = [0.2f, 0.4f, 0.6f, 0.8f, 1];
 
-    /// <summary>The points of the hide, in the body's own space: as it stands now, and as it falls dead and lies.</summary>
-    private static IEnumerable<Vector3> Hide(Animal animal, SkinnedView view, Matrix4x4 toBody)
+    /// <summary>
+    /// The points of the hide, in the body's own space: as it stands now, and as it falls dead and lies. They are written
+    /// into a buffer kept from one kill shot to the next, since a hide holds thousands of them in every pose.
+    /// </summary>
+    private static Span<Vector3> Hide(Animal animal, SkinnedView view, Matrix4x4 toBody)
     {
-        var (rig, every) = (view.Rig, Enumerable.Range(0, view.Mesh.Vertices.Length).ToArray());
-        var standing = new Figure(view.Mesh) { Skin = [.. rig.Bones.Select((_, bone) => rig.SkinMatrix(bone))] };
-        foreach (var at in standing.PlacedAt(every))
-            yield return Vector3.Transform(at, toBody);
-
+        var (rig, count) = (view.Rig, view.Mesh.Vertices.Length);
         var clips = animal.aac;
         var death =
             clips.newDeathAnimation ?? clips.animationPlayer.Clips[AnimalAnimationController.DeathAnimationIndex];
-        if (death is not PoseClip posed)
-            yield break;
-        foreach (var share in falling)
-        foreach (var at in Figure.Posed(view.Mesh, rig.Skeleton, posed, posed.Length * share).PlacedAt(every))
-            yield return at;
+        var poses = death is PoseClip ? 1 + falling.Length : 1;
+        var hide = Scratch(ref hideScratch, count * poses);
+
+        var standing = new Figure(view.Mesh) { Skin = [.. rig.Bones.Select((_, bone) => rig.SkinMatrix(bone))] };
+        standing.PlaceAll(hide);
+        for (var i = 0; i < count; i++)
+            hide[i] = Vector3.Transform(hide[i], toBody);
+        if (death is PoseClip posed)
+            for (var pose = 1; pose < poses; pose++)
+                Figure
+                    .Posed(view.Mesh, rig.Skeleton, posed, posed.Length * falling[pose - 1])
+                    .PlaceAll(hide[(pose * count)..]);
+        return hide;
+    }
+
+    /// <summary>
+    /// Buffers for the hide's points, kept from one kill shot to the next: they are chosen on the game's own thread, one
+    /// at a time.
+    /// </summary>
+    private static Vector3[] hideScratch = [];
+
+    private static bool[] keptScratch = [];
+    private static float[] reachScratch = [];
+
+    private static Span<T> Scratch<T>(ref T[] buffer, int length)
+    {
+        if (buffer.Length < length)
+            buffer = new T[length];
+        return buffer.AsSpan(0, length);
     }
 }

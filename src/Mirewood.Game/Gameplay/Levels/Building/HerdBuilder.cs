@@ -91,7 +91,7 @@ internal static class HerdBuilder
         );
         Describe(animal, recipe, range: Vector3.Distance(home.Position, site.Stand.Position));
         if (recipe.Charge is null)
-            body.Agent.Room = body.Size.Z * RoomPerLength;
+            body.Agent.Room = Math.Max(body.Size.Z * RoomPerLength, body.Reach);
         animal._targetMovePoints = [.. recipe.Path.Select(point => site.Clearing.At(point + shift))];
 
         AnimalHealthbar.Build(animal);

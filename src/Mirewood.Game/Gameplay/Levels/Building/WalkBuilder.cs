@@ -17,6 +17,12 @@ internal static class WalkBuilder
     /// <summary>Metres either side of a log's middle in which the hunter is stooped beneath it.</summary>
     private const float DuckedThrough = 1.2f;
 
+    /// <summary>Metres from the water's edge within which a view by the trail would look low across the water.</summary>
+    private const float DryReach = 2.5f;
+
+    /// <summary>Metres from the water's edge within which the ground between such a view and the hunter would show it.</summary>
+    private const float SeenDryReach = 0.5f;
+
     /// <returns>What belongs to this walk alone, and must wait for it.</returns>
     public static List<SceneObject> Build(Site site, StationRecipe station)
     {
@@ -107,12 +113,50 @@ internal static class WalkBuilder
         return volume;
     }
 
+    /// <summary>
+    /// Where by the trail a view of the hunter stands: where it is placed, or else the nearest like place, across the trail,
+    /// swung a little round him or a little nearer or further off, that stands on dry ground and looks at him across dry
+    /// ground wherever he walks on dry ground in it, so that the foot of its picture is the land's own floor and never a pond's
+    /// pale face seen low across it.
+    /// </summary>
+    private static Vector2 DryPlace(Sightline middle, Vector2 place, float length)
+    {
+        var choices =
+            from reach in (float[])[1, 1.3f, 0.75f, 1.6f]
+            from swing in (float[])[0, 20, -20, 40, -40, 60, -60]
+            from side in (float[])[1, -1]
+            let mirrored = place with
+            {
+                X = side * place.X,
+            }
+            select Vector2.Transform(mirrored, Matrix3x2.CreateRotation(float.DegreesToRadians(swing))) * reach;
+        float Shore(Vector2 seen) =>
+            middle
+                .Terrain.Lakes.Select(lake => Vector2.Distance(middle.At(seen).XZ(), lake.Centre) - lake.Radius)
+                .DefaultIfEmpty(float.MaxValue)
+                .Min();
+        float Dryness(Vector2 choice) =>
+            (
+                from along in (float[])[-length / 2, 0, length / 2]
+                where Shore(new Vector2(0, along)) > 1
+                from share in (float[])[0.3f, 0.6f]
+                select Shore(Vector2.Lerp(choice, new Vector2(0, along), share)) - SeenDryReach
+            )
+                .Append(Shore(choice) - DryReach)
+                .Min();
+        var ranked = choices.ToList();
+        return ranked.FirstOrDefault(choice => Dryness(choice) >= 0, ranked.MaxBy(Dryness));
+    }
+
     private static SceneObject AddCinematic(Site site, CinematicRecipe cinematic)
     {
         var middle = site.Along(cinematic.Along);
         var volume = AddTrigger(site, "Cinematic", middle, cinematic.Length);
         var view = volume.AddChild("Camera");
-        (view.Position, view.Active) = (middle.At(cinematic.Camera.XZ()) + Vector3.UnitY * cinematic.Camera.Y, false);
+        (view.Position, view.Active) = (
+            middle.At(DryPlace(middle, cinematic.Camera.XZ(), cinematic.Length)) + Vector3.UnitY * cinematic.Camera.Y,
+            false
+        );
         view.Add(
             new VirtualCamera
             {
