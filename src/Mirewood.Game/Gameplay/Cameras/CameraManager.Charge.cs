@@ -40,11 +40,14 @@ public sealed partial class CameraManager
     private void FollowCharge()
     {
         var hunter = Character.Instance.Owner.Position;
-        var threat = LevelManager
-            .Current.CurrentStage.animalMoves.OfType<AggressiveAnimal>()
-            .FirstOrDefault(animal =>
-                animal.IsComingForHunter && Vector3.Distance(animal.animalModel.Position, hunter) < ChargeFollowDistance
-            );
+        AggressiveAnimal? threat = null;
+        // A loop rather than a query: this runs on every step of play, and leaves nothing for the collector.
+        foreach (var animal in LevelManager.Current.CurrentStage.animalMoves)
+            if (
+                animal is AggressiveAnimal { IsComingForHunter: true } charging
+                && Vector3.Distance(charging.animalModel.Position, hunter) < ChargeFollowDistance
+            )
+                threat = charging;
         if (threat?.Body.Skull is not { } skull)
         {
             chargeDip = Scalar.StepToward(chargeDip, 0, ChargeFollowSpeed / 4 * Clock.Delta);
