@@ -273,6 +273,36 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name} lies {gap} units up and stirs by {stir}"
         );
 
+    /// <summary>
+    /// A body comes to rest as it falls, without a last jolt: over the death's last quarter, on land and in water, no
+    /// bone turns by more than a few degrees from one frame to the next, nor by more at the end than on the way.
+    /// </summary>
+    [Fact]
+    public void A_death_settles_smoothly_into_its_rest() =>
+        AssertNone(
+            from species in Grounded
+            from name in (string[])["death", "deathAfloat"]
+            let clip = species.Clip(name)
+            let frames = Enumerable
+                .Range(0, 31)
+                .Select(step => species.Posed(clip, 0.75f + step / 120f).Skin!)
+                .ToArray()
+            from bone in Enumerable.Range(0, frames[0].Length)
+            let turns = frames.Zip(frames.Skip(1)).Select(pair => Turn(pair.First[bone], pair.Second[bone])).ToArray()
+            let most = turns.Max()
+            where most > 6 || turns[^1] > 1
+            select $"{species.Name}'s {name} turns bone {bone} by {most:0.0} degrees a frame, by {turns[^1]:0.0} at the end"
+        );
+
+    /// <summary>The degrees between the ways that two placings of a bone turn it.</summary>
+    private static float Turn(Matrix4x4 from, Matrix4x4 to)
+    {
+        Matrix4x4.Decompose(from, out _, out var first, out _);
+        Matrix4x4.Decompose(to, out _, out var second, out _);
+        var dot = MathF.Min(1, MathF.Abs(Quaternion.Dot(Quaternion.Normalize(first), Quaternion.Normalize(second))));
+        return float.RadiansToDegrees(2 * MathF.Acos(dot));
+    }
+
     [Fact]
     public void A_death_comes_to_rest_on_the_ground_with_the_legs_drawn_in_against_the_body() =>
         AssertNone(
