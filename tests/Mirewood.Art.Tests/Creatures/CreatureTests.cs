@@ -613,6 +613,53 @@ public sealed class CreatureTests : IDisposable
         Assert.True(gape > 16, $"its jaw hangs open by only {gape} degrees");
     }
 
+    /// <summary>
+    /// A snake dies all of a piece: its reared head and neck come down with its body, the head lying at the end on the
+    /// ground as low as the body does, and no stretch of it twists over sharply from the next as it rolls.
+    /// </summary>
+    [Fact]
+    public void A_dying_snake_brings_its_head_down_with_its_body_and_rolls_without_a_kink()
+    {
+        var snake = Species.Named("Snake");
+        var (anatomy, death) = (snake.Anatomy, snake.Clip("death"));
+        var (torso, neck, head) = (anatomy[Part.Torso].Bones, anatomy[Part.Neck].Bones, anatomy[Part.Head].Bones[0]);
+        var frames = Enumerable.Range(0, 29).Select(step => snake.Posed(death, step / 28f).Skin!).ToArray();
+        float Body(Matrix4x4[] skin) => torso.Average(bone => Joint(snake, skin, bone).Y);
+        float Head(Matrix4x4[] skin) => neck.Append(head).Max(bone => Joint(snake, skin, bone).Y) - Body(skin);
+        var rest = Joint(snake, frames[^1], head).Y - Body(frames[^1]);
+        Assert.True(rest < 0.02f * anatomy.Recipe.Size, $"its head lies {rest} m over its body at rest");
+
+        // By the time any stretch of it has rolled onto its side, its head and neck have come down to the ground.
+        var rolling = Array.FindIndex(
+            frames,
+            skin => torso.Any(bone => Vector3.TransformNormal(Vector3.UnitY, skin[bone]).Unit().Y < 0.5f)
+        );
+        var reared = frames.Skip(rolling).Max(Head);
+        Assert.True(
+            reared < 0.12f * anatomy.Recipe.Size,
+            $"its head stands {reared} m over its body as it rolls over from {rolling / 28f}"
+        );
+
+        var twist = frames.Max(skin =>
+            torso
+                .Concat(neck)
+                .Zip(torso.Concat(neck).Skip(1))
+                .Max(pair =>
+                {
+                    var (first, second) = (skin[pair.First], skin[pair.Second]);
+                    var (along, up) = (
+                        Vector3.TransformNormal(Vector3.UnitZ, second).Unit(),
+                        Vector3.TransformNormal(Vector3.UnitY, first).Unit()
+                    );
+                    // One stretch's up, laid square to the next one's length, against the next one's up.
+                    var other = Vector3.TransformNormal(Vector3.UnitY, second).Unit();
+                    var flat = (up - along * Vector3.Dot(up, along)).Unit();
+                    return float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(flat, other), -1, 1)));
+                })
+        );
+        Assert.True(twist < 45, $"one stretch of it rolls {twist} degrees from the next");
+    }
+
     [Fact]
     public void A_dead_hare_lies_stretched_on_its_side_its_hind_legs_long_behind_and_its_ears_flat_on_the_ground()
     {
