@@ -660,6 +660,55 @@ public sealed class CreatureTests : IDisposable
         Assert.True(twist < 45, $"one stretch of it rolls {twist} degrees from the next");
     }
 
+    /// <summary>
+    /// A dead hare is known by its long ears: from a little above its belly, as the sheet of the dead shows it, they
+    /// lie out clear of its body's outline, over as much again as a third of its head shows.
+    /// </summary>
+    [Fact]
+    public void A_dead_hare_seen_from_above_its_belly_shows_its_long_ears_clear_of_its_body()
+    {
+        var hare = Species.Named("Rabbit");
+        var anatomy = hare.Anatomy;
+        var figure = hare.Posed(hare.Clip("death"), 1);
+        var eye = Vector3.Transform(
+            new Vector3(0, 0.6f, -1).Unit(),
+            Quaternion.Inverse(Rotations.FromAngles(0, 110, 0))
+        );
+        var ears = anatomy[Part.Ear].Bones.SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)]).ToHashSet();
+        var cell = new Physique(anatomy, hare.Mesh).Stature / 150;
+        var outside = Cells(View(figure, eye, ears.Contains), cell)
+            .Except(Cells(View(figure, eye, bone => !ears.Contains(bone)), cell))
+            .Count();
+        var head = Cells(View(figure, eye, anatomy[Part.Head].Bones.Contains), cell).Count;
+        Assert.True(
+            outside > head / 3f,
+            $"its ears show over {outside} cells clear of its body, its head over {head} all {Cells(View(figure, eye, ears.Contains), cell).Count}"
+        );
+    }
+
+    /// <summary>The cells of a grid so fine whose middles the triangles cover.</summary>
+    private static HashSet<(int, int)> Cells(Vector2[] triangles, float cell)
+    {
+        var covered = new HashSet<(int, int)>();
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            var (a, b, c) = (triangles[i] / cell, triangles[i + 1] / cell, triangles[i + 2] / cell);
+            var (low, high) = (Vector2.Min(Vector2.Min(a, b), c), Vector2.Max(Vector2.Max(a, b), c));
+            for (var x = (int)MathF.Floor(low.X); x <= high.X; x++)
+            for (var y = (int)MathF.Floor(low.Y); y <= high.Y; y++)
+            {
+                var point = new Vector2(x + 0.5f, y + 0.5f);
+                var (ab, bc, ca) = (Side(a, b, point), Side(b, c, point), Side(c, a, point));
+                if ((ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0))
+                    covered.Add((x, y));
+            }
+        }
+
+        return covered;
+
+        static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
+    }
+
     [Fact]
     public void A_dead_hare_lies_stretched_on_its_side_its_hind_legs_long_behind_and_its_ears_flat_on_the_ground()
     {

@@ -107,6 +107,13 @@ internal sealed class Death(Physique physique, bool afloat = false)
     /// <summary>The degrees by which standing ears fall back along the neck, or great flaps are swept back on it.</summary>
     private const float EarFall = 50;
 
+    /// <summary>
+    /// The degrees by which long ears that stand, not flaps, fall forward over the brow rather than back: laid back,
+    /// they would lie on the ground behind the neck, where the body hides them from the side of its belly, while
+    /// lying out along the ground past the face they show from either side.
+    /// </summary>
+    private const float LongEarFall = -100;
+
     /// <summary>The most degrees by which long ears fall from where they were laid back to lie on the ground.</summary>
     private const float MostEarFall = 150;
 
@@ -274,7 +281,7 @@ internal sealed class Death(Physique physique, bool afloat = false)
         puppet.Bend(Part.Jaw, isSerpent ? SlackGape : 6);
         puppet.Bend(Part.Trunk, -40, 0, -40);
         puppet.Bend(Part.Ear, isOnSide ? -24 : 0, 42);
-        puppet.LayBackEars(isOnSide ? EarFall : 0);
+        puppet.LayBackEars(isOnSide ? (HasLongEars(physique) && !puppet.HasFlaps ? LongEarFall : EarFall) : 0);
         puppet.CloseEyes();
         foreach (var leg in isStiff ? physique.Legs : [])
         {
@@ -608,11 +615,7 @@ internal sealed class Death(Physique physique, bool afloat = false)
     private static void LayDownLongEars(Puppet puppet)
     {
         var anatomy = puppet.Physique.Anatomy;
-        var (ear, skull) = (anatomy.Find(Part.Ear), anatomy[Part.Head].Knots);
-        if (ear is not { Knots: [var root, .., var tip], Bones: [var bone, ..] })
-            return;
-        var run = tip.Centre - root.Centre;
-        if (run.Y <= 0 || run.Length() < Vector3.Distance(skull[0].Centre, skull[^1].Centre))
+        if (!HasLongEars(puppet.Physique) || anatomy[Part.Ear] is not { Knots: [.., var tip], Bones: [var bone, ..] })
             return;
 
         var floor = -Bedding * puppet.Physique.Stature;
@@ -631,6 +634,16 @@ internal sealed class Death(Physique physique, bool afloat = false)
                 return Vector3.Transform(end, puppet.Physique.Skeleton.SkinMatrices(puppet.Pose)[side]).Y >= floor;
             }
         }
+    }
+
+    /// <summary>Whether its ears stand up longer than its head.</summary>
+    private static bool HasLongEars(Physique physique)
+    {
+        var (ear, skull) = (physique.Anatomy.Find(Part.Ear), physique.Anatomy[Part.Head].Knots);
+        if (ear is not { Knots: [var root, .., var tip], Bones: [_, ..] })
+            return false;
+        var run = tip.Centre - root.Centre;
+        return run.Y > 0 && run.Length() >= Vector3.Distance(skull[0].Centre, skull[^1].Centre);
     }
 
     /// <summary>Swings a limb down, or up, until it just touches the ground.</summary>
