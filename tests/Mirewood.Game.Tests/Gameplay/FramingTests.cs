@@ -131,6 +131,65 @@ public sealed class FramingTests : GameTest
     }
 
     /// <summary>
+    /// Through the x-ray, as the animal staggers on and falls, the kill's badge stands beside its body, a short way from
+    /// what is drawn of it, clear of its head and of its organs and inside the picture, in an upright window and a wide
+    /// one.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 540, 960)]
+    [InlineData(3, 1280, 720)]
+    [InlineData(10, 540, 960)]
+    [InlineData(27, 1280, 720)]
+    [InlineData(36, 540, 960)]
+    public void The_kill_s_badge_stands_beside_the_x_rayed_animal(int level, int width, int height)
+    {
+        Start(level);
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
+        var (animal, bullet) = (PlayerBot.Target!, Scene.FindFirst<Bullet>()!);
+        Host.RunUntil(() => bullet.distance is > 0 and < 2);
+
+        var body = animal.animalModel.FindAllBelow<SkinnedView>().First();
+        var looked = 0;
+        for (; !bullet.isDestroy; Host.Step())
+        {
+            var popup = Scene.FindAll<FatalShootPanel>().FirstOrDefault(popup => popup.Subject == animal);
+            if (popup?.SeenBadge() is not { } badge || SeenAlpha(popup.Owner.Descendant("Badge")) < 0.5f)
+                continue;
+            var seen = Figure
+                .Under(body.Owner)
+                .Single()
+                .Placed()
+                .Where((_, i) => i % 5 == 0)
+                .Select(at => Eye.ToCanvas(at.Position).XY())
+                .ToList();
+            var (least, most) = (seen.Aggregate(Vector2.Min), seen.Aggregate(Vector2.Max));
+            var size = MathF.Max(most.X - least.X, most.Y - least.Y);
+            var apart = seen.Min(at => Vector2.Distance(at, Vector2.Clamp(at, badge.Min, badge.Max)));
+            Assert.True(
+                apart < 0.2f * size,
+                $"The badge at {badge} stands {apart / size:P0} of the {animal.animalName}'s size from it"
+            );
+            var head = SeenOutline.OfHead(Eye, animal.Body.Skull!)!.Value;
+            Assert.True(Overlap(badge, head) <= 0, $"The badge at {badge} lies over the head at {head}");
+            foreach (var organ in (OrganType[])[OrganType.Brain, OrganType.Heart, OrganType.Lung])
+                Assert.False(
+                    badge.Contains(Eye.ToCanvas(PlayerBot.OrganOf(animal, organ).Position).XY()),
+                    $"The badge at {badge} lies over the {organ}"
+                );
+            Assert.True(
+                badge.Min.X >= 0 && badge.Min.Y >= 0 && badge.Max.X <= Display.Size.X && badge.Max.Y <= Display.Size.Y,
+                $"The badge at {badge} leaves the picture {Display.Size}"
+            );
+            looked++;
+        }
+        Assert.True(looked > 10, $"The badge showed in {looked} frames of the x-ray");
+    }
+
+    private static float SeenAlpha(SceneObject node) =>
+        node.IsActiveInScene ? node.Group.Alpha * (node.Parent is { } parent ? SeenAlpha(parent) : 1) : 0;
+
+    /// <summary>
     /// The x-ray shows the animal from its side or a little from the front, its head in the picture, wherever the
     /// scenery leaves such a place clear; nearer its front only where every side place is hidden, and never from behind.
     /// </summary>
@@ -649,10 +708,7 @@ public sealed class FramingTests : GameTest
     {
         var charger = StartCharge(species);
         var hunter = Character.Instance;
-        Host.RunUntil(
-            () => Vector2.Distance(charger.Position.XZ(), hunter.Owner.Position.XZ()) < 4,
-            seconds: 30
-        );
+        Host.RunUntil(() => Vector2.Distance(charger.Position.XZ(), hunter.Owner.Position.XZ()) < 4, seconds: 30);
         var rig = hunter.Figure;
         (string From, string To, float Radius)[] rods =
         [

@@ -33,6 +33,9 @@ public sealed record AnimalBody(
     /// <summary>The length that a close view has to hold: a long, low animal can do without its tail.</summary>
     public float FramedLength => Math.Min(Size.Z, Size.Y * 3);
 
+    /// <summary>The colliders round the parts of its body, which stay where they were on it once it dies and sheds them.</summary>
+    public IReadOnlyList<CapsuleShape> Parts { get; init; } = [];
+
     /// <summary>How far its body lies from another's, collider to collider: less than 0 where the two overlap.</summary>
     public float GapTo(AnimalBody other)
     {
@@ -92,7 +95,10 @@ public sealed record AnimalBody(
             hugger,
             skull,
             reach
-        );
+        )
+        {
+            Parts = creature.Colliders,
+        };
     }
 
     /// <summary>The collider around the brain, so that a shot in the head counts even where it misses that small organ.</summary>

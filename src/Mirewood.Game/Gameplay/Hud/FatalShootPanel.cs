@@ -1,6 +1,7 @@
 using Mirewood.Engine.Animation;
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Canvas;
+using Mirewood.Engine.Physics;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Levels;
@@ -116,8 +117,9 @@ public sealed class FatalShootPanel(
     }
 
     /// <summary>
-    /// Canvas units that the badge moves from the hit so that it stands above the animal as the camera sees it, yet
-    /// stays in the picture.
+    /// Canvas units that the badge moves from the hit so that it stands just over the animal's back as the camera sees
+    /// it now, to the side of the body away from its head, yet stays in the picture: the animal may stagger on well past
+    /// the place where it was hit.
     /// </summary>
     private Vector2 Lift(Camera camera)
     {
@@ -128,20 +130,75 @@ public sealed class FatalShootPanel(
         )
             return Vector2.Zero;
 
-        var half = badgeSize / 2;
-        var (least, most) = (
-            canvas.FromDisplay(new(Headroom)) + half,
-            canvas.FromDisplay(Display.Size - new Vector2(Headroom)) - half
-        );
         // A predator's warning sign stands over its head, and belongs to the animal as much as the head does.
-        var top = outline.Max.Y;
-        if (animal.Owner.FindBelow<ExclamationColorChange>()?.SeenTop(camera) is { } sign)
-            top = Math.Max(top, sign);
-        var clear = canvas.FromDisplay(new Vector2(anchor.X, top + Gap)).Y + half.Y;
-        return new Vector2(
-            Math.Clamp(0, least.X, Math.Max(least.X, most.X)),
-            Math.Min(Math.Max(clear, 0), Math.Max(most.Y, 0))
-        );
+        var sign = animal.Owner.FindBelow<ExclamationColorChange>()?.SeenTop(camera);
+        if (CameraManager.Instance.Scope.ReticleMiddle() is not null)
+            return OverInScope(anchor.X, Math.Max(outline.Max.Y, sign ?? outline.Max.Y));
+
+        // The badge's half size on the display.
+        var scale =
+            canvas.ToDisplay(Vector2.UnitX) is { } unit && canvas.ToDisplay(Vector2.Zero) is { } zero
+                ? MathF.Abs(unit.X - zero.X)
+                : 1;
+        var half = badgeSize / 2 * scale;
+        var (least, most) = (new Vector2(Headroom) + half, Display.Size - new Vector2(Headroom) - half);
+        most = Vector2.Max(least, most);
+
+        // The head, with what it bears above it up to the animal's top: antlers and horns spread back over the neck.
+        var head =
+            animal.Body.Skull is { } skull && SeenOutline.OfHead(camera, skull) is { } skullArea
+                ? new Area(
+                    skullArea.Min - new Vector2(skullArea.Size.X / 2, 0),
+                    new Vector2(skullArea.Size.X * 2, Math.Max(skullArea.Max.Y, outline.Max.Y) - skullArea.Min.Y)
+                )
+                : (Area?)null;
+        var parts = animal
+            .Body.Parts.Where(part => part != animal.Body.Skull)
+            .Select(part => SeenOutline.OfCapsule(camera, part))
+            .OfType<Area>()
+            .ToList();
+        var body = parts.Count > 0 ? parts.Aggregate(Union) : outline;
+
+        // Over the middle of the body, or along it away from the head until the two are apart.
+        var x = body.Centre.X;
+        if (head is { } face)
+            x =
+                face.Centre.X >= body.Centre.X
+                    ? Math.Min(x, face.Min.X - Gap - half.X)
+                    : Math.Max(x, face.Max.X + Gap + half.X);
+        x = Math.Clamp(x, least.X, most.X);
+
+        // Just over whatever of the body stands under it; over the head and its sign as well where the picture leaves no
+        // room beside them.
+        bool IsUnder(Area part) => part.Min.X < x + half.X && part.Max.X > x - half.X;
+        var top = parts.Where(IsUnder).Select(part => part.Max.Y).DefaultIfEmpty(outline.Max.Y).Max();
+        if (head is { } over && IsUnder(over))
+            top = Math.Max(top, over.Max.Y);
+        if (sign is { } mark)
+            top = Math.Max(top, mark);
+        var y = Math.Clamp(top + Gap + half.Y, least.Y, most.Y);
+        return canvas.FromDisplay(new Vector2(x, y));
+
+        // In the scope the badge rises straight over the hit, clear of the animal's top, and then out of the reticle.
+        Vector2 OverInScope(float across, float over)
+        {
+            var inCanvas = badgeSize / 2;
+            var (low, high) = (
+                canvas.FromDisplay(new(Headroom)) + inCanvas,
+                canvas.FromDisplay(Display.Size - new Vector2(Headroom)) - inCanvas
+            );
+            var clear = canvas.FromDisplay(new Vector2(across, over + Gap)).Y + inCanvas.Y;
+            return new Vector2(
+                Math.Clamp(0, low.X, Math.Max(low.X, high.X)),
+                Math.Min(Math.Max(clear, 0), Math.Max(high.Y, 0))
+            );
+        }
+
+        static Area Union(Area one, Area other)
+        {
+            var (min, max) = (Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
+            return new Area(min, max - min);
+        }
     }
 
     /// <summary>

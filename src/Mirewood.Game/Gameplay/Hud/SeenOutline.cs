@@ -30,10 +30,14 @@ public static class SeenOutline
 
     /// <summary>Where an animal's head stands on the display: the rectangle around its skull and what the skull bears.</summary>
     /// <returns>The rectangle in display units, or null when the head lies behind the camera.</returns>
-    public static Area? OfHead(Camera camera, CapsuleShape skull)
+    public static Area? OfHead(Camera camera, CapsuleShape skull) => OfCapsule(camera, skull, HeadReach);
+
+    /// <summary>Where a part of a figure stands on the display: the rectangle around its collider, grown by a share.</summary>
+    /// <returns>The rectangle in display units, or null when the part lies behind the camera.</returns>
+    public static Area? OfCapsule(Camera camera, CapsuleShape part, float grown = 1)
     {
-        var (from, to) = skull.WorldEnds;
-        var reach = skull.WorldRadius * HeadReach;
+        var (from, to) = part.WorldEnds;
+        var reach = part.WorldRadius * grown;
         var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var end in (Vector3[])[from, to])
         foreach (
