@@ -755,6 +755,55 @@ public sealed class FramingTests : GameTest
     }
 
     /// <summary>
+    /// Through the first levels played to their end, in an upright window and a wide one: a target's marker is drawn
+    /// whole or not at all, never across the picture's edge, nor across the glass's rim while the scope is open. The
+    /// view may swing it out within the frame it is placed in; by the next it has gone.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 540, 960)]
+    [InlineData(3, 540, 960)]
+    [InlineData(3, 1280, 720)]
+    public void A_target_s_marker_is_never_cut_by_the_picture_s_edge_or_the_glass(int level, int width, int height)
+    {
+        Start(level);
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        var scope = CameraManager.Instance.Scope;
+        var (frames, faults, cut) = (0, new SortedSet<string>(), new HashSet<AnimalHealthbar>());
+        Host.Stepped += () =>
+        {
+            var lens = scope.scopeImage.Owner.Box.WorldArea;
+            var isScoped = scope.Owner.IsActiveInScene && scope.scopeImage.Alpha > 0;
+            var wasCut = cut.ToHashSet();
+            cut.Clear();
+            foreach (var bar in Scene.FindAll<AnimalHealthbar>().ToList().Where(bar => SeenAlpha(bar.Marker) > 0.02f))
+            {
+                if (bar.Owner.Get<WorldCanvas>() is not { Enabled: true } canvas)
+                    continue;
+                var zero = canvas.FromDisplay(Vector2.Zero);
+                var scale = 1 / (canvas.FromDisplay(Vector2.UnitX).X - zero.X);
+                var (centre, half) = ((bar.Marker.Box.Offset - zero) * scale, bar.Marker.Box.Size * scale / 2);
+                var (min, max) = (centre - half, centre + half);
+                frames++;
+                // The glass's rim lies at 496 of the lens picture's 540.
+                var rim = lens.Size.X / 2 * 496 / 540;
+                Vector2[] corners = [min, max, new(min.X, max.Y), new(max.X, min.Y)];
+                var where =
+                    min.X < 0 || min.Y < 0 || max.X > Display.Size.X || max.Y > Display.Size.Y ? "the picture's edge"
+                    : isScoped && corners.Any(corner => Vector2.Distance(corner, lens.Centre) > rim) ? "the glass's rim"
+                    : null;
+                if (where is null)
+                    continue;
+                cut.Add(bar);
+                if (wasCut.Contains(bar))
+                    faults.Add($"across {where} at {min:0} to {max:0}");
+            }
+        };
+        Assert.True(Bot.PlayLevel().IsWon);
+        Assert.True(frames > 50, $"A marker showed in {frames} frames");
+        Assert.True(faults.Count == 0, $"A marker is drawn {string.Join("; ", faults)}");
+    }
+
+    /// <summary>
     /// Up on a tower's deck, where the view looks down past his head at the animals below, no target's marker is drawn
     /// over him, in an upright window and in a wide one, from his arrival to the level's end; the seeds vary his first
     /// look round.

@@ -73,6 +73,8 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
     protected override void OnCreate()
     {
         (Marker.Active, Bar.Active) = (targetAnimal.animalType == AnimalType.MainAnimal, false);
+        // It shows once it is known to be drawn whole.
+        Marker.Group.Alpha = 0;
         targetAnimal.OnAnimalHit += OnAnimalHitted;
         targetAnimal.OnAnimalAttack += TurnOffArrow;
         PrepareHealthbar();
@@ -89,10 +91,49 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
             && !cameras.IsCutAway
             && !SniperShoot.Instance.IsKillShotPlaying;
 
+        OnLateUpdate();
+
         // The bar lies under the animal's feet, which leaves the place over its head to the sign of a charge. It
         // hangs below the lowest of the animal that the camera sees, so that forefeet coming nearer never run under it.
         if (Bar.Active)
             Bar.Box.Offset = new Vector2(0, canvas.FromDisplay(Under(cameras.mainCamera)).Y - Bar.Box.Size.Y / 2 - Gap);
+    }
+
+    // The marker is placed once the cameras have moved for the frame.
+    protected override void OnLateUpdate()
+    {
+        var canvas = Owner.Get<WorldCanvas>();
+        Marker.Group.Alpha = canvas.Enabled && IsWhole(Marker, canvas) ? 1 : 0;
+    }
+
+    // Display units that a marker keeps in from the picture's edges and from the glass's rim, which leave room for
+    // the view to swing on within a frame.
+    private const float EdgeMargin = 32;
+
+    /// <summary>
+    /// Whether a mark on the canvas is drawn whole: inside the picture, a margin in from its edges, and inside the glass
+    /// while the scope is open. A mark that would be cut shows not at all.
+    /// </summary>
+    private static bool IsWhole(SceneObject mark, WorldCanvas canvas)
+    {
+        var half = mark.Box.Size / 2;
+        if (
+            canvas.ToDisplay(mark.Box.Offset - half) is not { } one
+            || canvas.ToDisplay(mark.Box.Offset + half) is not { } other
+        )
+            return false;
+        var (least, most) = (Vector2.Min(one, other), Vector2.Max(one, other));
+        if (
+            least.X < EdgeMargin
+            || least.Y < EdgeMargin
+            || most.X > Display.Size.X - EdgeMargin
+            || most.Y > Display.Size.Y - EdgeMargin
+        )
+            return false;
+        if (CameraManager.Instance.Scope.SeenGlass() is not { } glass)
+            return true;
+        Vector2[] corners = [least, most, new(least.X, most.Y), new(most.X, least.Y)];
+        return corners.All(corner => Vector2.Distance(corner, glass.Centre) < glass.Radius - EdgeMargin);
     }
 
     private Vector2 Under(Camera camera)

@@ -125,6 +125,15 @@ public sealed class ScopeCamera : Component
 
     public void ClearDistance() => distanceText.Text = "";
 
+    /// <summary>The glass inside the lens's rim on the display, while it shows.</summary>
+    public (Vector2 Centre, float Radius)? SeenGlass()
+    {
+        if (!Owner.IsActiveInScene || scopeImage.Alpha <= 0)
+            return null;
+        var lens = scopeImage.Owner.Box.WorldArea;
+        return (lens.Centre, lens.Size.X / 2 * ScopeLayout.GlassShare);
+    }
+
     /// <summary>The reticle's clear middle on the display, within the cross posts' tips, while the glass shows.</summary>
     public (Vector2 Centre, float Radius)? ReticleMiddle()
     {

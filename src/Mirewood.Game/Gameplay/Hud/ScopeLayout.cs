@@ -11,6 +11,9 @@ internal static class ScopeLayout
 {
     private const float GlassRadius = 496;
 
+    /// <summary>The glass's radius over the lens picture's half width.</summary>
+    public const float GlassShare = GlassRadius / 540;
+
     private static readonly Sprite surround = new(DrawSurround);
 
     public static ScopeCamera Build(SceneObject overlay, SceneObject sniperButton, SceneObject restartButton)
