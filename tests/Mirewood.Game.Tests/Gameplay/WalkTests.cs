@@ -573,13 +573,21 @@ public class WalkTests : GameTest
     }
 
     /// <summary>
-    /// Seen from behind as he steps in to a tower's ladder and climbs it, he is between its rails: in no frame does either
-    /// rail run across his back in the picture, from his hips to his shoulders.
+    /// Seen from behind as he walks in over the last three metres to a tower's ladder, steps in to it and climbs it, he is
+    /// between its rails or beside them: in no frame does either rail run across his back in the picture, from his hips to
+    /// his shoulders.
     /// </summary>
-    [Fact]
-    public void At_a_tower_s_ladder_its_rails_stand_beside_him_in_the_picture_never_across_his_back()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    [InlineData(18)]
+    [InlineData(48)]
+    public void At_a_tower_s_ladder_its_rails_stand_beside_him_in_the_picture_never_across_his_back(int level)
     {
-        StartWith(With(Deer()), With(Deer()) with { Tower = true });
+        if (level == 0)
+            StartWith(With(Deer()), With(Deer()) with { Tower = true });
+        else
+            Start(level);
         var tower = Level.Owner.Descendant("Watchtower");
         var foot = tower.Descendant("LadderFoot");
         var line = foot.LocalPosition.Z + Watchtower.ClimberBack;
@@ -589,7 +597,7 @@ public class WalkTests : GameTest
             var (at, clip) = (tower.ToLocal(Hunter.Owner.Position), Hunter.cac.animationPlayer.Current?.Clip.Name);
             if (Level.stationIndex != 2 || !Hunter.isWalk || clip == "climbEnd")
                 return;
-            if (clip != "climb" && Vector2.Distance(at.XZ(), foot.LocalPosition.XZ()) > 1)
+            if (clip != "climb" && Vector2.Distance(at.XZ(), foot.LocalPosition.XZ()) > 3)
                 return;
             frames++;
             var eye = CameraManager.Instance.mainCamera;
