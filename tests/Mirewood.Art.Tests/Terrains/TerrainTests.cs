@@ -449,6 +449,57 @@ public sealed class TerrainTests
         }
     }
 
+    /// <summary>
+    /// A snowfield's trodden band reads as trampled snow rather than a smear of paint: across it the ground keeps the
+    /// snow's own cool grey-blue, and lines of prints, small and darker than the snow they are pressed into, cross it
+    /// everywhere that the game comes out.
+    /// </summary>
+    [Fact]
+    public void The_snowfields_trodden_bands_are_snow_crossed_by_lines_of_prints()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Snowfield"));
+        var plots = Plot.AllOf(land);
+        var prints = plots.SelectMany(GroundModel.PrintsIn).Select(print => print.At).ToList();
+        var shade = land.Recipe.Ground.Tracks ?? throw new InvalidOperationException("The snowfield leaves no prints.");
+        var faults = new List<string>();
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var (centre, radius) = (stand.Clearing.Centre.XZ(), stand.Clearing.Radius);
+            var ground = new List<Colour>();
+            for (var turn = 0; turn < 360; turn += 10)
+                foreach (var share in (float[])[0, 0.15f, 0.3f, 0.45f, 0.6f, 0.75f])
+                {
+                    var place = centre + Bearings.Step(turn, share * radius);
+                    var survey = land.Layout.At(place);
+                    if (survey.Shore > 2 && survey.Trail > 2)
+                        ground.Add(GroundModel.ColourAt(land, place, survey));
+                }
+            if (ground.Count < 100)
+                continue;
+
+            // Snow's hue: blue at least as strong as red, and little saturation; a tuft may break through here and there.
+            var snowy =
+                ground.Count(colour => colour.B > colour.R - 0.02f && Saturation(colour) < 0.3f) / (float)ground.Count;
+            var near = prints.Count(print => Vector2.Distance(print, centre) < 0.75f * radius);
+            var density = near / (MathF.PI * MathF.Pow(0.75f * radius, 2) * ground.Count / 216);
+            if (snowy < 0.7f || density < 0.4f)
+                faults.Add($"the clearing at {centre} is {snowy:P0} snow, with {density:0.00} prints a square metre");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        var tread = land.Recipe.Ground.Clearing;
+        Assert.True(Tone(shade) < 0.8f * Tone(tread), $"prints of {Tone(shade):0.00} on a tread of {Tone(tread):0.00}");
+
+        static float Tone(Colour colour) => 0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B;
+
+        static float Saturation(Colour colour)
+        {
+            var most = MathF.Max(colour.R, MathF.Max(colour.G, colour.B));
+            return most > 0 ? (most - MathF.Min(colour.R, MathF.Min(colour.G, colour.B))) / most : 0;
+        }
+    }
+
     /// <summary>A savanna clearing is greener grass with dry ground breaking through, never one smear of green.</summary>
     [Fact]
     public void The_savannas_clearings_are_broken_by_dry_ground()

@@ -51,6 +51,12 @@ public sealed record GroundRecipe
     /// </summary>
     public IReadOnlyList<Colour> Breaks { get; init; } = [];
 
+    /// <summary>
+    /// The shade in the prints that hooves and boots leave in lines across a trodden clearing, which is then scuffed
+    /// rather than laid in one tone; none leaves no prints.
+    /// </summary>
+    public Colour? Tracks { get; init; }
+
     /// <summary>The layers of bare rock on steep ground, repeating upwards.</summary>
     public required IReadOnlyList<Colour> Strata { get; init; }
 }
