@@ -378,20 +378,107 @@ public sealed class TerrainTests
         {
             var rim = Enumerable
                 .Range(0, (int)(MathF.Tau * lake.Radius / Step))
-                .Select(step => lake.Centre + Bearings.Step(step * Step / lake.Radius * 180 / MathF.PI, lake.Radius))
+                .Select(step => Bearings.Step(step * Step / lake.Radius * 180 / MathF.PI, 1))
+                .Select(way => BankAlong(lake, way))
                 .Where(place => land.Layout.At(place).Trail > 2)
                 .ToList();
             Assert.NotEmpty(rim);
             var held = rim.Count(place => reeds.Any(reed => Vector2.Distance(reed, place) < 2.5f)) / (float)rim.Count;
             // A snag or a fallen trunk to every twenty metres of the bank.
             var snags = dead.Count(plant =>
-                MathF.Abs(Vector2.Distance(plant.Position.XZ(), lake.Centre) - lake.Radius) < 3
+                MathF.Abs(Vector2.Distance(plant.Position.XZ(), lake.Centre) - lake.Radius) is var off
+                && (off < 3 || off < 6 && MathF.Abs(land.Layout.At(plant.Position.XZ()).Shore) < 3)
             );
             if (held < 0.7f || snags < rim.Count * Step / 20)
                 faults.Add($"the pond at {lake.Centre} has reeds along {held:P0} of its shore, and {snags} snags");
         }
 
+        // The bank wanders in and out round the lake's curve: it lies where the water gives way to land going out.
+        Vector2 BankAlong(Lake lake, Vector2 way)
+        {
+            var reach = 0.5f;
+            while (reach < lake.Radius + 8 && land.Layout.At(lake.Centre + way * reach).Shore < 0)
+                reach += 0.1f;
+            return lake.Centre + way * reach;
+        }
+
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The swamp's ponds are wild water, not a park's: their banks run ragged in inlets and spits, an outline far longer
+    /// than the smooth curve round it, and the ground near them is wet and uneven, moss, mud and standing water, rather
+    /// than one even lawn running down to the water.
+    /// </summary>
+    [Fact]
+    public void The_swamp_s_ponds_have_ragged_banks_in_uneven_wet_ground()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Swamp"));
+        var faults = new List<string>();
+        foreach (var lake in land.Layout.Lakes.Where(lake => lake.Radius >= 5))
+        {
+            // The bank where the water gives way to land going out from the middle, every two degrees round.
+            var outline = Enumerable
+                .Range(0, 180)
+                .Select(step =>
+                {
+                    var way = Bearings.Step(step * 2, 1);
+                    var reach = 0.5f;
+                    while (reach < lake.Radius + 8 && land.Layout.At(lake.Centre + way * reach).Shore < 0)
+                        reach += 0.05f;
+                    return lake.Centre + way * reach;
+                })
+                .ToList();
+            var ragged = Perimeter(outline) / Perimeter(Hull(outline));
+
+            var tones = new List<float>();
+            for (var turn = 0; turn < 360; turn += 3)
+                foreach (var beyond in (float[])[1.5f, 3, 4.5f, 6])
+                {
+                    var place = outline[turn / 2] + Bearings.Step(turn, beyond);
+                    var survey = land.Layout.At(place);
+                    if (survey.Shore > 0.5f && survey.Clearing > 3 && survey.Trail > 3)
+                        tones.Add(Tone(GroundModel.ColourAt(land, place, survey)));
+                }
+            var spread = tones.Count < 20 ? 1 : Deviation(tones);
+            if (ragged < 1.03f || spread < 0.065f)
+                faults.Add(
+                    $"the pond at {lake.Centre}: outline {ragged:0.000} of its hull, ground spread {spread:0.000}"
+                );
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        static float Perimeter(IReadOnlyList<Vector2> ring) =>
+            ring.Select((point, index) => Vector2.Distance(point, ring[(index + 1) % ring.Count])).Sum();
+
+        static List<Vector2> Hull(IEnumerable<Vector2> points)
+        {
+            var sorted = points.OrderBy(point => point.X).ThenBy(point => point.Y).ToList();
+            static float Turn(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
+            var hull = new List<Vector2>();
+            foreach (var pass in (IEnumerable<Vector2>[])[sorted, Enumerable.Reverse(sorted)])
+            {
+                var start = hull.Count;
+                foreach (var point in pass)
+                {
+                    while (hull.Count >= start + 2 && Turn(hull[^2], hull[^1], point) <= 0)
+                        hull.RemoveAt(hull.Count - 1);
+                    hull.Add(point);
+                }
+                hull.RemoveAt(hull.Count - 1);
+            }
+            return hull;
+        }
+
+        static float Tone(Colour colour) => 0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B;
+
+        static float Deviation(List<float> values)
+        {
+            var mean = values.Average();
+            return MathF.Sqrt(values.Average(value => (value - mean) * (value - mean)));
+        }
     }
 
     /// <summary>

@@ -154,6 +154,8 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         );
         colour *= survey.Soil;
         colour = Colour.Lerp(colour, palette.Thicket, land.WoodsAt(place, survey) * 0.85f);
+        if (palette.Wetland.Count > 1)
+            colour = Colour.Lerp(colour, WetAt(land, place), Scalar.SmoothFraction(15, 3, survey.Shore + mottle * 3));
         colour = Colour.Lerp(
             colour,
             ClearingAt(land, place, survey.ClearingGround ?? palette.Clearing, mottle, out var ragged),
@@ -205,6 +207,18 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
             which - low
         );
         return Colour.Lerp(tread, ground, Scalar.SmoothFraction(0.35f, 0.7f, land.Pattern(place, 1.7f, 14)));
+    }
+
+    /// <summary>
+    /// The wet ground near the water: patches of moss, mud and standing water running into one another, never one even
+    /// bank.
+    /// </summary>
+    private static Colour WetAt(Land land, Vector2 place)
+    {
+        var wetland = land.Recipe.Ground.Wetland;
+        var which = Scalar.Saturate(0.5f + 1.3f * land.Pattern(place, 2.6f, 19)) * (wetland.Count - 1);
+        var low = Math.Min((int)MathF.Floor(which), wetland.Count - 2);
+        return Colour.Lerp(wetland[low], wetland[low + 1], which - low) * (1 + 0.12f * land.Pattern(place, 1.2f, 20));
     }
 
     /// <summary>
