@@ -1161,6 +1161,49 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name} has a bone {outside} units out"
         );
 
+    /// <summary>
+    /// An x-ray opens a window round the organ struck as wide as its x-ray radius: however the body stands, runs,
+    /// flinches or falls, all of it lies within that radius, so that no leg stretched out behind stands past the
+    /// window's rim, whole skin, as a limb of its own.
+    /// </summary>
+    [Fact]
+    public void Every_pose_keeps_the_whole_body_within_each_organs_x_ray() =>
+        AssertNone(
+            from species in Grounded
+            from clip in (string[])["idle", "run", "hit", "death"]
+            from step in Enumerable.Range(0, 5)
+            let figure = species.Posed(species.Clip(clip), step / 4f)
+            let placed = figure.Placed()
+            from organ in species.Organs
+            let centre = Vector3.Transform(organ.Centre, figure.Skin![organ.Bone])
+            let reach = placed.Max(vertex => Vector3.Distance(vertex.Position, centre)) / organ.XRayRadius
+            where reach > 1
+            select $"{species.Name} {clip} at {step}/4 reaches {reach:P0} of its {organ.Name}'s x-ray"
+        );
+
+    /// <summary>
+    /// The windpipe runs up from the chest and ends at the throat: its end stands well clear of the brain, at least a
+    /// quarter of the head's length from it, rather than running on into the skull.
+    /// </summary>
+    [Fact]
+    public void The_windpipe_ends_at_the_throat_short_of_the_brain() =>
+        AssertNone(
+            from species in Grounded
+            let head = species.Anatomy[Part.Head]
+            let length = head.Knots.Max(knot => knot.Centre.Z + knot.Radius)
+                - head.Knots.Min(knot => knot.Centre.Z - knot.Radius)
+            let brain = species.Organs.Single(organ => organ.Name == "Brain")
+            let windpipe = species
+                .Bones.Vertices.Where(vertex => vertex.Colour == Bonework.Windpipe.Pack())
+                .Select(vertex => vertex.Position)
+                .ToList()
+            let gap = windpipe.Count == 0
+                ? float.PositiveInfinity
+                : windpipe.Min(point => Vector3.Distance(point, brain.Centre)) / species.Anatomy.Unit
+            where gap < length / 4
+            select $"{species.Name}'s windpipe ends {gap / length:P0} of its head's length from the brain"
+        );
+
     [Fact]
     public void An_x_ray_shows_a_trunk_down_to_its_tip() =>
         AssertNone(
@@ -1266,6 +1309,50 @@ public sealed class CreatureTests : IDisposable
             let way = new Vector2(float.CosPi(sector / 4f), float.SinPi(sector / 4f))
             where !solid.Exists(offset => Vector2.Dot(offset.Unit(), way) > 0.92f)
             select $"{species.Name}'s skull leaves the brain bare towards {way}"
+        );
+
+    /// <summary>
+    /// Seen from the flank, a skull is more than a ring round the brain: ahead of the brain along the head, over the
+    /// root of the muzzle, solid bone rings the eye's empty socket.
+    /// </summary>
+    [Fact]
+    public void Every_skull_shows_an_eye_socket_ahead_of_the_brain() =>
+        AssertNone(
+            from species in All
+            let head = species.Anatomy[Part.Head]
+            let bones = head.Bones.ToHashSet()
+            let length = (
+                head.Knots.Max(knot => knot.Centre.Z + knot.Radius)
+                - head.Knots.Min(knot => knot.Centre.Z - knot.Radius)
+            ) * species.Anatomy.Unit
+            let ahead = (head.Knots[^1].Centre - head.Knots[0].Centre).Unit()
+            let up = (Vector3.UnitY - ahead * ahead.Y).Unit()
+            let brain = species.Organs.Single(organ => organ.Name == "Brain")
+            let front = brain.Mesh.Vertices.Max(vertex => Vector3.Dot(vertex.Position, ahead))
+            let solid = species
+                .Bones.Vertices.Where(
+                    (vertex, i) => vertex.Colour >> 24 == 255 && bones.Contains(species.Bones.Weights![i].A)
+                )
+                .Select(vertex => vertex.Position - brain.Centre)
+                .Select(offset => new Vector2(Vector3.Dot(offset, ahead), Vector3.Dot(offset, up)))
+                .ToList()
+            let bare = length * 0.015f
+            let sockets = from along in Enumerable.Range(0, 48).Select(step => front + length * step / 120f)
+            from over in Enumerable.Range(0, 42).Select(step => length * (step - 18) / 120f)
+            let at = new Vector2(along, over)
+            where !solid.Exists(point => Vector2.Distance(point, at) < bare)
+            where
+                Enumerable
+                    .Range(0, 8)
+                    .Select(sector => new Vector2(float.CosPi(sector / 4f), float.SinPi(sector / 4f)))
+                    .All(way =>
+                        solid.Exists(point =>
+                            Vector2.Distance(point, at) < bare * 6 && Vector2.Dot((point - at).Unit(), way) > 0.85f
+                        )
+                    )
+            select at
+            where !sockets.Any()
+            select $"{species.Name}'s skull shows no eye socket ahead of its brain"
         );
 
     /// <summary>

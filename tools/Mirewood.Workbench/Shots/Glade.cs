@@ -1,14 +1,14 @@
+using Mirewood.Art.Creatures;
 using Mirewood.Art.Meshes;
 using Mirewood.Engine.Animation;
 using Mirewood.Engine.Graphics;
 
 namespace Mirewood.Workbench.Shots;
 
-/// <summary>A test scene made of bare meshes: ground, instanced firs, a pond and two skinned deer with hearts.</summary>
+/// <summary>A test scene made of bare meshes: ground, instanced firs, a pond and two of the game's deer with their hearts lit.</summary>
 internal sealed class Glade
 {
     public static readonly Vector3 Pond = new(-7, -0.4f, 24);
-    public static readonly Vector3 Heart = new(0, 1.05f, 0.25f);
 
     private const int Reach = 240;
     private const int Tile = 40;
@@ -25,12 +25,12 @@ internal sealed class Glade
         }
 
         AddPond();
-        NearDeer = AddDeer(new Vector2(0.6f, 2), yaw: -70, nod: -12);
-        FarDeer = AddDeer(new Vector2(1, 62), yaw: 110, nod: 25);
+        NearDeer = AddDeer(new Vector2(0.6f, 2), yaw: -70);
+        FarDeer = AddDeer(new Vector2(1, 62), yaw: 110);
     }
 
-    public SkinnedView NearDeer { get; }
-    public SkinnedView FarDeer { get; }
+    public Creature NearDeer { get; }
+    public Creature FarDeer { get; }
 
     private static Vector3 Ground(Vector2 place) =>
         place.AtHeight(
@@ -57,63 +57,13 @@ internal sealed class Glade
         return mesh.ToMesh();
     }
 
-    private static Mesh Deer()
+    private static Creature AddDeer(Vector2 place, float yaw)
     {
-        var (mesh, coat) = (new MeshBuilder { Weights = BoneWeights.Rigid(0) }, Colour.Hex(0xB27A45));
-        Section[] body =
-        [
-            new(new(0, 1.15f, -0.8f), 0.1f),
-            new(new(0, 1.1f, -0.55f), 0.25f, 0.29f),
-            new(new(0, 1.08f, -0.1f), 0.24f, 0.26f),
-            new(new(0, 1.08f, 0.35f), 0.26f, 0.33f),
-            new(new(0, 1.3f, 0.68f), 0.14f, 0.19f),
-            new(new(0, 1.62f, 0.84f), 0.1f, 0.12f),
-            new(new(0, 1.72f, 1), 0.11f, 0.12f),
-            new(new(0, 1.62f, 1.28f), 0.04f),
-        ];
-        var rings = Solids
-            .RingsAlong(body, 10)
-            .Select(
-                (ring, index) =>
-                    Array.ConvertAll(
-                        ring,
-                        corner => corner with { Weights = BoneWeights.Blend(0, 1, Scalar.Fraction(3, 5, index)) }
-                    )
-            );
-        mesh.Loft([.. rings], (_, _) => coat);
-        foreach (var side in (int[])[-1, 1])
-        {
-            mesh.Weights = BoneWeights.Rigid(0);
-            foreach (var z in (float[])[-0.55f, 0.42f])
-                mesh.Tube(
-                    coat,
-                    6,
-                    new(new(0.15f * side, 0.92f, z), 0.1f),
-                    new(new(0.15f * side, 0.5f, z - 0.08f), 0.045f),
-                    new(new(0.15f * side, -0.05f, z + 0.08f * side), 0.035f)
-                );
-            mesh.Weights = BoneWeights.Rigid(1);
-            mesh.Tube(
-                Colour.Hex(0xEADCC0),
-                4,
-                new(new(0.05f * side, 1.78f, 0.96f), 0.025f),
-                new(new(0.2f * side, 2, 0.8f), 0.02f),
-                new(new(0.16f * side, 2.25f, 0.88f), 0)
-            );
-        }
-
-        return mesh.ToMesh();
-    }
-
-    private static SkinnedView AddDeer(Vector2 place, float yaw, float nod)
-    {
-        var deer = new SceneObject("Deer") { Position = Ground(place), Angles = new Vector3(0, yaw, 0) };
-        var rig = Rig.Grow(deer, new Skeleton([new("Body", -1, new(0, 1.1f, 0)), new("Neck", 0, new(0, 1.2f, 0.55f))]));
-        rig["Neck"].LocalAngles = new Vector3(nod, -20, 0);
-        var heart = new MeshBuilder();
-        heart.Ellipsoid(Colour.Hex(0xFF4438), Heart, new Vector3(0.1f, 0.14f, 0.12f), 10);
-        deer.AddChild("Heart").Add(new MeshView(heart.ToMesh(), new Material { Shading = Shading.Glow }));
-        return deer.Add(new SkinnedView(Deer(), rig));
+        var deer = Creature.Build(null, "Deer");
+        (deer.Model.Position, deer.Model.Angles) = (Ground(place), new Vector3(0, yaw, 0));
+        var heart = deer.Organs.Single(organ => organ.Name == "Heart").View;
+        (heart.Material, heart.Enabled) = (new Material { Shading = Shading.Glow, Tint = Colour.Hex(0xFF4438) }, true);
+        return deer;
     }
 
     private static void AddPond()

@@ -22,22 +22,22 @@ internal sealed class RendererShots : IShotSet
         host.Run(1);
         studio.Save("renderer-glade");
 
-        glade.FarDeer.Owner.Add<Outline>().Colour = Colour.Hex(0xFFC93C);
-        Studio.Look(new(0, 6, -4), glade.FarDeer.Owner.Position + Vector3.UnitY, 10);
+        glade.FarDeer.Body.Owner.Add<Outline>().Colour = Colour.Hex(0xFFC93C);
+        Studio.Look(new(0, 6, -4), glade.FarDeer.Model.Position + Vector3.UnitY, 10);
         studio.Save("renderer-scope");
 
         Studio.Look(Glade.Pond + new Vector3(-9, 4, 12), Glade.Pond + new Vector3(0, 2.5f, 0), 70);
         studio.Save("renderer-water");
 
-        var chest = glade.NearDeer.Owner.ToWorld(Glade.Heart);
-        glade.NearDeer.Material = new Material
+        var chest = glade.NearDeer.Organs.Single(organ => organ.Name == "Heart").Owner.Position;
+        glade.NearDeer.Body.Material = new Material
         {
             Shading = Shading.SeeThrough,
             SeeThroughCentre = chest,
             SeeThroughRadius = 0.45f,
         };
         Studio.Look(chest + new Vector3(0.6f, 0.4f, -3.6f), chest, 50);
-        AddSparks(chest + new Vector3(0, 0.5f, -0.4f));
+        AddSparks(chest + new Vector3(0.2f, 0, -0.5f));
         host.Run(0.2);
         studio.Save("renderer-see-through");
     }
@@ -49,7 +49,7 @@ internal sealed class RendererShots : IShotSet
                 {
                     Burst = 24,
                     Glows = true,
-                    Direction = Vector3.UnitY,
+                    Direction = Vector3.Normalize(new Vector3(0.3f, 0.5f, -1)),
                     Spread = 50,
                     Speed = new Vector2(1, 4),
                     Size = new Vector2(0.02f, 0.04f),

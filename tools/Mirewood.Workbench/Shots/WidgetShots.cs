@@ -68,7 +68,7 @@ internal sealed class WidgetShots : IShotSet
         column.AddLabel(
             "Rich",
             Place.Band(60),
-            "Damage <s>12</s> > <color=\"green\">18</color> for " + Theme.CoinTag,
+            "Damage <s>12</s> > <color=\"green\">18</color> for " + Theme.CoinTag + " 250",
             Theme.Strong
         );
         var bar = column.AddProgressBar("Progress", Place.Band(56));
