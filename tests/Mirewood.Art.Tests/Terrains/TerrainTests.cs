@@ -401,20 +401,107 @@ public sealed class TerrainTests
         {
             var rim = Enumerable
                 .Range(0, (int)(MathF.Tau * lake.Radius / Step))
-                .Select(step => lake.Centre + Bearings.Step(step * Step / lake.Radius * 180 / MathF.PI, lake.Radius))
+                .Select(step => Bearings.Step(step * Step / lake.Radius * 180 / MathF.PI, 1))
+                .Select(way => BankAlong(lake, way))
                 .Where(place => land.Layout.At(place).Trail > 2)
                 .ToList();
             Assert.NotEmpty(rim);
             var held = rim.Count(place => reeds.Any(reed => Vector2.Distance(reed, place) < 2.5f)) / (float)rim.Count;
             // A snag or a fallen trunk to every twenty metres of the bank.
             var snags = dead.Count(plant =>
-                MathF.Abs(Vector2.Distance(plant.Position.XZ(), lake.Centre) - lake.Radius) < 3
+                MathF.Abs(Vector2.Distance(plant.Position.XZ(), lake.Centre) - lake.Radius) is var off
+                && (off < 3 || off < 6 && MathF.Abs(land.Layout.At(plant.Position.XZ()).Shore) < 3)
             );
             if (held < 0.7f || snags < rim.Count * Step / 20)
                 faults.Add($"the pond at {lake.Centre} has reeds along {held:P0} of its shore, and {snags} snags");
         }
 
+        // The bank wanders in and out round the lake's curve: it lies where the water gives way to land going out.
+        Vector2 BankAlong(Lake lake, Vector2 way)
+        {
+            var reach = 0.5f;
+            while (reach < lake.Radius + 8 && land.Layout.At(lake.Centre + way * reach).Shore < 0)
+                reach += 0.1f;
+            return lake.Centre + way * reach;
+        }
+
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The swamp's ponds are wild water, not a park's: their banks run ragged in inlets and spits, an outline far longer
+    /// than the smooth curve round it, and the ground near them is wet and uneven, moss, mud and standing water, rather
+    /// than one even lawn running down to the water.
+    /// </summary>
+    [Fact]
+    public void The_swamp_s_ponds_have_ragged_banks_in_uneven_wet_ground()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Swamp"));
+        var faults = new List<string>();
+        foreach (var lake in land.Layout.Lakes.Where(lake => lake.Radius >= 5))
+        {
+            // The bank where the water gives way to land going out from the middle, every two degrees round.
+            var outline = Enumerable
+                .Range(0, 180)
+                .Select(step =>
+                {
+                    var way = Bearings.Step(step * 2, 1);
+                    var reach = 0.5f;
+                    while (reach < lake.Radius + 8 && land.Layout.At(lake.Centre + way * reach).Shore < 0)
+                        reach += 0.05f;
+                    return lake.Centre + way * reach;
+                })
+                .ToList();
+            var ragged = Perimeter(outline) / Perimeter(Hull(outline));
+
+            var tones = new List<float>();
+            for (var turn = 0; turn < 360; turn += 3)
+                foreach (var beyond in (float[])[1.5f, 3, 4.5f, 6])
+                {
+                    var place = outline[turn / 2] + Bearings.Step(turn, beyond);
+                    var survey = land.Layout.At(place);
+                    if (survey.Shore > 0.5f && survey.Clearing > 3 && survey.Trail > 3)
+                        tones.Add(Tone(GroundModel.ColourAt(land, place, survey)));
+                }
+            var spread = tones.Count < 20 ? 1 : Deviation(tones);
+            if (ragged < 1.03f || spread < 0.065f)
+                faults.Add(
+                    $"the pond at {lake.Centre}: outline {ragged:0.000} of its hull, ground spread {spread:0.000}"
+                );
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        static float Perimeter(IReadOnlyList<Vector2> ring) =>
+            ring.Select((point, index) => Vector2.Distance(point, ring[(index + 1) % ring.Count])).Sum();
+
+        static List<Vector2> Hull(IEnumerable<Vector2> points)
+        {
+            var sorted = points.OrderBy(point => point.X).ThenBy(point => point.Y).ToList();
+            static float Turn(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
+            var hull = new List<Vector2>();
+            foreach (var pass in (IEnumerable<Vector2>[])[sorted, Enumerable.Reverse(sorted)])
+            {
+                var start = hull.Count;
+                foreach (var point in pass)
+                {
+                    while (hull.Count >= start + 2 && Turn(hull[^2], hull[^1], point) <= 0)
+                        hull.RemoveAt(hull.Count - 1);
+                    hull.Add(point);
+                }
+                hull.RemoveAt(hull.Count - 1);
+            }
+            return hull;
+        }
+
+        static float Tone(Colour colour) => 0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B;
+
+        static float Deviation(List<float> values)
+        {
+            var mean = values.Average();
+            return MathF.Sqrt(values.Average(value => (value - mean) * (value - mean)));
+        }
     }
 
     /// <summary>
@@ -469,6 +556,57 @@ public sealed class TerrainTests
         {
             var mean = tones.Average();
             return MathF.Sqrt(tones.Average(tone => (tone - mean) * (tone - mean)));
+        }
+    }
+
+    /// <summary>
+    /// A snowfield's trodden band reads as trampled snow rather than a smear of paint: across it the ground keeps the
+    /// snow's own cool grey-blue, and lines of prints, small and darker than the snow they are pressed into, cross it
+    /// everywhere that the game comes out.
+    /// </summary>
+    [Fact]
+    public void The_snowfields_trodden_bands_are_snow_crossed_by_lines_of_prints()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Snowfield"));
+        var plots = Plot.AllOf(land);
+        var prints = plots.SelectMany(GroundModel.PrintsIn).Select(print => print.At).ToList();
+        var shade = land.Recipe.Ground.Tracks ?? throw new InvalidOperationException("The snowfield leaves no prints.");
+        var faults = new List<string>();
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var (centre, radius) = (stand.Clearing.Centre.XZ(), stand.Clearing.Radius);
+            var ground = new List<Colour>();
+            for (var turn = 0; turn < 360; turn += 10)
+                foreach (var share in (float[])[0, 0.15f, 0.3f, 0.45f, 0.6f, 0.75f])
+                {
+                    var place = centre + Bearings.Step(turn, share * radius);
+                    var survey = land.Layout.At(place);
+                    if (survey.Shore > 2 && survey.Trail > 2)
+                        ground.Add(GroundModel.ColourAt(land, place, survey));
+                }
+            if (ground.Count < 100)
+                continue;
+
+            // Snow's hue: blue at least as strong as red, and little saturation; a tuft may break through here and there.
+            var snowy =
+                ground.Count(colour => colour.B > colour.R - 0.02f && Saturation(colour) < 0.3f) / (float)ground.Count;
+            var near = prints.Count(print => Vector2.Distance(print, centre) < 0.75f * radius);
+            var density = near / (MathF.PI * MathF.Pow(0.75f * radius, 2) * ground.Count / 216);
+            if (snowy < 0.7f || density < 0.4f)
+                faults.Add($"the clearing at {centre} is {snowy:P0} snow, with {density:0.00} prints a square metre");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        var tread = land.Recipe.Ground.Clearing;
+        Assert.True(Tone(shade) < 0.8f * Tone(tread), $"prints of {Tone(shade):0.00} on a tread of {Tone(tread):0.00}");
+
+        static float Tone(Colour colour) => 0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B;
+
+        static float Saturation(Colour colour)
+        {
+            var most = MathF.Max(colour.R, MathF.Max(colour.G, colour.B));
+            return most > 0 ? (most - MathF.Min(colour.R, MathF.Min(colour.G, colour.B))) / most : 0;
         }
     }
 
