@@ -171,9 +171,9 @@ public sealed class HunterFigureTests : IDisposable
 
     /// <summary>
     /// He drops off as a man does off a platform: his left hand low and out at the rail as he steps off, then out for
-    /// balance with the elbow bent rather than held out straight, his right keeping the rifle; upright or leaning a little forward, his feet under his hips and his knees
-    /// below them all the way down; he lands feet first in a deep crouch, both hands on the rifle and its butt by the
-    /// ground.
+    /// balance with the elbow bent rather than held out straight, his right keeping the rifle; upright or leaning a
+    /// little forward, his feet under his hips and his knees below them all the way down; he lands feet first in a deep
+    /// crouch, both hands on the rifle and its butt by the ground.
     /// </summary>
     [Fact]
     public void Leaping_he_drops_upright_with_his_legs_under_him_and_an_arm_out_and_lands_deep()

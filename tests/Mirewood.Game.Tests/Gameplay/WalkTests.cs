@@ -655,6 +655,38 @@ public class WalkTests : GameTest
     }
 
     /// <summary>
+    /// The ladder comes up into a hatch: over its top, as wide as a climber's shoulders and rifle and from the deck's back
+    /// edge a stride in, nothing of the deck is left at the boards' height, and the opening is framed, a timber standing
+    /// beside it on each side and under its front edge.
+    /// </summary>
+    [Fact]
+    public void A_tower_s_ladder_comes_up_through_a_framed_hatch_in_its_deck()
+    {
+        const float Edge = Watchtower.DeckSize / 2;
+        StartWith(With(Deer()), With(Deer()) with { Tower = true });
+        var solids = new PropSolids(Level.Owner.Descendant("Watchtower"));
+        var boards = Watchtower.DeckHeight - 0.05f;
+        var faults = new List<string>();
+        for (var across = -0.3f; across <= 0.3f; across += 0.05f)
+        for (var inward = 0.02f; inward <= 0.25f; inward += 0.05f)
+            if (solids.Gap(new(across, boards, inward - Edge)) < 0)
+                faults.Add($"boards at {across:0.00} m across, {inward:0.00} m in");
+        foreach (var side in (float[])[-1, 1])
+            if (
+                Enumerable
+                    .Range(0, 10)
+                    .All(step => solids.Gap(new(side * (0.45f + step * 0.03f), boards, 0.1f - Edge)) > 0)
+            )
+                faults.Add($"no frame beside the hatch at {side}");
+        // Under the boards' cut ends, a stride in from the deck's edge.
+        var under = Enumerable.Range(0, 6).Select(step => new Vector3(0, boards - 0.07f - 0.02f * step, 0.35f - Edge));
+        if (under.All(point => solids.Gap(point) > 0.01f))
+            faults.Add("no frame under the hatch's front");
+
+        Assert.True(faults.Count == 0, string.Join(", ", faults.Take(8)));
+    }
+
+    /// <summary>
     /// From the foot of the ladder to his stand on the deck, no posed corner of him, his hat or his rifle lies a
     /// centimetre deep in any post, brace, rail, rung or board of the tower.
     /// </summary>

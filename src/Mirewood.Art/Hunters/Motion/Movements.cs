@@ -93,9 +93,10 @@ internal static class Movements
 
     /// <summary>
     /// Drops off as a man does off a platform: crouched a little at the edge, his left hand low on the rail, he steps off
-    /// and lets go, his arm out for balance, bent at the elbow, and the rifle kept in his right hand; upright, leaning a little forward,
-    /// his legs bent under him, he reaches down for the ground with both feet and lands in a deep crouch, both hands on
-    /// the rifle again and its butt tipped down towards the ground: the leap's last fifth is the landing itself.
+    /// and lets go, his arm out for balance and bent at the elbow, the rifle kept in his right hand; upright, leaning a
+    /// little forward, his legs bent under him, he reaches down for the ground with both feet and lands in a deep crouch,
+    /// both hands on the rifle again and its butt tipped down towards the ground: the leap's last fifth is the landing
+    /// itself.
     /// </summary>
     public static Stance Leap(float phase)
     {
