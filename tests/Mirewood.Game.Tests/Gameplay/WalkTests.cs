@@ -368,6 +368,38 @@ public class WalkTests : GameTest
         Assert.True(widest < 0.5f, $"His {wide} passed {widest:0.00} m out from the middle of the car, by its stays");
     }
 
+    /// <summary>
+    /// From his run up to the car, through his leap over its tailgate, to the end of the ride, no posed corner of him, his
+    /// hat or his rifle lies a centimetre deep in its body, its wheels, its seats or its roll bar.
+    /// </summary>
+    [Theory]
+    [InlineData(9, 4)]
+    [InlineData(46, 2)]
+    public void Boarding_a_jeep_and_riding_it_nothing_of_him_enters_its_body(int level, int station)
+    {
+        Start(level);
+        Bot.PlayUntil(() => Level.stationIndex == station);
+        var car = Level.Owner.Descendant("Seat").Parent!;
+        var solids = new PropSolids(car, "Driver", "Windscreen");
+        var (frames, end, faults) = (0, double.MaxValue, new SortedSet<string>());
+        for (; Clock.Now < end; Host.Step())
+        {
+            if (!Hunter.isWalk)
+                end = Math.Min(end, Clock.Now + 4);
+            if (Vector3.Distance(Hunter.Owner.Position, car.Position) > 4)
+                continue;
+            frames++;
+            faults.UnionWith(Within(solids, car));
+        }
+
+        Assert.True(solids.Count > 30, $"The car is built of {solids.Count} pieces");
+        Assert.True(frames > 200, $"He was by the car in {frames} frames");
+        Assert.True(
+            faults.Count == 0,
+            $"In the car: {string.Join(", ", faults.GroupBy(fault => fault[..fault.IndexOf('(')]).Select(group => group.First()).Take(12))}"
+        );
+    }
+
     [Fact]
     public void Riding_the_jeep_he_stands_on_its_bed_with_his_boots_in_sight_over_its_tailgate()
     {
