@@ -71,7 +71,7 @@ public static class Jeep
         };
         root.AddChild("Windscreen").Add(new MeshView(windscreen.Value, glass) { Shadow = ShadowMode.None });
         root.AddChild("Driver", new Vector3(0.4f, 0.94f, -0.1f)).Show(Driver.Figure);
-        // Two strides back from the roll bar, clear of it with the rifle raised as he lands, and a hair over the boards
+        // Well back from the roll bar, clear of it with the rifle raised as he lands, and a hair over the boards
         // for the soles' rounded edges.
         root.AddChild("Seat", new Vector3(0, 1.07f, -1.3f));
         foreach (var side in Sides)
