@@ -376,6 +376,38 @@ public class WalkTests : GameTest
         Assert.True(widest < 0.5f, $"His {wide} passed {widest:0.00} m out from the middle of the car, by its stays");
     }
 
+    /// <summary>
+    /// From his run up to the car, through his leap over its tailgate, to the end of the ride, no posed corner of him, his
+    /// hat or his rifle lies a centimetre deep in its body, its wheels, its seats or its roll bar.
+    /// </summary>
+    [Theory]
+    [InlineData(9, 4)]
+    [InlineData(46, 2)]
+    public void Boarding_a_jeep_and_riding_it_nothing_of_him_enters_its_body(int level, int station)
+    {
+        Start(level);
+        Bot.PlayUntil(() => Level.stationIndex == station);
+        var car = Level.Owner.Descendant("Seat").Parent!;
+        var solids = new PropSolids(car, "Driver", "Windscreen");
+        var (frames, end, faults) = (0, double.MaxValue, new SortedSet<string>());
+        for (; Clock.Now < end; Host.Step())
+        {
+            if (!Hunter.isWalk)
+                end = Math.Min(end, Clock.Now + 4);
+            if (Vector3.Distance(Hunter.Owner.Position, car.Position) > 4)
+                continue;
+            frames++;
+            faults.UnionWith(Within(solids, car));
+        }
+
+        Assert.True(solids.Count > 30, $"The car is built of {solids.Count} pieces");
+        Assert.True(frames > 200, $"He was by the car in {frames} frames");
+        Assert.True(
+            faults.Count == 0,
+            $"In the car: {string.Join(", ", faults.GroupBy(fault => fault[..fault.IndexOf('(')]).Select(group => group.First()).Take(12))}"
+        );
+    }
+
     [Fact]
     public void Riding_the_jeep_he_stands_on_its_bed_with_his_boots_in_sight_over_its_tailgate()
     {
@@ -668,6 +700,38 @@ public class WalkTests : GameTest
 
         Assert.True(frames > 100, $"The climb was watched for {frames} frames");
         Assert.True(faults.Count == 0, $"Through the deck or the handholds: {string.Join(", ", faults.Take(12))}");
+    }
+
+    /// <summary>
+    /// The ladder comes up into a hatch: over its top, as wide as a climber's shoulders and rifle and from the deck's back
+    /// edge a stride in, nothing of the deck is left at the boards' height, and the opening is framed, a timber standing
+    /// beside it on each side and under its front edge.
+    /// </summary>
+    [Fact]
+    public void A_tower_s_ladder_comes_up_through_a_framed_hatch_in_its_deck()
+    {
+        const float Edge = Watchtower.DeckSize / 2;
+        StartWith(With(Deer()), With(Deer()) with { Tower = true });
+        var solids = new PropSolids(Level.Owner.Descendant("Watchtower"));
+        var boards = Watchtower.DeckHeight - 0.05f;
+        var faults = new List<string>();
+        for (var across = -0.3f; across <= 0.3f; across += 0.05f)
+        for (var inward = 0.02f; inward <= 0.25f; inward += 0.05f)
+            if (solids.Gap(new(across, boards, inward - Edge)) < 0)
+                faults.Add($"boards at {across:0.00} m across, {inward:0.00} m in");
+        foreach (var side in (float[])[-1, 1])
+            if (
+                Enumerable
+                    .Range(0, 10)
+                    .All(step => solids.Gap(new(side * (0.45f + step * 0.03f), boards, 0.1f - Edge)) > 0)
+            )
+                faults.Add($"no frame beside the hatch at {side}");
+        // Under the boards' cut ends, a stride in from the deck's edge.
+        var under = Enumerable.Range(0, 6).Select(step => new Vector3(0, boards - 0.07f - 0.02f * step, 0.35f - Edge));
+        if (under.All(point => solids.Gap(point) > 0.01f))
+            faults.Add("no frame under the hatch's front");
+
+        Assert.True(faults.Count == 0, string.Join(", ", faults.Take(8)));
     }
 
     /// <summary>

@@ -96,9 +96,10 @@ internal static class Movements
 
     /// <summary>
     /// Drops off as a man does off a platform: crouched a little at the edge, his left hand low on the rail, he steps off
-    /// and lets go, his arm out for balance and the rifle kept in his right hand; upright, leaning a little forward,
-    /// his legs bent under him, he reaches down for the ground with both feet and lands in a deep crouch, both hands on
-    /// the rifle again and its butt tipped down towards the ground: the leap's last fifth is the landing itself.
+    /// and lets go, his arm out for balance and bent at the elbow, the rifle kept in his right hand; upright, leaning a
+    /// little forward, his legs bent under him, he reaches down for the ground with both feet and lands in a deep crouch,
+    /// both hands on the rifle again and its butt tipped down towards the ground: the leap's last fifth is the landing
+    /// itself.
     /// </summary>
     public static Stance Leap(float phase)
     {
@@ -126,7 +127,7 @@ internal static class Movements
             HeadAngles = new(14, 0, 0),
             LeftLeg = new(new(-0.13f, 0.22f, 0.16f), Vector3.UnitZ, new(16, 0, 0)),
             RightLeg = new(new(0.13f, 0.24f, -0.14f), Vector3.UnitZ, new(24, 0, 0)),
-            LeftArm = new(new(-0.62f, 0.98f, 0.1f), new(-0.4f, -1, -0.3f)),
+            LeftArm = new(new(-0.53f, 1.03f, 0.14f), new(-0.5f, -1, -0.5f)),
         };
         var dropping = steppingOff with
         {
@@ -135,7 +136,7 @@ internal static class Movements
             ChestAngles = new(8, 0, 0),
             LeftLeg = new(new(-0.14f, 0.14f, 0.08f), Vector3.UnitZ, new(12, -6, 0)),
             RightLeg = new(new(0.14f, 0.12f, 0), Vector3.UnitZ, new(16, 6, 0)),
-            LeftArm = new(new(-0.7f, 1.15f, 0.12f), new(-0.3f, -1, -0.3f)),
+            LeftArm = new(new(-0.53f, 1.06f, 0.16f), new(-0.5f, -1, -0.5f)),
         };
         var reaching = dropping with
         {
@@ -144,7 +145,7 @@ internal static class Movements
             HeadAngles = new(16, 0, 0),
             LeftLeg = new(new(-0.14f, 0.06f, 0.12f), new(0, 0.2f, 1), new(-8, -6, 0)),
             RightLeg = new(new(0.14f, 0.07f, 0.02f), new(0, 0.2f, 1), new(-4, 6, 0)),
-            LeftArm = new(new(-0.6f, 1.05f, 0.2f), new(-0.3f, -1, -0.3f)),
+            LeftArm = new(new(-0.52f, 1.04f, 0.2f), new(-0.5f, -1, -0.5f)),
         };
         var landed = reaching with
         {
