@@ -41,6 +41,54 @@ public sealed class TerrainTests
         );
     }
 
+    /// <summary>
+    /// Game stands in the middle of its clearing, and what rises right behind it in the line of sight seems to grow out
+    /// of its head or back: a termite mound, a boulder, a stump or a trunk. From every stand, no prop taller than the
+    /// grass and bare of leaves stands in the narrow strip that runs on beyond the clearing's middle.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_tall_prop_rises_right_behind_the_game_in_a_clearing(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var props = Plot.AllOf(land)
+            .SelectMany(plot => plot.Plants)
+            .Where(plant =>
+                plant.Kind.Size.Y * plant.Scale > 0.5f
+                && plant.Kind.Shape
+                    is PlantShape.Boulder
+                        or PlantShape.Pillar
+                        or PlantShape.Stump
+                        or PlantShape.Log
+                        or PlantShape.Snag
+                        or PlantShape.Cactus
+                        or PlantShape.Mushroom
+            )
+            .ToList();
+
+        var behind = new List<string>();
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var (eye, middle) = (stand.Position.XZ(), stand.Clearing.Centre.XZ());
+            var ahead = (middle - eye).Unit();
+            foreach (var prop in props)
+            {
+                var (away, base_) = (prop.Position.XZ() - eye, prop.Position.XZ());
+                var beyond = Vector2.Dot(base_ - middle, ahead);
+                if (beyond <= 0 || beyond > stand.Clearing.Radius + 25)
+                    continue;
+                var aside = MathF.Abs(ahead.X * away.Y - ahead.Y * away.X) - prop.Kind.Size.X * prop.Scale * 0.5f;
+                if (aside < away.Length() * MathF.Sin(float.DegreesToRadians(5)))
+                    behind.Add(
+                        $"{prop.Kind.Shape} {prop.Kind.Size.Y * prop.Scale:0.0} m tall {beyond:0} m beyond the middle of the clearing before {stand.Position.XZ():0}"
+                    );
+            }
+        }
+
+        Assert.True(behind.Count == 0, string.Join("\n", behind));
+    }
+
     [Fact]
     public void No_shrub_hides_an_animal_from_a_crouching_hunter()
     {

@@ -184,10 +184,7 @@ internal sealed class Planter(Plot plot, Dice dice)
         var edge = Scalar.SmoothFraction(9, 3, Math.Min(survey.Room, survey.Shore));
         var thicket = Scalar.Saturate(0.55f + land.Pattern(place, 9, 5));
         var outcrop = Scalar.SmoothFraction(0.35f, 0.7f, land.Pattern(place, 17, 6));
-        if (
-            dice.Chance((0.008f + 0.06f * edge) * (0.4f + 4 * outcrop) * survey.Lushness)
-            && !Array.Exists(land.Views, view => view.IsBehindGame(place))
-        )
+        if (dice.Chance((0.008f + 0.06f * edge) * (0.4f + 4 * outcrop) * survey.Lushness) && !IsBehindGame(place))
             PlantInRoom(
                 Choose(flora.Rocks, place, 20),
                 place,
@@ -216,6 +213,8 @@ internal sealed class Planter(Plot plot, Dice dice)
             return;
 
         var kind = Choose(kinds, place, 1);
+        if (IsHard(kind) && IsBehindGame(place))
+            return;
         var ground = land.OnSurface(place);
         var height =
             Math.Min(survey.Ceiling - ground.Y, Planting.StepHeight * Math.Min(1, 0.55f + survey.Stand / 12))
@@ -237,6 +236,8 @@ internal sealed class Planter(Plot plot, Dice dice)
 
     private void PlantInRoom(PlantRecipe kind, Vector2 place, in Survey survey, float scale, bool isLandmark = false)
     {
+        if (IsHard(kind) && IsBehindGame(place))
+            return;
         // A high crown may hang over the edge of a view, since the shot passes under it; not so the shot from a tower.
         var hasHighCrown = kind.Shape is PlantShape.Umbrella or PlantShape.Palm && kind.Size.Y * scale > 6;
         // Near a stand, though, it would hang over the camera and show only as shards of leaves at the picture's top; and
@@ -268,6 +269,22 @@ internal sealed class Planter(Plot plot, Dice dice)
         if (fitted > scale * 0.65f && slope < SteepestSlope && survey.Shore > 0.3f && !isNearLog && !isCrowded)
             Plant(kind, candidate.Position, fitted);
     }
+
+    /// <summary>
+    /// Whether a kind stands bare and hard-edged, rock, mound, stump or dead trunk, and would seem to grow out of the
+    /// head or back of game seen before it, where leaves would only be the wood behind.
+    /// </summary>
+    private static bool IsHard(PlantRecipe kind) =>
+        kind.Shape
+            is PlantShape.Boulder
+                or PlantShape.Pillar
+                or PlantShape.Stump
+                or PlantShape.Log
+                or PlantShape.Snag
+                or PlantShape.Cactus
+                or PlantShape.Mushroom;
+
+    private bool IsBehindGame(Vector2 place) => Array.Exists(land.Views, view => view.IsBehindGame(place));
 
     /// <summary>Plants a place if the cover there should be thicker than a threshold, in plants to the square metre.</summary>
     private void TryCover(Vector2 place, float threshold)
