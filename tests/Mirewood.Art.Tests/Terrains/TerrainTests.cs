@@ -89,6 +89,42 @@ public sealed class TerrainTests
         Assert.True(behind.Count == 0, string.Join("\n", behind));
     }
 
+    /// <summary>
+    /// The grass of a savanna clearing is one green sward among the sand: where the bare ground shows through it in
+    /// small spots, it reads as a half see-through stain of paint on the sand.
+    /// </summary>
+    [Fact]
+    public void A_savanna_clearing_is_grown_over_with_grass_and_not_spotted_with_sand()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Savanna"));
+        var (grass, sand) = (land.Recipe.Ground.Clearing, land.Recipe.Ground.Field);
+
+        var (bare, seen) = (0, 0);
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var middle = stand.Clearing.Centre.XZ();
+            for (var x = -stand.Clearing.Radius; x <= stand.Clearing.Radius; x += 0.5f)
+            for (var z = -stand.Clearing.Radius; z <= stand.Clearing.Radius; z += 0.5f)
+            {
+                var place = middle + new Vector2(x, z);
+                var survey = land.Layout.At(place);
+                if (survey.Clearing > -2 || survey.Shore < 1 || survey.Trail < 1.5f)
+                    continue;
+                var colour = GroundModel.ColourAt(land, place, survey);
+                seen++;
+                if (Distance(colour, sand) < Distance(colour, grass))
+                    bare++;
+            }
+        }
+
+        Assert.True(seen > 1000, $"{seen} places seen");
+        Assert.True(bare < seen / 50, $"{bare} of {seen} places in the clearings show bare sand");
+
+        static float Distance(Colour one, Colour other) =>
+            Vector3.Distance(new(one.R, one.G, one.B), new(other.R, other.G, other.B));
+    }
+
     [Fact]
     public void No_shrub_hides_an_animal_from_a_crouching_hunter()
     {
