@@ -90,17 +90,29 @@ public sealed class TerrainTests
     }
 
     /// <summary>
-    /// The grass of a savanna clearing is one green sward among the sand: where the bare ground shows through it in
-    /// small spots, it reads as a half see-through stain of paint on the sand.
+    /// A clearing's ground covers the field around it, but for a rim where the two blend: were it laid over the field as a
+    /// thin film, the field's own patches would show through it, and a green sward on the savanna's sand would read as a
+    /// stain of see-through paint. Repainting the field leaves the clearings as they were, rims aside.
     /// </summary>
-    [Fact]
-    public void A_savanna_clearing_is_grown_over_with_grass_and_not_spotted_with_sand()
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void A_clearing_s_ground_hides_the_field_under_it(string path)
     {
         using var host = new HeadlessHost();
-        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Savanna"));
-        var (grass, sand) = (land.Recipe.Ground.Clearing, land.Recipe.Ground.Field);
+        var recipe = Assets.Require<TerrainRecipe>(path);
+        var repainted = new TerrainRecipe
+        {
+            Seed = recipe.Seed,
+            Sky = recipe.Sky,
+            Grade = recipe.Grade,
+            Ground = recipe.Ground with { Field = Colour.Hex(0xff00ff), Patch = Colour.Hex(0x00ffff) },
+            Ridges = recipe.Ridges,
+            Flora = recipe.Flora,
+            Routes = recipe.Routes,
+        };
+        var (land, other) = (new Land(recipe), new Land(repainted));
 
-        var (bare, seen) = (0, 0);
+        var (showing, seen) = (0, 0);
         foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
         {
             var middle = stand.Clearing.Centre.XZ();
@@ -109,20 +121,20 @@ public sealed class TerrainTests
             {
                 var place = middle + new Vector2(x, z);
                 var survey = land.Layout.At(place);
-                if (survey.Clearing > -2 || survey.Shore < 1 || survey.Trail < 1.5f)
+                if (survey.Clearing > -3 || survey.Shore < 1 || survey.Trail < 4)
                     continue;
-                var colour = GroundModel.ColourAt(land, place, survey);
+                var (colour, over) = (
+                    GroundModel.ColourAt(land, place, survey).ToVector(),
+                    GroundModel.ColourAt(other, place, other.Layout.At(place)).ToVector()
+                );
                 seen++;
-                if (Distance(colour, sand) < Distance(colour, grass))
-                    bare++;
+                if (Vector4.Distance(colour, over) > 0.01f)
+                    showing++;
             }
         }
 
         Assert.True(seen > 1000, $"{seen} places seen");
-        Assert.True(bare < seen / 50, $"{bare} of {seen} places in the clearings show bare sand");
-
-        static float Distance(Colour one, Colour other) =>
-            Vector3.Distance(new(one.R, one.G, one.B), new(other.R, other.G, other.B));
+        Assert.True(showing < seen / 4, $"the field shows through {showing} of {seen} places in the clearings");
     }
 
     [Fact]
