@@ -137,6 +137,34 @@ public sealed class TerrainTests
         Assert.True(showing < seen / 4, $"the field shows through {showing} of {seen} places in the clearings");
     }
 
+    /// <summary>
+    /// Every plant and rock rests on what lies under it: its foot, and each end of a fallen log, no higher than a few
+    /// centimetres over the ground, or it floats as a slab with its shadow apart from it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Every_plant_and_rock_rests_on_the_ground(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+
+        var floating = new List<string>();
+        foreach (var plant in Plot.AllOf(land).SelectMany(plot => plot.Plants))
+        {
+            if (plant.Kind.Shape == PlantShape.Pad)
+                continue;
+            var reach = plant.Kind.Shape == PlantShape.Log ? 0.8f * plant.Kind.Size.X * plant.Scale : 0;
+            var along = new Vector2(MathF.Cos(plant.Turn), -MathF.Sin(plant.Turn)) * reach;
+            var gap = new[] { -1f, 0, 1 }.Max(end =>
+                plant.Position.Y - land.OnSurface(plant.Position.XZ() + along * end).Y
+            );
+            if (gap > 0.05f)
+                floating.Add($"a {plant.Kind.Shape} {gap:0.00} m over the ground at {plant.Position.XZ():0}");
+        }
+
+        Assert.True(floating.Count == 0, $"{path}: {floating.Count} float, {string.Join("; ", floating.Take(10))}");
+    }
+
     [Fact]
     public void No_shrub_hides_an_animal_from_a_crouching_hunter()
     {

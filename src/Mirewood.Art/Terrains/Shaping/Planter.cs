@@ -354,7 +354,22 @@ internal sealed class Planter(Plot plot, Dice dice)
             kind.Accent is not null || kind.Shape is PlantShape.Boulder or PlantShape.Pillar or PlantShape.Pebble;
         var hue = keepsHue ? Colour.White : new Colour(dice.Between(0.84f, 1), dice.Between(0.95f, 1), 0.94f);
         var turn = kind.Shape == PlantShape.Log ? AcrossSight(position.XZ()) : dice.Between(0, MathF.Tau);
+        if (kind.Shape == PlantShape.Log)
+            position.Y = LowestUnder(kind, position, scale, turn);
         planted.Add(new Planting(kind, position, scale, turn, hue * dice.Between(0.9f, 1)));
+    }
+
+    /// <summary>
+    /// The height of the lowest ground along a log's length, onto which it is lowered so that no end of it juts out over
+    /// a dip or down a slope with its shadow apart from it; its other end sinks into the rise.
+    /// </summary>
+    private float LowestUnder(PlantRecipe kind, Vector3 position, float scale, float turn)
+    {
+        var along = new Vector2(MathF.Cos(turn), -MathF.Sin(turn)) * (0.8f * kind.Size.X * scale);
+        var lowest = position.Y;
+        for (var end = -1f; end <= 1; end += 0.5f)
+            lowest = Math.Min(lowest, land.OnSurface(position.XZ() + along * end).Y);
+        return lowest;
     }
 
     /// <summary>
