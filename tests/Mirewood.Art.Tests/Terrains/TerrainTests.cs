@@ -42,6 +42,130 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// Game stands in the middle of its clearing, and what rises right behind it in the line of sight seems to grow out
+    /// of its head or back: a termite mound, a boulder, a stump or a trunk. From every stand, no prop taller than the
+    /// grass and bare of leaves stands in the narrow strip that runs on beyond the clearing's middle.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_tall_prop_rises_right_behind_the_game_in_a_clearing(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var props = Plot.AllOf(land)
+            .SelectMany(plot => plot.Plants)
+            .Where(plant =>
+                plant.Kind.Size.Y * plant.Scale > 0.5f
+                && plant.Kind.Shape
+                    is PlantShape.Boulder
+                        or PlantShape.Pillar
+                        or PlantShape.Stump
+                        or PlantShape.Log
+                        or PlantShape.Snag
+                        or PlantShape.Cactus
+                        or PlantShape.Mushroom
+            )
+            .ToList();
+
+        var behind = new List<string>();
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var (eye, middle) = (stand.Position.XZ(), stand.Clearing.Centre.XZ());
+            var ahead = (middle - eye).Unit();
+            foreach (var prop in props)
+            {
+                var (away, base_) = (prop.Position.XZ() - eye, prop.Position.XZ());
+                var beyond = Vector2.Dot(base_ - middle, ahead);
+                if (beyond <= 0 || beyond > stand.Clearing.Radius + 25)
+                    continue;
+                var aside = MathF.Abs(ahead.X * away.Y - ahead.Y * away.X) - prop.Kind.Size.X * prop.Scale * 0.5f;
+                if (aside < away.Length() * MathF.Sin(float.DegreesToRadians(5)))
+                    behind.Add(
+                        $"{prop.Kind.Shape} {prop.Kind.Size.Y * prop.Scale:0.0} m tall {beyond:0} m beyond the middle of the clearing before {stand.Position.XZ():0}"
+                    );
+            }
+        }
+
+        Assert.True(behind.Count == 0, string.Join("\n", behind));
+    }
+
+    /// <summary>
+    /// A clearing's ground covers the field around it, but for a rim where the two blend: were it laid over the field as a
+    /// thin film, the field's own patches would show through it, and a green sward on the savanna's sand would read as a
+    /// stain of see-through paint. Repainting the field leaves the clearings as they were, rims aside.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void A_clearing_s_ground_hides_the_field_under_it(string path)
+    {
+        using var host = new HeadlessHost();
+        var recipe = Assets.Require<TerrainRecipe>(path);
+        var repainted = new TerrainRecipe
+        {
+            Seed = recipe.Seed,
+            Sky = recipe.Sky,
+            Grade = recipe.Grade,
+            Ground = recipe.Ground with { Field = Colour.Hex(0xff00ff), Patch = Colour.Hex(0x00ffff) },
+            Ridges = recipe.Ridges,
+            Flora = recipe.Flora,
+            Routes = recipe.Routes,
+        };
+        var (land, other) = (new Land(recipe), new Land(repainted));
+
+        var (showing, seen) = (0, 0);
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var middle = stand.Clearing.Centre.XZ();
+            for (var x = -stand.Clearing.Radius; x <= stand.Clearing.Radius; x += 0.5f)
+            for (var z = -stand.Clearing.Radius; z <= stand.Clearing.Radius; z += 0.5f)
+            {
+                var place = middle + new Vector2(x, z);
+                var survey = land.Layout.At(place);
+                if (survey.Clearing > -3 || survey.Shore < 1 || survey.Trail < 4)
+                    continue;
+                var (colour, over) = (
+                    GroundModel.ColourAt(land, place, survey).ToVector(),
+                    GroundModel.ColourAt(other, place, other.Layout.At(place)).ToVector()
+                );
+                seen++;
+                if (Vector4.Distance(colour, over) > 0.01f)
+                    showing++;
+            }
+        }
+
+        Assert.True(seen > 1000, $"{seen} places seen");
+        Assert.True(showing < seen / 4, $"the field shows through {showing} of {seen} places in the clearings");
+    }
+
+    /// <summary>
+    /// Every plant and rock rests on what lies under it: its foot, and each end of a fallen log, no higher than a few
+    /// centimetres over the ground, or it floats as a slab with its shadow apart from it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Every_plant_and_rock_rests_on_the_ground(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+
+        var floating = new List<string>();
+        foreach (var plant in Plot.AllOf(land).SelectMany(plot => plot.Plants))
+        {
+            if (plant.Kind.Shape == PlantShape.Pad)
+                continue;
+            var reach = plant.Kind.Shape == PlantShape.Log ? 0.8f * plant.Kind.Size.X * plant.Scale : 0;
+            var along = new Vector2(MathF.Cos(plant.Turn), -MathF.Sin(plant.Turn)) * reach;
+            var gap = new[] { -1f, 0, 1 }.Max(end =>
+                plant.Position.Y - land.OnSurface(plant.Position.XZ() + along * end).Y
+            );
+            if (gap > 0.05f)
+                floating.Add($"a {plant.Kind.Shape} {gap:0.00} m over the ground at {plant.Position.XZ():0}");
+        }
+
+        Assert.True(floating.Count == 0, $"{path}: {floating.Count} float, {string.Join("; ", floating.Take(10))}");
+    }
+
+    /// <summary>
     /// Floes ride low in the water, as ice does, so that a carcass lying awash among them shows over them wherever it
     /// stands out of the water: seen from above the surface, a floe can hide only what is lower than its top.
     /// </summary>

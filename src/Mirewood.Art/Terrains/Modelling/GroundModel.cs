@@ -156,10 +156,12 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         colour = Colour.Lerp(colour, palette.Thicket, land.WoodsAt(place, survey) * 0.85f);
         if (palette.Wetland.Count > 1)
             colour = Colour.Lerp(colour, WetAt(land, place), Scalar.SmoothFraction(15, 3, survey.Shore + mottle * 3));
+        // The clearing's ground covers the field's own whole, or the field's patches would show through it as through a
+        // film of paint; its rim alone blends into the field.
         colour = Colour.Lerp(
             colour,
             ClearingAt(land, place, survey.ClearingGround ?? palette.Clearing, mottle, out var ragged),
-            Scalar.SmoothFraction(5, -2, survey.Clearing + mottle * 4 + ragged) * (0.8f + 0.3f * mottle)
+            Scalar.SmoothFraction(5, -2, survey.Clearing + mottle * 4 + ragged)
         );
         colour = Colour.Lerp(
             colour,
