@@ -417,14 +417,22 @@ public class ShootingTests : GameTest
         Assert.Equal(Math.Clamp(toEye.Length() * 0.15f, 1, 3), popup.Owner.LocalScale.X, 3);
         Assert.True(Vector3.Dot(popup.Owner.Forward, toEye.Unit()) > 0.99f);
 
-        // The badge's lowest edge on the display, and the highest organ of the animal, which is its head.
-        var anchor = eye.ToCanvas(popup.Owner.Position).XY();
-        var unitsPerPoint = canvas.FromDisplay(anchor + Vector2.UnitY).Y - canvas.FromDisplay(anchor).Y;
-        var badge = canvas.Owner.Children.Single(child => child.Name == "Badge");
-        var bottom = anchor.Y + (badge.Box.Offset.Y - badge.Box.Size.Y / 2 * badge.LocalScale.Y) / unitsPerPoint;
-        var head = eye.ToCanvas(deer.FindHighestPoint().Position);
-        Assert.True(bottom > head.Y, $"The badge reaches down to {bottom:0}, over the head at {head.Y:0}");
-        Assert.InRange(anchor.X + badge.Box.Offset.X / unitsPerPoint, 0, Display.Size.X);
+        // The badge as drawn, beside the head rather than over it: clear of the skull and of the highest organ of the
+        // animal, which is its head, and inside the picture.
+        var drawn = popup.SeenBadge()!.Value;
+        var (top, skull) = (
+            eye.ToCanvas(deer.FindHighestPoint().Position).XY(),
+            SeenOutline.OfHead(eye, deer.Body.Skull!)!.Value
+        );
+        Assert.False(drawn.Contains(top), $"The badge at {drawn} lies over the head's top at {top:0}");
+        Assert.False(
+            drawn.Min.X < skull.Max.X
+                && drawn.Max.X > skull.Min.X
+                && drawn.Min.Y < skull.Max.Y
+                && drawn.Max.Y > skull.Min.Y,
+            $"The badge at {drawn} lies over the head at {skull}"
+        );
+        Assert.True(drawn.Min.X >= 0 && drawn.Max.X <= Display.Size.X, $"The badge at {drawn} leaves the picture");
     }
 
     private void Shoot(Animal animal, OrganType organ)
