@@ -6,7 +6,10 @@ using Mirewood.Engine.Physics;
 
 namespace Mirewood.Art.Creatures;
 
-/// <summary>An organ of one animal. Its faint view is off until an x-ray shows it; its radii are metres at scale 1.</summary>
+/// <summary>
+/// An organ of one animal. Its faint view is off until an x-ray shows it; its radii are metres at scale 1, and the whole
+/// body lies within its x-ray radius of it in every pose.
+/// </summary>
 public sealed record Organ(string Name, MeshView View, SphereShape Collider, float Radius, float XRayRadius)
 {
     public SceneObject Owner => View.Owner;

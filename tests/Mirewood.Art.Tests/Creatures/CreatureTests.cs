@@ -273,6 +273,36 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name} lies {gap} units up and stirs by {stir}"
         );
 
+    /// <summary>
+    /// A body comes to rest as it falls, without a last jolt: over the death's last quarter, on land and in water, no
+    /// bone turns by more than a few degrees from one frame to the next, nor by more at the end than on the way.
+    /// </summary>
+    [Fact]
+    public void A_death_settles_smoothly_into_its_rest() =>
+        AssertNone(
+            from species in Grounded
+            from name in (string[])["death", "deathAfloat"]
+            let clip = species.Clip(name)
+            let frames = Enumerable
+                .Range(0, 31)
+                .Select(step => species.Posed(clip, 0.75f + step / 120f).Skin!)
+                .ToArray()
+            from bone in Enumerable.Range(0, frames[0].Length)
+            let turns = frames.Zip(frames.Skip(1)).Select(pair => Turn(pair.First[bone], pair.Second[bone])).ToArray()
+            let most = turns.Max()
+            where most > 6 || turns[^1] > 1
+            select $"{species.Name}'s {name} turns bone {bone} by {most:0.0} degrees a frame, by {turns[^1]:0.0} at the end"
+        );
+
+    /// <summary>The degrees between the ways that two placings of a bone turn it.</summary>
+    private static float Turn(Matrix4x4 from, Matrix4x4 to)
+    {
+        Matrix4x4.Decompose(from, out _, out var first, out _);
+        Matrix4x4.Decompose(to, out _, out var second, out _);
+        var dot = MathF.Min(1, MathF.Abs(Quaternion.Dot(Quaternion.Normalize(first), Quaternion.Normalize(second))));
+        return float.RadiansToDegrees(2 * MathF.Acos(dot));
+    }
+
     [Fact]
     public void A_death_comes_to_rest_on_the_ground_with_the_legs_drawn_in_against_the_body() =>
         AssertNone(
@@ -581,6 +611,102 @@ public sealed class CreatureTests : IDisposable
         Assert.True(rise < crawl + 0.05f * snake.Anatomy.Recipe.Size, $"its body rises {rise - crawl} m as it dies");
         var gape = Gape(end, head, anatomy[Part.Jaw].Bones[0]);
         Assert.True(gape > 16, $"its jaw hangs open by only {gape} degrees");
+    }
+
+    /// <summary>
+    /// A snake dies all of a piece: its reared head and neck come down with its body, the head lying at the end on the
+    /// ground as low as the body does, and no stretch of it twists over sharply from the next as it rolls.
+    /// </summary>
+    [Fact]
+    public void A_dying_snake_brings_its_head_down_with_its_body_and_rolls_without_a_kink()
+    {
+        var snake = Species.Named("Snake");
+        var (anatomy, death) = (snake.Anatomy, snake.Clip("death"));
+        var (torso, neck, head) = (anatomy[Part.Torso].Bones, anatomy[Part.Neck].Bones, anatomy[Part.Head].Bones[0]);
+        var frames = Enumerable.Range(0, 29).Select(step => snake.Posed(death, step / 28f).Skin!).ToArray();
+        float Body(Matrix4x4[] skin) => torso.Average(bone => Joint(snake, skin, bone).Y);
+        float Head(Matrix4x4[] skin) => neck.Append(head).Max(bone => Joint(snake, skin, bone).Y) - Body(skin);
+        var rest = Joint(snake, frames[^1], head).Y - Body(frames[^1]);
+        Assert.True(rest < 0.02f * anatomy.Recipe.Size, $"its head lies {rest} m over its body at rest");
+
+        // By the time any stretch of it has rolled onto its side, its head and neck have come down to the ground.
+        var rolling = Array.FindIndex(
+            frames,
+            skin => torso.Any(bone => Vector3.TransformNormal(Vector3.UnitY, skin[bone]).Unit().Y < 0.5f)
+        );
+        var reared = frames.Skip(rolling).Max(Head);
+        Assert.True(
+            reared < 0.12f * anatomy.Recipe.Size,
+            $"its head stands {reared} m over its body as it rolls over from {rolling / 28f}"
+        );
+
+        var twist = frames.Max(skin =>
+            torso
+                .Concat(neck)
+                .Zip(torso.Concat(neck).Skip(1))
+                .Max(pair =>
+                {
+                    var (first, second) = (skin[pair.First], skin[pair.Second]);
+                    var (along, up) = (
+                        Vector3.TransformNormal(Vector3.UnitZ, second).Unit(),
+                        Vector3.TransformNormal(Vector3.UnitY, first).Unit()
+                    );
+                    // One stretch's up, laid square to the next one's length, against the next one's up.
+                    var other = Vector3.TransformNormal(Vector3.UnitY, second).Unit();
+                    var flat = (up - along * Vector3.Dot(up, along)).Unit();
+                    return float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(flat, other), -1, 1)));
+                })
+        );
+        Assert.True(twist < 45, $"one stretch of it rolls {twist} degrees from the next");
+    }
+
+    /// <summary>
+    /// A dead hare is known by its long ears: from a little above its belly, as the sheet of the dead shows it, they
+    /// lie out clear of its body's outline, over as much again as a third of its head shows.
+    /// </summary>
+    [Fact]
+    public void A_dead_hare_seen_from_above_its_belly_shows_its_long_ears_clear_of_its_body()
+    {
+        var hare = Species.Named("Rabbit");
+        var anatomy = hare.Anatomy;
+        var figure = hare.Posed(hare.Clip("death"), 1);
+        var eye = Vector3.Transform(
+            new Vector3(0, 0.6f, -1).Unit(),
+            Quaternion.Inverse(Rotations.FromAngles(0, 110, 0))
+        );
+        var ears = anatomy[Part.Ear].Bones.SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)]).ToHashSet();
+        var cell = new Physique(anatomy, hare.Mesh).Stature / 150;
+        var outside = Cells(View(figure, eye, ears.Contains), cell)
+            .Except(Cells(View(figure, eye, bone => !ears.Contains(bone)), cell))
+            .Count();
+        var head = Cells(View(figure, eye, anatomy[Part.Head].Bones.Contains), cell).Count;
+        Assert.True(
+            outside > head / 3f,
+            $"its ears show over {outside} cells clear of its body, its head over {head} all {Cells(View(figure, eye, ears.Contains), cell).Count}"
+        );
+    }
+
+    /// <summary>The cells of a grid so fine whose middles the triangles cover.</summary>
+    private static HashSet<(int, int)> Cells(Vector2[] triangles, float cell)
+    {
+        var covered = new HashSet<(int, int)>();
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            var (a, b, c) = (triangles[i] / cell, triangles[i + 1] / cell, triangles[i + 2] / cell);
+            var (low, high) = (Vector2.Min(Vector2.Min(a, b), c), Vector2.Max(Vector2.Max(a, b), c));
+            for (var x = (int)MathF.Floor(low.X); x <= high.X; x++)
+            for (var y = (int)MathF.Floor(low.Y); y <= high.Y; y++)
+            {
+                var point = new Vector2(x + 0.5f, y + 0.5f);
+                var (ab, bc, ca) = (Side(a, b, point), Side(b, c, point), Side(c, a, point));
+                if ((ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0))
+                    covered.Add((x, y));
+            }
+        }
+
+        return covered;
+
+        static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
     }
 
     [Fact]
@@ -1161,6 +1287,49 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name} has a bone {outside} units out"
         );
 
+    /// <summary>
+    /// An x-ray opens a window round the organ struck as wide as its x-ray radius: however the body stands, runs,
+    /// flinches or falls, all of it lies within that radius, so that no leg stretched out behind stands past the
+    /// window's rim, whole skin, as a limb of its own.
+    /// </summary>
+    [Fact]
+    public void Every_pose_keeps_the_whole_body_within_each_organs_x_ray() =>
+        AssertNone(
+            from species in Grounded
+            from clip in (string[])["idle", "run", "hit", "death"]
+            from step in Enumerable.Range(0, 5)
+            let figure = species.Posed(species.Clip(clip), step / 4f)
+            let placed = figure.Placed()
+            from organ in species.Organs
+            let centre = Vector3.Transform(organ.Centre, figure.Skin![organ.Bone])
+            let reach = placed.Max(vertex => Vector3.Distance(vertex.Position, centre)) / organ.XRayRadius
+            where reach > 1
+            select $"{species.Name} {clip} at {step}/4 reaches {reach:P0} of its {organ.Name}'s x-ray"
+        );
+
+    /// <summary>
+    /// The windpipe runs up from the chest and ends at the throat: its end stands well clear of the brain, at least a
+    /// quarter of the head's length from it, rather than running on into the skull.
+    /// </summary>
+    [Fact]
+    public void The_windpipe_ends_at_the_throat_short_of_the_brain() =>
+        AssertNone(
+            from species in Grounded
+            let head = species.Anatomy[Part.Head]
+            let length = head.Knots.Max(knot => knot.Centre.Z + knot.Radius)
+                - head.Knots.Min(knot => knot.Centre.Z - knot.Radius)
+            let brain = species.Organs.Single(organ => organ.Name == "Brain")
+            let windpipe = species
+                .Bones.Vertices.Where(vertex => vertex.Colour == Bonework.Windpipe.Pack())
+                .Select(vertex => vertex.Position)
+                .ToList()
+            let gap = windpipe.Count == 0
+                ? float.PositiveInfinity
+                : windpipe.Min(point => Vector3.Distance(point, brain.Centre)) / species.Anatomy.Unit
+            where gap < length / 4
+            select $"{species.Name}'s windpipe ends {gap / length:P0} of its head's length from the brain"
+        );
+
     [Fact]
     public void An_x_ray_shows_a_trunk_down_to_its_tip() =>
         AssertNone(
@@ -1266,6 +1435,50 @@ public sealed class CreatureTests : IDisposable
             let way = new Vector2(float.CosPi(sector / 4f), float.SinPi(sector / 4f))
             where !solid.Exists(offset => Vector2.Dot(offset.Unit(), way) > 0.92f)
             select $"{species.Name}'s skull leaves the brain bare towards {way}"
+        );
+
+    /// <summary>
+    /// Seen from the flank, a skull is more than a ring round the brain: ahead of the brain along the head, over the
+    /// root of the muzzle, solid bone rings the eye's empty socket.
+    /// </summary>
+    [Fact]
+    public void Every_skull_shows_an_eye_socket_ahead_of_the_brain() =>
+        AssertNone(
+            from species in All
+            let head = species.Anatomy[Part.Head]
+            let bones = head.Bones.ToHashSet()
+            let length = (
+                head.Knots.Max(knot => knot.Centre.Z + knot.Radius)
+                - head.Knots.Min(knot => knot.Centre.Z - knot.Radius)
+            ) * species.Anatomy.Unit
+            let ahead = (head.Knots[^1].Centre - head.Knots[0].Centre).Unit()
+            let up = (Vector3.UnitY - ahead * ahead.Y).Unit()
+            let brain = species.Organs.Single(organ => organ.Name == "Brain")
+            let front = brain.Mesh.Vertices.Max(vertex => Vector3.Dot(vertex.Position, ahead))
+            let solid = species
+                .Bones.Vertices.Where(
+                    (vertex, i) => vertex.Colour >> 24 == 255 && bones.Contains(species.Bones.Weights![i].A)
+                )
+                .Select(vertex => vertex.Position - brain.Centre)
+                .Select(offset => new Vector2(Vector3.Dot(offset, ahead), Vector3.Dot(offset, up)))
+                .ToList()
+            let bare = length * 0.015f
+            let sockets = from along in Enumerable.Range(0, 48).Select(step => front + length * step / 120f)
+            from over in Enumerable.Range(0, 42).Select(step => length * (step - 18) / 120f)
+            let at = new Vector2(along, over)
+            where !solid.Exists(point => Vector2.Distance(point, at) < bare)
+            where
+                Enumerable
+                    .Range(0, 8)
+                    .Select(sector => new Vector2(float.CosPi(sector / 4f), float.SinPi(sector / 4f)))
+                    .All(way =>
+                        solid.Exists(point =>
+                            Vector2.Distance(point, at) < bare * 6 && Vector2.Dot((point - at).Unit(), way) > 0.85f
+                        )
+                    )
+            select at
+            where !sockets.Any()
+            select $"{species.Name}'s skull shows no eye socket ahead of its brain"
         );
 
     /// <summary>

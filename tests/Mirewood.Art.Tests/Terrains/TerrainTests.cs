@@ -41,6 +41,29 @@ public sealed class TerrainTests
         );
     }
 
+    /// <summary>
+    /// Floes ride low in the water, as ice does, so that a carcass lying awash among them shows over them wherever it
+    /// stands out of the water: seen from above the surface, a floe can hide only what is lower than its top.
+    /// </summary>
+    [Fact]
+    public void Floes_stand_out_of_the_water_by_no_more_than_a_sliver()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Snowfield"));
+        var floes = Plot.AllOf(land)
+            .Where(plot =>
+                land.Layout.Lakes.Any(lake => Vector2.Distance(plot.Centre, lake.Centre) < lake.Radius + Plot.Size)
+            )
+            .SelectMany(plot => Enumerable.Range(0, 4).SelectMany(plot.CoverIn))
+            .Where(plant => land.Recipe.Flora.Afloat.Contains(plant.Kind) && plant.Kind.Shape != PlantShape.Pad)
+            .Select(plant => plant.Position.Y + plant.Kind.Size.Y * plant.Scale - Lake.Surface)
+            .ToList();
+
+        Assert.NotEmpty(floes);
+        Assert.InRange(floes.Min(), 0.005f, 1);
+        Assert.InRange(floes.Max(), 0, 0.025f);
+    }
+
     [Fact]
     public void No_shrub_hides_an_animal_from_a_crouching_hunter()
     {

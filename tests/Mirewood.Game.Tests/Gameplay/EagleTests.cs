@@ -482,10 +482,10 @@ public class EagleTests : GameTest
     }
 
     /// <summary>
-    /// In every frame the eagle's own camera shows it, from the glide over the hunter through the level dive, the blow
-    /// and the ride until it takes off again, no wing reaches back past the tip of the tail by more than a little of
-    /// the bird's length as a thin blade, nor by much at all, and no wing that stretches out across the picture is
-    /// drawn as a sliver, thin against its reach.
+    /// In every frame the eagle's own camera shows it, from the glide over the hunter through the level dive, the blow,
+    /// the ride and the wingbeats that carry it off until the camera leaves it, no wing reaches back past the tip of the
+    /// tail by more than a little of the bird's length as a thin blade, nor by much at all, and no wing that stretches
+    /// out across the picture is drawn as a sliver, thin against its reach.
     /// </summary>
     [Theory]
     [InlineData(5)]
@@ -512,8 +512,6 @@ public class EagleTests : GameTest
         Host.Stepped += () =>
         {
             if (Scene.FindAll<EagleMechanic>().SingleOrDefault() is not { } strike || !strike.virtualCam.Owner.Active)
-                return;
-            if (strike.animationPlayer.Current?.Clip == strike.fly)
                 return;
 
             var camera = Camera.Main!;
@@ -563,10 +561,8 @@ public class EagleTests : GameTest
             }
         };
 
-        Host.RunUntil(
-            () => Scene.FindAll<EagleMechanic>().Single().animationPlayer.Current?.Clip.Name == "fly",
-            seconds: 14
-        );
+        // On to the end of the eagle's camera, as the bird beats away from its prey.
+        Host.RunUntil(() => !Scene.FindAll<EagleMechanic>().Single().virtualCam.Owner.Active, seconds: 16);
         Assert.True(frames > 100, $"the camera showed the eagle in only {frames} frames");
         Assert.True(
             farthest.Item1 == 0,

@@ -8,6 +8,7 @@ using Mirewood.Game.Gameplay.Props;
 using Mirewood.Game.Gameplay.Shooting;
 using Mirewood.Game.Screens.Lootbox;
 using Mirewood.Sdk.Ui;
+using Mirewood.Sdk.Ui.Kit;
 using Mirewood.Workbench.Play;
 using static Mirewood.Game.Tests.Gameplay.Stations;
 
@@ -241,6 +242,48 @@ public class HudTests : GameTest
         Assert.True(looks > 10, $"The head was under {name} in {looks} frames");
     }
 
+    /// <summary>
+    /// The boar's and the wolf's charges left to run in the upright window: over their last metres the charging head
+    /// stays in the picture, above the banner, so that the player sees what strikes him.
+    /// </summary>
+    [Theory]
+    [InlineData(4, 2)]
+    [InlineData(9, 2)]
+    public void A_charging_animal_s_head_stays_in_the_picture_above_the_banner(int level, int station)
+    {
+        Start(level);
+        Bot.ReachStation(station);
+        var animal = PlayerBot.Target!;
+        var (hunter, skull, eye) = (Character.Instance.Owner, animal.Body.Skull!, CameraManager.Instance.mainCamera);
+        var (looks, lowest) = (0, float.MaxValue);
+        Host.RunUntil(() => animal.IsCharging, seconds: 20);
+        Host.RunUntil(
+            () =>
+            {
+                // The charge ends as it strikes, and the picture holds until the view cuts away to the hunter's fall.
+                if (CameraManager.Instance.IsCutAway || !LevelsBrain.Instance.isGamePlay)
+                    return true;
+                if (Vector3.Distance(animal.animalModel.Position, hunter.Position) > 12)
+                    return false;
+                var head = SeenOutline.OfHead(eye, skull);
+                Assert.True(head is not null, "The charging head is behind the camera");
+                var picture = new Area(
+                    new Vector2(0, Theme.BannerHeight),
+                    Display.Size - new Vector2(0, Theme.BannerHeight)
+                );
+                lowest = Math.Min(lowest, head.Value.Min.Y - Theme.BannerHeight);
+                Assert.True(
+                    picture.Contains(head.Value.Min) && picture.Contains(head.Value.Max),
+                    $"The head at {head} leaves the picture {picture}, {Vector3.Distance(animal.animalModel.Position, hunter.Position):0.0} m off"
+                );
+                looks++;
+                return false;
+            },
+            seconds: 30
+        );
+        Assert.True(looks > 10, $"The charge was looked at in {looks} frames");
+    }
+
     [Fact]
     public void A_bar_shows_a_wound_at_once_follows_it_a_moment_later_and_fades_with_its_animal()
     {
@@ -373,6 +416,50 @@ public class HudTests : GameTest
         Assert.True(covered > 0, "No button was over the fallen fox");
     }
 
+    [Theory]
+    [InlineData(37, 1)]
+    [InlineData(37, 3)]
+    [InlineData(10, 1)]
+    public void No_earlier_hit_s_badge_shows_over_the_last_kill_s_bullet_camera(int level, int seed)
+    {
+        Start(level, seed: seed);
+        if (level == 10)
+        {
+            // The boss takes a wounding hit, and the kill follows while its badge is up.
+            Bot.PlayUntil(() => Level.stationIndex == 3 && CameraManager.Instance.IsCutAway);
+            Bot.ReachStation(3);
+            var boss = PlayerBot.Target!;
+            Host.Run(1.2);
+            Assert.True(Bot.Shoot(boss, OrganType.Heart));
+            for (var tries = 0; tries < 3 && !SniperShoot.Instance.IsKillShotPlaying; tries++)
+                Bot.Shoot(boss, OrganType.Brain);
+        }
+        Bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
+        var earlier = Scene.FindAll<FatalShootPanel>().ToList();
+        Assert.NotEmpty(earlier);
+
+        // The earlier badges fade as the bullet leaves the muzzle, and the kill's badge comes after it lands.
+        var (started, kills) = (Clock.RealNow, new HashSet<FatalShootPanel>());
+        var lands = double.NaN;
+        for (; SniperShoot.Instance.IsKillShotPlaying; Host.Step())
+        {
+            var shown = Scene.FindAll<FatalShootPanel>().Where(popup => popup.SeenBadge() is not null).ToList();
+            if (Scene.FindFirst<Bullet>() is { bulletLifeCycle: BulletLifeCycle.Ending } && double.IsNaN(lands))
+                lands = Clock.RealNow;
+            Assert.True(shown.Count <= 1, $"{shown.Count} badges show {Clock.RealNow - started:0.00} s into the kill");
+            Assert.False(
+                Clock.RealNow > started + 0.15 && shown.Any(earlier.Contains),
+                $"An earlier hit's badge shows {Clock.RealNow - started:0.00} s into the kill"
+            );
+            kills.UnionWith(shown.Where(popup => !earlier.Contains(popup)));
+            Assert.True(
+                kills.Count == 0 || !double.IsNaN(lands),
+                $"The kill's badge shows {Clock.RealNow - started:0.00} s into the kill, before the bullet lands"
+            );
+        }
+        Assert.True(kills.Count == 1, $"The kill showed {kills.Count} badges of its own");
+    }
+
     [Fact]
     public void The_killing_hit_s_badge_is_the_only_one_beside_a_boss_shot_twice()
     {
@@ -390,6 +477,8 @@ public class HudTests : GameTest
         // The killing shot follows at once, and lands at the bullet camera's end while the first badge is still up.
         for (var tries = 0; tries < 3 && !SniperShoot.Instance.IsKillShotPlaying; tries++)
             Bot.Shoot(boss, OrganType.Brain);
+        // A brain shot that only wounds it is as much an earlier hit, with a badge of its own.
+        earlier.AddRange(Scene.FindAll<FatalShootPanel>().Where(popup => popup.Subject == boss).Except(earlier));
         Host.RunUntil(() => boss.isDeath, seconds: 15);
         Assert.Contains(earlier, popup => popup.IsLive);
 
@@ -539,6 +628,68 @@ public class HudTests : GameTest
             both++;
         }
         Assert.True(both > 5, $"The badge and the distance showed together in {both} frames");
+    }
+
+    /// <summary>
+    /// A chest opened through the scope and stags hit and aimed at again, at two stations and in both window shapes:
+    /// the distance, the chest's reward and an organ's badge stand outside the circle through the cross posts' tips.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Words_on_the_glass_keep_out_of_the_reticle_s_middle(int width, int height)
+    {
+        Start(3);
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Host.Step();
+        var scope = CameraManager.Instance.Scope;
+        var seen = new Dictionary<string, int>();
+        void Watch(double seconds)
+        {
+            for (var end = Clock.RealNow + seconds; Clock.RealNow < end; Host.Step())
+            {
+                if (SeenAlpha(scope.scopeImage.Owner) * scope.scopeImage.Alpha < 0.5f)
+                    continue;
+                var glass = scope.scopeImage.Owner.Box.WorldArea;
+                // The posts' tips stand at 0.65 of the glass's radius, which is 496 of the lens picture's 540.
+                var (centre, middle) = (glass.Centre, glass.Size.X / 2 * 496 / 540 * 0.65f);
+                var words = new List<(string Name, Area Box)>();
+                if (scope.distanceText.Text.Length > 0 && SeenAlpha(scope.distanceText.Owner) > 0.02f)
+                    words.Add(("distance", scope.distanceText.Owner.Box.WorldArea));
+                foreach (var reward in Scene.FindAll<Archivement>().Where(reward => SeenAlpha(reward.Owner) > 0.02f))
+                    words.Add(("reward", reward.Owner.Box.WorldArea));
+                foreach (var popup in Scene.FindAll<FatalShootPanel>().ToList())
+                    if (popup.SeenBadge() is { } badge && SeenAlpha(popup.Owner.Descendant("Badge")) > 0.02f)
+                        words.Add(("badge", badge));
+                foreach (var (name, box) in words)
+                {
+                    var nearest = Vector2.Clamp(centre, box.Min, box.Max);
+                    Assert.True(
+                        Vector2.Distance(nearest, centre) >= middle,
+                        $"The {name} at {box} comes {Vector2.Distance(nearest, centre):0} from the glass's centre, within {middle:0}"
+                    );
+                    seen[name] = seen.GetValueOrDefault(name) + 1;
+                }
+            }
+        }
+
+        Bot.ReachStation(1);
+        var chest = Scene.FindAll<ChestTrigger>().First().Owner;
+        Bot.Finger.LookAt(() => chest.Position);
+        Assert.True(Bot.Shoot(chest));
+        Watch(2.5);
+        Bot.ReachStation(2);
+        var stag = PlayerBot.Target!;
+        Assert.True(Bot.AimAt(stag));
+        Watch(0.5);
+        Assert.True(Bot.Shoot(stag));
+        Watch(0.3);
+        Bot.AimAt(PlayerBot.Target!);
+        Watch(1.5);
+        Assert.True(
+            seen.Keys.Order().SequenceEqual(["badge", "distance", "reward"]),
+            string.Join(", ", seen.Select(pair => $"{pair.Key} in {pair.Value} frames"))
+        );
     }
 
     [Theory]

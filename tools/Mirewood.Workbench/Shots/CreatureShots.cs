@@ -100,6 +100,14 @@ internal sealed class CreatureShots : IShotSet
                 .SelectMany(species => Falls(studio, species))
         );
         studio.SaveSheet(
+            "creatures/dead-backs",
+            6,
+            Species
+                .Names.Select(Species.Named)
+                .Where(species => !species.Flies)
+                .Select(species => LieDeadFromBehind(studio, species))
+        );
+        studio.SaveSheet(
             "creatures/jaws",
             6,
             Species.Names.Where(HasJaw).SelectMany(name => OpenJaws(studio, Species.Named(name)))
@@ -179,14 +187,11 @@ internal sealed class CreatureShots : IShotSet
         return Photograph(studio, creature, DrawnBox(creature), bearing: 70, elevation: 0.6f);
     }
 
-    /// <summary>
-    /// Four moments of a death from a little above, the last of them at rest, and that from the side of its back, a
-    /// little higher, as a body lying on the ground shows it: no living animal is seen so.
-    /// </summary>
+    /// <summary>Five moments of a death from a little above, the last of them at rest, all from one side.</summary>
     private static IEnumerable<SKBitmap> Falls(Studio studio, Species species)
     {
         var clip = species.Clip("death");
-        float[] phases = [0.3f, 0.5f, 0.7f, 1];
+        float[] phases = [0.2f, 0.4f, 0.6f, 0.8f, 1];
         var box = phases
             .Select(phase =>
                 Bounds.Around(Array.ConvertAll(species.Posed(clip, phase).Placed(), vertex => vertex.Position))
@@ -194,15 +199,20 @@ internal sealed class CreatureShots : IShotSet
             .Aggregate((all, one) => all.Union(one));
         foreach (var phase in phases)
             yield return Photograph(studio, Posed(species.Name, clip, phase), box.Grown(box.Size.Y * 0.08f), 70, 0.45f);
-        yield return Photograph(studio, Posed(species.Name, clip, 1), box.Grown(box.Size.Y * 0.08f), BackSide(), 0.8f);
+    }
 
-        // Of the two sides, the one that the back of the body at rest is turned towards.
-        float BackSide()
-        {
-            var torso = species.Skeleton.Bones.Index().Last(bone => bone.Item.Name.StartsWith("torso")).Index;
-            var back = Vector3.TransformNormal(Vector3.UnitY, species.Posed(clip, 1).Skin![torso]);
-            return ((float[])[70, 250]).MaxBy(bearing => Vector3.Dot(Turned(bearing).Rotate(back), -Vector3.UnitZ));
-        }
+    /// <summary>
+    /// A body at rest from the side of its back, a little higher, as one lying on the ground shows it: no living animal
+    /// is seen so.
+    /// </summary>
+    private static SKBitmap LieDeadFromBehind(Studio studio, Species species)
+    {
+        var clip = species.Clip("death");
+        var creature = Posed(species.Name, clip, 1);
+        var torso = species.Skeleton.Bones.Index().Last(bone => bone.Item.Name.StartsWith("torso")).Index;
+        var back = Vector3.TransformNormal(Vector3.UnitY, species.Posed(clip, 1).Skin![torso]);
+        var side = ((float[])[70, 250]).MaxBy(bearing => Vector3.Dot(Turned(bearing).Rotate(back), -Vector3.UnitZ));
+        return Photograph(studio, creature, DrawnBox(creature), side, 0.8f);
     }
 
     private static bool HasJaw(string name) => Species.Named(name).Skeleton.Bones.Any(bone => bone.Name == "jaw0");

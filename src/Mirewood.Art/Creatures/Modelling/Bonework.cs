@@ -19,11 +19,22 @@ internal sealed class Bonework
     /// <summary>How far above and below its middle, as a share of its radius there, the muzzle's bone runs.</summary>
     private const float MuzzleDepth = 0.62f;
 
+    /// <summary>The eye socket's radius, as a share of its head's length.</summary>
+    private const float SocketSize = 0.075f;
+
     /// <summary>The share of a torso's section that the ribs enclose.</summary>
     private const float Cage = 0.84f;
 
     private static readonly Colour bone = Colour.Hex(0xC4EEFF);
-    private static readonly Colour windpipe = Colour.Hex(0xFFC4BC);
+
+    /// <summary>The windpipe's ringed gristle: paler and fainter than bone, and nothing like the organs' pinks.</summary>
+    internal static readonly Colour Windpipe = Colour.Hex(0xDCEFF6).WithAlpha(0.75f);
+
+    /// <summary>
+    /// How far from the brain, as a share of the head's length, the windpipe ends: at the throat, under the back of the
+    /// jaw, well short of the skull and the brain in it.
+    /// </summary>
+    private const float WindpipeShort = 0.3f;
 
     private readonly Anatomy anatomy;
     private readonly MeshBuilder mesh;
@@ -232,22 +243,71 @@ internal sealed class Bonework
                 ]
             );
         AddRod(head, bone, 4, [new(top, girth * 0.8f), new(nose, girth * 0.8f), new(under, girth * 0.8f)]);
-        if (anatomy.Find(Part.Jaw) is { } jaw)
-            AddRod(jaw, bone, 4, [.. jaw.Knots.Select(knot => new Section(knot.Centre, knot.Radius * 0.4f))]);
+
+        // The eye's socket, a ring of bone just ahead of the cranium over the muzzle's root, so that the skull reads as
+        // a skull, with a brow and a face, rather than as a bare ring round the brain.
+        var headLength =
+            head.Knots.Max(knot => knot.Centre.Z + knot.Radius) - head.Knots.Min(knot => knot.Centre.Z - knot.Radius);
+        var socket = MathF.Min(headLength * SocketSize, height * 0.32f);
+        var eye = cranium + ahead * (length + socket * 0.7f) + up * height * 0.1f;
+        foreach (var side in (float[])[1, -1])
+            AddRod(
+                head,
+                bone,
+                4,
+                [
+                    .. Enumerable
+                        .Range(0, SkullRing + 1)
+                        .Select(step => float.SinCosPi(2f * step / SkullRing))
+                        .Select(turn => new Section(
+                            eye + beside * side * 0.7f + ahead * socket * turn.CosPi + up * socket * turn.SinPi,
+                            girth * 0.8f
+                        )),
+                ]
+            );
+        if (anatomy.Find(Part.Jaw) is not { } jaw)
+            return;
+        AddRod(jaw, bone, 4, [.. jaw.Knots.Select(knot => new Section(knot.Centre, knot.Radius * 0.4f))]);
+
+        // The cheekbone arches from under the eye's socket back to the jaw's hinge, tying the face to the jaw.
+        var (cheek, hinge) = (eye - up * socket, jaw.Knots[0].Centre);
+        foreach (var side in (float[])[1, -1])
+            AddRod(
+                head,
+                bone,
+                4,
+                [
+                    new(cheek + beside * side * 0.7f, girth * 0.8f),
+                    new(Vector3.Lerp(cheek, hinge, 0.5f) - up * socket * 0.3f + beside * side * 0.8f, girth * 0.9f),
+                    new(hinge + beside * side * 0.6f, girth * 0.8f),
+                ]
+            );
     }
 
     private void AddWindpipe()
     {
         const int Rings = 14;
-        var neck = anatomy[Part.Neck];
+        var (neck, head) = (anatomy[Part.Neck], anatomy[Part.Head]);
         var radius = MathF.Min(neck.Knots[^1].Radius * 0.2f, neck.Knots[0].Radius * 0.1f);
-        AddRod(neck, windpipe, 5, [.. Enumerable.Range(0, Rings + 1).Select(Ring)]);
+        var brain = head.Knots[0].Centre + Vector3.UnitY * head.Knots[0].Radius * Organs.BrainRise;
+        var clear =
+            WindpipeShort
+            * (
+                head.Knots.Max(knot => knot.Centre.Z + knot.Radius)
+                - head.Knots.Min(knot => knot.Centre.Z - knot.Radius)
+            );
+        var reach = 1f;
+        while (reach > 0.2f && Vector3.Distance(At(reach), brain) < clear)
+            reach -= 0.02f;
+        AddRod(neck, Windpipe, 5, [.. Enumerable.Range(0, Rings + 1).Select(Ring)]);
 
-        Section Ring(int ring)
+        Section Ring(int ring) => new(At(reach * ring / Rings), radius * (ring % 2 == 0 ? 1 : 0.75f));
+
+        // Down the throat, under the neck's middle, the lower the nearer the head.
+        Vector3 At(float share)
         {
-            var (share, knot) = ((float)ring / Rings, Along(neck, (float)ring / Rings));
-            var throat = new Vector3(0, -0.4f, 0.35f) * knot.Radius * MathF.Sqrt(share);
-            return new Section(knot.Centre + throat, radius * (ring % 2 == 0 ? 1 : 0.75f));
+            var knot = Along(neck, share);
+            return knot.Centre + new Vector3(0, -0.5f, 0.2f) * knot.Radius * MathF.Sqrt(share);
         }
     }
 

@@ -41,6 +41,12 @@ internal static class Organs
     private const float ElbowDown = 0.42f;
     private const float ElbowReach = 0.36f;
 
+    /// <summary>
+    /// How much farther from an organ than at rest a pose carries the body's ends: a leg thrown back in a gallop or
+    /// stretched out in a fall reaches a quarter again as far.
+    /// </summary>
+    private const float PosedReach = 1.3f;
+
     /// <summary>How far the brain's middle stands above the skull's, as a share of the skull's height.</summary>
     public const float BrainRise = 0.15f;
 
@@ -208,7 +214,7 @@ internal static class Organs
                 centre * anatomy.Unit,
                 drawn,
                 MathF.Max(room.Radius * target * MathF.Sqrt(shrink) * anatomy.Unit, LeastTarget),
-                farthest * anatomy.Unit
+                farthest * PosedReach * anatomy.Unit
             );
         }
     }

@@ -107,6 +107,13 @@ internal sealed class Death(Physique physique, bool afloat = false)
     /// <summary>The degrees by which standing ears fall back along the neck, or great flaps are swept back on it.</summary>
     private const float EarFall = 50;
 
+    /// <summary>
+    /// The degrees by which long ears that stand, not flaps, fall forward over the brow rather than back: laid back,
+    /// they would lie on the ground behind the neck, where the body hides them from the side of its belly, while
+    /// lying out along the ground past the face they show from either side.
+    /// </summary>
+    private const float LongEarFall = -100;
+
     /// <summary>The most degrees by which long ears fall from where they were laid back to lie on the ground.</summary>
     private const float MostEarFall = 150;
 
@@ -131,7 +138,7 @@ internal sealed class Death(Physique physique, bool afloat = false)
     private const float SlackBow = 50;
     private const float SlackKink = 24;
     private const float StraightTail = 0.2f;
-    private const float BellyRoll = 175;
+    private const float BellyRoll = 150;
     private const float SlackGape = 20;
 
     /// <summary>How deep, in statures, a body's weight presses it into the grass.</summary>
@@ -189,7 +196,7 @@ internal sealed class Death(Physique physique, bool afloat = false)
             : MathF.Pow(Scalar.Fraction(0.24f, 0.66f, phase), 2) - 0.06f * Pulse(phase, 0.66f, 0.73f, 0.86f);
         var limp = Scalar.SmoothFraction(0.34f, 0.92f, phase);
         if (isSerpent)
-            BlendPlaced(puppet, toppled, limp);
+            BlendPlaced(puppet, toppled, limp, Scalar.SmoothFraction(0.12f, 0.5f, phase));
         else
         {
             for (var bone = 0; bone < puppet.Pose.Length; bone++)
@@ -205,16 +212,24 @@ internal sealed class Death(Physique physique, bool afloat = false)
     }
 
     /// <summary>
-    /// Moves each bone towards where it lies at rest in the model's space rather than against its parent, so that a
-    /// long spine that rolls over along its length does not rear up on its way down.
+    /// Moves each bone of the body towards where it lies at rest in the model's space rather than against its parent,
+    /// so that a long spine that rolls over along its length does not rear up on its way down. The reared neck sinks
+    /// against the body, and sooner: the head falls first, and lies on the ground before the body rolls over.
     /// </summary>
-    private void BlendPlaced(Puppet puppet, float toppled, float limp)
+    private void BlendPlaced(Puppet puppet, float toppled, float limp, float dropped)
     {
         var lying = new Puppet(physique);
         atRest.Value.Pose.CopyTo(lying.Pose, 0);
         var now = Enumerable.Range(0, puppet.Pose.Length).Select(puppet.Placed).ToArray();
+        var neck = puppet.BonesOf(Part.Neck)[0];
         for (var bone = 0; bone < puppet.Pose.Length; bone++)
         {
+            if (puppet.Carries(neck, bone))
+            {
+                puppet.Pose[bone] = BonePose.Blend(puppet.Pose[bone], lying.Pose[bone], dropped);
+                continue;
+            }
+
             var (to, share) = (lying.Placed(bone), bone == 0 ? toppled : limp);
             puppet.Place(
                 bone,
@@ -266,7 +281,7 @@ internal sealed class Death(Physique physique, bool afloat = false)
         puppet.Bend(Part.Jaw, isSerpent ? SlackGape : 6);
         puppet.Bend(Part.Trunk, -40, 0, -40);
         puppet.Bend(Part.Ear, isOnSide ? -24 : 0, 42);
-        puppet.LayBackEars(isOnSide ? EarFall : 0);
+        puppet.LayBackEars(isOnSide ? (HasLongEars(physique) && !puppet.HasFlaps ? LongEarFall : EarFall) : 0);
         puppet.CloseEyes();
         foreach (var leg in isStiff ? physique.Legs : [])
         {
@@ -439,8 +454,8 @@ internal sealed class Death(Physique physique, bool afloat = false)
 
     /// <summary>
     /// Lays a legless body out long and slack: in loose, uneven bows unlike the waves it crawls in or the coil it rests
-    /// in, the tail running out nearly straight, and a long stretch of it rolled right over so that the pale belly
-    /// shows.
+    /// in, the tail running out nearly straight, and a long stretch of it rolled over so that the pale belly shows,
+    /// turning a little from each stretch to the next rather than in one sharp twist.
     /// </summary>
     private static void LieSlack(Puppet puppet)
     {
@@ -462,7 +477,7 @@ internal sealed class Death(Physique physique, bool afloat = false)
         foreach (var (i, bone) in torso.Bones.Index())
         {
             var along = (strand.LengthTo(i) + strand.LengthOf(i) / 2) / strand.LengthTo(strand.Spans);
-            var over = Rotations.Around(Vector3.UnitZ, BellyRoll * Hold(along, 0.14f, 0.26f, 0.6f, 0.72f));
+            var over = Rotations.Around(Vector3.UnitZ, BellyRoll * Hold(along, 0.02f, 0.37f, 0.45f, 0.8f));
             var heading = (spine[i + 1] - spine[i]) with { Y = 0 };
             puppet.Place(bone, spine[i] - middle with { Y = 0 }, Rotations.Facing(heading) * over);
         }
@@ -600,11 +615,7 @@ internal sealed class Death(Physique physique, bool afloat = false)
     private static void LayDownLongEars(Puppet puppet)
     {
         var anatomy = puppet.Physique.Anatomy;
-        var (ear, skull) = (anatomy.Find(Part.Ear), anatomy[Part.Head].Knots);
-        if (ear is not { Knots: [var root, .., var tip], Bones: [var bone, ..] })
-            return;
-        var run = tip.Centre - root.Centre;
-        if (run.Y <= 0 || run.Length() < Vector3.Distance(skull[0].Centre, skull[^1].Centre))
+        if (!HasLongEars(puppet.Physique) || anatomy[Part.Ear] is not { Knots: [.., var tip], Bones: [var bone, ..] })
             return;
 
         var floor = -Bedding * puppet.Physique.Stature;
@@ -623,6 +634,16 @@ internal sealed class Death(Physique physique, bool afloat = false)
                 return Vector3.Transform(end, puppet.Physique.Skeleton.SkinMatrices(puppet.Pose)[side]).Y >= floor;
             }
         }
+    }
+
+    /// <summary>Whether its ears stand up longer than its head.</summary>
+    private static bool HasLongEars(Physique physique)
+    {
+        var (ear, skull) = (physique.Anatomy.Find(Part.Ear), physique.Anatomy[Part.Head].Knots);
+        if (ear is not { Knots: [var root, .., var tip], Bones: [_, ..] })
+            return false;
+        var run = tip.Centre - root.Centre;
+        return run.Y > 0 && run.Length() >= Vector3.Distance(skull[0].Centre, skull[^1].Centre);
     }
 
     /// <summary>Swings a limb down, or up, until it just touches the ground.</summary>

@@ -318,11 +318,16 @@ internal sealed class Planter(Plot plot, Dice dice)
 
         var clump = Scalar.Saturate(0.2f + 1.5f * land.Pattern(place, 4, 8));
         if (survey.Shore < -1.2f && threshold < 0.45f * clump)
-            Plant(
+        {
+            // A leaf lies on the water; a floe rides in it, its bulk under the surface as ice's is.
+            var (kind, lift, scale) = (
                 Choose(flora.Afloat, place, 5),
-                place.AtHeight(Lake.Surface + dice.Between(0.02f, 0.04f)),
+                dice.Between(0.02f, 0.04f),
                 dice.Between(0.6f, 1.2f)
             );
+            var height = kind.Shape == PlantShape.Pad ? lift : lift / 2 - kind.Size.Y * scale;
+            Plant(kind, place.AtHeight(Lake.Surface + height), scale);
+        }
         else if (survey.Shore > -0.8f && threshold < 2 * clump)
         {
             var kind = Choose(flora.Waterside, place, 5);

@@ -46,6 +46,9 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
     /// <summary>Its target is the player, and not <see cref="targetAnimal" />.</summary>
     public bool isCharacterAttack { get; set; }
 
+    /// <summary>True from its charge at the player to the end of its bite.</summary>
+    public bool IsComingForHunter => !isDeath && isCharacterAttack && (IsCharging || isBiting);
+
     public Animal? targetAnimal { get; set; }
 
     /// <summary>Seconds from the hunter's arrival to the charge.</summary>

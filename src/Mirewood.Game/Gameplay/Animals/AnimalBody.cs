@@ -24,7 +24,11 @@ public sealed record AnimalBody(
     float Reach
 )
 {
-    private const float OpeningSize = 1.2f;
+    /// <summary>
+    /// The window's radius over the organ's x-ray radius: its glass is clear to four fifths of the way to its rim, so
+    /// that the whole body, wherever its legs are, lies in the clear glass and none of it in the bright rim.
+    /// </summary>
+    private const float OpeningSize = 1.35f;
 
     /// <summary>The length that a close view has to hold: a long, low animal can do without its tail.</summary>
     public float FramedLength => Math.Min(Size.Z, Size.Y * 3);

@@ -84,6 +84,8 @@ public sealed partial class CameraManager
         var input = FP_Input.Instance?.LookInput() ?? Vector2.Zero;
         if (CanLook)
             OnCameraMove(input);
+        if (CanLook && !IsAiming)
+            FollowCharge();
         RememberTheWay();
     }
 
@@ -139,7 +141,10 @@ public sealed partial class CameraManager
             wanted += breathing.DriftAt(Clock.Now);
 
         var (pitches, yaws) = (PitchLimits, YawLimits);
-        var after = new Vector2(ClampAngle(wanted.X, pitches.X, pitches.Y), ClampAngle(wanted.Y, yaws.X, yaws.Y));
+        var after = new Vector2(
+            ClampAngle(wanted.X, pitches.X, pitches.Y + chargeDip),
+            ClampAngle(wanted.Y, yaws.X, yaws.Y)
+        );
         Pivot.LocalRotation = Rotations.FromAngles(after.X, after.Y, 0);
         lastTurn = after - before;
     }

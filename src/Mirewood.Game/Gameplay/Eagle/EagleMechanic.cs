@@ -75,7 +75,7 @@ public sealed class EagleMechanic : Component
         CameraManager.Instance.OffAllCamera();
         virtualCam.Owner.Active = true;
         CameraManager.Instance.Scope.sniperButton.Active = CameraManager.Instance.Scope.restartButton.Active = false;
-        Timeline(prey, exit: prey.animalModel.Position + Vector3.UnitY * 6 + hunter.Forward * 4).BoundTo(this);
+        Timeline(prey, exit: prey.animalModel.Position + Vector3.UnitY * 3.5f + hunter.Forward * 7).BoundTo(this);
     }
 
     private Sequence Timeline(Animal prey, Vector3 exit) =>

@@ -149,8 +149,25 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
         return (bone, bone.ToLocal(loins with { Y = top }));
     }
 
-    /// <summary>Opens the talons, from which moment the bird climbs off the prey.</summary>
-    public void LetGo() => letGo ??= elapsed;
+    /// <summary>
+    /// Opens the talons, from which moment the bird climbs off the prey, and cuts to a camera that follows it away.
+    /// </summary>
+    public void LetGo()
+    {
+        if (letGo is not null)
+            return;
+
+        letGo = elapsed;
+        camera.Follow = camera.LookAt = Bird.Parent;
+        camera.Snap();
+    }
+
+    /// <summary>
+    /// Where the camera follows the bird away from, in its own frame: high over its back and a little behind, looking
+    /// down on the wings so that they show their breadth through the whole beat and lie out to the sides of the body,
+    /// not back past its tail; from below or level behind, a wing raised over the back would show edge on as a sliver.
+    /// </summary>
+    private static readonly Vector3 away = new(0, 6, -0.85f);
 
     /// <summary>Stages the frame once the prey and the bird have both taken this frame's pose.</summary>
     protected override void OnLateUpdate()
@@ -174,6 +191,13 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
         Bird.LocalRotation = back is null
             ? Quaternion.Identity
             : Quaternion.Slerp(Quaternion.Identity, AlongTheBack(), landing * (1 - rising));
+        if (letGo is not null)
+        {
+            camera.FollowOffset = Bird.LocalPosition + away;
+            camera.LookOffset = Bird.Parent!.Rotation.Rotate(Bird.LocalPosition);
+            return;
+        }
+
         var closing = landing * landing;
         camera.FollowOffset = trailing * (1 - nearness) + Vector3.Lerp(behind, Beside(room, closing), nearness);
         // The camera keeps the bird in view as it comes down the last of its stoop from behind the flier, and settles

@@ -1,4 +1,5 @@
 using Mirewood.Engine.Canvas;
+using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Sdk.Ui.Kit;
 
@@ -40,6 +41,12 @@ public sealed class Archivement(Label archivementText, Label rewardText) : Compo
         shownFor = time += Clock.Delta;
         var away = Math.Clamp((time - StayTime) / FloatTime, 0, 1);
         Owner.Box.Offset = new Vector2(0, Rise * away);
+        // Over the open scope it rises no further than the reticle's clear middle, and fades where it stops.
+        var scope = CameraManager.Instance.Scope;
+        var area = Owner.Box.WorldArea;
+        if (!scope.IsOffReticle(area.Centre, area.Size / 2))
+            Owner.Box.Offset +=
+                (scope.OffReticle(area.Centre, area.Size / 2, -Vector2.UnitY) - area.Centre) / Owner.WorldScale.XY();
         Owner.Group.Alpha = 1 - away;
         if (time >= StayTime + FloatTime)
             Owner.Destroy();

@@ -48,6 +48,7 @@ public sealed class FatalShootPanel(
 
     private bool isSetted;
     private bool isGivingWay;
+    private bool isKillShots;
     private float rise;
 
     public Camera? targetCam { get; private set; }
@@ -61,6 +62,7 @@ public sealed class FatalShootPanel(
             return;
 
         isSetted = true;
+        isKillShots = SniperShoot.Instance.IsKillShotPlaying;
         var (level, organ) = (LevelManager.Current, FatalShoot.OrganNamed(panelName));
         level.brainShotsCountInLevel += organ == OrganType.Brain ? 1 : 0;
         level.heartShotsCountInLevel += organ == OrganType.Heart ? 1 : 0;
@@ -103,7 +105,9 @@ public sealed class FatalShootPanel(
         var toCamera = targetCam.Owner.Position - Owner.Position;
         Owner.Rotation = Rotations.Facing(toCamera);
         Owner.LocalScale = new Vector3(Math.Clamp(toCamera.Length() * 0.25f * 0.6f, 1, 3));
-        badge.Box.Offset = Lift(targetCam) + new Vector2(0, rise);
+        badge.Box.Offset = OffReticle(Lift(targetCam) + new Vector2(0, rise));
+        // The last kill's bullet camera belongs to that kill alone: an earlier hit's badge goes as the bullet leaves.
+        isGivingWay |= !isKillShots && SniperShoot.Instance.IsKillShotPlaying;
         if (isGivingWay || LevelsBrain.Instance.IsLevelOver)
         {
             var time = isGivingWay ? GiveWayTime : LeaveTime;
@@ -138,6 +142,34 @@ public sealed class FatalShootPanel(
             Math.Clamp(0, least.X, Math.Max(least.X, most.X)),
             Math.Min(Math.Max(clear, 0), Math.Max(most.Y, 0))
         );
+    }
+
+    /// <summary>
+    /// Moves the badge out from the reticle's clear middle while the scope is open: straight out from the glass's
+    /// centre where the display has room, or else straight up or down.
+    /// </summary>
+    private Vector2 OffReticle(Vector2 offset)
+    {
+        var scope = CameraManager.Instance.Scope;
+        if (
+            scope.ReticleMiddle() is null
+            || canvas.ToDisplay(offset) is not { } centre
+            || canvas.ToDisplay(offset + badgeSize / 2) is not { } corner
+        )
+            return offset;
+
+        var half = Vector2.Abs(corner - centre) * LargestScale;
+        if (scope.IsOffReticle(centre, half))
+            return offset;
+        var (least, most) = (new Vector2(Headroom) + half, Display.Size - new Vector2(Headroom) - half);
+        Vector2? up = centre.Y >= scope.ReticleMiddle()!.Value.Centre.Y ? Vector2.UnitY : -Vector2.UnitY;
+        foreach (var way in new[] { null, up, -up })
+        {
+            var moved = scope.OffReticle(centre, half, way);
+            if (moved == Vector2.Clamp(moved, least, Vector2.Max(least, most)) && scope.IsOffReticle(moved, half))
+                return canvas.FromDisplay(moved);
+        }
+        return offset;
     }
 
     private static void Build(SceneObject root)

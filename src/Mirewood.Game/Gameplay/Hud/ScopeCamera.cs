@@ -27,22 +27,32 @@ public sealed class ScopeCamera : Component
     /// <summary>How much more it counts to cover an organ's badge than any animal: the two are never drawn over another.</summary>
     private const float BadgeWeight = 1000;
 
+    /// <summary>
+    /// How far the tips of the cross posts stand from the glass's centre, as a share of the lens picture's half width:
+    /// within them lies the reticle's clear middle, which nothing written on the glass may cross.
+    /// </summary>
+    public const float PostTips = 322f / 540;
+
+    /// <summary>The gap, in canvas units, that words on the glass keep from the reticle's clear middle.</summary>
+    private const float ReticleGap = 8;
+
     private static readonly PerRun<bool> ready = new();
 
     /// <summary>
-    /// Where the distance may stand on the glass, about its centre, in the order tried: beside the reticle's upper
-    /// right first, then its other corners, its sides, above and below it; always off the reticle's lines.
+    /// Where the distance may stand on the glass, about its centre, in the order tried: between the tips of the cross
+    /// posts and the glass's rim, beside the upper post first, then the lower, and nearer the posts where those are
+    /// covered; always off the reticle's lines and clear of its middle.
     /// </summary>
     private static readonly Vector2[] distanceSpots =
     [
-        new(240, 250),
-        new(-240, 250),
-        new(240, -250),
-        new(-240, -250),
-        new(350, 70),
-        new(-350, 70),
-        new(130, 380),
-        new(130, -380),
+        new(180, 360),
+        new(-180, 360),
+        new(180, -360),
+        new(-180, -360),
+        new(130, 395),
+        new(-130, 395),
+        new(130, -395),
+        new(-130, -395),
     ];
 
     private int distanceSpot;
@@ -114,6 +124,42 @@ public sealed class ScopeCamera : Component
     public void Off() => blackBg.Alpha = scopeImage.Alpha = 0;
 
     public void ClearDistance() => distanceText.Text = "";
+
+    /// <summary>The reticle's clear middle on the display, within the cross posts' tips, while the glass shows.</summary>
+    public (Vector2 Centre, float Radius)? ReticleMiddle()
+    {
+        if (!Owner.IsActiveInScene || scopeImage.Alpha <= 0)
+            return null;
+        var glass = scopeImage.Owner.Box.WorldArea;
+        return (glass.Centre, glass.Size.X / 2 * PostTips + ReticleGap * Owner.WorldScale.Y);
+    }
+
+    /// <summary>Whether a box on the display stands clear of the reticle's clear middle, or the glass is not shown.</summary>
+    public bool IsOffReticle(Vector2 centre, Vector2 half) =>
+        ReticleMiddle() is not { } middle
+        || Vector2.Max(Vector2.Abs(centre - middle.Centre) - half, Vector2.Zero).Length() >= middle.Radius;
+
+    /// <summary>
+    /// Where a box on the display comes clear of the reticle's middle as it moves one way, by default straight out from
+    /// the glass's centre, or straight up where it stands on the centre.
+    /// </summary>
+    public Vector2 OffReticle(Vector2 centre, Vector2 half, Vector2? way = null)
+    {
+        if (ReticleMiddle() is not { } middle || IsOffReticle(centre, half))
+            return centre;
+        var from = centre - middle.Centre;
+        var along = way ?? (from.Length() > 1 ? Vector2.Normalize(from) : Vector2.UnitY);
+        var (near, far) = (0f, middle.Radius + half.Length() + from.Length());
+        for (var step = 0; step < 20; step++)
+        {
+            var mid = (near + far) / 2;
+            if (IsOffReticle(centre + along * mid, half))
+                far = mid;
+            else
+                near = mid;
+        }
+        return centre + along * far;
+    }
 
     /// <summary>
     /// Keeps the distance where it stands while that leaves the animal it measures, and the others in the glass, in

@@ -1,0 +1,100 @@
+using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Hud;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Sdk.Ui.Kit;
+
+namespace Mirewood.Game.Gameplay.Cameras;
+
+// Following a charge down: the player must see what strikes him.
+public sealed partial class CameraManager
+{
+    /// <summary>Metres from the hunter inside which the free look follows an animal charging at him.</summary>
+    private const float ChargeFollowDistance = 14;
+
+    /// <summary>The most degrees a second that the view turns to follow a charge.</summary>
+    private const float ChargeFollowSpeed = 60;
+
+    /// <summary>Canvas units that a charging head keeps clear of the picture's top and sides.</summary>
+    private const float ChargeHeadroom = 60;
+
+    /// <summary>
+    /// Canvas units that a charging head keeps clear above the banner: room enough for the lunge of its bite, which is
+    /// quicker than the view may turn.
+    /// </summary>
+    private const float ChargeFloor = 60;
+
+    /// <summary>Canvas units over its floor that a sinking head is raised to.</summary>
+    private const float ChargeLead = 160;
+
+    /// <summary>Degrees that the view may look down past the station's own limit to follow a charge to the hunter's feet.</summary>
+    private const float ChargeExtraPitch = 25;
+
+    /// <summary>Degrees that the view looks down past the station's limit to follow a charge, given back once it is over.</summary>
+    private float chargeDip;
+
+    /// <summary>
+    /// Turns the free look, as far as it must and no faster than a head turns, so that the head of an animal charging at
+    /// the hunter stays in the picture above the banner over the charge's last metres and its bite.
+    /// </summary>
+    private void FollowCharge()
+    {
+        var hunter = Character.Instance.Owner.Position;
+        AggressiveAnimal? threat = null;
+        // A loop rather than a query: this runs on every step of play, and leaves nothing for the collector.
+        foreach (var animal in LevelManager.Current.CurrentStage.animalMoves)
+            if (
+                animal is AggressiveAnimal { IsComingForHunter: true } charging
+                && Vector3.Distance(charging.animalModel.Position, hunter) < ChargeFollowDistance
+            )
+                threat = charging;
+        if (threat?.Body.Skull is not { } skull)
+        {
+            chargeDip = Scalar.StepToward(chargeDip, 0, ChargeFollowSpeed / 4 * Clock.Delta);
+            return;
+        }
+
+        var camera = mainCamera;
+        var (least, most) = (
+            new Vector2(ChargeHeadroom, Theme.BannerHeight + ChargeFloor),
+            Display.Size - new Vector2(ChargeHeadroom)
+        );
+        Vector2 off;
+        if (SeenOutline.OfHead(camera, skull) is { } head)
+        {
+            // Canvas units that the head must move by to come inside the free picture.
+            off = Vector2.Max(least - head.Min, Vector2.Zero) - Vector2.Max(head.Max - most, Vector2.Zero);
+            if (off == Vector2.Zero)
+                return;
+            // Once it sinks under the floor, the head is raised well over it, ahead of its next strides.
+            if (off.Y > 0)
+                off.Y += ChargeLead;
+        }
+        else
+        {
+            // Behind the camera's plane: turn towards it.
+            var seen = camera.Owner.ToLocal(skull.WorldCentre);
+            off = new Vector2(-seen.X, -seen.Y) * camera.FocalLength;
+        }
+
+        // The picture moves up as the view pitches down, and left as it turns right.
+        var turn = new Vector2(
+            float.RadiansToDegrees(MathF.Atan(off.Y / camera.FocalLength)),
+            float.RadiansToDegrees(MathF.Atan(-off.X / camera.FocalLength))
+        );
+        var step = ChargeFollowSpeed * Clock.Delta;
+        if (turn.Length() > step)
+            turn *= step / turn.Length();
+
+        var before = PivotAngles();
+        var (pitches, yaws) = (PitchLimits, YawLimits);
+        var wanted = before + turn;
+        var after = new Vector2(
+            Math.Clamp(wanted.X, Math.Min(before.X, pitches.X), Math.Max(before.X, pitches.Y + ChargeExtraPitch)),
+            Math.Clamp(wanted.Y, Math.Min(before.Y, yaws.X), Math.Max(before.Y, yaws.Y))
+        );
+        Pivot.LocalRotation = Rotations.FromAngles(after.X, after.Y, 0);
+        lastTurn += after - before;
+        chargeDip = Math.Max(chargeDip, after.X - pitches.Y);
+    }
+}
