@@ -29,7 +29,7 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
     private double arrivalEnd;
     private Routine? _switchFreelookTimerRoutine;
 
-    /// <summary>The free look is blending back from a cut-away.</summary>
+    /// <summary>The free look is blending back from a far-off cut-away.</summary>
     private bool isComingBack;
 
     public bool useDotAimPoint { get; init; } = true;
@@ -100,9 +100,16 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
         dotAim.Active = false;
     }
 
+    /// <summary>Hands the picture back from a far-off cut-away: the HUD waits until the free look has come home.</summary>
+    public void ComeBack()
+    {
+        OnCharacterCamera();
+        isComingBack = true;
+    }
+
     public void OnCharacterCamera()
     {
-        isComingBack = IsCutAway;
+        isComingBack = false;
         Scope.ClearDistance();
         Scope.OffAnim();
         if (moveCamera.Enabled)
