@@ -44,9 +44,12 @@ public sealed class CreatureTests : IDisposable
         Assert.All(
             Grounded,
             species =>
-                Assert.Equal("idle idle2 walk huntedWalk run attack hit death eat special deathAfloat", Slots(species))
+                Assert.Equal(
+                    "idle idle2 walk huntedWalk run attack hit death eat special deathAfloat deathHeld",
+                    Slots(species)
+                )
         );
-        Assert.Equal("attack fly glide dive mantle ride", Slots(Species.Named("Eagle")));
+        Assert.Equal("attack seize fly glide dive mantle ride", Slots(Species.Named("Eagle")));
 
         static string Slots(Species species) => string.Join(' ', species.Clips.Select(clip => clip.Name));
     }
@@ -249,7 +252,7 @@ public sealed class CreatureTests : IDisposable
             from clip in species.Clips
             let counted = clip.Name switch
             {
-                "death" => FirmFlesh(species),
+                "death" or "deathHeld" => FirmFlesh(species),
                 // In water the head and all it carries may lie under the surface.
                 "deathAfloat" => Unheaded(species),
                 _ => null,
@@ -281,7 +284,7 @@ public sealed class CreatureTests : IDisposable
     public void A_death_settles_smoothly_into_its_rest() =>
         AssertNone(
             from species in Grounded
-            from name in (string[])["death", "deathAfloat"]
+            from name in (string[])["death", "deathAfloat", "deathHeld"]
             let clip = species.Clip(name)
             let frames = Enumerable
                 .Range(0, 31)
