@@ -6,6 +6,8 @@ using Mirewood.Desktop.Tests.Driving;
 using Mirewood.Desktop.Windowing;
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Graphics;
+using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Workbench.Play;
 using SkiaSharp;
 using Xunit.Abstractions;
 using static SDL.SDL3;
@@ -123,6 +125,53 @@ public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
                 faults.Add($"stand {number}: {tones}");
         }
 
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The game's own view from each station of the swamp's dark-mud level, as the hunter comes to it with the hud over
+    /// it, reads nearly as light as the forest's views in play, as the views from behind its stands do.
+    /// </summary>
+    [LinuxFact]
+    public void In_play_the_swamp_s_dark_mud_level_reads_nearly_as_light_as_the_forest()
+    {
+        SDL_setenv_unsafe("DISPLAY", display.Name, 1);
+        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+        using var window = new GlWindow("Test", size);
+        using var renderer = new Renderer(window.Gl);
+        using var target = new RenderTarget(window.Gl, size);
+
+        IEnumerable<float> LightnessInPlay(int level)
+        {
+            using var data = new TemporaryFolder();
+            using var host = GameRun.UntilInPlay(
+                new HeadlessHost(
+                    GameRun.At(level),
+                    new HeadlessOptions { DataFolder = data.Path, Device = { PixelSize = size.ToVector() } }
+                )
+            );
+            var bot = new PlayerBot(host);
+            var views = new List<float>();
+            for (var station = 1; station < LevelManager.Current.stationDatas.Count; station++)
+            {
+                bot.ReachStation(station);
+                host.Run(0.8);
+                renderer.Draw(target);
+                using var picture = target.Read();
+                views.Add(Tones.Of(picture).Lightness);
+                output.WriteLine($"level {level} station {station}: lightness {views[^1]:0.000}");
+            }
+            return views;
+        }
+
+        var forest = LightnessInPlay(2).Concat(LightnessInPlay(5)).Average();
+        var faults = LightnessInPlay(32)
+            .Index()
+            .Where(view => view.Item < 0.9f * forest)
+            .Select(view =>
+                $"station {view.Index + 1}: lightness {view.Item:0.000} against the forest's {forest:0.000}"
+            )
+            .ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

@@ -28,8 +28,20 @@ public static class HunterClips
     /// <summary>A second long, to be paced to the leap. The game has no number for it.</summary>
     public static PoseClip Leap { get; } = Once("leap", 1, Movements.Leap);
 
+    /// <summary>
+    /// A second long, to be paced to a vault over a log or a rock, as the leap is; its feet meet the ground at the same
+    /// share of it. The game has no number for it.
+    /// </summary>
+    public static PoseClip Vault { get; } = Once("vault", 1, Movements.Vault);
+
     /// <summary>The share of the leap at which his feet meet the ground; the rest is the landing.</summary>
     public const float LeapTouchdown = Movements.LeapTouchdown;
+
+    /// <summary>Metres above the figure's origin that his planted hand presses on, at the middle of a vault.</summary>
+    public const float VaultHold = Movements.VaultHold;
+
+    /// <summary>Metres to his left, and ahead, of his middle at which his hand is planted in a vault.</summary>
+    public static Vector2 VaultHand => Movements.VaultHand;
 
     private static PoseClip Loop(string name, float length, Func<float, Stance> movement, float distance = 0) =>
         new(name, length, loops: true, HunterSkeleton.Skeleton, PoserOf(movement)) { GroundSpeed = distance / length };

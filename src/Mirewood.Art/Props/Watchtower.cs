@@ -41,6 +41,11 @@ public static class Watchtower
     public const float StileSpread = 0.36f;
     private const float HandholdRadius = 0.04f;
 
+    /// <summary>How far into the deck, and how far to each side of the ladder's middle, its hatch is cut.</summary>
+    private const float HatchDepth = 0.3f;
+    private const float HatchHalfWidth = 0.6f;
+    private const float HatchFront = HatchDepth - Half;
+
     /// <summary>The gap in the front rail is as wide as the deck's middle, so that a leap through it is plainly clear.</summary>
     private const float GapHalfWidth = 2 * PostSpacing;
 
@@ -116,14 +121,44 @@ public static class Watchtower
                 );
     }
 
+    /// <summary>
+    /// Its boards, but for the middle three cut short at the back to leave a hatch where the ladder comes up, framed by a
+    /// joist under each side of it and a header under the boards' cut ends, so that he is seen to climb up through an
+    /// opening rather than through the boards.
+    /// </summary>
     private static void Deck(MeshBuilder mesh)
     {
         const int Boards = 11;
+        const float Width = DeckSize / Boards;
+        const float Under = DeckHeight - 0.1f;
         for (var board = 0; board < Boards; board++)
+        {
+            var across = Width * (board + 0.5f) - Half;
+            var cut = MathF.Abs(across) < HatchHalfWidth ? HatchDepth : 0;
             mesh.Box(
                 Plank.Weathered(board),
-                new(DeckSize * (board + 0.5f) / Boards - Half, DeckHeight - 0.05f, 0),
-                new(DeckSize / Boards - 0.02f, 0.1f, DeckSize)
+                new(across, DeckHeight - 0.05f, cut / 2),
+                new(Width - 0.02f, 0.1f, DeckSize - cut)
+            );
+        }
+        var (front, edge) = (HatchFront + 0.05f, (MathF.Floor(HatchHalfWidth / Width - 0.5f) + 1.5f) * Width);
+        mesh.Beam(Bark, new(-edge - 0.06f, Under - 0.07f, front), new(edge + 0.06f, Under - 0.07f, front), 0.1f, 0.14f);
+        foreach (var side in Sides)
+            mesh.Beam(
+                Bark,
+                new(side * (edge + 0.05f), Under - 0.07f, -Half),
+                new(side * (edge + 0.05f), Under - 0.07f, front),
+                0.1f,
+                0.14f
+            );
+        // A low dark curb along each side of the opening, on the boards, marks it out against them from above; its
+        // front is left flush, for the boots that step off the ladder across it.
+        const float Curb = 0.05f;
+        foreach (var side in Sides)
+            mesh.Box(
+                Bark,
+                new(side * (edge + Curb / 2), DeckHeight + Curb / 2, (HatchFront - Half) / 2),
+                new(Curb, Curb, HatchDepth)
             );
     }
 
@@ -159,13 +194,13 @@ public static class Watchtower
             );
         foreach (var (from, to, _) in Handholds())
             mesh.Pole(Plank, from, to, HandholdRadius);
-        // Cleats at its top hold it to the deck, a hand's breadth out, so that a climber's toes on its rungs and his
-        // chest over them keep off the deck's edge.
+        // Cleats at its top hold it to the hatch's header, a hand's breadth out from the deck's edge, so that a
+        // climber's toes on its rungs and his chest over them keep off the boards.
         foreach (var side in Sides)
             mesh.Beam(
                 Plank,
                 new(side * StileSpread, DeckHeight - 0.06f, LadderLine),
-                new(side * StileSpread, DeckHeight - 0.06f, -Half),
+                new(side * StileSpread, DeckHeight - 0.06f, HatchFront),
                 0.08f,
                 0.08f
             );

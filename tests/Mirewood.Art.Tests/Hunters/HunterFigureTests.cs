@@ -171,9 +171,9 @@ public sealed class HunterFigureTests : IDisposable
 
     /// <summary>
     /// He drops off as a man does off a platform: his left hand low and out at the rail as he steps off, then out for
-    /// balance, his right keeping the rifle; upright or leaning a little forward, his feet under his hips and his knees
-    /// below them all the way down; he lands feet first in a deep crouch, both hands on the rifle and its butt by the
-    /// ground.
+    /// balance with the elbow bent rather than held out straight, his right keeping the rifle; upright or leaning a
+    /// little forward, his feet under his hips and his knees below them all the way down; he lands feet first in a deep
+    /// crouch, both hands on the rifle and its butt by the ground.
     /// </summary>
     [Fact]
     public void Leaping_he_drops_upright_with_his_legs_under_him_and_an_arm_out_and_lands_deep()
@@ -181,7 +181,7 @@ public sealed class HunterFigureTests : IDisposable
         var playback = hunter.Player.Play(HunterClips.Leap);
         playback.Speed = 0;
         host.Step();
-        var (lowestHips, lowestButt) = (float.MaxValue, float.MaxValue);
+        var (lowestHips, lowestButt, straightest) = (float.MaxValue, float.MaxValue, 0f);
         for (var moment = 0; moment <= 40; moment++)
         {
             var phase = moment / 40f;
@@ -222,6 +222,11 @@ public sealed class HunterFigureTests : IDisposable
                 AssertHeld(Hold.Grip);
                 var hand = At("LeftHand");
                 Assert.True(hand.X < -0.5f && hand.Y > hips.Y, $"his left arm is not out for balance: {hand}");
+                var (shoulder, elbow) = (At("LeftArm"), At("LeftForearm"));
+                var reach =
+                    Vector3.Distance(shoulder, hand)
+                    / (Vector3.Distance(shoulder, elbow) + Vector3.Distance(elbow, hand));
+                straightest = MathF.Max(straightest, reach);
             }
             else if (phase > HunterClips.LeapTouchdown)
             {
@@ -234,6 +239,7 @@ public sealed class HunterFigureTests : IDisposable
 
         Assert.True(lowestHips < 0.6f * Stances.Standing.Hips.Y, $"landing, his hips come down to {lowestHips:0.00} m");
         Assert.True(lowestButt is > 0 and < 0.15f, $"landing, his rifle comes down to {lowestButt:0.00} m");
+        Assert.True(straightest < 0.9f, $"his left arm is held out straight, {straightest:P0} of its length");
     }
 
     /// <summary>

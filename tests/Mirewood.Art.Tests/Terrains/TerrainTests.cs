@@ -42,6 +42,130 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// Game stands in the middle of its clearing, and what rises right behind it in the line of sight seems to grow out
+    /// of its head or back: a termite mound, a boulder, a stump or a trunk. From every stand, no prop taller than the
+    /// grass and bare of leaves stands in the narrow strip that runs on beyond the clearing's middle.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_tall_prop_rises_right_behind_the_game_in_a_clearing(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var props = Plot.AllOf(land)
+            .SelectMany(plot => plot.Plants)
+            .Where(plant =>
+                plant.Kind.Size.Y * plant.Scale > 0.5f
+                && plant.Kind.Shape
+                    is PlantShape.Boulder
+                        or PlantShape.Pillar
+                        or PlantShape.Stump
+                        or PlantShape.Log
+                        or PlantShape.Snag
+                        or PlantShape.Cactus
+                        or PlantShape.Mushroom
+            )
+            .ToList();
+
+        var behind = new List<string>();
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var (eye, middle) = (stand.Position.XZ(), stand.Clearing.Centre.XZ());
+            var ahead = (middle - eye).Unit();
+            foreach (var prop in props)
+            {
+                var (away, base_) = (prop.Position.XZ() - eye, prop.Position.XZ());
+                var beyond = Vector2.Dot(base_ - middle, ahead);
+                if (beyond <= 0 || beyond > stand.Clearing.Radius + 25)
+                    continue;
+                var aside = MathF.Abs(ahead.X * away.Y - ahead.Y * away.X) - prop.Kind.Size.X * prop.Scale * 0.5f;
+                if (aside < away.Length() * MathF.Sin(float.DegreesToRadians(5)))
+                    behind.Add(
+                        $"{prop.Kind.Shape} {prop.Kind.Size.Y * prop.Scale:0.0} m tall {beyond:0} m beyond the middle of the clearing before {stand.Position.XZ():0}"
+                    );
+            }
+        }
+
+        Assert.True(behind.Count == 0, string.Join("\n", behind));
+    }
+
+    /// <summary>
+    /// A clearing's ground covers the field around it, but for a rim where the two blend: were it laid over the field as a
+    /// thin film, the field's own patches would show through it, and a green sward on the savanna's sand would read as a
+    /// stain of see-through paint. Repainting the field leaves the clearings as they were, rims aside.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void A_clearing_s_ground_hides_the_field_under_it(string path)
+    {
+        using var host = new HeadlessHost();
+        var recipe = Assets.Require<TerrainRecipe>(path);
+        var repainted = new TerrainRecipe
+        {
+            Seed = recipe.Seed,
+            Sky = recipe.Sky,
+            Grade = recipe.Grade,
+            Ground = recipe.Ground with { Field = Colour.Hex(0xff00ff), Patch = Colour.Hex(0x00ffff) },
+            Ridges = recipe.Ridges,
+            Flora = recipe.Flora,
+            Routes = recipe.Routes,
+        };
+        var (land, other) = (new Land(recipe), new Land(repainted));
+
+        var (showing, seen) = (0, 0);
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var middle = stand.Clearing.Centre.XZ();
+            for (var x = -stand.Clearing.Radius; x <= stand.Clearing.Radius; x += 0.5f)
+            for (var z = -stand.Clearing.Radius; z <= stand.Clearing.Radius; z += 0.5f)
+            {
+                var place = middle + new Vector2(x, z);
+                var survey = land.Layout.At(place);
+                if (survey.Clearing > -3 || survey.Shore < 1 || survey.Trail < 4)
+                    continue;
+                var (colour, over) = (
+                    GroundModel.ColourAt(land, place, survey).ToVector(),
+                    GroundModel.ColourAt(other, place, other.Layout.At(place)).ToVector()
+                );
+                seen++;
+                if (Vector4.Distance(colour, over) > 0.01f)
+                    showing++;
+            }
+        }
+
+        Assert.True(seen > 1000, $"{seen} places seen");
+        Assert.True(showing < seen / 4, $"the field shows through {showing} of {seen} places in the clearings");
+    }
+
+    /// <summary>
+    /// Every plant and rock rests on what lies under it: its foot, and each end of a fallen log, no higher than a few
+    /// centimetres over the ground, or it floats as a slab with its shadow apart from it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Every_plant_and_rock_rests_on_the_ground(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+
+        var floating = new List<string>();
+        foreach (var plant in Plot.AllOf(land).SelectMany(plot => plot.Plants))
+        {
+            if (plant.Kind.Shape == PlantShape.Pad)
+                continue;
+            var reach = plant.Kind.Shape == PlantShape.Log ? 0.8f * plant.Kind.Size.X * plant.Scale : 0;
+            var along = new Vector2(MathF.Cos(plant.Turn), -MathF.Sin(plant.Turn)) * reach;
+            var gap = new[] { -1f, 0, 1 }.Max(end =>
+                plant.Position.Y - land.OnSurface(plant.Position.XZ() + along * end).Y
+            );
+            if (gap > 0.05f)
+                floating.Add($"a {plant.Kind.Shape} {gap:0.00} m over the ground at {plant.Position.XZ():0}");
+        }
+
+        Assert.True(floating.Count == 0, $"{path}: {floating.Count} float, {string.Join("; ", floating.Take(10))}");
+    }
+
+    /// <summary>
     /// Floes ride low in the water, as ice does, so that a carcass lying awash among them shows over them wherever it
     /// stands out of the water: seen from above the surface, a floe can hide only what is lower than its top.
     /// </summary>
@@ -401,20 +525,107 @@ public sealed class TerrainTests
         {
             var rim = Enumerable
                 .Range(0, (int)(MathF.Tau * lake.Radius / Step))
-                .Select(step => lake.Centre + Bearings.Step(step * Step / lake.Radius * 180 / MathF.PI, lake.Radius))
+                .Select(step => Bearings.Step(step * Step / lake.Radius * 180 / MathF.PI, 1))
+                .Select(way => BankAlong(lake, way))
                 .Where(place => land.Layout.At(place).Trail > 2)
                 .ToList();
             Assert.NotEmpty(rim);
             var held = rim.Count(place => reeds.Any(reed => Vector2.Distance(reed, place) < 2.5f)) / (float)rim.Count;
             // A snag or a fallen trunk to every twenty metres of the bank.
             var snags = dead.Count(plant =>
-                MathF.Abs(Vector2.Distance(plant.Position.XZ(), lake.Centre) - lake.Radius) < 3
+                MathF.Abs(Vector2.Distance(plant.Position.XZ(), lake.Centre) - lake.Radius) is var off
+                && (off < 3 || off < 6 && MathF.Abs(land.Layout.At(plant.Position.XZ()).Shore) < 3)
             );
             if (held < 0.7f || snags < rim.Count * Step / 20)
                 faults.Add($"the pond at {lake.Centre} has reeds along {held:P0} of its shore, and {snags} snags");
         }
 
+        // The bank wanders in and out round the lake's curve: it lies where the water gives way to land going out.
+        Vector2 BankAlong(Lake lake, Vector2 way)
+        {
+            var reach = 0.5f;
+            while (reach < lake.Radius + 8 && land.Layout.At(lake.Centre + way * reach).Shore < 0)
+                reach += 0.1f;
+            return lake.Centre + way * reach;
+        }
+
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The swamp's ponds are wild water, not a park's: their banks run ragged in inlets and spits, an outline far longer
+    /// than the smooth curve round it, and the ground near them is wet and uneven, moss, mud and standing water, rather
+    /// than one even lawn running down to the water.
+    /// </summary>
+    [Fact]
+    public void The_swamp_s_ponds_have_ragged_banks_in_uneven_wet_ground()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Swamp"));
+        var faults = new List<string>();
+        foreach (var lake in land.Layout.Lakes.Where(lake => lake.Radius >= 5))
+        {
+            // The bank where the water gives way to land going out from the middle, every two degrees round.
+            var outline = Enumerable
+                .Range(0, 180)
+                .Select(step =>
+                {
+                    var way = Bearings.Step(step * 2, 1);
+                    var reach = 0.5f;
+                    while (reach < lake.Radius + 8 && land.Layout.At(lake.Centre + way * reach).Shore < 0)
+                        reach += 0.05f;
+                    return lake.Centre + way * reach;
+                })
+                .ToList();
+            var ragged = Perimeter(outline) / Perimeter(Hull(outline));
+
+            var tones = new List<float>();
+            for (var turn = 0; turn < 360; turn += 3)
+                foreach (var beyond in (float[])[1.5f, 3, 4.5f, 6])
+                {
+                    var place = outline[turn / 2] + Bearings.Step(turn, beyond);
+                    var survey = land.Layout.At(place);
+                    if (survey.Shore > 0.5f && survey.Clearing > 3 && survey.Trail > 3)
+                        tones.Add(Tone(GroundModel.ColourAt(land, place, survey)));
+                }
+            var spread = tones.Count < 20 ? 1 : Deviation(tones);
+            if (ragged < 1.03f || spread < 0.065f)
+                faults.Add(
+                    $"the pond at {lake.Centre}: outline {ragged:0.000} of its hull, ground spread {spread:0.000}"
+                );
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        static float Perimeter(IReadOnlyList<Vector2> ring) =>
+            ring.Select((point, index) => Vector2.Distance(point, ring[(index + 1) % ring.Count])).Sum();
+
+        static List<Vector2> Hull(IEnumerable<Vector2> points)
+        {
+            var sorted = points.OrderBy(point => point.X).ThenBy(point => point.Y).ToList();
+            static float Turn(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
+            var hull = new List<Vector2>();
+            foreach (var pass in (IEnumerable<Vector2>[])[sorted, Enumerable.Reverse(sorted)])
+            {
+                var start = hull.Count;
+                foreach (var point in pass)
+                {
+                    while (hull.Count >= start + 2 && Turn(hull[^2], hull[^1], point) <= 0)
+                        hull.RemoveAt(hull.Count - 1);
+                    hull.Add(point);
+                }
+                hull.RemoveAt(hull.Count - 1);
+            }
+            return hull;
+        }
+
+        static float Tone(Colour colour) => 0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B;
+
+        static float Deviation(List<float> values)
+        {
+            var mean = values.Average();
+            return MathF.Sqrt(values.Average(value => (value - mean) * (value - mean)));
+        }
     }
 
     /// <summary>
@@ -469,6 +680,57 @@ public sealed class TerrainTests
         {
             var mean = tones.Average();
             return MathF.Sqrt(tones.Average(tone => (tone - mean) * (tone - mean)));
+        }
+    }
+
+    /// <summary>
+    /// A snowfield's trodden band reads as trampled snow rather than a smear of paint: across it the ground keeps the
+    /// snow's own cool grey-blue, and lines of prints, small and darker than the snow they are pressed into, cross it
+    /// everywhere that the game comes out.
+    /// </summary>
+    [Fact]
+    public void The_snowfields_trodden_bands_are_snow_crossed_by_lines_of_prints()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Snowfield"));
+        var plots = Plot.AllOf(land);
+        var prints = plots.SelectMany(GroundModel.PrintsIn).Select(print => print.At).ToList();
+        var shade = land.Recipe.Ground.Tracks ?? throw new InvalidOperationException("The snowfield leaves no prints.");
+        var faults = new List<string>();
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var (centre, radius) = (stand.Clearing.Centre.XZ(), stand.Clearing.Radius);
+            var ground = new List<Colour>();
+            for (var turn = 0; turn < 360; turn += 10)
+                foreach (var share in (float[])[0, 0.15f, 0.3f, 0.45f, 0.6f, 0.75f])
+                {
+                    var place = centre + Bearings.Step(turn, share * radius);
+                    var survey = land.Layout.At(place);
+                    if (survey.Shore > 2 && survey.Trail > 2)
+                        ground.Add(GroundModel.ColourAt(land, place, survey));
+                }
+            if (ground.Count < 100)
+                continue;
+
+            // Snow's hue: blue at least as strong as red, and little saturation; a tuft may break through here and there.
+            var snowy =
+                ground.Count(colour => colour.B > colour.R - 0.02f && Saturation(colour) < 0.3f) / (float)ground.Count;
+            var near = prints.Count(print => Vector2.Distance(print, centre) < 0.75f * radius);
+            var density = near / (MathF.PI * MathF.Pow(0.75f * radius, 2) * ground.Count / 216);
+            if (snowy < 0.7f || density < 0.4f)
+                faults.Add($"the clearing at {centre} is {snowy:P0} snow, with {density:0.00} prints a square metre");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        var tread = land.Recipe.Ground.Clearing;
+        Assert.True(Tone(shade) < 0.8f * Tone(tread), $"prints of {Tone(shade):0.00} on a tread of {Tone(tread):0.00}");
+
+        static float Tone(Colour colour) => 0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B;
+
+        static float Saturation(Colour colour)
+        {
+            var most = MathF.Max(colour.R, MathF.Max(colour.G, colour.B));
+            return most > 0 ? (most - MathF.Min(colour.R, MathF.Min(colour.G, colour.B))) / most : 0;
         }
     }
 

@@ -3,6 +3,7 @@ using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
+using Mirewood.Engine.Physics;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
@@ -649,10 +650,7 @@ public sealed class FramingTests : GameTest
     {
         var charger = StartCharge(species);
         var hunter = Character.Instance;
-        Host.RunUntil(
-            () => Vector2.Distance(charger.Position.XZ(), hunter.Owner.Position.XZ()) < 4,
-            seconds: 30
-        );
+        Host.RunUntil(() => Vector2.Distance(charger.Position.XZ(), hunter.Owner.Position.XZ()) < 4, seconds: 30);
         var rig = hunter.Figure;
         (string From, string To, float Radius)[] rods =
         [
@@ -696,6 +694,52 @@ public sealed class FramingTests : GameTest
 
         Assert.True(frames > 30, $"The charge's end was watched for {frames} frames");
         Assert.True(deepest < 0.02f, $"The {species} went {deepest:0.00} m into his {where}");
+    }
+
+    /// <summary>
+    /// From the charging animal's last four metres until he lies fallen, hardly any of the hunter as drawn, his rifle
+    /// aside, lies inside the animal's flesh, taken as the capsules its body is hit by: the drawn boar or wolf meets his
+    /// body, it does not pass into it.
+    /// </summary>
+    [Theory]
+    [InlineData("boar")]
+    [InlineData("wolf")]
+    public void A_charging_animal_s_body_keeps_out_of_the_hunter_s_drawn_body(string species)
+    {
+        const float Depth = -0.05f;
+        var charger = StartCharge(species);
+        var hunter = Character.Instance;
+        Host.RunUntil(() => Vector2.Distance(charger.Position.XZ(), hunter.Owner.Position.XZ()) < 4, seconds: 30);
+        var rifle = Figure.Under(hunter.Figure.Descendant("RifleMount")).Select(part => part.Mesh).ToHashSet();
+        var flesh = charger.FindAllBelow<CapsuleShape>().ToArray();
+        var (worst, when, frames) = (0f, "", 0);
+        for (var end = double.MaxValue; Clock.Now < end; Host.Step())
+        {
+            if (LevelsBrain.Instance.IsLevelOver)
+                end = Math.Min(end, Clock.Now + 0.8);
+            frames++;
+            var capsules = flesh.Select(capsule => (capsule.WorldEnds, capsule.WorldRadius - Depth)).ToArray();
+            var points = Figure
+                .Under(hunter.Figure)
+                .Where(part => !rifle.Contains(part.Mesh))
+                .SelectMany(part => part.Placed())
+                .Select(vertex => vertex.Position)
+                .ToArray();
+            var inside = points.Count(point =>
+                capsules.Any(capsule =>
+                {
+                    var ((from, to), radius) = capsule;
+                    var along = Scalar.Saturate(Vector3.Dot(point - from, to - from) / (to - from).LengthSquared());
+                    return Vector3.Distance(point, Vector3.Lerp(from, to, along)) < radius;
+                })
+            );
+            var share = inside / (float)points.Length;
+            if (share > worst)
+                (worst, when) = (share, $"{Clock.Now:0.00} s ({hunter.cac.animationPlayer.Current?.Clip.Name})");
+        }
+
+        Assert.True(frames > 30, $"The charge's end was watched for {frames} frames");
+        Assert.True(worst < 0.01f, $"{worst:P1} of him lay inside the {species} at {when}");
     }
 
     /// <summary>

@@ -387,6 +387,8 @@ public class HudTests : GameTest
 
         var eagle = Scene.ActiveObjects().First(node => node.Name == "Eagle");
         var buttons = new[] { (eagle, eagle.Descendant("Icon")), (Sniper, Sniper) };
+        // A view that cuts can bring the body behind a button in one frame: it may take its fade to go.
+        var coveredSince = buttons.ToDictionary(pair => pair.Item1, _ => double.PositiveInfinity);
         var covered = 0;
         Host.RunUntil(
             () =>
@@ -403,11 +405,14 @@ public class HudTests : GameTest
                     )
                     {
                         covered++;
+                        coveredSince[button] = Math.Min(coveredSince[button], Clock.RealNow);
                         Assert.True(
-                            SeenAlpha(look) <= 0.15f,
+                            SeenAlpha(look) <= 0.15f || Clock.RealNow - coveredSince[button] < 0.2,
                             $"{button.Name} stands at {SeenAlpha(look):0.00} over the fox"
                         );
                     }
+                    else
+                        coveredSince[button] = double.PositiveInfinity;
                 }
                 return Character.Instance.isWalk;
             },

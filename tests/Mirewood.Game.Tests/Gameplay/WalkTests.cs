@@ -147,9 +147,10 @@ public class WalkTests : GameTest
     }
 
     /// <summary>
-    /// Where a walk crosses a fallen trunk or an outcrop he is seen to hop over it: from his take-off to the top of the
-    /// hop his head rises up the picture by a tenth of its height, rather than staying put while the obstacle slides
-    /// under him; and no posed corner of him, his hat or his rifle lies a centimetre deep in any piece of it.
+    /// Where a walk crosses a fallen trunk or an outcrop he is seen to vault it: from his take-off to the top of the
+    /// vault his hips rise up the picture, by a fiftieth of its height at the least over a knee-high log, rather than
+    /// staying put while the obstacle slides under him; and no posed corner of him, his hat or his rifle lies a
+    /// centimetre deep in any piece of it.
     /// </summary>
     [Theory]
     [InlineData(3)]
@@ -166,7 +167,7 @@ public class WalkTests : GameTest
         {
             if (!Hunter.isWalk)
                 return;
-            var seen = CameraManager.Instance.mainCamera.ToCanvas(Hunter.Owner.Descendant("Head").Position).Y;
+            var seen = CameraManager.Instance.mainCamera.ToCanvas(Hunter.Owner.Descendant("Hips").Position).Y;
             var isOver = Hunter._navMeshAgent.CurrentLink?.Owner.Get<AgentJump>().Over is not null;
             if (isOver && takeOff is null)
                 (takeOff, rise) = (seen, [.. rise, 0]);
@@ -190,17 +191,19 @@ public class WalkTests : GameTest
         Assert.True(near > 20, $"He was by a hurdle in {near} frames");
         Assert.True(faults.Count == 0, $"In the hurdle: {string.Join(", ", faults.Take(12))}");
         Assert.NotEmpty(rise);
-        Assert.All(rise, share => Assert.True(share > 0.1f, $"He rose {share:P0} of the picture's height"));
+        Assert.All(rise, share => Assert.True(share > 0.02f, $"He rose {share:P1} of the picture's height"));
     }
 
     /// <summary>
-    /// Clearing a fallen trunk or a boulder he drops over it with his legs bent under him rather than sitting in the air
-    /// with them out in front: all the way across his hips stay above his knees, and over its middle his feet pass
-    /// within an arm's length of its top.
+    /// Clearing a fallen trunk or a boulder he vaults it with his legs bent under him rather than sitting in the air
+    /// with them out in front: all the way across his hips stay above his knees, over its middle his feet pass within an
+    /// arm's length of its top, and at the middle of the way one of his hands lies on the top.
     /// </summary>
     [Theory]
     [InlineData(3)]
     [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(37)]
     public void Clearing_a_log_or_a_boulder_his_hips_stay_above_his_knees_and_his_feet_skim_it(int level)
     {
         Start(level);
@@ -228,6 +231,11 @@ public class WalkTests : GameTest
             );
             if (progress is > 0.4f and < 0.6f && feet > 0.6f)
                 faults.Add($"his feet pass {feet:0.00} m over it at {progress:0.00} of the way");
+            if (progress is < 0.45f or > 0.55f)
+                return;
+            var hand = HandsOf(Hunter).Min(point => solids.Gap(Vector3.Transform(point, toProp)));
+            if (hand is > 0.04f or < -0.015f)
+                faults.Add($"at {progress:0.00} of the way his nearer hand is {hand:0.00} m off its top");
         };
 
         Assert.True(Bot.PlayLevel().IsWon);
@@ -366,6 +374,38 @@ public class WalkTests : GameTest
         Assert.True(frames > 240, $"He was by the car in {frames} frames");
         Assert.True(closest > 0, $"His {where} went {-closest:0.00} m into the roll bar");
         Assert.True(widest < 0.5f, $"His {wide} passed {widest:0.00} m out from the middle of the car, by its stays");
+    }
+
+    /// <summary>
+    /// From his run up to the car, through his leap over its tailgate, to the end of the ride, no posed corner of him, his
+    /// hat or his rifle lies a centimetre deep in its body, its wheels, its seats or its roll bar.
+    /// </summary>
+    [Theory]
+    [InlineData(9, 4)]
+    [InlineData(46, 2)]
+    public void Boarding_a_jeep_and_riding_it_nothing_of_him_enters_its_body(int level, int station)
+    {
+        Start(level);
+        Bot.PlayUntil(() => Level.stationIndex == station);
+        var car = Level.Owner.Descendant("Seat").Parent!;
+        var solids = new PropSolids(car, "Driver", "Windscreen");
+        var (frames, end, faults) = (0, double.MaxValue, new SortedSet<string>());
+        for (; Clock.Now < end; Host.Step())
+        {
+            if (!Hunter.isWalk)
+                end = Math.Min(end, Clock.Now + 4);
+            if (Vector3.Distance(Hunter.Owner.Position, car.Position) > 4)
+                continue;
+            frames++;
+            faults.UnionWith(Within(solids, car));
+        }
+
+        Assert.True(solids.Count > 30, $"The car is built of {solids.Count} pieces");
+        Assert.True(frames > 200, $"He was by the car in {frames} frames");
+        Assert.True(
+            faults.Count == 0,
+            $"In the car: {string.Join(", ", faults.GroupBy(fault => fault[..fault.IndexOf('(')]).Select(group => group.First()).Take(12))}"
+        );
     }
 
     [Fact]
@@ -565,13 +605,21 @@ public class WalkTests : GameTest
     }
 
     /// <summary>
-    /// Seen from behind as he steps in to a tower's ladder and climbs it, he is between its rails: in no frame does either
-    /// rail run across his back in the picture, from his hips to his shoulders.
+    /// Seen from behind as he walks in over the last three metres to a tower's ladder, steps in to it and climbs it, he is
+    /// between its rails or beside them: in no frame does either rail run across his back in the picture, from his hips to
+    /// his shoulders.
     /// </summary>
-    [Fact]
-    public void At_a_tower_s_ladder_its_rails_stand_beside_him_in_the_picture_never_across_his_back()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    [InlineData(18)]
+    [InlineData(48)]
+    public void At_a_tower_s_ladder_its_rails_stand_beside_him_in_the_picture_never_across_his_back(int level)
     {
-        StartWith(With(Deer()), With(Deer()) with { Tower = true });
+        if (level == 0)
+            StartWith(With(Deer()), With(Deer()) with { Tower = true });
+        else
+            Start(level);
         var tower = Level.Owner.Descendant("Watchtower");
         var foot = tower.Descendant("LadderFoot");
         var line = foot.LocalPosition.Z + Watchtower.ClimberBack;
@@ -581,7 +629,7 @@ public class WalkTests : GameTest
             var (at, clip) = (tower.ToLocal(Hunter.Owner.Position), Hunter.cac.animationPlayer.Current?.Clip.Name);
             if (Level.stationIndex != 2 || !Hunter.isWalk || clip == "climbEnd")
                 return;
-            if (clip != "climb" && Vector2.Distance(at.XZ(), foot.LocalPosition.XZ()) > 1)
+            if (clip != "climb" && Vector2.Distance(at.XZ(), foot.LocalPosition.XZ()) > 3)
                 return;
             frames++;
             var eye = CameraManager.Instance.mainCamera;
@@ -652,6 +700,38 @@ public class WalkTests : GameTest
 
         Assert.True(frames > 100, $"The climb was watched for {frames} frames");
         Assert.True(faults.Count == 0, $"Through the deck or the handholds: {string.Join(", ", faults.Take(12))}");
+    }
+
+    /// <summary>
+    /// The ladder comes up into a hatch: over its top, as wide as a climber's shoulders and rifle and from the deck's back
+    /// edge a stride in, nothing of the deck is left at the boards' height, and the opening is framed, a timber standing
+    /// beside it on each side and under its front edge.
+    /// </summary>
+    [Fact]
+    public void A_tower_s_ladder_comes_up_through_a_framed_hatch_in_its_deck()
+    {
+        const float Edge = Watchtower.DeckSize / 2;
+        StartWith(With(Deer()), With(Deer()) with { Tower = true });
+        var solids = new PropSolids(Level.Owner.Descendant("Watchtower"));
+        var boards = Watchtower.DeckHeight - 0.05f;
+        var faults = new List<string>();
+        for (var across = -0.3f; across <= 0.3f; across += 0.05f)
+        for (var inward = 0.02f; inward <= 0.25f; inward += 0.05f)
+            if (solids.Gap(new(across, boards, inward - Edge)) < 0)
+                faults.Add($"boards at {across:0.00} m across, {inward:0.00} m in");
+        foreach (var side in (float[])[-1, 1])
+            if (
+                Enumerable
+                    .Range(0, 10)
+                    .All(step => solids.Gap(new(side * (0.45f + step * 0.03f), boards, 0.1f - Edge)) > 0)
+            )
+                faults.Add($"no frame beside the hatch at {side}");
+        // Under the boards' cut ends, a stride in from the deck's edge.
+        var under = Enumerable.Range(0, 6).Select(step => new Vector3(0, boards - 0.07f - 0.02f * step, 0.35f - Edge));
+        if (under.All(point => solids.Gap(point) > 0.01f))
+            faults.Add("no frame under the hatch's front");
+
+        Assert.True(faults.Count == 0, string.Join(", ", faults.Take(8)));
     }
 
     /// <summary>
@@ -991,6 +1071,19 @@ public class WalkTests : GameTest
             if (!(nearest >= 9 && isHeld?.Invoke(piece) == true))
                 yield return $"{view.Owner.Name} by his {joints[nearest]} in the piece at {piece.Centre:0.00} ({clip}, {Clock.Now:0.00} s)";
         }
+    }
+
+    /// <summary>The points of his skin, as drawn now, that lie nearer his hands than any other joint of him.</summary>
+    private static IEnumerable<Vector3> HandsOf(Character hunter)
+    {
+        string[] joints = ["Chest", "LeftForearm", "RightForearm", "LeftHand", "RightHand", "Hips", "Head"];
+        var places = joints.Select(joint => hunter.Owner.Descendant(joint).Position).ToArray();
+        return hunter
+            .Figure.FindAllBelow<MeshView>()
+            .Where(view => view.Owner.Name == "Body")
+            .SelectMany(view => Posed.Under(view.Owner).First(posed => posed.Mesh == view.Mesh).Placed())
+            .Select(vertex => vertex.Position)
+            .Where(point => places.Index().MinBy(place => Vector3.DistanceSquared(place.Item, point)).Index is 3 or 4);
     }
 
     /// <summary>Whether a point of the tower's space lies in a rail or a post above its deck, the gap aside.</summary>

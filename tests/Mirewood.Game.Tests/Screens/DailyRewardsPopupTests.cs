@@ -127,44 +127,37 @@ public sealed class DailyRewardsPopupTests : HomePageTest
         }
     }
 
+    /// <summary>
+    /// The coins are first seen over the prize of the day claimed, in the top row and the lower one, so that the player
+    /// sees where they come from.
+    /// </summary>
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1280, 720)]
-    public void The_coins_of_a_claim_fly_off_the_days_card_and_leave_it_in_sight(int width, int height)
+    [InlineData(540, 960, 4)]
+    [InlineData(1280, 720, 4)]
+    [InlineData(540, 960, 2)]
+    public void The_coins_of_a_claim_burst_from_the_days_prize(int width, int height, int day)
     {
         Host.Device.PixelSize = new Vector2(width, height);
-        for (var day = 1; day <= 3; day++)
+        for (var claimed = 1; claimed < day; claimed++)
             ClaimAndWaitADay();
         var popup = OpenCalendar();
         Host.Run(0.5);
-        var card = popup.dailyRewardsUI[3].imageRewardBackground.Owner.Box.WorldArea;
+        var prize = popup.dailyRewardsUI[day - 1].imageReward.Owner.Box.WorldArea;
         Host.Tap("ClaimDailyReward");
 
-        // The coins are still small as they leave the card's middle.
-        Host.Run(0.2);
         var flight = Trellis.Instance.FindFirst<DailyRewardsController>()!.View.Payout.Flight;
-        var covered = new List<float>();
-        while (flight.IsPlaying)
-        {
-            covered.AddRange(
-                flight
-                    .CoinAreas()
-                    .Select(coin =>
-                        Overlap(coin.Min.X, coin.Max.X, card.Min.X, card.Max.X)
-                        * Overlap(coin.Min.Y, coin.Max.Y, card.Min.Y, card.Max.Y)
-                    )
-            );
-            Host.Step();
-        }
-
-        Assert.NotEmpty(covered);
-        Assert.True(covered.Sum() == 0, $"{covered.Count(area => area > 0)} coins over the card");
+        Host.RunUntil(() => flight.CoinAreas().Any(coin => coin.Size.X > 0));
+        var first = flight.CoinAreas().ToList();
+        Assert.Equal(flight.Count, first.Count);
+        var farthest = first.Max(coin => Vector2.Distance(coin.Centre, prize.Centre));
+        Assert.True(farthest <= 0.3f * prize.Size.X, $"a first coin lies {farthest:0} from the prize at {prize}");
     }
 
     /// <summary>
     /// Claims from a card in the middle of the top row, from one at the side of the lower row and from the wide last
-    /// day of the repeating week: on their way to the wallet the coins cover none of the other days, words or buttons.
-    /// Whatever is drawn over them hides them rather than being covered.
+    /// day of the repeating week: on their way to the wallet the coins cover none of the other days' prizes or words,
+    /// nor any button. They leave over the claimed day's own card and cross the hint's line above the top row. Whatever
+    /// is drawn over them hides them rather than being covered.
     /// </summary>
     [Theory]
     [InlineData(540, 960, 2)]
@@ -191,25 +184,24 @@ public sealed class DailyRewardsPopupTests : HomePageTest
         var words = root.FindAllBelow<Label>()
             .Where(label => label is { IsLive: true, Text.Length: > 0 })
             .Select(label => label.Owner);
-        var days = popup
-            .dailyRewardsUI.Where(cell => cell.day != (day - 1) % 7 + 1)
-            .Select(cell => cell.imageRewardBackground.Owner);
+        var claimedCell = popup.dailyRewardsUI.Single(cell => cell.day == (day - 1) % 7 + 1).Owner;
+        var prizes = popup
+            .dailyRewardsUI.Where(cell => cell.Owner != claimedCell)
+            .Select(cell => cell.imageReward.Owner);
         var faces = new[] { root, Home.Owner }
             .SelectMany(screen => screen.FindAllBelow<Control>())
             .Where(control => control.IsLive)
             .Select(control => control.Owner)
             .Concat(words)
-            .Concat(days)
+            .Concat(prizes)
             .Distinct()
+            .Where(face => face.Name != "Hint" && !IsIn(face, claimedCell))
             // The popup's wallet, and the home screen's under it, are where the coins go.
             .Where(face => !InWallet(face))
             .Where(face => !order.TryGetValue(face, out var at) || at < order[flight.Owner])
             // The home screen shows only round the popup.
             .Select(face => (Face: face, HiddenBy: order.ContainsKey(face) ? (Area?)null : frame))
             .ToList();
-
-        // Once out from under the days, a coin keeps a clear gap from their ends, so that none seems to lie on a card.
-        var cards = days.Select(card => card.Box.WorldArea).ToList();
 
         Host.Tap("ClaimDailyReward");
         Assert.True(flight.IsPlaying);
@@ -225,17 +217,14 @@ public sealed class DailyRewardsPopupTests : HomePageTest
                         .Where(face => Covers(coin, face.Face.Box.WorldArea, face.HiddenBy))
                         .Select(face => $"{face.Face.Parent?.Parent?.Name}/{face.Face.Parent?.Name}/{face.Face.Name}")
                 );
-                foreach (var card in cards.Where(card => coin.Centre.X > card.Max.X && coin.Size.X > 0))
-                    if (Overlap(coin.Min.Y, coin.Max.Y, card.Min.Y, card.Max.Y) > 0)
-                        Assert.True(
-                            coin.Min.X - card.Max.X >= 0.08f * card.Size.X,
-                            $"a coin at {coin} sits {coin.Min.X - card.Max.X:0} from the edge of a day at {card}"
-                        );
             }
         }
         Assert.True(crossed.Count == 0, $"the coins cross {string.Join(", ", crossed)}");
         landings.AssertOn(root.Descendant("Wallet").Descendant("Icon"));
     }
+
+    private static bool IsIn(SceneObject? node, SceneObject within) =>
+        node is not null && (node == within || IsIn(node.Parent, within));
 
     private static bool InWallet(SceneObject? node) =>
         node is not null && (node.Name == "Wallet" || InWallet(node.Parent));

@@ -70,8 +70,8 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
     /// <summary>
     /// Claims from a row low in the list, and from the first: their coins rise to the wallet past rows, headings and
     /// the refresh buttons, and cover none of their faces or words on the way, from the burst's first frame on. They
-    /// leave the claimed mark they burst from in sight as well, keep off the list's scroll bar and the wallet's figure,
-    /// and land in the wallet's coin, its figure counting up as they land.
+    /// are first seen over the reward claimed, where its claimed mark comes in, keep off the list's scroll bar and the
+    /// wallet's figure, and land in the wallet's coin, its figure counting up as they land.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
@@ -90,6 +90,7 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
         foreach (var name in new[] { "Daily3", "Daily1" })
         {
             var row = view.List.Content.Descendant(name).Get<MissionsDataHolder>()!;
+            var reward = row.claimButton.Owner.Box.WorldArea;
             Host.Tap($"Claim{name}");
             var flight = row.Payout.Flight;
             Assert.True(flight.IsPlaying, name);
@@ -108,6 +109,9 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
             var figures = new List<string>();
             var crossed = new SortedSet<string>();
             var landings = new Landings(flight);
+            Host.RunUntil(() => flight.CoinAreas().Any(coin => coin.Size.X > 0));
+            var farthest = flight.CoinAreas().Max(coin => Vector2.Distance(coin.Centre, reward.Centre));
+            Assert.True(farthest <= 0.3f * reward.Size.X, $"{name}'s first coin lies {farthest:0} from its reward");
             for (; flight.IsPlaying; Host.Step())
             {
                 landings.Look();
@@ -415,8 +419,11 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
             .Select(label => label.Owner);
         return
         [
-            .. from face in controls.Concat(words).Append(claimed.collectedParent).Distinct()
+            .. from face in controls.Concat(words).Distinct()
             where face != wallet && !Ancestors(face).Contains(wallet)
+            // The coins leave from the claimed reward, over the mark that takes its buttons' place and hides them.
+            let under = new[] { claimed.collectedParent, claimed.claimButton.Owner, claimed.claim2xButton.Owner }
+            where !under.Contains(face) && !Ancestors(face).Intersect(under).Any()
             let area = Ancestors(face).Contains(list)
                 ? Clip(face.Box.WorldArea, list.Box.WorldArea)
                 : face.Box.WorldArea

@@ -31,6 +31,9 @@ internal static class Movements
     /// </summary>
     private const float FootLift = 0.13f;
 
+    /// <summary>Metres from the wrist down to the palm's heel, when the hand is pressed flat on what it vaults.</summary>
+    private const float PalmDepth = 0.12f;
+
     /// <summary>The share of a stride that a foot spends on the ground.</summary>
     private const float Contact = 0.28f;
     private const float Landing = 0.3f;
@@ -93,9 +96,10 @@ internal static class Movements
 
     /// <summary>
     /// Drops off as a man does off a platform: crouched a little at the edge, his left hand low on the rail, he steps off
-    /// and lets go, his arm out for balance and the rifle kept in his right hand; upright, leaning a little forward,
-    /// his legs bent under him, he reaches down for the ground with both feet and lands in a deep crouch, both hands on
-    /// the rifle again and its butt tipped down towards the ground: the leap's last fifth is the landing itself.
+    /// and lets go, his arm out for balance and bent at the elbow, the rifle kept in his right hand; upright, leaning a
+    /// little forward, his legs bent under him, he reaches down for the ground with both feet and lands in a deep crouch,
+    /// both hands on the rifle again and its butt tipped down towards the ground: the leap's last fifth is the landing
+    /// itself.
     /// </summary>
     public static Stance Leap(float phase)
     {
@@ -123,7 +127,7 @@ internal static class Movements
             HeadAngles = new(14, 0, 0),
             LeftLeg = new(new(-0.13f, 0.22f, 0.16f), Vector3.UnitZ, new(16, 0, 0)),
             RightLeg = new(new(0.13f, 0.24f, -0.14f), Vector3.UnitZ, new(24, 0, 0)),
-            LeftArm = new(new(-0.62f, 0.98f, 0.1f), new(-0.4f, -1, -0.3f)),
+            LeftArm = new(new(-0.53f, 1.03f, 0.14f), new(-0.5f, -1, -0.5f)),
         };
         var dropping = steppingOff with
         {
@@ -132,7 +136,7 @@ internal static class Movements
             ChestAngles = new(8, 0, 0),
             LeftLeg = new(new(-0.14f, 0.14f, 0.08f), Vector3.UnitZ, new(12, -6, 0)),
             RightLeg = new(new(0.14f, 0.12f, 0), Vector3.UnitZ, new(16, 6, 0)),
-            LeftArm = new(new(-0.7f, 1.15f, 0.12f), new(-0.3f, -1, -0.3f)),
+            LeftArm = new(new(-0.53f, 1.06f, 0.16f), new(-0.5f, -1, -0.5f)),
         };
         var reaching = dropping with
         {
@@ -141,7 +145,7 @@ internal static class Movements
             HeadAngles = new(16, 0, 0),
             LeftLeg = new(new(-0.14f, 0.06f, 0.12f), new(0, 0.2f, 1), new(-8, -6, 0)),
             RightLeg = new(new(0.14f, 0.07f, 0.02f), new(0, 0.2f, 1), new(-4, 6, 0)),
-            LeftArm = new(new(-0.6f, 1.05f, 0.2f), new(-0.3f, -1, -0.3f)),
+            LeftArm = new(new(-0.52f, 1.04f, 0.2f), new(-0.5f, -1, -0.5f)),
         };
         var landed = reaching with
         {
@@ -162,6 +166,90 @@ internal static class Movements
             (0.2f, steppingOff),
             (0.45f, dropping),
             (0.7f, reaching),
+            (LeapTouchdown + 0.04f, landed),
+            (1, landed)
+        );
+    }
+
+    /// <summary>
+    /// Metres above the figure's origin that his planted palm presses on at the middle of a vault: the way over is fitted
+    /// so that this is the top of what he vaults.
+    /// </summary>
+    public const float VaultHold = 0.5f;
+
+    /// <summary>Metres to his left of his line, and ahead of his middle, that his hand is planted.</summary>
+    public static readonly Vector2 VaultHand = new(-0.3f, 0.06f);
+
+    /// <summary>Metres that he travels over the ground through a vault, from take-off to touchdown.</summary>
+    private const float VaultSpan = 3.2f;
+
+    /// <summary>
+    /// Vaults what lies across the way: reaching ahead with his left hand as he springs, he plants it on the top and
+    /// swings over it on that arm, his hips high over the hand and his legs tucked and swung out to his right clear of
+    /// the top, the rifle kept in his right hand; then, letting go as his hand falls behind him, he reaches down for the
+    /// ground with both feet and lands in the leap's crouch. The hand keeps its place on the top while the body passes
+    /// over it, from two fifths of the way across to three fifths.
+    /// </summary>
+    public static Stance Vault(float phase)
+    {
+        var jog = Jog(0.76f);
+        var springing = jog with
+        {
+            Rifle = new(0.16f, -0.42f, 0.2f),
+            RifleAngles = new(-38, -8, 0),
+            Steadying = 1,
+            LeftArm = new(new(-0.36f, 0.95f, 0.3f), new(-1, 0, -0.3f)),
+        };
+        var reaching = springing with
+        {
+            Hips = new(0, 0.96f, 0),
+            HipAngles = new(16, 8, 0),
+            ChestAngles = new(34, -4, 8),
+            HeadAngles = new(10, 0, 0),
+            LeftLeg = new(new(-0.12f, 0.24f, -0.2f), new(0, -0.2f, 1), new(20, 0, 0)),
+            RightLeg = new(new(0.16f, 0.5f, 0.08f), new(0.2f, -0.6f, 1), new(10, 0, 0)),
+            LeftArm = new(new(VaultHand.X, VaultHold + 0.3f, 0.6f), new(-1, 0, -0.5f)),
+        };
+        LimbGoal Planted(float along, float lift = 0) =>
+            new(new(VaultHand.X, VaultHold + PalmDepth + lift, VaultHand.Y - along * VaultSpan), new(-1, 0, -0.6f));
+        var over = reaching with
+        {
+            Hips = new(0.04f, VaultHold + 0.39f, -0.02f),
+            HipAngles = new(22, 26, -6),
+            ChestAngles = new(60, -8, 32),
+            HeadAngles = new(-26, 8, -12),
+            LeftLeg = new(new(0.5f, VaultHold + 0.24f, -0.22f), new(0.3f, -0.3f, 1), new(10, 30, 0)),
+            RightLeg = new(new(0.78f, VaultHold + 0.22f, 0), new(0.3f, -0.3f, 1), new(10, 40, 0)),
+            LeftArm = Planted(0),
+        };
+        var planting = over with
+        {
+            Hips = new(0.02f, VaultHold + 0.38f, 0),
+            HipAngles = new(20, 14, 0),
+            ChestAngles = new(54, -6, 24),
+            LeftLeg = new(new(0.2f, VaultHold + 0.22f, -0.34f), new(0.2f, -0.4f, 1), new(16, 10, 0)),
+            RightLeg = new(new(0.56f, VaultHold + 0.2f, 0.16f), new(0.3f, -0.4f, 1), new(10, 20, 0)),
+            LeftArm = Planted(-0.1f, 0.02f),
+        };
+        var pushing = over with
+        {
+            Hips = new(0.04f, VaultHold + 0.34f, 0.02f),
+            HipAngles = new(18, 18, -4),
+            ChestAngles = new(60, -6, 30),
+            LeftLeg = new(new(0.26f, VaultHold + 0.04f, 0.16f), new(0.3f, -0.8f, 1), new(10, 10, 0)),
+            RightLeg = new(new(0.4f, VaultHold, 0.42f), new(0.3f, -0.8f, 1), new(4, 10, 0)),
+            LeftArm = Planted(0.1f, -0.02f),
+        };
+        var letGo = Leap(0.7f) with { LeftArm = new(new(-0.56f, 0.9f, -0.1f), new(-0.3f, -1, -0.3f)) };
+        var landed = Leap(1);
+        return Stance.Through(
+            phase,
+            (0, springing),
+            (0.2f, reaching),
+            (0.32f, planting),
+            (0.4f, over),
+            (0.48f, pushing),
+            (0.66f, letGo),
             (LeapTouchdown + 0.04f, landed),
             (1, landed)
         );

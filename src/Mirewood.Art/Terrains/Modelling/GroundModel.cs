@@ -24,6 +24,13 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
     /// <summary>How far the water over a ford's bed tints it towards the water's own hue, where it is deepest.</summary>
     private const float FordTint = 1f;
 
+    /// <summary>Lines of prints that cross each plot, each reaching over the whole of it if it lay in a clearing.</summary>
+    private const int TrackLines = 22;
+
+    /// <summary>Metres from one print to the next along a line, and across it from left to right.</summary>
+    private const float Stride = 0.42f;
+    private const float Gait = 0.16f;
+
     private readonly Land land = plot.Land;
     private readonly GroundRecipe palette = plot.Land.Recipe.Ground;
     private readonly Dice dice = plot.DiceFor(1);
@@ -53,6 +60,59 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
             AddSkirt(points[cells, x], points[cells, x + 1]);
             AddSkirt(points[x + 1, cells], points[x, cells]);
             AddSkirt(points[0, x + 1], points[0, x]);
+        }
+
+        if (palette.Tracks is { } shade && facetSize < PlotModel.CoarseFacet)
+            AddPrints(shade);
+    }
+
+    /// <summary>
+    /// Where the prints lie in a plot, with the way that each line of them runs: lines that wander across its trodden
+    /// clearings, stopping short of their untouched rims, of the water and of the trails.
+    /// </summary>
+    internal static IEnumerable<(Vector2 At, float Bearing)> PrintsIn(Plot plot)
+    {
+        var dice = plot.DiceFor(7);
+        // The game crosses a clearing along a few ways, each walked many times side by side.
+        float[] ways = [dice.Between(0, 360), dice.Between(0, 360), dice.Between(0, 360)];
+        var steps = (int)(0.75f * Plot.Size / Stride);
+        for (var line = 0; line < TrackLines; line++)
+        {
+            var bearing = ways[line % ways.Length] + dice.Between(-12, 12);
+            var aside = ((line + dice.Fraction()) / TrackLines - 0.5f) * Plot.Size * 1.2f;
+            var at = plot.Centre + Bearings.Step(bearing + 90, aside);
+            for (var step = -steps; step < steps; step++)
+            {
+                var heading = bearing + 14 * plot.Land.Pattern(at + new Vector2(line * 5.3f), 9, 18);
+                var place =
+                    at
+                    + Bearings.Step(heading, step * Stride)
+                    + Bearings.Step(heading + 90, step % 2 == 0 ? -Gait : Gait);
+                if (!plot.Contains(place))
+                    continue;
+                var survey = plot.GroundSurvey(place);
+                if (survey.Clearing < 0.5f && survey.Shore > 1.5f)
+                    yield return (place, heading);
+            }
+        }
+    }
+
+    /// <summary>Lays each print as a small dent of shade just over the snow, longer along its line than across it.</summary>
+    private void AddPrints(Colour shade)
+    {
+        Span<Corner> outline = stackalloc Corner[6];
+        foreach (var (at, bearing) in PrintsIn(plot))
+        {
+            var centre = land.OnSurface(at) + Vector3.UnitY * 0.03f;
+            var (along, across) = (Bearings.Step(bearing, 1), Bearings.Step(bearing + 90, 1));
+            var size = dice.Between(0.85f, 1.2f);
+            for (var corner = 0; corner < outline.Length; corner++)
+            {
+                var angle = corner * MathF.Tau / outline.Length;
+                var offset = along * (MathF.Cos(angle) * 0.13f * size) + across * (MathF.Sin(angle) * 0.085f * size);
+                outline[corner] = centre + offset.AtHeight(0);
+            }
+            mesh.Facet(shade * dice.Between(0.92f, 1.06f), outline);
         }
     }
 
@@ -94,10 +154,14 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         );
         colour *= survey.Soil;
         colour = Colour.Lerp(colour, palette.Thicket, land.WoodsAt(place, survey) * 0.85f);
+        if (palette.Wetland.Count > 1)
+            colour = Colour.Lerp(colour, WetAt(land, place), Scalar.SmoothFraction(15, 3, survey.Shore + mottle * 3));
+        // The clearing's ground covers the field's own whole, or the field's patches would show through it as through a
+        // film of paint; its rim alone blends into the field.
         colour = Colour.Lerp(
             colour,
             ClearingAt(land, place, survey.ClearingGround ?? palette.Clearing, mottle, out var ragged),
-            Scalar.SmoothFraction(5, -2, survey.Clearing + mottle * 4 + ragged) * (0.8f + 0.3f * mottle)
+            Scalar.SmoothFraction(5, -2, survey.Clearing + mottle * 4 + ragged)
         );
         colour = Colour.Lerp(
             colour,
@@ -135,6 +199,8 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
 
         ragged = 3.5f * land.Pattern(place, 4.5f, 11);
         tread *= (1 + 0.13f * land.Pattern(place, 6, 12) + 0.04f * mottle);
+        if (palette.Tracks is not null)
+            return Scuffed(land, place, tread);
         var which = Scalar.Saturate(0.5f + 0.8f * land.Pattern(place, 5, 13)) * (palette.Breaks.Count - 1);
         var low = (int)MathF.Floor(which);
         var ground = Colour.Lerp(
@@ -143,6 +209,37 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
             which - low
         );
         return Colour.Lerp(tread, ground, Scalar.SmoothFraction(0.35f, 0.7f, land.Pattern(place, 1.7f, 14)));
+    }
+
+    /// <summary>
+    /// The wet ground near the water: patches of moss, mud and standing water running into one another, never one even
+    /// bank.
+    /// </summary>
+    private static Colour WetAt(Land land, Vector2 place)
+    {
+        var wetland = land.Recipe.Ground.Wetland;
+        var which = Scalar.Saturate(0.5f + 1.3f * land.Pattern(place, 2.6f, 19)) * (wetland.Count - 1);
+        var low = Math.Min((int)MathF.Floor(which), wetland.Count - 2);
+        return Colour.Lerp(wetland[low], wetland[low + 1], which - low) * (1 + 0.12f * land.Pattern(place, 1.2f, 20));
+    }
+
+    /// <summary>
+    /// Trodden snow: scuffed in small patches between the tread's grey-blue and the untouched snow's, with only a tuft of
+    /// dry grass here and there breaking through, where the prints are laid over it.
+    /// </summary>
+    private static Colour Scuffed(Land land, Vector2 place, Colour tread)
+    {
+        var palette = land.Recipe.Ground;
+        var scuff = Scalar.SmoothFraction(
+            -0.45f,
+            0.55f,
+            land.Pattern(place, 1.6f, 15) + 0.5f * land.Pattern(place, 0.7f, 16)
+        );
+        var snow = Colour.Lerp(tread * 0.9f, palette.Patch, 0.52f * scuff);
+        var grass = palette.Breaks[
+            (int)(Scalar.Saturate(0.5f + land.Pattern(place, 5, 13)) * (palette.Breaks.Count - 1))
+        ];
+        return Colour.Lerp(snow, grass, 0.85f * Scalar.SmoothFraction(0.35f, 0.56f, land.Pattern(place, 1.1f, 14)));
     }
 
     private void AddCell(Point a, Point b, Point c, Point d)

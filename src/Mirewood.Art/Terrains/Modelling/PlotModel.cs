@@ -16,7 +16,7 @@ internal sealed class PlotModel(Plot plot, Nursery nursery, MeshBuilder mesh)
     /// <summary>Plots are drawn in full to here, which takes in the backdrop of the farthest clearing.</summary>
     public const float DetailDistance = 84;
     private const float CoverDistance = 74;
-    private const float CoarseFacet = 4;
+    internal const float CoarseFacet = 4;
 
     /// <summary>Plants lower than this are left out in the distance.</summary>
     private const float LowestFarPlant = 2.6f;

@@ -22,7 +22,7 @@ internal static class WaterModel
         }
 
         var mesh = new MeshBuilder();
-        var reach = (int)(lake.Radius / Spacing) + 3;
+        var reach = (int)(lake.Radius / Spacing) + 5;
         var middle = Vector2.Round(lake.Centre / Spacing);
         for (var x = -reach; x < reach; x++)
         for (var z = -reach; z < reach; z++)

@@ -51,6 +51,24 @@ public sealed record GroundRecipe
     /// </summary>
     public IReadOnlyList<Colour> Breaks { get; init; } = [];
 
+    /// <summary>
+    /// Metres by which the banks of its water wander in inlets, spits and tussocks beyond their gentle curve; none keeps
+    /// them smooth.
+    /// </summary>
+    public float RaggedShores { get; init; }
+
+    /// <summary>
+    /// Wet ground that the open ground near its water gives way to in uneven patches, such as moss, mud and standing
+    /// water, in the order that they blend into one another; none leaves the open ground running to the shore.
+    /// </summary>
+    public IReadOnlyList<Colour> Wetland { get; init; } = [];
+
+    /// <summary>
+    /// The shade in the prints that hooves and boots leave in lines across a trodden clearing, which is then scuffed
+    /// rather than laid in one tone; none leaves no prints.
+    /// </summary>
+    public Colour? Tracks { get; init; }
+
     /// <summary>The layers of bare rock on steep ground, repeating upwards.</summary>
     public required IReadOnlyList<Colour> Strata { get; init; }
 }

@@ -93,12 +93,16 @@ internal sealed class Layout
 
     private readonly Leg[] legs;
 
-    private Layout(IReadOnlyList<Route> routes, Leg[] legs, Lake[] lakes, Opening[] openings) =>
-        (Routes, this.legs, Lakes, Openings, Views) = (
+    /// <summary>Metres by which the banks wander in inlets and spits beyond their gentle curve.</summary>
+    private readonly float ragged;
+
+    private Layout(IReadOnlyList<Route> routes, Leg[] legs, Lake[] lakes, Opening[] openings, float ragged) =>
+        (Routes, this.legs, Lakes, Openings, this.ragged, Views) = (
             routes,
             legs,
             lakes,
             openings,
+            ragged,
             [.. legs.Select(leg => leg.View)]
         );
 
@@ -148,7 +152,7 @@ internal sealed class Layout
         Opening[] openings = [.. routes.Select((route, index) => new Opening(route, index, recipe.Seed))];
 
         // A pond by a start keeps well clear of every trail, stand, view and water that the routes have already.
-        var dry = new Layout(routes, legs, [.. lakes], openings);
+        var dry = new Layout(routes, legs, [.. lakes], openings, recipe.Ground.RaggedShores);
         foreach (var opening in openings)
         {
             if (opening.Pond is not { } pond)
@@ -165,7 +169,7 @@ internal sealed class Layout
         foreach (var opening in openings.Where(opening => opening.Kind == Landmark.Grove))
             if (legs.Any(leg => leg.HasTower && Vector2.Distance(leg.Stand, opening.Place) < GroveFromTower))
                 opening.LieLow();
-        return new Layout(routes, legs, [.. lakes], openings);
+        return new Layout(routes, legs, [.. lakes], openings, recipe.Ground.RaggedShores);
     }
 
     /// <summary>Only what lies within a distance of a place, which is quicker to survey.</summary>
@@ -174,7 +178,8 @@ internal sealed class Layout
             Routes,
             Array.FindAll(legs, leg => Math.Min(leg.FromTrail(place), leg.FromSight(place)) < distance),
             Array.FindAll(Lakes, lake => Vector2.Distance(place, lake.Centre) - lake.Radius < distance),
-            Openings
+            Openings,
+            ragged
         );
 
     public Survey At(Vector2 place)
@@ -234,7 +239,7 @@ internal sealed class Layout
             rise = Math.Max(rise, opening.RiseAt(place));
         }
 
-        return new Survey(trail, stand, sight, clearing, FromShore(place), rise, ceiling, isOverlooked)
+        return new Survey(trail, stand, sight, clearing, FromShore(place, trail), rise, ceiling, isOverlooked)
         {
             Camera = camera,
             Tower = tower,
@@ -284,12 +289,19 @@ internal sealed class Layout
         return new Route(route.Start.AtHeight(0), stands);
     }
 
-    private float FromShore(Vector2 place)
+    /// <summary>
+    /// From the water, whose banks wander round each lake's curve; where the land has ragged shores, they break into
+    /// inlets and spits as well, though a trail keeps a clean crossing and the banks beside it.
+    /// </summary>
+    private float FromShore(Vector2 place, float trail)
     {
         var nearest = Far;
         foreach (var lake in Lakes)
             nearest = Math.Min(nearest, Vector2.Distance(place, lake.Centre) - lake.Radius);
-        return nearest > 30 ? nearest : nearest + 1.8f * Noise.Fractal(place / 6, 1);
+        if (nearest > 30)
+            return nearest;
+        var inlets = ragged * Scalar.SmoothFraction(2, 7, trail) * Noise.Fractal(place / 2.2f, 2, 11);
+        return nearest + 1.8f * Noise.Fractal(place / 6, 1) + inlets;
     }
 
     /// <summary>A stand with the trail that leads to it and the wedge that it looks along.</summary>

@@ -184,10 +184,7 @@ internal sealed class Planter(Plot plot, Dice dice)
         var edge = Scalar.SmoothFraction(9, 3, Math.Min(survey.Room, survey.Shore));
         var thicket = Scalar.Saturate(0.55f + land.Pattern(place, 9, 5));
         var outcrop = Scalar.SmoothFraction(0.35f, 0.7f, land.Pattern(place, 17, 6));
-        if (
-            dice.Chance((0.008f + 0.06f * edge) * (0.4f + 4 * outcrop) * survey.Lushness)
-            && !Array.Exists(land.Views, view => view.IsBehindGame(place))
-        )
+        if (dice.Chance((0.008f + 0.06f * edge) * (0.4f + 4 * outcrop) * survey.Lushness) && !IsBehindGame(place))
             PlantInRoom(
                 Choose(flora.Rocks, place, 20),
                 place,
@@ -216,6 +213,8 @@ internal sealed class Planter(Plot plot, Dice dice)
             return;
 
         var kind = Choose(kinds, place, 1);
+        if (IsHard(kind) && IsBehindGame(place))
+            return;
         var ground = land.OnSurface(place);
         var height =
             Math.Min(survey.Ceiling - ground.Y, Planting.StepHeight * Math.Min(1, 0.55f + survey.Stand / 12))
@@ -237,6 +236,8 @@ internal sealed class Planter(Plot plot, Dice dice)
 
     private void PlantInRoom(PlantRecipe kind, Vector2 place, in Survey survey, float scale, bool isLandmark = false)
     {
+        if (IsHard(kind) && IsBehindGame(place))
+            return;
         // A high crown may hang over the edge of a view, since the shot passes under it; not so the shot from a tower.
         var hasHighCrown = kind.Shape is PlantShape.Umbrella or PlantShape.Palm && kind.Size.Y * scale > 6;
         // Near a stand, though, it would hang over the camera and show only as shards of leaves at the picture's top; and
@@ -268,6 +269,22 @@ internal sealed class Planter(Plot plot, Dice dice)
         if (fitted > scale * 0.65f && slope < SteepestSlope && survey.Shore > 0.3f && !isNearLog && !isCrowded)
             Plant(kind, candidate.Position, fitted);
     }
+
+    /// <summary>
+    /// Whether a kind stands bare and hard-edged, rock, mound, stump or dead trunk, and would seem to grow out of the
+    /// head or back of game seen before it, where leaves would only be the wood behind.
+    /// </summary>
+    private static bool IsHard(PlantRecipe kind) =>
+        kind.Shape
+            is PlantShape.Boulder
+                or PlantShape.Pillar
+                or PlantShape.Stump
+                or PlantShape.Log
+                or PlantShape.Snag
+                or PlantShape.Cactus
+                or PlantShape.Mushroom;
+
+    private bool IsBehindGame(Vector2 place) => Array.Exists(land.Views, view => view.IsBehindGame(place));
 
     /// <summary>Plants a place if the cover there should be thicker than a threshold, in plants to the square metre.</summary>
     private void TryCover(Vector2 place, float threshold)
@@ -342,7 +359,22 @@ internal sealed class Planter(Plot plot, Dice dice)
             kind.Accent is not null || kind.Shape is PlantShape.Boulder or PlantShape.Pillar or PlantShape.Pebble;
         var hue = keepsHue ? Colour.White : new Colour(dice.Between(0.84f, 1), dice.Between(0.95f, 1), 0.94f);
         var turn = kind.Shape == PlantShape.Log ? AcrossSight(position.XZ()) : dice.Between(0, MathF.Tau);
+        if (kind.Shape == PlantShape.Log)
+            position.Y = LowestUnder(kind, position, scale, turn);
         planted.Add(new Planting(kind, position, scale, turn, hue * dice.Between(0.9f, 1)));
+    }
+
+    /// <summary>
+    /// The height of the lowest ground along a log's length, onto which it is lowered so that no end of it juts out over
+    /// a dip or down a slope with its shadow apart from it; its other end sinks into the rise.
+    /// </summary>
+    private float LowestUnder(PlantRecipe kind, Vector3 position, float scale, float turn)
+    {
+        var along = new Vector2(MathF.Cos(turn), -MathF.Sin(turn)) * (0.8f * kind.Size.X * scale);
+        var lowest = position.Y;
+        for (var end = -1f; end <= 1; end += 0.5f)
+            lowest = Math.Min(lowest, land.OnSurface(position.XZ() + along * end).Y);
+        return lowest;
     }
 
     /// <summary>

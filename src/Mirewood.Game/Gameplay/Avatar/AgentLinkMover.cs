@@ -1,4 +1,6 @@
+using Mirewood.Art.Hunters;
 using Mirewood.Art.Props;
+using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
 
 namespace Mirewood.Game.Gameplay.Avatar;
@@ -22,6 +24,18 @@ public sealed class AgentLinkMover(Agent agent) : Component
 
     /// <summary>Seconds in which a climber steps in to the ladder to take hold of it.</summary>
     private const float StepInTime = 0.2f;
+
+    /// <summary>Metres that a vault rises at the least, over however low a log.</summary>
+    private const float LowestVault = 0.1f;
+
+    /// <summary>Where a palm pressed flat reaches round its middle: it rests on the highest of what lies under it.</summary>
+    private static readonly Vector2[] palm =
+    [
+        default,
+        .. Enumerable
+            .Range(0, 8)
+            .Select(step => 0.2f * new Vector2(MathF.Cos(step * MathF.PI / 4), MathF.Sin(step * MathF.PI / 4))),
+    ];
 
     private Routine? watch;
 
@@ -68,7 +82,10 @@ public sealed class AgentLinkMover(Agent agent) : Component
                 var turn = jump.jumpType == JumpType.Climb ? 1 : Scalar.Saturate(TurnRate * Clock.Delta);
                 // A climb rises from the height of the ladder's foot, where its rungs are counted from.
                 var start = jump.jumpType == JumpType.Climb ? Owner.Position with { Y = link.Start.Y } : Owner.Position;
-                foreach (var place in WayAcross(start, link.End, jump))
+                var crossing = link.Owner.Get<AgentJump>();
+                var vaulting = crossing.IsVaulted;
+                var height = vaulting ? VaultOver(crossing.Over!, start, link.End, facing) : jump.height;
+                foreach (var place in WayAcross(start, link.End, jump, height, vaulting))
                 {
                     Owner.Position = place;
                     Owner.Rotation = Quaternion.Slerp(Owner.Rotation, facing, turn);
@@ -105,8 +122,49 @@ public sealed class AgentLinkMover(Agent agent) : Component
             : float.Lerp(stepIn, 1, Scalar.Fraction(Character.ClimbOver, 1, t));
     }
 
+    /// <summary>
+    /// Metres that a leap over a log or a rock rises at its middle: as high as brings the top of it, where his hand comes
+    /// down, to the planted hand of his vault, so that he goes over on his arm whatever the height of what he clears.
+    /// </summary>
+    private static float VaultOver(SceneObject over, Vector3 start, Vector3 end, Quaternion facing)
+    {
+        var middle = Vector3.Lerp(start, end, 0.5f);
+        var hand = middle + facing.Rotate(new Vector3(HunterClips.VaultHand.X, 0, HunterClips.VaultHand.Y));
+        var top = float.NegativeInfinity;
+        foreach (var view in over.FindAllBelow<MeshView>())
+        foreach (var spread in palm)
+            top = MathF.Max(top, TopOf(view, hand.XZ() + spread));
+        return float.IsFinite(top) ? MathF.Max(LowestVault, top - HunterClips.VaultHold - middle.Y) : LowestVault;
+    }
+
+    /// <summary>The height of a mesh's highest face above a place on the ground, if it has one there.</summary>
+    private static float TopOf(MeshView view, Vector2 place)
+    {
+        var (mesh, world, top) = (view.Mesh, view.Owner.WorldMatrix, float.NegativeInfinity);
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            var a = Vector3.Transform(mesh.Vertices[mesh.Indices[i]].Position, world);
+            var b = Vector3.Transform(mesh.Vertices[mesh.Indices[i + 1]].Position, world);
+            var c = Vector3.Transform(mesh.Vertices[mesh.Indices[i + 2]].Position, world);
+            var (ab, ac, ap) = (b.XZ() - a.XZ(), c.XZ() - a.XZ(), place - a.XZ());
+            var area = ab.X * ac.Y - ab.Y * ac.X;
+            if (MathF.Abs(area) < 1e-8f)
+                continue;
+            var (u, v) = ((ap.X * ac.Y - ap.Y * ac.X) / area, (ab.X * ap.Y - ab.Y * ap.X) / area);
+            if (u >= 0 && v >= 0 && u + v <= 1)
+                top = MathF.Max(top, a.Y + u * (b.Y - a.Y) + v * (c.Y - a.Y));
+        }
+        return top;
+    }
+
+    /// <summary>
+    /// The share of the rise or fall from a crossing's start to its end that is made by a point of the way across: in
+    /// step with it, but for a vault, which keeps level over its middle while his hand is planted on the top.
+    /// </summary>
+    private static float Rising(float t, bool vaulting) => vaulting ? t + float.SinPi(2 * t) / (2 * MathF.PI) : t;
+
     /// <summary>The agent's place in each frame of a crossing.</summary>
-    private IEnumerable<Vector3> WayAcross(Vector3 start, Vector3 end, JumpData jump)
+    private IEnumerable<Vector3> WayAcross(Vector3 start, Vector3 end, JumpData jump, float height, bool vaulting)
     {
         while (m_Method == OffMeshLinkMoveMethod.NormalSpeed && start != end)
             yield return OnGround(start = start.StepToward(end, agent.Speed * Clock.Delta));
@@ -116,9 +174,12 @@ public sealed class AgentLinkMover(Agent agent) : Component
         var isLeap = m_Method == OffMeshLinkMoveMethod.Parabola;
         for (var t = 0f; t < 1; t += Clock.Delta / jump.duration)
         {
-            var lift = isLeap ? jump.height * 4 * (t - t * t) : jump.jumpCurve.At(t);
+            var lift = isLeap ? height * 4 * (t - t * t) : jump.jumpCurve.At(t);
             var across = jump.jumpType == JumpType.Climb ? Climbed(t, jump.duration, start, end) : t;
-            var place = Vector3.Lerp(start, end, across) with { Y = float.Lerp(start.Y, end.Y, t) + lift };
+            var place = Vector3.Lerp(start, end, across) with
+            {
+                Y = float.Lerp(start.Y, end.Y, Rising(t, vaulting)) + lift,
+            };
             yield return isLeap || t < jump.max ? place : Owner.Position;
         }
     }

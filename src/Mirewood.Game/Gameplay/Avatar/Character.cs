@@ -93,6 +93,8 @@ public sealed partial class Character : SingletonBehaviour<Character>
         _jumpSequence?.Kill();
         if (jumpData.jumpType is JumpType.Rolling or JumpType.Diving)
             DuckUnder(jumpData);
+        else if (_navMeshAgent.CurrentLink?.Owner.Get<AgentJump>().IsVaulted == true)
+            cac.Vault(jumpData.duration);
         else if (IsLeap(jumpData))
             cac.Leap(jumpData.duration);
         if (jumpData.jumpType != JumpType.Climb)

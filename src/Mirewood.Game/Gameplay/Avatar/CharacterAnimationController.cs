@@ -61,12 +61,17 @@ public sealed class CharacterAnimationController(ClipPlayer player) : ClipContro
         PlayOverride(newClimbEndAnimation, ClimbEndAnimationIndex, fade, null);
 
     /// <summary>Paces the leap so that he touches down as the crossing ends, and lands in the last of the clip.</summary>
-    public void Leap(float seconds) =>
-        animationPlayer.Play(HunterClips.Leap, 0.08f, FadeMode.FromStart).Speed =
-            HunterClips.LeapTouchdown * HunterClips.Leap.Length / seconds;
+    public void Leap(float seconds) => PaceToCrossing(HunterClips.Leap, seconds);
 
-    /// <summary>Whether the leap, or its landing, is what he is doing.</summary>
-    public bool IsLeaping => animationPlayer.Current?.Clip == HunterClips.Leap;
+    /// <summary>Paces the vault as the leap is paced, his hand on what he vaults at the crossing's middle.</summary>
+    public void Vault(float seconds) => PaceToCrossing(HunterClips.Vault, seconds);
+
+    /// <summary>Whether a leap or a vault, or its landing, is what he is doing.</summary>
+    public bool IsLeaping =>
+        animationPlayer.Current?.Clip is { } clip && (clip == HunterClips.Leap || clip == HunterClips.Vault);
+
+    private void PaceToCrossing(PoseClip clip, float seconds) =>
+        animationPlayer.Play(clip, 0.08f, FadeMode.FromStart).Speed = HunterClips.LeapTouchdown * clip.Length / seconds;
 
     public float Rolling(float fade = DefaultFade) => PlayAnimation(RollingAnimationIndex, fade);
 }

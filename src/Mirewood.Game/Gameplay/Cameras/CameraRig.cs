@@ -41,6 +41,7 @@ public static class CameraRig
 
         var pivot = hunter.Owner.AddChild("Shown Pivot");
         var sweep = hunter.Owner.AddChild("Walking Pivot").Add(new OpeningSweep(hunter));
+        var ladder = sweep.Owner.AddChild("Ladder Pivot").Add(new BeforeTheLadder(hunter, BehindTheWalker));
         VirtualCamera View(string name, VirtualCamera view)
         {
             view.Enabled = false;
@@ -50,7 +51,7 @@ public static class CameraRig
             new CameraManager
             {
                 mainCamera = camera,
-                moveCamera = Lifted(View("Walking", Walking(sweep.Owner)), hunter),
+                moveCamera = Lifted(View("Walking", Walking(ladder.Owner)), hunter),
                 Opening = sweep,
                 characterCamera = View("Free Look", new() { Follow = pivot }),
                 aimCamera = View(
@@ -92,7 +93,7 @@ public static class CameraRig
         return view;
     }
 
-    /// <param name="pivot">Turns with the hunter, and about him at the start of a level.</param>
+    /// <param name="pivot">Turns with the hunter, and about him at the start of a level and before a ladder.</param>
     private static VirtualCamera Walking(SceneObject pivot) =>
         new()
         {

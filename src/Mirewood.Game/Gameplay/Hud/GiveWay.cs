@@ -44,7 +44,13 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks, RingOutline outlin
     private (LevelManager? Level, int Station) lookedAt;
     private SceneObject? driver;
 
-    protected override void OnLateUpdate()
+    protected override void OnEnable() => FrameSystem.Of<Judging>().Buttons.Add(this);
+
+    /// <summary>
+    /// Judged once the cameras have moved, from the view that is about to be drawn: a view that follows a fast bird
+    /// would otherwise carry a figure a long way under the button in the frame it was judged clear.
+    /// </summary>
+    private void Judge()
     {
         var isInPlay = LevelsBrain.Instance.isGamePlay;
         heads.Clear();
@@ -58,7 +64,11 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks, RingOutline outlin
         outline.ClearOver(heads, Clock.RealDelta / FadeTime, Linger);
     }
 
-    protected override void OnDisable() => (alpha, outlineShare, outline.Whole.Alpha) = (1, 0, 0);
+    protected override void OnDisable()
+    {
+        FrameSystem.Of<Judging>().Buttons.Remove(this);
+        (alpha, outlineShare, outline.Whole.Alpha) = (1, 0, 0);
+    }
 
     /// <summary>The outline follows the face out and comes in as it goes, so that the button is never lost.</summary>
     private void Show(float face)
@@ -108,5 +118,16 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks, RingOutline outlin
             && outline.Max.X > area.Min.X
             && outline.Min.Y < area.Max.Y
             && outline.Max.Y > area.Min.Y;
+    }
+
+    private sealed class Judging() : FrameSystem(FramePhase.Presentation)
+    {
+        public List<GiveWay> Buttons { get; } = [];
+
+        protected override void Step()
+        {
+            foreach (var button in Buttons)
+                button.Judge();
+        }
     }
 }

@@ -13,12 +13,10 @@ internal static class DailyRewardsLayout
     private const float Gap = 22;
     private const float GridTop = 68;
 
-    private const float CoinSize = 60;
+    /// <summary>Small enough to pass between the words of one row of days and the tags of the next.</summary>
+    private const float CoinSize = 52;
 
-    /// <summary>
-    /// How far beyond the days' ends the coins rise: along the frame's outer edge, far enough from the days that no
-    /// coin seems to lie on one.
-    /// </summary>
+    /// <summary>How far beyond the days' ends the coins rise, along the frame's outer edge.</summary>
     private const float LaneOffset = 68;
 
     private static readonly Plate dayTag = Theme.Glass with { Radius = 20, Bevel = 0 };
@@ -45,7 +43,7 @@ internal static class DailyRewardsLayout
         var popup = root.AddContentRoot().AddPopup("DAILY REWARDS", 990, 1520);
         popup.Frame.Box.Offset = new Vector2(0, -20);
         var body = popup.Body;
-        body.AddLabel(
+        var hint = body.AddLabel(
             "Hint",
             Place.TopBand(48, top: -8),
             "Come back every day to keep your streak",
@@ -68,7 +66,7 @@ internal static class DailyRewardsLayout
         };
         body.Add(calendar);
 
-        var payout = AddPayout(body, root.AddPage().AddWallet());
+        var payout = AddPayout(body, hint.Owner, calendar.dailyRewardsUI, root.AddPage().AddWallet());
         root.Add(
             new DailyRewardsView
             {
@@ -81,27 +79,40 @@ internal static class DailyRewardsLayout
     }
 
     /// <summary>
-    /// Coins that slip out from under the days to the popup's right-hand edge and rise along it, behind the close button,
-    /// then slant in under the wallet's figure and up into its coin: they leave the claimed card in sight, and no other
-    /// day, word or button is under them on the way.
+    /// Coins that burst over the claimed day's prize, rise out of its card's top into the band between it and the row
+    /// above, between its words and this row's tags (over the top row, the line of the hint), run along it to the popup's right-hand edge and climb that,
+    /// behind the close button, into the wallet's coin: they are seen to leave the prize itself, and pass over no other
+    /// day's prize or words on the way.
     /// </summary>
-    private static CoinPayout AddPayout(SceneObject body, SceneObject wallet)
+    private static CoinPayout AddPayout(
+        SceneObject body,
+        SceneObject hint,
+        IReadOnlyList<DailyRewardUI> cells,
+        SceneObject wallet
+    )
     {
         var payout = CoinPayout.AddTo(body, wallet);
-        payout.Owner.SiblingIndex = 0;
         var flight = payout.Flight;
         flight.Owner.Box.Place = Place.Centre(CoinSize, CoinSize);
-        (flight.Fan, flight.Spread) = (12, 8);
+        (flight.Fan, flight.Spread, flight.Clearance) = (360, 46, 0);
         flight.Way = from =>
         {
-            var lane = body.Box.WorldArea.Max.X + LaneOffset;
+            var claimed = cells.FirstOrDefault(cell => Card(cell).Contains(from), cells[0]);
+            var (card, tags) = (Card(claimed), claimed.textDay.Owner.Box.WorldArea.Max.Y);
+            var above = cells
+                .Where(cell => Card(cell).Min.Y > card.Max.Y)
+                .Where(cell => Card(cell).Min.X < card.Max.X && Card(cell).Max.X > card.Min.X)
+                .Select(cell => cell.textReward.Owner.Box.WorldArea.Min.Y)
+                .DefaultIfEmpty(2 * hint.Box.WorldArea.Centre.Y - tags)
+                .Min();
+            var (band, lane) = ((tags + above) / 2, body.Box.WorldArea.Max.X + LaneOffset);
             var under = wallet.Parent!.Box.WorldArea.Min.Y - CoinSize;
-            // The burst throws the coins straight out to the rim, wherever the card lies.
-            flight.Clearance = lane - from.X - flight.Spread / 2;
-            return [new(lane, from.Y), new(lane, under)];
+            return [new(from.X, band), new(lane, band), new(lane, under)];
         };
         return payout;
     }
+
+    private static Area Card(DailyRewardUI cell) => cell.imageRewardBackground.Owner.Box.WorldArea;
 
     private static PushButton AddTool(SceneObject tools, string name, string text) =>
         tools.AddButton(name, Place.Centre(250, 90), text, Tone.Grey);

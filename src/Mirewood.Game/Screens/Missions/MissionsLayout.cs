@@ -126,22 +126,22 @@ internal static class MissionsLayout
     }
 
     /// <summary>
-    /// Coins that spill out of a claim button's end into a lane over the ends of the rows, short of the scroll bar,
-    /// and rise by it and then the gap between the panel and the wallet to the wallet's coin: clear of the claimed mark
-    /// they leave, of the rows' and headings' buttons that they pass, and of the wallet's figure.
+    /// Coins that burst over the claimed reward, where the claimed mark takes the place of its button, run out to a lane
+    /// over the ends of the rows, short of the scroll bar, and rise by it and then the gap between the panel and the
+    /// wallet to the wallet's coin: clear of the rows' and headings' buttons and words that they pass, and of the
+    /// wallet's figure.
     /// </summary>
     private static CoinPayout AddPayout(TabPage tab, ScrollView list, SceneObject mark)
     {
         var payout = CoinPayout.AddTo(tab.Page, tab.Wallet);
         var flight = payout.Flight;
         flight.Owner.Box.Place = Place.Centre(CoinSize, CoinSize);
-        (flight.Fan, flight.Spread) = (12, 6);
+        (flight.Fan, flight.Spread, flight.Clearance) = (360, 40, 0);
         flight.Way = from =>
         {
             var bar = list.Owner.Box.WorldArea.Max.X - ScrollBarRight;
             var (wallet, lane) = (tab.Wallet.Position.XY(), (mark.Box.WorldArea.Max.X + bar) / 2);
             var gap = (tab.Panel.Box.WorldArea.Max.Y + tab.Wallet.Parent!.Box.WorldArea.Min.Y) / 2;
-            flight.Clearance = lane - from.X - flight.Spread / 2;
             return [new(lane, from.Y), new(lane, gap), new(wallet.X, gap)];
         };
         return payout;
