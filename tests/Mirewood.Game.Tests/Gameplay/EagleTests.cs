@@ -9,6 +9,8 @@ using Mirewood.Engine.Navigation;
 using Mirewood.Engine.Particles;
 using Mirewood.Engine.Platform;
 using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Eagle;
 using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels;
@@ -73,6 +75,55 @@ public class EagleTests : GameTest
         Clock.Scale = 1;
         Host.Run(3);
         Assert.NotEqual(left, Button.timerText.Text);
+    }
+
+    /// <summary>
+    /// As the eagle's camera hands back to the hunter's view, the HUD stays away until that view has settled, and in
+    /// every frame of it the hunter stands whole in the picture, drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(5, 1)]
+    [InlineData(7, 2)]
+    public void The_view_comes_back_from_the_eagle_whole_before_the_hud_shows(int level, int station)
+    {
+        Start(level);
+        Bot.ReachStation(station);
+        var (cameras, hud) = (CameraManager.Instance, GameplayUIManager.Instance.Owner.Group);
+        var director = cameras.mainCamera.Owner.Get<CameraDirector>();
+        Host.Tap("Eagle");
+        var eagle = Scene.FindAll<EagleMechanic>().Single();
+        Host.RunUntil(() => director.InUse == eagle.virtualCam);
+        var wrong = new List<string>();
+        for (
+            var end = double.MaxValue;
+            Clock.Now < end && !Levels.IsLevelOver && !Character.Instance.isWalk;
+            Host.Step()
+        )
+        {
+            var view = director.InUse;
+            var settled = view == cameras.characterCamera && !director.IsBlending;
+            if (hud.Alpha > 0 && view != eagle.virtualCam && !settled)
+                wrong.Add(
+                    $"the HUD at {hud.Alpha:0.00} over a {(director.IsBlending ? "blend into" : "")} {view?.Owner.Name}"
+                );
+            if (settled)
+            {
+                end = Math.Min(end, Clock.Now + 0.5);
+                var feet = cameras.mainCamera.ToCanvas(Character.Instance.Owner.Position);
+                var head = cameras.mainCamera.ToCanvas(Character.Instance.Figure.Descendant("Head").Position);
+                if (
+                    (cameras.mainCamera.Layers & Layer.Player) == 0
+                    || !Character.Instance.Figure.IsActiveInScene
+                    || feet.Z <= 0
+                    || head.Y > Display.Size.Y
+                    || head.X < 0
+                    || head.X > Display.Size.X
+                )
+                    wrong.Add($"the free look without the hunter, his head at {head}");
+            }
+        }
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong.Distinct().Take(6)) + $" ({wrong.Count} frames)");
+        Assert.True(hud.Alpha > 0, "the HUD never came back");
     }
 
     [Fact]

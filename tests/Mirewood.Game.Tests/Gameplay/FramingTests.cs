@@ -629,6 +629,51 @@ public sealed class FramingTests : GameTest
         Assert.True(stood < 0.4f, $"Once he fell its snout stood {stood:0.00} m off the place his hips fell from");
     }
 
+    /// <summary>
+    /// A charge that reaches the hunter while he keeps the scope open, in a wide window, bites at once: within a second
+    /// of the animal coming within its reach of him, the scope has closed and he is going down.
+    /// </summary>
+    [Theory]
+    [InlineData(4, 2, false)]
+    [InlineData(7, 3, true)]
+    public void A_charge_bites_a_hunter_who_keeps_the_scope_open(int level, int station, bool wound)
+    {
+        Start(level);
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(1280, 720);
+        Bot.ReachStation(station);
+        var charger = (AggressiveAnimal)PlayerBot.Target!;
+        if (wound)
+        {
+            // A miss, then a shot to the brain that it lives through; the scope stays up once the finger lifts.
+            Bot.Miss();
+            Bot.Shoot(charger, OrganType.Brain);
+        }
+        else
+        {
+            Bot.Finger.LookAt(() => charger.animalModel.Position);
+            Bot.Finger.OpenScope();
+        }
+        Assert.True(ScopeCamera.isScopeReady && !Touch.IsDown && charger.IsLive);
+
+        var hunter = Character.Instance;
+        bool IsDown() => hunter.cac.animationPlayer.Current?.Clip.Name == "crouchDeath";
+        Host.RunUntil(
+            () =>
+                IsDown()
+                || Vector2.Distance(charger.animalModel.Position.XZ(), hunter.Owner.Position.XZ())
+                    < charger.attackDistance,
+            seconds: 30
+        );
+        var (reached, wasOpen) = (Clock.Now, ScopeCamera.isScopeReady);
+        Host.TryRunUntil(IsDown, 1.2);
+        Assert.True(wasOpen, $"The scope had closed before the {charger.animalName} reached him");
+        Assert.True(
+            IsDown() && !ScopeCamera.isScopeReady,
+            $"{Clock.Now - reached:0.00} s after the {charger.animalName} reached him the scope was "
+                + $"{(ScopeCamera.isScopeReady ? "open" : "closed")} and he {(IsDown() ? "was" : "was not")} down"
+        );
+    }
+
     private SceneObject StartCharge(string species)
     {
         if (species == "boar")

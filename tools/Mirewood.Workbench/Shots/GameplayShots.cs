@@ -255,8 +255,9 @@ internal sealed class GameplayShots : IShotSet
         reel.Take(frames: 3, secondsApart: 0.65);
         reel.Take(frames: 5, secondsApart: 0.33);
         reel.Take(frames: 2, secondsApart: 0.6);
-        // The flight away, until the picture returns to the hunter.
+        // The flight away, and the picture's way home to the hunter.
         reel.Take(frames: 4, secondsApart: 0.35);
+        reel.Take(frames: 5, secondsApart: 0.35);
     }
 
     private static void Cage(Reel reel, PlayerBot bot)

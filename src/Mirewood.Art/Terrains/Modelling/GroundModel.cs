@@ -235,11 +235,13 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
             0.55f,
             land.Pattern(place, 1.6f, 15) + 0.5f * land.Pattern(place, 0.7f, 16)
         );
-        var snow = Colour.Lerp(tread * 0.9f, palette.Patch, 0.52f * scuff);
+        // Kicked-up snow, lighter than the tread: the clearing's own, so that the field round it never shows through.
+        var kicked = Colour.Lerp(tread, Colour.White, 0.55f);
+        var snow = Colour.Lerp(tread * 0.9f, kicked, 0.52f * scuff);
         var grass = palette.Breaks[
             (int)(Scalar.Saturate(0.5f + land.Pattern(place, 5, 13)) * (palette.Breaks.Count - 1))
         ];
-        return Colour.Lerp(snow, grass, 0.85f * Scalar.SmoothFraction(0.35f, 0.56f, land.Pattern(place, 1.1f, 14)));
+        return Colour.Lerp(snow, grass, 0.8f * Scalar.SmoothFraction(0.4f, 0.6f, land.Pattern(place, 1.1f, 14)));
     }
 
     private void AddCell(Point a, Point b, Point c, Point d)

@@ -29,6 +29,9 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
     private double arrivalEnd;
     private Routine? _switchFreelookTimerRoutine;
 
+    /// <summary>The free look is blending back from a far-off cut-away.</summary>
+    private bool isComingBack;
+
     public bool useDotAimPoint { get; init; } = true;
     public Layer onFreelookLayers { get; init; } = Layer.All & ~Layer.Armory;
     public Layer onScopeLayers { get; init; } = Layer.All & ~Layer.Armory & ~Layer.Player;
@@ -60,12 +63,13 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
     /// </summary>
     public bool IsArriving => moveCamera.Enabled || Clock.Now < arrivalEnd;
 
-    /// <summary>True while the picture belongs to a bullet, an eagle or a staged moment, and not to the player.</summary>
+    /// <summary>
+    /// True while the picture belongs to a bullet, an eagle or a staged moment, and not to the player: until the view
+    /// that hands it back to him has come all the way home.
+    /// </summary>
     public bool IsCutAway =>
-        mainCamera.Owner.Get<CameraDirector>().InUse is { } view
-        && view != moveCamera
-        && view != characterCamera
-        && view != aimCamera;
+        mainCamera.Owner.Get<CameraDirector>() is { InUse: { } view } director
+        && (view != moveCamera && view != characterCamera && view != aimCamera || isComingBack && director.IsBlending);
 
     /// <summary>Starts a level on the walking view, with nothing left of the views before.</summary>
     /// <param name="turn">Degrees to the right of the way ahead that the first picture looks.</param>
@@ -89,14 +93,23 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
 
     public void OnMoveCamera()
     {
+        isComingBack = false;
         Scope.ForceOffAnim();
         moveCamera.Enabled = true;
         LeaveScope();
         dotAim.Active = false;
     }
 
+    /// <summary>Hands the picture back from a far-off cut-away: the HUD waits until the free look has come home.</summary>
+    public void ComeBack()
+    {
+        OnCharacterCamera();
+        isComingBack = true;
+    }
+
     public void OnCharacterCamera()
     {
+        isComingBack = false;
         Scope.ClearDistance();
         Scope.OffAnim();
         if (moveCamera.Enabled)
@@ -117,6 +130,7 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
     public void OnScopeCamera()
     {
         TutorialBrain.Running?.JumpToState(TutorialBrain.ScopeOpening);
+        isComingBack = false;
         moveCamera.Enabled = characterCamera.Enabled = false;
         aimCamera.Enabled = true;
         StopScopeRoutines();

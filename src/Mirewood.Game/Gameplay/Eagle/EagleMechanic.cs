@@ -179,7 +179,7 @@ public sealed class EagleMechanic : Component
     private void Complete()
     {
         virtualCam.Owner.Active = false;
-        CameraManager.Instance.OnCharacterCamera();
+        CameraManager.Instance.ComeBack();
         CameraManager.Instance.Scope.sniperButton.Active = true;
         LevelManager.Current.MoveOnIfCleared(walkDelay: 1.3f);
         isDiveAnimation = isSlowMotion = true;
