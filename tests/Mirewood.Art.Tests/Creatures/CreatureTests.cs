@@ -44,9 +44,12 @@ public sealed class CreatureTests : IDisposable
         Assert.All(
             Grounded,
             species =>
-                Assert.Equal("idle idle2 walk huntedWalk run attack hit death eat special deathAfloat", Slots(species))
+                Assert.Equal(
+                    "idle idle2 walk huntedWalk run attack hit death eat special deathAfloat deathHeld",
+                    Slots(species)
+                )
         );
-        Assert.Equal("attack fly glide dive mantle ride", Slots(Species.Named("Eagle")));
+        Assert.Equal("attack seize fly glide dive mantle ride", Slots(Species.Named("Eagle")));
 
         static string Slots(Species species) => string.Join(' ', species.Clips.Select(clip => clip.Name));
     }
@@ -249,7 +252,7 @@ public sealed class CreatureTests : IDisposable
             from clip in species.Clips
             let counted = clip.Name switch
             {
-                "death" => FirmFlesh(species),
+                "death" or "deathHeld" => FirmFlesh(species),
                 // In water the head and all it carries may lie under the surface.
                 "deathAfloat" => Unheaded(species),
                 _ => null,
@@ -274,6 +277,31 @@ public sealed class CreatureTests : IDisposable
         );
 
     /// <summary>
+    /// A body held down by a bird on its back does not throw its head up into the wings over it as it dies: from the
+    /// first frame through the first third of its fall, the head only sinks against the shoulders.
+    /// </summary>
+    [Fact]
+    public void A_body_held_down_lets_its_head_sink_as_it_dies() =>
+        AssertNone(
+            from species in Grounded
+            let held = species.Clip("deathHeld")
+            let head = species.Anatomy[Part.Head]
+            let torso = species.Anatomy[Part.Torso]
+            let unit = species.Anatomy.Unit
+            let heights = Enumerable
+                .Range(0, 13)
+                .Select(step => species.Posed(held, step / 36f).Skin!)
+                .Select(skin =>
+                    Vector3.Transform(head.Knots[0].Centre * unit, skin[head.Bones[0]]).Y
+                    - Vector3.Transform(torso.Knots[^1].Centre * unit, skin[torso.Bones[^1]]).Y
+                )
+                .ToArray()
+            let rise = heights.Skip(1).Max() - heights[0]
+            where rise > 0.02f * species.Anatomy.Recipe.Size
+            select $"{species.Name} throws its head up by {rise / species.Anatomy.Recipe.Size} of its size"
+        );
+
+    /// <summary>
     /// A body comes to rest as it falls, without a last jolt: over the death's last quarter, on land and in water, no
     /// bone turns by more than a few degrees from one frame to the next, nor by more at the end than on the way.
     /// </summary>
@@ -281,7 +309,7 @@ public sealed class CreatureTests : IDisposable
     public void A_death_settles_smoothly_into_its_rest() =>
         AssertNone(
             from species in Grounded
-            from name in (string[])["death", "deathAfloat"]
+            from name in (string[])["death", "deathAfloat", "deathHeld"]
             let clip = species.Clip(name)
             let frames = Enumerable
                 .Range(0, 31)

@@ -337,6 +337,46 @@ public class EagleTests : GameTest
         Assert.True(lowest > -0.005f, $"the eagle went {-lowest} m into the ground");
     }
 
+    /// <summary>
+    /// A large deer is struck from behind at the withers, as a big eagle takes one: the talons close on the front half
+    /// of the back, in front of the body's middle and behind the neck, and keep that seat while the body falls.
+    /// </summary>
+    [Theory]
+    [InlineData(AnimalName.Deer)]
+    [InlineData(AnimalName.Zebra)]
+    [InlineData(AnimalName.Wildbeast)]
+    public void On_a_tall_prey_the_talons_close_on_the_withers(AnimalName species)
+    {
+        StartWith(level: 5, With(Deer() with { Species = species }));
+        var prey = Scene.FindAll<Animal>().Single();
+        var (hindmost, foremost, still) = (float.MaxValue, float.MinValue, 0);
+        Host.Stepped += () =>
+        {
+            if (prey.lifeCount > 0 || still >= StillFrames)
+                return;
+
+            still = prey.Body.Clips.animationPlayer.Current is { Progress: >= 1 } ? still + 1 : 0;
+            var flier = Scene.FindAll<EagleMechanic>().Single().eagleObj;
+            if (!flier.Active)
+                return;
+            // How far along the spine the talons are, from the hips (0) to the top of the shoulders (1).
+            var spine = prey
+                .animalModel.FindBelow<Rig>()!
+                .Bones.Where(bone => bone.Name.StartsWith("torso"))
+                .Select(bone => bone.Position)
+                .ToArray();
+            var (hips, withers) = (spine[0], spine[^1]);
+            var talons = Mean(Feet(flier).Claws);
+            var share = Vector3.Dot(talons - hips, withers - hips) / (withers - hips).LengthSquared();
+            (hindmost, foremost) = (Math.Min(hindmost, share), Math.Max(foremost, share));
+        };
+
+        Host.Tap("Eagle");
+        Host.RunUntil(() => still >= StillFrames, seconds: 12);
+        Assert.True(hindmost > 0.55f, $"the talons came back to {hindmost} of the way along the {species}'s back");
+        Assert.True(foremost < 1.25f, $"the talons went on to {foremost} of the way along the {species}'s back");
+    }
+
     /// <summary>The frames for which a body that no longer moves counts as lying still.</summary>
     private const int StillFrames = 8;
 

@@ -8,8 +8,16 @@ namespace Mirewood.Art.Creatures.Motion;
 
 /// <summary>The legs buckle, the body keels over, and every limb comes to rest on the ground.</summary>
 /// <param name="afloat">Whether it dies in water, which bears up nothing that would stand off the ground.</param>
-internal sealed class Death(Physique physique, bool afloat = false)
+/// <param name="held">
+/// Whether it dies held down by a bird of prey on its back: it does not throw its head up into the wings over it, but
+/// lets it sink forward and down under the bird.
+/// </param>
+internal sealed class Death(Physique physique, bool afloat = false, bool held = false)
 {
+    /// <summary>The degrees by which the neck and head of a body held down sink forward as it dies.</summary>
+    private const float NeckSink = 18;
+    private const float HeadSink = 12;
+
     private const float MostDroop = 55;
 
     /// <summary>
@@ -183,8 +191,17 @@ internal sealed class Death(Physique physique, bool afloat = false)
         var (jolt, buckle) = (Pulse(phase, 0, 0.1f, 0.36f), Scalar.SmoothFraction(0.06f, 0.42f, phase));
         if (physique.Legs.Length > 0)
             puppet.Carry(Vector3.UnitY * -0.3f * buckle, (11 * buckle - 5 * jolt) * Acts.Clearance(puppet));
-        puppet.Bend(Part.Neck, -20 * jolt - 8 * buckle);
-        puppet.Bend(Part.Head, -16 * jolt - 8 * buckle);
+        if (held)
+        {
+            var sink = Scalar.SmoothFraction(0, 0.2f, phase);
+            puppet.Bend(Part.Neck, NeckSink * sink - 8 * buckle);
+            puppet.Bend(Part.Head, HeadSink * sink - 8 * buckle);
+        }
+        else
+        {
+            puppet.Bend(Part.Neck, -20 * jolt - 8 * buckle);
+            puppet.Bend(Part.Head, -16 * jolt - 8 * buckle);
+        }
         puppet.Bend(Part.Jaw, 25 * jolt);
         puppet.Bend(Part.Trunk, -80 * buckle);
         puppet.Bend(Part.Wing, 0, -30 * jolt, 60 * jolt);

@@ -12,6 +12,12 @@ internal static class Flight
     /// <summary>The degrees forward at which the legs thrust the talons out ahead of the breast in the stoop.</summary>
     private const float Thrust = -62;
 
+    /// <summary>The degrees by which a bird that has struck turns its head aside, beside the neck it holds.</summary>
+    private const float Aside = 40;
+
+    /// <summary>The degrees by which a bird about to seize a tall prey lifts its head over the prey's mane.</summary>
+    private const float HeadLift = 30;
+
     /// <summary>The degrees by which a bird riding a tall prey rears up over it.</summary>
     private const float RideRear = 24;
 
@@ -61,10 +67,20 @@ internal static class Flight
     /// breast at the prey; with the blow the wings open and cup down over it, and the legs come in under the body as
     /// it drops onto the prey's back.
     /// </summary>
-    public static void Strike(Puppet puppet, float phase)
+    public static void Strike(Puppet puppet, float phase) => Strike(puppet, phase, seizes: false);
+
+    /// <summary>
+    /// The last of the stoop and the blow on a tall prey, taken at the withers from behind: the head lifts and turns
+    /// aside before the talons land, clear of the mane, and with the blow the wings rise high and sweep back over the
+    /// prey's back, clear of its neck and head.
+    /// </summary>
+    public static void Seize(Puppet puppet, float phase) => Strike(puppet, phase, seizes: true);
+
+    private static void Strike(Puppet puppet, float phase, bool seizes)
     {
         // The wings lift and fold before they sweep back, and open out of the fold only once they have come
         // forward over the prey, so that at no moment between does one stand out flat behind the tail.
+        var hold = seizes ? Stance.Riding : Stance.Mantling;
         var thrust = Scalar.SmoothFraction(0, 0.3f, phase);
         var lift = Scalar.SmoothFraction(0, 0.06f, phase);
         var grip = Scalar.SmoothFraction(Blow, 0.85f, phase);
@@ -76,9 +92,14 @@ internal static class Flight
             Tip = folded.Tip,
             Fold = folded.Fold,
         };
-        var cupped = Stance.Lerp(stoop, Stance.Mantling, Scalar.SmoothFraction(Blow, 0.6f, phase));
-        var mantle = Stance.Lerp(stoop, Stance.Mantling, grip);
+        var cupped = Stance.Lerp(stoop, hold, Scalar.SmoothFraction(Blow, 0.6f, phase));
+        var mantle = Stance.Lerp(stoop, hold, grip);
         Hold(puppet, mantle with { Sweep = cupped.Sweep, Fold = float.Lerp(stoop.Fold, 0, open) });
+        if (seizes)
+        {
+            var aside = Scalar.SmoothFraction(0.3f, Blow, phase);
+            puppet.Bend(Part.Neck, -HeadLift * aside * (1 - grip), Aside * aside);
+        }
     }
 
     /// <summary>
@@ -116,11 +137,11 @@ internal static class Flight
     {
         var beat = 0.5f + 0.5f * Wave(phase);
         puppet.Carry(default, -RideRear);
-        puppet.Bend(Part.Neck, 40);
-        puppet.Bend(Part.Head, 30);
+        puppet.Bend(Part.Neck, 10, Aside);
+        puppet.Bend(Part.Head, 10);
         puppet.Bend(Part.Jaw, 20 * beat);
         puppet.Bend(Part.Tail, 16, 0, 30);
-        puppet.Bend(Part.Wing, 0, 10, 50 + 30 * beat);
+        puppet.Bend(Part.Wing, 0, 10, 70 + 20 * beat);
         SwingLegs(puppet, RideRear - 10);
     }
 
@@ -145,6 +166,7 @@ internal static class Flight
         public static readonly Stance Gliding = new(0, Tucked, 10, 4, 1, 8);
         public static readonly Stance Stooping = new(6, Thrust, 20, 60, -60, 16, 100);
         public static readonly Stance Mantling = new(0, 0, 4, 30, -60, 50);
+        public static readonly Stance Riding = new(-RideRear, RideRear - 10, 10, 80, 30, 10);
 
         public static Stance Lerp(Stance from, Stance to, float amount) =>
             new(

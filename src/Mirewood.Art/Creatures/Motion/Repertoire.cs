@@ -26,11 +26,13 @@ internal sealed class Repertoire(Physique physique)
             Clip("eat", 1.6f * tempo, loops: true, acts.Feed),
             Clip("special", 2.8f * tempo, loops: false, acts.Call),
             Clip("deathAfloat", 1.4f * tempo, loops: false, new Death(physique, afloat: true).Fall),
+            Clip("deathHeld", 1.4f * tempo, loops: false, new Death(physique, held: true).Fall),
         ];
 
     private PoseClip[] InTheAir() =>
         [
             Clip("attack", 1.5f, loops: false, Flight.Strike),
+            Clip("seize", 1.5f, loops: false, Flight.Seize),
             Clip("fly", 0.6f, loops: true, Flight.Flap),
             Clip("glide", 2.4f, loops: true, Flight.Glide),
             Clip("dive", 0.8f, loops: true, Flight.Dive),

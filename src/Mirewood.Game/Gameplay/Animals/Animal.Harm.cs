@@ -28,7 +28,8 @@ public abstract partial class Animal
     private bool IsFlinching => flinch is { IsRunning: true };
 
     /// <summary>Takes health away. A dead animal takes no notice.</summary>
-    public void Hit(int hitPower, OrganType hittedOrgan)
+    /// <param name="held">Whether it is held down by the eagle that strikes it, and so dies under the bird.</param>
+    public void Hit(int hitPower, OrganType hittedOrgan, bool held = false)
     {
         if (isDeath)
             return;
@@ -38,7 +39,7 @@ public abstract partial class Animal
         StopSpecialAnimation();
         if (isDeath)
         {
-            Die(hittedOrgan);
+            Die(hittedOrgan, held);
             return;
         }
         (walkSpeed, runSpeed) = (walkHitedSpeed, runHitedSpeed);
@@ -101,14 +102,14 @@ public abstract partial class Animal
         LevelManager.Current.DeadAnimal(this);
     }
 
-    private void Die(OrganType organ)
+    private void Die(OrganType organ, bool held)
     {
         HomeScreenMissionsBrain.Instance?.OnAnimalKilled(animalName);
         GameMissionsBrain.Instance?.StepUpMission(animalName, organ, 1);
         if (animalType == AnimalType.FailAnimal)
             LevelManager.Current.Fail(FailReasons.ForbiddenAnimalKilled);
         Collapse();
-        Body.Hugger.GoLimp(aac.Death(afloat: Body.Hugger.IsInWater));
+        Body.Hugger.GoLimp(aac.Death(afloat: Body.Hugger.IsInWater, held: held));
         CryOut();
 
         var isGoldenChicken = isGolden && animalName == AnimalName.Chicken;

@@ -24,6 +24,9 @@ public sealed class AnimalAnimationController(ClipPlayer player, Agent agent) : 
 
     /// <summary>The death it dies lying in water, where nothing bears up its head; the usual death if it has none.</summary>
     public Clip? afloatDeathAnimation { get; init; }
+
+    /// <summary>The death it dies held down by the eagle, its head sinking under the bird; the usual death if it has none.</summary>
+    public Clip? heldDeathAnimation { get; init; }
     public Clip? newSpecialAnimation { get; init; }
 
     /// <summary>Leaves a clip that is already playing alone, and then returns 0.</summary>
@@ -57,9 +60,11 @@ public sealed class AnimalAnimationController(ClipPlayer player, Agent agent) : 
     public float Hit(float fade = DefaultFade, FadeMode? fadeMode = null) =>
         PlayOverride(newHitAnimation, HitAnimationIndex, fade, fadeMode);
 
-    public float Death(float fade = DefaultFade, FadeMode? fadeMode = null, bool afloat = false) =>
+    public float Death(float fade = DefaultFade, FadeMode? fadeMode = null, bool afloat = false, bool held = false) =>
         PlayOverride(
-            afloat ? afloatDeathAnimation ?? newDeathAnimation : newDeathAnimation,
+            afloat ? afloatDeathAnimation ?? newDeathAnimation
+                : held ? heldDeathAnimation ?? newDeathAnimation
+                : newDeathAnimation,
             DeathAnimationIndex,
             fade,
             fadeMode

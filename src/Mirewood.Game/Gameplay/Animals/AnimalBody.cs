@@ -79,6 +79,7 @@ public sealed record AnimalBody(
                 newHitAnimation = creature.Player["hit"],
                 newSpecialAnimation = creature.Player["special"],
                 afloatDeathAnimation = creature.Player["deathAfloat"],
+                heldDeathAnimation = creature.Player["deathHeld"],
             }
         );
         var xRay = creature.Body.Owner.Add(

@@ -35,6 +35,9 @@ public sealed class EagleMechanic : Component
 
     public required ClipPlayer animationPlayer { get; init; }
     public required Clip attack { get; init; }
+
+    /// <summary>Strikes a tall prey at the withers, its wings raised high and swept back over the back.</summary>
+    public required Clip seize { get; init; }
     public required Clip fly { get; init; }
     public required Clip glide { get; init; }
     public required Clip dive { get; init; }
@@ -87,7 +90,7 @@ public sealed class EagleMechanic : Component
             .Wait(0.7f)
             .Call(() =>
             {
-                Play(attack, AttackPace);
+                Play(Swoop.OnTheBack ? seize : attack, AttackPace);
                 After(StrikeDelay, () => Strike(prey));
             })
             .Wait(attack.Length / AttackPace)
@@ -170,7 +173,7 @@ public sealed class EagleMechanic : Component
             emitter.Tint = prey.Body.Coat;
         ParticleEmitter.PlayAll(puff);
         puff.DestroyAfter(3);
-        prey.Hit(StrikePower, OrganType.All);
+        prey.Hit(StrikePower, OrganType.All, held: true);
     }
 
     private void Complete()

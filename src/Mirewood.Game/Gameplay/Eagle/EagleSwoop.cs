@@ -39,15 +39,15 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
 
     /// <summary>
     /// The metres of the tallest prey whose shoulders the talons close on. A taller one carries its head, horns or antlers
-    /// up where the bird's wings would be, so they close on its back instead, behind the withers.
+    /// up where the bird's wings would be, so it is taken from behind, at the withers.
     /// </summary>
     private const float Tall = 1.3f;
 
     /// <summary>
-    /// The share of the spine, from its hind end, at which the talons close on the back of a tall prey: over the loins,
-    /// far enough behind the withers that the bird's wings clear the neck.
+    /// The share of the spine, from its hind end, at which the talons close on the back of a tall prey: at the withers,
+    /// where a big eagle takes a deer from behind and rides it down, its wings raised over the back behind the neck.
     /// </summary>
-    private const float Loins = 0.05f;
+    private const float Withers = 0.66f;
 
     private static readonly Vector2[] around = [default, new(Reach, 0), new(-Reach, 0), new(0, Reach), new(0, -Reach)];
 
@@ -127,7 +127,7 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     private Quaternion AlongTheBack() =>
         Quaternion.Conjugate(Bird.Parent!.Rotation) * Rotations.Facing(prey!.animalModel.Forward with { Y = 0 });
 
-    /// <summary>The top of the skin over the loins of a tall prey, on the bone of its spine nearest under it.</summary>
+    /// <summary>The top of the skin over the withers of a tall prey, on the bone of its spine nearest under it.</summary>
     private static (SceneObject, Vector3)? Back(Animal prey)
     {
         if (prey.animalModel.FindBelow<Rig>() is not { } rig)
@@ -142,11 +142,11 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
             spine.MinBy(bone => Vector3.Dot(bone.Position, forward))!.Position,
             spine.MaxBy(bone => Vector3.Dot(bone.Position, forward))!.Position
         );
-        var loins = Vector3.Lerp(hind, fore, Loins);
-        var square = (loins.XZ() - new Vector2(Reach * 2), loins.XZ() + new Vector2(Reach * 2));
-        var top = new SkinHeights(Figure.Under(prey.animalModel), square).Over(loins.XZ()) ?? loins.Y;
-        var bone = spine.MinBy(bone => Vector3.Distance(bone.Position, loins))!;
-        return (bone, bone.ToLocal(loins with { Y = top }));
+        var withers = Vector3.Lerp(hind, fore, Withers);
+        var square = (withers.XZ() - new Vector2(Reach * 2), withers.XZ() + new Vector2(Reach * 2));
+        var top = new SkinHeights(Figure.Under(prey.animalModel), square).Over(withers.XZ()) ?? withers.Y;
+        var bone = spine.MinBy(bone => Vector3.Distance(bone.Position, withers))!;
+        return (bone, bone.ToLocal(withers with { Y = top }));
     }
 
     /// <summary>

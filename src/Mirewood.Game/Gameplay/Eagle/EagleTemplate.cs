@@ -28,6 +28,7 @@ internal static class EagleTemplate
             {
                 animationPlayer = eagle.Player,
                 attack = eagle.Player["attack"],
+                seize = eagle.Player["seize"],
                 fly = eagle.Player["fly"],
                 glide = eagle.Player["glide"],
                 dive = eagle.Player["dive"],
