@@ -132,8 +132,11 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
             return false;
         if (CameraManager.Instance.Scope.SeenGlass() is not { } glass)
             return true;
-        Vector2[] corners = [least, most, new(least.X, most.Y), new(most.X, least.Y)];
-        return corners.All(corner => Vector2.Distance(corner, glass.Centre) < glass.Radius - EdgeMargin);
+        var reach = glass.Radius - EdgeMargin;
+        return Vector2.Distance(least, glass.Centre) < reach
+            && Vector2.Distance(most, glass.Centre) < reach
+            && Vector2.Distance(new Vector2(least.X, most.Y), glass.Centre) < reach
+            && Vector2.Distance(new Vector2(most.X, least.Y), glass.Centre) < reach;
     }
 
     private Vector2 Under(Camera camera)
