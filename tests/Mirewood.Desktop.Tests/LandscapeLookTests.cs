@@ -27,11 +27,7 @@ public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
     [LinuxFact]
     public void The_swamp_is_as_clear_and_as_bright_in_its_tones_as_the_forest()
     {
-        SDL_setenv_unsafe("DISPLAY", display.Name, 1);
-        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
-        using var window = new GlWindow("Test", size);
-        using var renderer = new Renderer(window.Gl);
-        using var target = new RenderTarget(window.Gl, size);
+        using var easel = OpenEasel();
 
         var (forest, swamp) = (Look("Terrains/Forest"), Look("Terrains/Swamp"));
 
@@ -48,14 +44,8 @@ public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
 
         Tones Look(string path)
         {
-            using var host = new HeadlessHost(
-                new Blueprint { BeforeFirstScene = [ArtAssets.Register] },
-                new HeadlessOptions { Device = { PixelSize = size.ToVector() } }
-            );
-            var terrain = Terrain.Load(path);
-            var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = 34 });
-            camera.Owner.Add<Grading>().Grade = terrain.Template.Spawn().Get<Grading>().Grade;
-            host.Step();
+            using var host = TerrainHost();
+            var (terrain, camera) = Overlook(host, path, fieldOfView: 34);
 
             List<Tones> views = [];
             foreach (var (index, route) in terrain.Routes.Index())
@@ -69,8 +59,8 @@ public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
                     );
                     camera.Owner.Position = stand.Position + behind * 4.7f + Vector3.UnitY * 2.1f;
                     camera.Owner.Face(stand.Clearing.Centre + Vector3.UnitY);
-                    renderer.Draw(target);
-                    using var picture = target.Read();
+                    easel.Renderer.Draw(easel.Target);
+                    using var picture = easel.Target.Read();
                     views.Add(Tones.Of(picture));
                 }
             }
@@ -95,19 +85,9 @@ public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
     [LinuxFact]
     public void The_swamp_s_dark_mud_route_reads_clear_at_every_stand()
     {
-        SDL_setenv_unsafe("DISPLAY", display.Name, 1);
-        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
-        using var window = new GlWindow("Test", size);
-        using var renderer = new Renderer(window.Gl);
-        using var target = new RenderTarget(window.Gl, size);
-        using var host = new HeadlessHost(
-            new Blueprint { BeforeFirstScene = [ArtAssets.Register] },
-            new HeadlessOptions { Device = { PixelSize = size.ToVector() } }
-        );
-        var terrain = Terrain.Load("Terrains/Swamp");
-        var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = 34 });
-        camera.Owner.Add<Grading>().Grade = terrain.Template.Spawn().Get<Grading>().Grade;
-        host.Step();
+        using var easel = OpenEasel();
+        using var host = TerrainHost();
+        var (terrain, camera) = Overlook(host, "Terrains/Swamp", fieldOfView: 34);
 
         const int Route = 1;
         Sky.Current = terrain.SkyAlong(Route);
@@ -117,8 +97,8 @@ public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
             var behind = Vector3.Normalize(stand.Position - stand.Clearing.Centre with { Y = stand.Position.Y });
             camera.Owner.Position = stand.Position + behind * 4.7f + Vector3.UnitY * 2.1f;
             camera.Owner.Face(stand.Clearing.Centre + Vector3.UnitY);
-            renderer.Draw(target);
-            using var picture = target.Read();
+            easel.Renderer.Draw(easel.Target);
+            using var picture = easel.Target.Read();
             var tones = Tones.Of(picture);
             output.WriteLine($"stand {number}: {tones}");
             if (tones.Spread < 0.45f || tones.Lightness < 0.42f)
@@ -135,11 +115,7 @@ public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
     [LinuxFact]
     public void In_play_the_swamp_s_dark_mud_level_reads_nearly_as_light_as_the_forest()
     {
-        SDL_setenv_unsafe("DISPLAY", display.Name, 1);
-        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
-        using var window = new GlWindow("Test", size);
-        using var renderer = new Renderer(window.Gl);
-        using var target = new RenderTarget(window.Gl, size);
+        using var easel = OpenEasel();
 
         IEnumerable<float> LightnessInPlay(int level)
         {
@@ -156,8 +132,8 @@ public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
             {
                 bot.ReachStation(station);
                 host.Run(0.8);
-                renderer.Draw(target);
-                using var picture = target.Read();
+                easel.Renderer.Draw(easel.Target);
+                using var picture = easel.Target.Read();
                 views.Add(Tones.Of(picture).Lightness);
                 output.WriteLine($"level {level} station {station}: lightness {views[^1]:0.000}");
             }
@@ -182,19 +158,9 @@ public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
     [LinuxFact]
     public void Through_the_scope_the_snowfield_shows_its_form_at_every_stand()
     {
-        SDL_setenv_unsafe("DISPLAY", display.Name, 1);
-        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
-        using var window = new GlWindow("Test", size);
-        using var renderer = new Renderer(window.Gl);
-        using var target = new RenderTarget(window.Gl, size);
-        using var host = new HeadlessHost(
-            new Blueprint { BeforeFirstScene = [ArtAssets.Register] },
-            new HeadlessOptions { Device = { PixelSize = size.ToVector() } }
-        );
-        var terrain = Terrain.Load("Terrains/Snowfield");
-        var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = 16 });
-        camera.Owner.Add<Grading>().Grade = terrain.Template.Spawn().Get<Grading>().Grade;
-        host.Step();
+        using var easel = OpenEasel();
+        using var host = TerrainHost();
+        var (terrain, camera) = Overlook(host, "Terrains/Snowfield", fieldOfView: 16);
 
         var faults = new List<string>();
         foreach (var (index, route) in terrain.Routes.Index())
@@ -204,8 +170,8 @@ public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
             {
                 camera.Owner.Position = stand.Position + Vector3.UnitY * 1.4f;
                 camera.Owner.Face(stand.Clearing.Centre + Vector3.UnitY);
-                renderer.Draw(target);
-                using var picture = target.Read();
+                easel.Renderer.Draw(easel.Target);
+                using var picture = easel.Target.Read();
                 var (spread, deviation, white) = Snow(picture);
                 output.WriteLine(
                     $"route {index} stand {number}: spread {spread:0.000}, deviation {deviation:0.000}, white {white:0.00}"
@@ -237,6 +203,43 @@ public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
             var deviation = MathF.Sqrt(luminances.Average(luminance => (luminance - mean) * (luminance - mean)));
             var spread = luminances[luminances.Length * 19 / 20] - luminances[luminances.Length / 20];
             return (spread, deviation, luminances.Count(luminance => luminance > 0.94f) / (float)pixels.Length);
+        }
+    }
+
+    /// <summary>A window on the virtual display, with a renderer and a picture to read back.</summary>
+    private Easel OpenEasel()
+    {
+        SDL_setenv_unsafe("DISPLAY", display.Name, 1);
+        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+        return new Easel(new GlWindow("Test", size));
+    }
+
+    private static HeadlessHost TerrainHost() =>
+        new(
+            new Blueprint { BeforeFirstScene = [ArtAssets.Register] },
+            new HeadlessOptions { Device = { PixelSize = size.ToVector() } }
+        );
+
+    /// <summary>Loads a terrain and a camera graded as its views are, in the running host.</summary>
+    private static (Terrain Terrain, Camera Camera) Overlook(HeadlessHost host, string path, float fieldOfView)
+    {
+        var terrain = Terrain.Load(path);
+        var camera = new SceneObject("Camera").Add(new Camera { FieldOfView = fieldOfView });
+        camera.Owner.Add<Grading>().Grade = terrain.Template.Spawn().Get<Grading>().Grade;
+        host.Step();
+        return (terrain, camera);
+    }
+
+    private sealed class Easel(GlWindow window) : IDisposable
+    {
+        public Renderer Renderer { get; } = new(window.Gl);
+        public RenderTarget Target { get; } = new(window.Gl, size);
+
+        public void Dispose()
+        {
+            Target.Dispose();
+            Renderer.Dispose();
+            window.Dispose();
         }
     }
 

@@ -60,31 +60,13 @@ public sealed class GroundTests : GameTest
     {
         Start();
         var faults = new List<string>();
-        foreach (var (number, level) in Campaign())
+        foreach (var (where, animal, species, ground) in CampaignAnimals())
         {
-            var terrain = TerrainLoader.Of(number).Terrain;
-            foreach (var (index, station) in level.Stations.Index())
-            {
-                var stand = terrain.Routes[level.Route - 1].Stands[index];
-                var clearing = new Sightline(terrain, stand.Clearing.Centre, stand.Bearing);
-                foreach (var animal in station.Animals)
-                {
-                    var species = Species.Named($"{animal.Species}");
-                    for (var member = 0; member < animal.Count; member++)
-                    {
-                        var (sin, cos) = float.SinCosPi(2f * member / animal.Count + 0.15f);
-                        var shift = animal.Count > 1 ? new Vector2(cos, sin) * animal.Spread : Vector2.Zero;
-                        var place = clearing.At(animal.At + shift).XZ();
-                        var (ground, height) = (terrain.HeightAt(place), species.Height * animal.Size);
-                        var depth = Lake.Surface - ground;
-                        var back = Lake.Floating(ground, height, species.Swims) + height - Lake.Surface;
-                        if (species.Swims > 0 ? back < 0.1f * height : depth > height / 3)
-                            faults.Add(
-                                $"level {number} station {index + 1}: the {animal.Species}, {height:0.00} m tall, in {depth:0.00} m of water"
-                            );
-                    }
-                }
-            }
+            var height = species.Height * animal.Size;
+            var depth = Lake.Surface - ground;
+            var back = Lake.Floating(ground, height, species.Swims) + height - Lake.Surface;
+            if (species.Swims > 0 ? back < 0.1f * height : depth > height / 3)
+                faults.Add($"{where}: the {animal.Species}, {height:0.00} m tall, in {depth:0.00} m of water");
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -100,6 +82,36 @@ public sealed class GroundTests : GameTest
     {
         Start();
         var faults = new List<string>();
+        var rests = new Dictionary<Species, float>();
+        foreach (var (where, animal, species, ground) in CampaignAnimals())
+        {
+            if (species.Swims > 0 || species.Flies || ground > Lake.Surface - 0.05f)
+                continue;
+            if (!rests.TryGetValue(species, out var dead))
+                rests[species] = dead = species
+                    .Posed(species.Clip("deathAfloat"), 1)
+                    .Placed()
+                    .Max(vertex => vertex.Position.Y);
+            var lying = Lake.Lying(ground, species.LyingHeight * animal.Size);
+            var (flank, top) = (
+                lying + species.LyingHeight * animal.Size - Lake.Surface,
+                lying + dead * animal.Size - Lake.Surface
+            );
+            if (top > flank + Awash)
+                faults.Add(
+                    $"{where}: the dead {animal.Species} rises {top:0.00} m out of the water over a flank at {flank:0.00} m"
+                );
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Every animal of every station of the campaign, each of a group where its station spreads it round the group's
+    /// place, with the height of the ground under it.
+    /// </summary>
+    private static IEnumerable<(string Where, AnimalRecipe Animal, Species Species, float Ground)> CampaignAnimals()
+    {
         foreach (var (number, level) in Campaign())
         {
             var terrain = TerrainLoader.Of(number).Terrain;
@@ -110,31 +122,16 @@ public sealed class GroundTests : GameTest
                 foreach (var animal in station.Animals)
                 {
                     var species = Species.Named($"{animal.Species}");
-                    if (species.Swims > 0 || species.Flies)
-                        continue;
-                    var dead = species.Posed(species.Clip("deathAfloat"), 1).Placed().Max(vertex => vertex.Position.Y);
                     for (var member = 0; member < animal.Count; member++)
                     {
                         var (sin, cos) = float.SinCosPi(2f * member / animal.Count + 0.15f);
                         var shift = animal.Count > 1 ? new Vector2(cos, sin) * animal.Spread : Vector2.Zero;
                         var ground = terrain.HeightAt(clearing.At(animal.At + shift).XZ());
-                        if (ground > Lake.Surface - 0.05f)
-                            continue;
-                        var lying = Lake.Lying(ground, species.LyingHeight * animal.Size);
-                        var (flank, top) = (
-                            lying + species.LyingHeight * animal.Size - Lake.Surface,
-                            lying + dead * animal.Size - Lake.Surface
-                        );
-                        if (top > flank + Awash)
-                            faults.Add(
-                                $"level {number} station {index + 1}: the dead {animal.Species} rises {top:0.00} m out of the water over a flank at {flank:0.00} m"
-                            );
+                        yield return ($"level {number} station {index + 1}", animal, species, ground);
                     }
                 }
             }
         }
-
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     /// <summary>

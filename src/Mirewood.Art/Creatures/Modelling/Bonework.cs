@@ -208,23 +208,7 @@ internal sealed class Bonework
         var (length, height) = (first.Radius * 0.72f * size, first.Radius * CraniumDepth * MathF.Sqrt(size));
         var girth = first.Radius * 0.07f * size;
         foreach (var side in (float[])[1, -1])
-            AddRod(
-                head,
-                bone,
-                5,
-                [
-                    .. Enumerable
-                        .Range(0, SkullRing + 1)
-                        .Select(step => float.SinCosPi(2f * step / SkullRing))
-                        .Select(turn => new Section(
-                            cranium
-                                + beside * side * (1 - 0.35f * turn.CosPi * turn.CosPi)
-                                + ahead * length * turn.CosPi
-                                + up * height * turn.SinPi,
-                            girth
-                        )),
-                ]
-            );
+            AddRod(head, bone, 5, Loop(cranium, beside * side, 0.35f, ahead * length, up * height, girth));
         // The muzzle's bone runs along its top and its underside, as deep as the muzzle is, and ends square at the
         // nose: a short, broad muzzle reads as short and broad, not drawn out to a point past the nose.
         var nose = last.Centre + ahead * last.Radius * 0.55f;
@@ -251,20 +235,7 @@ internal sealed class Bonework
         var socket = MathF.Min(headLength * SocketSize, height * 0.32f);
         var eye = cranium + ahead * (length + socket * 0.7f) + up * height * 0.1f;
         foreach (var side in (float[])[1, -1])
-            AddRod(
-                head,
-                bone,
-                4,
-                [
-                    .. Enumerable
-                        .Range(0, SkullRing + 1)
-                        .Select(step => float.SinCosPi(2f * step / SkullRing))
-                        .Select(turn => new Section(
-                            eye + beside * side * 0.7f + ahead * socket * turn.CosPi + up * socket * turn.SinPi,
-                            girth * 0.8f
-                        )),
-                ]
-            );
+            AddRod(head, bone, 4, Loop(eye, beside * side * 0.7f, 0, ahead * socket, up * socket, girth * 0.8f));
         if (anatomy.Find(Part.Jaw) is not { } jaw)
             return;
         AddRod(jaw, bone, 4, [.. jaw.Knots.Select(knot => new Section(knot.Centre, knot.Radius * 0.4f))]);
@@ -371,6 +342,28 @@ internal sealed class Bonework
         AddRod(colour, 4, right, point => anatomy.Mirrored(part.WeightsAt(point)));
         mesh.Placement = Matrix4x4.CreateScale(anatomy.Unit);
     }
+
+    /// <summary>
+    /// A closed loop of bone round a middle, reaching to its rim along and up; set off to one side, and drawn in towards
+    /// that middle at its fore and hind ends by a share.
+    /// </summary>
+    private static Section[] Loop(
+        Vector3 middle,
+        Vector3 aside,
+        float pinch,
+        Vector3 along,
+        Vector3 rise,
+        float girth
+    ) =>
+        [
+            .. Enumerable
+                .Range(0, SkullRing + 1)
+                .Select(step => float.SinCosPi(2f * step / SkullRing))
+                .Select(turn => new Section(
+                    middle + aside * (1 - pinch * turn.CosPi * turn.CosPi) + along * turn.CosPi + rise * turn.SinPi,
+                    girth
+                )),
+        ];
 
     private void AddRod(Part part, Colour colour, int sides, params Section[] sections) =>
         AddRod(colour, sides, sections, part.WeightsAt);
