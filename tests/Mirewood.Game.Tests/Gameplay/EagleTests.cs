@@ -479,11 +479,7 @@ public class EagleTests : GameTest
     [Fact]
     public void No_wing_crosses_a_stag_s_head_and_antlers_as_the_eagle_brings_it_down()
     {
-        Start(level: 8);
-        Bot.ReachStation(1);
-        var stag = LevelManager.Current.CurrentStage.animalMoves.Find(animal =>
-            animal.animalType == AnimalType.MainAnimal
-        )!;
+        var stag = StartAtTheStag();
         var (eagle, deer) = (Species.Named("Eagle"), Species.Named("Deer"));
         var feathers = Bones(eagle, "wing", "tail");
         var head = Bones(deer, "head", "jaw", "ear");
@@ -645,11 +641,7 @@ public class EagleTests : GameTest
     [Fact]
     public void The_eagle_comes_in_to_a_stag_clear_of_its_head_and_stands_low_on_the_fallen_body()
     {
-        Start(level: 8);
-        Bot.ReachStation(1);
-        var stag = LevelManager.Current.CurrentStage.animalMoves.Find(animal =>
-            animal.animalType == AnimalType.MainAnimal
-        )!;
+        var stag = StartAtTheStag();
         var (eagle, deer) = (Species.Named("Eagle"), Species.Named("Deer"));
         var torso = Bones(eagle, "torso");
         var head = Bones(deer, "head", "jaw", "ear");
@@ -782,5 +774,15 @@ public class EagleTests : GameTest
         Host.RunUntil(() => Levels.IsLevelOver);
         Host.Step();
         Assert.Equal((1, false), (LevelsBrain.completedLevelCount, Levels.isGamePlay));
+    }
+
+    /// <summary>Plays level 8 to its first station, where the eagle's prey is a stag, and finds the stag.</summary>
+    private Animal StartAtTheStag()
+    {
+        Start(level: 8);
+        Bot.ReachStation(1);
+        return LevelManager.Current.CurrentStage.animalMoves.Find(animal =>
+            animal.animalType == AnimalType.MainAnimal
+        )!;
     }
 }
