@@ -1,3 +1,4 @@
+using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Shooting;
 using Mirewood.Workbench.Play;
 
@@ -27,12 +28,18 @@ public sealed class KillViewTests : GameTest
                 .Select(way => centre + new Vector3(way.Sin * 9, 1.5f, way.Cos * 9)),
         ];
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (var eye in eyes)
+        void Try(Vector3 eye)
         {
             _ = screening.HiddenShare(eye, body) + screening.BackedShare(eye, body);
             _ = screening.FilledShare(eye, Quaternion.Identity, 40, 4) + (screening.Holds(eye) ? 1 : 0);
         }
+
+        // The first sight line may meet what the runtime makes once for the whole process, such as the comparers of a
+        // lookup's keys, on whichever thread gets there first.
+        Try(eyes[0]);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var eye in eyes)
+            Try(eye);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
@@ -60,5 +67,45 @@ public sealed class KillViewTests : GameTest
         Bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
 
         Assert.InRange(fired, 1, 2_000_000);
+    }
+
+    /// <summary>
+    /// Two runs in one process, each on its own thread, choose their kill shots' pictures at the same moment, again and
+    /// again: each keeps the picture it chose alone, since no run's working buffers are another's.
+    /// </summary>
+    [Fact]
+    public async Task Two_runs_that_frame_kill_shots_at_once_choose_as_each_would_alone()
+    {
+        const int Rounds = 8;
+        using var together = new Barrier(2);
+        string[] Frame(int level, int turn)
+        {
+            using var host = GameRun.Start(level);
+            new PlayerBot(host).PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
+            var animal = PlayerBot.Target!;
+            var (wound, muzzle) = (
+                PlayerBot.OrganOf(animal, OrganType.Heart).Position,
+                Scene.FindFirst<Bullet>()!.Owner.Position
+            );
+            string Choose() => KillFraming.Of(animal, wound, muzzle).ToString();
+
+            // Each run first frames the shot while the other waits, then both frame it over and over at once.
+            var alone = "";
+            for (var step = 0; step < 2; step++)
+            {
+                together.SignalAndWait();
+                if (step == turn)
+                    alone = Choose();
+            }
+            together.SignalAndWait();
+            return [alone, .. Enumerable.Range(0, Rounds).Select(_ => Choose())];
+        }
+
+        var runs = new[] { (Level: 6, Turn: 0), (Level: 20, Turn: 1) }
+            .Select(run => Task.Factory.StartNew(() => Frame(run.Level, run.Turn), TaskCreationOptions.LongRunning))
+            .ToArray();
+
+        foreach (var chosen in await Task.WhenAll(runs))
+            Assert.All(chosen, framing => Assert.Equal(chosen[0], framing));
     }
 }

@@ -249,8 +249,8 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
     private static Vector3[] Outermost(ReadOnlySpan<Vector3> points)
     {
         var band = Bounds.Around(points).Size.Length() * OuterBand;
-        var kept = Scratch(ref keptScratch, points.Length);
-        var reach = Scratch(ref reachScratch, points.Length);
+        var kept = Scratch(ref scratch.Value.Kept, points.Length);
+        var reach = Scratch(ref scratch.Value.Reach, points.Length);
         kept.Clear();
         foreach (var way in outward)
         {
@@ -281,7 +281,7 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
         var death =
             clips.newDeathAnimation ?? clips.animationPlayer.Clips[AnimalAnimationController.DeathAnimationIndex];
         var poses = death is PoseClip ? 1 + falling.Length : 1;
-        var hide = Scratch(ref hideScratch, count * poses);
+        var hide = Scratch(ref scratch.Value.Hide, count * poses);
 
         var standing = new Figure(view.Mesh) { Skin = [.. rig.Bones.Select((_, bone) => rig.SkinMatrix(bone))] };
         standing.PlaceAll(hide);
@@ -296,13 +296,17 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
     }
 
     /// <summary>
-    /// Buffers for the hide's points, kept from one kill shot to the next: they are chosen on the game's own thread, one
-    /// at a time.
+    /// Buffers for the hide's points, kept from one kill shot to the next of a run: its shots are chosen on its own
+    /// thread, one at a time, while another run in the same process may be choosing its own.
     /// </summary>
-    private static Vector3[] hideScratch = [];
+    private static readonly PerRun<Buffers> scratch = new(static () => new());
 
-    private static bool[] keptScratch = [];
-    private static float[] reachScratch = [];
+    private sealed class Buffers
+    {
+        public Vector3[] Hide = [];
+        public bool[] Kept = [];
+        public float[] Reach = [];
+    }
 
     private static Span<T> Scratch<T>(ref T[] buffer, int length)
     {
