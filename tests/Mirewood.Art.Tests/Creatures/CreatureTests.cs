@@ -322,6 +322,26 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name}'s {name} turns bone {bone} by {most:0.0} degrees a frame, by {turns[^1]:0.0} at the end"
         );
 
+    /// <summary>
+    /// A tall body falls over the length of its death rather than between two glances at it: seen at each fifth of the
+    /// fall, as the death strips show it, the top of a body that stands over a metre comes down by no more than two
+    /// fifths of its standing height at a time.
+    /// </summary>
+    [Fact]
+    public void A_tall_body_comes_down_over_several_moments_of_its_fall() =>
+        AssertNone(
+            from species in Grounded
+            let death = species.Clip("death")
+            let tops = Enumerable
+                .Range(0, 6)
+                .Select(step => species.Posed(death, step / 5f).Placed().Max(vertex => vertex.Position.Y))
+                .ToArray()
+            where tops[0] > 1
+            let drop = tops.Zip(tops.Skip(1)).Max(pair => pair.First - pair.Second) / tops[0]
+            where drop > 0.42f
+            select $"{species.Name} comes down by {drop} of its height in a fifth of its fall"
+        );
+
     /// <summary>The degrees between the ways that two placings of a bone turn it.</summary>
     private static float Turn(Matrix4x4 from, Matrix4x4 to)
     {

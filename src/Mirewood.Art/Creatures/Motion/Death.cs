@@ -20,6 +20,12 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
 
     private const float MostDroop = 55;
 
+    /// <summary>The power of the time that a body's roll onto its side grows with, as it falls ever faster.</summary>
+    private const float ToppleEasing = 1.3f;
+
+    /// <summary>The degrees by which a long neck sinks forward as the legs buckle, before the body keels over.</summary>
+    private const float LongNeckSag = 50;
+
     /// <summary>
     /// The degrees by which the legs of a body on its side swing forward, or back, to lie limp out from the belly
     /// rather than tucked under it as a couched animal's are.
@@ -184,6 +190,9 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     // What a body lying in water rests on as it falls: its antlers sink under the surface with its head.
     private readonly Physique awash = physique.Bare();
     private readonly bool isRolledOver = physique.Anatomy.Recipe.Motion.Keel > 135;
+
+    // A long neck sinks forward as the legs give, so that a tall body's head comes down over the whole fall.
+    private readonly float neckSag = NeckCurl(physique) >= CurledNeck ? LongNeckSag : 0;
     private readonly bool isSerpent = physique.Anatomy.Recipe.Motion.By == Locomotion.Slither;
 
     public void Fall(Puppet puppet, float phase)
@@ -199,7 +208,7 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         }
         else
         {
-            puppet.Bend(Part.Neck, -20 * jolt - 8 * buckle);
+            puppet.Bend(Part.Neck, -20 * jolt - 8 * buckle + neckSag * Scalar.SmoothFraction(0.1f, 0.65f, phase));
             puppet.Bend(Part.Head, -16 * jolt - 8 * buckle);
         }
         puppet.Bend(Part.Jaw, 25 * jolt);
@@ -207,10 +216,11 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         puppet.Bend(Part.Wing, 0, -30 * jolt, 60 * jolt);
         puppet.Stand();
 
-        // A body falls onto its side ever faster; one that turns right over rolls at an even pace.
+        // A body falls onto its side ever faster, though not so fast that it goes from standing to lying between two
+        // glances; one that turns right over rolls at an even pace.
         var toppled = isRolledOver
             ? Scalar.SmoothFraction(0.16f, 0.86f, phase)
-            : MathF.Pow(Scalar.Fraction(0.24f, 0.66f, phase), 2) - 0.06f * Pulse(phase, 0.66f, 0.73f, 0.86f);
+            : MathF.Pow(Scalar.Fraction(0.1f, 0.74f, phase), ToppleEasing) - 0.06f * Pulse(phase, 0.74f, 0.8f, 0.9f);
         var limp = Scalar.SmoothFraction(0.34f, 0.92f, phase);
         if (isSerpent)
             BlendPlaced(puppet, toppled, limp, Scalar.SmoothFraction(0.12f, 0.5f, phase));
