@@ -1039,6 +1039,46 @@ public sealed class CreatureTests : IDisposable
     }
 
     /// <summary>
+    /// A dead bird reads as dead rather than crouched or sitting: it lies rolled well over onto its side, its head on
+    /// its cheek with the bill along the ground rather than thrust down into it as a bird pecking holds it, and a
+    /// long-legged bird's legs lie limp back from its hips with its neck bent slack, not thrust straight out before it
+    /// as a bird hiding on its nest lies.
+    /// </summary>
+    [Fact]
+    public void A_dead_bird_lies_on_its_side_its_bill_along_the_ground_and_its_long_legs_and_neck_slack() =>
+        AssertNone(
+            from species in Grounded
+            let anatomy = species.Anatomy
+            let legs = new Physique(anatomy, species.Mesh).Legs
+            where legs.Length == 2
+            let end = species.Posed(species.Clip("death"), 1).Skin!
+            let torso = anatomy[Part.Torso].Bones[^1]
+            let roll = float.RadiansToDegrees(MathF.Acos(Vector3.TransformNormal(Vector3.UnitY, end[torso]).Unit().Y))
+            let head = anatomy[Part.Head].Bones[0]
+            let bill = Vector3.TransformNormal(Vector3.UnitZ, end[head]).Unit().Y
+            let ahead = Vector3.TransformNormal(Vector3.UnitZ, end[torso]).Unit()
+            let reach = legs.Min(leg =>
+                float.RadiansToDegrees(
+                    MathF.Acos(
+                        Vector3.Dot(
+                            (Joint(species, end, leg.Bones[^1]) - Joint(species, end, leg.Bones[0])).Unit(),
+                            ahead
+                        )
+                    )
+                )
+            )
+            let neck = anatomy[Part.Neck].Bones
+            let nape = Joint(species, end, neck[0])
+            let middle = Joint(species, end, neck[neck.Count / 2])
+            let skull = Joint(species, end, head)
+            let bend = float.RadiansToDegrees(MathF.Acos(Vector3.Dot((middle - nape).Unit(), (skull - middle).Unit())))
+            let isLongLegged = species.Name == "Ostrich"
+            where roll < 75 || MathF.Abs(bill) > 0.2f || (isLongLegged && (reach < 70 || bend < 20))
+            select $"{species.Name} lies rolled {roll} degrees, its bill {bill} down, a foot {reach} degrees from "
+                + $"straight ahead of its hip and its neck bent by {bend}"
+        );
+
+    /// <summary>
     /// A dead bird lies on its side, never feet up: seen over its back, toes standing above the middle of its body
     /// read as legs in the air, and a back turned to the ground as a bird lying on its back.
     /// </summary>

@@ -39,17 +39,17 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     private const float ShortBirdLegTuck = -40;
 
     /// <summary>
-    /// The degrees by which a long-legged bird dead on its side swings its thighs forward, so that its bare legs lie
-    /// out from under its breast, clear of the plumage, rather than drawn up into it.
+    /// The degrees by which a long-legged bird dead on its side swings its thighs back, so that its bare legs trail
+    /// limp from its hips, clear of the plumage, rather than thrust out stiff before its breast.
     /// </summary>
-    private const float LongBirdLegTuck = -30;
+    private const float LongBirdLegTuck = 20;
 
     /// <summary>
     /// The degrees by which a long-legged bird dead on its side splays its legs apart, the upper a little forward and
-    /// the lower far back, so that they lie sprawled out rather than folded together under it as a couched bird's are.
+    /// the lower back, so that they lie sprawled out rather than folded together under it as a couched bird's are.
     /// </summary>
-    private const float UpperLegSplay = 20;
-    private const float LowerLegSplay = 60;
+    private const float UpperLegSplay = 45;
+    private const float LowerLegSplay = 30;
 
     /// <summary>
     /// How far the legs of a body on its side bend, limp; a bird's long legs bend at the knee and lie out from its belly,
@@ -90,6 +90,12 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     private const float NeckStretch = 62;
 
     /// <summary>
+    /// The degrees by which such a bird's head is turned back up from its stretched neck, so that it lies on its cheek
+    /// with the bill along the ground rather than thrust into it, as a bird pecking would hold it.
+    /// </summary>
+    private const float BillLift = 70;
+
+    /// <summary>
     /// The degrees by which a sprawling body lolled over onto its side swings its legs in towards its belly: those
     /// it rolls up fall limp over its flank onto the ground before the belly rather than standing against the sky,
     /// and those it lies on are drawn out from under it, so that it rests on its ribs rather than propped on them.
@@ -103,6 +109,9 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     /// <summary>A neck longer than this many statures curls round by so many degrees in death.</summary>
     private const float LongNeck = 0.8f;
     private const float CurledNeck = 100;
+
+    /// <summary>A long-necked bird's neck curls round further, into a slack hook rather than a pole laid out before it.</summary>
+    private const float BirdCurledNeck = 140;
 
     /// <summary>
     /// The share of its offset from the spine by which the wing a bird lies on is drawn in under its flank, and the
@@ -301,7 +310,7 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         }
         puppet.Bend(
             Part.Head,
-            isOnSide ? -recipe.Head.Pitch * 0.6f - stretch : 0,
+            isOnSide ? -recipe.Head.Pitch * 0.6f - stretch - (isStiff ? BillLift : 0) : 0,
             0,
             isOnSide || isSprawled ? (isStiff ? FlatCheekRoll : CheekRoll) - roll : 0
         );
@@ -448,7 +457,9 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     {
         var knots = physique.Anatomy[Part.Neck].Knots;
         var length = Vector3.Distance(knots[0].Centre, knots[^1].Centre) * physique.Anatomy.Unit;
-        return length > physique.Stature * LongNeck ? CurledNeck : physique.Anatomy.Recipe.Motion.Stoop * 0.25f;
+        return length <= physique.Stature * LongNeck ? physique.Anatomy.Recipe.Motion.Stoop * 0.25f
+            : physique.Legs.Length == 2 ? BirdCurledNeck
+            : CurledNeck;
     }
 
     /// <summary>Draws the wing that a body lies on in under its flank, where it would otherwise show pressed flat.</summary>
