@@ -20,8 +20,11 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
 
     private const float MostDroop = 55;
 
-    /// <summary>The power of the time that a body's roll onto its side grows with, as it falls ever faster.</summary>
-    private const float ToppleEasing = 1.3f;
+    /// <summary>The power of the time that a tall body's roll onto its side grows with, as it falls ever faster.</summary>
+    private const float TallToppleEasing = 1.3f;
+
+    /// <summary>The metres that the hip of a tall body stands above the ground.</summary>
+    private const float TallHip = 1;
 
     /// <summary>The degrees by which a long neck sinks forward as the legs buckle, before the body keels over.</summary>
     private const float LongNeckSag = 50;
@@ -199,6 +202,7 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     // What a body lying in water rests on as it falls: its antlers sink under the surface with its head.
     private readonly Physique awash = physique.Bare();
     private readonly bool isRolledOver = physique.Anatomy.Recipe.Motion.Keel > 135;
+    private readonly bool isTall = physique.Stature > TallHip;
 
     // A long neck sinks forward as the legs give, so that a tall body's head comes down over the whole fall.
     private readonly float neckSag = NeckCurl(physique) >= CurledNeck ? LongNeckSag : 0;
@@ -225,11 +229,14 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         puppet.Bend(Part.Wing, 0, -30 * jolt, 60 * jolt);
         puppet.Stand();
 
-        // A body falls onto its side ever faster, though not so fast that it goes from standing to lying between two
-        // glances; one that turns right over rolls at an even pace.
-        var toppled = isRolledOver
-            ? Scalar.SmoothFraction(0.16f, 0.86f, phase)
-            : MathF.Pow(Scalar.Fraction(0.1f, 0.74f, phase), ToppleEasing) - 0.06f * Pulse(phase, 0.74f, 0.8f, 0.9f);
+        // A body falls onto its side ever faster, though a tall one starts sooner and rolls more evenly, so that it
+        // does not go from standing to lying between two glances; one that turns right over rolls at an even pace.
+        var toppled =
+            isRolledOver ? Scalar.SmoothFraction(0.16f, 0.86f, phase)
+            : isTall
+                ? MathF.Pow(Scalar.Fraction(0.1f, 0.74f, phase), TallToppleEasing)
+                    - 0.06f * Pulse(phase, 0.74f, 0.8f, 0.9f)
+            : MathF.Pow(Scalar.Fraction(0.24f, 0.66f, phase), 2) - 0.06f * Pulse(phase, 0.66f, 0.73f, 0.86f);
         var limp = Scalar.SmoothFraction(0.34f, 0.92f, phase);
         if (isSerpent)
             BlendPlaced(puppet, toppled, limp, Scalar.SmoothFraction(0.12f, 0.5f, phase));
