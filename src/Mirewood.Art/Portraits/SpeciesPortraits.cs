@@ -19,8 +19,8 @@ public static class SpeciesPortraits
     private const float CardCorner = 0.09f;
 
     /// <summary>The shares of the side left free round a whole animal, inside a card's frame or to a plain picture's edge.</summary>
-    private const float CardMargin = CardFrame + 0.06f;
-    private const float PlainMargin = 0.05f;
+    private const float CardMargin = CardFrame + 0.09f;
+    private const float PlainMargin = 0.09f;
 
     /// <summary>The most of the picture that the box round a whole animal covers.</summary>
     private const float WholeCover = 0.5f;
@@ -137,12 +137,10 @@ public static class SpeciesPortraits
 
     /// <summary>
     /// The head, and the neck and shoulders behind it as far as a share of the animal's height, but no less than half
-    /// as far again as the face is long and no more than twice as far, with what the head carries drawn
-    /// in a little towards it: antlers, horns and ears then stand in the picture without shrinking the
-    /// face, and their tips may touch the rim. The head's own flesh counts whole, and so does all that an elephant's
-    /// head carries: its trunk, tusks and ears are the face. Where that would leave the animal a head on a stalk, the
-    /// frame reaches on until a share of the neck and body is in it, and of the wings of a bird, so that a long-necked
-    /// bird shows the top of its body and a bird of prey its shoulders and the roots of its wings.
+    /// as far again as the face is long and no more than twice as far, with all that the head carries: its ears,
+    /// antlers, horns, tusks and trunk name the animal, and the rim never cuts them. Where that would leave the animal
+    /// a head on a stalk, the frame reaches on until a share of the neck and body is in it, and of the wings of a bird,
+    /// so that a long-necked bird shows the top of its body and a bird of prey its shoulders and the roots of its wings.
     /// </summary>
     internal static Vector3[] HeadAndShoulders(Species species, Figure figure)
     {
@@ -151,13 +149,12 @@ public static class SpeciesPortraits
         const float WingInView = 0.1f;
         var anatomy = species.Anatomy;
         var carried = anatomy.Parts.Where(part => part.IsOnHead).ToArray();
-        var hasTrunk = anatomy.Find(Part.Trunk) is not null;
         var carriers = carried
             .SelectMany(part => part.Bones)
             .SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)])
             .ToHashSet();
         var (rest, placed, weights) = (species.Mesh.Vertices, figure.Placed(), species.Mesh.Weights!);
-        var pulls = new float[placed.Length];
+        var isCarried = new bool[placed.Length];
         var face = new List<Vector3>();
         for (var i = 0; i < placed.Length; i++)
         {
@@ -166,10 +163,8 @@ public static class SpeciesPortraits
                 continue;
             var grid = rest[i].Position / anatomy.Unit;
             grid.X = MathF.Abs(grid.X);
-            var part = carried.MinBy(part => part.Strand.Distance(grid))!;
-            var isFace = carried.Where(part => part.IsFlesh).Min(part => part.Strand.Distance(grid)) < 1.5f;
-            pulls[i] = isFace || hasTrunk || part.Name == Part.Jaw ? 1 : 0.7f;
-            if (part.Name == Part.Head)
+            isCarried[i] = true;
+            if (carried.MinBy(part => part.Strand.Distance(grid))!.Name == Part.Head)
                 face.Add(placed[i].Position);
         }
 
@@ -183,9 +178,7 @@ public static class SpeciesPortraits
         [
             .. placed.Select(
                 (vertex, i) =>
-                    pulls[i] > 0 ? centre + (vertex.Position - centre) * pulls[i]
-                    : Vector3.Distance(vertex.Position, centre) < reach ? vertex.Position
-                    : centre
+                    isCarried[i] || Vector3.Distance(vertex.Position, centre) < reach ? vertex.Position : centre
             ),
         ];
 

@@ -1864,6 +1864,35 @@ public sealed class CreatureTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// No portrait cuts what names its animal, nor lets it touch the frame: on a medal all that the head carries (ears,
+    /// antlers, horns, tusks, a bill) lies inside the rim, and a whole animal, wings and antlers and all, stands clear of
+    /// a card's frame or a plain picture's edge by as much as the gap between two portraits set side by side.
+    /// </summary>
+    [Fact]
+    public void No_portrait_cuts_the_ears_antlers_horns_or_wings_of_its_animal() =>
+        AssertNone(
+            from species in Adults
+            from style in SpeciesPortraits.Styles
+            let anatomy = species.Anatomy
+            let carried = anatomy
+                .Parts.Where(part => part.IsOnHead)
+                .SelectMany(part => part.Bones)
+                .SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)])
+                .ToHashSet()
+            let sat = SpeciesPortraits.Sit(species, style)
+            let isWhole = sat.Sitting.Focus is null
+            let project = PortraitPainter.Projection([sat.Figure], sat.Sitting with { Width = 200, Height = 200 })
+            let opening = SpeciesPortraits.Opening(style)
+            let weights = species.Mesh.Weights!
+            let clear = sat
+                .Figure.Placed()
+                .Where((_, i) => isWhole || carried.Contains(weights[i].A))
+                .Min(vertex => Inside(project(vertex.Position), opening))
+            where clear < (isWhole ? 0.08f : 0.03f)
+            select $"{species.Name}'s {style} portrait draws {(isWhole ? "it" : "its head")} {clear} inside its frame"
+        );
+
     /// <summary>How far, in shares of the side, a place in a picture lies inside a frame's opening; below 0 outside.</summary>
     private static float Inside(Vector2 place, (float Band, float Corner) opening)
     {
