@@ -978,6 +978,100 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// The forest's stands are not one meadow under one mountain band repeated, as a walk from station to station would
+    /// show it: the next stand along a route has other low things in front of it (ferns, rocks, stumps, a mossy log or
+    /// only grass), and the woods or the ground behind some clearings shut out the far peaks, which others look out on.
+    /// </summary>
+    [Fact]
+    public void The_forests_stands_differ_from_the_next_in_their_foreground_and_their_skyline()
+    {
+        using var host = new HeadlessHost();
+        var recipe = Assets.Require<TerrainRecipe>(Forest);
+        var land = new Land(recipe);
+        var stands = land.Layout.Routes.SelectMany(route => route.Stands).ToList();
+        var plants = Plot.AllOf(land).SelectMany(plot => plot.Plants).ToList();
+        var peaks = recipe.Ridges.First(ridge => ridge.Skyline == Skyline.Peaks);
+
+        string Foreground(Stand stand)
+        {
+            var near = plants
+                .Where(plant =>
+                {
+                    var offset = (plant.Position - stand.Position).XZ();
+                    var turn = float.Ieee754Remainder(Bearings.Of(offset) - stand.Bearing, 360);
+                    var reach =
+                        plant.Kind.Shape == PlantShape.Log ? 18 : Math.Min(16, stand.Range - stand.Clearing.Radius);
+                    return offset.Length() is > 1.5f and var distance
+                        && distance < reach
+                        && Math.Abs(turn) < (plant.Kind.Shape == PlantShape.Log ? 70 : 40)
+                        && plant.Kind.Size.Y * plant.Scale < 2;
+                })
+                .GroupBy(plant => plant.Kind.Shape)
+                .ToDictionary(group => group.Key, group => group.Sum(plant => plant.Kind.Size.X * plant.Scale));
+            // Metres of each kind, side by side, over which it stands out from the mixed cover of a meadow.
+            return near.GetValueOrDefault(PlantShape.Boulder) > 6 ? "rocks"
+                : near.GetValueOrDefault(PlantShape.Stump) > 2 ? "stumps"
+                : near.GetValueOrDefault(PlantShape.Fern) > 9 ? "ferns"
+                : "grass";
+        }
+
+        // The share of the middle of the view, 12 degrees either way, in which the peaks stand over whatever is nearer:
+        // at a quarter of the stands they are shut out over two thirds of it or more, at half they are in full view.
+        float PeaksInView(Stand stand)
+        {
+            var eye = stand.Position + Vector3.UnitY * 1.7f;
+            var crowns = plants.Where(plant => plant.Kind.Size.Y * plant.Scale > 3).ToList();
+            var shown = 0;
+            for (var turn = -12; turn <= 12; turn += 2)
+            {
+                var along = Bearings.Step(stand.Bearing + turn, 1);
+                var centre = eye.XZ();
+                var reach =
+                    -Vector2.Dot(centre, along)
+                    + MathF.Sqrt(
+                        MathF.Pow(Vector2.Dot(centre, along), 2)
+                            - centre.LengthSquared()
+                            + peaks.Distance * peaks.Distance
+                    );
+                var peak = (peaks.Height * 0.85f - eye.Y) / reach;
+                var nearer = Enumerable
+                    .Range(1, 60)
+                    .Select(step => step * 5f)
+                    .Max(distance => (land.OnSurface(centre + along * distance).Y - eye.Y) / distance);
+                foreach (var crown in crowns)
+                {
+                    var offset = crown.Position.XZ() - centre;
+                    var distance = Vector2.Dot(offset, along);
+                    if (distance > 12 && Math.Abs(Cross(offset, along)) < crown.Kind.Size.X * crown.Scale * 0.7f)
+                        nearer = Math.Max(
+                            nearer,
+                            (crown.Position.Y + crown.Kind.Size.Y * crown.Scale - eye.Y) / distance
+                        );
+                }
+                shown += nearer < peak ? 1 : 0;
+            }
+            return shown / 13f;
+        }
+
+        var foregrounds = stands.Select(Foreground).ToList();
+        var peaksShown = stands.Select(PeaksInView).ToList();
+        List<string> alike = [];
+        var first = 0;
+        foreach (var route in land.Layout.Routes)
+        {
+            for (var index = first + 1; index < first + route.Stands.Count; index++)
+                if (foregrounds[index] == foregrounds[index - 1])
+                    alike.Add($"{stands[index].Position}: {foregrounds[index]} again");
+            first += route.Stands.Count;
+        }
+        var figures =
+            $"foregrounds {string.Join(", ", foregrounds)}; peaks shown over {string.Join(", ", peaksShown.Select(share => $"{share:0.0}"))}";
+        Assert.True(alike.Count == 0, $"{string.Join("; ", alike)}; {figures}");
+        Assert.True(peaksShown.Count(share => share < 0.34f) >= stands.Count / 4, figures);
+        Assert.True(peaksShown.Count(share => share > 0.7f) >= stands.Count / 2, figures);
+    }
+
+    /// <summary>
     /// Game in the middle of a clearing is seen against what lies beyond it in the line of sight: a grey coat before a
     /// heap of grey boulders melts into it. From the stand of the forest's first charge, where a grey wolf stands, the
     /// ground and the rocks just round the wolf's outline differ from its coat in lightness or in hue, and hardly any
@@ -1079,7 +1173,8 @@ public sealed class TerrainTests
     [Theory]
     [InlineData("Terrains/Canyon", true)]
     [InlineData("Terrains/Savanna", true)]
-    [InlineData(Forest, false)]
+    [InlineData(Forest, true)]
+    [InlineData("Terrains/Snowfield", false)]
     public void The_next_stand_along_a_route_stands_on_other_soil(string path, bool hasSoils)
     {
         using var host = new HeadlessHost();

@@ -167,13 +167,19 @@ internal sealed class Planter(Plot plot, Dice dice)
 
     private void TryTree(Vector2 place, in Survey survey)
     {
-        var thinning = float.Lerp(0.72f, 0.26f, Scalar.Fraction(14, 32, survey.Room));
+        // Old woods stand close, crown against crown, where other woods thin out into the open.
+        var thinning = float.Lerp(float.Lerp(0.72f, 0.26f, Scalar.Fraction(14, 32, survey.Room)), 0.95f, survey.Old);
         if (!dice.Chance(land.WoodsAt(place, survey) * thinning + 0.012f))
             return;
 
         // Young trees edge a clearing, so that the woods step up behind it and leave the skyline in view.
-        var growth = float.Lerp(0.7f, 1.05f, Scalar.Fraction(2, 22, survey.Clearing));
-        PlantInRoom(Choose(flora.Trees, place, 26), place, survey, growth * dice.Between(0.66f, 1.3f));
+        var growth = float.Lerp(float.Lerp(0.7f, 1.05f, Scalar.Fraction(2, 22, survey.Clearing)), 1.15f, survey.Old);
+        var kind = Choose(flora.Trees, place, 26);
+        var scale = growth * dice.Between(0.66f, 1.3f);
+        // Old woods grow as tall as the view lets them, rather than leave a gap where a tall tree would not fit.
+        if (survey.Old > 0.5f)
+            scale = Math.Min(scale, Math.Max(0.6f, (survey.Skyline - land.OnSurface(place).Y) / kind.Size.Y));
+        PlantInRoom(kind, place, survey, scale);
     }
 
     private void TryShrubOrRock(Vector2 place, in Survey survey)
@@ -201,6 +207,11 @@ internal sealed class Planter(Plot plot, Dice dice)
         IReadOnlyList<PlantRecipe> kinds = foreground switch
         {
             Foreground.Rocks => [.. flora.LowCover.Where(kind => kind.Shape == PlantShape.Boulder)],
+            Foreground.Ferns => [.. flora.LowCover.Where(kind => kind.Shape == PlantShape.Fern)],
+            Foreground.Stumps =>
+            [
+                .. flora.LowCover.Concat(flora.Shrubs).Where(kind => kind.Shape == PlantShape.Stump).Take(1),
+            ],
             Foreground.Scrub =>
             [
                 .. flora.LowCover.Where(kind => kind.Shape is not (PlantShape.Boulder or PlantShape.Log)),
@@ -312,6 +323,9 @@ internal sealed class Planter(Plot plot, Dice dice)
             return;
 
         var kind = Choose(flora.Cover, place, 4);
+        // In a glade young ferns come up among the grass.
+        if (survey.Foreground == Foreground.Ferns && dice.Chance(0.3f) && FernOf(flora.LowCover) is { } fern)
+            kind = fern;
         // Stones of their full size would pass for small animals.
         var tallest =
             survey.Clearing < 1 && kind.Shape == PlantShape.Pebble ? TallestStoneInClearing
@@ -327,6 +341,9 @@ internal sealed class Planter(Plot plot, Dice dice)
             Math.Min(1.15f, tallest / kind.Size.Y) * (0.5f + 0.25f * (clump + dice.Fraction()))
         );
     }
+
+    private static PlantRecipe? FernOf(IReadOnlyList<PlantRecipe> kinds) =>
+        kinds.FirstOrDefault(kind => kind.Shape == PlantShape.Fern);
 
     private void TryWaterPlant(Vector2 place, in Survey survey, float threshold)
     {
