@@ -168,7 +168,7 @@ internal sealed class Planter(Plot plot, Dice dice)
     private void TryTree(Vector2 place, in Survey survey)
     {
         // Old woods stand close, crown against crown, where other woods thin out into the open.
-        var thinning = float.Lerp(float.Lerp(0.72f, 0.26f, Scalar.Fraction(14, 32, survey.Room)), 0.95f, survey.Old);
+        var thinning = float.Lerp(float.Lerp(0.72f, 0.26f, Scalar.Fraction(14, 32, survey.Room)), 0.7f, survey.Old);
         if (!dice.Chance(land.WoodsAt(place, survey) * thinning + 0.012f))
             return;
 
