@@ -8,7 +8,6 @@ internal readonly struct FrameUniforms(
     in Viewpoint view,
     Grade grade,
     Matrix4x4 toFixedShadows,
-    Matrix4x4 toNearShadows,
     Matrix4x4 toMovingShadows
 )
 {
@@ -16,7 +15,6 @@ internal readonly struct FrameUniforms(
 
     public readonly Matrix4x4 ToClip = view.ToClip;
     public readonly Matrix4x4 ToFixedShadows = toFixedShadows;
-    public readonly Matrix4x4 ToNearShadows = toNearShadows;
     public readonly Matrix4x4 ToMovingShadows = toMovingShadows;
     public readonly Matrix4x4 Grading = AsMatrix(grade);
     public readonly Vector4 EyeAndTime = new(view.Eye, (float)(Clock.Now % 3600));

@@ -31,8 +31,7 @@ internal sealed class WorldRenderer(
     {
         var view = new Viewpoint(camera, target.Size);
         var grade = camera.Owner.Find<Grading>() is { IsLive: true } grading ? grading.Grade : neutral;
-        var (whole, near) = fixedShadows.Prepare(view);
-        var shared = new FrameUniforms(view, grade, whole, near, movingShadows.Prepare(view));
+        var shared = new FrameUniforms(view, grade, fixedShadows.Prepare(view), movingShadows.Prepare(view));
         uniforms.Fill([shared], BufferUsageARB.StreamDraw);
         gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, uniforms.Name);
         queue.Gather(view);

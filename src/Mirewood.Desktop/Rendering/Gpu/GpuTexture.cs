@@ -44,11 +44,11 @@ internal sealed unsafe class GpuTexture : IDisposable
     }
 
     /// <summary>Depths that a shader compares against as it samples.</summary>
-    public static GpuTexture Depths(GL gl, PixelSize size)
+    public static GpuTexture Depths(GL gl, int side)
     {
         var texture = new GpuTexture(gl, GLEnum.ClampToEdge);
         texture.Set(GLEnum.TextureCompareMode, GLEnum.CompareRefToTexture);
-        texture.Allocate(InternalFormat.DepthComponent16, size, PixelFormat.DepthComponent, null);
+        texture.Allocate(InternalFormat.DepthComponent16, new(side, side), PixelFormat.DepthComponent, null);
         return texture;
     }
 

@@ -1,8 +1,7 @@
 // What every shader of the world shares. Colours are as the screen shows them.
 layout(std140) uniform Frame {
     mat4 toClip;
-    mat4 toFixedShadows;  // the whole land's map, in the left half of their texture
-    mat4 toNearShadows;   // the finer map round the eye, in its right half
+    mat4 toFixedShadows;
     mat4 toMovingShadows;
     mat4 grading;
     vec3 eye;

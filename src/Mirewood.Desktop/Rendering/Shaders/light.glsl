@@ -3,7 +3,6 @@
 uniform float gloss;
 
 BETWEEN_STAGES vec3 onFixedShadows;
-BETWEEN_STAGES vec3 onNearShadows;
 BETWEEN_STAGES vec3 inShade;
 BETWEEN_STAGES vec3 inSun;
 #ifdef OVERSHADOWED
@@ -47,9 +46,7 @@ void light(Corner corner) {
 #endif
 
     // Looked up a little off the surface, a facet is not caught by the shadow of its neighbour round the corner.
-    vec4 lifted = corner.position + vec4(normal * 0.04, 0.0);
-    onFixedShadows = (toFixedShadows * lifted).xyz;
-    onNearShadows = (toNearShadows * lifted).xyz;
+    onFixedShadows = (toFixedShadows * (corner.position + vec4(normal * 0.04, 0.0))).xyz;
 #ifdef OVERSHADOWED
     onMovingShadows = toMovingShadows * corner.position;
 #endif
@@ -65,36 +62,27 @@ uniform sampler2DShadow samplerMovingShadows;
 
 // Each pixel of a block takes one of the four samples, and they share them. Where the map is finer than the picture
 // there is nothing to soften, and each keeps its own.
-float softly(sampler2DShadow map, vec3 at, vec2 spread) {
+float softly(sampler2DShadow map, vec3 at, float spread) {
     vec2 corner = cornerOfBlock();
-    vec2 footprint = fwidth(at.xy) / spread;
-    float softness = clamp(1.5 - max(footprint.x, footprint.y) * 1.5, 0.0, 1.0);
+    vec2 footprint = fwidth(at.xy);
+    float softness = clamp(1.5 - max(footprint.x, footprint.y) * (1.5 / spread), 0.0, 1.0);
     vec2 aside = (corner * 0.625 + vec2(corner.y, -corner.x) * 0.275) * (spread * softness);
     float own = textureLod(map, at + vec3(aside, 0.0), 0.0);
     return mix(own, meanOfBlock(own), softness);
 }
 #else
-float softly(sampler2DShadow map, vec3 at, vec2 spread) {
-    vec3 aside = vec3(vec2(0.9, 0.35) * spread, 0.0);
-    vec3 turned = vec3(vec2(-0.35, 0.9) * spread, 0.0);
+float softly(sampler2DShadow map, vec3 at, float spread) {
+    vec3 aside = vec3(0.9 * spread, 0.35 * spread, 0.0);
+    vec3 turned = vec3(-aside.y, aside.x, 0.0);
     return 0.25 * (textureLod(map, at + aside, 0.0) + textureLod(map, at - aside, 0.0)
         + textureLod(map, at + turned, 0.0) + textureLod(map, at - turned, 0.0));
 }
 #endif
 
-// The scenery's shadows lie in two maps side by side: the finer one round the eye where it reaches, and elsewhere the
-// whole land's, kept off the finer one beside it. Choosing the place rather than the sample keeps it to one lookup.
-vec3 onScenery() {
-    vec2 fromMiddle = abs(onNearShadows.xy - vec2(0.75, 0.5)) * vec2(4.0, 2.0);
-    vec3 whole = vec3(min(onFixedShadows.x, 0.4996), onFixedShadows.yz);
-    return max(fromMiddle.x, fromMiddle.y) < 0.995 ? onNearShadows : whole;
-}
-
 float sunshine() {
-    // Half a texel of either map, which are twice as wide as they are high.
-    float share = softly(samplerFixedShadows, onScenery(), vec2(1.0 / 8192.0, 1.0 / 4096.0));
+    float share = softly(samplerFixedShadows, onFixedShadows, 1.0 / 4096.0);
 #ifdef OVERSHADOWED
-    share *= softly(samplerMovingShadows, onMovingShadows.xyz / max(onMovingShadows.w, 1e-3), vec2(1.2 / 1024.0));
+    share *= softly(samplerMovingShadows, onMovingShadows.xyz / max(onMovingShadows.w, 1e-3), 1.2 / 1024.0);
 #endif
     return share;
 }

@@ -6,8 +6,7 @@ namespace Mirewood.Desktop.Rendering.Shadows;
 
 /// <summary>
 /// The heights of casters, mapped by where their shadows would fall on level ground. Its texels so lie square on the
-/// ground however low the sun stands. It may hold several square maps side by side, each drawn on its own, so that a
-/// shader can sample whichever covers a point from one texture.
+/// ground however low the sun stands.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -23,16 +22,14 @@ internal sealed class ShadowMap : IDisposable
 
     private readonly GL gl;
     private readonly int side;
-    private readonly int tiles;
     private readonly TextureSlot sampler;
     private readonly uint framebuffer;
     private readonly GpuTexture depths;
 
-    /// <param name="tiles">How many square maps of the side lie side by side in it.</param>
-    public ShadowMap(GL gl, int side, TextureSlot sampler, int tiles = 1)
+    public ShadowMap(GL gl, int side, TextureSlot sampler)
     {
-        (this.gl, this.side, this.tiles, this.sampler) = (gl, side, tiles, sampler);
-        depths = GpuTexture.Depths(gl, new PixelSize(side * tiles, side));
+        (this.gl, this.side, this.sampler) = (gl, side, sampler);
+        depths = GpuTexture.Depths(gl, side);
         gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer = gl.GenFramebuffer());
         gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.DepthAttachment, GLEnum.Texture2D, depths.Name, 0);
         gl.DrawBuffer(DrawBufferMode.None);
@@ -50,17 +47,13 @@ internal sealed class ShadowMap : IDisposable
     public static Matrix4x4 Fit(Bounds box) =>
         Matrix4x4.CreateTranslation(-box.Centre) * Matrix4x4.CreateScale(new Vector3(2) / box.Size);
 
-    /// <summary>Draws the casters into one of its maps, and returns what takes a world point to its texel and depth.</summary>
-    public Matrix4x4 Draw(MeshPainter painter, List<MeshView> casters, Matrix4x4 toClip, int tile = 0)
+    /// <summary>Draws the casters, and returns what takes a world point to its texel and depth.</summary>
+    public Matrix4x4 Draw(MeshPainter painter, List<MeshView> casters, Matrix4x4 toClip)
     {
         gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
-        gl.Viewport(tile * side + 1, 1, (uint)side - 2, (uint)side - 2);
+        gl.Viewport(1, 1, (uint)side - 2, (uint)side - 2);
         gl.BeginPass();
-        // Only this map is cleared, and its rim with it, where nothing is drawn.
-        gl.Enable(EnableCap.ScissorTest);
-        gl.Scissor(tile * side, 0, (uint)side, (uint)side);
         gl.Clear(ClearBufferMask.DepthBufferBit);
-        gl.Disable(EnableCap.ScissorTest);
         foreach (var caster in casters)
         {
             // Faces turned from the sun are dark anyway, so with only them in the map no lit face shadows itself.
@@ -73,9 +66,7 @@ internal sealed class ShadowMap : IDisposable
 
         gl.Disable(EnableCap.PolygonOffsetFill);
         var inside = 0.5f * (side - 2) / side;
-        return toClip
-            * Matrix4x4.CreateScale(inside / tiles, inside, 0.5f)
-            * Matrix4x4.CreateTranslation((tile + 0.5f) / tiles, 0.5f, 0.5f);
+        return toClip * Matrix4x4.CreateScale(inside, inside, 0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f));
     }
 
     public void Bind() => depths.Bind(sampler);
