@@ -15,6 +15,30 @@ namespace Mirewood.Game.Tests.Screens;
 /// <summary>What the screens between levels must keep apart, upright and in a short, wide window.</summary>
 public sealed class ScreenLayoutTests : BetweenLevelsTest
 {
+    /// <summary>The new item's ribbon hides the Next Hunt ribbon behind it whole, rather than leaving its ends in sight.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_home_missions_new_item_ribbon_covers_the_next_hunt_ribbon_behind_it(int width, int height)
+    {
+        Start(2);
+        Host.Device.PixelSize = new Vector2(width, height);
+        foreach (var mission in HomeScreenMissionsBrain.Instance!.allMissions)
+            mission.CurrentStep = mission.targetKillCount;
+        WinAndReach<MainMenuController>();
+        Host.Tap("CollectMission");
+        Host.Tap("CollectMission");
+        Host.Run(1.5);
+
+        var behind = Scene.FindFirst<MainMenuController>()!.View.Card.Owner.Descendant("Title").Box.WorldArea;
+        var popup = Scene.FindFirst<HSMRewardController>()!.rootParent.Descendant("Title").Box.WorldArea;
+        var meets = behind.Min.Y < popup.Max.Y && popup.Min.Y < behind.Max.Y;
+        Assert.True(
+            !meets || (behind.Min.X >= popup.Min.X && behind.Max.X <= popup.Max.X),
+            $"The Next Hunt ribbon spans {behind.Min.X:0}..{behind.Max.X:0} behind the new item's {popup.Min.X:0}..{popup.Max.X:0}"
+        );
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]

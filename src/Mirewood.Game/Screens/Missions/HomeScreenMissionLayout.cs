@@ -43,7 +43,8 @@ public static class HomeScreenMissionLayout
 
     internal static void BuildRewardPopup(SceneObject root)
     {
-        var popup = root.AddPopup("NEW ITEM!", 840, 1080, closable: false, Tone.Green);
+        // Its ribbon is wide enough to hide the Next Hunt card's behind it.
+        var popup = root.AddPopup("NEW ITEM!", 840, 1080, closable: false, Tone.Green, ribbonWidth: 740);
         var body = popup.Body;
         body.AddPicture("Glow", Place.Top(620, 560), Ornaments.Glow, Theme.Amber.WithAlpha(0.6f));
         var rays = body.AddSunburst(Place.Top(700, 700, top: -70)).Owner;
