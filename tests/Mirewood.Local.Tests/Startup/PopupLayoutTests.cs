@@ -24,6 +24,34 @@ public sealed class PopupLayoutTests : StartupTest
         Assert.Empty(shrunk);
     }
 
+    /// <summary>
+    /// The first prompt's words keep a margin inside their dark well, and the forced update's button holds its words at
+    /// the size the button is made for, in every shipped language.
+    /// </summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("es")]
+    public void The_prompts_words_keep_their_margins_and_size(string language)
+    {
+        (Device.Language, Device.Region) = (language, "US");
+        Launch(asNewPlayer: true);
+        Host.Run(1);
+        var words = Scene.FindAll<Label>().Single(label => label.IsLive && label.Owner.Name == "Consent");
+        var well = words.Owner.Parent!.Box.WorldArea;
+        var margin = (well.Size.X - words.Measure(words.Owner.Box.Area.Size.X).X) / 2;
+        Assert.True(margin >= 80, $"the prompt's words come within {margin:0} units of their well's sides");
+        Assert.Equal(words.FontSize, words.FittedSize, 0.5f);
+
+        (Warden.Config.minimumVersion, Warden.Config.forceUpdate) = ("2.0", true);
+        Host.Tap("Confirm");
+        Host.Run(1);
+        var update = Scene
+            .FindAll<Label>()
+            .Single(label => label.IsLive && label.Owner.Parent?.Parent?.Name == "UpdateNow");
+        Assert.True(update.FittedSize >= update.FontSize - 0.5f, $"\"{update.Text}\" is set at {update.FittedSize:0}");
+    }
+
     [Theory]
     [InlineData("en")]
     [InlineData("de")]
