@@ -691,7 +691,7 @@ public sealed class FramingTests : GameTest
     /// <summary>
     /// A charge that reaches the hunter while he keeps the scope open, in a wide window, bites at once: within a second
     /// of the animal coming within its reach of him, the scope has closed and he is going down. So it does while his
-    /// finger rests on the lens, and while frames come late, as on a machine that stalls.
+    /// finger rests on the lens and two frames in three come late, as on a loaded machine or one that stalls.
     /// </summary>
     [Theory]
     [InlineData(4, 2, false, false)]
@@ -719,7 +719,7 @@ public sealed class FramingTests : GameTest
         {
             Host.Press(Display.Size / 2 + new Vector2(50, 0));
             var frame = 0;
-            Host.Stepping += () => Host.FrameLength = ++frame % 20 == 0 ? 0.5 : 1.0 / 60;
+            Host.Stepping += () => Host.FrameLength = ++frame % 3 == 0 ? 1.0 / 60 : 0.4;
         }
 
         var hunter = Character.Instance;
@@ -729,7 +729,7 @@ public sealed class FramingTests : GameTest
                 IsDown()
                 || Vector2.Distance(charger.animalModel.Position.XZ(), hunter.Owner.Position.XZ())
                     < charger.attackDistance,
-            seconds: 60
+            seconds: 200
         );
         var (reached, wasOpen) = (Clock.Now, ScopeCamera.isScopeReady);
         Host.TryRunUntil(() => IsDown() || Clock.Now - reached > 1.2, 5);
