@@ -11,9 +11,10 @@ public sealed class DragTests(ITestOutputHelper output)
     private static readonly Vector2 sniper = new(1220, 620);
     private static readonly Vector2 onTheLens = new(600, 420);
 
-    /// <summary>Half the width of the band of the lens that is compared, and the most it may have moved.</summary>
+    /// <summary>Pixels to either side of the lens's middle that are compared.</summary>
     private const int Band = 120;
 
+    /// <summary>The most pixels that one picture is looked for in the other off its place.</summary>
     private const int Reach = 100;
 
     /// <summary>
