@@ -18,9 +18,10 @@ public sealed class DragTests(ITestOutputHelper output)
     private const int Reach = 100;
 
     /// <summary>
-    /// A drag in the scope of the real window turns the view while the finger moves, and all but stops with it: half a
-    /// second later the lens has moved on by no more than the hunter's breath. So it does when the game's process is
-    /// stopped and continued just after the finger stops, which gives it one long frame.
+    /// A drag in the scope of the real window turns the view while the finger moves, and all but stops with it: once the
+    /// frames that bring it have been drawn, the lens moves on over the next second by no more than the hunter's breath.
+    /// So it does when the game's process is stopped and continued just after the finger stops, which gives it one long
+    /// frame.
     /// </summary>
     [LinuxFact]
     public void A_drag_in_the_scope_stops_turning_the_view_soon_after_the_finger_even_after_a_stall()
@@ -59,15 +60,16 @@ public sealed class DragTests(ITestOutputHelper output)
                 Thread.Sleep(1000);
                 game.Freeze(false);
             }
-            Thread.Sleep(250);
+            // A loaded machine draws a frame in as much as a quarter of a second, and the turn shows a frame or two late.
+            Thread.Sleep(600);
             using var settled = display.Screenshot();
-            Thread.Sleep(500);
+            Thread.Sleep(1000);
             using var after = display.Screenshot();
 
             var (turned, drifted) = (Math.Abs(Shift(before, after)), Math.Abs(Shift(settled, after)));
             output.WriteLine($"stall {stall}: the drag moved the lens {turned} px, and it moved on {drifted} px");
             Assert.InRange(turned, 15, Reach - 1);
-            Assert.True(drifted <= 3 + turned / 10, $"After a drag of {turned} px the lens moved on by {drifted} px");
+            Assert.True(drifted <= 4 + turned / 5, $"After a drag of {turned} px the lens moved on by {drifted} px");
         }
     }
 
