@@ -138,8 +138,9 @@ public sealed class TerrainTests
     }
 
     /// <summary>
-    /// Every plant and rock rests on what lies under it: its foot, and each end of a fallen log, no higher than a few
-    /// centimetres over the ground, or it floats as a slab with its shadow apart from it.
+    /// Every plant and rock rests on the ground as it is drawn near the stands, in its facets: its foot, and each end and
+    /// the middle of a fallen log, no higher than a few centimetres over it, or it floats as a slab with its shadow apart
+    /// from it. Where the facets bridge the lip of a cliff, they lie lower than the ground that they are cut from.
     /// </summary>
     [Theory]
     [MemberData(nameof(Paths))]
@@ -147,22 +148,64 @@ public sealed class TerrainTests
     {
         using var host = new HeadlessHost();
         var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var plots = Plot.AllOf(land);
+        var ground = new DrawnGround(plots);
 
         var floating = new List<string>();
-        foreach (var plant in Plot.AllOf(land).SelectMany(plot => plot.Plants))
+        foreach (var plant in plots.SelectMany(plot => plot.Plants))
         {
             if (plant.Kind.Shape == PlantShape.Pad)
                 continue;
             var reach = plant.Kind.Shape == PlantShape.Log ? 0.8f * plant.Kind.Size.X * plant.Scale : 0;
             var along = new Vector2(MathF.Cos(plant.Turn), -MathF.Sin(plant.Turn)) * reach;
             var gap = new[] { -1f, 0, 1 }.Max(end =>
-                plant.Position.Y - land.OnSurface(plant.Position.XZ() + along * end).Y
+                plant.Position.Y - ground.HeightAt(plant.Position.XZ() + along * end)
             );
             if (gap > 0.05f)
                 floating.Add($"a {plant.Kind.Shape} {gap:0.00} m over the ground at {plant.Position.XZ():0}");
         }
 
         Assert.True(floating.Count == 0, $"{path}: {floating.Count} float, {string.Join("; ", floating.Take(10))}");
+    }
+
+    /// <summary>The near ground of every plot, as its facets are drawn, to be measured from above.</summary>
+    private sealed class DrawnGround
+    {
+        private readonly Dictionary<(int, int), Vector3[]> facets = [];
+
+        public DrawnGround(IEnumerable<Plot> plots)
+        {
+            foreach (var plot in plots)
+            {
+                var builder = new MeshBuilder();
+                new GroundModel(plot, builder).Add(plot.Land.NearFacets(plot.Corner).Size);
+                var mesh = builder.ToMesh();
+                facets[CellOf(plot.Centre)] = [.. mesh.Indices.Select(index => mesh.Vertices[index].Position)];
+            }
+        }
+
+        /// <summary>The height of the highest facet over a place, skirts and other upright facets aside.</summary>
+        public float HeightAt(Vector2 place)
+        {
+            var highest = float.NegativeInfinity;
+            var corners = facets[CellOf(place)];
+            for (var i = 0; i < corners.Length; i += 3)
+            {
+                var (a, b, c) = (corners[i], corners[i + 1], corners[i + 2]);
+                var (ab, ac, ap) = (b.XZ() - a.XZ(), c.XZ() - a.XZ(), place - a.XZ());
+                var area = ab.X * ac.Y - ab.Y * ac.X;
+                if (MathF.Abs(area) < 1e-4f)
+                    continue;
+                var u = (ap.X * ac.Y - ap.Y * ac.X) / area;
+                var v = (ab.X * ap.Y - ab.Y * ap.X) / area;
+                if (u >= -1e-4f && v >= -1e-4f && u + v <= 1 + 1e-4f)
+                    highest = Math.Max(highest, a.Y + u * (b.Y - a.Y) + v * (c.Y - a.Y));
+            }
+            return highest;
+        }
+
+        private static (int, int) CellOf(Vector2 place) =>
+            ((int)MathF.Floor(place.X / Plot.Size), (int)MathF.Floor(place.Y / Plot.Size));
     }
 
     /// <summary>

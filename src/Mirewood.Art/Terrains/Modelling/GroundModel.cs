@@ -33,23 +33,20 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
 
     private readonly Land land = plot.Land;
     private readonly GroundRecipe palette = plot.Land.Recipe.Ground;
-    private readonly Dice dice = plot.DiceFor(1);
+    private readonly Dice dice = plot.DiceFor(Plot.GroundPurpose);
 
     /// <summary>Adds the ground in facets of about a size, with a skirt that hides the cracks beside coarser plots.</summary>
     public void Add(float facetSize)
     {
-        var cells = (int)(Plot.Size / facetSize);
+        var facets = land.FacetsOf(plot.Corner, facetSize);
+        var cells = facets.Corners.GetLength(0) - 1;
         var points = new Point[cells + 1, cells + 1];
         for (var x = 0; x <= cells; x++)
         for (var z = 0; z <= cells; z++)
         {
-            var isEdge = x % cells == 0 || z % cells == 0;
-            var stray = isEdge ? default : dice.InCircle() * 0.3f;
-            var place = plot.Corner + (new Vector2(x, z) + stray) * facetSize;
-            if (!isEdge)
-                place = OntoCrease(place, facetSize * 0.5f);
-            var survey = plot.GroundSurvey(place);
-            points[x, z] = new Point(land.OnSurface(place), ColourAt(land, place, survey), land.CliffAt(place, survey));
+            var at = facets.Corners[x, z];
+            var survey = plot.GroundSurvey(at.XZ());
+            points[x, z] = new Point(at, ColourAt(land, at.XZ(), survey), land.CliffAt(at.XZ(), survey));
         }
 
         for (var x = 0; x < cells; x++)
@@ -114,32 +111,6 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
             }
             mesh.Facet(shade * dice.Between(0.92f, 1.06f), outline);
         }
-    }
-
-    /// <summary>
-    /// Moves a corner onto the foot or the lip of a cliff when one passes within reach, so that the facets fold along it
-    /// and its edge runs as one clean line of rock rather than a saw of triangles.
-    /// </summary>
-    private Vector2 OntoCrease(Vector2 place, float reach)
-    {
-        const float Step = 0.25f;
-        if (palette.Cliffs == 0)
-            return place;
-
-        var depth = land.CliffDepth(place);
-        var crease = Land.CliffCreases.MinBy(crease => MathF.Abs(crease - depth));
-        if (MathF.Abs(crease - depth) > 2.5f * reach)
-            return place;
-
-        var gradient =
-            new Vector2(land.CliffDepth(place + Vector2.UnitX * Step), land.CliffDepth(place + Vector2.UnitY * Step))
-            - new Vector2(depth);
-        gradient /= Step;
-        if (gradient.LengthSquared() < 0.04f)
-            return place;
-
-        var moved = place + gradient * ((crease - depth) / gradient.LengthSquared());
-        return Vector2.Distance(moved, place) < reach ? moved : place;
     }
 
     /// <summary>The colour of the ground at a place, before its facets are shaded and blended.</summary>
@@ -246,8 +217,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
 
     private void AddCell(Point a, Point b, Point c, Point d)
     {
-        // Splitting along the more level diagonal keeps the edges of banks and cliffs from looking sawn.
-        if (MathF.Abs(a.At.Y - c.At.Y) > MathF.Abs(b.At.Y - d.At.Y))
+        if (!Facets.SplitsFromFirst(a.At, b.At, c.At, d.At))
             (a, b, c, d) = (b, c, d, a);
         AddFacet(a, b, c);
         AddFacet(a, c, d);

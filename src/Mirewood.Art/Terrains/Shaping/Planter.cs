@@ -215,7 +215,7 @@ internal sealed class Planter(Plot plot, Dice dice)
         var kind = Choose(kinds, place, 1);
         if (IsHard(kind) && IsBehindGame(place))
             return;
-        var ground = land.OnSurface(place);
+        var ground = land.OnFacets(place);
         var height =
             Math.Min(survey.Ceiling - ground.Y, Planting.StepHeight * Math.Min(1, 0.55f + survey.Stand / 12))
             * dice.Between(0.7f, 0.98f);
@@ -259,7 +259,7 @@ internal sealed class Planter(Plot plot, Dice dice)
                 fitted,
                 Math.Max((survey.Tower - TowerLensClearance) / kind.Size.X, LowUnderTower / kind.Size.Y)
             );
-        var ground = land.OnSurface(place);
+        var ground = land.OnFacets(place);
         fitted = Math.Min(fitted, (survey.Skyline - ground.Y) / kind.Size.Y);
         var slope = land.Heights.SlopeAt(place).Length();
         var isNearLog = kind.Shape == PlantShape.Log && survey.Stand < NearestLog;
@@ -373,7 +373,7 @@ internal sealed class Planter(Plot plot, Dice dice)
         var along = new Vector2(MathF.Cos(turn), -MathF.Sin(turn)) * (0.8f * kind.Size.X * scale);
         var lowest = position.Y;
         for (var end = -1f; end <= 1; end += 0.5f)
-            lowest = Math.Min(lowest, land.OnSurface(position.XZ() + along * end).Y);
+            lowest = Math.Min(lowest, land.OnFacets(position.XZ() + along * end).Y);
         return lowest;
     }
 
