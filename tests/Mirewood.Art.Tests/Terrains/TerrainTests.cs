@@ -541,6 +541,50 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// Where a trail fords one of the swamp's ponds, the dry bank beside the crossing is the swamp's own mud and moss, as
+    /// dark as the wet ground round its other ponds: the ford's light gravel lies under the water, and never spreads up
+    /// the bank as a pale patch at the foot of the picture.
+    /// </summary>
+    [Fact]
+    public void The_swamp_s_fords_run_out_onto_its_own_dark_banks()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Swamp"));
+        var palest = land.Recipe.Ground.Wetland.Append(land.Recipe.Ground.Field).Max(Luminance);
+        var fords = land
+            .Layout.Routes.SelectMany(route => route.Stands)
+            .Select(stand => (stand.From.XZ() + stand.Position.XZ()) / 2)
+            .Where(middle => land.Layout.Lakes.Any(lake => Vector2.Distance(lake.Centre, middle) < 0.01f))
+            .ToList();
+
+        var pale = new List<string>();
+        var banks = 0;
+        foreach (var ford in fords)
+            for (var x = -12f; x <= 12; x += 0.5f)
+            for (var z = -12f; z <= 12; z += 0.5f)
+            {
+                var place = ford + new Vector2(x, z);
+                var survey = land.Layout.At(place);
+                if (survey.Shore is < 0.3f or > 3 || survey.Trail < 2.5f || survey.Clearing < 3)
+                    continue;
+                banks++;
+                var lightness = Luminance(GroundModel.ColourAt(land, place, survey));
+                // Moss catches the light in spots, a little over its own colour.
+                if (lightness > palest * 1.18f)
+                    pale.Add($"{lightness:0.00} at {place:0.0}, {survey.Shore:0.0} m from the water");
+            }
+
+        Assert.NotEmpty(fords);
+        Assert.True(banks > 100, $"only {banks} places on the fords' banks");
+        Assert.True(
+            pale.Count == 0,
+            $"{pale.Count} of {banks} places on the banks are paler than {palest:0.00}: {string.Join("; ", pale.Take(8))}"
+        );
+
+        static float Luminance(Colour colour) => 0.299f * colour.R + 0.587f * colour.G + 0.114f * colour.B;
+    }
+
+    /// <summary>
     /// The swamp's ponds are wild water, not a park's: reeds and rushes stand along most of every shore, and dead snags
     /// and fallen trunks lie along it, so that no long stretch of bank runs bare to the water like a lawn.
     /// </summary>

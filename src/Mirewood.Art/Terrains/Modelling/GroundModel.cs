@@ -141,7 +141,11 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         );
         var shore = Scalar.SmoothFraction(2, 0.8f, survey.Shore + mottle * 0.7f);
         colour = Colour.Lerp(colour, palette.Shore, shore);
-        colour = Colour.Lerp(colour, FordAt(palette, survey), shore * Scalar.SmoothFraction(6, 3.5f, survey.Trail));
+        var ford = shore * Scalar.SmoothFraction(6, 3.5f, survey.Trail);
+        // A wetland's banks are its own mud and moss right down to the water: its ford's gravel lies only under it.
+        if (palette.Wetland.Count > 1)
+            ford *= Scalar.SmoothFraction(0.5f, -0.2f, survey.Shore + mottle * 0.2f);
+        colour = Colour.Lerp(colour, FordAt(palette, survey), ford);
         return colour * (1 + 0.05f * mottle);
     }
 
