@@ -565,7 +565,7 @@ public sealed class TerrainTests
             {
                 var place = ford + new Vector2(x, z);
                 var survey = land.Layout.At(place);
-                if (survey.Shore is < 0.3f or > 3 || survey.Trail < 2.5f || survey.Clearing < 3)
+                if (survey.Shore is < 0.3f or > 3 || survey.Trail < 1.5f || survey.Clearing < 3)
                     continue;
                 banks++;
                 var lightness = Luminance(GroundModel.ColourAt(land, place, survey));
@@ -582,6 +582,58 @@ public sealed class TerrainTests
         );
 
         static float Luminance(Colour colour) => 0.299f * colour.R + 0.587f * colour.G + 0.114f * colour.B;
+    }
+
+    /// <summary>
+    /// Seen all round from a tower, the swamp's open ground far from its water is as rough as by it, not a lawn: tussocks
+    /// of grass and reeds stand about it by the dozen to each hundred square metres, and a good part of it lies in wet
+    /// soaks darker than any patch of the field, while the views, the clearings and the trails stay clear.
+    /// </summary>
+    [Fact]
+    public void The_swamp_s_open_ground_far_from_its_water_is_broken_by_tussocks_and_soaks()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Swamp"));
+        var towers = land
+            .Layout.Routes.SelectMany(route => route.Stands)
+            .Where(stand => stand.HasTower)
+            .Select(stand => stand.Position.XZ())
+            .ToList();
+        // The open ground in the view from a deck, more than fifteen metres from any water.
+        bool IsOpen(Vector2 place) =>
+            towers.Any(tower => Vector2.Distance(tower, place) is > 20 and < 70)
+            && land.Layout.At(place) is { Shore: > 15, Clearing: > 5, Room: > 2 };
+
+        var palette = land.Recipe.Ground;
+        var darkest = Math.Min(Tone(palette.Field), Tone(palette.Patch)) * 0.85f;
+        var (area, soaked) = (0, 0);
+        for (var x = -Land.Radius; x < Land.Radius; x += 2)
+        for (var z = -Land.Radius; z < Land.Radius; z += 2)
+        {
+            var place = new Vector2(x, z);
+            if (!IsOpen(place))
+                continue;
+            area += 4;
+            if (Tone(GroundModel.ColourAt(land, place, land.Layout.At(place))) < darkest)
+                soaked += 4;
+        }
+        var tufts = Plot.AllOf(land)
+            .Where(plot => towers.Any(tower => Vector2.Distance(tower, plot.Centre) < 95))
+            .SelectMany(plot => Enumerable.Range(0, 4).SelectMany(plot.CoverIn))
+            .Count(plant => IsOpen(plant.Position.XZ()));
+        var inView = Plot.AllOf(land)
+            .SelectMany(plot => Enumerable.Range(0, 4).SelectMany(plot.CoverIn))
+            .Count(plant =>
+                plant.Kind.Size.Y * plant.Scale > 0.5f
+                && land.Layout.At(plant.Position.XZ()) is { Sight: < 0 } or { Clearing: < 0 }
+            );
+
+        Assert.True(area > 2000, $"only {area} m² of open ground in view of the towers");
+        Assert.True(tufts * 100f / area > 20, $"{tufts} tufts and reeds over {area} m² of open ground");
+        Assert.True(soaked > area / 8, $"{soaked} m² of {area} m² of open ground lies in soaks");
+        Assert.Equal(0, inView);
+
+        static float Tone(Colour colour) => 0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B;
     }
 
     /// <summary>

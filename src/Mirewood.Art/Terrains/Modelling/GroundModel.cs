@@ -126,7 +126,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         colour *= survey.Soil;
         colour = Colour.Lerp(colour, palette.Thicket, land.WoodsAt(place, survey) * 0.85f);
         if (palette.Wetland.Count > 1)
-            colour = Colour.Lerp(colour, WetAt(land, place), Scalar.SmoothFraction(15, 3, survey.Shore + mottle * 3));
+            colour = Boggy(land, place, colour, survey.Shore + mottle * 3, survey.Trail);
         // The clearing's ground covers the field's own whole, or the field's patches would show through it as through a
         // film of paint; its rim alone blends into the field.
         colour = Colour.Lerp(
@@ -142,9 +142,15 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         var shore = Scalar.SmoothFraction(2, 0.8f, survey.Shore + mottle * 0.7f);
         colour = Colour.Lerp(colour, palette.Shore, shore);
         var ford = shore * Scalar.SmoothFraction(6, 3.5f, survey.Trail);
-        // A wetland's banks are its own mud and moss right down to the water: its ford's gravel lies only under it.
+        // A wetland's banks are its own mud and moss right down to the water: its ford's gravel lies under the water,
+        // and the way out of it onto the bank is trodden to the trail's own earth.
         if (palette.Wetland.Count > 1)
-            ford *= Scalar.SmoothFraction(0.5f, -0.2f, survey.Shore + mottle * 0.2f);
+        {
+            var drowned = Scalar.SmoothFraction(0.5f, -0.2f, survey.Shore + mottle * 0.2f);
+            var trodden = ford * (1 - drowned) * Scalar.SmoothFraction(3, 1.5f, survey.Trail);
+            colour = Colour.Lerp(colour, palette.Trail, trodden);
+            ford *= drowned;
+        }
         colour = Colour.Lerp(colour, FordAt(palette, survey), ford);
         return colour * (1 + 0.05f * mottle);
     }
@@ -184,6 +190,29 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
             which - low
         );
         return Colour.Lerp(tread, ground, Scalar.SmoothFraction(0.35f, 0.7f, land.Pattern(place, 1.7f, 14)));
+    }
+
+    /// <summary>
+    /// A wetland's ground away from the water as well as by it: the field broken everywhere into tussocks of moss and
+    /// mud, and darkened in wide soaks where water stands in the grass, which read from a tower as far as the haze lets
+    /// them; by the water the wet ground covers it whole.
+    /// </summary>
+    private static Colour Boggy(Land land, Vector2 place, Colour field, float shore, float trail)
+    {
+        // A trail keeps to the firmer ground between the tussocks and soaks, the same worn earth all along.
+        const float Tussocky = 0.35f;
+        var wetland = land.Recipe.Ground.Wetland;
+        var tussocky = Tussocky * Scalar.SmoothFraction(1.5f, 5, trail);
+        var wet = Colour.Lerp(field, WetAt(land, place), Math.Max(Scalar.SmoothFraction(15, 3, shore), tussocky));
+        var soak = Scalar.SmoothFraction(
+            -0.05f,
+            0.4f,
+            land.Pattern(place, 14, 21) + 0.3f * land.Pattern(place, 4.5f, 22)
+        );
+        // Water standing in the grass, darker than any one patch of the wet ground round it.
+        var standing = wetland.MinBy(colour => colour.R + colour.G + colour.B) * 0.8f;
+        var firm = Scalar.SmoothFraction(6, 12, shore) * Scalar.SmoothFraction(3, 9, trail);
+        return Colour.Lerp(wet, standing, 0.75f * soak * firm);
     }
 
     /// <summary>

@@ -153,7 +153,43 @@ internal sealed class Planter(Plot plot, Dice dice)
                 TryCover(place, dice.Fraction() / (spacing * spacing));
         }
 
+        if (flora.Tussocks > 0)
+            foreach (var place in Scatter(corner, size, MathF.Sqrt(100 / flora.Tussocks)))
+                TryTussock(place);
         return planted;
+    }
+
+    /// <summary>
+    /// A clump of tufts and reeds on the open ground, thickest where the ground lies wet, and never in a view, a clearing
+    /// or the way of a walk, where it would hide the game or the path.
+    /// </summary>
+    private void TryTussock(Vector2 place)
+    {
+        var survey = plot.Survey(place);
+        var wet = Scalar.SmoothFraction(-0.4f, 0.5f, land.Pattern(place, 14, 21));
+        if (
+            survey.Shore < 3
+            || survey.Room < 2
+            || survey.Sight < 6
+            || survey.Clearing < 5
+            || !dice.Chance(0.3f + 0.7f * wet)
+        )
+            return;
+
+        IReadOnlyList<PlantRecipe> kinds =
+        [
+            .. flora.Cover.Where(kind => kind.Shape is PlantShape.Tuft or PlantShape.Reed),
+        ];
+        if (kinds.Count == 0)
+            return;
+        var (blades, spread) = (dice.Between(4, 9), dice.Between(0.3f, 0.6f));
+        for (var blade = 0; blade < (int)blades; blade++)
+        {
+            var at = place + dice.InCircle() * spread;
+            var kind = Choose(kinds, at, 3);
+            var height = dice.Between(0.5f, 0.9f) * (1 - 0.3f * Vector2.Distance(at, place) / spread);
+            Plant(kind, land.OnGround(at), height / kind.Size.Y);
+        }
     }
 
     private IEnumerable<Vector2> Scatter(Vector2 corner, float size, float spacing)
