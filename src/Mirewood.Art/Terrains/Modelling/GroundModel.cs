@@ -126,7 +126,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         colour *= survey.Soil;
         colour = Colour.Lerp(colour, palette.Thicket, land.WoodsAt(place, survey) * 0.85f);
         if (palette.Wetland.Count > 1)
-            colour = Boggy(land, place, colour, survey.Shore + mottle * 3, survey.Trail);
+            colour = Boggy(land, place, colour, survey with { Shore = survey.Shore + mottle * 3 });
         // The clearing's ground covers the field's own whole, or the field's patches would show through it as through a
         // film of paint; its rim alone blends into the field.
         colour = Colour.Lerp(
@@ -197,13 +197,18 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
     /// mud, and darkened in wide soaks where water stands in the grass, which read from a tower as far as the haze lets
     /// them; by the water the wet ground covers it whole.
     /// </summary>
-    private static Colour Boggy(Land land, Vector2 place, Colour field, float shore, float trail)
+    private static Colour Boggy(Land land, Vector2 place, Colour field, in Survey survey)
     {
-        // A trail keeps to the firmer ground between the tussocks and soaks, the same worn earth all along.
+        // A trail keeps to the firmer ground between the tussocks and soaks, the same worn earth all along; and a stand
+        // looks out over its own light ground, as it does in every land.
         const float Tussocky = 0.35f;
         var wetland = land.Recipe.Ground.Wetland;
-        var tussocky = Tussocky * Scalar.SmoothFraction(1.5f, 5, trail);
-        var wet = Colour.Lerp(field, WetAt(land, place), Math.Max(Scalar.SmoothFraction(15, 3, shore), tussocky));
+        var firm = Scalar.SmoothFraction(1.5f, 5, survey.Trail) * Scalar.SmoothFraction(14, 32, survey.Stand);
+        var wet = Colour.Lerp(
+            field,
+            WetAt(land, place),
+            Math.Max(Scalar.SmoothFraction(15, 3, survey.Shore), Tussocky * firm)
+        );
         var soak = Scalar.SmoothFraction(
             -0.05f,
             0.4f,
@@ -211,8 +216,8 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         );
         // Water standing in the grass, darker than any one patch of the wet ground round it.
         var standing = wetland.MinBy(colour => colour.R + colour.G + colour.B) * 0.8f;
-        var firm = Scalar.SmoothFraction(6, 12, shore) * Scalar.SmoothFraction(3, 9, trail);
-        return Colour.Lerp(wet, standing, 0.75f * soak * firm);
+        var soaked = firm * Scalar.SmoothFraction(6, 12, survey.Shore) * Scalar.SmoothFraction(3, 9, survey.Trail);
+        return Colour.Lerp(wet, standing, 0.75f * soak * soaked);
     }
 
     /// <summary>
