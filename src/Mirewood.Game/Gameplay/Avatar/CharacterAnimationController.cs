@@ -45,6 +45,14 @@ public sealed class CharacterAnimationController(ClipPlayer player) : ClipContro
             || clip == animationPlayer.Clips[ProneAimAnimationIndex]
         );
 
+    /// <summary>Whether he lies on the ground to shoot, or dies there.</summary>
+    public bool IsLyingDown =>
+        animationPlayer.Current?.Clip is { } clip
+        && (
+            clip == animationPlayer.Clips[ProneAimAnimationIndex]
+            || clip == animationPlayer.Clips[ProneDeathAnimationIndex]
+        );
+
     public float StandIdle(float fade = DefaultFade) => PlayAnimation(StandIdleAnimationIndex, fade);
 
     public float CrouchIdle(float fade = DefaultFade) => PlayAnimation(CrouchIdleAnimationIndex, fade);
