@@ -684,9 +684,9 @@ public sealed class TerrainTests
     }
 
     /// <summary>
-    /// A snowfield's trodden band reads as trampled snow rather than a smear of paint: across it the ground keeps the
-    /// snow's own cool grey-blue, and lines of prints, small and darker than the snow they are pressed into, cross it
-    /// everywhere that the game comes out.
+    /// A snowfield's trodden band reads as trampled snow rather than a smear of paint or dirt: across it the ground keeps
+    /// the snow's own cool grey-blue, a shade under the untouched field's, and lines of prints, small and darker than the
+    /// snow they are pressed into, cross it everywhere that the game comes out.
     /// </summary>
     [Fact]
     public void The_snowfields_trodden_bands_are_snow_crossed_by_lines_of_prints()
@@ -717,8 +717,12 @@ public sealed class TerrainTests
                 ground.Count(colour => colour.B > colour.R - 0.02f && Saturation(colour) < 0.3f) / (float)ground.Count;
             var near = prints.Count(print => Vector2.Distance(print, centre) < 0.75f * radius);
             var density = near / (MathF.PI * MathF.Pow(0.75f * radius, 2) * ground.Count / 216);
-            if (snowy < 0.7f || density < 0.4f)
-                faults.Add($"the clearing at {centre} is {snowy:P0} snow, with {density:0.00} prints a square metre");
+            // Trampled, not dirtied: a shade under the untouched snow, not a grey band across the field.
+            var tone = ground.Average(Tone) / Tone(land.Recipe.Ground.Field);
+            if (snowy < 0.7f || density < 0.4f || tone < 0.66f)
+                faults.Add(
+                    $"the clearing at {centre}: {snowy:P0} snow, {tone:P0} as light as the field, {density:0.00} prints a m²"
+                );
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));

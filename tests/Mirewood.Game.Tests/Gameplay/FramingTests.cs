@@ -802,8 +802,7 @@ public sealed class FramingTests : GameTest
 
     /// <summary>
     /// Through the first levels played to their end, in an upright window and a wide one: a target's marker is drawn
-    /// whole or not at all, never across the picture's edge, nor across the glass's rim while the scope is open. The
-    /// view may swing it out within the frame it is placed in; by the next it has gone.
+    /// whole or not at all, never across the picture's edge, nor across the glass's rim while the scope is open.
     /// </summary>
     [Theory]
     [InlineData(2, 540, 960)]
@@ -813,14 +812,61 @@ public sealed class FramingTests : GameTest
     {
         Start(level);
         ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        var (frames, faults) = WatchMarkers();
+        Assert.True(Bot.PlayLevel().IsWon);
+        Assert.True(frames.Count > 50, $"A marker showed in {frames.Count} frames");
+        Assert.True(faults.Count == 0, $"A marker is drawn {string.Join("; ", faults)}");
+    }
+
+    /// <summary>
+    /// The view swung hard round and back past the first station's target, bare in an upright window and through the
+    /// scope in an upright window and a wide one: the marker leaves and comes back as the view turns, and in no frame is it drawn cut, since it is
+    /// judged from the view that frame draws rather than the one before the cameras moved.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(540, 960, true)]
+    [InlineData(1280, 720, true)]
+    public void A_fast_swing_never_shows_a_target_s_marker_cut(int width, int height, bool scoped)
+    {
+        Start(level: 2);
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Bot.ReachStation(1);
+        var target = PlayerBot.Target!;
+        if (scoped)
+            Bot.AimAt(target);
+        else
+            Bot.Finger.LookAt(() => target.animalModel.Position);
+        Host.Run(0.5);
+        var (frames, faults) = WatchMarkers();
+        var from = Touch.IsDown ? Touch.Position : Display.Size / 2;
+        if (!scoped)
+            Host.Press(from);
+        // Twice round a wide circle, at about 45 units a frame, the second time the other way.
+        var (radius, count) = (0.4f * Display.Size.X, 120);
+        var centre = from - new Vector2(radius, 0);
+        for (var frame = 1; frame <= count; frame++)
+        {
+            var turn = 2 * MathF.PI * (frame <= count / 2 ? frame : count - frame) / (count / 2) * 1.5f;
+            Host.Move(centre + radius * new Vector2(MathF.Cos(turn), MathF.Sin(turn)));
+        }
+
+        var shown = frames.Distinct().Count();
+        Assert.True(shown > 5 && shown < count - 5, $"The marker showed in {shown} of {count} frames");
+        Assert.True(faults.Count == 0, $"A marker is drawn {string.Join("; ", faults)}");
+    }
+
+    /// <summary>Watches every frame drawn for a target's marker shown across the picture's edge or the glass's rim.</summary>
+    private (List<int> Frames, SortedSet<string> Faults) WatchMarkers()
+    {
         var scope = CameraManager.Instance.Scope;
-        var (frames, faults, cut) = (0, new SortedSet<string>(), new HashSet<AnimalHealthbar>());
+        var (frames, faults) = (new List<int>(), new SortedSet<string>());
+        var frame = 0;
         Host.Stepped += () =>
         {
+            frame++;
             var lens = scope.scopeImage.Owner.Box.WorldArea;
             var isScoped = scope.Owner.IsActiveInScene && scope.scopeImage.Alpha > 0;
-            var wasCut = cut.ToHashSet();
-            cut.Clear();
             foreach (var bar in Scene.FindAll<AnimalHealthbar>().ToList().Where(bar => SeenAlpha(bar.Marker) > 0.02f))
             {
                 if (bar.Owner.Get<WorldCanvas>() is not { Enabled: true } canvas)
@@ -829,7 +875,7 @@ public sealed class FramingTests : GameTest
                 var scale = 1 / (canvas.FromDisplay(Vector2.UnitX).X - zero.X);
                 var (centre, half) = ((bar.Marker.Box.Offset - zero) * scale, bar.Marker.Box.Size * scale / 2);
                 var (min, max) = (centre - half, centre + half);
-                frames++;
+                frames.Add(frame);
                 // The glass's rim lies at 496 of the lens picture's 540.
                 var rim = lens.Size.X / 2 * 496 / 540;
                 Vector2[] corners = [min, max, new(min.X, max.Y), new(max.X, min.Y)];
@@ -837,16 +883,11 @@ public sealed class FramingTests : GameTest
                     min.X < 0 || min.Y < 0 || max.X > Display.Size.X || max.Y > Display.Size.Y ? "the picture's edge"
                     : isScoped && corners.Any(corner => Vector2.Distance(corner, lens.Centre) > rim) ? "the glass's rim"
                     : null;
-                if (where is null)
-                    continue;
-                cut.Add(bar);
-                if (wasCut.Contains(bar))
-                    faults.Add($"across {where} at {min:0} to {max:0}");
+                if (where is not null)
+                    faults.Add($"across {where} at {min:0} to {max:0} in frame {frame}");
             }
         };
-        Assert.True(Bot.PlayLevel().IsWon);
-        Assert.True(frames > 50, $"A marker showed in {frames} frames");
-        Assert.True(faults.Count == 0, $"A marker is drawn {string.Join("; ", faults)}");
+        return (frames, faults);
     }
 
     /// <summary>

@@ -32,6 +32,7 @@ internal sealed class GameplayShots : IShotSet
             reel.Save($"play-{name}");
         }
         Scene("tutorial", 1, Tutorial);
+        Scene("wide-tutorial", 1, Tutorial, width: 1280, height: 720);
         Scene("opening", 13, (reel, _) => reel.Take(frames: 5, secondsApart: 0.7));
         Scene("bullet-camera", 1, BulletCamera);
         Scene("wide-bullet-camera", 1, BulletCamera, width: 1280, height: 720);
@@ -146,7 +147,7 @@ internal sealed class GameplayShots : IShotSet
 
     /// <summary>
     /// At each station: the crosshair the moment that the scope's button comes up, while the view still comes in, and
-    /// the scope opened then; the free look laid on the first target, and the scope opened on it.
+    /// the scope opened then; the free look laid on the first target's chest, and the scope opened on it.
     /// </summary>
     private static void Crosshair(Reel reel, PlayerBot bot)
     {
@@ -156,7 +157,7 @@ internal sealed class GameplayShots : IShotSet
             foreach (var settled in (bool[])[false, true])
             {
                 if (settled && reel.Host.TryRunUntil(() => Finger.HasControl, 2))
-                    bot.Finger.LookAt(() => Target.animalModel.Position, within: 0.3f);
+                    bot.Finger.LookAt(() => PlayerBot.OrganOf(Target, OrganType.Heart).Position, within: 0.3f);
                 reel.Take(after: 0);
                 bot.Finger.OpenScope();
                 reel.Take(after: 0);
@@ -170,7 +171,7 @@ internal sealed class GameplayShots : IShotSet
     {
         bot.ReachStation(1);
         if (reel.Host.TryRunUntil(() => Finger.HasControl, 2))
-            bot.Finger.LookAt(() => Target.animalModel.Position, within: 0.3f);
+            bot.Finger.LookAt(() => PlayerBot.OrganOf(Target, OrganType.Heart).Position, within: 0.3f);
         bot.Finger.OpenScope();
         var from = Display.Size / 2 - new Vector2(60, 250);
         reel.Host.Press(from);

@@ -241,7 +241,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         var grass = palette.Breaks[
             (int)(Scalar.Saturate(0.5f + land.Pattern(place, 5, 13)) * (palette.Breaks.Count - 1))
         ];
-        return Colour.Lerp(snow, grass, 0.8f * Scalar.SmoothFraction(0.4f, 0.6f, land.Pattern(place, 1.1f, 14)));
+        return Colour.Lerp(snow, grass, 0.75f * Scalar.SmoothFraction(0.42f, 0.58f, land.Pattern(place, 1.1f, 14)));
     }
 
     private void AddCell(Point a, Point b, Point c, Point d)
