@@ -18,7 +18,11 @@ public sealed record Organ(string Name, MeshView View, SphereShape Collider, flo
 /// <summary>The model of one animal: facing +z with its feet at y = 0, standing at ease. It may be scaled evenly.</summary>
 public sealed class Creature
 {
-    private static readonly Colour faintBone = Colour.White.WithAlpha(0.6f);
+    /// <summary>
+    /// Bones that lie one behind another show no brighter than one alone, so each is drawn as bright as two faint layers
+    /// of bone once showed where those of both sides lay one over the other.
+    /// </summary>
+    private static readonly Colour faintBone = Colour.White.WithAlpha(0.7f);
     private static readonly Colour faintOrgan = new Colour(0.9f, 1, 1.15f).WithAlpha(0.42f);
 
     private Creature(SceneObject model, Species species)

@@ -75,19 +75,23 @@ internal sealed class WorldRenderer(
 
     private void Draw(Stage stage, string? shader = null, Faces faces = Faces.Front)
     {
-        foreach (var (view, _, _, copies, indices) in queue[stage])
+        foreach (var drawing in queue[stage])
+            Draw(drawing, stage, shader, faces);
+    }
+
+    private void Draw(in Drawing drawing, Stage stage, string? shader = null, Faces faces = Faces.Front)
+    {
+        var (view, _, _, copies, indices) = drawing;
+        var material = view.Material;
+        var program = meshes.Prepare(view, shader ?? ShaderOf(material), BindFeatures(view));
+        program.Set("tint", material.Tint.ToVector());
+        program.Set("gloss", material.Gloss);
+        if (stage == Stage.Opened)
         {
-            var material = view.Material;
-            var program = meshes.Prepare(view, shader ?? ShaderOf(material), BindFeatures(view));
-            program.Set("tint", material.Tint.ToVector());
-            program.Set("gloss", material.Gloss);
-            if (stage == Stage.Opened)
-            {
-                program.Set("opening", new Vector4(material.SeeThroughCentre, material.SeeThroughRadius));
-                program.Set("openingShare", material.SeeThroughShare);
-            }
-            meshes.Draw(view, view.Mesh, faces, copies, sieve, indices);
+            program.Set("opening", new Vector4(material.SeeThroughCentre, material.SeeThroughRadius));
+            program.Set("openingShare", material.SeeThroughShare);
         }
+        meshes.Draw(view, view.Mesh, faces, copies, sieve, indices);
     }
 
     private ShaderFeatures BindFeatures(MeshView view)
@@ -129,8 +133,23 @@ internal sealed class WorldRenderer(
         gl.BeginPass(blends: true, writesDepth: false);
         Draw(Stage.Opened, "inside", Faces.Back);
         DrawOutlined(Stage.Glowing, viewpoint);
+
+        // The faint organs glimmer through one another. A faint skeleton over them is as bright where its bones lie one
+        // behind another as where one lies alone, so that seen end on its skull, spine and ribs keep their own shapes
+        // rather than piling up into one pale mass.
         gl.BeginPass(blends: true, writesDepth: false);
-        Draw(Stage.Faint);
+        foreach (var drawing in queue[Stage.Faint])
+        {
+            if (drawing.View is not SkinnedView)
+                Draw(drawing, Stage.Faint);
+        }
+        gl.BlendEquation(BlendEquationModeEXT.Max);
+        foreach (var drawing in queue[Stage.Faint])
+        {
+            if (drawing.View is SkinnedView)
+                Draw(drawing, Stage.Faint);
+        }
+        gl.BlendEquation(BlendEquationModeEXT.FuncAdd);
 
         // Depth goes first, so that only the nearest layer of skin is blended.
         gl.BeginPass(blends: true);

@@ -477,23 +477,26 @@ public sealed class CreatureTests : IDisposable
     /// every limb lying hidden behind its bulk. All are measured in shares of the trunk's length as it is seen; the
     /// short head of a sheep under its fleece and of a hare drawn out long in death stands out by less of that length,
     /// and short forelegs under wool or bulk must still clear it rather than be taken as shown by a hind leg alone.
+    /// Seen aslant, a fifth of a right angle off its side, the short foreleg of a hippo or a boar still shows past its
+    /// shoulder, hoof and all, rather than a stub beside its head.
     /// </summary>
     [Theory]
-    [InlineData("Deer", 0.4f, 0.02f)]
-    [InlineData("Bear", 0.4f, 0.02f)]
-    [InlineData("BlackBear", 0.4f, 0.02f)]
-    [InlineData("Rhino", 0.4f, 0.02f)]
-    [InlineData("IndianElephant", 0.4f, 0.02f)]
-    [InlineData("Elephant", 0.4f, 0.02f)]
-    [InlineData("Warthog", 0.4f, 0.02f)]
-    [InlineData("Hippo", 0.4f, 0.08f)]
-    [InlineData("Boar", 0.4f, 0.05f)]
-    [InlineData("Sheep", 0.28f, 0.12f)]
-    [InlineData("Rabbit", 0.28f, 0.12f)]
+    [InlineData("Deer", 0.4f, 0.02f, 0)]
+    [InlineData("Bear", 0.4f, 0.02f, 0)]
+    [InlineData("BlackBear", 0.4f, 0.02f, 0)]
+    [InlineData("Rhino", 0.4f, 0.02f, 0)]
+    [InlineData("IndianElephant", 0.4f, 0.02f, 0)]
+    [InlineData("Elephant", 0.4f, 0.02f, 0)]
+    [InlineData("Warthog", 0.4f, 0.02f, 0)]
+    [InlineData("Hippo", 0.4f, 0.08f, 0.102f)]
+    [InlineData("Boar", 0.4f, 0.05f, 0.125f)]
+    [InlineData("Sheep", 0.28f, 0.12f, 0)]
+    [InlineData("Rabbit", 0.28f, 0.12f, 0)]
     public void A_dead_beast_seen_from_its_back_shows_its_head_past_its_trunk_and_its_legs_out_from_its_bulk(
         string name,
         float least,
-        float leastForeleg
+        float leastForeleg,
+        float leastForelegAslant
     )
     {
         var species = Species.Named(name);
@@ -501,20 +504,34 @@ public sealed class CreatureTests : IDisposable
         var legs = new Physique(anatomy, species.Mesh).Legs;
         var figure = species.Posed(species.Clip("death"), 1);
         var back = Vector3.TransformNormal(Vector3.UnitY, figure.Skin![anatomy[Part.Torso].Bones[^1]]);
-        var eye = (Vector3.Normalize(back with { Y = 0 }) + Vector3.UnitY * 0.8f).Unit();
-        var trunk = View(figure, eye, anatomy[Part.Torso].Bones.Contains);
-        var length = trunk.Max(point => point.X) - trunk.Min(point => point.X);
         var shanks = legs.SelectMany(leg => leg.Bones.Skip(1)).ToHashSet();
-        var bulk = View(figure, eye, bone => !shanks.Contains(bone));
+        var over = (Vector3.Normalize(back with { Y = 0 }) + Vector3.UnitY * 0.8f).Unit();
+        var aslant = ((float[])[70, 250])
+            .Select(bearing =>
+                Quaternion.Conjugate(Rotations.FromAngles(0, 180 - bearing, 0)).Rotate(new Vector3(0, 0.8f, -1).Unit())
+            )
+            .MaxBy(eye => Vector3.Dot(eye, back));
 
-        var head = StandOut(figure, eye, trunk, anatomy[Part.Head].Bones.Contains) / length;
-        var leg = legs.Max(leg => StandOut(figure, eye, bulk, leg.Bones.Skip(1).Contains)) / length;
-        var foreleg =
-            legs.Where(leg => leg.IsFore).Max(leg => StandOut(figure, eye, bulk, leg.Bones.Skip(1).Contains)) / length;
+        var (head, leg, foreleg) = StandingOut(over);
+        var (_, _, forelegAslant) = StandingOut(aslant);
         Assert.True(
-            head > least && leg > 0.17f && foreleg > leastForeleg,
-            $"the head stands {head}, a leg {leg} and a foreleg {foreleg} of the trunk's length out from the body"
+            head > least && leg > 0.17f && foreleg > leastForeleg && forelegAslant > leastForelegAslant,
+            $"the head stands {head}, a leg {leg} and a foreleg {foreleg} (aslant {forelegAslant}) of the trunk's "
+                + "length out from the body"
         );
+
+        (float Head, float Leg, float Foreleg) StandingOut(Vector3 eye)
+        {
+            var trunk = View(figure, eye, anatomy[Part.Torso].Bones.Contains);
+            var length = trunk.Max(point => point.X) - trunk.Min(point => point.X);
+            var bulk = View(figure, eye, bone => !shanks.Contains(bone));
+            return (
+                StandOut(figure, eye, trunk, anatomy[Part.Head].Bones.Contains) / length,
+                legs.Max(leg => StandOut(figure, eye, bulk, leg.Bones.Skip(1).Contains)) / length,
+                legs.Where(leg => leg.IsFore).Max(leg => StandOut(figure, eye, bulk, leg.Bones.Skip(1).Contains))
+                    / length
+            );
+        }
     }
 
     [Fact]
@@ -2646,9 +2663,30 @@ public sealed class CreatureTests : IDisposable
             .Where(i => onBone(figure.Mesh.Weights![i].A))
             .Select(i => Seen(placed[i].Position, eye))
             .Where(point => !Covers(triangles, point))
-            .Select(point => triangles.Min(corner => Vector2.Distance(corner, new Vector2(point.Z, point.Y))))
+            .Select(point => EdgeDistance(triangles, new Vector2(point.Z, point.Y)))
             .DefaultIfEmpty(0)
             .Max();
+    }
+
+    /// <summary>How far a point lies from the nearest edge of some triangles.</summary>
+    private static float EdgeDistance(Vector2[] triangles, Vector2 point)
+    {
+        var nearest = float.MaxValue;
+        for (var i = 0; i < triangles.Length; i += 3)
+        {
+            for (var side = 0; side < 3; side++)
+            {
+                var (from, to) = (triangles[i + side], triangles[i + (side + 1) % 3]);
+                var along = to - from;
+                var t =
+                    along.LengthSquared() > 0
+                        ? Math.Clamp(Vector2.Dot(point - from, along) / along.LengthSquared(), 0, 1)
+                        : 0;
+                nearest = MathF.Min(nearest, Vector2.Distance(point, from + along * t));
+            }
+        }
+
+        return nearest;
     }
 
     private static bool Covers(Vector2[] triangles, Vector3 point)

@@ -690,12 +690,14 @@ public sealed class FramingTests : GameTest
 
     /// <summary>
     /// A charge that reaches the hunter while he keeps the scope open, in a wide window, bites at once: within a second
-    /// of the animal coming within its reach of him, the scope has closed and he is going down.
+    /// of the animal coming within its reach of him, the scope has closed and he is going down. So it does while his
+    /// finger rests on the lens and two frames in three come late, as on a loaded machine or one that stalls.
     /// </summary>
     [Theory]
-    [InlineData(4, 2, false)]
-    [InlineData(7, 3, true)]
-    public void A_charge_bites_a_hunter_who_keeps_the_scope_open(int level, int station, bool wound)
+    [InlineData(4, 2, false, false)]
+    [InlineData(7, 3, true, false)]
+    [InlineData(7, 3, true, true)]
+    public void A_charge_bites_a_hunter_who_keeps_the_scope_open(int level, int station, bool wound, bool heldAndLate)
     {
         Start(level);
         ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(1280, 720);
@@ -713,6 +715,12 @@ public sealed class FramingTests : GameTest
             Bot.Finger.OpenScope();
         }
         Assert.True(ScopeCamera.isScopeReady && !Touch.IsDown && charger.IsLive);
+        if (heldAndLate)
+        {
+            Host.Press(Display.Size / 2 + new Vector2(50, 0));
+            var frame = 0;
+            Host.Stepping += () => Host.FrameLength = ++frame % 3 == 0 ? 1.0 / 60 : 0.4;
+        }
 
         var hunter = Character.Instance;
         bool IsDown() => hunter.cac.animationPlayer.Current?.Clip.Name == "crouchDeath";
@@ -721,16 +729,83 @@ public sealed class FramingTests : GameTest
                 IsDown()
                 || Vector2.Distance(charger.animalModel.Position.XZ(), hunter.Owner.Position.XZ())
                     < charger.attackDistance,
-            seconds: 30
+            seconds: 200
         );
         var (reached, wasOpen) = (Clock.Now, ScopeCamera.isScopeReady);
-        Host.TryRunUntil(IsDown, 1.2);
+        Host.TryRunUntil(() => IsDown() || Clock.Now - reached > 1.2, 5);
         Assert.True(wasOpen, $"The scope had closed before the {charger.animalName} reached him");
         Assert.True(
             IsDown() && !ScopeCamera.isScopeReady,
             $"{Clock.Now - reached:0.00} s after the {charger.animalName} reached him the scope was "
                 + $"{(ScopeCamera.isScopeReady ? "open" : "closed")} and he {(IsDown() ? "was" : "was not")} down"
         );
+    }
+
+    /// <summary>
+    /// From the charging animal's last five metres, through its lunge and the blow, until the picture has turned to
+    /// his fall, the animal before him is seen striking him from his open side: in the picture, no more than a small
+    /// share of the smaller of the two outlines lies over the other.
+    /// </summary>
+    [Theory]
+    [InlineData("boar")]
+    [InlineData("wolf")]
+    public void A_charging_animal_is_seen_striking_the_hunter_rather_than_standing_inside_him(string species)
+    {
+        var charger = StartCharge(species);
+        var hunter = Character.Instance;
+        Host.RunUntil(() => Vector2.Distance(charger.Position.XZ(), hunter.Owner.Position.XZ()) < 5, seconds: 30);
+        var (worst, when, frames) = (0f, "", 0);
+        for (var end = double.MaxValue; Clock.Now < end; Host.Step())
+        {
+            if (LevelsBrain.Instance.IsLevelOver)
+                end = Math.Min(end, Clock.Now + 0.5);
+            if (Vector3.Dot(charger.Position - hunter.Owner.Position, hunter.Owner.Forward) <= 0)
+                continue;
+            frames++;
+            var (animal, him) = (Covered(Figure.Under(charger)), Covered(Figure.Under(hunter.Figure)));
+            var share = animal.Count(him.Contains) / (float)Math.Max(1, Math.Min(animal.Count, him.Count));
+            if (share > worst)
+                (worst, when) = (share, $"{Clock.Now:0.00} s ({hunter.cac.animationPlayer.Current?.Clip.Name})");
+        }
+
+        Assert.True(frames > 30, $"The charge's end was watched for {frames} frames");
+        Assert.True(worst < 0.15f, $"{worst:P0} of the outlines of the {species} and the hunter overlapped at {when}");
+    }
+
+    /// <summary>The cells, eight canvas units square, that some figures cover in the picture.</summary>
+    private static HashSet<(int, int)> Covered(IEnumerable<Figure> figures)
+    {
+        const float Cell = 8;
+        var covered = new HashSet<(int, int)>();
+        foreach (var figure in figures)
+        {
+            var seen = Array.ConvertAll(figure.Placed(), vertex => Eye.ToCanvas(vertex.Position));
+            var indices = figure.Mesh.Indices;
+            for (var i = 0; i + 2 < indices.Length; i += 3)
+            {
+                var (a, b, c) = (seen[indices[i]], seen[indices[i + 1]], seen[indices[i + 2]]);
+                if (a.Z <= 0 || b.Z <= 0 || c.Z <= 0)
+                    continue;
+                var (low, high) = (
+                    Vector2.Min(a.XY(), Vector2.Min(b.XY(), c.XY())),
+                    Vector2.Max(a.XY(), Vector2.Max(b.XY(), c.XY()))
+                );
+                (low, high) = (Vector2.Max(low, Vector2.Zero), Vector2.Min(high, Display.Size));
+                for (var x = MathF.Floor(low.X / Cell); x * Cell <= high.X; x++)
+                for (var y = MathF.Floor(low.Y / Cell); y * Cell <= high.Y; y++)
+                    if (IsWithin(new Vector2(x + 0.5f, y + 0.5f) * Cell, a.XY(), b.XY(), c.XY()))
+                        covered.Add(((int)x, (int)y));
+            }
+        }
+        return covered;
+    }
+
+    private static bool IsWithin(Vector2 point, Vector2 a, Vector2 b, Vector2 c)
+    {
+        static float Side(Vector2 from, Vector2 to, Vector2 point) =>
+            (to.X - from.X) * (point.Y - from.Y) - (to.Y - from.Y) * (point.X - from.X);
+        var (ab, bc, ca) = (Side(a, b, point), Side(b, c, point), Side(c, a, point));
+        return ab >= 0 && bc >= 0 && ca >= 0 || ab <= 0 && bc <= 0 && ca <= 0;
     }
 
     private SceneObject StartCharge(string species)
@@ -802,8 +877,7 @@ public sealed class FramingTests : GameTest
 
     /// <summary>
     /// Through the first levels played to their end, in an upright window and a wide one: a target's marker is drawn
-    /// whole or not at all, never across the picture's edge, nor across the glass's rim while the scope is open. The
-    /// view may swing it out within the frame it is placed in; by the next it has gone.
+    /// whole or not at all, never across the picture's edge, nor across the glass's rim while the scope is open.
     /// </summary>
     [Theory]
     [InlineData(2, 540, 960)]
@@ -813,14 +887,61 @@ public sealed class FramingTests : GameTest
     {
         Start(level);
         ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        var (frames, faults) = WatchMarkers();
+        Assert.True(Bot.PlayLevel().IsWon);
+        Assert.True(frames.Count > 50, $"A marker showed in {frames.Count} frames");
+        Assert.True(faults.Count == 0, $"A marker is drawn {string.Join("; ", faults)}");
+    }
+
+    /// <summary>
+    /// The view swung hard round and back past the first station's target, bare in an upright window and through the
+    /// scope in an upright window and a wide one: the marker leaves and comes back as the view turns, and in no frame is it drawn cut, since it is
+    /// judged from the view that frame draws rather than the one before the cameras moved.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(540, 960, true)]
+    [InlineData(1280, 720, true)]
+    public void A_fast_swing_never_shows_a_target_s_marker_cut(int width, int height, bool scoped)
+    {
+        Start(level: 2);
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Bot.ReachStation(1);
+        var target = PlayerBot.Target!;
+        if (scoped)
+            Bot.AimAt(target);
+        else
+            Bot.Finger.LookAt(() => target.animalModel.Position);
+        Host.Run(0.5);
+        var (frames, faults) = WatchMarkers();
+        var from = Touch.IsDown ? Touch.Position : Display.Size / 2;
+        if (!scoped)
+            Host.Press(from);
+        // Twice round a wide circle, at about 45 units a frame, the second time the other way.
+        var (radius, count) = (0.4f * Display.Size.X, 120);
+        var centre = from - new Vector2(radius, 0);
+        for (var frame = 1; frame <= count; frame++)
+        {
+            var turn = 2 * MathF.PI * (frame <= count / 2 ? frame : count - frame) / (count / 2) * 1.5f;
+            Host.Move(centre + radius * new Vector2(MathF.Cos(turn), MathF.Sin(turn)));
+        }
+
+        var shown = frames.Distinct().Count();
+        Assert.True(shown > 5 && shown < count - 5, $"The marker showed in {shown} of {count} frames");
+        Assert.True(faults.Count == 0, $"A marker is drawn {string.Join("; ", faults)}");
+    }
+
+    /// <summary>Watches every frame drawn for a target's marker shown across the picture's edge or the glass's rim.</summary>
+    private (List<int> Frames, SortedSet<string> Faults) WatchMarkers()
+    {
         var scope = CameraManager.Instance.Scope;
-        var (frames, faults, cut) = (0, new SortedSet<string>(), new HashSet<AnimalHealthbar>());
+        var (frames, faults) = (new List<int>(), new SortedSet<string>());
+        var frame = 0;
         Host.Stepped += () =>
         {
+            frame++;
             var lens = scope.scopeImage.Owner.Box.WorldArea;
             var isScoped = scope.Owner.IsActiveInScene && scope.scopeImage.Alpha > 0;
-            var wasCut = cut.ToHashSet();
-            cut.Clear();
             foreach (var bar in Scene.FindAll<AnimalHealthbar>().ToList().Where(bar => SeenAlpha(bar.Marker) > 0.02f))
             {
                 if (bar.Owner.Get<WorldCanvas>() is not { Enabled: true } canvas)
@@ -829,7 +950,7 @@ public sealed class FramingTests : GameTest
                 var scale = 1 / (canvas.FromDisplay(Vector2.UnitX).X - zero.X);
                 var (centre, half) = ((bar.Marker.Box.Offset - zero) * scale, bar.Marker.Box.Size * scale / 2);
                 var (min, max) = (centre - half, centre + half);
-                frames++;
+                frames.Add(frame);
                 // The glass's rim lies at 496 of the lens picture's 540.
                 var rim = lens.Size.X / 2 * 496 / 540;
                 Vector2[] corners = [min, max, new(min.X, max.Y), new(max.X, min.Y)];
@@ -837,16 +958,11 @@ public sealed class FramingTests : GameTest
                     min.X < 0 || min.Y < 0 || max.X > Display.Size.X || max.Y > Display.Size.Y ? "the picture's edge"
                     : isScoped && corners.Any(corner => Vector2.Distance(corner, lens.Centre) > rim) ? "the glass's rim"
                     : null;
-                if (where is null)
-                    continue;
-                cut.Add(bar);
-                if (wasCut.Contains(bar))
-                    faults.Add($"across {where} at {min:0} to {max:0}");
+                if (where is not null)
+                    faults.Add($"across {where} at {min:0} to {max:0} in frame {frame}");
             }
         };
-        Assert.True(Bot.PlayLevel().IsWon);
-        Assert.True(frames > 50, $"A marker showed in {frames} frames");
-        Assert.True(faults.Count == 0, $"A marker is drawn {string.Join("; ", faults)}");
+        return (frames, faults);
     }
 
     /// <summary>

@@ -637,12 +637,13 @@ public class HudTests : GameTest
 
     /// <summary>
     /// A chest opened through the scope and stags hit and aimed at again, at two stations and in both window shapes:
-    /// the distance, the chest's reward and an organ's badge stand outside the circle through the cross posts' tips.
+    /// the distance, the chest's reward and an organ's badge stand outside the circle through the cross posts' tips, and
+    /// the distance and the reward each lie wholly on the glass or wholly off it, never across its rim.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
-    public void Words_on_the_glass_keep_out_of_the_reticle_s_middle(int width, int height)
+    public void Words_on_the_glass_keep_out_of_the_reticle_s_middle_and_off_the_rim(int width, int height)
     {
         Start(3);
         ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
@@ -657,7 +658,8 @@ public class HudTests : GameTest
                     continue;
                 var glass = scope.scopeImage.Owner.Box.WorldArea;
                 // The posts' tips stand at 0.65 of the glass's radius, which is 496 of the lens picture's 540.
-                var (centre, middle) = (glass.Centre, glass.Size.X / 2 * 496 / 540 * 0.65f);
+                var (centre, rim) = (glass.Centre, glass.Size.X / 2 * 496 / 540);
+                var middle = rim * 0.65f;
                 var words = new List<(string Name, Area Box)>();
                 if (scope.distanceText.Text.Length > 0 && SeenAlpha(scope.distanceText.Owner) > 0.02f)
                     words.Add(("distance", scope.distanceText.Owner.Box.WorldArea));
@@ -672,6 +674,14 @@ public class HudTests : GameTest
                     Assert.True(
                         Vector2.Distance(nearest, centre) >= middle,
                         $"The {name} at {box} comes {Vector2.Distance(nearest, centre):0} from the glass's centre, within {middle:0}"
+                    );
+                    var farthest = new[] { box.Min, box.Max, new(box.Min.X, box.Max.Y), new(box.Max.X, box.Min.Y) }.Max(
+                        corner => Vector2.Distance(corner, centre)
+                    );
+                    // An organ's badge is larger than the ring between the rim and the middle, and rises over the rim.
+                    Assert.False(
+                        name != "badge" && Vector2.Distance(nearest, centre) < rim - 1 && farthest > rim + 1,
+                        $"The {name} at {box} lies across the glass's rim, {rim:0} from its centre"
                     );
                     seen[name] = seen.GetValueOrDefault(name) + 1;
                 }

@@ -177,14 +177,16 @@ public sealed class DailyRewardsPopupTests : HomePageTest
     /// <summary>
     /// Claims from a card in the middle of the top row, from one at the side of the lower row and from the wide last
     /// day of the repeating week: on their way to the wallet the coins cover none of the other days' prizes or words,
-    /// nor any button. They leave over the claimed day's own card and cross the hint's line above the top row. Whatever
-    /// is drawn over them hides them rather than being covered.
+    /// nor any button, nor the hint's line above the top row: they leave over the claimed day's own card. Whatever is
+    /// drawn over them hides them rather than being covered.
     /// </summary>
     [Theory]
     [InlineData(540, 960, 2)]
     [InlineData(540, 960, 4)]
     [InlineData(1280, 720, 2)]
     [InlineData(1280, 720, 4)]
+    [InlineData(540, 960, 1)]
+    [InlineData(1280, 720, 1)]
     [InlineData(540, 960, 14)]
     public void A_claims_coins_fly_to_the_wallet_over_none_of_the_other_days_buttons_or_words(
         int width,
@@ -216,7 +218,7 @@ public sealed class DailyRewardsPopupTests : HomePageTest
             .Concat(words)
             .Concat(prizes)
             .Distinct()
-            .Where(face => face.Name != "Hint" && !IsIn(face, claimedCell))
+            .Where(face => !IsIn(face, claimedCell))
             // The popup's wallet, and the home screen's under it, are where the coins go.
             .Where(face => !InWallet(face))
             .Where(face => !order.TryGetValue(face, out var at) || at < order[flight.Owner])

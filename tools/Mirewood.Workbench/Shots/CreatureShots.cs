@@ -48,6 +48,7 @@ internal sealed class CreatureShots : IShotSet
     /// <summary>A snake winds across the ground, which shows only from above.</summary>
     private static readonly Dictionary<string, float> seenFromAbove = new() { ["Snake"] = 1.1f };
     internal static readonly string[] XRayed = ["Deer", "Bear", "Rabbit", "Crocodile"];
+    internal static readonly string[] HeadOn = ["Tiger", "Bear"];
 
     /// <summary>The size, against an adult's, at which the levels set out the young: a little over half.</summary>
     private const float YoungSize = 0.6f;
@@ -125,6 +126,11 @@ internal sealed class CreatureShots : IShotSet
             )
         );
         studio.SaveSheet("creatures/x-ray", 3, XRayed.SelectMany(name => XRays(studio, name)));
+        studio.SaveSheet(
+            "creatures/x-ray-head-on",
+            3,
+            HeadOn.SelectMany(name => XRays(studio, name, bearing: 0)).Concat(XRays(studio, "Tiger", 180))
+        );
         foreach (var style in SpeciesPortraits.Styles)
             studio.SaveSheet(
                 $"creatures/portraits-{style}",
@@ -291,14 +297,14 @@ internal sealed class CreatureShots : IShotSet
         }
     }
 
-    private static IEnumerable<SKBitmap> XRays(Studio studio, string name) =>
-        XRayFrames(name, () => studio.Host.Step()).Select(creature => Take(studio, creature));
+    private static IEnumerable<SKBitmap> XRays(Studio studio, string name, float bearing = 80) =>
+        XRayFrames(name, () => studio.Host.Step(), bearing).Select(creature => Take(studio, creature));
 
     /// <summary>
     /// The animal opened round each of its organs in turn, framed whole with a margin, antlers, ears and snout
     /// included, so that the organ shows where it lies in the body.
     /// </summary>
-    internal static IEnumerable<Creature> XRayFrames(string name, Action step)
+    internal static IEnumerable<Creature> XRayFrames(string name, Action step, float bearing = 80)
     {
         for (var target = 0; target < 3; target++)
         {
@@ -312,13 +318,13 @@ internal sealed class CreatureShots : IShotSet
             creature.Body.Material = creature.Body.Material with
             {
                 Shading = Shading.SeeThrough,
-                SeeThroughCentre = Turned(bearing: 80).Rotate(centre + Vector3.UnitX * creature.Organs[target].Radius),
+                SeeThroughCentre = Turned(bearing).Rotate(centre + Vector3.UnitX * creature.Organs[target].Radius),
                 SeeThroughRadius = radius * 1.2f,
             };
             var box = Bounds.Around([
                 .. Figure.Under(creature.Model).SelectMany(figure => figure.Placed()).Select(vertex => vertex.Position),
             ]);
-            Frame(creature, box.Grown(box.Size.Y * 0.08f), bearing: 80, elevation: 0.17f);
+            Frame(creature, box.Grown(box.Size.Y * 0.08f), bearing, elevation: 0.17f);
             yield return creature;
         }
     }

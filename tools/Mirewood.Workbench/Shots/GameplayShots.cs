@@ -32,6 +32,7 @@ internal sealed class GameplayShots : IShotSet
             reel.Save($"play-{name}");
         }
         Scene("tutorial", 1, Tutorial);
+        Scene("wide-tutorial", 1, Tutorial, width: 1280, height: 720);
         Scene("opening", 13, (reel, _) => reel.Take(frames: 5, secondsApart: 0.7));
         Scene("bullet-camera", 1, BulletCamera);
         Scene("wide-bullet-camera", 1, BulletCamera, width: 1280, height: 720);

@@ -36,7 +36,16 @@ internal sealed class HomePageShots : IShotSet
     private static void Calendar(HeadlessHost host, Action<string, double> save)
     {
         var calendar = DailyRewards.GetInstance()!;
-        SkipDays(3);
+        host.Tap("DailyRewards");
+        host.Run(0.5);
+        host.Tap("ClaimDailyReward");
+        save("daily-coins-top", 0.6);
+        host.Run(2);
+        host.Tap("CloseDailyRewards");
+        host.Run(0.5);
+        calendar.debugTime += TimeSpan.FromDays(1);
+        calendar.CheckRewards();
+        SkipDays(2);
         host.Tap("DailyRewards");
         save("daily", 0.5);
         host.Tap("ClaimDailyReward");

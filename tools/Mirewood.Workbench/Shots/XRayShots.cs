@@ -20,7 +20,8 @@ internal sealed class XRayShots : IShotSet
 
     public string Name => "x-ray";
 
-    public void Take(Studio studio) =>
+    public void Take(Studio studio)
+    {
         studio.SaveSheet(
             "x-ray",
             6,
@@ -28,6 +29,43 @@ internal sealed class XRayShots : IShotSet
             from organ in organs
             select Shoot(studio, sitter.Species, sitter.Facing, organ)
         );
+        studio.SaveSheet("x-ray-charge", 4, Charge(studio));
+    }
+
+    /// <summary>A tiger shot through the heart as it charges head-on, and its x-ray as it falls.</summary>
+    private static IEnumerable<SKBitmap> Charge(Studio studio)
+    {
+        var tiger = new AnimalRecipe
+        {
+            Species = AnimalName.Tiger,
+            Life = 1,
+            At = new Vector2(-2, 0),
+            Size = 1.2f,
+            Facing = 160,
+            Pace = 0.85f,
+            Charge = new ChargeRecipe(1),
+        };
+        var level = new LevelRecipe
+        {
+            Route = 1,
+            Card = new CardRecipe(AnimalName.Tiger, "", ""),
+            Stations = [new StationRecipe { Animals = [tiger] }],
+        };
+        var host = GameRun.UntilInPlay(studio.Start(GameRun.With(level, 2), 540, 960));
+        var bot = new PlayerBot(host);
+        bot.ReachStation(1);
+        var target = PlayerBot.Target!;
+        host.RunUntil(() => target.IsCharging);
+        host.Run(1);
+        bot.Shoot(target, OrganType.Heart);
+        var bullet = Scene.FindFirst<Bullet>() ?? throw new InvalidOperationException("The shot was no kill shot.");
+        host.RunUntil(() => bullet is { distance: > 0 and < Bullet.XRayDistance - 0.85f });
+        for (var frame = 0; frame < 8 && !bullet.isDestroy; frame++)
+        {
+            yield return studio.Capture();
+            host.Run(0.3f);
+        }
+    }
 
     /// <summary>An animal that stands still, side-on as it is turned, and falls to one shot.</summary>
     public static AnimalRecipe Sitter(AnimalName species, float facing) =>

@@ -91,16 +91,21 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
             && !cameras.IsCutAway
             && !SniperShoot.Instance.IsKillShotPlaying;
 
-        OnLateUpdate();
-
         // The bar lies under the animal's feet, which leaves the place over its head to the sign of a charge. It
         // hangs below the lowest of the animal that the camera sees, so that forefeet coming nearer never run under it.
         if (Bar.Active)
             Bar.Box.Offset = new Vector2(0, canvas.FromDisplay(Under(cameras.mainCamera)).Y - Bar.Box.Size.Y / 2 - Gap);
     }
 
-    // The marker is placed once the cameras have moved for the frame.
-    protected override void OnLateUpdate()
+    protected override void OnEnable() => FrameSystem.Of<Judging>().Bars.Add(this);
+
+    protected override void OnDisable() => FrameSystem.Of<Judging>().Bars.Remove(this);
+
+    /// <summary>
+    /// Judged once the cameras have moved, from the view about to be drawn: judged from the one before, a fast swing
+    /// would carry the marker across the edge or the rim in the very frame it was found whole.
+    /// </summary>
+    private void Judge()
     {
         var canvas = Owner.Get<WorldCanvas>();
         Marker.Group.Alpha = canvas.Enabled && IsWhole(Marker, canvas) ? 1 : 0;
@@ -154,5 +159,16 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
     {
         targetAnimal.OnAnimalHit -= OnAnimalHitted;
         targetAnimal.OnAnimalAttack -= TurnOffArrow;
+    }
+
+    private sealed class Judging() : FrameSystem(FramePhase.Presentation)
+    {
+        public List<AnimalHealthbar> Bars { get; } = [];
+
+        protected override void Step()
+        {
+            foreach (var bar in Bars)
+                bar.Judge();
+        }
     }
 }

@@ -40,13 +40,13 @@ public sealed class Archivement(Label archivementText, Label rewardText) : Compo
 
         shownFor = time += Clock.Delta;
         var away = Math.Clamp((time - StayTime) / FloatTime, 0, 1);
-        Owner.Box.Offset = new Vector2(0, Rise * away);
-        // Over the open scope it rises no further than the reticle's clear middle, and fades where it stops.
-        var scope = CameraManager.Instance.Scope;
+        // It stands as far under the glass as it does in an upright window, however much a wide one grows the glass.
+        var under = (LensFit.Scale - 1) * LensFit.LensSize / 2 * ScopeLayout.GlassShare;
+        Owner.Box.Offset = new Vector2(0, Rise * away - under);
+        // Over the open scope it rises no further than the glass's foot, and fades where it stops.
         var area = Owner.Box.WorldArea;
-        if (!scope.IsOffReticle(area.Centre, area.Size / 2))
-            Owner.Box.Offset +=
-                (scope.OffReticle(area.Centre, area.Size / 2, -Vector2.UnitY) - area.Centre) / Owner.WorldScale.XY();
+        if (CameraManager.Instance.Scope.SeenGlass() is { } glass && area.Max.Y > glass.Centre.Y - glass.Radius)
+            Owner.Box.Offset -= new Vector2(0, (area.Max.Y - (glass.Centre.Y - glass.Radius)) / Owner.WorldScale.Y);
         Owner.Group.Alpha = 1 - away;
         if (time >= StayTime + FloatTime)
             Owner.Destroy();

@@ -34,7 +34,19 @@ public sealed class TutorialBrain : Singleton<TutorialBrain>
     public required Picture infinityImage { get; init; }
     public required Label tutorialText { get; init; }
 
+    /// <summary>Where the instruction stands over the middle of the picture, just above the glass of an upright window.</summary>
+    public const float WordsHeight = 590;
+
+    /// <summary>Where the drag hint stands under the middle of the picture, below the glass of an upright window.</summary>
+    public const float HintDepth = 650;
+
+    /// <summary>Canvas units between a wide window's glass and the middle of the drag hint beside it.</summary>
+    private const float HintBesideGlass = 330;
+
     private static SceneObject SniperButton => CameraManager.Instance.Scope.sniperButton;
+
+    /// <summary>The glass's radius in canvas units, as it is drawn in this window.</summary>
+    private static float GlassRadius => LensFit.LensSize / 2 * ScopeLayout.GlassShare * LensFit.Scale;
 
     public void JumpToState(int state)
     {
@@ -55,7 +67,7 @@ public sealed class TutorialBrain : Singleton<TutorialBrain>
             return;
 
         (tutorialText.Colour, tutorialText.FontSize) = (Colour.White, 65);
-        var hint = infinityImage.Owner.Position;
+        var hint = PlaceHints(isScoped: tutorialCurrentState is Aim or Release);
         switch (tutorialCurrentState)
         {
             case Look:
@@ -75,7 +87,7 @@ public sealed class TutorialBrain : Singleton<TutorialBrain>
                 tutorialText.FontSize = 55;
                 break;
             case Release:
-                Show("RELEASE TO SHOOT", hint + new Vector3(100, 150, 0), TapHand.Taps);
+                Show("RELEASE TO SHOOT", hint, TapHand.Taps);
                 (tutorialText.Colour, tutorialText.FontSize) = (Colour.Green, 70);
                 break;
             case Done:
@@ -105,6 +117,23 @@ public sealed class TutorialBrain : Singleton<TutorialBrain>
         if (PlayerData.Level != 1)
             Owner.Destroy();
         return PlayerData.Level != 1;
+    }
+
+    /// <summary>
+    /// Stands the instruction above the glass and the drag hint below it, or beside it where a wide window's glass
+    /// leaves no room beneath, so that neither covers what is seen through it; returns where the hint stands.
+    /// </summary>
+    private Vector3 PlaceHints(bool isScoped)
+    {
+        var (words, hint) = (tutorialText.Owner.Box, infinityImage.Owner.Box);
+        var isBeside = isScoped && LensFit.IsWide;
+        var rise = isScoped ? GlassRadius - LensFit.LensSize / 2 * ScopeLayout.GlassShare : 0;
+        words.Offset = new Vector2(0, WordsHeight + rise);
+        hint.Offset = isBeside
+            ? new Vector2(GlassRadius + HintBesideGlass, -GlassRadius / 2)
+            : new Vector2(0, -HintDepth);
+        hint.Settle();
+        return hint.Owner.Position;
     }
 
     private void Show(string text, Vector3? hand, string? gesture)

@@ -12,10 +12,10 @@ internal static class TutorialLayout
         root.Add(
             new TutorialBrain
             {
-                tutorialText = root.AddHeading("Instruction", Place.Centre(980, 110, y: 590), ""),
+                tutorialText = root.AddHeading("Instruction", Place.Centre(980, 110, y: TutorialBrain.WordsHeight), ""),
                 infinityImage = root.AddPicture(
                     "Drag Hint",
-                    Place.Centre(320, 160, y: -650),
+                    Place.Centre(320, 160, y: -TutorialBrain.HintDepth),
                     Sprite.Named("Hud/DragHint")
                 ),
                 fingerAnimator = TapHand.Build(root.AddBox("Finger", Place.Centre(0, 0))),

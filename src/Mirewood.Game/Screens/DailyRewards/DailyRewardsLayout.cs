@@ -9,9 +9,11 @@ namespace Duskvale;
 /// <summary>The template of the calendar's popup.</summary>
 internal static class DailyRewardsLayout
 {
-    private const float CellHeight = 312;
+    private const float CellHeight = 300;
     private const float Gap = 22;
-    private const float GridTop = 68;
+
+    /// <summary>Low enough under the hint to leave the coins a lane between its line and the top row's tags.</summary>
+    private const float GridTop = 92;
 
     /// <summary>Small enough to pass between the words of one row of days and the tags of the next.</summary>
     private const float CoinSize = 52;
@@ -80,7 +82,7 @@ internal static class DailyRewardsLayout
 
     /// <summary>
     /// Coins that burst over the claimed day's prize, rise out of its card's top into the band between it and the row
-    /// above, between its words and this row's tags (over the top row, the line of the hint), run along it to the popup's right-hand edge and climb that,
+    /// above, between its words and this row's tags (over the top row, between the hint's line and the tags), run along it to the popup's right-hand edge and climb that,
     /// behind the close button, into the wallet's coin: they are seen to leave the prize itself, and pass over no other
     /// day's prize or words on the way.
     /// </summary>
@@ -103,7 +105,7 @@ internal static class DailyRewardsLayout
                 .Where(cell => Card(cell).Min.Y > card.Max.Y)
                 .Where(cell => Card(cell).Min.X < card.Max.X && Card(cell).Max.X > card.Min.X)
                 .Select(cell => cell.textReward.Owner.Box.WorldArea.Min.Y)
-                .DefaultIfEmpty(2 * hint.Box.WorldArea.Centre.Y - tags)
+                .DefaultIfEmpty(hint.Box.WorldArea.Min.Y)
                 .Min();
             var (band, lane) = ((tags + above) / 2, body.Box.WorldArea.Max.X + LaneOffset);
             var under = wallet.Parent!.Box.WorldArea.Min.Y - CoinSize;
