@@ -72,6 +72,25 @@ public sealed class PopupLayoutTests : StartupTest
         Assert.All(details, detail => Assert.True(detail.FittedSize >= 0.95f * bodySize, $"{detail.FittedSize}"));
     }
 
+    /// <summary>A document that runs on below its sheet says so at its foot, and stops saying so once read to the end.</summary>
+    [Fact]
+    public void The_privacy_policy_shows_that_it_scrolls_until_its_end_is_in_sight()
+    {
+        (Device.Language, Device.Region) = ("en", "US");
+        Launch(asNewPlayer: true);
+        Host.Run(1);
+        Host.Tap(LinkInPrompt(DetailedConsentView.PrivacyLink));
+        Host.Run(1);
+        var cue = Scene.ActiveObjects().Single(node => node.Name == "More");
+        var document = cue.Parent!.FindBelow<ScrollView>()!;
+        Assert.True(document.Range > 200, $"the policy runs only {document.Range:0} units below its sheet");
+        Assert.True(cue.Group.Alpha > 0.95f, $"the sign that it scrolls shows at {cue.Group.Alpha:0.00}");
+
+        document.Scrolled = document.Range;
+        Host.Run(0.5);
+        Assert.True(cue.Group.Alpha < 0.05f, $"the sign still shows at {cue.Group.Alpha:0.00} at the end");
+    }
+
     /// <summary>
     /// The documents reach down over the loading bar in either shape; the bar gives way to a popup, as the title does,
     /// rather than showing its ends round a popup's frame.
