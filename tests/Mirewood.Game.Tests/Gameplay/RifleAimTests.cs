@@ -14,13 +14,14 @@ public class RifleAimTests : GameTest
 
     /// <summary>
     /// At every station, as he arrives and once the view is turned onto an animal, his barrel's line runs from the
-    /// muzzle to the point under the crosshair, within a few degrees, once his aim has settled.
+    /// muzzle towards the point under the crosshair once his aim has settled: a little short of it, so that the rifle
+    /// shows past his hat from the view over his shoulder, where his open stance alone would hold it 20 degrees away.
     /// </summary>
     [Theory]
     [MemberData(nameof(Poses))]
     public void Once_settled_his_barrel_points_at_what_the_crosshair_covers(int level)
     {
-        const float Within = 3;
+        const float Within = 12;
         Start(level);
         var (faults, looks, station) = (new List<string>(), 0, 0);
         while (true)

@@ -14,6 +14,13 @@ public sealed class UpperBodyAim(SceneObject figure, SceneObject[] waist, SceneO
     /// <summary>Degrees that he turns at the waist to either side, and tilts up or down.</summary>
     private static readonly Vector2 Reach = new(50, 40);
 
+    /// <summary>
+    /// The share of the turn onto the point that he takes: the view looks over his shoulder nearly along a barrel laid on
+    /// the point, so that his hat would hide the rifle whole; a little short of it, the barrel shows past his head, running
+    /// towards the point.
+    /// </summary>
+    private const float Share = 0.55f;
+
     /// <summary>The share of what is left of the turn that settles each second, as a rate.</summary>
     private const float Settling = 9;
 
@@ -27,7 +34,7 @@ public sealed class UpperBodyAim(SceneObject figure, SceneObject[] waist, SceneO
     public void Follow(Vector3? point, float seconds)
     {
         Apply(turn);
-        var wanted = point is { } aim ? turn + Error(aim) : Vector2.Zero;
+        var wanted = point is { } aim ? (turn + Error(aim)) * Share : Vector2.Zero;
         wanted = Vector2.Clamp(wanted, -Reach, Reach);
         var next = turn + (wanted - turn) * (1 - MathF.Exp(-Settling * seconds));
         Apply(next - turn);
