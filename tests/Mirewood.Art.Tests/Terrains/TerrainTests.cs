@@ -138,8 +138,9 @@ public sealed class TerrainTests
     }
 
     /// <summary>
-    /// Every plant and rock rests on what lies under it: its foot, and each end of a fallen log, no higher than a few
-    /// centimetres over the ground, or it floats as a slab with its shadow apart from it.
+    /// Every plant and rock rests on the ground as it is drawn near the stands, in its facets: its foot, and each end and
+    /// the middle of a fallen log, no higher than a few centimetres over it, or it floats as a slab with its shadow apart
+    /// from it. Where the facets bridge the lip of a cliff, they lie lower than the ground that they are cut from.
     /// </summary>
     [Theory]
     [MemberData(nameof(Paths))]
@@ -147,22 +148,64 @@ public sealed class TerrainTests
     {
         using var host = new HeadlessHost();
         var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var plots = Plot.AllOf(land);
+        var ground = new DrawnGround(plots);
 
         var floating = new List<string>();
-        foreach (var plant in Plot.AllOf(land).SelectMany(plot => plot.Plants))
+        foreach (var plant in plots.SelectMany(plot => plot.Plants))
         {
             if (plant.Kind.Shape == PlantShape.Pad)
                 continue;
             var reach = plant.Kind.Shape == PlantShape.Log ? 0.8f * plant.Kind.Size.X * plant.Scale : 0;
             var along = new Vector2(MathF.Cos(plant.Turn), -MathF.Sin(plant.Turn)) * reach;
             var gap = new[] { -1f, 0, 1 }.Max(end =>
-                plant.Position.Y - land.OnSurface(plant.Position.XZ() + along * end).Y
+                plant.Position.Y - ground.HeightAt(plant.Position.XZ() + along * end)
             );
             if (gap > 0.05f)
                 floating.Add($"a {plant.Kind.Shape} {gap:0.00} m over the ground at {plant.Position.XZ():0}");
         }
 
         Assert.True(floating.Count == 0, $"{path}: {floating.Count} float, {string.Join("; ", floating.Take(10))}");
+    }
+
+    /// <summary>The near ground of every plot, as its facets are drawn, to be measured from above.</summary>
+    private sealed class DrawnGround
+    {
+        private readonly Dictionary<(int, int), Vector3[]> facets = [];
+
+        public DrawnGround(IEnumerable<Plot> plots)
+        {
+            foreach (var plot in plots)
+            {
+                var builder = new MeshBuilder();
+                new GroundModel(plot, builder).Add(plot.Land.NearFacets(plot.Corner).Size);
+                var mesh = builder.ToMesh();
+                facets[CellOf(plot.Centre)] = [.. mesh.Indices.Select(index => mesh.Vertices[index].Position)];
+            }
+        }
+
+        /// <summary>The height of the highest facet over a place, skirts and other upright facets aside.</summary>
+        public float HeightAt(Vector2 place)
+        {
+            var highest = float.NegativeInfinity;
+            var corners = facets[CellOf(place)];
+            for (var i = 0; i < corners.Length; i += 3)
+            {
+                var (a, b, c) = (corners[i], corners[i + 1], corners[i + 2]);
+                var (ab, ac, ap) = (b.XZ() - a.XZ(), c.XZ() - a.XZ(), place - a.XZ());
+                var area = ab.X * ac.Y - ab.Y * ac.X;
+                if (MathF.Abs(area) < 1e-4f)
+                    continue;
+                var u = (ap.X * ac.Y - ap.Y * ac.X) / area;
+                var v = (ab.X * ap.Y - ab.Y * ap.X) / area;
+                if (u >= -1e-4f && v >= -1e-4f && u + v <= 1 + 1e-4f)
+                    highest = Math.Max(highest, a.Y + u * (b.Y - a.Y) + v * (c.Y - a.Y));
+            }
+            return highest;
+        }
+
+        private static (int, int) CellOf(Vector2 place) =>
+            ((int)MathF.Floor(place.X / Plot.Size), (int)MathF.Floor(place.Y / Plot.Size));
     }
 
     /// <summary>
@@ -495,6 +538,102 @@ public sealed class TerrainTests
                 : 4 + (colour.R - colour.G) / span;
             return (sixths * 60 + 360) % 360;
         }
+    }
+
+    /// <summary>
+    /// Where a trail fords one of the swamp's ponds, the dry bank beside the crossing is the swamp's own mud and moss, as
+    /// dark as the wet ground round its other ponds: the ford's light gravel lies under the water, and never spreads up
+    /// the bank as a pale patch at the foot of the picture.
+    /// </summary>
+    [Fact]
+    public void The_swamp_s_fords_run_out_onto_its_own_dark_banks()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Swamp"));
+        var palest = land.Recipe.Ground.Wetland.Append(land.Recipe.Ground.Field).Max(Luminance);
+        var fords = land
+            .Layout.Routes.SelectMany(route => route.Stands)
+            .Select(stand => (stand.From.XZ() + stand.Position.XZ()) / 2)
+            .Where(middle => land.Layout.Lakes.Any(lake => Vector2.Distance(lake.Centre, middle) < 0.01f))
+            .ToList();
+
+        var pale = new List<string>();
+        var banks = 0;
+        foreach (var ford in fords)
+            for (var x = -12f; x <= 12; x += 0.5f)
+            for (var z = -12f; z <= 12; z += 0.5f)
+            {
+                var place = ford + new Vector2(x, z);
+                var survey = land.Layout.At(place);
+                if (survey.Shore is < 0.3f or > 3 || survey.Trail < 1.5f || survey.Clearing < 3)
+                    continue;
+                banks++;
+                var lightness = Luminance(GroundModel.ColourAt(land, place, survey));
+                // Moss catches the light in spots, a little over its own colour.
+                if (lightness > palest * 1.18f)
+                    pale.Add($"{lightness:0.00} at {place:0.0}, {survey.Shore:0.0} m from the water");
+            }
+
+        Assert.NotEmpty(fords);
+        Assert.True(banks > 100, $"only {banks} places on the fords' banks");
+        Assert.True(
+            pale.Count == 0,
+            $"{pale.Count} of {banks} places on the banks are paler than {palest:0.00}: {string.Join("; ", pale.Take(8))}"
+        );
+
+        static float Luminance(Colour colour) => 0.299f * colour.R + 0.587f * colour.G + 0.114f * colour.B;
+    }
+
+    /// <summary>
+    /// Seen all round from a tower, the swamp's open ground far from its water is as rough as by it, not a lawn: tussocks
+    /// of grass and reeds stand about it by the dozen to each hundred square metres, and a good part of it lies in wet
+    /// soaks darker than any patch of the field, while the views, the clearings and the trails stay clear.
+    /// </summary>
+    [Fact]
+    public void The_swamp_s_open_ground_far_from_its_water_is_broken_by_tussocks_and_soaks()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Swamp"));
+        var towers = land
+            .Layout.Routes.SelectMany(route => route.Stands)
+            .Where(stand => stand.HasTower)
+            .Select(stand => stand.Position.XZ())
+            .ToList();
+        // The open ground in the view from a deck, more than fifteen metres from any water.
+        bool IsOpen(Vector2 place) =>
+            towers.Any(tower => Vector2.Distance(tower, place) is > 20 and < 70)
+            && land.Layout.At(place) is { Shore: > 15, Clearing: > 5, Room: > 2 };
+
+        var palette = land.Recipe.Ground;
+        var darkest = Math.Min(Tone(palette.Field), Tone(palette.Patch)) * 0.85f;
+        var (area, soaked) = (0, 0);
+        for (var x = -Land.Radius; x < Land.Radius; x += 2)
+        for (var z = -Land.Radius; z < Land.Radius; z += 2)
+        {
+            var place = new Vector2(x, z);
+            if (!IsOpen(place))
+                continue;
+            area += 4;
+            if (Tone(GroundModel.ColourAt(land, place, land.Layout.At(place))) < darkest)
+                soaked += 4;
+        }
+        var tufts = Plot.AllOf(land)
+            .Where(plot => towers.Any(tower => Vector2.Distance(tower, plot.Centre) < 95))
+            .SelectMany(plot => Enumerable.Range(0, 4).SelectMany(plot.CoverIn))
+            .Count(plant => IsOpen(plant.Position.XZ()));
+        var inView = Plot.AllOf(land)
+            .SelectMany(plot => Enumerable.Range(0, 4).SelectMany(plot.CoverIn))
+            .Count(plant =>
+                plant.Kind.Size.Y * plant.Scale > 0.5f
+                && land.Layout.At(plant.Position.XZ()) is { Sight: < 0 } or { Clearing: < 0 }
+            );
+
+        Assert.True(area > 2000, $"only {area} m² of open ground in view of the towers");
+        Assert.True(tufts * 100f / area > 20, $"{tufts} tufts and reeds over {area} m² of open ground");
+        Assert.True(soaked > area / 8, $"{soaked} m² of {area} m² of open ground lies in soaks");
+        Assert.Equal(0, inView);
+
+        static float Tone(Colour colour) => 0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B;
     }
 
     /// <summary>

@@ -153,7 +153,43 @@ internal sealed class Planter(Plot plot, Dice dice)
                 TryCover(place, dice.Fraction() / (spacing * spacing));
         }
 
+        if (flora.Tussocks > 0)
+            foreach (var place in Scatter(corner, size, MathF.Sqrt(100 / flora.Tussocks)))
+                TryTussock(place);
         return planted;
+    }
+
+    /// <summary>
+    /// A clump of tufts and reeds on the open ground, thickest where the ground lies wet, and never in a view, a clearing
+    /// or the way of a walk, where it would hide the game or the path.
+    /// </summary>
+    private void TryTussock(Vector2 place)
+    {
+        var survey = plot.Survey(place);
+        var wet = Scalar.SmoothFraction(-0.4f, 0.5f, land.Pattern(place, 14, 21));
+        if (
+            survey.Shore < 3
+            || survey.Room < 2
+            || survey.Sight < 6
+            || survey.Clearing < 5
+            || !dice.Chance(0.3f + 0.7f * wet)
+        )
+            return;
+
+        IReadOnlyList<PlantRecipe> kinds =
+        [
+            .. flora.Cover.Where(kind => kind.Shape is PlantShape.Tuft or PlantShape.Reed),
+        ];
+        if (kinds.Count == 0)
+            return;
+        var (blades, spread) = (dice.Between(4, 9), dice.Between(0.3f, 0.6f));
+        for (var blade = 0; blade < (int)blades; blade++)
+        {
+            var at = place + dice.InCircle() * spread;
+            var kind = Choose(kinds, at, 3);
+            var height = dice.Between(0.5f, 0.9f) * (1 - 0.3f * Vector2.Distance(at, place) / spread);
+            Plant(kind, land.OnGround(at), height / kind.Size.Y);
+        }
     }
 
     private IEnumerable<Vector2> Scatter(Vector2 corner, float size, float spacing)
@@ -226,7 +262,7 @@ internal sealed class Planter(Plot plot, Dice dice)
         var kind = Choose(kinds, place, 1);
         if (IsHard(kind) && IsBehindGame(place))
             return;
-        var ground = land.OnSurface(place);
+        var ground = land.OnFacets(place);
         var height =
             Math.Min(survey.Ceiling - ground.Y, Planting.StepHeight * Math.Min(1, 0.55f + survey.Stand / 12))
             * dice.Between(0.7f, 0.98f);
@@ -270,7 +306,7 @@ internal sealed class Planter(Plot plot, Dice dice)
                 fitted,
                 Math.Max((survey.Tower - TowerLensClearance) / kind.Size.X, LowUnderTower / kind.Size.Y)
             );
-        var ground = land.OnSurface(place);
+        var ground = land.OnFacets(place);
         fitted = Math.Min(fitted, (survey.Skyline - ground.Y) / kind.Size.Y);
         var slope = land.Heights.SlopeAt(place).Length();
         var isNearLog = kind.Shape == PlantShape.Log && survey.Stand < NearestLog;
@@ -390,7 +426,7 @@ internal sealed class Planter(Plot plot, Dice dice)
         var along = new Vector2(MathF.Cos(turn), -MathF.Sin(turn)) * (0.8f * kind.Size.X * scale);
         var lowest = position.Y;
         for (var end = -1f; end <= 1; end += 0.5f)
-            lowest = Math.Min(lowest, land.OnSurface(position.XZ() + along * end).Y);
+            lowest = Math.Min(lowest, land.OnFacets(position.XZ() + along * end).Y);
         return lowest;
     }
 
