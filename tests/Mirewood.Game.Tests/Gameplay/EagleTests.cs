@@ -14,6 +14,7 @@ using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Eagle;
 using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels;
+using Mirewood.Game.Gameplay.Shooting;
 using Mirewood.Sdk.Ui.Kit;
 using static Mirewood.Game.Tests.Gameplay.Stations;
 
@@ -124,6 +125,97 @@ public class EagleTests : GameTest
         }
         Assert.True(wrong.Count == 0, string.Join("; ", wrong.Distinct().Take(6)) + $" ({wrong.Count} frames)");
         Assert.True(hud.Alpha > 0, "the HUD never came back");
+    }
+
+    /// <summary>
+    /// In every frame of the flight away, nothing of the scenery stands between the lens and the bird or round the lens,
+    /// nor anywhere else in the picture does anything stand higher than the grass; and as the picture then comes home,
+    /// the place the hunter's view looks out on, at the range of the prey, is in it in every frame, so that none shows
+    /// only bare ground.
+    /// </summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(8)]
+    [InlineData(15)]
+    [InlineData(25)]
+    [InlineData(35)]
+    [InlineData(45)]
+    public void The_eagle_flies_away_in_the_clear_and_the_view_home_keeps_the_hunter_s_ground_in_the_picture(int level)
+    {
+        Start(level);
+        Bot.ReachStation(1);
+        var (cameras, camera) = (CameraManager.Instance, CameraManager.Instance.mainCamera);
+        var director = camera.Owner.Get<CameraDirector>();
+        var prey = Animals.Find(animal => animal.animalType == AnimalType.MainAnimal) ?? Animals[0];
+        var screening = Screening.Around(prey, 40);
+        Host.Tap("Eagle");
+        var strike = Scene.FindAll<EagleMechanic>().Single();
+        var (away, home, blocked, astray) = (0, 0, new List<string>(), new List<string>());
+        Host.Stepped += () =>
+        {
+            var eye = camera.Owner;
+            if (director.InUse == strike.virtualCam && strike.animationPlayer.Current?.Clip == strike.fly)
+            {
+                away++;
+                var bird = Figure.Under(strike.eagleObj).SelectMany(figure => figure.Placed()).ToArray();
+                var points = bird.Where((_, i) => i % 25 == 0).Select(vertex => vertex.Position).ToArray();
+                var hidden = screening.HiddenShare(eye.Position, points);
+                var round = Filled(screening, camera);
+                if (hidden > 0 || round > 0)
+                    blocked.Add(
+                        $"{hidden:0.00} of the bird hidden and {round:0.00} of the picture filled at {eye.Position}"
+                    );
+            }
+            else if (away > 0 && home >= 0)
+            {
+                // From the eagle's last picture until the free look has settled, what the hunter looks out on, at
+                // the prey's range, stays in the picture.
+                home++;
+                var free = cameras.characterCamera.Owner;
+                var range = Vector3.Distance(free.Position, prey.animalModel.Position);
+                var seen = camera.ToCanvas(free.Position + free.Forward * range);
+                var (x, y) = (seen.X / Display.Size.X, seen.Y / Display.Size.Y);
+                if (seen.Z <= 0 || x is < 0.1f or > 0.9f || y is < 0.1f or > 0.9f)
+                    astray.Add($"({x:0.00}, {y:0.00}, {seen.Z:0.0})");
+                if (director.InUse == cameras.characterCamera && !director.IsBlending)
+                    home = -home;
+            }
+        };
+        Host.RunUntil(() => home < 0, seconds: 20);
+        Assert.True(away > 20, $"the flight away lasted {away} frames");
+        Assert.True(blocked.Count == 0, $"{blocked.Count} of {away} frames: " + string.Join("; ", blocked.Take(4)));
+        Assert.True(
+            astray.Count == 0,
+            $"in {astray.Count} of {-home} frames the hunter's ground stood at " + string.Join(", ", astray.Take(8))
+        );
+    }
+
+    /// <summary>
+    /// The share of sight lines over the whole picture, out to its very edges and corners, that meet a plant, a rock or
+    /// a prop before they reach the ground.
+    /// </summary>
+    private static float Filled(Screening screening, Camera camera)
+    {
+        var high = float.TanPi(camera.FieldOfView / 360);
+        var wide = high * Display.Size.X / Display.Size.Y;
+        var (eye, filled, lines) = (camera.Owner.Position, 0, 0);
+        for (var across = -1f; across <= 1.01f; across += 0.125f)
+        for (var up = -1f; up <= 1.01f; up += 0.125f, lines++)
+        {
+            var way = camera.Owner.Rotation.Rotate(new Vector3(across * wide, up * high, 1)).Unit();
+            for (var along = 0.1f; along < 40; along += 0.1f)
+            {
+                var at = eye + way * along;
+                if (screening.Stands(at))
+                {
+                    filled++;
+                    break;
+                }
+                if (screening.Holds(at))
+                    break;
+            }
+        }
+        return filled / (float)lines;
     }
 
     [Fact]

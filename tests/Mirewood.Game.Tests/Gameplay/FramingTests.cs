@@ -690,12 +690,14 @@ public sealed class FramingTests : GameTest
 
     /// <summary>
     /// A charge that reaches the hunter while he keeps the scope open, in a wide window, bites at once: within a second
-    /// of the animal coming within its reach of him, the scope has closed and he is going down.
+    /// of the animal coming within its reach of him, the scope has closed and he is going down. So it does while his
+    /// finger rests on the lens and two frames in three come late, as on a loaded machine or one that stalls.
     /// </summary>
     [Theory]
-    [InlineData(4, 2, false)]
-    [InlineData(7, 3, true)]
-    public void A_charge_bites_a_hunter_who_keeps_the_scope_open(int level, int station, bool wound)
+    [InlineData(4, 2, false, false)]
+    [InlineData(7, 3, true, false)]
+    [InlineData(7, 3, true, true)]
+    public void A_charge_bites_a_hunter_who_keeps_the_scope_open(int level, int station, bool wound, bool heldAndLate)
     {
         Start(level);
         ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(1280, 720);
@@ -713,6 +715,12 @@ public sealed class FramingTests : GameTest
             Bot.Finger.OpenScope();
         }
         Assert.True(ScopeCamera.isScopeReady && !Touch.IsDown && charger.IsLive);
+        if (heldAndLate)
+        {
+            Host.Press(Display.Size / 2 + new Vector2(50, 0));
+            var frame = 0;
+            Host.Stepping += () => Host.FrameLength = ++frame % 3 == 0 ? 1.0 / 60 : 0.4;
+        }
 
         var hunter = Character.Instance;
         bool IsDown() => hunter.cac.animationPlayer.Current?.Clip.Name == "crouchDeath";
@@ -721,16 +729,83 @@ public sealed class FramingTests : GameTest
                 IsDown()
                 || Vector2.Distance(charger.animalModel.Position.XZ(), hunter.Owner.Position.XZ())
                     < charger.attackDistance,
-            seconds: 30
+            seconds: 200
         );
         var (reached, wasOpen) = (Clock.Now, ScopeCamera.isScopeReady);
-        Host.TryRunUntil(IsDown, 1.2);
+        Host.TryRunUntil(() => IsDown() || Clock.Now - reached > 1.2, 5);
         Assert.True(wasOpen, $"The scope had closed before the {charger.animalName} reached him");
         Assert.True(
             IsDown() && !ScopeCamera.isScopeReady,
             $"{Clock.Now - reached:0.00} s after the {charger.animalName} reached him the scope was "
                 + $"{(ScopeCamera.isScopeReady ? "open" : "closed")} and he {(IsDown() ? "was" : "was not")} down"
         );
+    }
+
+    /// <summary>
+    /// From the charging animal's last five metres, through its lunge and the blow, until the picture has turned to
+    /// his fall, the animal before him is seen striking him from his open side: in the picture, no more than a small
+    /// share of the smaller of the two outlines lies over the other.
+    /// </summary>
+    [Theory]
+    [InlineData("boar")]
+    [InlineData("wolf")]
+    public void A_charging_animal_is_seen_striking_the_hunter_rather_than_standing_inside_him(string species)
+    {
+        var charger = StartCharge(species);
+        var hunter = Character.Instance;
+        Host.RunUntil(() => Vector2.Distance(charger.Position.XZ(), hunter.Owner.Position.XZ()) < 5, seconds: 30);
+        var (worst, when, frames) = (0f, "", 0);
+        for (var end = double.MaxValue; Clock.Now < end; Host.Step())
+        {
+            if (LevelsBrain.Instance.IsLevelOver)
+                end = Math.Min(end, Clock.Now + 0.5);
+            if (Vector3.Dot(charger.Position - hunter.Owner.Position, hunter.Owner.Forward) <= 0)
+                continue;
+            frames++;
+            var (animal, him) = (Covered(Figure.Under(charger)), Covered(Figure.Under(hunter.Figure)));
+            var share = animal.Count(him.Contains) / (float)Math.Max(1, Math.Min(animal.Count, him.Count));
+            if (share > worst)
+                (worst, when) = (share, $"{Clock.Now:0.00} s ({hunter.cac.animationPlayer.Current?.Clip.Name})");
+        }
+
+        Assert.True(frames > 30, $"The charge's end was watched for {frames} frames");
+        Assert.True(worst < 0.15f, $"{worst:P0} of the outlines of the {species} and the hunter overlapped at {when}");
+    }
+
+    /// <summary>The cells, eight canvas units square, that some figures cover in the picture.</summary>
+    private static HashSet<(int, int)> Covered(IEnumerable<Figure> figures)
+    {
+        const float Cell = 8;
+        var covered = new HashSet<(int, int)>();
+        foreach (var figure in figures)
+        {
+            var seen = Array.ConvertAll(figure.Placed(), vertex => Eye.ToCanvas(vertex.Position));
+            var indices = figure.Mesh.Indices;
+            for (var i = 0; i + 2 < indices.Length; i += 3)
+            {
+                var (a, b, c) = (seen[indices[i]], seen[indices[i + 1]], seen[indices[i + 2]]);
+                if (a.Z <= 0 || b.Z <= 0 || c.Z <= 0)
+                    continue;
+                var (low, high) = (
+                    Vector2.Min(a.XY(), Vector2.Min(b.XY(), c.XY())),
+                    Vector2.Max(a.XY(), Vector2.Max(b.XY(), c.XY()))
+                );
+                (low, high) = (Vector2.Max(low, Vector2.Zero), Vector2.Min(high, Display.Size));
+                for (var x = MathF.Floor(low.X / Cell); x * Cell <= high.X; x++)
+                for (var y = MathF.Floor(low.Y / Cell); y * Cell <= high.Y; y++)
+                    if (IsWithin(new Vector2(x + 0.5f, y + 0.5f) * Cell, a.XY(), b.XY(), c.XY()))
+                        covered.Add(((int)x, (int)y));
+            }
+        }
+        return covered;
+    }
+
+    private static bool IsWithin(Vector2 point, Vector2 a, Vector2 b, Vector2 c)
+    {
+        static float Side(Vector2 from, Vector2 to, Vector2 point) =>
+            (to.X - from.X) * (point.Y - from.Y) - (to.Y - from.Y) * (point.X - from.X);
+        var (ab, bc, ca) = (Side(a, b, point), Side(b, c, point), Side(c, a, point));
+        return ab >= 0 && bc >= 0 && ca >= 0 || ab <= 0 && bc <= 0 && ca <= 0;
     }
 
     private SceneObject StartCharge(string species)

@@ -23,6 +23,13 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
     /// <summary>Metres from the hunter's middle to the front of his body.</summary>
     private const float HunterGirth = 0.2f;
 
+    /// <summary>
+    /// Metres to his right, the open side of the picture that a charge comes down, at which its lunge strikes him: a
+    /// lunge at his middle would run in behind him as the camera over his shoulder sees it, and seem to stand inside
+    /// him rather than strike him.
+    /// </summary>
+    private const float StrikeAside = 0.3f;
+
     /// <summary>Metres that it keeps clear of him on either side.</summary>
     private const float Clearance = 0.08f;
 
@@ -221,7 +228,8 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
         var length = aac.Attack();
         if (prey is null)
         {
-            goal = Character.Instance.Owner.Position with { Y = 0 };
+            var hunter = Character.Instance.Owner;
+            goal = hunter.Position + hunter.Right * StrikeAside;
             LungeAt(goal, length * BlowShare);
             After(length * BlowShare, Blow);
         }
@@ -236,22 +244,23 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
     /// the blow falls: at the nearest of him, his rifle and his knee among it, that lies in its way, with room for his
     /// legs to come up as he falls.
     /// </summary>
-    private void LungeAt(Vector3 hunter, float seconds)
+    /// <param name="aim">The point of him, at his feet, that it strikes at.</param>
+    private void LungeAt(Vector3 aim, float seconds)
     {
         var from = animalModel.Position;
-        var way = (hunter - from) with { Y = 0 };
-        var reach = way.Length() - Body.Size.Z / 2 - Math.Max(ExtentToward(-way.Unit()), HunterGirth) - Fall;
+        var way = (aim - from) with { Y = 0 };
+        var reach = way.Length() - Body.Size.Z / 2 - Math.Max(ExtentToward(-way.Unit(), aim), HunterGirth) - Fall;
         if (reach > 0)
             animalModel.TweenPosition(from + way.Unit() * reach, seconds).Eased(Ease.SineIn);
     }
 
     /// <summary>
-    /// Metres that the hunter reaches out from where he stands toward a way, in the band as wide and as high as this
-    /// animal, which is what its lunge would run into.
+    /// Metres that the hunter reaches out toward a way, from where he stands or from a point at his feet, in the band
+    /// as wide and as high as this animal, which is what its lunge would run into.
     /// </summary>
-    private float ExtentToward(Vector3 way)
+    private float ExtentToward(Vector3 way, Vector3? from = null)
     {
-        var (middle, halfWidth) = (Character.Instance.Owner.Position, Body.Size.X / 2 + Clearance);
+        var (middle, halfWidth) = (from ?? Character.Instance.Owner.Position, Body.Size.X / 2 + Clearance);
         var extent = 0f;
         foreach (var figure in Figure.Under(Character.Instance.Figure))
         foreach (var vertex in figure.Placed())

@@ -22,7 +22,7 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
     /// <summary>Metres from the hunter's body inside which a blend into the walking view would show only part of him.</summary>
     private const float WalkerClearance = 1.5f;
 
-    /// <summary>Seconds to come back from a bullet's or an eagle's camera, far out in the clearing.</summary>
+    /// <summary>Seconds to come back from a bullet's camera, far out in the clearing.</summary>
     private const float ReturnBlend = 1.3f;
 
     private Routine? scopeOpening;
@@ -100,10 +100,15 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
         dotAim.Active = false;
     }
 
-    /// <summary>Hands the picture back from a far-off cut-away: the HUD waits until the free look has come home.</summary>
+    /// <summary>
+    /// Hands the picture back from the eagle's view, high over a far part of the clearing, with a cut: a blend from
+    /// there down to the hunter's shoulder would turn through pictures of bare ground that hold neither the bird nor
+    /// what he looks out on. The HUD waits until the free look is home.
+    /// </summary>
     public void ComeBack()
     {
         OnCharacterCamera();
+        Cut();
         isComingBack = true;
     }
 

@@ -78,10 +78,10 @@ public sealed class EagleMechanic : Component
         CameraManager.Instance.OffAllCamera();
         virtualCam.Owner.Active = true;
         CameraManager.Instance.Scope.sniperButton.Active = CameraManager.Instance.Scope.restartButton.Active = false;
-        Timeline(prey, exit: prey.animalModel.Position + Vector3.UnitY * 3.5f + hunter.Forward * 7).BoundTo(this);
+        Timeline(prey, ahead: hunter.Forward).BoundTo(this);
     }
 
-    private Sequence Timeline(Animal prey, Vector3 exit) =>
+    private Sequence Timeline(Animal prey, Vector3 ahead) =>
         new Sequence()
             .Wait(GlideTime)
             .Call(() => Run(Approach(prey)))
@@ -94,12 +94,12 @@ public sealed class EagleMechanic : Component
                 After(StrikeDelay, () => Strike(prey));
             })
             .Wait(attack.Length / AttackPace)
-            .Call(() => Run(HoldDown(prey, exit)));
+            .Call(() => Run(HoldDown(prey, ahead)));
 
     /// <summary>
-    /// Holds down a prey that it has killed until the body lies still, and then flies off.
+    /// Holds down a prey that it has killed until the body lies still, and then flies off, away from the hunter's side.
     /// </summary>
-    private IEnumerator<Wait> HoldDown(Animal prey, Vector3 exit)
+    private IEnumerator<Wait> HoldDown(Animal prey, Vector3 ahead)
     {
         if (prey.isDeath)
         {
@@ -115,6 +115,7 @@ public sealed class EagleMechanic : Component
         }
         Swoop.LetGo();
         Play(fly);
+        var exit = Swoop.WayOut(ahead);
         new Sequence()
             .Then(eagleObj.TweenPosition(exit, 1.2f))
             .With(eagleObj.TweenToFace(exit, 0.2f))

@@ -4,6 +4,7 @@ using Mirewood.Engine.Animation;
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Navigation;
 using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Shooting;
 
 namespace Mirewood.Game.Gameplay.Eagle;
 
@@ -168,6 +169,80 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     /// not back past its tail; from below or level behind, a wing raised over the back would show edge on as a sliver.
     /// </summary>
     private static readonly Vector3 away = new(0, 6, -0.85f);
+
+    /// <summary>The metres up from the prey, and out along its heading, at which the bird's flight away ends.</summary>
+    private const float ExitHeight = 3.5f;
+    private const float ExitReach = 7;
+
+    /// <summary>
+    /// Degrees from the way the hunter faces that the bird may fly off on, in the order they are tried: straight on from
+    /// him first, and round from there.
+    /// </summary>
+    private static readonly float[] headings =
+    [
+        .. Enumerable.Range(0, 24).Select(step => (step + 1) / 2 * 15f * (step % 2 == 0 ? 1 : -1)).Distinct(),
+    ];
+
+    /// <summary>
+    /// Where the bird flies to once it lets go: up and off over open ground, on the heading nearest the hunter's own
+    /// along which nothing that stands higher than the grass comes into the picture that follows it. Seen from high
+    /// over the bird's back, a bush or a crown below would read as a treetop cut by the frame, and one nearer the lens
+    /// would stand before the bird.
+    /// </summary>
+    /// <param name="ahead">The way the hunter faces.</param>
+    public Vector3 WayOut(Vector3 ahead)
+    {
+        var screening = Screening.Around(prey!, ExitReach + away.Y * 2, besides: Bird.Parent);
+        var (start, over) = (Bird.Parent!.Position, prey!.animalModel.Position + Vector3.UnitY * ExitHeight);
+        var bearing = Rotations.Facing(ahead with { Y = 0 });
+        var (best, least) = (over, float.MaxValue);
+        foreach (var heading in headings)
+        {
+            var exit = over + (bearing * Rotations.FromAngles(0, heading, 0)).Rotate(Vector3.UnitZ) * ExitReach;
+            var seen = SceneryAlong(screening, start, exit);
+            if (seen == 0)
+                return exit;
+            if (seen < least)
+                (best, least) = (exit, seen);
+        }
+        return best;
+    }
+
+    /// <summary>The share of the sight lines, over pictures along a flight away, that meet what stands on the ground.</summary>
+    private float SceneryAlong(Screening screening, Vector3 start, Vector3 exit)
+    {
+        const int Places = 4;
+        const float Step = 0.25f;
+        const float Farthest = 30;
+        var high = float.TanPi(camera.FieldOfView / 360) * 1.1f;
+        var wide = high * Display.Size.X / Display.Size.Y;
+        var turn = Rotations.Facing(exit - start);
+        var local = Bird.LocalPosition with { Y = Bird.LocalPosition.Y + Rise };
+        var (met, lines) = (0, 0);
+        for (var place = 0; place <= Places; place++)
+        {
+            var flier = Vector3.Lerp(start, exit, place / (float)Places);
+            var eye = flier + turn.Rotate(local + away);
+            var view = Rotations.Facing(flier + turn.Rotate(local) - eye);
+            for (var across = -1f; across <= 1.01f; across += 1 / 3f)
+            for (var up = -1f; up <= 1.01f; up += 1 / 3f, lines++)
+            {
+                var way = view.Rotate(new Vector3(across * wide, up * high, 1)).Unit();
+                for (var along = Step; along < Farthest; along += Step)
+                {
+                    var at = eye + way * along;
+                    if (screening.Stands(at))
+                    {
+                        met++;
+                        break;
+                    }
+                    if (screening.Holds(at))
+                        break;
+                }
+            }
+        }
+        return met / (float)lines;
+    }
 
     /// <summary>Stages the frame once the prey and the bird have both taken this frame's pose.</summary>
     protected override void OnLateUpdate()

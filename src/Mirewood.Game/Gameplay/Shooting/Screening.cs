@@ -55,7 +55,9 @@ public sealed class Screening
     }
 
     /// <summary>What stands within a reach of an animal, as it stands now, other than animals and bullets.</summary>
-    public static Screening Around(Animal animal, float reach) => Along(animal, animal.animalModel.Position, reach);
+    /// <param name="besides">Another mover that is no part of the scenery, such as a bird over the animal.</param>
+    public static Screening Around(Animal animal, float reach, SceneObject? besides = null) =>
+        Along(animal, animal.animalModel.Position, reach, besides: besides);
 
     /// <summary>
     /// The grass and low plants within a reach of an animal, and nothing else: they hide little of a large animal, but
@@ -75,7 +77,13 @@ public sealed class Screening
     /// Whether the way is a shot's from the muzzle: then the prop that the hunter fires from, a tower's deck or the
     /// jeep, is left out whole, since its parts' boxes would hold the muzzle and all round it.
     /// </param>
-    public static Screening Along(Animal animal, Vector3 from, float reach, bool isFiredFrom = false)
+    public static Screening Along(
+        Animal animal,
+        Vector3 from,
+        float reach,
+        bool isFiredFrom = false,
+        SceneObject? besides = null
+    )
     {
         var (start, end) = (from.XZ(), animal.animalModel.Position.XZ());
         float Off(Vector2 point)
@@ -91,6 +99,8 @@ public sealed class Screening
             .FindAll<Animal>()
             .Select(other => other.animalModel)
             .Concat(Scene.FindAll<Bullet>().Select(bullet => bullet.Owner))
+            .Append(besides)
+            .OfType<SceneObject>()
             .ToHashSet();
         var level = LevelsBrain.Instance?.currentLevelManager?.Owner;
         var views =
