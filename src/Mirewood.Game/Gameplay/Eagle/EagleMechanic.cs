@@ -113,9 +113,9 @@ public sealed class EagleMechanic : Component
             yield return Wait.Until(() => prey.Body.Clips.animationPlayer.Current is not { Progress: < 1 });
             yield return Wait.Seconds(Swoop.OnTheBack ? Linger * 2 : Linger);
         }
-        Swoop.LetGo();
-        Play(fly);
         var exit = Swoop.WayOut(ahead);
+        Swoop.LetGo(exit);
+        Play(fly);
         new Sequence()
             .Then(eagleObj.TweenPosition(exit, 1.2f))
             .With(eagleObj.TweenToFace(exit, 0.2f))
