@@ -219,9 +219,9 @@ public class EagleTests : GameTest
     }
 
     /// <summary>
-    /// The eagle leaves its kill where it lies: once it has risen off the body, the picture that follows it away never
-    /// draws the bird over the prey, and wherever the prey shows it lies still on the ground below the bird, falling
-    /// away from it as it climbs, rather than hanging under it as if carried.
+    /// The eagle leaves its kill where it lies: once it has risen off the body, the picture that follows it away holds
+    /// the whole bird and never draws it over the prey, and wherever the prey shows it lies still on the ground below
+    /// the bird, falling away from it as it climbs, rather than hanging under it as if carried.
     /// </summary>
     [Theory]
     [InlineData(AnimalName.Fox)]
@@ -252,6 +252,19 @@ public class EagleTests : GameTest
 
             frames++;
             var camera = Camera.Main!;
+            var feathers = Figure.Under(strike.eagleObj).SelectMany(figure => figure.Placed()).ToArray();
+            // Over the world, the banner takes the foot of the picture.
+            var picture = new Area(
+                Vector2.UnitY * Theme.BannerHeight,
+                Display.Size - Vector2.UnitY * Theme.BannerHeight
+            );
+            var framed = feathers.Count(vertex =>
+                camera.ToCanvas(vertex.Position) is { Z: > 0 } at && picture.Contains(at.XY())
+            );
+            if (framed < feathers.Length * 0.99f)
+                faults.Add(
+                    $"only {framed / (float)feathers.Length:0.00} of the bird in the picture, {since:0.00} s in"
+                );
             var bird = Drawn(camera, Figure.Under(strike.eagleObj));
             var body = Drawn(camera, Figure.Under(prey.animalModel));
             if (body.Count == 0)

@@ -117,7 +117,8 @@ public sealed class EagleMechanic : Component
         Swoop.LetGo(exit);
         Play(fly);
         new Sequence()
-            .Then(eagleObj.TweenPosition(exit, 1.2f))
+            // It labours up off the body before it gathers speed, so that its kill lies in the picture below it a while.
+            .Then(eagleObj.TweenPosition(exit, 1.2f).Eased(Ease.SineIn))
             .With(eagleObj.TweenToFace(exit, 0.2f))
             .Call(Complete)
             .BoundTo(this);

@@ -56,8 +56,8 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     /// When it lets go the bird climbs this far in these seconds, so that its wings, beating down as it takes off, pass
     /// over the prey and not through its head.
     /// </summary>
-    private const float Rise = 0.5f;
-    private const float RiseTime = 0.3f;
+    private const float Rise = 0.8f;
+    private const float RiseTime = 0.2f;
 
     /// <summary>
     /// Where the camera follows from: above and behind, looking down on the back, so that the broad wings show their
@@ -187,8 +187,8 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     /// How far behind and below the bird the camera looks as it follows it away: the bird flies in the upper part of
     /// the picture, with the ground it leaves under it, and the view stays steep enough to hold only open grass.
     /// </summary>
-    private const float LookBack = 1.5f;
-    private const float LookDown = 2.6f;
+    private const float LookBack = 0.8f;
+    private const float LookDown = 1.2f;
 
     /// <summary>Where the camera stands from the bird as it flies off on a level heading.</summary>
     private static Vector3 Away(Vector3 heading) => -heading * AwayBack + Vector3.UnitY * AwayUp;
