@@ -218,6 +218,122 @@ public class EagleTests : GameTest
         return filled / (float)lines;
     }
 
+    /// <summary>
+    /// The eagle leaves its kill where it lies: once it has risen off the body, the picture that follows it away holds
+    /// the whole bird and never draws it over the prey, and wherever the prey shows it lies still on the ground below
+    /// the bird, falling away from it as it climbs, rather than hanging under it as if carried.
+    /// </summary>
+    [Theory]
+    [InlineData(AnimalName.Fox)]
+    [InlineData(AnimalName.Deer)]
+    [InlineData(AnimalName.Boar)]
+    [InlineData(AnimalName.Wolf)]
+    [InlineData(AnimalName.Zebra)]
+    [InlineData(AnimalName.Bear)]
+    public void The_eagle_flies_off_its_kill_and_leaves_it_lying_below_and_behind(AnimalName species)
+    {
+        StartWith(level: 5, With(Deer() with { Species = species }));
+        var prey = Scene.FindAll<Animal>().Single();
+        var director = Camera.Main!.Owner.Get<CameraDirector>();
+        Host.Tap("Eagle");
+        var strike = Scene.FindAll<EagleMechanic>().Single();
+        var (frames, seen, worst, faults) = (0, 0.0, (0f, ""), new List<string>());
+        (double When, Vector3 Where)? letGo = null;
+        Host.Stepped += () =>
+        {
+            if (director.InUse != strike.virtualCam || strike.animationPlayer.Current?.Clip != strike.fly)
+                return;
+
+            letGo ??= (Clock.Now, prey.animalModel.Position);
+            var since = Clock.Now - letGo.Value.When;
+            // The bird is still rising off the body with its first wing beat.
+            if (since < LiftOff)
+                return;
+
+            frames++;
+            var camera = Camera.Main!;
+            var feathers = Figure.Under(strike.eagleObj).SelectMany(figure => figure.Placed()).ToArray();
+            // Over the world, the banner takes the foot of the picture.
+            var picture = new Area(
+                Vector2.UnitY * Theme.BannerHeight,
+                Display.Size - Vector2.UnitY * Theme.BannerHeight
+            );
+            var framed = feathers.Count(vertex =>
+                camera.ToCanvas(vertex.Position) is { Z: > 0 } at && picture.Contains(at.XY())
+            );
+            if (framed < feathers.Length * 0.99f)
+                faults.Add(
+                    $"only {framed / (float)feathers.Length:0.00} of the bird in the picture, {since:0.00} s in"
+                );
+            var bird = Drawn(camera, Figure.Under(strike.eagleObj));
+            var body = Drawn(camera, Figure.Under(prey.animalModel));
+            if (body.Count == 0)
+                return;
+
+            seen = since;
+            var when = $"{since:0.00} s after the talons opened";
+            var overlap = bird.Count(body.Contains) / (float)Math.Max(1, Math.Min(bird.Count, body.Count));
+            if (overlap > worst.Item1)
+                worst = (overlap, when);
+            var points = Figure.Under(prey.animalModel).SelectMany(figure => figure.Placed()).ToArray();
+            var lowest = points.MinBy(vertex => vertex.Position.Y).Position;
+            var ground = WalkMap.Current!.Ground.HeightAt(lowest.XZ());
+            if (Vector3.Distance(prey.animalModel.Position, letGo.Value.Where) > 0.01f || lowest.Y > ground + 0.1f)
+                faults.Add($"the {species} off the ground, its lowest point {lowest.Y - ground:0.00} m up, {when}");
+            if (bird.Count > 0 && Middle(body) > Middle(bird))
+                faults.Add($"the {species} drawn above the bird, {when}");
+        };
+
+        Host.RunUntil(() => !strike.virtualCam.Owner.Active, seconds: 16);
+        Assert.True(frames > 20, $"the flight away lasted {frames} frames");
+        // Long enough to be seen lying there as the bird goes, rather than vanishing from under it.
+        Assert.True(seen >= 0.5, $"the {species} was seen left behind for only {seen:0.00} s");
+        Assert.True(worst.Item1 <= 0.1f, $"the bird was drawn over {worst.Item1:0.00} of the {species}, {worst.Item2}");
+        Assert.True(faults.Count == 0, string.Join("; ", faults.Take(4)) + $" ({faults.Count} frames)");
+
+        static float Middle(HashSet<int> cells) => (float)cells.Average(cell => cell / Across);
+    }
+
+    /// <summary>The seconds from the talons opening in which the bird lifts off its prey.</summary>
+    private const double LiftOff = 0.3;
+
+    /// <summary>The cells of the picture's grid, this many across, whose middles some figures cover.</summary>
+    private const int Across = 120;
+
+    /// <summary>
+    /// The cells of a coarse grid over the picture, row by row from its foot, whose middles some figures are drawn over.
+    /// </summary>
+    private static HashSet<int> Drawn(Camera camera, IEnumerable<Figure> figures)
+    {
+        var cell = Display.Size.X / Across;
+        var rows = (int)(Display.Size.Y / cell);
+        var cells = new HashSet<int>();
+        foreach (var figure in figures)
+        foreach (var (a, b, c) in figure.Triangles())
+        {
+            var (p, q, r) = (camera.ToCanvas(a), camera.ToCanvas(b), camera.ToCanvas(c));
+            if (p.Z <= camera.NearPlane || q.Z <= camera.NearPlane || r.Z <= camera.NearPlane)
+                continue;
+            var (u, v, w) = (Grid(p), Grid(q), Grid(r));
+            var area = Cross(u, v, w);
+            if (MathF.Abs(area) < 1e-6f)
+                continue;
+            var (low, high) = (Vector2.Min(u, Vector2.Min(v, w)), Vector2.Max(u, Vector2.Max(v, w)));
+            for (var y = Math.Max(0, (int)low.Y); y <= Math.Min(rows - 1, (int)high.Y); y++)
+            for (var x = Math.Max(0, (int)low.X); x <= Math.Min(Across - 1, (int)high.X); x++)
+            {
+                var at = new Vector2(x + 0.5f, y + 0.5f);
+                var (s, t, o) = (Cross(v, w, at) / area, Cross(w, u, at) / area, Cross(u, v, at) / area);
+                if (s >= 0 && t >= 0 && o >= 0)
+                    cells.Add(y * Across + x);
+            }
+        }
+        return cells;
+
+        Vector2 Grid(Vector3 seen) => seen.XY() / cell;
+        static float Cross(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+    }
+
     [Fact]
     public void The_eagle_never_flies_through_its_prey()
     {

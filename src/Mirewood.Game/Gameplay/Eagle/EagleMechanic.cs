@@ -113,11 +113,12 @@ public sealed class EagleMechanic : Component
             yield return Wait.Until(() => prey.Body.Clips.animationPlayer.Current is not { Progress: < 1 });
             yield return Wait.Seconds(Swoop.OnTheBack ? Linger * 2 : Linger);
         }
-        Swoop.LetGo();
-        Play(fly);
         var exit = Swoop.WayOut(ahead);
+        Swoop.LetGo(exit);
+        Play(fly);
         new Sequence()
-            .Then(eagleObj.TweenPosition(exit, 1.2f))
+            // It labours up off the body before it gathers speed, so that its kill lies in the picture below it a while.
+            .Then(eagleObj.TweenPosition(exit, 1.2f).Eased(Ease.SineIn))
             .With(eagleObj.TweenToFace(exit, 0.2f))
             .Call(Complete)
             .BoundTo(this);

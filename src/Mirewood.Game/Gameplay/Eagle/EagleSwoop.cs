@@ -56,8 +56,8 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     /// When it lets go the bird climbs this far in these seconds, so that its wings, beating down as it takes off, pass
     /// over the prey and not through its head.
     /// </summary>
-    private const float Rise = 0.5f;
-    private const float RiseTime = 0.3f;
+    private const float Rise = 0.8f;
+    private const float RiseTime = 0.2f;
 
     /// <summary>
     /// Where the camera follows from: above and behind, looking down on the back, so that the broad wings show their
@@ -153,22 +153,48 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     /// <summary>
     /// Opens the talons, from which moment the bird climbs off the prey, and cuts to a camera that follows it away.
     /// </summary>
-    public void LetGo()
+    /// <param name="exit">Where the bird flies to.</param>
+    public void LetGo(Vector3 exit)
     {
         if (letGo is not null)
             return;
 
         letGo = elapsed;
+        leaving = Heading(Bird.Parent!.Position, exit);
         camera.Follow = camera.LookAt = Bird.Parent;
         camera.Snap();
     }
 
+    /// <summary>The level way from one point to another, or the way the bird faces where they stand one over the other.</summary>
+    private Vector3 Heading(Vector3 from, Vector3 to) =>
+        (to - from) with { Y = 0 } is { } way && way.LengthSquared() > 1e-6f
+            ? Vector3.Normalize(way)
+            : Vector3.Normalize(Bird.Parent!.Forward with { Y = 0 });
+
+    /// <summary>The level way the bird flies off on, once it has let go.</summary>
+    private Vector3 leaving;
+
     /// <summary>
-    /// Where the camera follows the bird away from, in its own frame: high over its back and a little behind, looking
-    /// down on the wings so that they show their breadth through the whole beat and lie out to the sides of the body,
-    /// not back past its tail; from below or level behind, a wing raised over the back would show edge on as a sliver.
+    /// Where the camera follows the bird away from, in metres behind it along its way out and above it: aslant over its
+    /// back, so that the kill it leaves lies on the ground below and behind it in the picture and falls away from it as
+    /// it climbs, and the wings show their breadth through the whole beat. From straight over its back the bird would
+    /// stand on the body as it lifts off, as if it carried it away, and leave it out of the picture at once.
     /// </summary>
-    private static readonly Vector3 away = new(0, 6, -0.85f);
+    private const float AwayBack = 3.4f;
+    private const float AwayUp = 4.4f;
+
+    /// <summary>
+    /// How far behind and below the bird the camera looks as it follows it away: the bird flies in the upper part of
+    /// the picture, with the ground it leaves under it, and the view stays steep enough to hold only open grass.
+    /// </summary>
+    private const float LookBack = 0.8f;
+    private const float LookDown = 1.2f;
+
+    /// <summary>Where the camera stands from the bird as it flies off on a level heading.</summary>
+    private static Vector3 Away(Vector3 heading) => -heading * AwayBack + Vector3.UnitY * AwayUp;
+
+    /// <summary>Where the camera looks, from the bird, as it flies off on a level heading.</summary>
+    private static Vector3 Watched(Vector3 heading) => -heading * LookBack - Vector3.UnitY * LookDown;
 
     /// <summary>The metres up from the prey, and out along its heading, at which the bird's flight away ends.</summary>
     private const float ExitHeight = 3.5f;
@@ -192,7 +218,7 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     /// <param name="ahead">The way the hunter faces.</param>
     public Vector3 WayOut(Vector3 ahead)
     {
-        var screening = Screening.Around(prey!, ExitReach + away.Y * 2, besides: Bird.Parent);
+        var screening = Screening.Around(prey!, ExitReach + Farthest, besides: Bird.Parent);
         var (start, over) = (Bird.Parent!.Position, prey!.animalModel.Position + Vector3.UnitY * ExitHeight);
         var bearing = Rotations.Facing(ahead with { Y = 0 });
         var (best, least) = (over, float.MaxValue);
@@ -208,24 +234,29 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
         return best;
     }
 
+    /// <summary>The metres out to which the pictures of a flight away are looked through for scenery.</summary>
+    private const float Farthest = 36;
+
     /// <summary>The share of the sight lines, over pictures along a flight away, that meet what stands on the ground.</summary>
     private float SceneryAlong(Screening screening, Vector3 start, Vector3 exit)
     {
-        const int Places = 4;
-        const float Step = 0.25f;
-        const float Farthest = 30;
-        var high = float.TanPi(camera.FieldOfView / 360) * 1.1f;
+        const int Places = 8;
+        const float Step = 0.2f;
+
+        // Looked through a little wider than the lens, so that what stands just past the picture's edge counts too.
+        var high = float.TanPi(camera.FieldOfView / 360) * 1.3f;
         var wide = high * Display.Size.X / Display.Size.Y;
         var turn = Rotations.Facing(exit - start);
+        var heading = Heading(start, exit);
         var local = Bird.LocalPosition with { Y = Bird.LocalPosition.Y + Rise };
         var (met, lines) = (0, 0);
         for (var place = 0; place <= Places; place++)
         {
-            var flier = Vector3.Lerp(start, exit, place / (float)Places);
-            var eye = flier + turn.Rotate(local + away);
-            var view = Rotations.Facing(flier + turn.Rotate(local) - eye);
-            for (var across = -1f; across <= 1.01f; across += 1 / 3f)
-            for (var up = -1f; up <= 1.01f; up += 1 / 3f, lines++)
+            var bird = Vector3.Lerp(start, exit, place / (float)Places) + turn.Rotate(local);
+            var eye = bird + Away(heading);
+            var view = Rotations.Facing(bird + Watched(heading) - eye);
+            for (var across = -1f; across <= 1.01f; across += 1 / 6f)
+            for (var up = -1f; up <= 1.01f; up += 1 / 6f, lines++)
             {
                 var way = view.Rotate(new Vector3(across * wide, up * high, 1)).Unit();
                 for (var along = Step; along < Farthest; along += Step)
@@ -268,8 +299,9 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
             : Quaternion.Slerp(Quaternion.Identity, AlongTheBack(), landing * (1 - rising));
         if (letGo is not null)
         {
-            camera.FollowOffset = Bird.LocalPosition + away;
-            camera.LookOffset = Bird.Parent!.Rotation.Rotate(Bird.LocalPosition);
+            var turn = Bird.Parent!.Rotation;
+            camera.FollowOffset = Bird.LocalPosition + Quaternion.Conjugate(turn).Rotate(Away(leaving));
+            camera.LookOffset = turn.Rotate(Bird.LocalPosition) + Watched(leaving);
             return;
         }
 
