@@ -1199,6 +1199,34 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// The hunter stands on dry ground at every stand, fords being only on the walks: under his feet and a step round
+    /// them the ground lies out of the water and off the wet band of its shore, which reaches up to 2.7 m from the water
+    /// where the mottling carries it farthest.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Every_stand_keeps_a_margin_of_dry_ground_from_the_waters_edge(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        List<string> faults = [];
+        foreach (var (index, route) in land.Layout.Routes.Index())
+        foreach (var stand in route.Stands)
+        {
+            var nearest = (
+                from turn in Enumerable.Range(0, 12)
+                from step in (float[])[0, 0.4f, 0.8f]
+                let place = stand.Position.XZ() + Bearings.Step(turn * 30, step)
+                select land.Layout.At(place).Shore
+            ).Min();
+            if (nearest < 2.7f)
+                faults.Add($"routes[{index}] at {stand.Position.XZ():0}: {nearest:0.00} m from the water");
+        }
+
+        Assert.True(faults.Count == 0, $"{path}: {string.Join("; ", faults)}");
+    }
+
+    /// <summary>
     /// A ford reads as a ford, not as the path laid on the water: the trodden ribbon ends at the bank and starts again
     /// on the far side, and between them stones lie on the bed under the surface, every one of them drowned.
     /// </summary>
