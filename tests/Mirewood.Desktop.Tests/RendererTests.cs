@@ -54,6 +54,33 @@ public sealed class RendererTests : IDisposable
         Assert.True(At(shaded).R > 0.9f && At(shaded + new Vector3(0, 0, 4)).R < 0.7f);
     }
 
+    /// <summary>
+    /// Scenery spread over a whole land still casts a clean shadow at the viewer's feet: across the edge of a block's
+    /// shadow, seen close, the floor goes from shade to sun within a hand's breadth rather than smeared over a stride.
+    /// </summary>
+    [LinuxFact]
+    public void A_fixed_shadow_seen_close_keeps_a_clean_edge_however_wide_the_scenery()
+    {
+        Add(new MeshView(Block(Colour.Red)) { Shadow = ShadowMode.Fixed }, aloft);
+        foreach (var corner in new[] { new Vector3(260, 0, 260), new Vector3(-260, 0, -260) })
+            Add(new MeshView(Block(Colour.Red)) { Shadow = ShadowMode.Fixed }, corner);
+        // Low over the shadow's side edge, which the sun in +x leaves where the block's side is.
+        (camera.Owner.Position, camera.FieldOfView) = (new Vector3(-3, 5, 0.75f), 20);
+        using var picture = Capture();
+        var profile = Enumerable
+            .Range(0, 101)
+            .Select(step =>
+            {
+                var place = camera.ToCanvas(new Vector3(-3, 0, 0.25f + step * 0.01f)).XY() * Display.PixelsPerUnit;
+                return Colour.Hex((uint)picture.GetPixel((int)place.X, size.Height - (int)place.Y)).R;
+            })
+            .ToList();
+        var (shade, sun) = (profile.Min(), profile.Max());
+        var blurred = profile.Count(red => red > shade + 0.15f * (sun - shade) && red < sun - 0.15f * (sun - shade));
+        Assert.True(sun - shade > 0.3f, $"shade {shade:0.00}, sun {sun:0.00}");
+        Assert.True(blurred <= 12, $"the edge is blurred over {blurred} cm");
+    }
+
     [LinuxFact]
     public void A_view_with_a_shadow_mesh_casts_that_shadow_in_place_of_its_own()
     {

@@ -7,7 +7,18 @@ public abstract class OptionRow(string name, string category, int priority) : De
 {
     public abstract object? Value { get; }
     public abstract bool IsEditable { get; }
-    public string Text => Convert.ToString(Value, CultureInfo.InvariantCulture) ?? "";
+
+    /// <summary>The value as shown: a fraction to three decimals, or to three figures when it is smaller than that.</summary>
+    public string Text =>
+        Value switch
+        {
+            double number => Shown(number),
+            float number => Shown(number),
+            var other => Convert.ToString(other, CultureInfo.InvariantCulture) ?? "",
+        };
+
+    private static string Shown(double number) =>
+        number.ToString(number == 0 || Math.Abs(number) >= 0.01 ? "0.###" : "G3", CultureInfo.InvariantCulture);
 
     /// <summary>Sets the value from typed text; false when the row is read-only or the text is no such value.</summary>
     public abstract bool TryEnter(string text);

@@ -138,8 +138,9 @@ public sealed class TerrainTests
     }
 
     /// <summary>
-    /// Every plant and rock rests on what lies under it: its foot, and each end of a fallen log, no higher than a few
-    /// centimetres over the ground, or it floats as a slab with its shadow apart from it.
+    /// Every plant and rock rests on the ground as it is drawn near the stands, in its facets: its foot, and each end and
+    /// the middle of a fallen log, no higher than a few centimetres over it, or it floats as a slab with its shadow apart
+    /// from it. Where the facets bridge the lip of a cliff, they lie lower than the ground that they are cut from.
     /// </summary>
     [Theory]
     [MemberData(nameof(Paths))]
@@ -147,22 +148,64 @@ public sealed class TerrainTests
     {
         using var host = new HeadlessHost();
         var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var plots = Plot.AllOf(land);
+        var ground = new DrawnGround(plots);
 
         var floating = new List<string>();
-        foreach (var plant in Plot.AllOf(land).SelectMany(plot => plot.Plants))
+        foreach (var plant in plots.SelectMany(plot => plot.Plants))
         {
             if (plant.Kind.Shape == PlantShape.Pad)
                 continue;
             var reach = plant.Kind.Shape == PlantShape.Log ? 0.8f * plant.Kind.Size.X * plant.Scale : 0;
             var along = new Vector2(MathF.Cos(plant.Turn), -MathF.Sin(plant.Turn)) * reach;
             var gap = new[] { -1f, 0, 1 }.Max(end =>
-                plant.Position.Y - land.OnSurface(plant.Position.XZ() + along * end).Y
+                plant.Position.Y - ground.HeightAt(plant.Position.XZ() + along * end)
             );
             if (gap > 0.05f)
                 floating.Add($"a {plant.Kind.Shape} {gap:0.00} m over the ground at {plant.Position.XZ():0}");
         }
 
         Assert.True(floating.Count == 0, $"{path}: {floating.Count} float, {string.Join("; ", floating.Take(10))}");
+    }
+
+    /// <summary>The near ground of every plot, as its facets are drawn, to be measured from above.</summary>
+    private sealed class DrawnGround
+    {
+        private readonly Dictionary<(int, int), Vector3[]> facets = [];
+
+        public DrawnGround(IEnumerable<Plot> plots)
+        {
+            foreach (var plot in plots)
+            {
+                var builder = new MeshBuilder();
+                new GroundModel(plot, builder).Add(plot.Land.NearFacets(plot.Corner).Size);
+                var mesh = builder.ToMesh();
+                facets[CellOf(plot.Centre)] = [.. mesh.Indices.Select(index => mesh.Vertices[index].Position)];
+            }
+        }
+
+        /// <summary>The height of the highest facet over a place, skirts and other upright facets aside.</summary>
+        public float HeightAt(Vector2 place)
+        {
+            var highest = float.NegativeInfinity;
+            var corners = facets[CellOf(place)];
+            for (var i = 0; i < corners.Length; i += 3)
+            {
+                var (a, b, c) = (corners[i], corners[i + 1], corners[i + 2]);
+                var (ab, ac, ap) = (b.XZ() - a.XZ(), c.XZ() - a.XZ(), place - a.XZ());
+                var area = ab.X * ac.Y - ab.Y * ac.X;
+                if (MathF.Abs(area) < 1e-4f)
+                    continue;
+                var u = (ap.X * ac.Y - ap.Y * ac.X) / area;
+                var v = (ab.X * ap.Y - ab.Y * ap.X) / area;
+                if (u >= -1e-4f && v >= -1e-4f && u + v <= 1 + 1e-4f)
+                    highest = Math.Max(highest, a.Y + u * (b.Y - a.Y) + v * (c.Y - a.Y));
+            }
+            return highest;
+        }
+
+        private static (int, int) CellOf(Vector2 place) =>
+            ((int)MathF.Floor(place.X / Plot.Size), (int)MathF.Floor(place.Y / Plot.Size));
     }
 
     /// <summary>
@@ -552,6 +595,102 @@ public sealed class TerrainTests
                 : 4 + (colour.R - colour.G) / span;
             return (sixths * 60 + 360) % 360;
         }
+    }
+
+    /// <summary>
+    /// Where a trail fords one of the swamp's ponds, the dry bank beside the crossing is the swamp's own mud and moss, as
+    /// dark as the wet ground round its other ponds: the ford's light gravel lies under the water, and never spreads up
+    /// the bank as a pale patch at the foot of the picture.
+    /// </summary>
+    [Fact]
+    public void The_swamp_s_fords_run_out_onto_its_own_dark_banks()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Swamp"));
+        var palest = land.Recipe.Ground.Wetland.Append(land.Recipe.Ground.Field).Max(Luminance);
+        var fords = land
+            .Layout.Routes.SelectMany(route => route.Stands)
+            .Select(stand => (stand.From.XZ() + stand.Position.XZ()) / 2)
+            .Where(middle => land.Layout.Lakes.Any(lake => Vector2.Distance(lake.Centre, middle) < 0.01f))
+            .ToList();
+
+        var pale = new List<string>();
+        var banks = 0;
+        foreach (var ford in fords)
+            for (var x = -12f; x <= 12; x += 0.5f)
+            for (var z = -12f; z <= 12; z += 0.5f)
+            {
+                var place = ford + new Vector2(x, z);
+                var survey = land.Layout.At(place);
+                if (survey.Shore is < 0.3f or > 3 || survey.Trail < 1.5f || survey.Clearing < 3)
+                    continue;
+                banks++;
+                var lightness = Luminance(GroundModel.ColourAt(land, place, survey));
+                // Moss catches the light in spots, a little over its own colour.
+                if (lightness > palest * 1.18f)
+                    pale.Add($"{lightness:0.00} at {place:0.0}, {survey.Shore:0.0} m from the water");
+            }
+
+        Assert.NotEmpty(fords);
+        Assert.True(banks > 100, $"only {banks} places on the fords' banks");
+        Assert.True(
+            pale.Count == 0,
+            $"{pale.Count} of {banks} places on the banks are paler than {palest:0.00}: {string.Join("; ", pale.Take(8))}"
+        );
+
+        static float Luminance(Colour colour) => 0.299f * colour.R + 0.587f * colour.G + 0.114f * colour.B;
+    }
+
+    /// <summary>
+    /// Seen all round from a tower, the swamp's open ground far from its water is as rough as by it, not a lawn: tussocks
+    /// of grass and reeds stand about it by the dozen to each hundred square metres, and a good part of it lies in wet
+    /// soaks darker than any patch of the field, while the views, the clearings and the trails stay clear.
+    /// </summary>
+    [Fact]
+    public void The_swamp_s_open_ground_far_from_its_water_is_broken_by_tussocks_and_soaks()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Swamp"));
+        var towers = land
+            .Layout.Routes.SelectMany(route => route.Stands)
+            .Where(stand => stand.HasTower)
+            .Select(stand => stand.Position.XZ())
+            .ToList();
+        // The open ground in the view from a deck, more than fifteen metres from any water.
+        bool IsOpen(Vector2 place) =>
+            towers.Any(tower => Vector2.Distance(tower, place) is > 20 and < 70)
+            && land.Layout.At(place) is { Shore: > 15, Clearing: > 5, Room: > 2 };
+
+        var palette = land.Recipe.Ground;
+        var darkest = Math.Min(Tone(palette.Field), Tone(palette.Patch)) * 0.85f;
+        var (area, soaked) = (0, 0);
+        for (var x = -Land.Radius; x < Land.Radius; x += 2)
+        for (var z = -Land.Radius; z < Land.Radius; z += 2)
+        {
+            var place = new Vector2(x, z);
+            if (!IsOpen(place))
+                continue;
+            area += 4;
+            if (Tone(GroundModel.ColourAt(land, place, land.Layout.At(place))) < darkest)
+                soaked += 4;
+        }
+        var tufts = Plot.AllOf(land)
+            .Where(plot => towers.Any(tower => Vector2.Distance(tower, plot.Centre) < 95))
+            .SelectMany(plot => Enumerable.Range(0, 4).SelectMany(plot.CoverIn))
+            .Count(plant => IsOpen(plant.Position.XZ()));
+        var inView = Plot.AllOf(land)
+            .SelectMany(plot => Enumerable.Range(0, 4).SelectMany(plot.CoverIn))
+            .Count(plant =>
+                plant.Kind.Size.Y * plant.Scale > 0.5f
+                && land.Layout.At(plant.Position.XZ()) is { Sight: < 0 } or { Clearing: < 0 }
+            );
+
+        Assert.True(area > 2000, $"only {area} m² of open ground in view of the towers");
+        Assert.True(tufts * 100f / area > 20, $"{tufts} tufts and reeds over {area} m² of open ground");
+        Assert.True(soaked > area / 8, $"{soaked} m² of {area} m² of open ground lies in soaks");
+        Assert.Equal(0, inView);
+
+        static float Tone(Colour colour) => 0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B;
     }
 
     /// <summary>
@@ -1039,6 +1178,100 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// The forest's stands are not one meadow under one mountain band repeated, as a walk from station to station would
+    /// show it: the next stand along a route has other low things in front of it (ferns, rocks, stumps, a mossy log or
+    /// only grass), and the woods or the ground behind some clearings shut out the far peaks, which others look out on.
+    /// </summary>
+    [Fact]
+    public void The_forests_stands_differ_from_the_next_in_their_foreground_and_their_skyline()
+    {
+        using var host = new HeadlessHost();
+        var recipe = Assets.Require<TerrainRecipe>(Forest);
+        var land = new Land(recipe);
+        var stands = land.Layout.Routes.SelectMany(route => route.Stands).ToList();
+        var plants = Plot.AllOf(land).SelectMany(plot => plot.Plants).ToList();
+        var peaks = recipe.Ridges.First(ridge => ridge.Skyline == Skyline.Peaks);
+
+        string Foreground(Stand stand)
+        {
+            var near = plants
+                .Where(plant =>
+                {
+                    var offset = (plant.Position - stand.Position).XZ();
+                    var turn = float.Ieee754Remainder(Bearings.Of(offset) - stand.Bearing, 360);
+                    var reach =
+                        plant.Kind.Shape == PlantShape.Log ? 18 : Math.Min(16, stand.Range - stand.Clearing.Radius);
+                    return offset.Length() is > 1.5f and var distance
+                        && distance < reach
+                        && Math.Abs(turn) < (plant.Kind.Shape == PlantShape.Log ? 70 : 40)
+                        && plant.Kind.Size.Y * plant.Scale < 2;
+                })
+                .GroupBy(plant => plant.Kind.Shape)
+                .ToDictionary(group => group.Key, group => group.Sum(plant => plant.Kind.Size.X * plant.Scale));
+            // Metres of each kind, side by side, over which it stands out from the mixed cover of a meadow.
+            return near.GetValueOrDefault(PlantShape.Boulder) > 6 ? "rocks"
+                : near.GetValueOrDefault(PlantShape.Stump) > 2 ? "stumps"
+                : near.GetValueOrDefault(PlantShape.Fern) > 9 ? "ferns"
+                : "grass";
+        }
+
+        // The share of the middle of the view, 12 degrees either way, in which the peaks stand over whatever is nearer:
+        // at a quarter of the stands they are shut out over two thirds of it or more, at half they are in full view.
+        float PeaksInView(Stand stand)
+        {
+            var eye = stand.Position + Vector3.UnitY * 1.7f;
+            var crowns = plants.Where(plant => plant.Kind.Size.Y * plant.Scale > 3).ToList();
+            var shown = 0;
+            for (var turn = -12; turn <= 12; turn += 2)
+            {
+                var along = Bearings.Step(stand.Bearing + turn, 1);
+                var centre = eye.XZ();
+                var reach =
+                    -Vector2.Dot(centre, along)
+                    + MathF.Sqrt(
+                        MathF.Pow(Vector2.Dot(centre, along), 2)
+                            - centre.LengthSquared()
+                            + peaks.Distance * peaks.Distance
+                    );
+                var peak = (peaks.Height * 0.85f - eye.Y) / reach;
+                var nearer = Enumerable
+                    .Range(1, 60)
+                    .Select(step => step * 5f)
+                    .Max(distance => (land.OnSurface(centre + along * distance).Y - eye.Y) / distance);
+                foreach (var crown in crowns)
+                {
+                    var offset = crown.Position.XZ() - centre;
+                    var distance = Vector2.Dot(offset, along);
+                    if (distance > 12 && Math.Abs(Cross(offset, along)) < crown.Kind.Size.X * crown.Scale * 0.7f)
+                        nearer = Math.Max(
+                            nearer,
+                            (crown.Position.Y + crown.Kind.Size.Y * crown.Scale - eye.Y) / distance
+                        );
+                }
+                shown += nearer < peak ? 1 : 0;
+            }
+            return shown / 13f;
+        }
+
+        var foregrounds = stands.Select(Foreground).ToList();
+        var peaksShown = stands.Select(PeaksInView).ToList();
+        List<string> alike = [];
+        var first = 0;
+        foreach (var route in land.Layout.Routes)
+        {
+            for (var index = first + 1; index < first + route.Stands.Count; index++)
+                if (foregrounds[index] == foregrounds[index - 1])
+                    alike.Add($"{stands[index].Position}: {foregrounds[index]} again");
+            first += route.Stands.Count;
+        }
+        var figures =
+            $"foregrounds {string.Join(", ", foregrounds)}; peaks shown over {string.Join(", ", peaksShown.Select(share => $"{share:0.0}"))}";
+        Assert.True(alike.Count == 0, $"{string.Join("; ", alike)}; {figures}");
+        Assert.True(peaksShown.Count(share => share < 0.34f) >= stands.Count / 4, figures);
+        Assert.True(peaksShown.Count(share => share > 0.7f) >= stands.Count / 2, figures);
+    }
+
+    /// <summary>
     /// Game in the middle of a clearing is seen against what lies beyond it in the line of sight: a grey coat before a
     /// heap of grey boulders melts into it. From the stand of the forest's first charge, where a grey wolf stands, the
     /// ground and the rocks just round the wolf's outline differ from its coat in lightness or in hue, and hardly any
@@ -1140,7 +1373,8 @@ public sealed class TerrainTests
     [Theory]
     [InlineData("Terrains/Canyon", true)]
     [InlineData("Terrains/Savanna", true)]
-    [InlineData(Forest, false)]
+    [InlineData(Forest, true)]
+    [InlineData("Terrains/Snowfield", false)]
     public void The_next_stand_along_a_route_stands_on_other_soil(string path, bool hasSoils)
     {
         using var host = new HeadlessHost();

@@ -66,6 +66,26 @@ public sealed class DebugConsoleTests
         }
     }
 
+    [Fact]
+    public void A_fractional_number_shows_rounded_to_what_a_tester_can_read()
+    {
+        (object Value, string Shown)[] cases =
+        [
+            (0.0666664, "0.067"),
+            (0.0666664f, "0.067"),
+            (1234.5678, "1234.568"),
+            (2.5f, "2.5"),
+            (0.0, "0"),
+            (0.00012345, "0.000123"),
+            (12, "12"),
+            (true, "True"),
+        ];
+        Assert.All(
+            cases,
+            row => Assert.Equal(row.Shown, new OptionRow<object>("Row", () => row.Value, null, "Look").Text)
+        );
+    }
+
     [Theory]
     [InlineData("2.5", 2.5f)]
     [InlineData("2,5", 1)]

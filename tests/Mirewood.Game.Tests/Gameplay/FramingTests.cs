@@ -690,12 +690,14 @@ public sealed class FramingTests : GameTest
 
     /// <summary>
     /// A charge that reaches the hunter while he keeps the scope open, in a wide window, bites at once: within a second
-    /// of the animal coming within its reach of him, the scope has closed and he is going down.
+    /// of the animal coming within its reach of him, the scope has closed and he is going down. So it does while his
+    /// finger rests on the lens and two frames in three come late, as on a loaded machine or one that stalls.
     /// </summary>
     [Theory]
-    [InlineData(4, 2, false)]
-    [InlineData(7, 3, true)]
-    public void A_charge_bites_a_hunter_who_keeps_the_scope_open(int level, int station, bool wound)
+    [InlineData(4, 2, false, false)]
+    [InlineData(7, 3, true, false)]
+    [InlineData(7, 3, true, true)]
+    public void A_charge_bites_a_hunter_who_keeps_the_scope_open(int level, int station, bool wound, bool heldAndLate)
     {
         Start(level);
         ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(1280, 720);
@@ -713,6 +715,12 @@ public sealed class FramingTests : GameTest
             Bot.Finger.OpenScope();
         }
         Assert.True(ScopeCamera.isScopeReady && !Touch.IsDown && charger.IsLive);
+        if (heldAndLate)
+        {
+            Host.Press(Display.Size / 2 + new Vector2(50, 0));
+            var frame = 0;
+            Host.Stepping += () => Host.FrameLength = ++frame % 3 == 0 ? 1.0 / 60 : 0.4;
+        }
 
         var hunter = Character.Instance;
         bool IsDown() => hunter.cac.animationPlayer.Current?.Clip.Name == "crouchDeath";
@@ -721,10 +729,10 @@ public sealed class FramingTests : GameTest
                 IsDown()
                 || Vector2.Distance(charger.animalModel.Position.XZ(), hunter.Owner.Position.XZ())
                     < charger.attackDistance,
-            seconds: 30
+            seconds: 200
         );
         var (reached, wasOpen) = (Clock.Now, ScopeCamera.isScopeReady);
-        Host.TryRunUntil(IsDown, 1.2);
+        Host.TryRunUntil(() => IsDown() || Clock.Now - reached > 1.2, 5);
         Assert.True(wasOpen, $"The scope had closed before the {charger.animalName} reached him");
         Assert.True(
             IsDown() && !ScopeCamera.isScopeReady,

@@ -150,6 +150,50 @@ public sealed class ArmoryTests : ProgressionTest
         Assert.Equal((0.25f, 0.4f, Colour.Red, "<color=\"white\">40</color> > <color=\"red\">25</color>"), Shown());
     }
 
+    /// <summary>
+    /// Each bar is marked along its length in round steps of its number, as many marks lying under the fill as whole
+    /// steps the number holds, and no rifle of the armory fills a bar past its end.
+    /// </summary>
+    [Fact]
+    public void The_stat_bars_read_off_marks_in_round_steps_and_hold_every_rifle()
+    {
+        Open<ArmoryController>();
+        Host.Run(1);
+        var rifles = Assets.LoadAll<WeaponSkinSO>(ArmoryBrain.WeaponsFolder).ToList();
+        var shown = View
+            .weaponStats.Rows.Select(row =>
+            {
+                var bar = row.MainSlider.Owner.Box.WorldArea;
+                var end = bar.Min.X + row.MainSlider.Fill * bar.Size.X;
+                // The marks drawn over the fills.
+                var marks = row
+                    .MainSlider.Owner.Parent!.Children.Last(child => child.Name == "Scale")
+                    .Children.Where(node => node.Name == "Mark" && node.IsActiveInScene)
+                    .Select(mark => mark.Box.WorldArea.Centre.X)
+                    .ToList();
+                var steps = (row.Stat.Max - row.Stat.Min) / row.Stat.Step;
+                return (
+                    row.Stat.Name,
+                    Marks: marks.Count,
+                    Under: marks.Count(mark => mark < end + 0.5f),
+                    Held: rifles.All(rifle => row.Stat.Of(rifle) >= row.Stat.Min && row.Stat.Of(rifle) <= row.Stat.Max),
+                    Expected: (int)MathF.Round(steps) - 1,
+                    Whole: (int)
+                        MathF.Floor(
+                            (row.Stat.Of(Assets.Require<WeaponSkinSO>("Weapons/Default")) - row.Stat.Min)
+                                / row.Stat.Step
+                                + 1e-3f
+                        )
+                );
+            })
+            .ToList();
+        Assert.All(
+            shown,
+            row => Assert.Equal((row.Name, row.Expected, row.Whole, true), (row.Name, row.Marks, row.Under, row.Held))
+        );
+        Assert.Equal([2, 6, 5], shown.Select(row => row.Under));
+    }
+
     [Fact]
     public void The_hints_teach_the_swipe_then_the_tabs_and_then_stay_away()
     {

@@ -128,6 +128,27 @@ public sealed class DailyRewardsPopupTests : HomePageTest
     }
 
     /// <summary>
+    /// Every day's prize name reads against what lies under its letters, the rays behind the last day's prize included,
+    /// at a contrast of at least 4.5 to 1.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Each_days_prize_name_stands_out_from_what_lies_under_it(int width, int height)
+    {
+        Host.Device.PixelSize = new Vector2(width, height);
+        var popup = OpenCalendar();
+        Host.Run(0.5);
+        var weak = popup
+            .dailyRewardsUI.Select(day => day.textReward)
+            .Where(label => label.IsLive && label.Text.Length > 0)
+            .Select(label => (label.Text, Contrast: Legibility.Contrast(label)))
+            .Where(name => name.Contrast < 4.5)
+            .Select(name => $"\"{name.Text}\" at {name.Contrast:0.0} to 1");
+        Assert.Empty(weak);
+    }
+
+    /// <summary>
     /// The coins are first seen over the prize of the day claimed, in the top row and the lower one, so that the player
     /// sees where they come from.
     /// </summary>

@@ -59,6 +59,12 @@ public sealed class FailScreenTests : BetweenLevelsTest
         Assert.Equal(Icons.Close, Assert.Single(signs, sprite => sprite == Icons.Close));
         Assert.DoesNotContain(signs, sprite => sprite == Icons.Check || sprite == Icons.Shield);
         Assert.Equal(Sprite.Named(cause), view.ReasonIcon.Sprite);
+
+        // The cause stands well clear of the panel's sides, as a heading should.
+        var inlay = view.Owner.Descendant("Inlay").Box.WorldArea;
+        var width = view.Reason.Measure(float.PositiveInfinity).X * view.Reason.FittedSize / view.Reason.FontSize;
+        var margin = (inlay.Size.X - width) / 2;
+        Assert.True(margin >= 64, $"\"{view.Reason.Text}\" leaves {margin:0} units at the panel's sides");
     }
 
     [Theory]

@@ -53,6 +53,27 @@ public sealed class HomeScreenTests : BetweenLevelsTest
     }
 
     /// <summary>
+    /// Every ordinary level's card sets its type, sex and weight at one size, the size the card is made for: a long
+    /// species name takes a second line rather than a smaller type.
+    /// </summary>
+    [Fact]
+    public void The_cards_facts_of_every_level_stand_at_one_size()
+    {
+        Start(1);
+        var card = WinAndReach<MainMenuController>().View.Card;
+        var uneven = new List<string>();
+        foreach (var (index, row) in Levels.GameLevels.Index().Where(level => (level.Index + 1) % 10 is not (0 or 8)))
+        {
+            card.SetAnimalData(row, (ulong)index + 1);
+            Label[] facts = [card.mainMissionTypeText, card.mainMissionGenderText, card.mainMissionWeightText];
+            if (facts.Any(fact => fact.FittedSize < fact.FontSize - 0.5f))
+                uneven.Add(string.Join(", ", facts.Select(fact => $"{fact.Text} at {fact.FittedSize:0}")));
+        }
+
+        Assert.Empty(uneven.Distinct());
+    }
+
+    /// <summary>
     /// The card pictures the animal of the level that Play starts, whichever level is loaded behind the home screen:
     /// the one just won, or already the next; and every level's card pictures one of that level's own targets.
     /// </summary>

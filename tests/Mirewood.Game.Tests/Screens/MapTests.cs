@@ -39,7 +39,10 @@ public sealed class MapTests : HomePageTest
                 )
             );
             Assert.Equal(level % 10, active.lvlBars.Count(bar => bar.Active));
-            Assert.InRange(Vector2.Distance(active.Owner.Position.XY(), Display.Size / 2), 0, 200);
+            Assert.True(
+                new Area(Vector2.Zero, Display.Size - new Vector2(0, 236)).Contains(active.Owner.Position.XY()),
+                $"The reached page stands at {active.Owner.Position.XY()}, out of sight"
+            );
             Assert.False(Home.View.mainMenuButtonsGroup.Active);
             Host.Tap("CloseMap");
             Assert.True(Home.View.mainMenuButtonsGroup.Active);
@@ -56,11 +59,12 @@ public sealed class MapTests : HomePageTest
     {
         var pan = OpenBy<MapController>("Map").View.Pan;
         var chart = pan.contentRectTransform;
+        Pointer.ReportWheel(Display.Size / 2, -40);
         for (var stroke = 0; stroke < 6; stroke++)
             Host.Drag(new Vector2(1000, 1500), new Vector2(100, 100), frames: 60);
-        Assert.InRange(Vector2.Distance(pan.minPosition, chart.Offset), 0, 1);
+        Assert.InRange(Vector2.Distance(pan.minPosition * pan.maxZoom, chart.Offset), 0, 1);
 
-        foreach (var (notches, zoom) in new[] { (1f, 0.9f), (4, 0.5f), (-40, 2) })
+        foreach (var (notches, zoom) in new[] { (1f, 1.9f), (14, 0.5f), (-40, 2) })
         {
             Pointer.ReportWheel(Display.Size / 2, notches);
             Assert.Equal(zoom, chart.Owner.LocalScale.X, tolerance: 1e-4f);
@@ -138,6 +142,73 @@ public sealed class MapTests : HomePageTest
         }
     }
 
+    /// <summary>
+    /// The map opens with the reached page and the next one whole below the header: their signs, every level pin and
+    /// every picture drawn on their ground. No other sign shows cut by a side or the foot of the window.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_map_opens_with_the_reached_page_and_the_next_one_whole(int width, int height)
+    {
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Host.Step();
+        var (atlas, cut) = (Assets.Require<Atlas>(Atlas.Path), new List<string>());
+        foreach (var level in (int[])[1, 2, 14, 25, 37, 48, 55, 59])
+        {
+            PlayerData.Level = (ulong)level;
+            var map = OpenBy<MapController>("Map");
+            Host.Run(0.5);
+            var (pan, header) = (map.View.Pan, Scene.ActiveObjects().First(node => node.Name == "Header").Box);
+            var window = pan.Owner.Box.WorldArea;
+            var seen = new Area(window.Min, new Vector2(window.Size.X, header.WorldArea.Min.Y - window.Min.Y));
+            var (chart, zoom) = (pan.contentRectTransform.WorldArea, pan.contentRectTransform.Owner.LocalScale.X);
+            Area OnScreen(Vector2 place, Vector2 size) => new(chart.Centre + (place - size / 2) * zoom, size * zoom);
+
+            var reached = map.mapSagas.Index().Single(page => page.Item.activePin.Active).Index;
+            foreach (var index in new[] { reached, reached + 1 }.Where(index => index < atlas.Lands.Count))
+            {
+                var (land, saga) = (atlas.Lands[index], map.mapSagas[index]);
+                var sights = saga
+                    .Owner.SelfAndDescendants()
+                    .Where(node => node.IsActiveInScene && node.Name is "Medal" or "Board" or "Level")
+                    .Select(node => (What: node.Name, Area: node.Box.WorldArea))
+                    .Concat(
+                        land.Landmarks.Select(mark =>
+                            (
+                                What: mark.Sprite.AssetName,
+                                Area: OnScreen(land.Centre + mark.At + new Vector2(0, mark.Size / 2), new(mark.Size))
+                            )
+                        )
+                    );
+                cut.AddRange(
+                    sights
+                        .Where(sight => !Within(sight.Area, seen))
+                        .Select(sight => $"level {level}: {land.Name}'s {sight.What} at {sight.Area.Centre}")
+                );
+            }
+
+            cut.AddRange(
+                map.View.Owner.FindAllBelow<Label>()
+                    .Where(label => label is { IsLive: true } && label.Owner.Name == "Name")
+                    .Select(label => (label.Text, Sign: label.Owner.Parent!.Parent!))
+                    .Where(sign => sign.Sign.Group.Alpha > 0.25f)
+                    .Where(sign =>
+                    {
+                        var area = sign.Sign.Box.WorldArea;
+                        return area.Min.X < seen.Min.X - 1
+                            || area.Max.X > seen.Max.X + 1
+                            || area.Min.Y < seen.Min.Y - 1;
+                    })
+                    .Select(sign => $"level {level}: {sign.Text}'s sign cut by an edge")
+            );
+            Host.Tap("CloseMap");
+            Host.Run(0.5);
+        }
+
+        Assert.Empty(cut);
+    }
+
     private static bool Within(Area inner, Area outer) =>
         inner.Min.X >= outer.Min.X
         && inner.Min.Y >= outer.Min.Y
@@ -145,7 +216,7 @@ public sealed class MapTests : HomePageTest
         && inner.Max.Y <= outer.Max.Y;
 
     [Fact]
-    public void In_a_wide_window_the_map_opens_with_the_island_in_the_middle_and_the_reached_page_at_its_height()
+    public void In_a_wide_window_the_map_opens_with_the_island_in_the_middle_and_the_reached_page_below_the_header()
     {
         ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(1280, 720);
         Host.Step();
@@ -160,7 +231,7 @@ public sealed class MapTests : HomePageTest
             );
 
             Assert.InRange(chart.Centre.X - window.Centre.X, -1, 1);
-            Assert.InRange(page.Position.Y - Display.Size.Y / 2, -200, 200);
+            Assert.InRange(page.Position.Y, window.Min.Y, window.Max.Y - 236);
             Host.Tap("CloseMap");
             Host.Run(0.5);
         }

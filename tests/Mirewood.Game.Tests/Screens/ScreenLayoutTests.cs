@@ -15,6 +15,73 @@ namespace Mirewood.Game.Tests.Screens;
 /// <summary>What the screens between levels must keep apart, upright and in a short, wide window.</summary>
 public sealed class ScreenLayoutTests : BetweenLevelsTest
 {
+    /// <summary>
+    /// A mission's count stands beside its bar on the panel, whole of the fill's edge, and reads against what lies
+    /// under it, on the home screen's card and on the missions screen alike, finished or half done.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Mission_counts_stand_clear_of_their_bars_and_read_against_the_panel(int width, int height)
+    {
+        Start(5);
+        Host.Device.PixelSize = new Vector2(width, height);
+        foreach (var mission in HomeScreenMissionsBrain.Instance!.allMissions)
+            mission.CurrentStep = mission.targetKillCount;
+        foreach (var mission in GameMissionsBrain.Instance!.dailyMissions)
+            mission.CurrentStep = mission.targetCount / 2;
+        WinAndReach<MainMenuController>();
+        Host.Run(2);
+        var weak = new List<string>();
+        var home = Scene.FindFirst<HomeScreenMissionPanel>()!;
+        Look(home.sliderText, home.sliderImage);
+        Host.Tap("MissionsTab");
+        Host.Run(2);
+        var seen = Scene.FindFirst<MissionsView>()!.List.Owner.Box.WorldArea;
+        var rows = Scene
+            .FindAll<MissionsDataHolder>()
+            .Where(row => Within(row.Owner.Box.WorldArea, seen) && row.stepCountText.Text.Length > 0)
+            .ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+            Look(row.stepCountText, row.stepSlider);
+        Assert.Empty(weak);
+
+        void Look(Label count, Picture bar)
+        {
+            var groove = bar.Owner.Parent!.Box.WorldArea;
+            if (Overlap(count.Owner.Box.WorldArea, groove))
+                weak.Add($"\"{count.Text}\" lies over its bar");
+            var contrast = Legibility.Contrast(count);
+            if (contrast < 4.5)
+                weak.Add($"\"{count.Text}\" at {contrast:0.0} to 1");
+        }
+    }
+
+    /// <summary>The new item's ribbon hides the Next Hunt ribbon behind it whole, rather than leaving its ends in sight.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_home_missions_new_item_ribbon_covers_the_next_hunt_ribbon_behind_it(int width, int height)
+    {
+        Start(2);
+        Host.Device.PixelSize = new Vector2(width, height);
+        foreach (var mission in HomeScreenMissionsBrain.Instance!.allMissions)
+            mission.CurrentStep = mission.targetKillCount;
+        WinAndReach<MainMenuController>();
+        Host.Tap("CollectMission");
+        Host.Tap("CollectMission");
+        Host.Run(1.5);
+
+        var behind = Scene.FindFirst<MainMenuController>()!.View.Card.Owner.Descendant("Title").Box.WorldArea;
+        var popup = Scene.FindFirst<HSMRewardController>()!.rootParent.Descendant("Title").Box.WorldArea;
+        var meets = behind.Min.Y < popup.Max.Y && popup.Min.Y < behind.Max.Y;
+        Assert.True(
+            !meets || (behind.Min.X >= popup.Min.X && behind.Max.X <= popup.Max.X),
+            $"The Next Hunt ribbon spans {behind.Min.X:0}..{behind.Max.X:0} behind the new item's {popup.Min.X:0}..{popup.Max.X:0}"
+        );
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
@@ -255,10 +322,11 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
         Host.Tap("MissionsTab");
         Host.Run(1);
         var row = Scene.FindFirst<MissionsView>()!.List.Content.Descendant("Daily1");
-        foreach (var name in new[] { "Text", "Progress" })
+        // The bar leaves room at its end for its count.
+        foreach (var (name, upright) in new[] { ("Text", 400f), ("Progress", 264) })
         {
             var part = row.Children.Single(child => child.Name == name);
-            Assert.Equal(isWide ? 400 + 0.3f * 1080 : 400, part.Box.Size.X, 1f);
+            Assert.Equal(isWide ? upright + 0.3f * 1080 : upright, part.Box.Size.X, 1f);
         }
     }
 

@@ -24,6 +24,34 @@ public sealed class PopupLayoutTests : StartupTest
         Assert.Empty(shrunk);
     }
 
+    /// <summary>
+    /// The first prompt's words keep a margin inside their dark well, and the forced update's button holds its words at
+    /// the size the button is made for, in every shipped language.
+    /// </summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("es")]
+    public void The_prompts_words_keep_their_margins_and_size(string language)
+    {
+        (Device.Language, Device.Region) = (language, "US");
+        Launch(asNewPlayer: true);
+        Host.Run(1);
+        var words = Scene.FindAll<Label>().Single(label => label.IsLive && label.Owner.Name == "Consent");
+        var well = words.Owner.Parent!.Box.WorldArea;
+        var margin = (well.Size.X - words.Measure(words.Owner.Box.Area.Size.X).X) / 2;
+        Assert.True(margin >= 80, $"the prompt's words come within {margin:0} units of their well's sides");
+        Assert.Equal(words.FontSize, words.FittedSize, 0.5f);
+
+        (Warden.Config.minimumVersion, Warden.Config.forceUpdate) = ("2.0", true);
+        Host.Tap("Confirm");
+        Host.Run(1);
+        var update = Scene
+            .FindAll<Label>()
+            .Single(label => label.IsLive && label.Owner.Parent?.Parent?.Name == "UpdateNow");
+        Assert.True(update.FittedSize >= update.FontSize - 0.5f, $"\"{update.Text}\" is set at {update.FittedSize:0}");
+    }
+
     [Theory]
     [InlineData("en")]
     [InlineData("de")]
@@ -42,6 +70,25 @@ public sealed class PopupLayoutTests : StartupTest
         Assert.Equal(2, details.Count);
         Assert.Equal(introduction.FontSize, bodySize, 0.5f);
         Assert.All(details, detail => Assert.True(detail.FittedSize >= 0.95f * bodySize, $"{detail.FittedSize}"));
+    }
+
+    /// <summary>A document that runs on below its sheet says so at its foot, and stops saying so once read to the end.</summary>
+    [Fact]
+    public void The_privacy_policy_shows_that_it_scrolls_until_its_end_is_in_sight()
+    {
+        (Device.Language, Device.Region) = ("en", "US");
+        Launch(asNewPlayer: true);
+        Host.Run(1);
+        Host.Tap(LinkInPrompt(DetailedConsentView.PrivacyLink));
+        Host.Run(1);
+        var cue = Scene.ActiveObjects().Single(node => node.Name == "More");
+        var document = cue.Parent!.FindBelow<ScrollView>()!;
+        Assert.True(document.Range > 200, $"the policy runs only {document.Range:0} units below its sheet");
+        Assert.True(cue.Group.Alpha > 0.95f, $"the sign that it scrolls shows at {cue.Group.Alpha:0.00}");
+
+        document.Scrolled = document.Range;
+        Host.Run(0.5);
+        Assert.True(cue.Group.Alpha < 0.05f, $"the sign still shows at {cue.Group.Alpha:0.00} at the end");
     }
 
     /// <summary>

@@ -33,23 +33,20 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
 
     private readonly Land land = plot.Land;
     private readonly GroundRecipe palette = plot.Land.Recipe.Ground;
-    private readonly Dice dice = plot.DiceFor(1);
+    private readonly Dice dice = plot.DiceFor(Plot.GroundPurpose);
 
     /// <summary>Adds the ground in facets of about a size, with a skirt that hides the cracks beside coarser plots.</summary>
     public void Add(float facetSize)
     {
-        var cells = (int)(Plot.Size / facetSize);
+        var facets = land.FacetsOf(plot.Corner, facetSize);
+        var cells = facets.Corners.GetLength(0) - 1;
         var points = new Point[cells + 1, cells + 1];
         for (var x = 0; x <= cells; x++)
         for (var z = 0; z <= cells; z++)
         {
-            var isEdge = x % cells == 0 || z % cells == 0;
-            var stray = isEdge ? default : dice.InCircle() * 0.3f;
-            var place = plot.Corner + (new Vector2(x, z) + stray) * facetSize;
-            if (!isEdge)
-                place = OntoCrease(place, facetSize * 0.5f);
-            var survey = plot.GroundSurvey(place);
-            points[x, z] = new Point(land.OnSurface(place), ColourAt(land, place, survey), land.CliffAt(place, survey));
+            var at = facets.Corners[x, z];
+            var survey = plot.GroundSurvey(at.XZ());
+            points[x, z] = new Point(at, ColourAt(land, at.XZ(), survey), land.CliffAt(at.XZ(), survey));
         }
 
         for (var x = 0; x < cells; x++)
@@ -116,32 +113,6 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         }
     }
 
-    /// <summary>
-    /// Moves a corner onto the foot or the lip of a cliff when one passes within reach, so that the facets fold along it
-    /// and its edge runs as one clean line of rock rather than a saw of triangles.
-    /// </summary>
-    private Vector2 OntoCrease(Vector2 place, float reach)
-    {
-        const float Step = 0.25f;
-        if (palette.Cliffs == 0)
-            return place;
-
-        var depth = land.CliffDepth(place);
-        var crease = Land.CliffCreases.MinBy(crease => MathF.Abs(crease - depth));
-        if (MathF.Abs(crease - depth) > 2.5f * reach)
-            return place;
-
-        var gradient =
-            new Vector2(land.CliffDepth(place + Vector2.UnitX * Step), land.CliffDepth(place + Vector2.UnitY * Step))
-            - new Vector2(depth);
-        gradient /= Step;
-        if (gradient.LengthSquared() < 0.04f)
-            return place;
-
-        var moved = place + gradient * ((crease - depth) / gradient.LengthSquared());
-        return Vector2.Distance(moved, place) < reach ? moved : place;
-    }
-
     /// <summary>The colour of the ground at a place, before its facets are shaded and blended.</summary>
     public static Colour ColourAt(Land land, Vector2 place, in Survey survey)
     {
@@ -155,7 +126,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         colour *= survey.Soil;
         colour = Colour.Lerp(colour, palette.Thicket, land.WoodsAt(place, survey) * 0.85f);
         if (palette.Wetland.Count > 1)
-            colour = Colour.Lerp(colour, WetAt(land, place), Scalar.SmoothFraction(15, 3, survey.Shore + mottle * 3));
+            colour = Boggy(land, place, colour, survey with { Shore = survey.Shore + mottle * 3 });
         // The clearing's ground covers the field's own whole, or the field's patches would show through it as through a
         // film of paint; its rim alone blends into the field.
         colour = Colour.Lerp(
@@ -170,7 +141,17 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         );
         var shore = Scalar.SmoothFraction(2, 0.8f, survey.Shore + mottle * 0.7f);
         colour = Colour.Lerp(colour, palette.Shore, shore);
-        colour = Colour.Lerp(colour, FordAt(palette, survey), shore * Scalar.SmoothFraction(6, 3.5f, survey.Trail));
+        var ford = shore * Scalar.SmoothFraction(6, 3.5f, survey.Trail);
+        // A wetland's banks are its own mud and moss right down to the water: its ford's gravel lies under the water,
+        // and the way out of it onto the bank is trodden to the trail's own earth.
+        if (palette.Wetland.Count > 1)
+        {
+            var drowned = Scalar.SmoothFraction(0.5f, -0.2f, survey.Shore + mottle * 0.2f);
+            var trodden = ford * (1 - drowned) * Scalar.SmoothFraction(3, 1.5f, survey.Trail);
+            colour = Colour.Lerp(colour, palette.Trail, trodden);
+            ford *= drowned;
+        }
+        colour = Colour.Lerp(colour, FordAt(palette, survey), ford);
         return colour * (1 + 0.05f * mottle);
     }
 
@@ -212,6 +193,34 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
     }
 
     /// <summary>
+    /// A wetland's ground away from the water as well as by it: the field broken everywhere into tussocks of moss and
+    /// mud, and darkened in wide soaks where water stands in the grass, which read from a tower as far as the haze lets
+    /// them; by the water the wet ground covers it whole.
+    /// </summary>
+    private static Colour Boggy(Land land, Vector2 place, Colour field, in Survey survey)
+    {
+        // A trail keeps to the firmer ground between the tussocks and soaks, the same worn earth all along; and a stand
+        // looks out over its own light ground, as it does in every land.
+        const float Tussocky = 0.35f;
+        var wetland = land.Recipe.Ground.Wetland;
+        var firm = Scalar.SmoothFraction(1.5f, 5, survey.Trail) * Scalar.SmoothFraction(14, 32, survey.Stand);
+        var wet = Colour.Lerp(
+            field,
+            WetAt(land, place),
+            Math.Max(Scalar.SmoothFraction(15, 3, survey.Shore), Tussocky * firm)
+        );
+        var soak = Scalar.SmoothFraction(
+            -0.05f,
+            0.4f,
+            land.Pattern(place, 14, 21) + 0.3f * land.Pattern(place, 4.5f, 22)
+        );
+        // Water standing in the grass, darker than any one patch of the wet ground round it.
+        var standing = wetland.MinBy(colour => colour.R + colour.G + colour.B) * 0.8f;
+        var soaked = firm * Scalar.SmoothFraction(6, 12, survey.Shore) * Scalar.SmoothFraction(3, 9, survey.Trail);
+        return Colour.Lerp(wet, standing, 0.75f * soak * soaked);
+    }
+
+    /// <summary>
     /// The wet ground near the water: patches of moss, mud and standing water running into one another, never one even
     /// bank.
     /// </summary>
@@ -246,8 +255,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
 
     private void AddCell(Point a, Point b, Point c, Point d)
     {
-        // Splitting along the more level diagonal keeps the edges of banks and cliffs from looking sawn.
-        if (MathF.Abs(a.At.Y - c.At.Y) > MathF.Abs(b.At.Y - d.At.Y))
+        if (!Facets.SplitsFromFirst(a.At, b.At, c.At, d.At))
             (a, b, c, d) = (b, c, d, a);
         AddFacet(a, b, c);
         AddFacet(a, c, d);

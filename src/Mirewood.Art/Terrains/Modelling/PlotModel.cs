@@ -16,7 +16,7 @@ internal sealed class PlotModel(Plot plot, Nursery nursery, MeshBuilder mesh)
     /// <summary>Plots are drawn in full to here, which takes in the backdrop of the farthest clearing.</summary>
     public const float DetailDistance = 84;
     private const float CoverDistance = 74;
-    internal const float CoarseFacet = 4;
+    internal const float CoarseFacet = Land.CoarseFacet;
 
     /// <summary>Plants lower than this are left out in the distance.</summary>
     private const float LowestFarPlant = 2.6f;
@@ -72,12 +72,7 @@ internal sealed class PlotModel(Plot plot, Nursery nursery, MeshBuilder mesh)
     /// </summary>
     private (Mesh Ground, Mesh Distant) Grounds()
     {
-        var facetSize = plot.Survey(plot.Centre) switch
-        {
-            { Trail: < Plot.Size * 0.7f } => 1,
-            { Room: < Plot.Size * 1.4f } => 2,
-            _ => CoarseFacet,
-        };
+        var facetSize = plot.Land.NearFacets(plot.Corner).Size;
         new GroundModel(plot, mesh.Clear()).Add(facetSize);
         var ground = mesh.ToMesh();
         if (facetSize != CoarseFacet)

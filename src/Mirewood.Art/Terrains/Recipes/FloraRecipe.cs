@@ -11,6 +11,12 @@ public sealed record FloraRecipe
     /// <summary>How thickly the ground cover grows; 1 is a meadow.</summary>
     public float Lushness { get; init; } = 1;
 
+    /// <summary>
+    /// Clumps of tussock grass and reeds to each hundred square metres of the open ground that lies away from the water,
+    /// the trails and the views, so that a wetland's open ground reads as rough and wet, not mown; none leaves it bare.
+    /// </summary>
+    public float Tussocks { get; init; }
+
     /// <summary>What lies before the clearings, which the stands take in turn.</summary>
     public IReadOnlyList<Foreground> Foregrounds { get; init; } = [Foreground.Meadow];
 

@@ -13,6 +13,7 @@ namespace Mirewood.Art.Terrains.Recipes;
 /// <param name="Drive">Metres that its level's jeep drives from here towards the clearing, on ground kept clear for it.</param>
 /// <param name="Backdrop">What lies behind the clearing, in place of the one that falls to the stand in its terrain's turn.</param>
 /// <param name="Feature">What stands beside the clearing, in place of the one that falls to it in turn.</param>
+/// <param name="Foreground">What lies before the clearing, in place of the one that falls to it in turn.</param>
 /// <param name="Clearing">The ground of its clearing, in place of the terrain's own, for game that would not stand off that.</param>
 /// <param name="Prone">Its level has the hunter lie here, so nothing low may stand in his line of fire near him.</param>
 public sealed record StandRecipe(
@@ -26,6 +27,7 @@ public sealed record StandRecipe(
     float Drive = 0,
     Backdrop? Backdrop = null,
     Feature? Feature = null,
+    Foreground? Foreground = null,
     Colour? Clearing = null,
     bool Prone = false
 );

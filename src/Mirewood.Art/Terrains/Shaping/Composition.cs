@@ -16,6 +16,9 @@ public enum Backdrop
 
     /// <summary>A rise behind the clearing, wooded along its crest.</summary>
     Rise,
+
+    /// <summary>Tall old woods close behind the clearing, over a knoll, that shut out the far hills.</summary>
+    Wall,
 }
 
 /// <summary>What lies in the foreground of a stand's view, between the hunter and the clearing.</summary>
@@ -35,6 +38,12 @@ public enum Foreground
 
     /// <summary>An open slope, hardly a tuft.</summary>
     Open,
+
+    /// <summary>Ferns thick among the grass, and a mossy log at one side.</summary>
+    Ferns,
+
+    /// <summary>A clearing of short grass where trees were felled, their stumps left standing, which no shrub or rock breaks.</summary>
+    Stumps,
 }
 
 /// <summary>What stands in the middle ground beside a stand's clearing.</summary>
@@ -49,14 +58,22 @@ public enum Feature
 
 /// <summary>
 /// The places that make a picture of a stand's view: low cover in front, tall things at the sides, and a setting of its
-/// own around the clearing (a backdrop of near woods, far open ground or a rise, and beside the clearing a grove, rocks,
+/// own around the clearing (a backdrop of near woods, far open ground, a rise or old woods, and beside the clearing a grove, rocks,
 /// a lone tree, a fallen trunk or a thicket). The stands of a terrain take the backdrops and the features in turn, each
 /// round of a different length, so that no two stands of a terrain look out on the same meadow.
 /// </summary>
 internal sealed class Composition
 {
-    private static readonly Backdrop[] backdrops = Enum.GetValues<Backdrop>();
     private static readonly Feature[] features = Enum.GetValues<Feature>();
+
+    /// <summary>The backdrops that the stands take in turn: old woods stand only where a stand asks for them.</summary>
+    private static readonly Backdrop[] backdrops = [Backdrop.Woods, Backdrop.Plain, Backdrop.WoodEdge, Backdrop.Rise];
+
+    /// <summary>
+    /// The slope of the line from the hunter's eye to which trees ahead may reach before woods that shut out the far
+    /// hills: over the peaks, yet still under the top of the picture.
+    /// </summary>
+    private const float WallSlope = 0.19f;
 
     /// <summary>Metres beyond a clearing's rim over which a plain keeps the woods out of the view.</summary>
     private const float PlainReach = 110;
@@ -82,9 +99,10 @@ internal sealed class Composition
     private readonly float radius;
 
     /// <param name="index">The stand's place among its terrain's, which decides its backdrop and feature unless the recipe does.</param>
-    /// <param name="foreground">What lies before the clearing, in the turn that falls to the stand.</param>
+    /// <param name="foreground">What lies before the clearing, in the turn that falls to the stand, unless the recipe says.</param>
     public Composition(Stand stand, StandRecipe recipe, Colour? soil, int index, Foreground foreground)
     {
+        foreground = recipe.Foreground ?? foreground;
         Foreground = foreground;
         var dice = new Dice((int)(stand.Position.X * 977 + stand.Position.Z * 131));
         var favoured = dice.Chance(0.5f) ? 1 : -1;
@@ -100,12 +118,21 @@ internal sealed class Composition
         }
 
         var nearRim = stand.Range - radius;
+        // A glade's ferns stand closer together than the cover of other foregrounds, and stumps farther apart, scattered
+        // out from the edges of the view rather than lining them.
+        var (closest, farthest) = foreground switch
+        {
+            Foreground.Ferns => (1.07f, 1.14f),
+            Foreground.Stumps => (1.25f, 1.55f),
+            _ => (1.13f, 1.3f),
+        };
+        var (inwards, outwards) = foreground == Foreground.Stumps ? (-0.1f, 0.3f) : (0, 0.11f);
         for (
             var (ahead, side) = (1.9f, favoured);
             ahead < nearRim - 2;
-            ahead *= dice.Between(1.13f, 1.3f), side = -side
+            ahead *= dice.Between(closest, farthest), side = -side
         )
-            LowCover.Add(AtEdge(ahead, side, -ahead * dice.Between(0, 0.11f)));
+            LowCover.Add(AtEdge(ahead, side, -ahead * dice.Between(inwards, outwards)));
         Frames.Add(AtEdge(dice.Between(8, 12), favoured, 2.5f));
         Frames.Add(AtEdge(nearRim * dice.Between(0.65f, 0.95f), -favoured, 2.7f));
 
@@ -118,6 +145,8 @@ internal sealed class Composition
                 Foreground.Rocks => 0.9f,
                 Foreground.Drift => 0.12f,
                 Foreground.Open => 0.2f,
+                Foreground.Ferns => 1.2f,
+                Foreground.Stumps => 0.45f,
                 _ => 1,
             };
         // Far enough beside the clearing that the bullet camera, swinging round a target at its edge, stays outside
@@ -149,9 +178,9 @@ internal sealed class Composition
         Soil = soil;
         Clearing = recipe.Clearing;
         // Drawn last, so that a stand's other features fall as they would without it.
-        if (foreground == Foreground.Drift)
+        if (foreground is Foreground.Drift or Foreground.Ferns)
             Fallen.Add(AtEdge(dice.Between(11, 14), -favoured, 3));
-        if (Backdrop == Backdrop.Rise || (Backdrop == Backdrop.Woods && dice.Chance(0.5f)))
+        if (Backdrop is Backdrop.Rise or Backdrop.Wall || (Backdrop == Backdrop.Woods && dice.Chance(0.5f)))
         {
             var isRise = Backdrop == Backdrop.Rise;
             knollRadius = isRise ? dice.Between(44, 54) : dice.Between(24, 36);
@@ -168,6 +197,9 @@ internal sealed class Composition
 
     /// <summary>What lies before the clearing.</summary>
     public Foreground Foreground { get; }
+
+    /// <summary>The slope of the line from the hunter's eye to which trees well ahead may reach, if not the terrain's own.</summary>
+    public float? SkylineSlope => Backdrop == Backdrop.Wall ? WallSlope : null;
 
     /// <summary>Just inside the wedge of sight, leaving its middle open for whatever charges.</summary>
     public List<Vector2> LowCover { get; } = [];
@@ -202,7 +234,7 @@ internal sealed class Composition
     /// <summary>Whether a place lies in a foreground of open snow or drifts, which no shrub or rock breaks.</summary>
     public bool KeepsOpen(Vector2 place)
     {
-        if (Foreground is not (Foreground.Drift or Foreground.Open))
+        if (Foreground is not (Foreground.Drift or Foreground.Open or Foreground.Stumps))
             return false;
         var fromStand = place - position;
         var distance = fromStand.Length();
@@ -240,9 +272,10 @@ internal sealed class Composition
     /// <summary>
     /// How thickly the woods that belt the clearing stand at a place, from 0 to 1, and how fully its view keeps all trees
     /// away from there: close round the clearing at a wood's edge or on a rise, and behind it farther off, or not at all
-    /// over a plain. Beside the clearing the belt holds for every backdrop, since that is out of the picture.
+    /// over a plain. Beside the clearing the belt holds for every backdrop, since that is out of the picture. Old woods
+    /// stand thick and full grown over the whole rise behind it, with no young trees stepping down to its rim.
     /// </summary>
-    public (float Belt, float Clear) WoodsAt(Vector2 place)
+    public (float Belt, float Clear, float Old) WoodsAt(Vector2 place)
     {
         var fromRim = Vector2.Distance(place, centre) - radius;
         var fromStand = place - position;
@@ -251,6 +284,11 @@ internal sealed class Composition
         var belt = Scalar.SmoothFraction(32, 19, fromRim);
         return Backdrop switch
         {
+            Backdrop.Wall => (
+                Math.Max(belt, behind * Scalar.SmoothFraction(50, 36, fromRim)),
+                0,
+                behind * Scalar.SmoothFraction(50, 36, fromRim)
+            ),
             Backdrop.Woods => (
                 float.Lerp(
                     belt,
@@ -258,20 +296,23 @@ internal sealed class Composition
                         * Scalar.SmoothFraction(FarWoods + 30, FarWoods + 18, fromRim),
                     behind
                 ),
-                behind * Scalar.SmoothFraction(FarWoods, FarWoods - 8, fromRim)
+                behind * Scalar.SmoothFraction(FarWoods, FarWoods - 8, fromRim),
+                0
             ),
             Backdrop.Plain => (
                 belt * (1 - behind),
-                behind * Scalar.SmoothFraction(PlainReach, PlainReach - 20, fromRim)
+                behind * Scalar.SmoothFraction(PlainReach, PlainReach - 20, fromRim),
+                0
             ),
             Backdrop.Rise => (
                 Math.Max(
                     belt,
                     behind * Scalar.SmoothFraction(0.8f, 0.4f, Vector2.Distance(place, knoll) / knollRadius)
                 ),
+                0,
                 0
             ),
-            _ => (belt, 0),
+            _ => (belt, 0, 0),
         };
     }
 

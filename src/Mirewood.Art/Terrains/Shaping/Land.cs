@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Mirewood.Art.Terrains.Recipes;
 using Mirewood.Engine.Physics;
 
@@ -16,6 +17,11 @@ internal sealed class Land
 
     /// <summary>Metres around a tower kept low, so that the view from its deck goes out over the land all round.</summary>
     private const float TowerOutlook = 26;
+
+    /// <summary>Metres across the facets of the ground in the distance, and anywhere far from every stand.</summary>
+    public const float CoarseFacet = 4;
+
+    private readonly ConcurrentDictionary<Vector2, Facets> nearFacets = [];
 
     public Land(TerrainRecipe recipe)
     {
@@ -53,6 +59,39 @@ internal sealed class Land
 
     /// <summary>The height of the ground itself, of which <see cref="Heights" /> is a sampling every few metres.</summary>
     public Vector3 OnSurface(Vector2 place) => place.AtHeight(Shape(place));
+
+    /// <summary>
+    /// The ground as it is drawn near the stands, in the facets of the plot that a place lies in, on which what grows or
+    /// lies there rests.
+    /// </summary>
+    public Vector3 OnFacets(Vector2 place)
+    {
+        var plotCorner = new Vector2(MathF.Floor(place.X / Plot.Size), MathF.Floor(place.Y / Plot.Size)) * Plot.Size;
+        var height = NearFacets(plotCorner).HeightAt(place);
+        return float.IsNaN(height) ? OnSurface(place) : place.AtHeight(height);
+    }
+
+    /// <summary>The facets of a plot's ground drawn near: finest by the trails, coarse far from every stand.</summary>
+    public Facets NearFacets(Vector2 plotCorner) =>
+        nearFacets.GetOrAdd(
+            plotCorner,
+            corner =>
+            {
+                var size = Layout.At(corner + new Vector2(Plot.Size / 2)) switch
+                {
+                    { Trail: < Plot.Size * 0.7f } => 1,
+                    { Room: < Plot.Size * 1.4f } => 2,
+                    _ => CoarseFacet,
+                };
+                return Facets.Of(this, corner, size, Plot.DiceFor(this, corner, Plot.GroundPurpose));
+            }
+        );
+
+    /// <summary>The facets of a plot's ground of a size: those drawn near, or another laying for the distance.</summary>
+    public Facets FacetsOf(Vector2 plotCorner, float size) =>
+        NearFacets(plotCorner) is { } near && near.Size == size
+            ? near
+            : Facets.Of(this, plotCorner, size, Plot.DiceFor(this, plotCorner, Plot.GroundPurpose));
 
     /// <summary>Metres that the cliffs lift the ground at a place above its hills.</summary>
     public float CliffAt(Vector2 place, in Survey survey) => Rise(place, survey).Cliffs;

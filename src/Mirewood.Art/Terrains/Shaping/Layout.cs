@@ -187,7 +187,8 @@ internal sealed class Layout
         var (trail, stand, sight, clearing, rise, ceiling, camera, tower) = (Far, Far, Far, Far, 0f, Far, Far, Far);
         var (lane, lowLine) = (Far, Far);
         var (skyline, wallLine, lushness, nearest) = (Far, Far, 1f, Far);
-        var (belt, plain) = (0f, 0f);
+        var foreground = Foreground.Meadow;
+        var (belt, plain, old) = (0f, 0f, 0f);
         var (soil, soilWeight, soilStrength) = (Vector4.Zero, 0f, 0f);
         var isOverlooked = false;
         Colour? clearingGround = null;
@@ -226,10 +227,14 @@ internal sealed class Layout
                 soilStrength = Math.Max(soilStrength, Scalar.SmoothFraction(SoilReach, SoilReach / 4, away));
             }
             if (Math.Min(fromSight, fromStand) < nearest)
-                (nearest, lushness) = (Math.Min(fromSight, fromStand), leg.View.Lushness);
+                (nearest, lushness, foreground) = (
+                    Math.Min(fromSight, fromStand),
+                    leg.View.Lushness,
+                    leg.View.Foreground
+                );
             rise = Math.Max(rise, leg.Rise * Scalar.SmoothFraction(7 + 3.5f * leg.Rise, 1.5f, fromStand));
             var woods = leg.View.WoodsAt(place);
-            (belt, plain) = (Math.Max(belt, woods.Belt), Math.Max(plain, woods.Clear));
+            (belt, plain, old) = (Math.Max(belt, woods.Belt), Math.Max(plain, woods.Clear), Math.Max(old, woods.Old));
         }
 
         foreach (var opening in Openings)
@@ -248,8 +253,10 @@ internal sealed class Layout
             Skyline = skyline,
             WallLine = wallLine,
             Lushness = lushness,
+            Foreground = foreground,
             Belt = belt,
             Plain = plain,
+            Old = old,
             ClearingGround = clearingGround,
             Soil =
                 soilWeight > 0
@@ -327,7 +334,7 @@ internal sealed class Layout
 
             var turn = TurnTo(place, fromStand);
             var slope = float.Lerp(
-                SkylineSlope,
+                Math.Max(SkylineSlope, view.SkylineSlope ?? 0),
                 SkylineSlopeAtSides,
                 Scalar.Fraction(SkylineAhead, SkylineSwing, turn)
             );

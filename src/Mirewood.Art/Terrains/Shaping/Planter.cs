@@ -185,7 +185,43 @@ internal sealed class Planter(Plot plot, Dice dice)
                 TryCover(place, dice.Fraction() / (spacing * spacing));
         }
 
+        if (flora.Tussocks > 0)
+            foreach (var place in Scatter(corner, size, MathF.Sqrt(100 / flora.Tussocks)))
+                TryTussock(place);
         return planted;
+    }
+
+    /// <summary>
+    /// A clump of tufts and reeds on the open ground, thickest where the ground lies wet, and never in a view, a clearing
+    /// or the way of a walk, where it would hide the game or the path.
+    /// </summary>
+    private void TryTussock(Vector2 place)
+    {
+        var survey = plot.Survey(place);
+        var wet = Scalar.SmoothFraction(-0.4f, 0.5f, land.Pattern(place, 14, 21));
+        if (
+            survey.Shore < 3
+            || survey.Room < 2
+            || survey.Sight < 6
+            || survey.Clearing < 5
+            || !dice.Chance(0.3f + 0.7f * wet)
+        )
+            return;
+
+        IReadOnlyList<PlantRecipe> kinds =
+        [
+            .. flora.Cover.Where(kind => kind.Shape is PlantShape.Tuft or PlantShape.Reed),
+        ];
+        if (kinds.Count == 0)
+            return;
+        var (blades, spread) = (dice.Between(4, 9), dice.Between(0.3f, 0.6f));
+        for (var blade = 0; blade < (int)blades; blade++)
+        {
+            var at = place + dice.InCircle() * spread;
+            var kind = Choose(kinds, at, 3);
+            var height = dice.Between(0.5f, 0.9f) * (1 - 0.3f * Vector2.Distance(at, place) / spread);
+            Plant(kind, land.OnGround(at), height / kind.Size.Y);
+        }
     }
 
     private IEnumerable<Vector2> Scatter(Vector2 corner, float size, float spacing)
@@ -199,13 +235,19 @@ internal sealed class Planter(Plot plot, Dice dice)
 
     private void TryTree(Vector2 place, in Survey survey)
     {
-        var thinning = float.Lerp(0.72f, 0.26f, Scalar.Fraction(14, 32, survey.Room));
+        // Old woods stand close, crown against crown, where other woods thin out into the open.
+        var thinning = float.Lerp(float.Lerp(0.72f, 0.26f, Scalar.Fraction(14, 32, survey.Room)), 0.7f, survey.Old);
         if (!dice.Chance(land.WoodsAt(place, survey) * thinning + 0.012f))
             return;
 
         // Young trees edge a clearing, so that the woods step up behind it and leave the skyline in view.
-        var growth = float.Lerp(0.7f, 1.05f, Scalar.Fraction(2, 22, survey.Clearing));
-        PlantInRoom(Choose(flora.Trees, place, 26), place, survey, growth * dice.Between(0.66f, 1.3f));
+        var growth = float.Lerp(float.Lerp(0.7f, 1.05f, Scalar.Fraction(2, 22, survey.Clearing)), 1.15f, survey.Old);
+        var kind = Choose(flora.Trees, place, 26);
+        var scale = growth * dice.Between(0.66f, 1.3f);
+        // Old woods grow as tall as the view lets them, rather than leave a gap where a tall tree would not fit.
+        if (survey.Old > 0.5f)
+            scale = Math.Min(scale, Math.Max(0.6f, (survey.Skyline - land.OnSurface(place).Y) / kind.Size.Y));
+        PlantInRoom(kind, place, survey, scale);
     }
 
     private void TryShrubOrRock(Vector2 place, in Survey survey)
@@ -233,6 +275,11 @@ internal sealed class Planter(Plot plot, Dice dice)
         IReadOnlyList<PlantRecipe> kinds = foreground switch
         {
             Foreground.Rocks => [.. flora.LowCover.Where(kind => kind.Shape == PlantShape.Boulder)],
+            Foreground.Ferns => [.. flora.LowCover.Where(kind => kind.Shape == PlantShape.Fern)],
+            Foreground.Stumps =>
+            [
+                .. flora.LowCover.Concat(flora.Shrubs).Where(kind => kind.Shape == PlantShape.Stump).Take(1),
+            ],
             Foreground.Scrub =>
             [
                 .. flora.LowCover.Where(kind => kind.Shape is not (PlantShape.Boulder or PlantShape.Log)),
@@ -247,7 +294,7 @@ internal sealed class Planter(Plot plot, Dice dice)
         var kind = Choose(kinds, place, 1);
         if (IsHard(kind) && IsBehindGame(place))
             return;
-        var ground = land.OnSurface(place);
+        var ground = land.OnFacets(place);
         var height =
             Math.Min(survey.Ceiling - ground.Y, Planting.StepHeight * Math.Min(1, 0.55f + survey.Stand / 12))
             * dice.Between(0.7f, 0.98f);
@@ -291,7 +338,7 @@ internal sealed class Planter(Plot plot, Dice dice)
                 fitted,
                 Math.Max((survey.Tower - TowerLensClearance) / kind.Size.X, LowUnderTower / kind.Size.Y)
             );
-        var ground = land.OnSurface(place);
+        var ground = land.OnFacets(place);
         fitted = Math.Min(fitted, (survey.Skyline - ground.Y) / kind.Size.Y);
         var slope = land.Heights.SlopeAt(place).Length();
         var isNearLog = kind.Shape == PlantShape.Log && survey.Stand < NearestLog;
@@ -403,6 +450,9 @@ internal sealed class Planter(Plot plot, Dice dice)
             return;
 
         var kind = Choose(flora.Cover, place, 4);
+        // In a glade young ferns come up among the grass.
+        if (survey.Foreground == Foreground.Ferns && dice.Chance(0.3f) && FernOf(flora.LowCover) is { } fern)
+            kind = fern;
         // Stones of their full size would pass for small animals.
         var tallest =
             survey.Clearing < 1 && kind.Shape == PlantShape.Pebble ? TallestStoneInClearing
@@ -418,6 +468,9 @@ internal sealed class Planter(Plot plot, Dice dice)
             Math.Min(1.15f, tallest / kind.Size.Y) * (0.5f + 0.25f * (clump + dice.Fraction()))
         );
     }
+
+    private static PlantRecipe? FernOf(IReadOnlyList<PlantRecipe> kinds) =>
+        kinds.FirstOrDefault(kind => kind.Shape == PlantShape.Fern);
 
     private void TryWaterPlant(Vector2 place, in Survey survey, float threshold)
     {
@@ -464,7 +517,7 @@ internal sealed class Planter(Plot plot, Dice dice)
         var along = new Vector2(MathF.Cos(turn), -MathF.Sin(turn)) * (0.8f * kind.Size.X * scale);
         var lowest = position.Y;
         for (var end = -1f; end <= 1; end += 0.5f)
-            lowest = Math.Min(lowest, land.OnSurface(position.XZ() + along * end).Y);
+            lowest = Math.Min(lowest, land.OnFacets(position.XZ() + along * end).Y);
         return lowest;
     }
 

@@ -33,9 +33,13 @@ internal sealed class Plot
     /// <summary>Its trees, shrubs and rocks.</summary>
     public IReadOnlyList<Planting> Plants { get; private set; }
 
+    /// <summary>The purpose whose dice stray the corners of its ground.</summary>
+    public const int GroundPurpose = 1;
+
+    private const int Across = (int)(2 * Land.Radius / Size);
+
     public static Plot[] AllOf(Land land)
     {
-        const int Across = (int)(2 * Land.Radius / Size);
         Plot[] plots =
         [
             .. Enumerable
@@ -101,5 +105,18 @@ internal sealed class Plot
     public Survey GroundSurvey(Vector2 place) => painted.At(place);
 
     /// <summary>Dice of its own for each purpose, so that plots may be worked on in any order.</summary>
-    public Dice DiceFor(int purpose) => new(unchecked((Land.Recipe.Seed * 7919 + Number * 16 + purpose) * -1640531535));
+    public Dice DiceFor(int purpose) => DiceFor(Land.Recipe.Seed, Number, purpose);
+
+    /// <summary>The dice of the plot whose corner lies at a place, whether or not it has been laid out.</summary>
+    public static Dice DiceFor(Land land, Vector2 corner, int purpose)
+    {
+        var (column, row) = (
+            (int)MathF.Round((corner.X + Land.Radius) / Size),
+            (int)MathF.Round((corner.Y + Land.Radius) / Size)
+        );
+        return DiceFor(land.Recipe.Seed, column + row * Across, purpose);
+    }
+
+    private static Dice DiceFor(int seed, int number, int purpose) =>
+        new(unchecked((seed * 7919 + number * 16 + purpose) * -1640531535));
 }

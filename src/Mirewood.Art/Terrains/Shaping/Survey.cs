@@ -32,6 +32,9 @@ internal readonly record struct Survey(
     /// <summary>How thick the nearest stand's grass and undergrowth grow, against the terrain's own.</summary>
     public float Lushness { get; init; } = 1;
 
+    /// <summary>What lies before the nearest stand's clearing.</summary>
+    public Foreground Foreground { get; init; }
+
     /// <summary>The tint of the soil here, which each stand takes from the terrain's soils for its own ground.</summary>
     public Colour Soil { get; init; } = Colour.White;
 
@@ -43,6 +46,9 @@ internal readonly record struct Survey(
 
     /// <summary>How fully, from 0 to 1, a stand's view of open ground keeps the woods away from here.</summary>
     public float Plain { get; init; }
+
+    /// <summary>How fully, from 0 to 1, the woods here are old ones behind a clearing, full grown to its rim.</summary>
+    public float Old { get; init; }
 
     /// <summary>From the nearest stand with a tower.</summary>
     public float Tower { get; init; } = 1000;

@@ -80,7 +80,7 @@ float softly(sampler2DShadow map, vec3 at, float spread) {
 #endif
 
 float sunshine() {
-    float share = softly(samplerFixedShadows, onFixedShadows, 1.0 / 4096.0);
+    float share = softly(samplerFixedShadows, onFixedShadows, 1.0 / 8192.0);
 #ifdef OVERSHADOWED
     share *= softly(samplerMovingShadows, onMovingShadows.xyz / max(onMovingShadows.w, 1e-3), 1.2 / 1024.0);
 #endif

@@ -5,13 +5,16 @@ using Silk.NET.OpenGL;
 
 namespace Mirewood.Desktop.Rendering.Shadows;
 
-/// <summary>The scenery's shadows: one large map, drawn again only when the scenery or the sun changes.</summary>
+/// <summary>
+/// The scenery's shadows: one large map, drawn again only when the scenery or the sun changes. It spans a whole land,
+/// so it is fine enough that a crown's shadow on the path at one's feet keeps its outline.
+/// </summary>
 internal sealed class FixedShadows(GL gl, MeshPainter painter) : IDisposable
 {
     private const float LeastSpan = 120;
     private const float MostSpan = 560;
 
-    private readonly ShadowMap map = new(gl, 2048, TextureSlot.FixedShadows);
+    private readonly ShadowMap map = new(gl, 4096, TextureSlot.FixedShadows);
     private readonly List<MeshView> casters = [];
     private int drawnFor;
     private Matrix4x4 toMap;

@@ -51,6 +51,9 @@ public sealed partial class Character : SingletonBehaviour<Character>
     /// <summary>The body, which turns with the view while the hunter's own object keeps facing the station.</summary>
     public required SceneObject Figure { get; init; }
 
+    /// <summary>Turns his upper body so that the rifle points where he aims.</summary>
+    public required UpperBodyAim Aim { get; init; }
+
     public bool isWalk { get; private set; }
 
     /// <summary>True while the hunter waits to walk on. No shot fires meanwhile.</summary>

@@ -36,6 +36,23 @@ public sealed class CharacterAnimationController(ClipPlayer player) : ClipContro
         return length;
     }
 
+    /// <summary>Whether he holds, or is taking, one of the poses he shoots from, the rifle at his shoulder.</summary>
+    public bool IsAiming =>
+        animationPlayer.Current?.Clip is { } clip
+        && (
+            clip == animationPlayer.Clips[StandAimAnimationIndex]
+            || clip == animationPlayer.Clips[CrouchAimAnimationIndex]
+            || clip == animationPlayer.Clips[ProneAimAnimationIndex]
+        );
+
+    /// <summary>Whether he lies on the ground to shoot, or dies there.</summary>
+    public bool IsLyingDown =>
+        animationPlayer.Current?.Clip is { } clip
+        && (
+            clip == animationPlayer.Clips[ProneAimAnimationIndex]
+            || clip == animationPlayer.Clips[ProneDeathAnimationIndex]
+        );
+
     public float StandIdle(float fade = DefaultFade) => PlayAnimation(StandIdleAnimationIndex, fade);
 
     public float CrouchIdle(float fade = DefaultFade) => PlayAnimation(CrouchIdleAnimationIndex, fade);

@@ -35,6 +35,12 @@ internal static class HunterBuilder
                 followObject = root.AddChild("Pivot", Vector3.UnitY * Stance.Of(CharacterPositions.Stand).EyeHeight),
                 gun = figure.Rifle.Owner,
                 Figure = figure.Owner,
+                Aim = new UpperBodyAim(
+                    figure.Owner,
+                    [figure.Rig["Spine"], figure.Rig["Chest"]],
+                    figure.Rifle.Owner,
+                    figure.Rifle.Muzzle
+                ),
             }
         );
         root.Add(new Footing(hunter, figure.Rig["Hips"], [figure.Rig["LeftFoot"], figure.Rig["RightFoot"]]));

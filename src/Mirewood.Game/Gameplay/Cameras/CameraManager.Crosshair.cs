@@ -15,6 +15,13 @@ public sealed partial class CameraManager
     /// <summary>The scope's line of sight: from its place beside the pivot, along the pivot.</summary>
     public Ray ScopeLine => new(ShownPivot.ToWorld(aimCamera.FollowOffset), ShownPivot.Forward);
 
+    /// <summary>Where the scope's line meets the world, or far out along it.</summary>
+    public Vector3 CrosshairPoint()
+    {
+        var line = ScopeLine;
+        return line.Cast(SniperShoot.animalAndEnv)?.Point ?? line.Origin + line.Direction * OpenSky;
+    }
+
     /// <summary>
     /// Once the free look has settled, it shares its axis with the scope and the crosshair stands in the middle of the
     /// picture. While the picture still blends in, from the walk, a bullet or the scope, it does not, and the crosshair
@@ -25,9 +32,7 @@ public sealed partial class CameraManager
         if (!dotAim.Active)
             return;
 
-        var line = ScopeLine;
-        var meets = line.Cast(SniperShoot.animalAndEnv)?.Point ?? line.Origin + line.Direction * OpenSky;
-        var seen = mainCamera.ToCanvas(meets);
+        var seen = mainCamera.ToCanvas(CrosshairPoint());
         dotRest ??= dotAim.Box.Offset;
         dotAim.Box.Offset = dotRest.Value + (seen.Z > 0 ? seen.XY() - Display.Size / 2 : Vector2.Zero);
     }

@@ -95,12 +95,19 @@ public sealed partial class CameraManager
         ShownPivot.LocalPosition = Pivot.LocalPosition;
         ShownPivot.LocalRotation = Rotations.FromAngles(shown.X, shown.Y, 0);
         KeepTheWalkingBlendClear();
+        var hunter = Character.Instance;
         if (SniperShoot.Instance.IsKillShotPlaying)
+        {
+            hunter.Aim.Hold();
             return;
+        }
 
         var isOpen = characterCamera.Enabled && !moveCamera.Enabled;
         stanceTurn = Scalar.StepToward(stanceTurn, isOpen ? OpenStance : 0, StanceTurnSpeed * Clock.Delta);
-        Character.Instance.Figure.LocalRotation = Rotations.FromAngles(0, shown.Y + stanceTurn, 0);
+        hunter.Figure.LocalRotation = Rotations.FromAngles(0, shown.Y + stanceTurn, 0);
+        // He stands open to the view, and once his rifle is at his shoulder he aims where the crosshair is.
+        var isShouldered = (isOpen || IsAiming) && !hunter.isWalk && hunter.cac.IsAiming;
+        hunter.Aim.Follow(isShouldered ? CrosshairPoint() : null, Clock.Delta);
     }
 
     private static float AngleBetween(Vector3 one, Vector3 other) =>

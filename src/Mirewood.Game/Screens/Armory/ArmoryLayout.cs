@@ -17,11 +17,15 @@ internal static class ArmoryLayout
     /// <summary>How far the shelf's plate reaches past the tabs on either side.</summary>
     private const float PlateOutset = 8;
 
+    private static readonly Plate notch = new(Theme.Ink.WithAlpha(0.55f), Theme.Ink.WithAlpha(0.55f), 1);
+    private static readonly Plate lightNotch = new(Theme.Muted.WithAlpha(0.3f), Theme.Muted.WithAlpha(0.3f), 1);
+
     private static readonly WeaponStat[] stats =
     [
-        new("DAMAGE", skin => skin.damage, Min: 0, Max: 100),
-        new("MAGAZINE", skin => skin.magazine, Min: 0, Max: 20),
-        new("FIRE RATE", skin => skin.fireRate, Min: 0, Max: 2.4f),
+        // Each bar runs from nothing to the best rifle of the armory.
+        new("DAMAGE", skin => skin.damage, Min: 0, Max: 100, Step: 10),
+        new("MAGAZINE", skin => skin.magazine, Min: 0, Max: 20, Step: 2),
+        new("FIRE RATE", skin => skin.fireRate, Min: 0, Max: 2.4f, Step: 0.2f),
     ];
 
     public static void Build(SceneObject root)
@@ -107,7 +111,20 @@ internal static class ArmoryLayout
             Theme.Strong.Sized(36).Right
         );
         var side = column.AddProgressBar("Bar", Place.BottomBand(38, bottom: 22, sides: 18), Tone.White);
-        return new StatRow(stat, side.Owner.Parent!.AddBarFill("Main", Tone.Amber), side, text);
+        var groove = side.Owner.Parent!;
+        var main = groove.AddBarFill("Main", Tone.Amber);
+        // Pale marks on the empty groove, under the fills, and dark ones over them.
+        AddScale(groove, stat, lightNotch).SiblingIndex = 0;
+        AddScale(groove, stat, notch);
+        return new StatRow(stat, main, side, text);
+    }
+
+    private static SceneObject AddScale(SceneObject groove, WeaponStat stat, Plate look)
+    {
+        var scale = groove.AddBox("Scale", Place.Fill(6));
+        foreach (var mark in stat.Marks)
+            scale.AddPicture("Mark", Place.Pillar(3) with { Anchor = new Vector2(mark, 0.5f) }, look);
+        return scale;
     }
 
     private static SceneObject AddNotice(SceneObject shelf)

@@ -2,8 +2,16 @@ using Mirewood.Engine.Canvas;
 
 namespace Mirewood.Game.Screens.Armory;
 
-/// <summary>A number that skins differ in, and the values that an empty and a full bar stand for.</summary>
-public sealed record WeaponStat(string Name, Func<WeaponSkinSO, float> Of, float Min, float Max);
+/// <summary>
+/// A number that skins differ in, the values that an empty and a full bar stand for, and the round step between the
+/// marks along the bar, by which its fill is read.
+/// </summary>
+public sealed record WeaponStat(string Name, Func<WeaponSkinSO, float> Of, float Min, float Max, float Step)
+{
+    /// <summary>Where each mark between the ends stands, as a share of the bar.</summary>
+    public IEnumerable<float> Marks =>
+        Enumerable.Range(1, (int)MathF.Round((Max - Min) / Step) - 1).Select(mark => mark * Step / (Max - Min));
+}
 
 /// <summary>One stat's bars: the main one shows the smaller value, the side one the gain in green or the loss in red.</summary>
 public sealed record StatRow(WeaponStat Stat, Picture MainSlider, Picture SideSlider, Label Text)

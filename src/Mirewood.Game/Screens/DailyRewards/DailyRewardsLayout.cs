@@ -153,19 +153,23 @@ internal static class DailyRewardsLayout
             isWide ? Place.TopLeft(250, 80, 32, 26) : Place.TopBand(52, top: 12, sides: 14),
             dayTag
         ).Owner;
-        var textPlace = isWide
-            ? Place.BottomLeft(320, 150, left: 40, bottom: 40)
-            : Place.BottomBand(56, bottom: 20, sides: 24);
+        // The last day's name stands on a dark plate of its own, since the rays behind its prize are pale.
+        var (textParent, textPlace) = isWide
+            ? (
+                card.AddPicture("Plate", Place.BottomLeft(360, 172, left: 28, bottom: 30), dayTag).Owner,
+                Place.Fill(16, 10, 16, 10)
+            )
+            : (card, Place.BottomBand(56, bottom: 20, sides: 24));
         var textStyle = Theme.Heading.In(Colour.White);
         return cell.Add(
             new DailyRewardUI
             {
                 textDay = tag.AddHeading("Day", Place.Fill(), "", isWide ? 54 : 36),
-                textReward = card.AddLabel(
+                textReward = textParent.AddLabel(
                     "Reward",
                     textPlace,
                     "",
-                    isWide ? textStyle.Sized(64).Left.Wrapped : textStyle.Sized(42)
+                    isWide ? textStyle.Sized(64).Wrapped : textStyle.Sized(42)
                 ),
                 imageRewardBackground = card.Get<Picture>(),
                 imageReward = prize,

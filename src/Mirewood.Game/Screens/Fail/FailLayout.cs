@@ -29,7 +29,7 @@ internal static class FailLayout
             {
                 restartButton = restart,
                 ReasonIcon = icon,
-                Reason = panel.AddHeading("Reason", Place.TopBand(84, top: 514, sides: 60), "", 66),
+                Reason = panel.AddHeading("Reason", Place.TopBand(84, top: 514, sides: 100), "", 66),
                 Advice = note.AddLabel("Advice", Place.Fill(134, 12, 24, 20), "", Theme.Print.Left),
             }
         );

@@ -44,7 +44,9 @@ internal static class NextLevelCardLayout
             }
         );
 
-        Label AddFact(string name, float top) => sheet.AddLabel(name, Place.TopRight(306, 90, right: 46, top), "", ink);
+        // A long species name takes a second line rather than a smaller size than the facts under it.
+        Label AddFact(string name, float top) =>
+            sheet.AddLabel(name, Place.TopRight(306, 90, right: 46, top), "", ink.Wrapped);
     }
 
     private static SceneObject AddRules(SceneObject note)

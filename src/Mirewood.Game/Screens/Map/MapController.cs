@@ -8,7 +8,13 @@ namespace Mirewood.Game.Screens.Map;
 /// <summary>The map, with a page for every ten levels. It opens on the page that the player has reached.</summary>
 public sealed class MapController : Controller<MapView>
 {
+    /// <summary>The margin left round the pages that the map opens on.</summary>
+    private const float FrameMargin = 28;
+
     public required IReadOnlyList<MapSagaController> mapSagas { get; init; }
+
+    /// <summary>What of each page must show whole when the map opens on it or on the page before.</summary>
+    public required IReadOnlyList<PageSights> pageSights { get; init; }
 
     public override void Open()
     {
@@ -25,7 +31,9 @@ public sealed class MapController : Controller<MapView>
                 page.CompletePin();
         }
 
-        View.Pan.CentreOn(mapSagas[reached].Owner.Box.Offset);
+        // The reached page and the one that follows stand whole, so that the player sees where the hunt leads.
+        var (here, next) = (pageSights[reached], pageSights[Math.Min(reached + 1, pageSights.Count - 1)]);
+        View.Pan.Frame(zoom => PageSights.Union(here.At(zoom), next.At(zoom)), here.Centre, FrameMargin);
         MyAnalyticController.Instance.OnMapOpened();
         base.Open();
     }

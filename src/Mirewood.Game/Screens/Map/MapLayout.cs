@@ -11,6 +11,7 @@ internal static class MapLayout
     private static readonly Plate signboard = Theme.Wood with { Radius = 24, Lip = 8, Shadow = 10 };
     private const float HeaderHeight = 236;
     private const float Overhang = 400;
+    private static readonly Vector2 signSize = new(350, 300);
 
     // Far enough down that the compass, on the sea below the island, shows whole.
     private static readonly Vector2 panReach = new(420, 1250);
@@ -58,7 +59,13 @@ internal static class MapLayout
                 ),
             }
         );
-        root.Add(new MapController { mapSagas = [.. atlas.Lands.Select(land => AddLand(chart, land))] });
+        root.Add(
+            new MapController
+            {
+                mapSagas = [.. atlas.Lands.Select(land => AddLand(chart, land))],
+                pageSights = [.. atlas.Lands.Select(land => new PageSights(land, signSize))],
+            }
+        );
     }
 
     private static Place At(Vector2 place, float width, float height) => Place.Centre(width, height, place.X, place.Y);
@@ -141,7 +148,7 @@ internal static class MapLayout
         float plateHeight
     )
     {
-        var sign = look.AddBox("Sign", Place.Centre(350, 300)).Add<EdgeFade>().Owner;
+        var sign = look.AddBox("Sign", Place.Centre(signSize.X, signSize.Y)).Add<EdgeFade>().Owner;
         sign.Add(new ReadableSign { Chart = chart });
         var medal = sign.AddPicture("Medal", Place.Centre(146, 154, y: 76), tone.Plate with { Radius = 999 }).Owner;
         medal.AddPicture("Icon", Place.Centre(92, 92, y: 8), icon);

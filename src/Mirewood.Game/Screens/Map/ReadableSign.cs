@@ -12,9 +12,12 @@ internal sealed class ReadableSign : Component
 
     public required SceneObject Chart { get; init; }
 
+    /// <summary>How much larger than its own size a sign stands with the chart at a zoom.</summary>
+    public static float Growth(float zoom) => Math.Clamp(FullSizeFrom / zoom, 1, MostGrowth);
+
     protected override void OnLateUpdate()
     {
-        var growth = Math.Clamp(FullSizeFrom / Chart.LocalScale.X, 1, MostGrowth);
+        var growth = Growth(Chart.LocalScale.X);
         Owner.LocalScale = new Vector3(growth, growth, 1);
     }
 }

@@ -68,6 +68,43 @@ public sealed class UIPinPan : Control
         contentRectTransform.Offset = offset;
     }
 
+    /// <summary>
+    /// Zooms out as far as it takes, and no farther than the content's own size, for an area of the content to show
+    /// whole with a margin below the covered top; then brings a point of it as near the middle as that allows. The area
+    /// is asked for at each zoom tried, since what it holds may grow as the content shrinks.
+    /// </summary>
+    public void Frame(Func<float, Area> sights, Vector2 favoured, float margin)
+    {
+        var room = new Area(
+            -Owner.Box.Size / 2 + new Vector2(margin),
+            Owner.Box.Size - new Vector2(2 * margin, coveredTop + 2 * margin)
+        );
+        var zoom = 1f;
+        for (var step = 0; step < 4; step++)
+        {
+            var size = sights(zoom).Size;
+            zoom = Math.Clamp(MathF.Min(1, MathF.Min(room.Size.X / size.X, room.Size.Y / size.Y)), Widest, maxZoom);
+        }
+
+        contentRectTransform.Owner.LocalScale = new Vector3(zoom, zoom, 1);
+        var (area, content) = (sights(zoom), contentRectTransform.Size * zoom);
+        var offset = room.Centre - favoured * zoom;
+        if (content.X <= room.Size.X)
+            offset.X = 0;
+        contentRectTransform.Offset = Bounded(Inside(offset, area.Min * zoom, area.Max * zoom, room));
+    }
+
+    /// <summary>The offset nearest to one that keeps the span from low to high inside the room, or centres it there.</summary>
+    private static Vector2 Inside(Vector2 offset, Vector2 low, Vector2 high, Area room)
+    {
+        var (least, most) = (room.Min - low, room.Max - high);
+        var middle = room.Centre - (low + high) / 2;
+        return new Vector2(
+            least.X <= most.X ? Math.Clamp(offset.X, least.X, most.X) : middle.X,
+            least.Y <= most.Y ? Math.Clamp(offset.Y, least.Y, most.Y) : middle.Y
+        );
+    }
+
     protected override void OnCreate() => Pressed += () => pressedAt = lastPoint = Touch.Position;
 
     protected override void OnHold(Vector2 point)

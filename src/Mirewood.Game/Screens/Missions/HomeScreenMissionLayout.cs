@@ -15,7 +15,7 @@ public static class HomeScreenMissionLayout
     {
         var card = page.AddPanel("Mission Card", place);
         var frame = card.AddPicture("Frame", Place.Left(142, 142, left: 22, y: 5), Theme.Paper).Owner;
-        var bar = card.AddProgressBar("Progress", Place.Fill(184, 98, 206, 36));
+        var bar = card.AddProgressBar("Progress", Place.Fill(184, 98, 206 + MissionsLayout.CountRoom, 36));
         var prize = card.AddPanel("CollectMission", Place.Right(160, 154, right: 22, y: 5), Theme.Well);
         var ready = prize.AddPicture("Ready", Place.Fill(), Theme.GoldCard).Owner;
         ready.AddSunburst(Place.Centre(200, 200, y: 20), Colour.White);
@@ -29,7 +29,7 @@ public static class HomeScreenMissionLayout
                 missionIcon = frame.AddPicture("Animal", Place.Fill(8, 6, 8, 12), null),
                 missionNameText = card.AddLabel("Text", Place.Fill(188, 22, 206, 102), "", Theme.Strong.Left),
                 sliderImage = bar,
-                sliderText = bar.Owner.Parent!.AddHeading("Count", Place.Fill(), "", 36),
+                sliderText = MissionsLayout.AddCount(bar, size: 36),
                 collectableRewardEffect = ready,
                 rewardIcon = prize.AddPicture("Reward", Place.Fill(22, 10, 22, 54), null),
                 rewardText = prize.AddHeading("Amount", Place.BottomBand(42, bottom: 12, sides: 10), "", 36),
@@ -43,7 +43,8 @@ public static class HomeScreenMissionLayout
 
     internal static void BuildRewardPopup(SceneObject root)
     {
-        var popup = root.AddPopup("NEW ITEM!", 840, 1080, closable: false, Tone.Green);
+        // Its ribbon is wide enough to hide the Next Hunt card's behind it.
+        var popup = root.AddPopup("NEW ITEM!", 840, 1080, closable: false, Tone.Green, ribbonWidth: 740);
         var body = popup.Body;
         body.AddPicture("Glow", Place.Top(620, 560), Ornaments.Glow, Theme.Amber.WithAlpha(0.6f));
         var rays = body.AddSunburst(Place.Top(700, 700, top: -70)).Owner;

@@ -81,7 +81,10 @@ internal static class MissionsLayout
     {
         var row = list.Content.AddPanel(name, Place.Band(214), Theme.Card);
         var border = row.AddPicture("Frame", Place.Left(158, 174, left: 22, y: 4), Theme.Well);
-        var bar = row.AddProgressBar("Progress", Widening(Place.BottomLeft(-ClaimRoom - 204, 56, 200, bottom: 34)));
+        var bar = row.AddProgressBar(
+            "Progress",
+            Widening(Place.BottomLeft(-ClaimRoom - 204 - CountRoom, 56, 200, bottom: 34))
+        );
         var claim = row.AddButton(
             $"Claim{name}",
             Place.TopRight(ButtonWidth, 90, right: ButtonsRight, top: 12),
@@ -116,7 +119,7 @@ internal static class MissionsLayout
                     Theme.Strong.Sized(38).Left.Wrapped
                 ),
                 stepSlider = bar,
-                stepCountText = bar.Owner.Parent!.AddHeading("Count", Place.Fill(), "", 34),
+                stepCountText = AddCount(bar, size: 34),
                 claimButton = claim,
                 claim2xButton = claimTwice,
                 collectedParent = mark,
@@ -161,6 +164,21 @@ internal static class MissionsLayout
 
     /// <summary>A place that takes the row's width less its own.</summary>
     private static Place Widening(Place place) => place with { Stretch = Vector2.UnitX };
+
+    /// <summary>The room that a count takes at the end of its bar.</summary>
+    internal const float CountRoom = 136;
+
+    /// <summary>
+    /// Adds a bar's count beside its end, on the panel rather than over the fill, where it would straddle the fill's
+    /// edge or stand pale on its green.
+    /// </summary>
+    internal static Label AddCount(Picture bar, float size) =>
+        bar.Owner.Parent!.AddLabel(
+            "Count",
+            Place.Right(CountRoom - 12, 56, right: -CountRoom),
+            "",
+            Theme.Strong.Sized(size)
+        );
 
     private sealed record Section(Label Countdown, Button Refresh, IReadOnlyList<MissionsDataHolder> Rows);
 }

@@ -29,7 +29,7 @@ public sealed class DetailedConsentView(
         );
         var consent = dialog
             .Body.AddPanel("Well", Place.Fill(0, 336, 0, 186), Theme.Well)
-            .AddText("Consent", Place.Fill(28, 16, 28, 16), "");
+            .AddText("Consent", Place.Fill(76, 18, 76, 18), "");
         var ok = dialog.Body.AddButton("Confirm", Place.Bottom(680, 150, 10), "");
         root.Add(
             new DataConsentLocalizedView

@@ -34,7 +34,21 @@ public sealed class PrivacyPolicyView(
         dialog
             .Body.Descendant("Document")
             .AddPicture("Fade", Place.BottomBand(84, bottom: 16, sides: 8), new Plate(foot.WithAlpha(0), foot, 0));
+        AddScrollCue(dialog.Body.Descendant("Document"));
         root.Add(new PrivacyPolicyView(dialog.Popup.Title, document, dialog.Popup.Close, dialog.Animator));
+    }
+
+    /// <summary>A bobbing arrow on a disc at the sheet's foot, which says that the document scrolls on.</summary>
+    private static void AddScrollCue(SceneObject sheet)
+    {
+        var cue = sheet.AddBox("More", Place.Bottom(104, 104, bottom: 30));
+        cue.Add(new ScrollCue(sheet.FindBelow<ScrollView>()!));
+        var disc = cue.AddPicture("Disc", Place.Fill(), Theme.Well with { Radius = 52, Hollow = 0, Shadow = 6 }).Owner;
+        disc.AddPicture("Arrow", Place.Fill(22), Icons.Arrow).Owner.LocalAngles = new Vector3(0, 0, -90);
+        cue.Box.TweenOffset(new Vector2(0, -12), 0.6f)
+            .Eased(Ease.SineInOut)
+            .Looped(Tween.Forever, LoopStyle.BackAndForth)
+            .InRealTime();
     }
 
     protected override void OnCreate()

@@ -12,7 +12,7 @@ public class UpdateRequiredPopup(Dialog dialog) : Component
 
     private const float CloseTime = 0.15f;
 
-    private readonly Button updateButton = dialog.AddButton("UpdateNow", Place.Bottom(620, 150, 50));
+    private readonly Button updateButton = dialog.AddButton("UpdateNow", Place.Bottom(840, 150, 50));
     private readonly Button updateSoftButton = dialog.AddButton("Update", Place.Bottom(620, 150, 104));
     private readonly Button skipVersionButton = dialog.AddTextButton("UpdateSkip", Place.Bottom(620, 80));
     private readonly Label forcedText = dialog.AddText("UpdateRequired", Place.TopBand(230, top: 256, sides: 20));

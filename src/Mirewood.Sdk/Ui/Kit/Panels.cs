@@ -86,8 +86,18 @@ public static class Panels
             return label;
         }
 
-        /// <summary>Adds a scrim and a framed panel. Its body is 120 units narrower and 190 lower than the frame.</summary>
-        public Popup AddPopup(string title, float width, float height, bool closable = true, Tone? tone = null)
+        /// <summary>
+        /// Adds a scrim and a framed panel. Its body is 120 units narrower and 190 lower than the frame. Its ribbon is
+        /// at least as wide as asked, as one must be that hides another ribbon behind it.
+        /// </summary>
+        public Popup AddPopup(
+            string title,
+            float width,
+            float height,
+            bool closable = true,
+            Tone? tone = null,
+            float ribbonWidth = 0
+        )
         {
             var scrim = node.AddScrim();
             var frame = node.AddBox("Frame", Place.Centre(width, height, y: Theme.BannerHeight / 4));
@@ -97,7 +107,7 @@ public static class Panels
             // A close button stands in the corner, and the ribbon keeps clear of it at both ends.
             var heading = frame.AddRibbon(
                 "Title",
-                Place.Top(Math.Min(width - 200, 760), 150, -56),
+                Place.Top(Math.Max(ribbonWidth, Math.Min(width - 200, 760)), 150, -56),
                 title,
                 tone,
                 widest: width - (closable ? 200 : 2 * RibbonFit.Margin)
