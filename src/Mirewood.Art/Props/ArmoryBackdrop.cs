@@ -17,6 +17,9 @@ public static class ArmoryBackdrop
     private const float GroundLevel = -0.2f;
     private const float GladeRadius = 24;
 
+    /// <summary>Metres out from the stage's middle over which the ground is bare, trodden earth.</summary>
+    private const float Trodden = 2.3f;
+
     private static readonly Lazy<Mesh> stage = Model(Stage);
 
     /// <summary>The sky for the camera that looks at it, with the sun on what faces +z.</summary>
@@ -69,7 +72,11 @@ public static class ArmoryBackdrop
         Sow(mesh, Forest.Flora.Rocks, 10, 11.5f, 14, 0.7f);
     }
 
-    private static void Grass(MeshBuilder mesh) => Sow(mesh, Forest.Flora.Cover, 1100, StageRadius + 0.3f, 11, 0.6f);
+    /// <summary>
+    /// The grass keeps off the trodden ground round the stage, far enough out that, seen from the camera before it, no
+    /// blade rises across the stage's face as if it grew through the wood.
+    /// </summary>
+    private static void Grass(MeshBuilder mesh) => Sow(mesh, Forest.Flora.Cover, 1100, Trodden, 11, 0.6f);
 
     private static void Surroundings(MeshBuilder mesh)
     {
@@ -77,7 +84,7 @@ public static class ArmoryBackdrop
         Colour Turf(Vector3 point, Vector3 _) =>
             point.XZ().Length() switch
             {
-                < 2 => ground.Trail,
+                < Trodden => ground.Trail,
                 < 10 => ground.Patch,
                 _ => ground.Thicket,
             };

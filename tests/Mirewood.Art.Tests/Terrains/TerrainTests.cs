@@ -375,6 +375,63 @@ public sealed class TerrainTests
         );
     }
 
+    /// <summary>
+    /// Where trees stand scattered over open ground, the ground at the foot of a stand's picture lies in the sun of its
+    /// level and of its terrain: no one crown throws a blanket of shadow over it, which reads as a dark stain on the
+    /// ground. Each place there is traced towards the sun through every crown, an upright drum from its base to its top.
+    /// </summary>
+    [Theory]
+    [InlineData("Terrains/Savanna")]
+    [InlineData("Terrains/Canyon")]
+    public void No_crown_throws_a_blanket_of_shadow_over_the_foot_of_a_stands_picture(string path)
+    {
+        using var host = new HeadlessHost();
+        var recipe = Assets.Require<TerrainRecipe>(path);
+        var land = new Land(recipe);
+        var crowns = Plot.AllOf(land)
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.CrownBase > 0 && plant.Kind.Size.Y * plant.Scale > 2)
+            .ToList();
+        List<string> faults = [];
+        foreach (
+            var ((route, routeRecipe), index) in land.Layout.Routes.Zip(recipe.Routes).Select((pair, i) => (pair, i))
+        )
+        foreach (var stand in route.Stands)
+        foreach (var sky in (Sky[])[recipe.Sky, routeRecipe.Light?.Over(recipe.Sky) ?? recipe.Sky])
+        {
+            var ahead = (stand.Clearing.Centre - stand.Position).XZ().Unit();
+            var right = new Vector2(ahead.Y, -ahead.X);
+            var ground = (
+                from along in Enumerable.Range(3, 10)
+                from side in (float[])[-0.25f, -0.12f, 0, 0.12f, 0.25f]
+                select land.OnGround(stand.Position.XZ() + ahead * along + right * (side * along))
+            ).ToList();
+            var (toSun, near) = (
+                sky.ToSun,
+                crowns.Where(crown => Vector2.Distance(crown.Position.XZ(), stand.Position.XZ()) < 45)
+            );
+            foreach (var crown in near)
+            {
+                var (height, radius) = (crown.Kind.Size.Y * crown.Scale, crown.Kind.Size.X * crown.Scale);
+                var shaded = ground.Count(place =>
+                    Enumerable
+                        .Range(0, 7)
+                        .Select(step => crown.Position.Y + height * float.Lerp(crown.CrownBase, 1, step / 6f))
+                        .Any(y =>
+                            Vector2.Distance(place.XZ() + toSun.XZ() * ((y - place.Y) / toSun.Y), crown.Position.XZ())
+                            < radius
+                        )
+                );
+                if (shaded > ground.Count * 0.4f)
+                    faults.Add(
+                        $"routes[{index}] at {stand.Position.XZ()}: a {crown.Kind.Shape} shades {shaded} of {ground.Count}"
+                    );
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{path}: {string.Join("; ", faults)}");
+    }
+
     [Theory]
     [MemberData(nameof(Paths))]
     public void No_crown_ahead_of_a_stand_fills_the_top_of_its_picture(string path)
@@ -1373,6 +1430,34 @@ public sealed class TerrainTests
         }
 
         Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    /// <summary>
+    /// The hunter stands on dry ground at every stand, fords being only on the walks: under his feet and a step round
+    /// them the ground lies out of the water and off the wet band of its shore, which reaches up to 2.7 m from the water
+    /// where the mottling carries it farthest.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Every_stand_keeps_a_margin_of_dry_ground_from_the_waters_edge(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        List<string> faults = [];
+        foreach (var (index, route) in land.Layout.Routes.Index())
+        foreach (var stand in route.Stands)
+        {
+            var nearest = (
+                from turn in Enumerable.Range(0, 12)
+                from step in (float[])[0, 0.4f, 0.8f]
+                let place = stand.Position.XZ() + Bearings.Step(turn * 30, step)
+                select land.Layout.At(place).Shore
+            ).Min();
+            if (nearest < 2.7f)
+                faults.Add($"routes[{index}] at {stand.Position.XZ():0}: {nearest:0.00} m from the water");
+        }
+
+        Assert.True(faults.Count == 0, $"{path}: {string.Join("; ", faults)}");
     }
 
     /// <summary>

@@ -54,6 +54,20 @@ public class LevelCheckTests : GameTest
                 },
             ],
         },
+        ["lies on dry ground"] = With(Deer()) with { Props = [new() { Model = "Raft", At = new(4, 6) }] },
+        ["cut by the edge"] = With(Deer()) with
+        {
+            Props =
+            [
+                new()
+                {
+                    Model = "Balloon",
+                    At = new(-10, 24),
+                    Lift = 5,
+                    Size = 0.6f,
+                },
+            ],
+        },
         ["the walk to it takes"] = With(Deer()) with
         {
             Links = [new(JumpType.Climb, 0.3f, 1), new(JumpType.Climb, 0.7f, 1)],

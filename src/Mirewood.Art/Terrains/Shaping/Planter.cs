@@ -39,9 +39,41 @@ internal sealed class Planter(Plot plot, Dice dice)
     /// <summary>The share of a ford's stone sunk into its bed.</summary>
     private const float StoneSetIn = 0.3f;
 
+    /// <summary>
+    /// Metres before a stand, and the share of the way out to either side, of the ground at the foot of its picture, over
+    /// which no one crown may cast the larger share of its shadow.
+    /// </summary>
+    private const float ForegroundFrom = 2;
+
+    private const float ForegroundTo = 14;
+    private const float ForegroundSpread = 0.3f;
+    private const float ShadedShare = 1 / 3f;
+
+    /// <summary>The most that a terrain's woods may cover for its trees to stand scattered over open ground.</summary>
+    private const float OpenCountry = 0.25f;
+
     private readonly Land land = plot.Land;
     private readonly FloraRecipe flora = plot.Land.Recipe.Flora;
     private readonly List<Planting> planted = [];
+
+    /// <summary>Each stand, with the ways to the sun of its level and of its terrain.</summary>
+    private readonly (Stand Stand, Vector3[] ToSun)[] lit =
+    [
+        .. plot
+            .Land.Layout.Routes.Zip(plot.Land.Recipe.Routes)
+            .SelectMany(route =>
+                route.First.Stands.Select(stand =>
+                    (
+                        stand,
+                        new[]
+                        {
+                            plot.Land.Recipe.Sky.ToSun,
+                            (route.Second.Light?.Over(plot.Land.Recipe.Sky) ?? plot.Land.Recipe.Sky).ToSun,
+                        }
+                    )
+                )
+            ),
+    ];
 
     /// <summary>Trees, shrubs and rocks.</summary>
     public List<Planting> PlantUprights()
@@ -313,8 +345,67 @@ internal sealed class Planter(Plot plot, Dice dice)
         var candidate = new Planting(kind, ground - Vector3.UnitY * slope * fitted * 0.5f, fitted, 0, Colour.White);
         // A landmark's trees and rocks are set out apart, and planted first.
         var isCrowded = !isLandmark && planted.Exists(other => candidate.Crowds(other));
-        if (fitted > scale * 0.65f && slope < SteepestSlope && survey.Shore > 0.3f && !isNearLog && !isCrowded)
+        if (
+            fitted > scale * 0.65f
+            && slope < SteepestSlope
+            && survey.Shore > 0.3f
+            && !isNearLog
+            && !isCrowded
+            && !ShadesForeground(candidate)
+        )
             Plant(kind, candidate.Position, fitted);
+    }
+
+    /// <summary>
+    /// Whether a crown would cast its shadow across the ground before a stand, under the sun of its level or of its
+    /// terrain. Where trees stand scattered over open ground, the foot of the picture would lie under one dark, even
+    /// blanket, as if the ground itself were darker there; in woods, shade is dappled by many crowns and reads as shade.
+    /// </summary>
+    private bool ShadesForeground(in Planting tree)
+    {
+        if (tree.CrownBase == 0 || flora.Woodland > OpenCountry)
+            return false;
+
+        var (height, radius) = (tree.Kind.Size.Y * tree.Scale, tree.Kind.Size.X * tree.Scale);
+        var (trunk, bottom, top) = (
+            tree.Position.XZ(),
+            tree.Position.Y + height * tree.CrownBase,
+            tree.Position.Y + height
+        );
+        foreach (var (stand, suns) in lit)
+        foreach (var toSun in suns)
+        {
+            // The ground before a stand lies no more than a few metres under it, and the shadow no farther off.
+            var run = toSun.XZ() / toSun.Y;
+            var reach = ForegroundTo + radius + run.Length() * (top - stand.Position.Y + 4);
+            if (Vector2.Distance(trunk, stand.Position.XZ()) > reach)
+                continue;
+
+            var ahead = (stand.Clearing.Centre - stand.Position).XZ().Unit();
+            var right = new Vector2(ahead.Y, -ahead.X);
+            var (shaded, all) = (0, 0);
+            for (var along = ForegroundFrom; along <= ForegroundTo; along++)
+            for (var side = -2; side <= 2; side++, all++)
+            {
+                var place = stand.Position.XZ() + ahead * along + right * (side / 2f * ForegroundSpread * along);
+                var ground = land.Heights.HeightAt(place);
+                // The ray from the place towards the sun passes through the crown's heights along this stretch.
+                var (low, high) = (place + run * (bottom - ground), place + run * (top - ground));
+                if (Distance(trunk, low, high) < radius)
+                    shaded++;
+            }
+            if (shaded > all * ShadedShare)
+                return true;
+        }
+
+        return false;
+    }
+
+    private static float Distance(Vector2 point, Vector2 start, Vector2 end)
+    {
+        var along = end - start;
+        var t = Scalar.Saturate(Vector2.Dot(point - start, along) / Math.Max(along.LengthSquared(), 1e-6f));
+        return Vector2.Distance(point, start + along * t);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Mirewood.Art.Props;
+using Mirewood.Art.Terrains;
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
@@ -16,9 +17,15 @@ internal sealed class StationSurvey(StationAndTarget station)
 {
     private const float LeastInSight = 0.8f;
 
+    /// <summary>Metres of water that a raft needs under it to ride rather than lie aground.</summary>
+    private const float RaftDraught = 0.1f;
+
     /// <summary>The share of the picture's width and height along each edge within which no target may start.</summary>
     private const float PictureMargin = 0.08f;
     private const int Spokes = 12;
+
+    /// <summary>The share of the picture's width and height that the button in each top corner covers.</summary>
+    private static readonly Vector2 CornerButton = new(0.15f, 0.12f);
 
     /// <summary>Metres beside the bullet's line that its camera rides.</summary>
     private const float BulletCameraReach = 0.3f;
@@ -51,6 +58,43 @@ internal sealed class StationSurvey(StationAndTarget station)
             if (animal is AggressiveAnimal predator && ChargeProblem(predator) is { } problem)
                 yield return $"the {animal.animalName}'s charge {problem}";
         }
+
+        foreach (var raft in Scene.ActiveObjects().Where(node => node.Name == "Raft"))
+            if (Map.Ground.HeightAt(raft.Position.XZ()) > Lake.Surface - RaftDraught)
+                yield return $"a Raft at {raft.Position.XZ():0} lies on dry ground";
+        foreach (var balloon in Scene.ActiveObjects().Where(node => node.Name == "Balloon"))
+            if (CutByTheEdge(balloon) is { } span)
+                yield return $"a Balloon is cut by the edge of the arrival picture or a button in its corner, {span}";
+    }
+
+    /// <summary>
+    /// How something in the sky lies, if it is seen in the picture that the hunter first sees at the stand but cut by its
+    /// edge or by the button in one of its top corners: cut off there, a balloon reads as a stray shape in the corner.
+    /// </summary>
+    private static string? CutByTheEdge(SceneObject prop)
+    {
+        if (Camera.Main is not { } camera)
+            return null;
+
+        var size = Display.Size;
+        var seen = prop.SelfAndDescendants()
+            .SelectMany(node => node.Components.OfType<MeshView>())
+            .Where(view => view.Enabled)
+            .SelectMany(view =>
+                view.Mesh.Vertices.Select(vertex => Vector3.Transform(vertex.Position, view.Owner.WorldMatrix))
+            )
+            .Select(camera.ToCanvas)
+            .Where(point => point.Z > 0)
+            .Select(point => point.XY() / size)
+            .ToList();
+        bool IsInFrame(Vector2 point) => point.X is > 0 and < 1 && point.Y is > 0 and < 1;
+        bool IsClear(Vector2 point) =>
+            IsInFrame(point) && !(point.Y > 1 - CornerButton.Y && Math.Min(point.X, 1 - point.X) < CornerButton.X);
+        if (!seen.Exists(IsInFrame) || seen.TrueForAll(IsClear))
+            return null;
+
+        var (from, to) = (seen.Aggregate(Vector2.Min), seen.Aggregate(Vector2.Max));
+        return $"from {from.X:P0} to {to.X:P0} across and {from.Y:P0} to {to.Y:P0} up";
     }
 
     /// <summary>Where the view turns: at the stand and, from a jeep, at the end of the drive.</summary>
