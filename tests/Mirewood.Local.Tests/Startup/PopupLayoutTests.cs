@@ -72,7 +72,10 @@ public sealed class PopupLayoutTests : StartupTest
         Assert.All(details, detail => Assert.True(detail.FittedSize >= 0.95f * bodySize, $"{detail.FittedSize}"));
     }
 
-    /// <summary>A document that runs on below its sheet says so at its foot, and stops saying so once read to the end.</summary>
+    /// <summary>
+    /// A document that runs on below its sheet says so at its foot, clear of its words, and stops saying so once read to
+    /// the end.
+    /// </summary>
     [Fact]
     public void The_privacy_policy_shows_that_it_scrolls_until_its_end_is_in_sight()
     {
@@ -85,6 +88,12 @@ public sealed class PopupLayoutTests : StartupTest
         var document = cue.Parent!.FindBelow<ScrollView>()!;
         Assert.True(document.Range > 200, $"the policy runs only {document.Range:0} units below its sheet");
         Assert.True(cue.Group.Alpha > 0.95f, $"the sign that it scrolls shows at {cue.Group.Alpha:0.00}");
+        // It hangs from the sheet's foot, over the last faded lines at most, never over words still being read.
+        var (sign, sheet) = (cue.Box.WorldArea, cue.Parent.Box.WorldArea);
+        Assert.True(
+            sign.Max.Y <= sheet.Min.Y + 24,
+            $"the sign reaches {sign.Max.Y - sheet.Min.Y:0} units up over the sheet's foot"
+        );
 
         document.Scrolled = document.Range;
         Host.Run(0.5);

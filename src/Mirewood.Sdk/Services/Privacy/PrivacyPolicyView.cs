@@ -38,13 +38,16 @@ public sealed class PrivacyPolicyView(
         root.Add(new PrivacyPolicyView(dialog.Popup.Title, document, dialog.Popup.Close, dialog.Animator));
     }
 
-    /// <summary>A bobbing arrow on a disc at the sheet's foot, which says that the document scrolls on.</summary>
+    /// <summary>
+    /// A bobbing arrow on a disc hung from the sheet's foot, over the frame below it, which says that the document
+    /// scrolls on without covering the words still being read.
+    /// </summary>
     private static void AddScrollCue(SceneObject sheet)
     {
-        var cue = sheet.AddBox("More", Place.Bottom(104, 104, bottom: 30));
+        var cue = sheet.AddBox("More", Place.Bottom(88, 88, bottom: -80));
         cue.Add(new ScrollCue(sheet.FindBelow<ScrollView>()!));
-        var disc = cue.AddPicture("Disc", Place.Fill(), Theme.Well with { Radius = 52, Hollow = 0, Shadow = 6 }).Owner;
-        disc.AddPicture("Arrow", Place.Fill(22), Icons.Arrow).Owner.LocalAngles = new Vector3(0, 0, -90);
+        var disc = cue.AddPicture("Disc", Place.Fill(), Theme.Well with { Radius = 44, Hollow = 0, Shadow = 6 }).Owner;
+        disc.AddPicture("Arrow", Place.Fill(19), Icons.Arrow).Owner.LocalAngles = new Vector3(0, 0, -90);
         cue.Box.TweenOffset(new Vector2(0, -12), 0.6f)
             .Eased(Ease.SineInOut)
             .Looped(Tween.Forever, LoopStyle.BackAndForth)
