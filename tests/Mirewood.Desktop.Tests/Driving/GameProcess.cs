@@ -87,9 +87,6 @@ internal sealed class GameProcess : IDisposable
 
     public void Release() => Screen.Xdotool("mouseup", 1);
 
-    /// <summary>Stops the game's process where it stands, or lets it go on, as a debugger would.</summary>
-    public void Freeze(bool frozen) => process.Signal(frozen ? "STOP" : "CONT");
-
     public void Key(string name) => Screen.Xdotool("key", name);
 
     public void Resize(PixelSize size) => Screen.Xdotool("windowsize", window, size.Width, size.Height);

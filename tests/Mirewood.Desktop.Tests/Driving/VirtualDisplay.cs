@@ -7,14 +7,13 @@ namespace Mirewood.Desktop.Tests.Driving;
 /// <summary>An X server of a test's own, whose screen can be read.</summary>
 internal sealed class VirtualDisplay : IDisposable
 {
+    private const int Side = 1024;
+
     private readonly TemporaryFolder screenFolder = new();
     private readonly Process server;
-    private readonly PixelSize size;
 
-    /// <param name="size">The screen's size, by default 1024 x 1024.</param>
-    public VirtualDisplay(PixelSize? size = null)
+    public VirtualDisplay()
     {
-        this.size = size ?? new PixelSize(1024, 1024);
         string[] arguments =
         [
             "-displayfd",
@@ -23,7 +22,7 @@ internal sealed class VirtualDisplay : IDisposable
             "-nocursor",
             "-screen",
             "0",
-            $"{this.size.Width}x{this.size.Height}x24",
+            $"{Side}x{Side}x24",
             "-fbdir",
             screenFolder.Path,
         ];
@@ -44,7 +43,7 @@ internal sealed class VirtualDisplay : IDisposable
             BinaryPrimitives.ReadInt32BigEndian(dump) + 12 * BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(76));
         for (var alpha = start + 3; alpha < dump.Length; alpha += 4)
             dump[alpha] = byte.MaxValue;
-        var picture = new SKBitmap(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Opaque);
+        var picture = new SKBitmap(Side, Side, SKColorType.Bgra8888, SKAlphaType.Opaque);
         dump.AsSpan(start, picture.ByteCount).CopyTo(picture.GetPixelSpan());
         return picture;
     }
