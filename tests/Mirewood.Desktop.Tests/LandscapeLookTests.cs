@@ -1,16 +1,12 @@
 using Mirewood.Art;
 using Mirewood.Art.Terrains;
-using Mirewood.Desktop.Rendering;
-using Mirewood.Desktop.Rendering.Gpu;
 using Mirewood.Desktop.Tests.Driving;
-using Mirewood.Desktop.Windowing;
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Graphics;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Workbench.Play;
 using SkiaSharp;
 using Xunit.Abstractions;
-using static SDL.SDL3;
 
 namespace Mirewood.Desktop.Tests;
 
@@ -206,13 +202,7 @@ public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    /// <summary>A window on the virtual display, with a renderer and a picture to read back.</summary>
-    private Easel OpenEasel()
-    {
-        SDL_setenv_unsafe("DISPLAY", display.Name, 1);
-        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
-        return new Easel(new GlWindow("Test", size));
-    }
+    private Easel OpenEasel() => new(display, size);
 
     private static HeadlessHost TerrainHost() =>
         new(
@@ -228,19 +218,6 @@ public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
         camera.Owner.Add<Grading>().Grade = terrain.Template.Spawn().Get<Grading>().Grade;
         host.Step();
         return (terrain, camera);
-    }
-
-    private sealed class Easel(GlWindow window) : IDisposable
-    {
-        public Renderer Renderer { get; } = new(window.Gl);
-        public RenderTarget Target { get; } = new(window.Gl, size);
-
-        public void Dispose()
-        {
-            Target.Dispose();
-            Renderer.Dispose();
-            window.Dispose();
-        }
     }
 
     /// <param name="Spread">The luminance of the lightest twentieth of the picture less that of the darkest, from 0 to 1.</param>

@@ -1,14 +1,11 @@
 using Mirewood.Art.Meshes;
 using Mirewood.Desktop.Rendering;
-using Mirewood.Desktop.Rendering.Gpu;
 using Mirewood.Desktop.Tests.Driving;
-using Mirewood.Desktop.Windowing;
 using Mirewood.Engine.Animation;
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Particles;
-using static SDL.SDL3;
 
 namespace Mirewood.Desktop.Tests;
 
@@ -21,24 +18,18 @@ public sealed class RendererTests : IDisposable
 
     private readonly VirtualDisplay display = new();
     private readonly HeadlessHost host = new(null, new HeadlessOptions { Device = { PixelSize = size.ToVector() } });
-    private readonly GlWindow window;
-    private readonly Renderer renderer;
-    private readonly RenderTarget target;
+    private readonly Easel easel;
     private readonly Camera camera;
 
     public RendererTests()
     {
-        SDL_setenv_unsafe("DISPLAY", display.Name, 1);
-        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
-        window = new GlWindow("Test", size);
-        (renderer, target) = (new Renderer(window.Gl), new RenderTarget(window.Gl, size));
+        easel = new Easel(display, size);
         Sky.Current = new Sky { SunElevation = 45, SunBearing = 90 };
         camera = new SceneObject("Camera") { Position = new(0, 14, 0), Angles = new(90, 0, 0) }.Add<Camera>();
         Add(new MeshView(Block(Colour.White, new(100, 0.01f, 100))) { Shadow = ShadowMode.None }, Vector3.Zero);
     }
 
-    public void Dispose() =>
-        Array.ForEach<IDisposable>([target, renderer, window, host, display], part => part.Dispose());
+    public void Dispose() => Array.ForEach<IDisposable>([easel, host, display], part => part.Dispose());
 
     [LinuxTheory]
     [InlineData(ShadowMode.Fixed)]
@@ -97,7 +88,7 @@ public sealed class RendererTests : IDisposable
     {
         var view = Add(new MeshView(Block(Colour.Red)) { Shadow = ShadowMode.None }, aloft);
         Assert.True(IsRed(aloft));
-        var withBlock = renderer.Triangles;
+        var withBlock = easel.Renderer.Triangles;
 
         (view.NearestDistance, view.FarthestDistance) = (0, 10);
         Assert.False(IsRed(aloft));
@@ -109,15 +100,15 @@ public sealed class RendererTests : IDisposable
         Assert.False(IsRed(aloft));
 
         (view.Owner.Layer, view.Owner.Position) = (Layer.Default, new Vector3(12, 3, 0));
-        renderer.Draw(target);
-        Assert.Equal(withBlock - view.Mesh.TriangleCount, renderer.Triangles);
+        easel.Renderer.Draw(easel.Target);
+        Assert.Equal(withBlock - view.Mesh.TriangleCount, easel.Renderer.Triangles);
     }
 
     [LinuxFact]
     public void A_joined_view_hands_over_only_its_parts_in_the_picture_and_goes_when_its_far_extent_does()
     {
-        renderer.Draw(target);
-        var floor = renderer.Triangles;
+        easel.Renderer.Draw(easel.Target);
+        var floor = easel.Renderer.Triangles;
         var (inside, outside) = (Block(Colour.Red), Block(Colour.Red));
         var joined = new MeshBuilder();
         joined.Append(inside);
@@ -130,7 +121,7 @@ public sealed class RendererTests : IDisposable
         };
         var view = Add(new JoinedView(joined.ToMesh(), parts) { Shadow = ShadowMode.None }, aloft);
         Assert.True(IsRed(aloft));
-        Assert.Equal(floor + inside.TriangleCount, renderer.Triangles);
+        Assert.Equal(floor + inside.TriangleCount, easel.Renderer.Triangles);
 
         // Near as it is, a view whose far extent lies beyond its reach hands over to the view of that extent.
         view.Owner.Active = false;
@@ -204,14 +195,14 @@ public sealed class RendererTests : IDisposable
         var panel = new SceneObject("Canvas")
             .AsCanvas(0)
             .AddLabel("Label", Place.Fill(), "Text", new TextStyle(200, Colour.Black));
-        renderer.Draw(target);
+        easel.Renderer.Draw(easel.Target);
         panel.Enabled = false;
         using var second = Capture();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        renderer.Draw(target);
+        easel.Renderer.Draw(easel.Target);
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-        Assert.Equal(Silk.NET.OpenGL.GLEnum.NoError, window.Gl.GetError());
+        Assert.Equal(Silk.NET.OpenGL.GLEnum.NoError, easel.Window.Gl.GetError());
         Assert.True(first.GetPixelSpan().SequenceEqual(second.GetPixelSpan()));
     }
 
@@ -220,14 +211,14 @@ public sealed class RendererTests : IDisposable
     [InlineData(false)]
     public void A_slanting_edge_is_smoothed(bool multisamples)
     {
-        using var other = new Renderer(window.Gl, multisamples);
+        using var other = new Renderer(easel.Window.Gl, multisamples);
         var flat = new Material { Shading = Shading.Unlit };
         var block = Add(new MeshView(Block(Colour.Black, new(8, 1, 8)), flat), aloft);
         block.Owner.Angles = new Vector3(0, 20, 0);
 
-        other.Draw(target);
+        other.Draw(easel.Target);
 
-        using var picture = target.Read();
+        using var picture = easel.Target.Read();
         Assert.InRange(picture.Pixels.Count(pixel => pixel.Red is > 40 and < 200), 150, 1500);
     }
 
@@ -235,8 +226,8 @@ public sealed class RendererTests : IDisposable
     public void The_card_lets_go_of_a_mesh_that_is_no_longer_drawn_and_at_once_of_one_gone_from_the_scene()
     {
         var block = Add(new MeshView(Block(Colour.Red)), aloft);
-        renderer.Draw(target);
-        Assert.Equal(2, renderer.Copies);
+        easel.Renderer.Draw(easel.Target);
+        Assert.Equal(2, easel.Renderer.Copies);
 
         camera.Enabled = false;
         Assert.Equal(2, CopiesAfter(seconds: 8));
@@ -247,8 +238,8 @@ public sealed class RendererTests : IDisposable
 
         block.Owner.Destroy();
         host.Step();
-        renderer.Draw(target);
-        Assert.Equal(1, renderer.Copies);
+        easel.Renderer.Draw(easel.Target);
+        Assert.Equal(1, easel.Renderer.Copies);
     }
 
     private int CopiesAfter(int seconds)
@@ -256,10 +247,10 @@ public sealed class RendererTests : IDisposable
         for (var second = 0; second < seconds; second++)
         {
             host.Run(1);
-            renderer.Draw(target);
+            easel.Renderer.Draw(easel.Target);
         }
 
-        return renderer.Copies;
+        return easel.Renderer.Copies;
     }
 
     private static Mesh Block(Colour colour, Vector3? extent = null)
@@ -284,7 +275,7 @@ public sealed class RendererTests : IDisposable
 
     private SkiaSharp.SKBitmap Capture()
     {
-        renderer.Draw(target);
-        return target.Read();
+        easel.Renderer.Draw(easel.Target);
+        return easel.Target.Read();
     }
 }

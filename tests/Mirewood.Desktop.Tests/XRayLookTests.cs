@@ -1,16 +1,12 @@
 using Mirewood.Art;
 using Mirewood.Art.Portraits;
-using Mirewood.Desktop.Rendering;
-using Mirewood.Desktop.Rendering.Gpu;
 using Mirewood.Desktop.Tests.Driving;
-using Mirewood.Desktop.Windowing;
 using Mirewood.Engine.Animation;
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Graphics;
 using Mirewood.Workbench;
 using Mirewood.Workbench.Shots;
-using static SDL.SDL3;
 
 namespace Mirewood.Desktop.Tests;
 
@@ -25,21 +21,15 @@ public sealed class XRayLookTests : IDisposable
         new Blueprint { BeforeFirstScene = [ArtAssets.Register] },
         new HeadlessOptions { Device = { PixelSize = size.ToVector() } }
     );
-    private readonly GlWindow window;
-    private readonly Renderer renderer;
-    private readonly RenderTarget target;
+    private readonly Easel easel;
 
     public XRayLookTests()
     {
-        SDL_setenv_unsafe("DISPLAY", display.Name, 1);
-        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
-        window = new GlWindow("Test", size);
-        (renderer, target) = (new Renderer(window.Gl), new RenderTarget(window.Gl, size));
+        easel = new Easel(display, size);
         Studio.AddFloor(Colour.Hex(0x93A66B));
     }
 
-    public void Dispose() =>
-        Array.ForEach<IDisposable>([target, renderer, window, host, display], part => part.Dispose());
+    public void Dispose() => Array.ForEach<IDisposable>([easel, host, display], part => part.Dispose());
 
     /// <summary>
     /// Seen head-on, a tiger's skull, spine, ribs and legs lie one behind another. Where they do, the x-ray is no
@@ -52,8 +42,8 @@ public sealed class XRayLookTests : IDisposable
         foreach (var (index, creature) in CreatureShots.XRayFrames("Tiger", () => host.Step(), bearing: 0).Index())
         {
             host.Step();
-            renderer.Draw(target);
-            using var picture = target.Read();
+            easel.Renderer.Draw(easel.Target);
+            using var picture = easel.Target.Read();
             var camera = Camera.Main!;
             var corners = Figure
                 .Under(creature.Model)

@@ -1421,8 +1421,7 @@ public sealed class CreatureTests : IDisposable
         AssertNone(
             from species in Grounded
             let head = species.Anatomy[Part.Head]
-            let length = head.Knots.Max(knot => knot.Centre.Z + knot.Radius)
-                - head.Knots.Min(knot => knot.Centre.Z - knot.Radius)
+            let length = HeadLength(head)
             let brain = species.Organs.Single(organ => organ.Name == "Brain")
             let windpipe = species
                 .Bones.Vertices.Where(vertex => vertex.Colour == Bonework.Windpipe.Pack())
@@ -1512,8 +1511,7 @@ public sealed class CreatureTests : IDisposable
         AssertNone(
             from species in All
             let head = species.Anatomy[Part.Head]
-            let length = head.Knots.Max(knot => knot.Centre.Z + knot.Radius)
-                - head.Knots.Min(knot => knot.Centre.Z - knot.Radius)
+            let length = HeadLength(head)
             let brain = species.Organs.Single(organ => organ.Name == "Brain").Mesh.Bounds.Size.Z / species.Anatomy.Unit
             where brain / length is < 0.18f or > 0.43f
             select $"{species.Name}'s brain spans {brain / length:P0} of its head's length"
@@ -1552,10 +1550,7 @@ public sealed class CreatureTests : IDisposable
             from species in All
             let head = species.Anatomy[Part.Head]
             let bones = head.Bones.ToHashSet()
-            let length = (
-                head.Knots.Max(knot => knot.Centre.Z + knot.Radius)
-                - head.Knots.Min(knot => knot.Centre.Z - knot.Radius)
-            ) * species.Anatomy.Unit
+            let length = HeadLength(head) * species.Anatomy.Unit
             let ahead = (head.Knots[^1].Centre - head.Knots[0].Centre).Unit()
             let up = (Vector3.UnitY - ahead * ahead.Y).Unit()
             let brain = species.Organs.Single(organ => organ.Name == "Brain")
@@ -2701,28 +2696,17 @@ public sealed class CreatureTests : IDisposable
         return belly / all;
     }
 
+    /// <summary>A head's length from the back of its skull to the tip of its muzzle, in the anatomy's units.</summary>
+    private static float HeadLength(Part head) =>
+        head.Knots.Max(knot => knot.Centre.Z + knot.Radius) - head.Knots.Min(knot => knot.Centre.Z - knot.Radius);
+
     /// <summary>
     /// The share of the outline around some triangles, seen flattened, that they fill: near 1 for one solid slab,
     /// far less for tips that stand apart.
     /// </summary>
     private static float Filled(Vector2[] triangles)
     {
-        var corners = triangles.Distinct().OrderBy(p => p.X).ThenBy(p => p.Y).ToArray();
-        var hull = new List<Vector2>();
-        foreach (var pass in (Vector2[][])[corners, [.. corners.Reverse()]])
-        {
-            var start = hull.Count;
-            foreach (var point in pass)
-            {
-                while (hull.Count >= start + 2 && Turn(hull[^2], hull[^1], point) <= 0)
-                    hull.RemoveAt(hull.Count - 1);
-                hull.Add(point);
-            }
-
-            hull.RemoveAt(hull.Count - 1);
-        }
-
-        var outline = MathF.Abs(hull.Select((p, i) => Turn(Vector2.Zero, p, hull[(i + 1) % hull.Count])).Sum()) / 2;
+        var outline = Outlines.Area(Outlines.Hull(triangles));
         var (min, max) = (triangles.Aggregate(Vector2.Min), triangles.Aggregate(Vector2.Max));
         const int Cells = 160;
         var cell = MathF.Max(max.X - min.X, max.Y - min.Y) / Cells;
@@ -2736,8 +2720,6 @@ public sealed class CreatureTests : IDisposable
         }
 
         return filled * cell * cell / outline;
-
-        static float Turn(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
     }
 
     /// <summary>

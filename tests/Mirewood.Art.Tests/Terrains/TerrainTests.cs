@@ -54,17 +54,7 @@ public sealed class TerrainTests
         var land = new Land(Assets.Require<TerrainRecipe>(path));
         var props = Plot.AllOf(land)
             .SelectMany(plot => plot.Plants)
-            .Where(plant =>
-                plant.Kind.Size.Y * plant.Scale > 0.5f
-                && plant.Kind.Shape
-                    is PlantShape.Boulder
-                        or PlantShape.Pillar
-                        or PlantShape.Stump
-                        or PlantShape.Log
-                        or PlantShape.Snag
-                        or PlantShape.Cactus
-                        or PlantShape.Mushroom
-            )
+            .Where(plant => plant.Kind.Size.Y * plant.Scale > 0.5f && Planter.IsHard(plant.Kind))
             .ToList();
 
         var behind = new List<string>();
@@ -773,7 +763,7 @@ public sealed class TerrainTests
                     return lake.Centre + way * reach;
                 })
                 .ToList();
-            var ragged = Perimeter(outline) / Perimeter(Hull(outline));
+            var ragged = Perimeter(outline) / Perimeter(Outlines.Hull(outline));
 
             var tones = new List<float>();
             for (var turn = 0; turn < 360; turn += 3)
@@ -795,25 +785,6 @@ public sealed class TerrainTests
 
         static float Perimeter(IReadOnlyList<Vector2> ring) =>
             ring.Select((point, index) => Vector2.Distance(point, ring[(index + 1) % ring.Count])).Sum();
-
-        static List<Vector2> Hull(IEnumerable<Vector2> points)
-        {
-            var sorted = points.OrderBy(point => point.X).ThenBy(point => point.Y).ToList();
-            static float Turn(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
-            var hull = new List<Vector2>();
-            foreach (var pass in (IEnumerable<Vector2>[])[sorted, Enumerable.Reverse(sorted)])
-            {
-                var start = hull.Count;
-                foreach (var point in pass)
-                {
-                    while (hull.Count >= start + 2 && Turn(hull[^2], hull[^1], point) <= 0)
-                        hull.RemoveAt(hull.Count - 1);
-                    hull.Add(point);
-                }
-                hull.RemoveAt(hull.Count - 1);
-            }
-            return hull;
-        }
 
         static float Tone(Colour colour) => 0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B;
 

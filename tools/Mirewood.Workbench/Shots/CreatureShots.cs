@@ -84,30 +84,10 @@ internal sealed class CreatureShots : IShotSet
             studio.SaveSheet($"creatures/motion-{name}", Frames, strips);
         }
 
-        studio.SaveSheet(
-            "creatures/dead",
-            6,
-            Species
-                .Names.Select(Species.Named)
-                .Where(species => !species.Flies)
-                .Select(species => LieDead(studio, species))
-        );
-        studio.SaveSheet(
-            "creatures/deaths",
-            10,
-            Species
-                .Names.Select(Species.Named)
-                .Where(species => !species.Flies)
-                .SelectMany(species => Falls(studio, species))
-        );
-        studio.SaveSheet(
-            "creatures/dead-backs",
-            6,
-            Species
-                .Names.Select(Species.Named)
-                .Where(species => !species.Flies)
-                .Select(species => LieDeadFromBehind(studio, species))
-        );
+        var grounded = Species.Names.Select(Species.Named).Where(species => !species.Flies).ToList();
+        studio.SaveSheet("creatures/dead", 6, grounded.Select(species => LieDead(studio, species)));
+        studio.SaveSheet("creatures/deaths", 10, grounded.SelectMany(species => Falls(studio, species)));
+        studio.SaveSheet("creatures/dead-backs", 6, grounded.Select(species => LieDeadFromBehind(studio, species)));
         studio.SaveSheet(
             "creatures/jaws",
             6,

@@ -412,7 +412,7 @@ internal sealed class Planter(Plot plot, Dice dice)
     /// Whether a kind stands bare and hard-edged, rock, mound, stump or dead trunk, and would seem to grow out of the
     /// head or back of game seen before it, where leaves would only be the wood behind.
     /// </summary>
-    private static bool IsHard(PlantRecipe kind) =>
+    internal static bool IsHard(PlantRecipe kind) =>
         kind.Shape
             is PlantShape.Boulder
                 or PlantShape.Pillar
