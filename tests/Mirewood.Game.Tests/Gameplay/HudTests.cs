@@ -79,7 +79,7 @@ public class HudTests : GameTest
     }
 
     [Fact]
-    public void The_fire_button_all_but_vanishes_while_a_charge_runs_behind_it()
+    public void The_fire_button_turns_see_through_while_a_charge_runs_behind_it_and_still_opens_the_scope()
     {
         Start(4);
         Bot.ReachStation(2);
@@ -92,14 +92,16 @@ public class HudTests : GameTest
         );
 
         var button = GameplayUIManager.Instance.SniperButton.Owner;
-        Host.RunUntil(() => button.Group.Alpha <= 0, seconds: 5);
+        Host.RunUntil(() => button.Group.Alpha <= 0.5f, seconds: 5);
+        Host.Run(0.1);
         var seen = eye.ToCanvas(boar.Position + Vector3.UnitY * 0.5f).XY();
         Assert.True(
             button.Box.WorldArea.Shrunk(new Vector2(-120)).Contains(seen),
             $"The boar is at {seen}, far from the button"
         );
 
-        // Only its outline stays, and a press there still opens the scope.
+        // A glimpse of its face stays within its outline, and a press there still opens the scope.
+        Assert.InRange(SeenAlpha(button), 0.3f, 0.5f);
         var outline = OutlineOf(button);
         Assert.True(SeenAlpha(outline) >= 0.6f, $"the outline shows at {SeenAlpha(outline):0.00}");
         Assert.Equal(button.Box.WorldArea, outline.Box.WorldArea);
@@ -149,10 +151,12 @@ public class HudTests : GameTest
                     if (!behind.TryAdd(button, Clock.RealNow) && Clock.RealNow - behind[button] > 0.2)
                     {
                         looked.Add(button.Name);
+                        // The fire button keeps a glimpse of its face, the eagle's none.
+                        var most = button == Sniper ? 0.5f : 0.02f;
                         foreach (var part in button.SelfAndDescendants())
                         foreach (var look in part.Components.OfType<Visual>().Where(look => look.IsLive).ToList())
                             Assert.True(
-                                SeenAlpha(part) * look.Alpha <= 0.02f,
+                                SeenAlpha(part) * look.Alpha <= most,
                                 $"{part.Name} of {button.Name} shows at {SeenAlpha(part) * look.Alpha:0.00} over the boar"
                             );
                         Assert.True(SeenAlpha(OutlineOf(button)) >= 0.6f, $"{button.Name} leaves no outline");
@@ -166,16 +170,97 @@ public class HudTests : GameTest
     }
 
     /// <summary>
-    /// The charging boar's head held under the fire button and under the eagle's over the charge's last seconds, in the
-    /// upright window (in a wide one the look's bounds at the station keep it out from under them): nothing of the button
-    /// is drawn over the head, not its face nor any arc of its outline, while the rest of the outline still shows where
-    /// to press.
+    /// The early charges, the boar's and the wolf's, left to run in both window shapes with the view held so that the
+    /// charging head comes under the fire button: in every frame of the charge the button shows and a touch reaches it,
+    /// and once the head has lain under it for the moment that it takes to fade, the button is drawn at most half seen
+    /// there and no arc of its ring crosses the head. In a wide window the look's bounds may keep the head from under it.
     /// </summary>
     [Theory]
-    [InlineData("Sniper")]
-    [InlineData("Eagle")]
-    public void A_charging_animal_s_head_shows_clear_through_the_button_over_it(string name)
+    [InlineData(4, 540, 960)]
+    [InlineData(4, 1280, 720)]
+    [InlineData(9, 540, 960)]
+    [InlineData(9, 1280, 720)]
+    public void The_fire_button_stays_to_hand_through_a_charge_and_lets_the_head_show_through_it(
+        int level,
+        int width,
+        int height
+    )
     {
+        Start(level);
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Bot.ReachStation(2);
+        var animal = PlayerBot.Target!;
+        var (hunter, skull) = (Character.Instance.Owner, animal.Body.Skull!);
+        var eye = CameraManager.Instance.mainCamera;
+        var control = GameplayUIManager.Instance.SniperButton;
+        Bot.Finger.LookAt(() =>
+        {
+            var off = (control.Owner.Box.WorldArea.Centre - Display.Size / 2) / eye.FocalLength;
+            var head = skull.WorldCentre;
+            return head - (eye.Owner.Right * off.X + eye.Owner.Up * off.Y) * Vector3.Distance(head, eye.Owner.Position);
+        });
+        Host.RunUntil(() => animal.IsCharging, seconds: 20);
+
+        var arcs = OutlineOf(control.Owner).Children.Where(child => child.Name == "Arc").ToList();
+        var (under, frames, looks) = ((double?)null, 0, 0);
+        Host.RunUntil(
+            () =>
+            {
+                if (!animal.IsCharging || !LevelsBrain.Instance.isGamePlay || CameraManager.Instance.IsCutAway)
+                    return true;
+                frames++;
+                var face = SeenAlpha(control.Owner);
+                Assert.True(face >= 0.3f, $"The fire button shows at {face:0.00} in frame {frames} of the charge");
+                Assert.True(
+                    Pointer.PointOn(control) is not null,
+                    $"No touch reaches the fire button in frame {frames}"
+                );
+
+                var area = control.Owner.Box.WorldArea;
+                if (SeenOutline.OfHead(eye, skull) is not { } head || !Overlap(head, area))
+                {
+                    under = null;
+                    return false;
+                }
+                under ??= Clock.RealNow;
+                if (Clock.RealNow - under < 0.2)
+                    return false;
+                looks++;
+                foreach (var part in control.Owner.SelfAndDescendants())
+                foreach (var look in part.Components.OfType<Visual>().Where(look => look.IsLive).ToList())
+                    Assert.True(
+                        SeenAlpha(part) * look.Alpha <= 0.5f,
+                        $"{part.Name} of the fire button shows at {SeenAlpha(part) * look.Alpha:0.00} over the head"
+                    );
+                var radius = area.Size.X * 59 / 128;
+                for (var arc = 0; arc < arcs.Count; arc++)
+                {
+                    if (SeenAlpha(arcs[arc]) <= 0.05f)
+                        continue;
+                    for (var along = 0f; along <= 1; along += 0.1f)
+                    {
+                        var (sin, cos) = float.SinCosPi(2 * (arc + along) / arcs.Count);
+                        var point = area.Centre + new Vector2(cos, sin) * radius;
+                        Assert.False(head.Contains(point), $"An arc of the ring crosses the head at {point}");
+                    }
+                }
+                return false;
+            },
+            seconds: 30
+        );
+        Assert.True(frames > 60, $"The charge ran for {frames} frames");
+        Assert.True(width > height || looks > 10, $"The head was under the fire button in {looks} frames");
+    }
+
+    /// <summary>
+    /// The charging boar's head held under the eagle's button over the charge's last seconds, in the upright window (in
+    /// a wide one the look's bounds at the station keep it out from under it): nothing of the button is drawn over the
+    /// head, not its face nor any arc of its outline, while the rest of the outline still shows where to press.
+    /// </summary>
+    [Fact]
+    public void A_charging_animal_s_head_shows_clear_through_the_eagle_s_button_over_it()
+    {
+        const string name = "Eagle";
         Start(4);
         Bot.ReachStation(2);
         var boar = PlayerBot.Target!;
