@@ -10,6 +10,7 @@ using Mirewood.Game.Screens.Lootbox;
 using Mirewood.Sdk.Ui;
 using Mirewood.Sdk.Ui.Kit;
 using Mirewood.Workbench.Play;
+using SkiaSharp;
 using static Mirewood.Game.Tests.Gameplay.Stations;
 
 namespace Mirewood.Game.Tests.Gameplay;
@@ -683,6 +684,32 @@ public class HudTests : GameTest
     }
 
     /// <summary>
+    /// A deer that takes three shots on organs to kill, shot in the heart, the lung and the brain: the badges of the hits it lives through
+    /// say that it is wounded, and only the last names the organ of the shot that killed it.
+    /// </summary>
+    [Fact]
+    public void Only_the_killing_hit_s_badge_names_its_shot()
+    {
+        StartWith(With(Deer(life: 2 * SniperShoot.OrganPower + 1)));
+        var deer = Animals[0];
+        var captions = new List<string>();
+        foreach (var organ in new[] { OrganType.Heart, OrganType.Lung, OrganType.Brain })
+        {
+            var before = Scene.FindAll<FatalShootPanel>().ToHashSet();
+            // A wounded deer bolts, and a shot may take more than one aim.
+            var tries = 0;
+            while (!Bot.Shoot(deer, organ))
+                Assert.True(++tries < 4, $"The {organ} shot missed, after {string.Join(", ", captions)}");
+            Host.RunUntil(() => Scene.FindAll<FatalShootPanel>().Any(popup => !before.Contains(popup)), seconds: 5);
+            Host.Step();
+            var popup = Scene.FindAll<FatalShootPanel>().First(popup => !before.Contains(popup));
+            captions.Add(popup.Owner.Descendant("Caption").Get<Label>().Text);
+        }
+        Assert.True(deer.isDeath);
+        Assert.Equal(["WOUNDED", "WOUNDED", "BRAIN SHOT"], captions);
+    }
+
+    /// <summary>
     /// A deer shot in the lung and one further off beside it aimed at while the first one's badge still shows, in both
     /// window shapes: the distance on the glass never stands over the badge.
     /// </summary>
@@ -722,8 +749,9 @@ public class HudTests : GameTest
 
     /// <summary>
     /// A chest opened through the scope and stags hit and aimed at again, at two stations and in both window shapes:
-    /// the distance, the chest's reward and an organ's badge stand outside the circle through the cross posts' tips, and
-    /// the distance and the reward each lie wholly on the glass or wholly off it, never across its rim.
+    /// the distance, the chest's reward and an organ's badge stand outside the circle through the cross posts' tips, the
+    /// distance and the reward each lie wholly on the glass or wholly off it, never across its rim, and a badge lies
+    /// wholly on the glass and off the head of the animal that it speaks of.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
@@ -746,13 +774,34 @@ public class HudTests : GameTest
                 var (centre, rim) = (glass.Centre, glass.Size.X / 2 * 496 / 540);
                 var middle = rim * 0.65f;
                 var words = new List<(string Name, Area Box)>();
+                var eye = CameraManager.Instance.mainCamera;
                 if (scope.distanceText.Text.Length > 0 && SeenAlpha(scope.distanceText.Owner) > 0.02f)
                     words.Add(("distance", scope.distanceText.Owner.Box.WorldArea));
                 foreach (var reward in Scene.FindAll<Archivement>().Where(reward => SeenAlpha(reward.Owner) > 0.02f))
                     words.Add(("reward", reward.Owner.Box.WorldArea));
                 foreach (var popup in Scene.FindAll<FatalShootPanel>().ToList())
-                    if (popup.SeenBadge() is { } badge && SeenAlpha(popup.Owner.Descendant("Badge")) > 0.02f)
-                        words.Add(("badge", badge));
+                {
+                    if (popup.SeenBadge() is not { } badge || SeenAlpha(popup.Owner.Descendant("Badge")) <= 0.02f)
+                        continue;
+                    words.Add(("badge", badge));
+                    var corners = new[]
+                    {
+                        badge.Min,
+                        badge.Max,
+                        new(badge.Min.X, badge.Max.Y),
+                        new(badge.Max.X, badge.Min.Y),
+                    };
+                    var reach = corners.Max(corner => Vector2.Distance(corner, centre));
+                    Assert.True(
+                        reach <= rim + 1,
+                        $"The badge at {badge} reaches {reach:0} from the glass's centre, past its rim at {rim:0}"
+                    );
+                    if (popup.Subject?.Body.Skull is { } skull && SeenOutline.OfHead(eye, skull) is { } head)
+                        Assert.False(
+                            Overlap(head, badge),
+                            $"The badge at {badge} lies over its animal's head at {head}"
+                        );
+                }
                 foreach (var (name, box) in words)
                 {
                     var nearest = Vector2.Clamp(centre, box.Min, box.Max);
@@ -763,9 +812,8 @@ public class HudTests : GameTest
                     var farthest = new[] { box.Min, box.Max, new(box.Min.X, box.Max.Y), new(box.Max.X, box.Min.Y) }.Max(
                         corner => Vector2.Distance(corner, centre)
                     );
-                    // An organ's badge is larger than the ring between the rim and the middle, and rises over the rim.
                     Assert.False(
-                        name != "badge" && Vector2.Distance(nearest, centre) < rim - 1 && farthest > rim + 1,
+                        Vector2.Distance(nearest, centre) < rim - 1 && farthest > rim + 1,
                         $"The {name} at {box} lies across the glass's rim, {rim:0} from its centre"
                     );
                     seen[name] = seen.GetValueOrDefault(name) + 1;
@@ -819,6 +867,74 @@ public class HudTests : GameTest
             var area = part.Box.WorldArea;
             var nearest = Vector2.Clamp(centre, area.Min, area.Max);
             Assert.True(Vector2.Distance(nearest, centre) > radius, $"The glass covers {part.Name}");
+        }
+    }
+
+    /// <summary>
+    /// The scope's overlay painted alone, once over a white world and once over a black one, in both window shapes: what
+    /// of the world shows through it is the difference between the two. Beyond a narrow margin round the glass's rim
+    /// nothing of the magnified world reads, not even white beside black, while the glass itself stays clear.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Nothing_of_the_magnified_world_shows_round_the_glass(int width, int height)
+    {
+        StartWith(With(Deer()));
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Host.Step();
+        Bot.Finger.OpenScope();
+        Host.Run(0.5);
+        var scope = Scene.FindFirst<ScopeCamera>()!;
+        Assert.True(ScopeCamera.isScopeReady);
+
+        // Only the glass, its marks and its surround: the HUD's buttons and words and the banner are laid aside.
+        var aside = Scene
+            .FindAll<CanvasRoot>()
+            .Select(root => root.Owner)
+            .Where(root => !root.SelfAndDescendants().Contains(scope.Owner))
+            .Concat(scope.Owner.Parent!.Children.Where(child => child != scope.Owner))
+            .Append(scope.Owner.Descendant("Page"))
+            .Where(node => node.Active)
+            .ToList();
+        aside.ForEach(node => node.Active = false);
+        var (overWhite, overBlack) = (Paint(SKColors.White), Paint(SKColors.Black));
+        aside.ForEach(node => node.Active = true);
+
+        var glass = scope.scopeImage.Owner.Box.WorldArea;
+        var (centre, rim) = (glass.Centre, glass.Size.X / 2 * 496 / 540);
+        var density = Display.PixelsPerUnit;
+        var (worst, clear, inside) = (0, 0, 0);
+        for (var y = 0; y < overWhite.Height; y += 2)
+        {
+            for (var x = 0; x < overWhite.Width; x += 2)
+            {
+                var point = new Vector2(x + 0.5f, overWhite.Height - y - 0.5f) / density;
+                var (light, dark) = (overWhite.GetPixel(x, y), overBlack.GetPixel(x, y));
+                var through = Math.Max(
+                    light.Red - dark.Red,
+                    Math.Max(light.Green - dark.Green, light.Blue - dark.Blue)
+                );
+                var off = Vector2.Distance(point, centre);
+                if (off > rim * 1.04f)
+                    worst = Math.Max(worst, through);
+                else if (off < rim * 0.85f)
+                    (clear, inside) = (clear + through, inside + 1);
+            }
+        }
+        Assert.True(worst <= 3, $"White beside black differs by {worst} of 255 round the glass");
+        // The glass's own tint and the reticle's lines take a little of the world within it, and no more.
+        var seen = clear / (255f * inside);
+        Assert.True(seen > 0.93f, $"The glass lets {seen:0.000} of the world through");
+
+        static SKBitmap Paint(SKColor world)
+        {
+            var size = Display.Size * Display.PixelsPerUnit;
+            var bitmap = new SKBitmap((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+            using var canvas = new SKCanvas(bitmap);
+            canvas.Clear(world);
+            CanvasPainter.Paint(canvas);
+            return bitmap;
         }
     }
 
