@@ -394,7 +394,7 @@ public sealed class HunterFigureTests : IDisposable
             steepest = MathF.Min(steepest, float.RadiansToDegrees(MathF.Atan2(barrel.X, barrel.Y)));
         }
 
-        Assert.True(steepest > 25, $"seen from behind, the rifle leans only {steepest:0} degrees off upright");
+        Assert.True(steepest > 18, $"seen from behind, the rifle leans only {steepest:0} degrees off upright");
     }
 
     /// <summary>

@@ -443,6 +443,74 @@ public class WalkTests : GameTest
     }
 
     /// <summary>
+    /// Riding, seen from the game's camera, each boot stands on the bed's boards and not on a wheel: no heel or toe is
+    /// drawn within a twentieth of the picture's height above the outline of the spare wheel on the tailgate or of a
+    /// rear wheel's arch, where it would read as set on its top.
+    /// </summary>
+    [Fact]
+    public void Riding_the_jeep_his_boots_are_drawn_clear_of_the_wheels_below_them()
+    {
+        Start(9);
+        Bot.PlayUntil(() => Level.stationIndex == 4 && !Hunter.isWalk);
+        var car = Level.Owner.Descendant("Seat").Parent!;
+        var eye = CameraManager.Instance.mainCamera;
+        var wheels = new[]
+        {
+            Jeep.SpareWheel,
+            new(-0.86f, Jeep.WheelRadius, -1.25f),
+            new(0.86f, Jeep.WheelRadius, -1.25f),
+        };
+        Vector2[] Rim(Vector3 centre, bool isSpare) =>
+            [
+                .. Enumerable
+                    .Range(0, 32)
+                    .Select(step =>
+                    {
+                        var (cos, sin) = (float.CosPi(step / 16f), float.SinPi(step / 16f));
+                        var round = isSpare ? new Vector3(cos, sin, 0) : new Vector3(0, sin, cos);
+                        // A road wheel's arch stands a little over its tyre.
+                        return eye.ToCanvas(car.ToWorld(centre + round * (Jeep.WheelRadius + (isSpare ? 0 : 0.1f))))
+                            .XY();
+                    }),
+            ];
+        var feet = new[] { "LeftFoot", "RightFoot" }.Select(Hunter.Owner.Descendant).ToArray();
+        var (frames, nearest, where) = (0, float.MaxValue, "");
+        for (var end = Clock.Now + 6; Clock.Now < end && !Hunter.isWalk; Host.Step())
+        {
+            frames++;
+            var outlines = wheels.Select((centre, index) => Rim(centre, index == 0)).ToArray();
+            foreach (var foot in feet)
+            foreach (var sole in (Vector3[])[new(0, -0.1f, -0.05f), new(0, -0.1f, 0.2f)])
+            {
+                var boot = eye.ToCanvas(foot.ToWorld(sole)).XY();
+                foreach (var (index, outline) in outlines.Index())
+                {
+                    var under = outline
+                        .Zip(outline.Skip(1).Append(outline[0]))
+                        .Where(edge => (edge.First.X - boot.X) * (edge.Second.X - boot.X) <= 0)
+                        .Select(edge =>
+                            float.Lerp(
+                                edge.First.Y,
+                                edge.Second.Y,
+                                Scalar.Fraction(edge.First.X, edge.Second.X, boot.X)
+                            )
+                        )
+                        .ToArray();
+                    if (under.Length == 0)
+                        continue;
+                    // The picture's y runs up the screen: the outline's top is the highest crossing under the boot.
+                    var gap = (boot.Y - under.Max()) / Display.Size.Y;
+                    if (MathF.Abs(gap) < MathF.Abs(nearest))
+                        (nearest, where) = (gap, $"{foot.Name} over wheel {index} at {Clock.Now:0.00} s");
+                }
+            }
+        }
+
+        Assert.True(frames > 120, $"He rode for {frames} frames");
+        Assert.True(MathF.Abs(nearest) > 0.05f, $"his {where} is drawn {nearest:P1} of the picture over its top");
+    }
+
+    /// <summary>
     /// From his leap aboard, through his landing, his standing up and his aim, to the end of the ride, neither boot's heel
     /// nor toe goes into the bed's boards.
     /// </summary>

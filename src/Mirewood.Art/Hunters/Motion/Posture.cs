@@ -28,8 +28,8 @@ internal sealed class Posture
     /// his back to stand over his right shoulder, the scope turned outwards and the trigger guard clear of his back.
     /// </summary>
     private static readonly BonePose sling = new(
-        new(-0.1f, -0.2f, -0.22f),
-        Rotations.Around(Vector3.UnitZ, -35) * Rotations.FromAngles(-90, 0, 0)
+        new(-0.15f, -0.2f, -0.22f),
+        Rotations.Around(Vector3.UnitZ, -22) * Rotations.FromAngles(-90, 0, 0)
     );
 
     private readonly BonePose[] bones = new BonePose[skeleton.Bones.Count];
