@@ -245,6 +245,74 @@ public class WalkTests : GameTest
     }
 
     /// <summary>
+    /// Springing at a fallen trunk, until his hand reaches its top, no boot is drawn over its face in the picture from
+    /// behind him, where it would seem to pass into it: each heel and toe is drawn clear of its sides, on the ground
+    /// before it, or lifted over it, against its top or above it.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(10)]
+    public void Springing_at_a_log_his_boots_are_not_drawn_over_its_face(int level)
+    {
+        Start(level);
+        var eye = CameraManager.Instance.mainCamera;
+        var feet = new[] { "LeftFoot", "RightFoot" }.Select(Hunter.Owner.Descendant).ToArray();
+        var (frames, faults, start) = (0, new SortedSet<string>(), (float?)null);
+        Host.Stepped += () =>
+        {
+            var link = Hunter._navMeshAgent.CurrentLink?.Owner.Get<AgentJump>();
+            if (link?.Over is not { } over || !Hunter.isWalk)
+            {
+                start = null;
+                return;
+            }
+            start ??= (float)Clock.Now;
+            var progress = ((float)Clock.Now - start.Value) / link.jumpData.duration;
+            if (progress > 0.28f)
+                return;
+            frames++;
+            var face = over.FindAllBelow<MeshView>()
+                .Where(view => view.Enabled)
+                .SelectMany(view => Posed.Under(view.Owner).First(posed => posed.Mesh == view.Mesh).Triangles())
+                .Where(triangle =>
+                    MathF.Abs(Vector3.Cross(triangle.B - triangle.A, triangle.C - triangle.A).Unit().Y) < 0.6f
+                    && IsAboveGround((triangle.A + triangle.B + triangle.C) / 3)
+                )
+                .Select(triangle =>
+                    (eye.ToCanvas(triangle.A).XY(), eye.ToCanvas(triangle.B).XY(), eye.ToCanvas(triangle.C).XY())
+                )
+                .ToArray();
+            foreach (var foot in feet)
+            foreach (var sole in (Vector3[])[new(0, -0.1f, -0.05f), new(0, -0.1f, 0.2f)])
+            {
+                var boot = eye.ToCanvas(foot.ToWorld(sole)).XY();
+                if (face.Any(triangle => IsWithin(boot, triangle)))
+                    faults.Add($"his {foot.Name} at {progress:0.00} of the way, at {over.ToLocal(foot.ToWorld(sole))}");
+            }
+        };
+
+        Assert.True(Bot.PlayLevel().IsWon);
+
+        Assert.True(frames > 10, $"He sprang for {frames} frames");
+        Assert.True(faults.Count == 0, $"Drawn over its face: {string.Join(", ", faults.Take(10))}");
+    }
+
+    /// <summary>Whether a point stands clear of the ground, where a rock's buried foot is not.</summary>
+    private static bool IsAboveGround(Vector3 point) => point.Y > WalkMap.Current!.Ground.HeightAt(point.XZ()) + 0.02f;
+
+    private static bool IsWithin(Vector2 point, (Vector2 A, Vector2 B, Vector2 C) triangle)
+    {
+        static float Side(Vector2 from, Vector2 to, Vector2 point) =>
+            (to.X - from.X) * (point.Y - from.Y) - (to.Y - from.Y) * (point.X - from.X);
+        var (ab, bc, ca) = (
+            Side(triangle.A, triangle.B, point),
+            Side(triangle.B, triangle.C, point),
+            Side(triangle.C, triangle.A, point)
+        );
+        return (ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0);
+    }
+
+    /// <summary>
     /// Following him under a log and out, the view never has the log's beam as a slab across the foot of the picture:
     /// of a grid of sight lines through the picture's lowest fifth, the beam meets no more than a fifth in any frame.
     /// </summary>

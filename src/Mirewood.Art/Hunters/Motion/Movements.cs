@@ -224,7 +224,9 @@ internal static class Movements
             ChestAngles = new(34, -4, 8),
             HeadAngles = new(10, 0, 0),
             LeftLeg = new(new(-0.12f, 0.24f, -0.2f), new(0, -0.2f, 1), new(20, 0, 0)),
-            RightLeg = new(new(0.16f, 0.5f, 0.08f), new(0.2f, -0.6f, 1), new(10, 0, 0)),
+            // The leg he springs from trails low behind him, not lifted before the trunk where it would seem to
+            // enter it, until both swing up over its top.
+            RightLeg = new(new(0.14f, 0.2f, -0.16f), new(0.2f, -0.6f, 1), new(24, 0, 0)),
             LeftArm = new(new(VaultHand.X, VaultHold + 0.3f, 0.6f), new(-1, 0, -0.5f)),
         };
         LimbGoal Planted(float along, float lift = 0) =>
