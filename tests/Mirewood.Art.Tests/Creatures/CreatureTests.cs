@@ -554,6 +554,26 @@ public sealed class CreatureTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A dead beast's tail goes limp down to the line of its back, however high it carried it in life: a
+    /// warthog's, held up stiff, does not stand out from its back on its side, where from behind it reads as a leg.
+    /// </summary>
+    [Fact]
+    public void A_dead_beast_lets_a_tail_carried_high_fall_to_the_line_of_its_back() =>
+        AssertNone(
+            from species in Grounded
+            let anatomy = species.Anatomy
+            where anatomy.Recipe.Motion.By == Locomotion.Legs && anatomy.Find(Part.Tail) is { Bones.Count: > 0 }
+            let skin = species.Posed(species.Clip("death"), 1).Skin!
+            let tail = anatomy[Part.Tail].Bones
+            let rump = anatomy[Part.Torso].Bones[0]
+            let back = Vector3.TransformNormal(Vector3.UnitY, skin[rump]).Unit()
+            let way = (Joint(species, skin, tail[^1]) - Joint(species, skin, tail[0])).Unit()
+            let rise = float.RadiansToDegrees(MathF.Asin(Math.Clamp(Vector3.Dot(way, back), -1, 1)))
+            where rise > 35
+            select $"{species.Name}'s tail rises {rise} degrees over the line of its back"
+        );
+
     [Fact]
     public void A_low_reptile_lolls_towards_its_side_without_turning_belly_up() =>
         AssertNone(

@@ -167,6 +167,9 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     private const float BellyRoll = 150;
     private const float SlackGape = 20;
 
+    /// <summary>The most degrees a dead tail rises over the line of the back, however high it was carried in life.</summary>
+    private const float LimpTail = 20;
+
     /// <summary>How deep, in statures, a body's weight presses it into the grass.</summary>
     private const float Bedding = 0.02f;
 
@@ -416,6 +419,7 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
             Droop(puppet, leg.Bones[0], leg.Bones[^1], 0, MostLift);
         foreach (var bone in (int[])[puppet.BonesOf(Part.Neck)[0], puppet.BonesOf(Part.Neck)[^1]])
             Droop(puppet, bone, puppet.BonesOf(Part.Head)[0], MostDroop);
+        LetTailFall(puppet);
         foreach (var limb in (string[])[Part.Trunk, Part.Tail])
         {
             if (puppet.BonesOf(limb) is [var root, .., var end])
@@ -692,6 +696,26 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     }
 
     /// <summary>Swings a limb down, or up, until it just touches the ground.</summary>
+    /// <summary>
+    /// A tail carried stiffly up, as a warthog carries its own, goes limp down to the line of the back, rather than
+    /// standing out from the back of a body on its side, where from behind it reads as a leg.
+    /// </summary>
+    private static void LetTailFall(Puppet puppet)
+    {
+        if (puppet.BonesOf(Part.Tail) is not [var root, .., var end])
+            return;
+        var rump = puppet.BonesOf(Part.Torso)[0];
+        for (var round = 0; round < 4 && Rise() > LimpTail; round++)
+            puppet.Bend(Part.Tail, Rise() - LimpTail);
+
+        float Rise()
+        {
+            var back = puppet.Placed(rump).Rotation.Rotate(Vector3.UnitY);
+            var way = (puppet.Placed(end).Position - puppet.Placed(root).Position).Unit();
+            return float.RadiansToDegrees(MathF.Asin(Math.Clamp(Vector3.Dot(way, back), -1, 1)));
+        }
+    }
+
     private static void Droop(Puppet puppet, int root, int end, float most, float lift = MostDroop)
     {
         var (position, rotation) = puppet.Placed(root);
