@@ -1015,6 +1015,19 @@ public sealed class CreatureTests : IDisposable
         var anatomy = species.Anatomy;
         var end = species.Posed(species.Clip("death"), 1).Skin!;
         var rest = species.Posed(species.Clip("idle"), 0).Skin!;
+
+        // She lies right over on her side, not crouched half up on her breast, and each leg stands out from her flank
+        // rather than straight down from under her body as a standing or sitting bird's.
+        var back = Vector3.TransformNormal(Vector3.UnitY, end[anatomy[Part.Torso].Bones[^1]]).Unit();
+        var roll = float.RadiansToDegrees(MathF.Acos(Math.Clamp(back.Y, -1, 1)));
+        Assert.True(roll > 84, $"her back is turned {roll} degrees from upright");
+        foreach (var leg in new Physique(anatomy, species.Mesh).Legs)
+        {
+            var way = (Joint(species, end, leg.Bones[^1]) - Joint(species, end, leg.Bones[0])).Unit();
+            var under = float.RadiansToDegrees(MathF.Acos(Math.Clamp(-Vector3.Dot(way, back), -1, 1)));
+            Assert.True(under > 30, $"a leg runs {under} degrees out from straight under her body");
+        }
+
         foreach (var leg in new Physique(anatomy, species.Mesh).Legs)
         {
             var (knee, hock, foot) = (

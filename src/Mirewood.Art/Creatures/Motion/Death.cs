@@ -70,18 +70,16 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     private const float Unfolding = 34000;
 
     /// <summary>
-    /// The degrees by which a short-legged bird dead on its side draws each thigh forward along its belly, so that the
-    /// shank stands out stiff from under it, and splays its two legs apart, the upper forward and the lower back, so
-    /// that both show from above.
+    /// The degrees by which a short-legged bird dead on its side swings each shank back from the knee, so that its legs
+    /// stand out stiff from its flank, back along the ground, rather than straight down from its belly as if it crouched.
     /// </summary>
-    private const float ThighDraw = 80;
-    private const float LegSplay = 18;
+    private const float ShankTrail = 45;
 
     /// <summary>
     /// The degrees by which the stiff leg on top falls from the hip towards the ground, so that it lies out before
     /// the belly rather than held up level with the hip, which from over the bird's back reads as a leg in the air.
     /// </summary>
-    private const float StiffLegDrop = 15;
+    private const float StiffLegDrop = 25;
 
     /// <summary>The degrees by which a stiff leg straightens at the hock, so that the shank stands out as one rod.</summary>
     private const float HockStraightening = 38;
@@ -331,9 +329,7 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         puppet.CloseEyes();
         foreach (var leg in isStiff ? physique.Legs : [])
         {
-            var splay = (leg.IsLeft ? -1 : 1) * MathF.Sign(roll) * LegSplay;
-            puppet.Spin(leg.Bones[0], Vector3.UnitX * (-ThighDraw - splay));
-            puppet.Spin(leg.Bones[1], Vector3.UnitX * ThighDraw);
+            puppet.Spin(leg.Bones[1], Vector3.UnitX * ShankTrail);
             puppet.Spin(leg.Bones[2], Vector3.UnitX * HockStraightening);
             puppet.Spin(leg.Bones[^1], Vector3.UnitX * ToeClench);
             if (IsUppermost(puppet, leg))
