@@ -43,6 +43,9 @@ public sealed class FatalShootPanel(
     private const float Gap = 24;
     private const float Headroom = 40;
 
+    /// <summary>The share of a faced head's own height that its ears or horns may stand over its crown.</summary>
+    private const float CrownRoom = 0.25f;
+
     /// <summary>Display units that a badge on the scope's glass keeps from the rim and from the reticle's clear middle.</summary>
     private const float GlassGap = 6;
 
@@ -181,13 +184,13 @@ public sealed class FatalShootPanel(
         most = Vector2.Max(least, most);
 
         // The head, with what it bears above it up to the animal's top: antlers and horns spread back over the neck.
-        var head =
-            animal.Body.Skull is { } skull && SeenOutline.OfHead(camera, skull) is { } skullArea
-                ? new Area(
-                    skullArea.Min - new Vector2(skullArea.Size.X / 2, 0),
-                    new Vector2(skullArea.Size.X * 2, Math.Max(skullArea.Max.Y, outline.Max.Y) - skullArea.Min.Y)
-                )
-                : (Area?)null;
+        var skullSeen = animal.Body.Skull is { } skull ? SeenOutline.OfHead(camera, skull) : null;
+        var head = skullSeen is { } skullArea
+            ? new Area(
+                skullArea.Min - new Vector2(skullArea.Size.X / 2, 0),
+                new Vector2(skullArea.Size.X * 2, Math.Max(skullArea.Max.Y, outline.Max.Y) - skullArea.Min.Y)
+            )
+            : (Area?)null;
         var parts = animal
             .Body.Parts.Where(part => part != animal.Body.Skull)
             .Select(part => SeenOutline.OfCapsule(camera, part))
@@ -195,14 +198,25 @@ public sealed class FatalShootPanel(
             .ToList();
         var body = parts.Count > 0 ? parts.Aggregate(Union) : outline;
 
-        // Over the middle of the body, or along it away from the head until the two are apart.
-        var x = body.Centre.X;
+        // Over the middle of the body, or along it away from the head until the two are apart; but where the picture
+        // has no room beside the head, as when the animal faces the eye, over the middle of both, not out at the edge.
+        var x = Math.Clamp(body.Centre.X, least.X, most.X);
         if (head is { } face)
-            x =
+        {
+            var beside =
                 face.Centre.X >= body.Centre.X
-                    ? Math.Min(x, face.Min.X - Gap - half.X)
-                    : Math.Max(x, face.Max.X + Gap + half.X);
-        x = Math.Clamp(x, least.X, most.X);
+                    ? Math.Min(body.Centre.X, face.Min.X - Gap - half.X)
+                    : Math.Max(body.Centre.X, face.Max.X + Gap + half.X);
+            if (beside >= least.X && beside <= most.X)
+                x = beside;
+            // Faced, the animal's box reaches up before it in the picture far over what is drawn of it, so the head
+            // bears no more than a quarter of its own height of ears or horns over its crown.
+            else if (skullSeen is { } crown)
+                head = face with
+                {
+                    Size = face.Size with { Y = Math.Min(face.Size.Y, crown.Size.Y * (1 + CrownRoom)) },
+                };
+        }
 
         // Just over whatever of the body stands under it; over the head and its sign as well where the picture leaves no
         // room beside them.
