@@ -12,10 +12,10 @@ public sealed class TerrainToneTests
     private const string Forest = "Terrains/Forest";
 
     /// <summary>
-    /// Where the game stands, the ground sets it off by its tone and its hue, never as a chalky patch far paler than the
-    /// land round it, which the grade bleaches white: the clearings of the canyon by its water holes and the swamp's
-    /// behind its ponds are at most a lighter shade of their own ground, as the forest's fresh grass is of its meadows, and
-    /// hardly a spot in them is pale chalk.
+    /// Where the game stands, the ground sets it off, far lighter or far darker than its coat, but in a colour of the land
+    /// itself, trodden earth, wet mud or dry straw: never a chalky patch, pale and greyed, that the grade bleaches white,
+    /// by the canyon's water holes or behind the swamp's ponds. Hardly a spot in a clearing is pale chalk, and one far
+    /// lighter than the land round it keeps the depth of colour of straw or sand.
     /// </summary>
     [Theory]
     [InlineData("Terrains/Canyon")]
@@ -48,8 +48,11 @@ public sealed class TerrainToneTests
             var paler = inside.Average(Luminance) / round.Average(Luminance);
             var chalk =
                 inside.Count(colour => Luminance(colour) > 0.78f && Saturation(colour) < 0.32f) / (float)inside.Count;
-            if (paler > 2 || chalk > 0.05f)
-                faults.Add($"the clearing at {centre:0}: {paler:0.00} times as light as round it, {chalk:P0} chalk");
+            var depth = inside.Average(Saturation);
+            if (paler > 2 && depth < 0.35f || chalk > 0.05f)
+                faults.Add(
+                    $"the clearing at {centre:0}: {paler:0.00} times as light as round it, saturated {depth:0.00}, {chalk:P0} chalk"
+                );
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
