@@ -262,6 +262,9 @@ public sealed class TerrainTests
         foreach (var stand in terrain.Routes.SelectMany(route => route.Stands).Where(stand => !stand.HasTower))
         {
             var near = uprights.FindAll(plant => Vector2.Distance(plant.Position.XZ(), stand.Position.XZ()) < 16);
+            // Open ground all round a stand has nothing to come near.
+            if (near.Count == 0)
+                continue;
             foreach (var turn in (float[])[-40, -20, 0, 20, 40])
             foreach (var (back, height) in ((float, float)[])[(4.7f, 1.4f), (5.4f, 2)])
             {
