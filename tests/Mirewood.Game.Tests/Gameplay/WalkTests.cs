@@ -305,8 +305,12 @@ public class WalkTests : GameTest
     [Theory]
     [InlineData(3)]
     [InlineData(10)]
+    [InlineData(12)]
+    [InlineData(20)]
     [InlineData(22)]
     [InlineData(25)]
+    [InlineData(30)]
+    [InlineData(33)]
     [InlineData(39)]
     [InlineData(47)]
     [InlineData(9)]
@@ -325,7 +329,7 @@ public class WalkTests : GameTest
         Host.Stepped += () =>
         {
             var link = Hunter._navMeshAgent.CurrentLink?.Owner.Get<AgentJump>();
-            if (link?.Over is not { } over || !Hunter.isWalk)
+            if (link is not { IsVaulted: true, Over: { } over } || !Hunter.isWalk)
             {
                 start = null;
                 return;
