@@ -79,6 +79,48 @@ public class EagleTests : GameTest
     }
 
     /// <summary>
+    /// While the button cools down it still reads as the eagle's: over the cooling view's glass it draws the eagle's
+    /// icon, dimmed against the ready one but plainly seen, a track round which the ring fills as time passes, and the
+    /// seconds left, which leave the middle of the icon clear.
+    /// </summary>
+    [Fact]
+    public void The_cooling_button_shows_the_eagle_dimmed_under_a_filling_ring_and_the_seconds()
+    {
+        StartWith(level: 5, With(Deer()), With(Deer()));
+        Host.Tap("Eagle");
+        Host.RunUntil(() => Button.timerParent.Active);
+        var drawn = Button
+            .timerParent.SelfAndDescendants()
+            .SelectMany(part => part.Components.OfType<Visual>())
+            .Where(look => look.IsLive)
+            .ToList();
+        var glass = drawn.IndexOf(Button.timerParent.Get<Picture>());
+        var over = drawn.Skip(glass + 1).ToList();
+        var icon = over.OfType<Picture>().SingleOrDefault(look => look.Sprite == Icons.Eagle);
+        Assert.True(icon is not null, "the cooling button draws no eagle over its glass");
+        var ready = Button.button.Owner.Descendant("Icon").Get<Picture>();
+        Assert.InRange(icon.Alpha, 0.35f, 0.8f);
+        Assert.True(Brightness(icon.Colour) < Brightness(ready.Colour) * 0.8f, "the cooling eagle is not dimmed");
+        var rings = over.OfType<Picture>().Where(look => look.Sprite == Button.fillImage.Sprite).ToList();
+        Assert.True(
+            rings.Any(ring => ring != Button.fillImage && ring.Fill >= 1 && ring.Colour.A > 0.1f),
+            "no track shows where the ring will fill"
+        );
+        Assert.True(over.IndexOf(Button.fillImage) > over.IndexOf(icon), "the ring lies under the eagle");
+
+        var (before, left) = (Button.fillImage.Fill, Button.timerText.Text);
+        Host.Run(10);
+        Assert.True(Button.fillImage.Fill > before + 0.05f, $"the ring went from {before} to {Button.fillImage.Fill}");
+        Assert.NotEqual(left, Button.timerText.Text);
+
+        // The seconds stand below the eagle's middle, not over its face.
+        var (seconds, face) = (Button.timerText.Owner.Box.WorldArea, icon.Owner.Box.WorldArea);
+        Assert.True(seconds.Max.Y <= face.Centre.Y, $"the seconds at {seconds} cover the eagle at {face}");
+
+        static float Brightness(Colour colour) => (colour.R + colour.G + colour.B) / 3;
+    }
+
+    /// <summary>
     /// As the eagle's camera hands back to the hunter's view, the HUD stays away until that view has settled, and in
     /// every frame of it the hunter stands whole in the picture, drawn.
     /// </summary>
