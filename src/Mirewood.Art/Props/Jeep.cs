@@ -11,8 +11,11 @@ public static class Jeep
     private const float HoopRadius = 0.045f;
     private const float StayRadius = 0.035f;
 
-    /// <summary>The centre of the spare wheel on the tailgate, low enough to leave the bed in sight from behind.</summary>
-    public static readonly Vector3 SpareWheel = new(0, 0.62f, -2.1f);
+    /// <summary>
+    /// The centre of the spare wheel, low on the tailgate's left, so that from behind the bed is in sight and a man standing
+    /// in its middle is not seen standing on the tyre's top.
+    /// </summary>
+    public static readonly Vector3 SpareWheel = new(-0.4f, 0.62f, -2.1f);
 
     private static readonly Vector3 hoopFoot = new(0.8f, 0.8f, -0.5f);
     private static readonly Vector3 hoopShoulder = new(0.78f, 1.75f, -0.5f);

@@ -17,9 +17,6 @@ public readonly record struct Lake(Vector2 Centre, float Radius)
     /// </summary>
     public const float Sunk = 0.6f;
 
-    /// <summary>The share of its depth by which a body lying in water presses into the soft bed.</summary>
-    public const float Mired = 0.3f;
-
     /// <summary>
     /// The height at which an animal so tall stands over ground at a height: on it, unless it swims, when it sinks
     /// into the water as it deepens until only the share of its height that does not swim is above the surface.
@@ -32,12 +29,8 @@ public readonly record struct Lake(Vector2 Centre, float Radius)
     }
 
     /// <summary>
-    /// The height of the underside of a body so deep as it lies over ground at a height: on dry ground; sunk into the
-    /// mud of a shallow bed; or afloat where the water is deep, its flank crossed by the waterline.
+    /// The height of the underside of a body so deep as it lies over ground at a height: on dry ground, and on the bed of
+    /// water too shallow to float it; or afloat where the water is deep, its flank crossed by the waterline.
     /// </summary>
-    public static float Lying(float ground, float depth)
-    {
-        var mired = ground - Mired * depth * Scalar.SmoothFraction(0, 0.2f, Surface - ground);
-        return Math.Max(mired, Surface - depth * Sunk);
-    }
+    public static float Lying(float ground, float depth) => Math.Max(ground, Surface - depth * Sunk);
 }

@@ -116,7 +116,7 @@ public sealed class ParticleEmitter(ParticleStyle style) : Rostered<ParticleEmit
         var ahead = random.Between(MathF.Cos(float.DegreesToRadians(style.Spread)), 1);
         var heading = new Vector3(random.OnCircle() * MathF.Sqrt(1 - ahead * ahead), ahead);
         var velocity = Rotations.Facing(style.Direction).Rotate(heading) * Draw(style.Speed);
-        var position = random.OnSphere() * style.Radius * MathF.Sqrt(random.Fraction());
+        var position = style.Origin + random.OnSphere() * style.Radius * MathF.Sqrt(random.Fraction());
         if (!style.FollowsEmitter)
             (position, velocity) = (Owner.ToWorld(position), Vector3.TransformNormal(velocity, Owner.WorldMatrix));
         return new Mote(position, velocity, Draw(style.Size), Draw(style.Angle), Draw(style.Spin), Draw(style.Life));

@@ -27,6 +27,9 @@ public sealed record ParticleStyle
     /// <summary>Metres from the emitter within which particles are born.</summary>
     public float Radius { get; init; }
 
+    /// <summary>Where, on the emitter's axes, the ball they are born in is centred.</summary>
+    public Vector3 Origin { get; init; }
+
     /// <summary>The way they fly, along the emitter's axes, and the degrees they may stray from it (180: any way).</summary>
     public Vector3 Direction { get; init; } = Vector3.UnitZ;
     public float Spread { get; init; }

@@ -554,6 +554,26 @@ public sealed class CreatureTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A dead beast's tail goes limp down to the line of its back, however high it carried it in life: a
+    /// warthog's, held up stiff, does not stand out from its back on its side, where from behind it reads as a leg.
+    /// </summary>
+    [Fact]
+    public void A_dead_beast_lets_a_tail_carried_high_fall_to_the_line_of_its_back() =>
+        AssertNone(
+            from species in Grounded
+            let anatomy = species.Anatomy
+            where anatomy.Recipe.Motion.By == Locomotion.Legs && anatomy.Find(Part.Tail) is { Bones.Count: > 0 }
+            let skin = species.Posed(species.Clip("death"), 1).Skin!
+            let tail = anatomy[Part.Tail].Bones
+            let rump = anatomy[Part.Torso].Bones[0]
+            let back = Vector3.TransformNormal(Vector3.UnitY, skin[rump]).Unit()
+            let way = (Joint(species, skin, tail[^1]) - Joint(species, skin, tail[0])).Unit()
+            let rise = float.RadiansToDegrees(MathF.Asin(Math.Clamp(Vector3.Dot(way, back), -1, 1)))
+            where rise > 35
+            select $"{species.Name}'s tail rises {rise} degrees over the line of its back"
+        );
+
     [Fact]
     public void A_low_reptile_lolls_towards_its_side_without_turning_belly_up() =>
         AssertNone(
@@ -995,6 +1015,19 @@ public sealed class CreatureTests : IDisposable
         var anatomy = species.Anatomy;
         var end = species.Posed(species.Clip("death"), 1).Skin!;
         var rest = species.Posed(species.Clip("idle"), 0).Skin!;
+
+        // She lies right over on her side, not crouched half up on her breast, and each leg stands out from her flank
+        // rather than straight down from under her body as a standing or sitting bird's.
+        var back = Vector3.TransformNormal(Vector3.UnitY, end[anatomy[Part.Torso].Bones[^1]]).Unit();
+        var roll = float.RadiansToDegrees(MathF.Acos(Math.Clamp(back.Y, -1, 1)));
+        Assert.True(roll > 84, $"her back is turned {roll} degrees from upright");
+        foreach (var leg in new Physique(anatomy, species.Mesh).Legs)
+        {
+            var way = (Joint(species, end, leg.Bones[^1]) - Joint(species, end, leg.Bones[0])).Unit();
+            var under = float.RadiansToDegrees(MathF.Acos(Math.Clamp(-Vector3.Dot(way, back), -1, 1)));
+            Assert.True(under > 30, $"a leg runs {under} degrees out from straight under her body");
+        }
+
         foreach (var leg in new Physique(anatomy, species.Mesh).Legs)
         {
             var (knee, hock, foot) = (

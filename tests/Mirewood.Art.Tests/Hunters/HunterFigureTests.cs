@@ -243,6 +243,53 @@ public sealed class HunterFigureTests : IDisposable
     }
 
     /// <summary>
+    /// The leap reads as a jump: he sinks into his knees at the rail and springs off straightened legs, tucks them up
+    /// under him in the air, his feet drawn up towards his hips, with both arms held out from his sides for balance, and
+    /// lands on bent knees. A knee's bend is the angle between the thigh's line and the shin's.
+    /// </summary>
+    [Fact]
+    public void Leaping_he_crouches_springs_tucks_his_legs_with_his_arms_out_and_lands_on_bent_knees()
+    {
+        var playback = hunter.Player.Play(HunterClips.Leap);
+        playback.Speed = 0;
+        var (crouch, spring, tuck, drawnUp, arms, landing) = (0f, 180f, 0f, 1f, 0f, 0f);
+        for (var moment = 0; moment <= 50; moment++)
+        {
+            var phase = moment / 50f;
+            playback.Time = phase * playback.Clip.Length;
+            host.Step();
+
+            var knees = MathF.Min(KneeBend("Left"), KneeBend("Right"));
+            var chest = At("Chest");
+            var spread = MathF.Min(chest.X - At("LeftHand").X, At("RightHand").X - chest.X);
+            var feet = At("Hips").Y - MathF.Min(At("LeftFoot").Y, At("RightFoot").Y);
+            if (phase < 0.08f)
+                crouch = MathF.Max(crouch, knees);
+            else if (phase < 0.26f)
+                spring = MathF.Min(spring, MathF.Max(KneeBend("Left"), KneeBend("Right")));
+            else if (phase < 0.62f)
+                (tuck, drawnUp, arms) = (MathF.Max(tuck, knees), MathF.Min(drawnUp, feet), MathF.Max(arms, spread));
+            else if (phase > HunterClips.LeapTouchdown + 0.04f)
+                landing = MathF.Max(landing, knees);
+        }
+
+        Assert.True(
+            crouch > 50 && spring < 30 && tuck > 85 && drawnUp < 0.62f && arms > 0.45f && landing > 80,
+            $"his knees bend {crouch:0} degrees at the rail, {spring:0} as he springs, {tuck:0} tucked in the air with "
+                + $"his feet {drawnUp:0.00} m under his hips, and {landing:0} landing; "
+                + $"his hands are held {arms:0.00} m out from his chest in the air"
+        );
+    }
+
+    /// <summary>The angle by which a leg is bent at the knee, between the thigh's line and the shin's.</summary>
+    private float KneeBend(string side)
+    {
+        var (hip, knee, ankle) = (At($"{side}Thigh"), At($"{side}Shin"), At($"{side}Foot"));
+        var cosine = Vector3.Dot(Vector3.Normalize(knee - hip), Vector3.Normalize(ankle - knee));
+        return float.RadiansToDegrees(MathF.Acos(Math.Clamp(cosine, -1, 1)));
+    }
+
+    /// <summary>
     /// Knocked down standing or kneeling, he falls as a body gives: his hips go first and his head follows through after
     /// them, and he comes to rest loose on his back, his knees and hips bent and his back not held straight.
     /// </summary>
@@ -326,6 +373,28 @@ public sealed class HunterFigureTests : IDisposable
         }
 
         Assert.True(deepest < 0.01f, $"the rifle lies {deepest:0.000} m inside his back, at {where}");
+    }
+
+    /// <summary>
+    /// Climbing, his slung rifle lies aslant across his back, its muzzle up over his right shoulder, so that seen from
+    /// behind it cannot be taken for one of the ladder's upright rails drawn over him.
+    /// </summary>
+    [Fact]
+    public void Climbing_his_slung_rifle_lies_aslant_across_his_back()
+    {
+        var playback = hunter.Player.Play(hunter.Player["climb"]);
+        playback.Speed = 0;
+        var steepest = 90f;
+        for (var moment = 0; moment < 8; moment++)
+        {
+            playback.Time = playback.Clip.Length * moment / 8;
+            host.Step();
+            var barrel = hunter.Owner.ToLocal(Rifle.ToWorld(Vector3.UnitZ)) - hunter.Owner.ToLocal(Rifle.Position);
+            Assert.True(barrel.X > 0 && barrel.Y > 0, $"the muzzle points {barrel} at moment {moment}");
+            steepest = MathF.Min(steepest, float.RadiansToDegrees(MathF.Atan2(barrel.X, barrel.Y)));
+        }
+
+        Assert.True(steepest > 18, $"seen from behind, the rifle leans only {steepest:0} degrees off upright");
     }
 
     /// <summary>

@@ -133,8 +133,8 @@ public sealed class FramingTests : GameTest
 
     /// <summary>
     /// Through the x-ray, as the animal staggers on and falls, the kill's badge stands beside its body, a short way from
-    /// what is drawn of it, clear of its head and of its organs and inside the picture, in an upright window and a wide
-    /// one.
+    /// what is drawn of it, clear of its head and of its organs and well inside the picture, in an upright window and a
+    /// wide one, a caged tiger's seen head-on too.
     /// </summary>
     [Theory]
     [InlineData(3, 540, 960)]
@@ -142,6 +142,7 @@ public sealed class FramingTests : GameTest
     [InlineData(10, 540, 960)]
     [InlineData(27, 1280, 720)]
     [InlineData(36, 540, 960)]
+    [InlineData(37, 540, 960)]
     public void The_kill_s_badge_stands_beside_the_x_rayed_animal(int level, int width, int height)
     {
         Start(level);
@@ -178,9 +179,13 @@ public sealed class FramingTests : GameTest
                     badge.Contains(Eye.ToCanvas(PlayerBot.OrganOf(animal, organ).Position).XY()),
                     $"The badge at {badge} lies over the {organ}"
                 );
+            var margin = 0.03f * Display.Size.X;
             Assert.True(
-                badge.Min.X >= 0 && badge.Min.Y >= 0 && badge.Max.X <= Display.Size.X && badge.Max.Y <= Display.Size.Y,
-                $"The badge at {badge} leaves the picture {Display.Size}"
+                badge.Min.X >= margin
+                    && badge.Min.Y >= margin
+                    && badge.Max.X <= Display.Size.X - margin
+                    && badge.Max.Y <= Display.Size.Y - margin,
+                $"The badge at {badge} stands within {margin} of the edge of the picture {Display.Size}"
             );
             looked++;
         }

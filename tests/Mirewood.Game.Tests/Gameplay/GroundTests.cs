@@ -1,5 +1,6 @@
 using Mirewood.Art.Creatures;
 using Mirewood.Art.Terrains;
+using Mirewood.Engine.Animation;
 using Mirewood.Engine.Graphics;
 using Mirewood.Game.Gameplay.Levels.Building;
 using Mirewood.Game.Gameplay.Levels.Recipes;
@@ -105,6 +106,50 @@ public sealed class GroundTests : GameTest
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// <summary>
+    /// A body dead in water shallower than its own depth rests on the pond's floor, its lowest points on the bed rather
+    /// than sunk through it until only its back shows: every wader where the campaign kills it in a pond, and a moose in
+    /// every depth from the shallowest it can die in down to the middle of a pond.
+    /// </summary>
+    [Fact]
+    public void A_body_dead_in_shallow_water_rests_on_the_floor()
+    {
+        Start();
+        var faults = new List<string>();
+        var moose = Species.Named("Moose");
+        var shallows = Enumerable
+            .Range(0, 8)
+            .Select(step => float.Lerp(Lake.Surface - 0.05f, Lake.Bed, step / 7f))
+            .Select(ground => ("a pond", 1f, moose, ground));
+        var waded = CampaignAnimals()
+            .Where(entry => entry.Species.Swims == 0 && !entry.Species.Flies && entry.Ground < Lake.Surface - 0.05f)
+            .Select(entry => (entry.Where, entry.Animal.Size, entry.Species, entry.Ground));
+        foreach (var (where, size, species, ground) in shallows.Concat(waded))
+        {
+            var depth = species.LyingHeight * size;
+            if (Lake.Surface - ground >= depth)
+                continue;
+            // The head and all it carries lie awash, free of the bed.
+            var skeleton = species.Skeleton;
+            var lowest =
+                Lake.Lying(ground, depth)
+                + species
+                    .Posed(species.Clip("deathAfloat"), 1)
+                    .Placed()
+                    .Where((_, i) => !OnTheNeck(skeleton, species.Mesh.Weights![i].A))
+                    .Min(vertex => vertex.Position.Y) * size;
+            if (lowest < ground - 0.03f * species.Height * size)
+                faults.Add(
+                    $"{where}: the dead {species.Name} lies {ground - lowest:0.00} m under the floor of {Lake.Surface - ground:0.00} m of water"
+                );
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static bool OnTheNeck(Skeleton skeleton, int bone) =>
+        bone >= 0 && (skeleton.Bones[bone].Name.StartsWith("neck") || OnTheNeck(skeleton, skeleton.Bones[bone].Parent));
 
     /// <summary>
     /// Every animal of every station of the campaign, each of a group where its station spreads it round the group's

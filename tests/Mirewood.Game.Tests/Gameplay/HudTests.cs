@@ -10,6 +10,7 @@ using Mirewood.Game.Screens.Lootbox;
 using Mirewood.Sdk.Ui;
 using Mirewood.Sdk.Ui.Kit;
 using Mirewood.Workbench.Play;
+using SkiaSharp;
 using static Mirewood.Game.Tests.Gameplay.Stations;
 
 namespace Mirewood.Game.Tests.Gameplay;
@@ -79,7 +80,7 @@ public class HudTests : GameTest
     }
 
     [Fact]
-    public void The_fire_button_all_but_vanishes_while_a_charge_runs_behind_it()
+    public void The_fire_button_turns_see_through_while_a_charge_runs_behind_it_and_still_opens_the_scope()
     {
         Start(4);
         Bot.ReachStation(2);
@@ -92,14 +93,16 @@ public class HudTests : GameTest
         );
 
         var button = GameplayUIManager.Instance.SniperButton.Owner;
-        Host.RunUntil(() => button.Group.Alpha <= 0, seconds: 5);
+        Host.RunUntil(() => button.Group.Alpha <= 0.5f, seconds: 5);
+        Host.Run(0.1);
         var seen = eye.ToCanvas(boar.Position + Vector3.UnitY * 0.5f).XY();
         Assert.True(
             button.Box.WorldArea.Shrunk(new Vector2(-120)).Contains(seen),
             $"The boar is at {seen}, far from the button"
         );
 
-        // Only its outline stays, and a press there still opens the scope.
+        // A glimpse of its face stays within its outline, and a press there still opens the scope.
+        Assert.InRange(SeenAlpha(button), 0.3f, 0.5f);
         var outline = OutlineOf(button);
         Assert.True(SeenAlpha(outline) >= 0.6f, $"the outline shows at {SeenAlpha(outline):0.00}");
         Assert.Equal(button.Box.WorldArea, outline.Box.WorldArea);
@@ -149,10 +152,12 @@ public class HudTests : GameTest
                     if (!behind.TryAdd(button, Clock.RealNow) && Clock.RealNow - behind[button] > 0.2)
                     {
                         looked.Add(button.Name);
+                        // The fire button keeps a glimpse of its face, the eagle's none.
+                        var most = button == Sniper ? 0.5f : 0.02f;
                         foreach (var part in button.SelfAndDescendants())
                         foreach (var look in part.Components.OfType<Visual>().Where(look => look.IsLive).ToList())
                             Assert.True(
-                                SeenAlpha(part) * look.Alpha <= 0.02f,
+                                SeenAlpha(part) * look.Alpha <= most,
                                 $"{part.Name} of {button.Name} shows at {SeenAlpha(part) * look.Alpha:0.00} over the boar"
                             );
                         Assert.True(SeenAlpha(OutlineOf(button)) >= 0.6f, $"{button.Name} leaves no outline");
@@ -166,16 +171,97 @@ public class HudTests : GameTest
     }
 
     /// <summary>
-    /// The charging boar's head held under the fire button and under the eagle's over the charge's last seconds, in the
-    /// upright window (in a wide one the look's bounds at the station keep it out from under them): nothing of the button
-    /// is drawn over the head, not its face nor any arc of its outline, while the rest of the outline still shows where
-    /// to press.
+    /// The early charges, the boar's and the wolf's, left to run in both window shapes with the view held so that the
+    /// charging head comes under the fire button: in every frame of the charge the button shows and a touch reaches it,
+    /// and once the head has lain under it for the moment that it takes to fade, the button is drawn at most half seen
+    /// there and no arc of its ring crosses the head. In a wide window the look's bounds may keep the head from under it.
     /// </summary>
     [Theory]
-    [InlineData("Sniper")]
-    [InlineData("Eagle")]
-    public void A_charging_animal_s_head_shows_clear_through_the_button_over_it(string name)
+    [InlineData(4, 540, 960)]
+    [InlineData(4, 1280, 720)]
+    [InlineData(9, 540, 960)]
+    [InlineData(9, 1280, 720)]
+    public void The_fire_button_stays_to_hand_through_a_charge_and_lets_the_head_show_through_it(
+        int level,
+        int width,
+        int height
+    )
     {
+        Start(level);
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Bot.ReachStation(2);
+        var animal = PlayerBot.Target!;
+        var (hunter, skull) = (Character.Instance.Owner, animal.Body.Skull!);
+        var eye = CameraManager.Instance.mainCamera;
+        var control = GameplayUIManager.Instance.SniperButton;
+        Bot.Finger.LookAt(() =>
+        {
+            var off = (control.Owner.Box.WorldArea.Centre - Display.Size / 2) / eye.FocalLength;
+            var head = skull.WorldCentre;
+            return head - (eye.Owner.Right * off.X + eye.Owner.Up * off.Y) * Vector3.Distance(head, eye.Owner.Position);
+        });
+        Host.RunUntil(() => animal.IsCharging, seconds: 20);
+
+        var arcs = OutlineOf(control.Owner).Children.Where(child => child.Name == "Arc").ToList();
+        var (under, frames, looks) = ((double?)null, 0, 0);
+        Host.RunUntil(
+            () =>
+            {
+                if (!animal.IsCharging || !LevelsBrain.Instance.isGamePlay || CameraManager.Instance.IsCutAway)
+                    return true;
+                frames++;
+                var face = SeenAlpha(control.Owner);
+                Assert.True(face >= 0.3f, $"The fire button shows at {face:0.00} in frame {frames} of the charge");
+                Assert.True(
+                    Pointer.PointOn(control) is not null,
+                    $"No touch reaches the fire button in frame {frames}"
+                );
+
+                var area = control.Owner.Box.WorldArea;
+                if (SeenOutline.OfHead(eye, skull) is not { } head || !Overlap(head, area))
+                {
+                    under = null;
+                    return false;
+                }
+                under ??= Clock.RealNow;
+                if (Clock.RealNow - under < 0.2)
+                    return false;
+                looks++;
+                foreach (var part in control.Owner.SelfAndDescendants())
+                foreach (var look in part.Components.OfType<Visual>().Where(look => look.IsLive).ToList())
+                    Assert.True(
+                        SeenAlpha(part) * look.Alpha <= 0.5f,
+                        $"{part.Name} of the fire button shows at {SeenAlpha(part) * look.Alpha:0.00} over the head"
+                    );
+                var radius = area.Size.X * 59 / 128;
+                for (var arc = 0; arc < arcs.Count; arc++)
+                {
+                    if (SeenAlpha(arcs[arc]) <= 0.05f)
+                        continue;
+                    for (var along = 0f; along <= 1; along += 0.1f)
+                    {
+                        var (sin, cos) = float.SinCosPi(2 * (arc + along) / arcs.Count);
+                        var point = area.Centre + new Vector2(cos, sin) * radius;
+                        Assert.False(head.Contains(point), $"An arc of the ring crosses the head at {point}");
+                    }
+                }
+                return false;
+            },
+            seconds: 30
+        );
+        Assert.True(frames > 60, $"The charge ran for {frames} frames");
+        Assert.True(width > height || looks > 10, $"The head was under the fire button in {looks} frames");
+    }
+
+    /// <summary>
+    /// The charging boar's head held under the eagle's button over the charge's last seconds, in the upright window (in
+    /// a wide one the look's bounds at the station keep it out from under it): nothing of the button is drawn over the
+    /// head, not its face nor any arc of its outline, while the rest of the outline still shows where to press.
+    /// </summary>
+    [Fact]
+    public void A_charging_animal_s_head_shows_clear_through_the_eagle_s_button_over_it()
+    {
+        const string name = "Eagle";
         Start(4);
         Bot.ReachStation(2);
         var boar = PlayerBot.Target!;
@@ -598,6 +684,32 @@ public class HudTests : GameTest
     }
 
     /// <summary>
+    /// A deer that takes three shots on organs to kill, shot in the heart, the lung and the brain: the badges of the hits it lives through
+    /// say that it is wounded, and only the last names the organ of the shot that killed it.
+    /// </summary>
+    [Fact]
+    public void Only_the_killing_hit_s_badge_names_its_shot()
+    {
+        StartWith(With(Deer(life: 2 * SniperShoot.OrganPower + 1)));
+        var deer = Animals[0];
+        var captions = new List<string>();
+        foreach (var organ in new[] { OrganType.Heart, OrganType.Lung, OrganType.Brain })
+        {
+            var before = Scene.FindAll<FatalShootPanel>().ToHashSet();
+            // A wounded deer bolts, and a shot may take more than one aim.
+            var tries = 0;
+            while (!Bot.Shoot(deer, organ))
+                Assert.True(++tries < 4, $"The {organ} shot missed, after {string.Join(", ", captions)}");
+            Host.RunUntil(() => Scene.FindAll<FatalShootPanel>().Any(popup => !before.Contains(popup)), seconds: 5);
+            Host.Step();
+            var popup = Scene.FindAll<FatalShootPanel>().First(popup => !before.Contains(popup));
+            captions.Add(popup.Owner.Descendant("Caption").Get<Label>().Text);
+        }
+        Assert.True(deer.isDeath);
+        Assert.Equal(["WOUNDED", "WOUNDED", "BRAIN SHOT"], captions);
+    }
+
+    /// <summary>
     /// A deer shot in the lung and one further off beside it aimed at while the first one's badge still shows, in both
     /// window shapes: the distance on the glass never stands over the badge.
     /// </summary>
@@ -637,8 +749,9 @@ public class HudTests : GameTest
 
     /// <summary>
     /// A chest opened through the scope and stags hit and aimed at again, at two stations and in both window shapes:
-    /// the distance, the chest's reward and an organ's badge stand outside the circle through the cross posts' tips, and
-    /// the distance and the reward each lie wholly on the glass or wholly off it, never across its rim.
+    /// the distance, the chest's reward and an organ's badge stand outside the circle through the cross posts' tips, the
+    /// distance and the reward each lie wholly on the glass or wholly off it, never across its rim, and a badge lies
+    /// wholly on the glass and off the head of the animal that it speaks of.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
@@ -661,13 +774,34 @@ public class HudTests : GameTest
                 var (centre, rim) = (glass.Centre, glass.Size.X / 2 * 496 / 540);
                 var middle = rim * 0.65f;
                 var words = new List<(string Name, Area Box)>();
+                var eye = CameraManager.Instance.mainCamera;
                 if (scope.distanceText.Text.Length > 0 && SeenAlpha(scope.distanceText.Owner) > 0.02f)
                     words.Add(("distance", scope.distanceText.Owner.Box.WorldArea));
                 foreach (var reward in Scene.FindAll<Archivement>().Where(reward => SeenAlpha(reward.Owner) > 0.02f))
                     words.Add(("reward", reward.Owner.Box.WorldArea));
                 foreach (var popup in Scene.FindAll<FatalShootPanel>().ToList())
-                    if (popup.SeenBadge() is { } badge && SeenAlpha(popup.Owner.Descendant("Badge")) > 0.02f)
-                        words.Add(("badge", badge));
+                {
+                    if (popup.SeenBadge() is not { } badge || SeenAlpha(popup.Owner.Descendant("Badge")) <= 0.02f)
+                        continue;
+                    words.Add(("badge", badge));
+                    var corners = new[]
+                    {
+                        badge.Min,
+                        badge.Max,
+                        new(badge.Min.X, badge.Max.Y),
+                        new(badge.Max.X, badge.Min.Y),
+                    };
+                    var reach = corners.Max(corner => Vector2.Distance(corner, centre));
+                    Assert.True(
+                        reach <= rim + 1,
+                        $"The badge at {badge} reaches {reach:0} from the glass's centre, past its rim at {rim:0}"
+                    );
+                    if (popup.Subject?.Body.Skull is { } skull && SeenOutline.OfHead(eye, skull) is { } head)
+                        Assert.False(
+                            Overlap(head, badge),
+                            $"The badge at {badge} lies over its animal's head at {head}"
+                        );
+                }
                 foreach (var (name, box) in words)
                 {
                     var nearest = Vector2.Clamp(centre, box.Min, box.Max);
@@ -678,9 +812,8 @@ public class HudTests : GameTest
                     var farthest = new[] { box.Min, box.Max, new(box.Min.X, box.Max.Y), new(box.Max.X, box.Min.Y) }.Max(
                         corner => Vector2.Distance(corner, centre)
                     );
-                    // An organ's badge is larger than the ring between the rim and the middle, and rises over the rim.
                     Assert.False(
-                        name != "badge" && Vector2.Distance(nearest, centre) < rim - 1 && farthest > rim + 1,
+                        Vector2.Distance(nearest, centre) < rim - 1 && farthest > rim + 1,
                         $"The {name} at {box} lies across the glass's rim, {rim:0} from its centre"
                     );
                     seen[name] = seen.GetValueOrDefault(name) + 1;
@@ -734,6 +867,74 @@ public class HudTests : GameTest
             var area = part.Box.WorldArea;
             var nearest = Vector2.Clamp(centre, area.Min, area.Max);
             Assert.True(Vector2.Distance(nearest, centre) > radius, $"The glass covers {part.Name}");
+        }
+    }
+
+    /// <summary>
+    /// The scope's overlay painted alone, once over a white world and once over a black one, in both window shapes: what
+    /// of the world shows through it is the difference between the two. Beyond a narrow margin round the glass's rim
+    /// nothing of the magnified world reads, not even white beside black, while the glass itself stays clear.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Nothing_of_the_magnified_world_shows_round_the_glass(int width, int height)
+    {
+        StartWith(With(Deer()));
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Host.Step();
+        Bot.Finger.OpenScope();
+        Host.Run(0.5);
+        var scope = Scene.FindFirst<ScopeCamera>()!;
+        Assert.True(ScopeCamera.isScopeReady);
+
+        // Only the glass, its marks and its surround: the HUD's buttons and words and the banner are laid aside.
+        var aside = Scene
+            .FindAll<CanvasRoot>()
+            .Select(root => root.Owner)
+            .Where(root => !root.SelfAndDescendants().Contains(scope.Owner))
+            .Concat(scope.Owner.Parent!.Children.Where(child => child != scope.Owner))
+            .Append(scope.Owner.Descendant("Page"))
+            .Where(node => node.Active)
+            .ToList();
+        aside.ForEach(node => node.Active = false);
+        var (overWhite, overBlack) = (Paint(SKColors.White), Paint(SKColors.Black));
+        aside.ForEach(node => node.Active = true);
+
+        var glass = scope.scopeImage.Owner.Box.WorldArea;
+        var (centre, rim) = (glass.Centre, glass.Size.X / 2 * 496 / 540);
+        var density = Display.PixelsPerUnit;
+        var (worst, clear, inside) = (0, 0, 0);
+        for (var y = 0; y < overWhite.Height; y += 2)
+        {
+            for (var x = 0; x < overWhite.Width; x += 2)
+            {
+                var point = new Vector2(x + 0.5f, overWhite.Height - y - 0.5f) / density;
+                var (light, dark) = (overWhite.GetPixel(x, y), overBlack.GetPixel(x, y));
+                var through = Math.Max(
+                    light.Red - dark.Red,
+                    Math.Max(light.Green - dark.Green, light.Blue - dark.Blue)
+                );
+                var off = Vector2.Distance(point, centre);
+                if (off > rim * 1.04f)
+                    worst = Math.Max(worst, through);
+                else if (off < rim * 0.85f)
+                    (clear, inside) = (clear + through, inside + 1);
+            }
+        }
+        Assert.True(worst <= 3, $"White beside black differs by {worst} of 255 round the glass");
+        // The glass's own tint and the reticle's lines take a little of the world within it, and no more.
+        var seen = clear / (255f * inside);
+        Assert.True(seen > 0.93f, $"The glass lets {seen:0.000} of the world through");
+
+        static SKBitmap Paint(SKColor world)
+        {
+            var size = Display.Size * Display.PixelsPerUnit;
+            var bitmap = new SKBitmap((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+            using var canvas = new SKCanvas(bitmap);
+            canvas.Clear(world);
+            CanvasPainter.Paint(canvas);
+            return bitmap;
         }
     }
 

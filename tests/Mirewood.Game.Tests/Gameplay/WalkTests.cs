@@ -245,6 +245,74 @@ public class WalkTests : GameTest
     }
 
     /// <summary>
+    /// Springing at a fallen trunk, until his hand reaches its top, no boot is drawn over its face in the picture from
+    /// behind him, where it would seem to pass into it: each heel and toe is drawn clear of its sides, on the ground
+    /// before it, or lifted over it, against its top or above it.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(10)]
+    public void Springing_at_a_log_his_boots_are_not_drawn_over_its_face(int level)
+    {
+        Start(level);
+        var eye = CameraManager.Instance.mainCamera;
+        var feet = new[] { "LeftFoot", "RightFoot" }.Select(Hunter.Owner.Descendant).ToArray();
+        var (frames, faults, start) = (0, new SortedSet<string>(), (float?)null);
+        Host.Stepped += () =>
+        {
+            var link = Hunter._navMeshAgent.CurrentLink?.Owner.Get<AgentJump>();
+            if (link?.Over is not { } over || !Hunter.isWalk)
+            {
+                start = null;
+                return;
+            }
+            start ??= (float)Clock.Now;
+            var progress = ((float)Clock.Now - start.Value) / link.jumpData.duration;
+            if (progress > 0.28f)
+                return;
+            frames++;
+            var face = over.FindAllBelow<MeshView>()
+                .Where(view => view.Enabled)
+                .SelectMany(view => Posed.Under(view.Owner).First(posed => posed.Mesh == view.Mesh).Triangles())
+                .Where(triangle =>
+                    MathF.Abs(Vector3.Cross(triangle.B - triangle.A, triangle.C - triangle.A).Unit().Y) < 0.6f
+                    && IsAboveGround((triangle.A + triangle.B + triangle.C) / 3)
+                )
+                .Select(triangle =>
+                    (eye.ToCanvas(triangle.A).XY(), eye.ToCanvas(triangle.B).XY(), eye.ToCanvas(triangle.C).XY())
+                )
+                .ToArray();
+            foreach (var foot in feet)
+            foreach (var sole in (Vector3[])[new(0, -0.1f, -0.05f), new(0, -0.1f, 0.2f)])
+            {
+                var boot = eye.ToCanvas(foot.ToWorld(sole)).XY();
+                if (face.Any(triangle => IsWithin(boot, triangle)))
+                    faults.Add($"his {foot.Name} at {progress:0.00} of the way, at {over.ToLocal(foot.ToWorld(sole))}");
+            }
+        };
+
+        Assert.True(Bot.PlayLevel().IsWon);
+
+        Assert.True(frames > 10, $"He sprang for {frames} frames");
+        Assert.True(faults.Count == 0, $"Drawn over its face: {string.Join(", ", faults.Take(10))}");
+    }
+
+    /// <summary>Whether a point stands clear of the ground, where a rock's buried foot is not.</summary>
+    private static bool IsAboveGround(Vector3 point) => point.Y > WalkMap.Current!.Ground.HeightAt(point.XZ()) + 0.02f;
+
+    private static bool IsWithin(Vector2 point, (Vector2 A, Vector2 B, Vector2 C) triangle)
+    {
+        static float Side(Vector2 from, Vector2 to, Vector2 point) =>
+            (to.X - from.X) * (point.Y - from.Y) - (to.Y - from.Y) * (point.X - from.X);
+        var (ab, bc, ca) = (
+            Side(triangle.A, triangle.B, point),
+            Side(triangle.B, triangle.C, point),
+            Side(triangle.C, triangle.A, point)
+        );
+        return (ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0);
+    }
+
+    /// <summary>
     /// Following him under a log and out, the view never has the log's beam as a slab across the foot of the picture:
     /// of a grid of sight lines through the picture's lowest fifth, the beam meets no more than a fifth in any frame.
     /// </summary>
@@ -440,6 +508,74 @@ public class WalkTests : GameTest
 
         Assert.True(frames > 120, $"He rode for {frames} frames");
         Assert.Empty(faults.Distinct().Take(6));
+    }
+
+    /// <summary>
+    /// Riding, seen from the game's camera, each boot stands on the bed's boards and not on a wheel: no heel or toe is
+    /// drawn within a twentieth of the picture's height above the outline of the spare wheel on the tailgate or of a
+    /// rear wheel's arch, where it would read as set on its top.
+    /// </summary>
+    [Fact]
+    public void Riding_the_jeep_his_boots_are_drawn_clear_of_the_wheels_below_them()
+    {
+        Start(9);
+        Bot.PlayUntil(() => Level.stationIndex == 4 && !Hunter.isWalk);
+        var car = Level.Owner.Descendant("Seat").Parent!;
+        var eye = CameraManager.Instance.mainCamera;
+        var wheels = new[]
+        {
+            Jeep.SpareWheel,
+            new(-0.86f, Jeep.WheelRadius, -1.25f),
+            new(0.86f, Jeep.WheelRadius, -1.25f),
+        };
+        Vector2[] Rim(Vector3 centre, bool isSpare) =>
+            [
+                .. Enumerable
+                    .Range(0, 32)
+                    .Select(step =>
+                    {
+                        var (cos, sin) = (float.CosPi(step / 16f), float.SinPi(step / 16f));
+                        var round = isSpare ? new Vector3(cos, sin, 0) : new Vector3(0, sin, cos);
+                        // A road wheel's arch stands a little over its tyre.
+                        return eye.ToCanvas(car.ToWorld(centre + round * (Jeep.WheelRadius + (isSpare ? 0 : 0.1f))))
+                            .XY();
+                    }),
+            ];
+        var feet = new[] { "LeftFoot", "RightFoot" }.Select(Hunter.Owner.Descendant).ToArray();
+        var (frames, nearest, where) = (0, float.MaxValue, "");
+        for (var end = Clock.Now + 6; Clock.Now < end && !Hunter.isWalk; Host.Step())
+        {
+            frames++;
+            var outlines = wheels.Select((centre, index) => Rim(centre, index == 0)).ToArray();
+            foreach (var foot in feet)
+            foreach (var sole in (Vector3[])[new(0, -0.1f, -0.05f), new(0, -0.1f, 0.2f)])
+            {
+                var boot = eye.ToCanvas(foot.ToWorld(sole)).XY();
+                foreach (var (index, outline) in outlines.Index())
+                {
+                    var under = outline
+                        .Zip(outline.Skip(1).Append(outline[0]))
+                        .Where(edge => (edge.First.X - boot.X) * (edge.Second.X - boot.X) <= 0)
+                        .Select(edge =>
+                            float.Lerp(
+                                edge.First.Y,
+                                edge.Second.Y,
+                                Scalar.Fraction(edge.First.X, edge.Second.X, boot.X)
+                            )
+                        )
+                        .ToArray();
+                    if (under.Length == 0)
+                        continue;
+                    // The picture's y runs up the screen: the outline's top is the highest crossing under the boot.
+                    var gap = (boot.Y - under.Max()) / Display.Size.Y;
+                    if (MathF.Abs(gap) < MathF.Abs(nearest))
+                        (nearest, where) = (gap, $"{foot.Name} over wheel {index} at {Clock.Now:0.00} s");
+                }
+            }
+        }
+
+        Assert.True(frames > 120, $"He rode for {frames} frames");
+        Assert.True(MathF.Abs(nearest) > 0.05f, $"his {where} is drawn {nearest:P1} of the picture over its top");
     }
 
     /// <summary>

@@ -264,6 +264,35 @@ public sealed class ArmoryTests : ProgressionTest
         Host.ClearLog();
     }
 
+    /// <summary>
+    /// Each tab's list opens with the worn item's card, the first one for a new player, standing in the middle of the
+    /// list, upright and wide, with the card beside it in sight.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Each_list_opens_with_the_worn_items_card_in_its_middle(int width, int height)
+    {
+        Host.Device.PixelSize = new Vector2(width, height);
+        Open<ArmoryController>();
+        Host.Run(1);
+        var off = new List<string>();
+        foreach (var tab in new[] { "Weapons", "Top", "Bottom", "Hat" })
+        {
+            Host.Tap(tab + "Tab");
+            Host.Run(1);
+            var list = View.itemList;
+            var view = list.Owner.Box.WorldArea;
+            var card = list.Cells[list.CentredIndex].Box.WorldArea;
+            if (list.CentredIndex != 0 || Math.Abs(card.Centre.X - view.Centre.X) > 0.01f * view.Size.X)
+                off.Add($"{tab}: card {list.CentredIndex} at {card.Centre.X - view.Centre.X:0} from the middle");
+            if (list.Cells.Count > 1 && !Overlaps(list.Cells[1].Box.WorldArea, view))
+                off.Add($"{tab}: the next card is out of sight");
+        }
+
+        Assert.Empty(off);
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]

@@ -177,7 +177,7 @@ public sealed class DailyRewardsPopupTests : HomePageTest
     /// <summary>
     /// Claims from a card in the middle of the top row, from one at the side of the lower row and from the wide last
     /// day of the repeating week: on their way to the wallet the coins cover none of the other days' prizes or words,
-    /// nor any button, nor the hint's line above the top row: they leave over the claimed day's own card. Whatever is
+    /// nor any button, nor the hint's line above the top row, nor the claimed day's own name: they leave over the claimed day's own card, beside its name. Whatever is
     /// drawn over them hides them rather than being covered.
     /// </summary>
     [Theory]
@@ -207,7 +207,8 @@ public sealed class DailyRewardsPopupTests : HomePageTest
         var words = root.FindAllBelow<Label>()
             .Where(label => label is { IsLive: true, Text.Length: > 0 })
             .Select(label => label.Owner);
-        var claimedCell = popup.dailyRewardsUI.Single(cell => cell.day == (day - 1) % 7 + 1).Owner;
+        var claimedUi = popup.dailyRewardsUI.Single(cell => cell.day == (day - 1) % 7 + 1);
+        var (claimedCell, claimedDay) = (claimedUi.Owner, claimedUi.textDay);
         var prizes = popup
             .dailyRewardsUI.Where(cell => cell.Owner != claimedCell)
             .Select(cell => cell.imageReward.Owner);
@@ -218,7 +219,8 @@ public sealed class DailyRewardsPopupTests : HomePageTest
             .Concat(words)
             .Concat(prizes)
             .Distinct()
-            .Where(face => !IsIn(face, claimedCell))
+            // The claimed day's own prize and reward are where the coins come from; its day's name stays in sight.
+            .Where(face => !IsIn(face, claimedCell) || face.Find<Label>() == claimedDay)
             // The popup's wallet, and the home screen's under it, are where the coins go.
             .Where(face => !InWallet(face))
             .Where(face => !order.TryGetValue(face, out var at) || at < order[flight.Owner])

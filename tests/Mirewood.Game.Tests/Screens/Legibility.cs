@@ -44,6 +44,31 @@ internal static class Legibility
         return (Math.Max(text, worst) + 0.05) / (Math.Min(text, worst) + 0.05);
     }
 
+    /// <summary>The rectangle, in canvas units, of the pixels that the label changes where it is drawn.</summary>
+    public static Area Ink(Label label)
+    {
+        var (under, over) = (Paint(label, shown: false), Paint(label, shown: true));
+        var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, -1, -1);
+        for (var y = 0; y < under.Height; y++)
+        {
+            for (var x = 0; x < under.Width; x++)
+            {
+                var (was, now) = (under.GetPixel(x, y), over.GetPixel(x, y));
+                var change =
+                    Math.Abs(was.Red - now.Red) + Math.Abs(was.Green - now.Green) + Math.Abs(was.Blue - now.Blue);
+                if (change <= Touched)
+                    continue;
+                (left, top) = (Math.Min(left, x), Math.Min(top, y));
+                (right, bottom) = (Math.Max(right, x + 1), Math.Max(bottom, y + 1));
+            }
+        }
+
+        Assert.True(right > left, $"\"{label.Text}\" draws nothing");
+        var density = Display.PixelsPerUnit;
+        var min = new Vector2(left / density, Display.Size.Y - bottom / density);
+        return new Area(min, new Vector2(right - left, bottom - top) / density);
+    }
+
     private static SKBitmap Paint(Label label, bool shown)
     {
         var alpha = label.Alpha;

@@ -144,7 +144,7 @@ public sealed class MapTests : HomePageTest
 
     /// <summary>
     /// The map opens with the reached page and the next one whole below the header: their signs, every level pin and
-    /// every picture drawn on their ground. No other sign shows cut by a side or the foot of the window.
+    /// every picture drawn on their ground. No other sign shows cut by a side or the foot of the window, nor by the header.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
@@ -195,18 +195,25 @@ public sealed class MapTests : HomePageTest
                     .Where(sign => sign.Sign.Group.Alpha > 0.25f)
                     .Where(sign =>
                     {
-                        var area = sign.Sign.Box.WorldArea;
-                        return area.Min.X < seen.Min.X - 1
-                            || area.Max.X > seen.Max.X + 1
-                            || area.Min.Y < seen.Min.Y - 1;
+                        var area = sign.Sign.Children.Aggregate(
+                            sign.Sign.Box.WorldArea,
+                            (drawn, part) => Union(drawn, part.Box.WorldArea)
+                        );
+                        return Overlap(area, seen) && !Within(area.Shrunk(Vector2.One), seen);
                     })
-                    .Select(sign => $"level {level}: {sign.Text}'s sign cut by an edge")
+                    .Select(sign => $"level {level}: {sign.Text}'s sign cut by an edge or the header")
             );
             Host.Tap("CloseMap");
             Host.Run(0.5);
         }
 
         Assert.Empty(cut);
+    }
+
+    private static Area Union(Area one, Area other)
+    {
+        var min = Vector2.Min(one.Min, other.Min);
+        return new Area(min, Vector2.Max(one.Max, other.Max) - min);
     }
 
     private static bool Within(Area inner, Area outer) =>

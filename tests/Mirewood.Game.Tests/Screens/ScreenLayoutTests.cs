@@ -353,6 +353,79 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
     }
 
     /// <summary>
+    /// Upright, the home screen's tab bar is a dock that runs off the window's foot and sides; wide, it is a whole plank
+    /// standing off the window's foot, as the counters hang below its top, with every tab on it and clear of Play.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_home_tab_bar_docks_upright_and_stands_off_the_foot_of_a_wide_window(int width, int height)
+    {
+        Start(3);
+        Host.Device.PixelSize = new Vector2(width, height);
+        WinAndReach<MainMenuController>();
+        Host.Run(2);
+
+        var view = Scene.FindFirst<MainMenuView>()!;
+        var plank = view.mainMenuButtonsGroup.Descendant("Plank").Box.WorldArea;
+        var counter = view.Owner.Descendant("Level").Box.WorldArea;
+        var foot = plank.Min.Y;
+        if (width < height)
+            Assert.True(foot <= 0 && plank.Min.X <= 0 && plank.Max.X >= Display.Size.X, $"The dock ends {foot:0} up");
+        else
+            Assert.True(
+                foot >= 0.5f * (Display.Size.Y - counter.Max.Y),
+                $"The plank stands {foot:0} off the foot, the counter {Display.Size.Y - counter.Max.Y:0} below the top"
+            );
+
+        foreach (var tab in view.mainMenuButtonsGroup.Children.Where(child => child.Name.EndsWith("Tab")))
+            Assert.True(Within(tab.Box.WorldArea, plank), $"{tab.Name} is off the plank");
+        Assert.False(Overlap(plank, view.playButton.Owner.Box.WorldArea), "The plank runs into Play");
+    }
+
+    /// <summary>
+    /// Once the multiplier is claimed, its button's words and the sum it paid stand inside the button's face with room
+    /// round them, rather than against its rim, on the bar and on the bottles alike.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, 2)]
+    [InlineData(1280, 720, 2)]
+    [InlineData(540, 960, 3)]
+    [InlineData(1280, 720, 3)]
+    public void A_claimed_multipliers_sum_keeps_a_margin_inside_its_button(int width, int height, int level)
+    {
+        StartWithAds(level);
+        Host.Device.PixelSize = new Vector2(width, height);
+        var screen = WinAndReach<WinController>();
+        Host.RunUntil(() => screen.coeff > 0 && CanTouch("Multiply"), seconds: 30);
+        Host.Tap("Multiply");
+        Host.Tap("Leave ad");
+        Host.Run(1);
+
+        var button = new[] { screen.View.collectButton, screen.View.bottleCollectButton }.Single(one => one.IsLive);
+        var whole = button.Owner.Box.WorldArea;
+        // The plate's lip is drawn under its face.
+        var face = new Area(whole.Min + new Vector2(0, 14), whole.Size - new Vector2(0, 14));
+        var sum = level % 3 == 0 ? screen.View.collectBottle2xCoinText : screen.View.collect2xCoinText;
+        var tight = new List<string>();
+        foreach (var label in new[] { button.Label, sum })
+        {
+            var ink = Legibility.Ink(label);
+            var room = new[]
+            {
+                ink.Min.X - face.Min.X,
+                ink.Min.Y - face.Min.Y,
+                face.Max.X - ink.Max.X,
+                face.Max.Y - ink.Max.Y,
+            }.Min();
+            if (room < 0.12f * face.Size.Y)
+                tight.Add($"\"{label.Text}\" {room:0} units from the rim of a {face.Size.Y:0} high face");
+        }
+
+        Assert.Empty(tight);
+    }
+
+    /// <summary>
     /// The hand that sends a new player to the armory taps its tab: at the end of each stroke its fingertip rests on the
     /// tab's face, the finger pointing in at the tab's middle, and all the while it stands over that tab, not between it
     /// and the next, and leaves the tab's name, badge and icon in sight, touching the icon at most at its edge. It stays

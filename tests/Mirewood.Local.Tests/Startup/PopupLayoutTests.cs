@@ -25,7 +25,7 @@ public sealed class PopupLayoutTests : StartupTest
     }
 
     /// <summary>
-    /// The first prompt's words keep a margin inside their dark well, and the forced update's button holds its words at
+    /// The first prompt's words keep a margin inside their dark well, at its sides and at its top and foot, and the forced update's button holds its words at
     /// the size the button is made for, in every shipped language.
     /// </summary>
     [Theory]
@@ -39,8 +39,14 @@ public sealed class PopupLayoutTests : StartupTest
         Host.Run(1);
         var words = Scene.FindAll<Label>().Single(label => label.IsLive && label.Owner.Name == "Consent");
         var well = words.Owner.Parent!.Box.WorldArea;
-        var margin = (well.Size.X - words.Measure(words.Owner.Box.Area.Size.X).X) / 2;
+        var set = words.Measure(words.Owner.Box.Area.Size.X);
+        var margin = (well.Size.X - set.X) / 2;
         Assert.True(margin >= 80, $"the prompt's words come within {margin:0} units of their well's sides");
+        var room = (well.Size.Y - set.Y) / 2;
+        Assert.True(
+            room >= 28,
+            $"the prompt's words come within {room:0} units of their well's top and foot ({set.Y:0} of {well.Size.Y:0})"
+        );
         Assert.Equal(words.FontSize, words.FittedSize, 0.5f);
 
         (Warden.Config.minimumVersion, Warden.Config.forceUpdate) = ("2.0", true);

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Debugging;
 using Mirewood.Sdk.Ui.Kit;
@@ -151,11 +152,18 @@ internal sealed class WidgetShots : IShotSet
     private static void BuildIcons(SceneObject canvas)
     {
         canvas.AddBackdrop();
-        var grid = canvas.AddGrid("Icons", Place.Fill(30), 6, 200, 8);
+        // Rows tall enough for a name of two words on two lines, all set at one size under their icons.
+        var grid = canvas.AddGrid("Icons", Place.Fill(30), 6, 224, 8);
         foreach (var sprite in Assets.PathsIn("Sprites", ".svg").Select(Assets.Require<Sprite>))
         {
             var cell = grid.AddPicture(sprite.AssetName, Place.Top(150, 150), sprite);
-            cell.Owner.AddLabel("Name", Place.BottomBand(36, -40), sprite.AssetName, Theme.Caption.Sized(26));
+            var name = Regex.Replace(sprite.AssetName, "(?<=[a-z])(?=[A-Z])", " ");
+            cell.Owner.AddLabel(
+                "Name",
+                Place.BottomBand(68, -72, sides: -8),
+                name,
+                Theme.Caption.Sized(26).Top.Wrapped
+            );
         }
     }
 

@@ -70,18 +70,16 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     private const float Unfolding = 34000;
 
     /// <summary>
-    /// The degrees by which a short-legged bird dead on its side draws each thigh forward along its belly, so that the
-    /// shank stands out stiff from under it, and splays its two legs apart, the upper forward and the lower back, so
-    /// that both show from above.
+    /// The degrees by which a short-legged bird dead on its side swings each shank back from the knee, so that its legs
+    /// stand out stiff from its flank, back along the ground, rather than straight down from its belly as if it crouched.
     /// </summary>
-    private const float ThighDraw = 80;
-    private const float LegSplay = 18;
+    private const float ShankTrail = 45;
 
     /// <summary>
     /// The degrees by which the stiff leg on top falls from the hip towards the ground, so that it lies out before
     /// the belly rather than held up level with the hip, which from over the bird's back reads as a leg in the air.
     /// </summary>
-    private const float StiffLegDrop = 15;
+    private const float StiffLegDrop = 25;
 
     /// <summary>The degrees by which a stiff leg straightens at the hock, so that the shank stands out as one rod.</summary>
     private const float HockStraightening = 38;
@@ -166,6 +164,9 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     private const float StraightTail = 0.2f;
     private const float BellyRoll = 150;
     private const float SlackGape = 20;
+
+    /// <summary>The most degrees a dead tail rises over the line of the back, however high it was carried in life.</summary>
+    private const float LimpTail = 20;
 
     /// <summary>How deep, in statures, a body's weight presses it into the grass.</summary>
     private const float Bedding = 0.02f;
@@ -328,9 +329,7 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         puppet.CloseEyes();
         foreach (var leg in isStiff ? physique.Legs : [])
         {
-            var splay = (leg.IsLeft ? -1 : 1) * MathF.Sign(roll) * LegSplay;
-            puppet.Spin(leg.Bones[0], Vector3.UnitX * (-ThighDraw - splay));
-            puppet.Spin(leg.Bones[1], Vector3.UnitX * ThighDraw);
+            puppet.Spin(leg.Bones[1], Vector3.UnitX * ShankTrail);
             puppet.Spin(leg.Bones[2], Vector3.UnitX * HockStraightening);
             puppet.Spin(leg.Bones[^1], Vector3.UnitX * ToeClench);
             if (IsUppermost(puppet, leg))
@@ -416,6 +415,7 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
             Droop(puppet, leg.Bones[0], leg.Bones[^1], 0, MostLift);
         foreach (var bone in (int[])[puppet.BonesOf(Part.Neck)[0], puppet.BonesOf(Part.Neck)[^1]])
             Droop(puppet, bone, puppet.BonesOf(Part.Head)[0], MostDroop);
+        LetTailFall(puppet);
         foreach (var limb in (string[])[Part.Trunk, Part.Tail])
         {
             if (puppet.BonesOf(limb) is [var root, .., var end])
@@ -692,6 +692,26 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     }
 
     /// <summary>Swings a limb down, or up, until it just touches the ground.</summary>
+    /// <summary>
+    /// A tail carried stiffly up, as a warthog carries its own, goes limp down to the line of the back, rather than
+    /// standing out from the back of a body on its side, where from behind it reads as a leg.
+    /// </summary>
+    private static void LetTailFall(Puppet puppet)
+    {
+        if (puppet.BonesOf(Part.Tail) is not [var root, .., var end])
+            return;
+        var rump = puppet.BonesOf(Part.Torso)[0];
+        for (var round = 0; round < 4 && Rise() > LimpTail; round++)
+            puppet.Bend(Part.Tail, Rise() - LimpTail);
+
+        float Rise()
+        {
+            var back = puppet.Placed(rump).Rotation.Rotate(Vector3.UnitY);
+            var way = (puppet.Placed(end).Position - puppet.Placed(root).Position).Unit();
+            return float.RadiansToDegrees(MathF.Asin(Math.Clamp(Vector3.Dot(way, back), -1, 1)));
+        }
+    }
+
     private static void Droop(Puppet puppet, int root, int end, float most, float lift = MostDroop)
     {
         var (position, rotation) = puppet.Placed(root);

@@ -95,11 +95,11 @@ internal static class Movements
     }
 
     /// <summary>
-    /// Drops off as a man does off a platform: crouched a little at the edge, his left hand low on the rail, he steps off
-    /// and lets go, his arm out for balance and bent at the elbow, the rifle kept in his right hand; upright, leaning a
-    /// little forward, his legs bent under him, he reaches down for the ground with both feet and lands in a deep crouch,
-    /// both hands on the rifle again and its butt tipped down towards the ground: the leap's last fifth is the landing
-    /// itself.
+    /// Jumps off a platform: crouched at the edge, his left hand low on the rail, he springs off straightening both legs,
+    /// his arms swinging out from his sides; in the air he tucks his legs up under him, his arms held out for balance and
+    /// bent at the elbow, the rifle kept out in his right hand; then, upright and leaning a little forward, he reaches
+    /// down for the ground with both feet and lands in a deep crouch, both hands on the rifle again and its butt tipped
+    /// down towards the ground: the leap's last fifth is the landing itself.
     /// </summary>
     public static Stance Leap(float phase)
     {
@@ -111,35 +111,51 @@ internal static class Movements
         };
         var atTheRail = rifleInHand with
         {
-            Hips = new(0, 0.84f, -0.04f),
-            HipAngles = new(16, -4, 0),
-            ChestAngles = new(14, -8, 0),
+            Hips = new(0, 0.78f, -0.04f),
+            HipAngles = new(18, -4, 0),
+            ChestAngles = new(16, -8, 0),
             HeadAngles = new(18, 0, 0),
             LeftLeg = new(new(-0.12f, 0.12f, 0.3f), Vector3.UnitZ, new(10, 0, 0)),
             RightLeg = new(new(0.13f, 0.1f, -0.18f), Vector3.UnitZ, new(10, 0, 0)),
-            LeftArm = new(new(-0.44f, 0.76f, 0.1f), new(-1, 0, -0.3f)),
+            LeftArm = new(new(-0.44f, 0.72f, 0.1f), new(-1, 0, -0.3f)),
         };
-        var steppingOff = atTheRail with
+        // Held out from his right side, the rifle balances the left arm.
+        var (heldOut, heldOutAngles) = (new Vector3(0.33f, -0.3f, 0.12f), new Vector3(-30, 6, 0));
+        var springing = atTheRail with
         {
-            Hips = new(0, 0.88f, 0),
-            HipAngles = new(14, 0, 0),
-            ChestAngles = new(10, 0, 0),
-            HeadAngles = new(14, 0, 0),
-            LeftLeg = new(new(-0.13f, 0.22f, 0.16f), Vector3.UnitZ, new(16, 0, 0)),
-            RightLeg = new(new(0.13f, 0.24f, -0.14f), Vector3.UnitZ, new(24, 0, 0)),
-            LeftArm = new(new(-0.53f, 1.03f, 0.14f), new(-0.5f, -1, -0.5f)),
+            Hips = new(0, 1, 0.06f),
+            HipAngles = new(12, 0, 0),
+            ChestAngles = new(14, 0, 0),
+            HeadAngles = new(12, 0, 0),
+            LeftLeg = new(new(-0.12f, 0.13f, -0.2f), Vector3.UnitZ, new(30, 0, 0)),
+            RightLeg = new(new(0.12f, 0.16f, -0.28f), Vector3.UnitZ, new(36, 0, 0)),
+            LeftArm = new(new(-0.55f, 1.1f, 0.2f), new(-0.5f, -1, -0.5f)),
+            Rifle = heldOut,
+            RifleAngles = heldOutAngles,
         };
-        var dropping = steppingOff with
+        var tucked = springing with
+        {
+            Hips = new(0, 0.96f, 0.04f),
+            HipAngles = new(6, 0, 0),
+            ChestAngles = new(12, 0, 0),
+            HeadAngles = new(16, 0, 0),
+            LeftLeg = new(new(-0.14f, 0.4f, -0.02f), new(0, 0.2f, 1), new(20, -6, 0)),
+            RightLeg = new(new(0.14f, 0.44f, -0.1f), new(0, 0.2f, 1), new(26, 6, 0)),
+            LeftArm = new(new(-0.54f, 1.18f, 0.28f), new(-0.5f, -1, -0.5f)),
+            Rifle = heldOut + new Vector3(0, 0.08f, 0.08f),
+        };
+        var dropping = tucked with
+        {
+            Hips = new(0, 0.92f, 0),
+            HipAngles = new(10, 0, 0),
+            ChestAngles = new(10, 0, 0),
+            LeftLeg = new(new(-0.14f, 0.24f, 0.08f), new(0, 0.2f, 1), new(6, -6, 0)),
+            RightLeg = new(new(0.14f, 0.22f, 0), new(0, 0.2f, 1), new(10, 6, 0)),
+            LeftArm = new(new(-0.56f, 1.06f, 0.16f), new(-0.5f, -1, -0.5f)),
+        };
+        var reaching = rifleInHand with
         {
             Hips = new(0, 0.9f, 0),
-            HipAngles = new(12, 0, 0),
-            ChestAngles = new(8, 0, 0),
-            LeftLeg = new(new(-0.14f, 0.14f, 0.08f), Vector3.UnitZ, new(12, -6, 0)),
-            RightLeg = new(new(0.14f, 0.12f, 0), Vector3.UnitZ, new(16, 6, 0)),
-            LeftArm = new(new(-0.53f, 1.06f, 0.16f), new(-0.5f, -1, -0.5f)),
-        };
-        var reaching = dropping with
-        {
             HipAngles = new(10, 0, 0),
             ChestAngles = new(10, 0, 0),
             HeadAngles = new(16, 0, 0),
@@ -163,8 +179,9 @@ internal static class Movements
             phase,
             (0, atTheRail),
             (0.06f, atTheRail),
-            (0.2f, steppingOff),
-            (0.45f, dropping),
+            (0.18f, springing),
+            (0.4f, tucked),
+            (0.56f, dropping),
             (0.7f, reaching),
             (LeapTouchdown + 0.04f, landed),
             (1, landed)
@@ -207,7 +224,9 @@ internal static class Movements
             ChestAngles = new(34, -4, 8),
             HeadAngles = new(10, 0, 0),
             LeftLeg = new(new(-0.12f, 0.24f, -0.2f), new(0, -0.2f, 1), new(20, 0, 0)),
-            RightLeg = new(new(0.16f, 0.5f, 0.08f), new(0.2f, -0.6f, 1), new(10, 0, 0)),
+            // The leg he springs from trails low behind him, not lifted before the trunk where it would seem to
+            // enter it, until both swing up over its top.
+            RightLeg = new(new(0.14f, 0.2f, -0.16f), new(0.2f, -0.6f, 1), new(24, 0, 0)),
             LeftArm = new(new(VaultHand.X, VaultHold + 0.3f, 0.6f), new(-1, 0, -0.5f)),
         };
         LimbGoal Planted(float along, float lift = 0) =>

@@ -24,10 +24,13 @@ internal sealed class Posture
     ];
 
     /// <summary>
-    /// The rifle's grip when slung, in the chest's space: behind the small of his back, its barrel up along his spine,
-    /// the scope turned outwards and the trigger guard clear of his back.
+    /// The rifle's grip when slung, in the chest's space: behind his back by his left hip, its barrel slanting up across
+    /// his back to stand over his right shoulder, the scope turned outwards and the trigger guard clear of his back.
     /// </summary>
-    private static readonly BonePose sling = new(new(0, -0.2f, -0.22f), Rotations.FromAngles(-90, 0, 0));
+    private static readonly BonePose sling = new(
+        new(-0.15f, -0.2f, -0.22f),
+        Rotations.Around(Vector3.UnitZ, -22) * Rotations.FromAngles(-90, 0, 0)
+    );
 
     private readonly BonePose[] bones = new BonePose[skeleton.Bones.Count];
 

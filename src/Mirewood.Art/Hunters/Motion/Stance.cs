@@ -28,7 +28,7 @@ internal sealed record Stance
     public Vector3 Rifle { get; init; }
     public Vector3 RifleAngles { get; init; }
 
-    /// <summary>1 with the rifle slung upright along his back, 0 with it where <see cref="Rifle" /> puts it.</summary>
+    /// <summary>1 with the rifle slung across his back, 0 with it where <see cref="Rifle" /> puts it.</summary>
     public float Slung { get; init; }
 
     /// <summary>1 with both hands on the rifle, 0 with both free.</summary>

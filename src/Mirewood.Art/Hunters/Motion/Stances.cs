@@ -134,7 +134,7 @@ internal static class Stances
     /// <summary>
     /// Leaning back from the ladder on straight arms, his hips well behind its rungs so that his knees come up under
     /// them and not through them, his elbows in by his sides and the balls of his feet on the rungs. The rifle is slung
-    /// upright along his spine, where seen from behind it stays within his outline and clear of the ladder's rails.
+    /// aslant across his back, so that seen from behind it cannot be taken for a rail of the ladder.
     /// </summary>
     public static readonly Stance OnLadder = new()
     {

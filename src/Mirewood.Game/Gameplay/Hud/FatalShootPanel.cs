@@ -31,12 +31,26 @@ public sealed class FatalShootPanel(
     private const string PlayTrigger = "isFatalShoot";
     private const float MetresPerUnit = 0.0012f;
     private const float BadgeHeight = 230;
+    private const float IconSize = 150;
+    private const float CaptionHeight = 70;
     private const float LargestScale = 1.1f;
     private static readonly Vector2 badgeSize = new(400, BadgeHeight);
+
+    /// <summary>The badge laid out in one row, the icon before the caption, as it stands on the scope's glass.</summary>
+    private static readonly Vector2 rowSize = new(470, 110);
 
     // Display units between the badge and the animal under it, and between the badge and the top of the picture.
     private const float Gap = 24;
     private const float Headroom = 40;
+
+    /// <summary>The share of a faced head's own height that its ears or horns may stand over its crown.</summary>
+    private const float CrownRoom = 0.25f;
+
+    /// <summary>Display units that a badge on the scope's glass keeps from the rim and from the reticle's clear middle.</summary>
+    private const float GlassGap = 6;
+
+    /// <summary>The caption of a hit on an organ that the animal lives through.</summary>
+    private const string Wounded = "WOUNDED";
 
     /// <summary>Display units under the picture's top that the badge may take over the animal it speaks of.</summary>
     public const float Reach = Headroom + BadgeHeight * LargestScale + Gap;
@@ -50,7 +64,13 @@ public sealed class FatalShootPanel(
     private bool isSetted;
     private bool isGivingWay;
     private bool isKillShots;
+    private bool isCaptioned;
+    private bool isInRow;
     private float rise;
+
+    // The badge's size as it pops, and the share of it that fits on the scope's glass.
+    private float pop = 1;
+    private float fit = 1;
 
     public Camera? targetCam { get; private set; }
 
@@ -89,7 +109,7 @@ public sealed class FatalShootPanel(
     {
         if (!IsLive || badge.Group.Alpha * canvas.Owner.Group.Alpha <= 0 || badge.LocalScale.X <= 0)
             return null;
-        var half = badgeSize / 2 * badge.LocalScale.XY();
+        var half = Size / 2 * badge.LocalScale.XY();
         var centre = badge.Box.Offset;
         return canvas.ToDisplay(centre - half) is { } least && canvas.ToDisplay(centre + half) is { } most
             ? new Area(Vector2.Min(least, most), Vector2.Abs(most - least))
@@ -106,7 +126,28 @@ public sealed class FatalShootPanel(
         var toCamera = targetCam.Owner.Position - Owner.Position;
         Owner.Rotation = Rotations.Facing(toCamera);
         Owner.LocalScale = new Vector3(Math.Clamp(toCamera.Length() * 0.25f * 0.6f, 1, 3));
-        badge.Box.Offset = OffReticle(Lift(targetCam) + new Vector2(0, rise));
+        if (
+            CameraManager.Instance.Scope is { } scope
+            && scope.SeenGlass() is { } glass
+            && scope.ReticleMiddle() is { } middle
+        )
+        {
+            LayOut(inRow: true);
+            PlaceOnGlass(targetCam, glass, middle.Radius);
+        }
+        else
+        {
+            LayOut(inRow: false);
+            (fit, badge.Box.Offset) = (1, Lift(targetCam) + new Vector2(0, rise));
+        }
+        badge.LocalScale = new Vector3(pop * fit);
+        if (!isCaptioned && Subject is { } subject && caption.Text.Length > 0)
+        {
+            // Known only once the hit has been dealt: a hit that the animal lives through does not read as its kill.
+            isCaptioned = true;
+            if (!subject.isDeath)
+                caption.Text = Wounded;
+        }
         // The last kill's bullet camera belongs to that kill alone: an earlier hit's badge goes as the bullet leaves.
         isGivingWay |= !isKillShots && SniperShoot.Instance.IsKillShotPlaying;
         if (isGivingWay || LevelsBrain.Instance.IsLevelOver)
@@ -132,8 +173,6 @@ public sealed class FatalShootPanel(
 
         // A predator's warning sign stands over its head, and belongs to the animal as much as the head does.
         var sign = animal.Owner.FindBelow<ExclamationColorChange>()?.SeenTop(camera);
-        if (CameraManager.Instance.Scope.ReticleMiddle() is not null)
-            return OverInScope(anchor.X, Math.Max(outline.Max.Y, sign ?? outline.Max.Y));
 
         // The badge's half size on the display.
         var scale =
@@ -145,13 +184,13 @@ public sealed class FatalShootPanel(
         most = Vector2.Max(least, most);
 
         // The head, with what it bears above it up to the animal's top: antlers and horns spread back over the neck.
-        var head =
-            animal.Body.Skull is { } skull && SeenOutline.OfHead(camera, skull) is { } skullArea
-                ? new Area(
-                    skullArea.Min - new Vector2(skullArea.Size.X / 2, 0),
-                    new Vector2(skullArea.Size.X * 2, Math.Max(skullArea.Max.Y, outline.Max.Y) - skullArea.Min.Y)
-                )
-                : (Area?)null;
+        var skullSeen = animal.Body.Skull is { } skull ? SeenOutline.OfHead(camera, skull) : null;
+        var head = skullSeen is { } skullArea
+            ? new Area(
+                skullArea.Min - new Vector2(skullArea.Size.X / 2, 0),
+                new Vector2(skullArea.Size.X * 2, Math.Max(skullArea.Max.Y, outline.Max.Y) - skullArea.Min.Y)
+            )
+            : (Area?)null;
         var parts = animal
             .Body.Parts.Where(part => part != animal.Body.Skull)
             .Select(part => SeenOutline.OfCapsule(camera, part))
@@ -159,14 +198,25 @@ public sealed class FatalShootPanel(
             .ToList();
         var body = parts.Count > 0 ? parts.Aggregate(Union) : outline;
 
-        // Over the middle of the body, or along it away from the head until the two are apart.
-        var x = body.Centre.X;
+        // Over the middle of the body, or along it away from the head until the two are apart; but where the picture
+        // has no room beside the head, as when the animal faces the eye, over the middle of both, not out at the edge.
+        var x = Math.Clamp(body.Centre.X, least.X, most.X);
         if (head is { } face)
-            x =
+        {
+            var beside =
                 face.Centre.X >= body.Centre.X
-                    ? Math.Min(x, face.Min.X - Gap - half.X)
-                    : Math.Max(x, face.Max.X + Gap + half.X);
-        x = Math.Clamp(x, least.X, most.X);
+                    ? Math.Min(body.Centre.X, face.Min.X - Gap - half.X)
+                    : Math.Max(body.Centre.X, face.Max.X + Gap + half.X);
+            if (beside >= least.X && beside <= most.X)
+                x = beside;
+            // Faced, the animal's box reaches up before it in the picture far over what is drawn of it, so the head
+            // bears no more than a quarter of its own height of ears or horns over its crown.
+            else if (skullSeen is { } crown)
+                head = face with
+                {
+                    Size = face.Size with { Y = Math.Min(face.Size.Y, crown.Size.Y * (1 + CrownRoom)) },
+                };
+        }
 
         // Just over whatever of the body stands under it; over the head and its sign as well where the picture leaves no
         // room beside them.
@@ -179,21 +229,6 @@ public sealed class FatalShootPanel(
         var y = Math.Clamp(top + Gap + half.Y, least.Y, most.Y);
         return canvas.FromDisplay(new Vector2(x, y));
 
-        // In the scope the badge rises straight over the hit, clear of the animal's top, and then out of the reticle.
-        Vector2 OverInScope(float across, float over)
-        {
-            var inCanvas = badgeSize / 2;
-            var (low, high) = (
-                canvas.FromDisplay(new(Headroom)) + inCanvas,
-                canvas.FromDisplay(Display.Size - new Vector2(Headroom)) - inCanvas
-            );
-            var clear = canvas.FromDisplay(new Vector2(across, over + Gap)).Y + inCanvas.Y;
-            return new Vector2(
-                Math.Clamp(0, low.X, Math.Max(low.X, high.X)),
-                Math.Min(Math.Max(clear, 0), Math.Max(high.Y, 0))
-            );
-        }
-
         static Area Union(Area one, Area other)
         {
             var (min, max) = (Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
@@ -201,32 +236,59 @@ public sealed class FatalShootPanel(
         }
     }
 
-    /// <summary>
-    /// Moves the badge out from the reticle's clear middle while the scope is open: straight out from the glass's
-    /// centre where the display has room, or else straight up or down.
-    /// </summary>
-    private Vector2 OffReticle(Vector2 offset)
-    {
-        var scope = CameraManager.Instance.Scope;
-        if (
-            scope.ReticleMiddle() is null
-            || canvas.ToDisplay(offset) is not { } centre
-            || canvas.ToDisplay(offset + badgeSize / 2) is not { } corner
-        )
-            return offset;
+    private Vector2 Size => isInRow ? rowSize : badgeSize;
 
-        var half = Vector2.Abs(corner - centre) * LargestScale;
-        if (scope.IsOffReticle(centre, half))
-            return offset;
-        var (least, most) = (new Vector2(Headroom) + half, Display.Size - new Vector2(Headroom) - half);
-        Vector2? up = centre.Y >= scope.ReticleMiddle()!.Value.Centre.Y ? Vector2.UnitY : -Vector2.UnitY;
-        foreach (var way in new[] { null, up, -up })
-        {
-            var moved = scope.OffReticle(centre, half, way);
-            if (moved == Vector2.Clamp(moved, least, Vector2.Max(least, most)) && scope.IsOffReticle(moved, half))
-                return canvas.FromDisplay(moved);
-        }
-        return offset;
+    /// <summary>
+    /// Over the world the caption stands under the icon; on the glass the two stand in a row, which fits the narrow ring
+    /// between the reticle's clear middle and the rim at nearly the badge's full size.
+    /// </summary>
+    private void LayOut(bool inRow)
+    {
+        if (inRow == isInRow)
+            return;
+        isInRow = inRow;
+        var small = IconSize * 2 / 3;
+        badge.Box.Place = Place.Centre(Size.X, Size.Y);
+        icon.Owner.Box.Place = inRow ? Place.Left(small, small) : Place.Top(IconSize, IconSize);
+        caption.Owner.Box.Place = inRow ? Place.Fill(small + 10, 0, 0, 0) : Place.BottomBand(CaptionHeight);
+    }
+
+    /// <summary>
+    /// Stands the badge on the open scope's glass, shrunk as far as it must be to lie wholly in the ring between the
+    /// reticle's clear middle and the rim: straight over the glass's centre, or under it where an animal's head is over.
+    /// </summary>
+    private void PlaceOnGlass(Camera camera, (Vector2 Centre, float Radius) glass, float middle)
+    {
+        if (
+            canvas.ToDisplay(Vector2.Zero) is not { } zero
+            || canvas.ToDisplay(Vector2.UnitX) is not { } across
+            || canvas.ToDisplay(Vector2.UnitY) is not { } up
+        )
+            return;
+
+        // The badge's half size on the display at the height of its pop.
+        var half = Size / 2 * new Vector2(Vector2.Distance(across, zero), Vector2.Distance(up, zero)) * LargestScale;
+        var (inner, outer) = (middle + GlassGap, glass.Radius - GlassGap);
+        // The largest share of that size whose outer corners, with its foot on the middle's edge, stay within the rim.
+        var (a, b, c) = (half.X * half.X + 4 * half.Y * half.Y, 4 * inner * half.Y, inner * inner - outer * outer);
+        fit = Math.Clamp((-b + MathF.Sqrt(b * b - 4 * a * c)) / (2 * a), 0, 1);
+        var (lift, size) = (inner + half.Y * fit, half * fit);
+
+        var heads = LevelManager
+            .Current.CurrentStage.animalMoves.Prepend(Subject)
+            .OfType<Animal>()
+            .Where(animal => animal.IsLive && animal.Body.Skull is not null)
+            .Select(animal => SeenOutline.OfHead(camera, animal.Body.Skull!))
+            .OfType<Area>()
+            .ToList();
+        var over = glass.Centre + new Vector2(0, lift);
+        var under = glass.Centre - new Vector2(0, lift);
+        var isOverClear = !heads.Any(head => Overlaps(head, new Area(over - size, 2 * size)));
+        var isUnderClear = !heads.Any(head => Overlaps(head, new Area(under - size, 2 * size)));
+        badge.Box.Offset = canvas.FromDisplay(isOverClear || !isUnderClear ? over : under);
+
+        static bool Overlaps(Area one, Area other) =>
+            one.Min.X < other.Max.X && one.Max.X > other.Min.X && one.Min.Y < other.Max.Y && one.Max.Y > other.Min.Y;
     }
 
     private static void Build(SceneObject root)
@@ -234,11 +296,11 @@ public sealed class FatalShootPanel(
         var canvas = root.AddChild("Canvas").AsWorldCanvas(new Vector2(400, 400), metresPerUnit: MetresPerUnit);
         (canvas.SmallestScale, canvas.LargestScale, canvas.Order) = (0.85f, LargestScale, HudLayout.Order + 1);
         var badge = canvas.Owner.AddBox("Badge", Place.Centre(badgeSize.X, badgeSize.Y));
-        var icon = badge.AddPicture("Icon", Place.Top(150, 150), null);
+        var icon = badge.AddPicture("Icon", Place.Top(IconSize, IconSize), null);
         // It stands over leaves and sky alike, so it has a heavier rim than the screens' headings.
         var caption = badge.AddLabel(
             "Caption",
-            Place.BottomBand(70),
+            Place.BottomBand(CaptionHeight),
             "",
             Theme.Heading with
             {
@@ -261,7 +323,8 @@ public sealed class FatalShootPanel(
 
     private void Pop(float phase)
     {
-        badge.LocalScale = new Vector3(Ease.BackOut.At(phase / 0.2f));
+        pop = Ease.BackOut.At(phase / 0.2f);
+        badge.LocalScale = new Vector3(pop * fit);
         rise = 30 * phase;
         badge.Group.Alpha = 1 - Scalar.Fraction(0.75f, 1, phase);
     }

@@ -8,12 +8,17 @@ namespace Mirewood.Game.Gameplay.Hud;
 
 /// <summary>
 /// Lets a button at the display's edge give way while a charging animal, one that has just fallen, or the jeep's
-/// driver is behind it, so that it never hides what the player must see: its face goes, and only a thin outline of it
-/// stays to show where it can still be pressed, broken where it would cross an animal's head.
+/// driver is behind it, so that it never hides what the player must see: its face fades, down to a glimpse or away,
+/// and a thin outline of it comes in to show where it can still be pressed, broken where it would cross an animal's
+/// head. It stays where it is and answers a touch throughout.
 /// </summary>
-/// <param name="looks">What goes: the button's plate, icon and marks.</param>
+/// <param name="looks">What fades: the button's plate, icon and marks.</param>
 /// <param name="outline">What stays: the button's outline, shown only while it gives way.</param>
-internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks, RingOutline outline) : Component
+/// <param name="leastFace">
+/// How much of its face a button keeps while it gives way: the one that opens the scope keeps enough to be found at a
+/// glance in a charge, when it is needed most, and still lets the animal show through it.
+/// </param>
+internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks, RingOutline outline, float leastFace = 0) : Component
 {
     /// <summary>How much of the outline shows while the button gives way.</summary>
     private const float OutlineAlpha = 0.9f;
@@ -56,7 +61,7 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks, RingOutline outlin
         heads.Clear();
         if (isInPlay && IsOverAFigure())
             coveredUntil = Clock.RealNow + Linger;
-        var target = isInPlay && Clock.RealNow < coveredUntil ? 0 : 1;
+        var target = isInPlay && Clock.RealNow < coveredUntil ? leastFace : 1;
         alpha = Scalar.StepToward(alpha, target, Clock.RealDelta / FadeTime);
         var isAtStation = isInPlay && !Character.Instance.isWalk && CameraManager.Instance.Scope.sniperButton.Active;
         outlineShare = Scalar.StepToward(outlineShare, isAtStation ? 1 : 0, Clock.RealDelta / FadeTime);
@@ -70,12 +75,15 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks, RingOutline outlin
         (alpha, outlineShare, outline.Whole.Alpha) = (1, 0, 0);
     }
 
-    /// <summary>The outline follows the face out and comes in as it goes, so that the button is never lost.</summary>
+    /// <summary>
+    /// The outline comes in as the face fades, and shows plain once the face is as faint as it goes, so that the button
+    /// is never lost.
+    /// </summary>
     private void Show(float face)
     {
         foreach (var look in looks)
             look.Alpha = face;
-        outline.Whole.Alpha = OutlineAlpha * (1 - face) * outlineShare;
+        outline.Whole.Alpha = OutlineAlpha * Scalar.Saturate((1 - face) / (1 - leastFace)) * outlineShare;
     }
 
     private bool IsOverAFigure()

@@ -15,6 +15,9 @@ internal static class HudLayout
 
     private const float SniperButtonSize = 240;
 
+    /// <summary>How much of the fire button still shows while an animal runs behind it.</summary>
+    private const float SeeThroughFace = 0.4f;
+
     /// <summary>Under the right thumb, where the button that opens the scope gives way to the one that closes it.</summary>
     public static Place ThumbPlace(float size)
     {
@@ -61,7 +64,9 @@ internal static class HudLayout
     private static PushButton AddSniperButton(SceneObject page)
     {
         var button = page.AddIconButton("Sniper", ThumbPlace(SniperButtonSize), Icons.Scope, Tone.Amber, round: true);
-        button.Owner.Add(new GiveWay([button.Owner.Group], GiveWayOutline(page, ThumbPlace(SniperButtonSize))));
+        button.Owner.Add(
+            new GiveWay([button.Owner.Group], GiveWayOutline(page, ThumbPlace(SniperButtonSize)), SeeThroughFace)
+        );
         button.Owner.Add(new PointerUpHandler(button)).onExecute += () =>
         {
             button.Owner.Active = false;

@@ -65,6 +65,12 @@ public sealed class ScopeCamera : Component
     /// <summary>The darkness around the lens.</summary>
     public required Picture blackBg { get; init; }
 
+    /// <summary>
+    /// The scope's body round the glass, under the darkness: it comes and goes with the lens, wholly opaque while the lens
+    /// shows in full, so that nothing of the magnified picture shows outside the glass.
+    /// </summary>
+    public required Picture tube { get; init; }
+
     public required Picture scopeImage { get; init; }
     public required FadeGroup xButton { get; init; }
 
@@ -121,7 +127,7 @@ public sealed class ScopeCamera : Component
         Begin(black.TweenAlpha(0, 0.43f)).WhenDone(BecomeReady);
     }
 
-    public void Off() => blackBg.Alpha = scopeImage.Alpha = 0;
+    public void Off() => blackBg.Alpha = scopeImage.Alpha = tube.Alpha = 0;
 
     public void ClearDistance() => distanceText.Text = "";
 
@@ -247,10 +253,15 @@ public sealed class ScopeCamera : Component
     }
 
     private void SetAlphas(float surround, float lens) =>
-        (blackBg.Alpha, scopeImage.Alpha, xButton.Alpha) = (surround, lens, lens);
+        (blackBg.Alpha, scopeImage.Alpha, xButton.Alpha, tube.Alpha) = (surround, lens, lens, lens / LensAlpha);
 
     private ValueTween FadeLens(float to, float duration) =>
-        Tween.Value(() => scopeImage.Alpha, to, duration, alpha => scopeImage.Alpha = xButton.Alpha = alpha);
+        Tween.Value(
+            () => scopeImage.Alpha,
+            to,
+            duration,
+            alpha => (scopeImage.Alpha, xButton.Alpha, tube.Alpha) = (alpha, alpha, alpha / LensAlpha)
+        );
 
     private void BecomeReady() => (restartButton.Active, ready.Value) = (false, true);
 

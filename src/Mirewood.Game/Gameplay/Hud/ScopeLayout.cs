@@ -14,11 +14,19 @@ internal static class ScopeLayout
     /// <summary>The glass's radius over the lens picture's half width.</summary>
     public const float GlassShare = GlassRadius / 540;
 
+    /// <summary>Where the glass begins to darken towards its rim, as a share of its radius.</summary>
+    private const float RimShadeFrom = 0.9f;
+
+    /// <summary>How dark the glass is at its very rim.</summary>
+    private const float RimShade = 0.35f;
+
     private static readonly Sprite surround = new(DrawSurround);
+    private static readonly Sprite tube = new(DrawTube);
 
     public static ScopeCamera Build(SceneObject overlay, SceneObject sniperButton, SceneObject restartButton)
     {
         overlay.Active = false;
+        var body = overlay.AddPicture("Tube", Place.Fill(-2), tube, Colour.Black);
         var darkness = overlay.AddPicture("Surround", Place.Fill(-2), surround, Colour.Black);
         var lens = overlay.AddPicture("Lens", Place.Centre(1080, 1080), Sprite.Named("Hud/Lens"));
 
@@ -39,6 +47,7 @@ internal static class ScopeLayout
             new ScopeCamera
             {
                 blackBg = darkness,
+                tube = body,
                 scopeImage = lens,
                 xButton = close.Owner.Group,
                 aimCircle = overlay
@@ -52,6 +61,28 @@ internal static class ScopeLayout
                 helperArrow = arrow,
             }
         );
+    }
+
+    /// <summary>
+    /// The inside of the scope's tube round the glass, which lets nothing of the magnified picture through, and a soft
+    /// shade just within the rim, where the glass meets it.
+    /// </summary>
+    private static void DrawTube(SKCanvas canvas, Vector2 size)
+    {
+        var centre = new SKPoint(size.X / 2, size.Y / 2);
+        DrawSurround(canvas, size);
+        using var shade = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(
+                centre,
+                GlassRadius,
+                [SKColors.Transparent, SKColors.Transparent, SKColors.White.WithAlpha((byte)(RimShade * 255))],
+                [0, RimShadeFrom, 1],
+                SKShaderTileMode.Clamp
+            ),
+        };
+        canvas.DrawCircle(centre, GlassRadius, shade);
     }
 
     private static void DrawSurround(SKCanvas canvas, Vector2 size)

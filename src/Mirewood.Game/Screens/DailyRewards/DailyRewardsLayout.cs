@@ -21,6 +21,9 @@ internal static class DailyRewardsLayout
     /// <summary>How far beyond the days' ends the coins rise, along the frame's outer edge.</summary>
     private const float LaneOffset = 68;
 
+    /// <summary>A day's tag hangs from its card's upper left, leaving the coins a way up beside it.</summary>
+    private const float TagWidth = 150;
+
     private static readonly Plate dayTag = Theme.Glass with { Radius = 20, Bevel = 0 };
 
     /// <summary>
@@ -81,7 +84,7 @@ internal static class DailyRewardsLayout
     }
 
     /// <summary>
-    /// Coins that burst over the claimed day's prize, rise out of its card's top into the band between it and the row
+    /// Coins that burst over the claimed day's prize, rise beside its tag, out of its card's top, into the band between it and the row
     /// above, between its words and this row's tags (over the top row, between the hint's line and the tags), run along it to the popup's right-hand edge and climb that,
     /// behind the close button, into the wallet's coin: they are seen to leave the prize itself, and pass over no other
     /// day's prize or words on the way.
@@ -100,7 +103,8 @@ internal static class DailyRewardsLayout
         flight.Way = from =>
         {
             var claimed = cells.FirstOrDefault(cell => Card(cell).Contains(from), cells[0]);
-            var (card, tags) = (Card(claimed), claimed.textDay.Owner.Box.WorldArea.Max.Y);
+            var (card, tag) = (Card(claimed), claimed.textDay.Owner.Box.WorldArea);
+            var tags = tag.Max.Y;
             var above = cells
                 .Where(cell => Card(cell).Min.Y > card.Max.Y)
                 .Where(cell => Card(cell).Min.X < card.Max.X && Card(cell).Max.X > card.Min.X)
@@ -109,7 +113,9 @@ internal static class DailyRewardsLayout
                 .Min();
             var (band, lane) = ((tags + above) / 2, body.Box.WorldArea.Max.X + LaneOffset);
             var under = wallet.Parent!.Box.WorldArea.Min.Y - CoinSize;
-            return [new(from.X, band), new(lane, band), new(lane, under)];
+            // They rise beside the day's own tag, not through it, so that its words stay in sight.
+            var rise = Math.Clamp(from.X, tag.Max.X + CoinSize / 2 + 8, card.Max.X - CoinSize / 2 - 8);
+            return [new(rise, from.Y), new(rise, band), new(lane, band), new(lane, under)];
         };
         return payout;
     }
@@ -150,7 +156,7 @@ internal static class DailyRewardsLayout
         var prize = card.AddPicture("Prize", prizePlace, null);
         var tag = card.AddPicture(
             "Tag",
-            isWide ? Place.TopLeft(250, 80, 32, 26) : Place.TopBand(52, top: 12, sides: 14),
+            isWide ? Place.TopLeft(250, 80, 32, 26) : Place.TopLeft(TagWidth, 52, 14, 12),
             dayTag
         ).Owner;
         // The last day's name stands on a dark plate of its own, since the rays behind its prize are pale.

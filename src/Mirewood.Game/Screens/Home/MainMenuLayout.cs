@@ -109,7 +109,8 @@ internal static class MainMenuLayout
         const float Overhang = 60;
         // As wide as the page's column, so that a wide window shows a dock under the tabs rather than an empty plank.
         var bar = root.AddBox("Tab Bar", Place.Bottom(Theme.PageWidth, MainMenuController.TabBarHeight - 30));
-        bar.AddPanel("Plank", Place.Fill(-Overhang, 0, -Overhang, -Overhang), plank);
+        var board = bar.AddPanel("Plank", Place.Fill(-Overhang, 0, -Overhang, -Overhang), plank);
+        bar.Add(new TabDock(bar, board, Overhang));
         return bar;
     }
 

@@ -62,7 +62,7 @@ internal static class MapLayout
         root.Add(
             new MapController
             {
-                mapSagas = [.. atlas.Lands.Select(land => AddLand(chart, land))],
+                mapSagas = [.. atlas.Lands.Select(land => AddLand(chart, land, header.Box))],
                 pageSights = [.. atlas.Lands.Select(land => new PageSights(land, signSize))],
             }
         );
@@ -102,13 +102,13 @@ internal static class MapLayout
         ];
     }
 
-    private static MapSagaController AddLand(SceneObject chart, Land land)
+    private static MapSagaController AddLand(SceneObject chart, Land land, Box header)
     {
         var page = chart.AddBox(land.Name, At(land.Centre, 0, 0));
         var (active, complete, locked) = (page.AddChild("Active"), page.AddChild("Complete"), page.AddChild("Locked"));
 
         active.AddSunburst(Place.Centre(460, 460, y: 70), Colour.White);
-        var medal = AddPin(chart, active, land, Tone.Amber, Icons.Scope, plateHeight: 128);
+        var medal = AddPin(chart, header, active, land, Tone.Amber, Icons.Scope, plateHeight: 128);
         medal.Add(new Pulse(depth: 0.05f));
         var bars = medal.Parent!.AddRow("Bars", Place.Centre(300, 26, y: -78), gap: 4);
         active.Add(new MapManager { levelHolders = [.. land.Trail.Select(place => AddLevelPin(active, place))] });
@@ -116,11 +116,11 @@ internal static class MapLayout
         // The sign stands over the trail, which it covers as it grows with the map zoomed out.
         foreach (var place in land.Trail)
             complete.AddPicture("Level", At(place, 44, 48), Disc(Tone.Green));
-        AddPin(chart, complete, land, Tone.Green, Icons.Trophy, plateHeight: 88);
+        AddPin(chart, header, complete, land, Tone.Green, Icons.Trophy, plateHeight: 88);
 
         foreach (var place in land.Trail)
             locked.AddPicture("Level", At(place, 40, 44), Disc(Tone.Grey));
-        AddPin(chart, locked, land, Tone.Grey, Icons.Lock, plateHeight: 88);
+        AddPin(chart, header, locked, land, Tone.Grey, Icons.Lock, plateHeight: 88);
 
         return page.Add(
             new MapSagaController
@@ -141,6 +141,7 @@ internal static class MapLayout
     /// <summary>Adds a medal over a signboard, and returns the medal.</summary>
     private static SceneObject AddPin(
         SceneObject chart,
+        Box header,
         SceneObject look,
         Land land,
         Tone tone,
@@ -148,7 +149,7 @@ internal static class MapLayout
         float plateHeight
     )
     {
-        var sign = look.AddBox("Sign", Place.Centre(signSize.X, signSize.Y)).Add<EdgeFade>().Owner;
+        var sign = look.AddBox("Sign", Place.Centre(signSize.X, signSize.Y)).Add(new EdgeFade(header)).Owner;
         sign.Add(new ReadableSign { Chart = chart });
         var medal = sign.AddPicture("Medal", Place.Centre(146, 154, y: 76), tone.Plate with { Radius = 999 }).Owner;
         medal.AddPicture("Icon", Place.Centre(92, 92, y: 8), icon);

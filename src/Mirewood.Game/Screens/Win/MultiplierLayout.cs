@@ -34,8 +34,9 @@ internal static class MultiplierLayout
     {
         var button = group.AddButton("Multiply", Place.Bottom(640, 170, bottom: 140), "CLAIM", Tone.Blue);
         button.Face.AddPicture("Video", Place.Left(112, 112, left: 44), Icons.Video);
-        (button.Label.Owner.Box.Place, button.Label.FontSize) = (Place.Fill(160, 12, 40, 92), 42);
-        return (button, button.Face.AddHeading("Coins", Place.Fill(160, 58, 40, 12), "", 68, Colour.White));
+        // The words and the sum keep clear of the plate's rim, which the sum's figures would otherwise stand on.
+        (button.Label.Owner.Box.Place, button.Label.FontSize) = (Place.Fill(160, 20, 40, 92), 40);
+        return (button, button.Face.AddHeading("Coins", Place.Fill(160, 62, 40, 24), "", 60, Colour.White));
     }
 
     public static PushButton AddNextButton(SceneObject group)

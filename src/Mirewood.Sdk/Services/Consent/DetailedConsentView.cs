@@ -18,7 +18,7 @@ public sealed class DetailedConsentView(
 
     public static void Build(SceneObject root)
     {
-        var dialog = new Dialog(root, height: 1060);
+        var dialog = new Dialog(root, height: 1130);
         dialog.AddEmblem(Icons.Shield);
         var thanks = dialog.Body.AddHeading(
             "Thanks",
