@@ -45,6 +45,21 @@ public sealed class RendererTests : IDisposable
         Assert.True(At(shaded).R > 0.9f && At(shaded + new Vector3(0, 0, 4)).R < 0.7f);
     }
 
+    /// <summary>A figure wading or standing at a pond casts its shadow on the water where it stands, not only on the bed.</summary>
+    [LinuxFact]
+    public void A_moving_shadow_falls_on_water()
+    {
+        var pond = new MeshView(Block(new Colour(0.25f, 0.55f, 0.6f), new(100, 0.01f, 100)))
+        {
+            Material = new Material { Shading = Shading.Water },
+            Shadow = ShadowMode.None,
+        };
+        Add(pond, new Vector3(0, 0.5f, 0));
+        Add(new MeshView(Block(Colour.Red)) { Shadow = ShadowMode.Moving }, aloft + new Vector3(0, 0.5f, 0));
+        var (shaded, sunny) = (At(new Vector3(-2.5f, 0.5f, 0)), At(new Vector3(2.5f, 0.5f, 0)));
+        Assert.True(shaded.G < 0.8f * sunny.G, $"water in the shadow {shaded.G:0.00}, in the sun {sunny.G:0.00}");
+    }
+
     /// <summary>
     /// Scenery spread over a whole land still casts a clean shadow at the viewer's feet: across the edge of a block's
     /// shadow, seen close, the floor goes from shade to sun within a hand's breadth rather than smeared over a stride.

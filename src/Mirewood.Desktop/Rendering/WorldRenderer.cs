@@ -98,6 +98,8 @@ internal sealed class WorldRenderer(
     {
         var material = view.Material;
         var features = meshes.Bind(view.Mesh.TextureCoordinates is null ? null : material.Texture);
+        if (material.Shading is Shading.Water)
+            return features | (movingShadows.FallOn(view) ? ShaderFeatures.Overshadowed : 0);
         if (material.Shading is not (Shading.Lit or Shading.SeeThrough))
             return features;
 

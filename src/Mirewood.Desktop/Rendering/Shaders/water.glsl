@@ -4,15 +4,28 @@
 
 BETWEEN_STAGES vec3 place;
 BETWEEN_STAGES vec4 body;
+#ifdef OVERSHADOWED
+// A figure's shadow darkens the water's body where it falls; the sky it mirrors stays as bright.
+BETWEEN_STAGES vec3 shadedBody;
+BETWEEN_STAGES vec4 onMovingShadows;
+#endif
 
 #ifdef VERTEX
 void main() {
     Corner corner = placedCorner();
     place = corner.position.xyz;
     body = vec4(graded(corner.colour.rgb * sqrt(skylight * skylight + sunlight * sunlight * toSun.y)), corner.colour.a);
+#ifdef OVERSHADOWED
+    shadedBody = graded(corner.colour.rgb * skylight);
+    onMovingShadows = toMovingShadows * corner.position;
+#endif
     gl_Position = toClip * corner.position;
 }
 #else
+#ifdef OVERSHADOWED
+uniform sampler2DShadow samplerMovingShadows;
+#endif
+
 // A cheap stand-in for four sines, with a period of 1.
 vec4 waves(vec4 phase) {
     vec4 saw = fract(phase) * 2.0 - 1.0;
@@ -34,14 +47,20 @@ void main() {
     float glancing = 1.0 - clamp(0.5 * (mirrored.y + toEye.y), 0.0, 1.0);
     glancing *= glancing;
     float mirror = 0.08 + 0.56 * glancing * glancing;
+#ifdef OVERSHADOWED
+    float sunshine = textureLod(samplerMovingShadows, onMovingShadows.xyz / max(onMovingShadows.w, 1e-3), 0.0);
+    vec3 colour = mix(mix(shadedBody, body.rgb, sunshine), skyAt(abs(mirrored.y) + 0.08), mirror);
+#else
+    const float sunshine = 1.0;
     vec3 colour = mix(body.rgb, skyAt(abs(mirrored.y) + 0.08), mirror);
+#endif
 
     // Thin lines of light where two ripples cross, and fine glints on the sun's path.
     float crest = (1.0 - smoothstep(0.0, 0.16, abs(ripple.x + 0.6 * ripple.z))) * smoothstep(0.2, 1.4, ripple.y + swell.z);
     vec4 fine = waves(place.xzxz * vec4(2.3, 2.9, -1.7, 3.7) + 0.5 * ripple);
     float sparkle = smoothstep(0.96, 0.998, dot(mirrored, toSun)) * (0.12 + detail * smoothstep(1.9, 2.6, dot(fine, vec4(1.0))));
     float foam = 1.0 - smoothstep(0.04, 0.07, abs(body.a - 0.22 - 0.04 * (ripple.x + swell.y)));
-    colour += sunlight * (0.16 * crest * detail * detail + 0.8 * sparkle + 0.4 * foam);
+    colour += sunlight * (sunshine * (0.16 * crest * detail * detail + 0.8 * sparkle) + 0.4 * foam);
 
     float cover = mix(body.a, 1.0, mirror + 0.3 * foam) * smoothstep(0.0, 0.15, body.a);
     pixel = vec4(finished(colour), 1.0) * cover;
