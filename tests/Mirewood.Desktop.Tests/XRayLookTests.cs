@@ -78,37 +78,61 @@ public sealed class XRayLookTests : IDisposable
     }
 
     /// <summary>
-    /// Seen head-on, the skull lies in front of the ribs and spine: where it covers them they do not show through it,
-    /// so that the ribcage does not ring the face.
+    /// Seen head-on, the head lies in front of the ribs and spine: where the skull, or the head about it, covers them
+    /// they do not show through, so that the ribcage does not ring the face.
     /// </summary>
-    [LinuxFact]
-    public void A_head_on_skull_hides_the_ribs_behind_it()
+    [LinuxTheory]
+    [InlineData("Tiger")]
+    [InlineData("Bear")]
+    public void A_head_on_head_hides_the_ribs_behind_it(string species)
     {
-        foreach (var (index, creature) in CreatureShots.XRayFrames("Tiger", () => host.Step(), bearing: 0).Index())
+        foreach (var (index, creature) in CreatureShots.XRayFrames(species, () => host.Step(), bearing: 0).Index())
         {
             host.Step();
             var dark = LitBones(creature, _ => false);
             var skull = LitBones(creature, bone => bone.StartsWith("head") || bone.StartsWith("jaw"));
             var ribs = LitBones(creature, bone => bone.StartsWith("torso"));
-            var (covered, ringed) = (0, 0);
+            var (centre, radii) = HeadOf(creature);
+            var (covered, ringed, face, ringedFace) = (0, 0, 0, 0);
             for (var i = 0; i < dark.Length; i++)
             {
+                var isRib = ribs[i] - dark[i] > Lit;
+                var across = (new Vector2(i % size.Width, size.Height - 1 - i / size.Width) - centre) / radii;
+                if (across.Length() < 1)
+                {
+                    face++;
+                    ringedFace += isRib ? 1 : 0;
+                }
                 if (skull[i] - dark[i] <= Lit)
                     continue;
                 covered++;
-                ringed += ribs[i] - dark[i] > Lit ? 1 : 0;
+                ringed += isRib ? 1 : 0;
             }
 
             Assert.True(
-                covered > 200,
-                $"The skull of the tiger opened round its organ {index} covers {covered} pixels"
+                covered > 200 && face > covered,
+                $"The skull of the {species} opened round its organ {index} covers {covered} pixels, its face {face}"
             );
             Assert.True(
-                ringed < 0.05f * covered,
-                $"Of the skull of the tiger opened round its organ {index}, {ringed / (float)covered:P1} shows ribs"
+                ringed < 0.02f * covered && ringedFace < 0.04f * face,
+                $"Of the {species} opened round its organ {index}, {ringed / (float)covered:P1} of the skull "
+                    + $"and {ringedFace / (float)face:P1} of the face show ribs"
             );
             creature.Model.Destroy();
         }
+    }
+
+    /// <summary>The ellipse in pixels, up from the bottom, that lies within the drawn head's outline, ears left out.</summary>
+    private static (Vector2 Centre, Vector2 Radii) HeadOf(Creature creature)
+    {
+        var body = Figure.Under(creature.Model).First(figure => figure.Mesh == creature.Body.Mesh);
+        var (bones, weights) = (creature.Rig.Skeleton.Bones, body.Mesh.Weights!);
+        var head = body.Placed()
+            .Where((_, i) => bones[weights[i].A].Name.StartsWith("head"))
+            .Select(vertex => Camera.Main!.ToCanvas(vertex.Position).XY() * Display.PixelsPerUnit)
+            .ToArray();
+        var (low, high) = (head.Aggregate(Vector2.Min), head.Aggregate(Vector2.Max));
+        return ((low + high) / 2, (high - low) / 2 * 0.85f);
     }
 
     /// <summary>
