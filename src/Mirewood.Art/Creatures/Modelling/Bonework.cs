@@ -10,9 +10,6 @@ internal sealed class Bonework
     private const int MostRibs = 28;
     private const int SkullRing = 16;
 
-    /// <summary>How far the head's shade reaches past the head's knots, to the skin that its flesh lays over them.</summary>
-    private const float HeadShadeReach = 1.25f;
-
     /// <summary>How far the middle of the cranium's rings stands above the skull's, as a share of the skull's height.</summary>
     private const float CraniumRise = 0.03f;
 
@@ -260,7 +257,7 @@ internal sealed class Bonework
     }
 
     /// <summary>
-    /// A clear shell as big as the head, turned inside out so that only its far wall faces the eye: it shows nothing,
+    /// A clear shell as big as the head under its skin, turned inside out so that only its far wall faces the eye: it shows nothing,
     /// but as the nearest bone at each point shows, what lies behind the head is hidden where the head covers it, and
     /// seen head-on the ribcage does not ring the face while the skull within shows whole.
     /// </summary>
@@ -287,7 +284,7 @@ internal sealed class Bonework
         mesh.Loft(rings, (_, _) => Colour.Clear);
 
         static Section Around(Vector3 centre, Knot knot, float share) =>
-            new(centre, knot.HalfWidth * share * HeadShadeReach, knot.Radius * share * HeadShadeReach);
+            new(centre, knot.HalfWidth * share, knot.Radius * share);
     }
 
     private void AddWindpipe()
