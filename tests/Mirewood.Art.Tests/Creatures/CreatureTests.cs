@@ -193,6 +193,49 @@ public sealed class CreatureTests : IDisposable
         Assert.True(beyond <= 0, $"the jaw reaches {beyond} of its length past the snout");
     }
 
+    /// <summary>
+    /// A monitor lizard is told from a beast of prey by its head: long, low and narrow, tapering to the snout, with
+    /// the forked tongue flicked out ahead of it from inside the mouth rather than hanging under the chin like fangs.
+    /// </summary>
+    [Fact]
+    public void A_monitor_lizard_carries_a_long_low_narrow_head_and_flicks_its_tongue_out_ahead_of_the_snout()
+    {
+        var species = Species.Named("Comodo");
+        var anatomy = species.Anatomy;
+        Matrix4x4.Invert(anatomy.Recipe.Head.ToBody(), out var toHead);
+        var (head, jaw) = (anatomy[Part.Head].Bones[0], anatomy[Part.Jaw].Bones[0]);
+        var points = species
+            .Mesh.Vertices.Select((vertex, i) => (At: vertex.Position / anatomy.Unit, species.Mesh.Weights![i].A))
+            .Where(p => p.A == head || p.A == jaw)
+            .Select(p => (At: Vector3.Transform(p.At, toHead), p.A))
+            .ToArray();
+        var hinge = anatomy[Part.Jaw].Knots.Min(knot => Vector3.Transform(knot.Centre, toHead).Z);
+        var snout = points.Where(p => p.A == head).Max(p => p.At.Z);
+        var length = snout - hinge;
+        // Past the hinge, where the neck's skin has given way to the head's own.
+        var face = points.Where(p => p.At.Z > hinge + length * 0.25f && p.At.Z <= snout).ToArray();
+        var depth = (face.Max(p => p.At.Y) - face.Min(p => p.At.Y)) / length;
+        var width = face.Max(p => MathF.Abs(p.At.X)) * 2 / length;
+        var taper =
+            face.Where(p => p.At.Z > snout - length * 0.15f).Max(p => MathF.Abs(p.At.X))
+            / face.Where(p => p.At.Z < hinge + length * 0.45f).Max(p => MathF.Abs(p.At.X));
+        var tongue = Array.ConvertAll(
+            anatomy.Parts.Single(part => part.Name == "tongue").Knots,
+            knot => Vector3.Transform(knot.Centre, toHead)
+        );
+        var (root, tip) = (tongue[0], tongue.MaxBy(at => at.Z));
+        var chin = points.Where(p => p.A == jaw && p.At.Z > snout - length * 0.3f && p.At.Z <= snout).Min(p => p.At.Y);
+        Assert.True(depth <= 0.35f, $"the head is {depth} of its length deep");
+        Assert.True(width <= 0.45f, $"the head is {width} of its length wide");
+        Assert.True(taper < 0.7f, $"at the snout the head keeps {taper} of its width behind the eyes");
+        Assert.True(
+            root.Z < snout - length * 0.4f,
+            $"the tongue's root lies {(snout - root.Z) / length} behind the snout"
+        );
+        Assert.True(tip.Z > snout, $"the tongue's tip lies {(tip.Z - snout) / length} ahead of the snout");
+        Assert.True(tip.Y >= chin, $"the tongue's tip hangs {chin - tip.Y} below the chin");
+    }
+
     [Fact]
     public void The_skin_does_not_tear_in_motion() =>
         AssertNone(

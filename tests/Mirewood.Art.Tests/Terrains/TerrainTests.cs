@@ -262,6 +262,9 @@ public sealed class TerrainTests
         foreach (var stand in terrain.Routes.SelectMany(route => route.Stands).Where(stand => !stand.HasTower))
         {
             var near = uprights.FindAll(plant => Vector2.Distance(plant.Position.XZ(), stand.Position.XZ()) < 16);
+            // Open ground all round a stand has nothing to come near.
+            if (near.Count == 0)
+                continue;
             foreach (var turn in (float[])[-40, -20, 0, 20, 40])
             foreach (var (back, height) in ((float, float)[])[(4.7f, 1.4f), (5.4f, 2)])
             {
@@ -813,12 +816,12 @@ public sealed class TerrainTests
                 {
                     var place = stand.Clearing.Centre.XZ() + Bearings.Step(turn, share * stand.Clearing.Radius);
                     var survey = land.Layout.At(place);
-                    if (survey.Shore < 2)
+                    if (survey.Shore < GroundModel.ShoreDrift + 2)
                         continue;
                     colours.Add(GroundModel.ColourAt(land, place, survey));
                 }
 
-            // A clearing round a pool leaves its game on the shore's own colour.
+            // A clearing round a pool leaves its game on the clean snow of the banks.
             if (colours.Count < 60)
                 continue;
             dry++;
@@ -848,6 +851,42 @@ public sealed class TerrainTests
             var mean = tones.Average();
             return MathF.Sqrt(tones.Average(tone => (tone - mean) * (tone - mean)));
         }
+    }
+
+    /// <summary>
+    /// A snowfield's pools are ice and water set into clean snow: the last few metres of bank, all round every lake and
+    /// pond, stay as light as the untouched snow and keep its cool hue, never a grey or earthen smear round the water.
+    /// </summary>
+    [Fact]
+    public void The_snowfields_shores_are_clean_snow_meeting_the_water()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Snowfield"));
+        var snow = MathF.Min(Tone(land.Recipe.Ground.Field), Tone(land.Recipe.Ground.Patch));
+        var (banks, faults) = (0, new List<(float Tone, string Where)>());
+        foreach (var lake in land.Layout.Lakes)
+            for (var turn = 0; turn < 360; turn += 5)
+            for (var reach = -1f; reach < 8; reach += 0.25f)
+            {
+                var place = lake.Centre + Bearings.Step(turn, lake.Radius + reach);
+                var survey = land.Layout.At(place);
+                if (survey.Shore is <= 0 or > GroundModel.ShoreDrift)
+                    continue;
+                banks++;
+                var colour = GroundModel.ColourAt(land, place, survey);
+                var (tone, earthen) = (Tone(colour) / snow, colour.R > colour.B + 0.02f);
+                if (tone < 0.88f || earthen)
+                    faults.Add((tone, $"{place} ({survey.Shore:0.0} m from the water{(earthen ? ", earthen" : "")})"));
+            }
+
+        Assert.True(banks > 2000, $"only {banks} places on the banks");
+        var worst = faults.DefaultIfEmpty((Tone: 1f, Where: "")).MinBy(fault => fault.Tone);
+        Assert.True(
+            faults.Count == 0,
+            $"{faults.Count} of {banks} places on the banks are grey or earthen, down to {worst.Tone:P0} of the snow's tone at {worst.Where}"
+        );
+
+        static float Tone(Colour colour) => 0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B;
     }
 
     /// <summary>
@@ -1146,6 +1185,49 @@ public sealed class TerrainTests
         Assert.True(alike.Count == 0, $"{string.Join("; ", alike)}; {figures}");
         Assert.True(tufted >= stands.Count / 5 && tufted <= stands.Count * 0.6f, figures);
         Assert.True(byPonds <= stands.Count / 4, figures);
+    }
+
+    /// <summary>
+    /// The trees, bushes and rocks before a temperate stand are not one birch, one bush and one boulder stamped out
+    /// again and again: each kind that stands several times in the foreground of a view shows several of its shapes
+    /// there, none of them more than a few times over, and at sizes of its own.
+    /// </summary>
+    [Fact]
+    public void The_plants_before_each_forest_stand_are_drawn_from_several_shapes_of_each_kind()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(Forest));
+        var plants = Plot.AllOf(land)
+            .SelectMany(plot => plot.Plants.Select(plant => (Plant: plant, Model: PlotModel.ModelOf(plot, plant))))
+            .ToList();
+        var (faults, kinds) = (new List<string>(), 0);
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var foreground = plants.Where(entry =>
+            {
+                var offset = (entry.Plant.Position - stand.Position).XZ();
+                var turn = float.Ieee754Remainder(Bearings.Of(offset) - stand.Bearing, 360);
+                return offset.Length() is > 1.5f and < 40 && Math.Abs(turn) < 35;
+            });
+            foreach (var kind in foreground.GroupBy(entry => entry.Plant.Kind).Where(kind => kind.Count() >= 4))
+            {
+                kinds++;
+                var shapes = kind.GroupBy(entry => entry.Model).ToList();
+                var (count, commonest) = (kind.Count(), shapes.Max(shape => shape.Count()));
+                // A shape seen twice at one size reads as a copy; at two sizes, as two plants of one kind.
+                var twins = shapes
+                    .Where(shape => shape.Count() > 1)
+                    .Select(shape => shape.Select(entry => entry.Plant.Scale).ToList())
+                    .Count(sizes => sizes.Max() < 1.08f * sizes.Min());
+                if (commonest > Math.Max(2, 0.4f * count) || twins > 0)
+                    faults.Add(
+                        $"{stand.Position}: {commonest} of {count} {kind.Key.Shape}s alike, {twins} at one size"
+                    );
+            }
+        }
+
+        Assert.True(kinds > 20, $"only {kinds} kinds stand several times before the stands");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     /// <summary>

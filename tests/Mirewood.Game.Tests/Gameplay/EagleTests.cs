@@ -79,6 +79,48 @@ public class EagleTests : GameTest
     }
 
     /// <summary>
+    /// While the button cools down it still reads as the eagle's: over the cooling view's glass it draws the eagle's
+    /// icon, dimmed against the ready one but plainly seen, a track round which the ring fills as time passes, and the
+    /// seconds left, which leave the middle of the icon clear.
+    /// </summary>
+    [Fact]
+    public void The_cooling_button_shows_the_eagle_dimmed_under_a_filling_ring_and_the_seconds()
+    {
+        StartWith(level: 5, With(Deer()), With(Deer()));
+        Host.Tap("Eagle");
+        Host.RunUntil(() => Button.timerParent.Active);
+        var drawn = Button
+            .timerParent.SelfAndDescendants()
+            .SelectMany(part => part.Components.OfType<Visual>())
+            .Where(look => look.IsLive)
+            .ToList();
+        var glass = drawn.IndexOf(Button.timerParent.Get<Picture>());
+        var over = drawn.Skip(glass + 1).ToList();
+        var icon = over.OfType<Picture>().SingleOrDefault(look => look.Sprite == Icons.Eagle);
+        Assert.True(icon is not null, "the cooling button draws no eagle over its glass");
+        var ready = Button.button.Owner.Descendant("Icon").Get<Picture>();
+        Assert.InRange(icon.Alpha, 0.35f, 0.8f);
+        Assert.True(Brightness(icon.Colour) < Brightness(ready.Colour) * 0.8f, "the cooling eagle is not dimmed");
+        var rings = over.OfType<Picture>().Where(look => look.Sprite == Button.fillImage.Sprite).ToList();
+        Assert.True(
+            rings.Any(ring => ring != Button.fillImage && ring.Fill >= 1 && ring.Colour.A > 0.1f),
+            "no track shows where the ring will fill"
+        );
+        Assert.True(over.IndexOf(Button.fillImage) > over.IndexOf(icon), "the ring lies under the eagle");
+
+        var (before, left) = (Button.fillImage.Fill, Button.timerText.Text);
+        Host.Run(10);
+        Assert.True(Button.fillImage.Fill > before + 0.05f, $"the ring went from {before} to {Button.fillImage.Fill}");
+        Assert.NotEqual(left, Button.timerText.Text);
+
+        // The seconds stand below the eagle's middle, not over its face.
+        var (seconds, face) = (Button.timerText.Owner.Box.WorldArea, icon.Owner.Box.WorldArea);
+        Assert.True(seconds.Max.Y <= face.Centre.Y, $"the seconds at {seconds} cover the eagle at {face}");
+
+        static float Brightness(Colour colour) => (colour.R + colour.G + colour.B) / 3;
+    }
+
+    /// <summary>
     /// As the eagle's camera hands back to the hunter's view, the HUD stays away until that view has settled, and in
     /// every frame of it the hunter stands whole in the picture, drawn.
     /// </summary>
@@ -128,8 +170,9 @@ public class EagleTests : GameTest
     }
 
     /// <summary>
-    /// In every frame of the flight away, nothing of the scenery stands between the lens and the bird or round the lens,
-    /// nor anywhere else in the picture does anything stand higher than the grass; and as the picture then comes home,
+    /// In every frame of the flight away, nothing of the scenery stands between the lens and the bird or its kill, nor
+    /// anywhere in the picture nearer the lens than the kill, where it would stand before the body on the ground or cut
+    /// the frame's edge; and as the picture then comes home,
     /// the place the hunter's view looks out on, at the range of the prey, is in it in every frame, so that none shows
     /// only bare ground.
     /// </summary>
@@ -154,16 +197,19 @@ public class EagleTests : GameTest
         Host.Stepped += () =>
         {
             var eye = camera.Owner;
-            if (director.InUse == strike.virtualCam && strike.animationPlayer.Current?.Clip == strike.fly)
+            if (director.InUse == strike.virtualCam && strike.Swoop.IsLeaving)
             {
                 away++;
                 var bird = Figure.Under(strike.eagleObj).SelectMany(figure => figure.Placed()).ToArray();
                 var points = bird.Where((_, i) => i % 25 == 0).Select(vertex => vertex.Position).ToArray();
                 var hidden = screening.HiddenShare(eye.Position, points);
-                var round = Filled(screening, camera);
-                if (hidden > 0 || round > 0)
+                var kill = prey.animalModel.Position + Vector3.UnitY * 0.2f;
+                var body = screening.HiddenShare(eye.Position, [kill]);
+                var nearer = Vector3.Distance(eye.Position, kill) - Math.Max(prey.Body.Size.X, prey.Body.Size.Z);
+                var round = Filled(screening, camera, nearer);
+                if (hidden > 0 || body > 0 || round > 0)
                     blocked.Add(
-                        $"{hidden:0.00} of the bird hidden and {round:0.00} of the picture filled at {eye.Position}"
+                        $"{hidden:0.00} of the bird and {body:0.00} of the kill hidden and {round:0.00} of the picture filled at {eye.Position}"
                     );
             }
             else if (away > 0 && home >= 0)
@@ -192,9 +238,9 @@ public class EagleTests : GameTest
 
     /// <summary>
     /// The share of sight lines over the whole picture, out to its very edges and corners, that meet a plant, a rock or
-    /// a prop before they reach the ground.
+    /// a prop within a depth of the lens, before they reach the ground.
     /// </summary>
-    private static float Filled(Screening screening, Camera camera)
+    private static float Filled(Screening screening, Camera camera, float depth)
     {
         var high = float.TanPi(camera.FieldOfView / 360);
         var wide = high * Display.Size.X / Display.Size.Y;
@@ -203,7 +249,7 @@ public class EagleTests : GameTest
         for (var up = -1f; up <= 1.01f; up += 0.125f, lines++)
         {
             var way = camera.Owner.Rotation.Rotate(new Vector3(across * wide, up * high, 1)).Unit();
-            for (var along = 0.1f; along < 40; along += 0.1f)
+            for (var along = 0.1f; along < depth; along += 0.1f)
             {
                 var at = eye + way * along;
                 if (screening.Stands(at))
@@ -219,9 +265,10 @@ public class EagleTests : GameTest
     }
 
     /// <summary>
-    /// The eagle leaves its kill where it lies: once it has risen off the body, the picture that follows it away holds
-    /// the whole bird and never draws it over the prey, and wherever the prey shows it lies still on the ground below
-    /// the bird, falling away from it as it climbs, rather than hanging under it as if carried.
+    /// The eagle leaves its kill where it lies, filmed from the ground: in every frame after it has risen off the body,
+    /// the picture holds the whole bird and the horizon, the body lies still on the ground in the picture's lower part
+    /// below the horizon, the bird flies above it and apart from it, and nothing of the scenery stands between the lens
+    /// and either of them. From over the bird's back, a body under it would read as carried however it lay.
     /// </summary>
     [Theory]
     [InlineData(AnimalName.Fox)]
@@ -238,10 +285,11 @@ public class EagleTests : GameTest
         Host.Tap("Eagle");
         var strike = Scene.FindAll<EagleMechanic>().Single();
         var (frames, seen, worst, faults) = (0, 0.0, (0f, ""), new List<string>());
+        Screening? screening = null;
         (double When, Vector3 Where)? letGo = null;
         Host.Stepped += () =>
         {
-            if (director.InUse != strike.virtualCam || strike.animationPlayer.Current?.Clip != strike.fly)
+            if (director.InUse != strike.virtualCam || !strike.Swoop.IsLeaving)
                 return;
 
             letGo ??= (Clock.Now, prey.animalModel.Position);
@@ -267,11 +315,40 @@ public class EagleTests : GameTest
                 );
             var bird = Drawn(camera, Figure.Under(strike.eagleObj));
             var body = Drawn(camera, Figure.Under(prey.animalModel));
+            var when = $"{since:0.00} s after the talons opened";
             if (body.Count == 0)
+            {
+                faults.Add($"the {species} out of the picture, {when}");
                 return;
+            }
 
             seen = since;
-            var when = $"{since:0.00} s after the talons opened";
+            // The horizon: a far point at the lens's height, straight ahead of it.
+            var ahead = camera.Owner.Forward with
+            {
+                Y = 0,
+            };
+            var horizon = camera.ToCanvas(camera.Owner.Position + Vector3.Normalize(ahead) * 2000).Y;
+            if (horizon < picture.Min.Y || horizon > picture.Max.Y)
+                faults.Add($"the horizon out of the picture at {horizon:0}, {when}");
+            var rows = Display.Size.Y / (Display.Size.X / Across);
+            var lying = Middle(body) / rows * Display.Size.Y;
+            if (lying > Display.Size.Y / 2 || lying > horizon)
+                faults.Add($"the {species} at {lying:0} up the picture, the horizon at {horizon:0}, {when}");
+            screening ??= Screening.Around(prey, 40, besides: strike.eagleObj);
+            var eye = camera.Owner.Position;
+            var plumage = feathers.Where((_, i) => i % 25 == 0).Select(vertex => vertex.Position).ToArray();
+            var coat = Figure
+                .Under(prey.animalModel)
+                .SelectMany(figure => figure.Placed())
+                .Where((_, i) => i % 25 == 0)
+                .Select(vertex => vertex.Position + Vector3.UnitY * 0.05f)
+                .ToArray();
+            var (hiddenBird, hiddenBody) = (screening.HiddenShare(eye, plumage), screening.HiddenShare(eye, coat));
+            if (hiddenBird > 0 || hiddenBody > 0.05f)
+                faults.Add(
+                    $"scenery before {hiddenBird:0.00} of the bird and {hiddenBody:0.00} of the {species}, {when}"
+                );
             var overlap = bird.Count(body.Contains) / (float)Math.Max(1, Math.Min(bird.Count, body.Count));
             if (overlap > worst.Item1)
                 worst = (overlap, when);
@@ -461,7 +538,7 @@ public class EagleTests : GameTest
         Host.Stepped += () =>
         {
             var eagle = Scene.FindAll<EagleMechanic>().Single();
-            if (Clock.Now < arrival || LiesStill(prey) || eagle.animationPlayer.Current?.Clip == eagle.fly)
+            if (Clock.Now < arrival || LiesStill(prey) || eagle.Swoop.IsLeaving)
                 return;
 
             var camera = Camera.Main!;
@@ -726,10 +803,10 @@ public class EagleTests : GameTest
     }
 
     /// <summary>
-    /// In every frame the eagle's own camera shows it, from the glide over the hunter through the level dive, the blow,
-    /// the ride and the wingbeats that carry it off until the camera leaves it, no wing reaches back past the tip of the
-    /// tail by more than a little of the bird's length as a thin blade, nor by much at all, and no wing that stretches
-    /// out across the picture is drawn as a sliver, thin against its reach.
+    /// In every frame the eagle's own camera shows it, from the glide over the hunter through the level dive, the blow
+    /// and the ride, no wing reaches back past the tip of the tail by more than a little of the bird's length as a thin
+    /// blade, nor by much at all; and on to the wingbeats that carry it off until the camera leaves it, no wing that
+    /// stretches out across the picture is drawn as a sliver, thin against its reach.
     /// </summary>
     [Theory]
     [InlineData(5)]
@@ -778,8 +855,10 @@ public class EagleTests : GameTest
             frames++;
 
             // Backwards along the body as the picture shows it; seen from nose or tail on, the tail hides the wings.
+            // Once the bird flies off, it is watched from the ground below it, where a beating wing that rises past
+            // the tail in the picture stands against the sky as it does in life.
             var rearward = Mean2(fan) - face;
-            if (rearward.Length() > drawn * 0.25f)
+            if (rearward.Length() > drawn * 0.25f && !strike.Swoop.IsLeaving)
             {
                 var back = Vector2.Normalize(rearward);
                 var tip = fan.Max(point => Vector2.Dot(point - face, back));
@@ -859,7 +938,7 @@ public class EagleTests : GameTest
         {
             if (Scene.FindAll<EagleMechanic>().SingleOrDefault() is not { } strike || !strike.eagleObj.Active)
                 return;
-            if (strike.animationPlayer.Current?.Clip == strike.fly)
+            if (strike.Swoop.IsLeaving)
                 return;
 
             var bird = Figure.Under(strike.eagleObj).Single(figure => figure.Mesh == eagle.Mesh).Placed();
@@ -903,9 +982,7 @@ public class EagleTests : GameTest
         };
 
         Host.RunUntil(
-            () =>
-                Scene.FindAll<EagleMechanic>().SingleOrDefault() is not { } e
-                || e.animationPlayer.Current?.Clip == e.fly,
+            () => Scene.FindAll<EagleMechanic>().SingleOrDefault() is not { } e || e.Swoop.IsLeaving,
             seconds: 14
         );
         Assert.True(

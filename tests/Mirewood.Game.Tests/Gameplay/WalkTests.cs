@@ -297,6 +297,89 @@ public class WalkTests : GameTest
         Assert.True(faults.Count == 0, $"Drawn over its face: {string.Join(", ", faults.Take(10))}");
     }
 
+    /// <summary>
+    /// All the way over a fallen trunk or a boulder, from the view the game shows, the trunk or the rock never hides a
+    /// heel or a toe of his: a boot drawn over it is in front of it, on the ground before it or planted on its top,
+    /// rather than behind its flank or sunk below the bulge of its top, where it would seem to pass into it.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(10)]
+    [InlineData(12)]
+    [InlineData(20)]
+    [InlineData(22)]
+    [InlineData(25)]
+    [InlineData(30)]
+    [InlineData(33)]
+    [InlineData(39)]
+    [InlineData(47)]
+    [InlineData(9)]
+    [InlineData(17)]
+    [InlineData(19)]
+    [InlineData(21)]
+    [InlineData(29)]
+    [InlineData(37)]
+    [InlineData(41)]
+    [InlineData(49)]
+    public void Over_a_log_or_a_boulder_no_boot_of_his_is_hidden_by_it_in_the_picture(int level)
+    {
+        Start(level);
+        var feet = new[] { "LeftFoot", "RightFoot" }.Select(Hunter.Owner.Descendant).ToArray();
+        var (frames, faults, start) = (0, new SortedSet<string>(), (float?)null);
+        Host.Stepped += () =>
+        {
+            var link = Hunter._navMeshAgent.CurrentLink?.Owner.Get<AgentJump>();
+            if (link is not { IsVaulted: true, Over: { } over } || !Hunter.isWalk)
+            {
+                start = null;
+                return;
+            }
+            start ??= (float)Clock.Now;
+            var progress = ((float)Clock.Now - start.Value) / link.jumpData.duration;
+            frames++;
+            var eye = CameraManager.Instance.mainCamera.Owner.Position;
+            var solid = over.FindAllBelow<MeshView>()
+                .Where(view => view.Enabled)
+                .SelectMany(view => Posed.Under(view.Owner).First(posed => posed.Mesh == view.Mesh).Triangles())
+                .ToArray();
+            foreach (var foot in feet)
+            foreach (var sole in (Vector3[])[new(0, -0.1f, -0.05f), new(0, -0.1f, 0.2f)])
+            {
+                var boot = foot.ToWorld(sole);
+                var way = boot - eye;
+                var reach = way.Length();
+
+                // What lies within a few centimetres of the sole is what it stands on, not what hides it.
+                var hidden = solid.Any(triangle => HitAt(eye, way / reach, triangle) is { } hit && hit < reach - 0.05f);
+                if (hidden)
+                    faults.Add($"his {foot.Name} at {progress:0.00} of the way, at {over.ToLocal(boot)}");
+            }
+        };
+
+        Assert.True(Bot.PlayLevel().IsWon);
+
+        Assert.True(frames > 10, $"He crossed for {frames} frames");
+        Assert.True(faults.Count == 0, $"Hidden by it: {string.Join(", ", faults.Take(10))}");
+    }
+
+    /// <summary>How far along a ray it meets a triangle, if it does.</summary>
+    private static float? HitAt(Vector3 from, Vector3 way, (Vector3 A, Vector3 B, Vector3 C) triangle)
+    {
+        var (ab, ac) = (triangle.B - triangle.A, triangle.C - triangle.A);
+        var across = Vector3.Cross(way, ac);
+        var det = Vector3.Dot(ab, across);
+        if (MathF.Abs(det) < 1e-8f)
+            return null;
+        var offset = from - triangle.A;
+        var u = Vector3.Dot(offset, across) / det;
+        var turned = Vector3.Cross(offset, ab);
+        var v = Vector3.Dot(way, turned) / det;
+        if (u < 0 || v < 0 || u + v > 1)
+            return null;
+        var distance = Vector3.Dot(ac, turned) / det;
+        return distance > 0 ? distance : null;
+    }
+
     /// <summary>Whether a point stands clear of the ground, where a rock's buried foot is not.</summary>
     private static bool IsAboveGround(Vector3 point) => point.Y > WalkMap.Current!.Ground.HeightAt(point.XZ()) + 0.02f;
 

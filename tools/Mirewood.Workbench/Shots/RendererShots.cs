@@ -29,13 +29,18 @@ internal sealed class RendererShots : IShotSet
         Studio.Look(Glade.Pond + new Vector3(-9, 4, 12), Glade.Pond + new Vector3(0, 2.5f, 0), 70);
         studio.Save("renderer-water");
 
+        // The window shows every layer at once: the coat round it, its glass and glowing rim, the bones, and the organs
+        // lit each in its own colour; the grass is mown so that nothing stands between the lens and the chest.
         var chest = glade.NearDeer.Organs.Single(organ => organ.Name == "Heart").Owner.Position;
         glade.NearDeer.Body.Material = new Material
         {
             Shading = Shading.SeeThrough,
             SeeThroughCentre = chest,
-            SeeThroughRadius = 0.45f,
+            SeeThroughRadius = 0.6f,
         };
+        glade.NearDeer.Bones.Enabled = true;
+        glade.Light(glade.NearDeer, "Lung", Colour.Hex(0xF4A8C8).WithAlpha(0.55f));
+        glade.Mow();
         Studio.Look(chest + new Vector3(0.6f, 0.4f, -3.6f), chest, 50);
         AddSparks(chest + new Vector3(0.2f, 0, -0.5f));
         host.Run(0.2);

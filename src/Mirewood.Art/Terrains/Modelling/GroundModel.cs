@@ -24,6 +24,9 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
     /// <summary>How far the water over a ford's bed tints it towards the water's own hue, where it is deepest.</summary>
     private const float FordTint = 1f;
 
+    /// <summary>Metres from the water within which a snowfield's banks lie untrodden.</summary>
+    internal const float ShoreDrift = 5;
+
     /// <summary>Lines of prints that cross each plot, each reaching over the whole of it if it lay in a clearing.</summary>
     private const int TrackLines = 22;
 
@@ -128,11 +131,13 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         if (palette.Wetland.Count > 1)
             colour = Boggy(land, place, colour, survey with { Shore = survey.Shore + mottle * 3 });
         // The clearing's ground covers the field's own whole, or the field's patches would show through it as through a
-        // film of paint; its rim alone blends into the field.
+        // film of paint; its rim alone blends into the field. Trodden snow gives way to clean drifts a few metres short of
+        // the water, so that a frozen pool lies in white snow rather than in a grey smear of tread and grass.
+        var untrodden = palette.Tracks is null ? 1 : Scalar.SmoothFraction(ShoreDrift, ShoreDrift + 7, survey.Shore);
         colour = Colour.Lerp(
             colour,
             ClearingAt(land, place, survey.ClearingGround ?? palette.Clearing, mottle, out var ragged),
-            Scalar.SmoothFraction(5, -2, survey.Clearing + mottle * 4 + ragged)
+            untrodden * Scalar.SmoothFraction(5, -2, survey.Clearing + mottle * 4 + ragged)
         );
         colour = Colour.Lerp(
             colour,

@@ -52,9 +52,9 @@ internal sealed class PlotModel(Plot plot, Nursery nursery, MeshBuilder mesh)
                 FarthestDistance = DetailDistance,
                 Shadow = groundShadow,
             };
-        foreach (var kind in plot.Plants.GroupBy(plant => plant.Kind))
+        foreach (var kind in plot.Plants.GroupBy(plant => (plant.Kind, Model: ModelOf(plot, plant))))
         {
-            var model = nursery.Near(kind.Key, plot.Number);
+            var model = nursery.Near(kind.Key.Kind, kind.Key.Model);
             Instance[] copies = [.. kind.Select(plant => new Instance(plant.Placement, plant.Tint.Pack()))];
             yield return () =>
                 new InstancedView(model, copies)
@@ -65,6 +65,9 @@ internal sealed class PlotModel(Plot plot, Nursery nursery, MeshBuilder mesh)
                 };
         }
     }
+
+    /// <summary>Which of its kind's models a plant is drawn with.</summary>
+    internal static int ModelOf(Plot plot, in Planting plant) => plant.Variant + plot.Number;
 
     /// <summary>
     /// The ground drawn near, and the coarse mesh for the distance: where the near ground is as coarse, the distant one
@@ -80,7 +83,7 @@ internal sealed class PlotModel(Plot plot, Nursery nursery, MeshBuilder mesh)
         foreach (var plant in plot.Plants.Where(plant => plant.Kind.Size.Y * plant.Scale > LowestFarPlant))
         {
             mesh.Placement = plant.Placement;
-            mesh.Append(nursery.Far(plant.Kind, plot.Number), plant.Tint);
+            mesh.Append(nursery.Far(plant.Kind, ModelOf(plot, plant)), plant.Tint);
         }
 
         return (ground, mesh.ToMesh());

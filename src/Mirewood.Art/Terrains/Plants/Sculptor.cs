@@ -10,8 +10,30 @@ internal sealed partial class Sculptor(PlantRecipe kind, int seed, bool isFar)
     private readonly MeshBuilder mesh = new();
     private readonly Dice dice = new(seed);
 
-    private float Radius => kind.Size.X;
-    private float Height => kind.Size.Y;
+    /// <summary>
+    /// How much narrower and lower than its kind's full size this one grows: each of a kind's models has a build of its
+    /// own, never larger than the size that the planter leaves room for.
+    /// </summary>
+    private readonly (float Girth, float Stature) build = Builds(kind.Shape, seed);
+
+    private float Radius => kind.Size.X * build.Girth;
+    private float Height => kind.Size.Y * build.Stature;
+
+    private static (float, float) Builds(PlantShape shape, int seed)
+    {
+        if (
+            shape
+            is PlantShape.Tuft
+                or PlantShape.Flower
+                or PlantShape.Reed
+                or PlantShape.Pebble
+                or PlantShape.Mushroom
+                or PlantShape.Pad
+        )
+            return (1, 1);
+        var dice = new Dice(seed * 7919 + 3);
+        return (dice.Between(0.8f, 1), dice.Between(0.82f, 1));
+    }
 
     public Mesh Sculpt()
     {

@@ -8,6 +8,22 @@ internal readonly record struct Planting(PlantRecipe Kind, Vector3 Position, flo
     /// <summary>What is lower than this is stepped over, and stops nothing.</summary>
     public const float StepHeight = 0.7f;
 
+    /// <summary>
+    /// Which of its kind's shapes it grows in: taken from where it stands, so that neighbours of one kind differ and the
+    /// same place always grows the same plant.
+    /// </summary>
+    public int Variant
+    {
+        get
+        {
+            var (x, z) = ((uint)(int)MathF.Round(Position.X * 8), (uint)(int)MathF.Round(Position.Z * 8));
+            var mixed = (x * 0x9E3779B1u) ^ (z * 0x85EBCA77u);
+            mixed ^= mixed >> 15;
+            mixed *= 0x2C1B3C6Du;
+            return (int)((mixed ^ (mixed >> 13)) & 0xFFFF);
+        }
+    }
+
     public Matrix4x4 Placement =>
         Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateRotationY(Turn) * Matrix4x4.CreateTranslation(Position);
 

@@ -19,6 +19,15 @@ internal sealed class OverTheHurdle(VirtualCamera view, AgentLinkMover mover, Ag
 
     private const float DropTime = 0.35f;
 
+    /// <summary>
+    /// How far the view rises and draws in while he vaults a trunk or a rock: high enough to look down over its top at
+    /// the ground beyond, so that his boots are seen to land there and are never hidden behind its far flank.
+    /// </summary>
+    private static readonly Vector3 overlooking = new(0, 1.7f, 0.8f);
+
+    /// <summary>Seconds that the view takes to rise over what he vaults, and to settle back once he is down.</summary>
+    private const float OverlookTime = 0.3f;
+
     /// <summary>Seconds that the view stays down after he has come through, to watch him rise on the far side.</summary>
     private const float Hold = 0.6f;
 
@@ -39,6 +48,7 @@ internal sealed class OverTheHurdle(VirtualCamera view, AgentLinkMover mover, Ag
 
     private Vector3 resting;
     private float lift;
+    private float overlook;
     private double upAt = double.NegativeInfinity;
     private bool isUnder;
 
@@ -71,9 +81,29 @@ internal sealed class OverTheHurdle(VirtualCamera view, AgentLinkMover mover, Ag
         lift = Scalar.StepToward(lift, isDown ? 1 : 0, Clock.Delta / DropTime);
         var offset = Vector3.Lerp(resting, lowered, Ease.SineInOut.At(lift));
         view.FollowOffset = hurdle.IsAlive() && view.Follow is { } hunter ? ClearOf(hunter, offset) : offset;
+        overlook = Scalar.StepToward(overlook, hop is null ? 0 : 1, Clock.Delta / OverlookTime);
         var rise = HopRise();
         view.FollowOffset -= Vector3.UnitY * rise;
         view.LookOffset = -Vector3.UnitY * rise;
+        var raised = overlooking * Ease.SineInOut.At(overlook);
+        if (hop is { } leap && raised != Vector3.Zero && view.Follow is { } walker && view.LookAt is { } ahead)
+        {
+            view.LookOffset += Overlooked(walker, ahead.Position + view.LookOffset, leap.From + Vector3.UnitY, raised);
+            view.FollowOffset += raised;
+        }
+    }
+
+    /// <summary>
+    /// How far to move the point looked at as the view rises by an offset, so that it pitches down just enough to keep
+    /// the place he sprang from where it was in the picture: he is then seen to rise from it as he would have been from
+    /// the lower view, while the higher one sees over what he vaults.
+    /// </summary>
+    private Vector3 Overlooked(SceneObject walker, Vector3 looked, Vector3 sprang, Vector3 raised)
+    {
+        var low = walker.Position + walker.Rotation.Rotate(view.FollowOffset);
+        var high = walker.Position + walker.Rotation.Rotate(view.FollowOffset + raised);
+        var turn = Rotations.Between((sprang - low).Unit(), (looked - low).Unit());
+        return high + turn.Rotate((sprang - high).Unit()) * Vector3.Distance(low, looked) - looked;
     }
 
     /// <summary>Metres that the hunter stands above the line from his take-off to his landing, while he hops.</summary>

@@ -101,6 +101,9 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
 
     private SceneObject Bird => eagle.Model.Parent!;
 
+    /// <summary>Whether the talons have opened and the bird is flying off its kill.</summary>
+    public bool IsLeaving => letGo is not null;
+
     /// <summary>Whether the bird lands on the back of a tall prey, rather than over a small one.</summary>
     public bool OnTheBack => back is not null;
 
@@ -151,7 +154,8 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     }
 
     /// <summary>
-    /// Opens the talons, from which moment the bird climbs off the prey, and cuts to a camera that follows it away.
+    /// Opens the talons, from which moment the bird climbs off the prey, and cuts to a camera on the ground beside the
+    /// kill that watches it fly away.
     /// </summary>
     /// <param name="exit">Where the bird flies to.</param>
     public void LetGo(Vector3 exit)
@@ -161,8 +165,11 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
 
         letGo = elapsed;
         leaving = Heading(Bird.Parent!.Position, exit);
-        camera.Follow = camera.LookAt = Bird.Parent;
+        eye = Eye(leaving, aside);
+        camera.Follow = camera.LookAt = null;
+        camera.FieldOfView = Wide;
         camera.Snap();
+        Film();
     }
 
     /// <summary>The level way from one point to another, or the way the bird faces where they stand one over the other.</summary>
@@ -174,31 +181,86 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     /// <summary>The level way the bird flies off on, once it has let go.</summary>
     private Vector3 leaving;
 
-    /// <summary>
-    /// Where the camera follows the bird away from, in metres behind it along its way out and above it: aslant over its
-    /// back, so that the kill it leaves lies on the ground below and behind it in the picture and falls away from it as
-    /// it climbs, and the wings show their breadth through the whole beat. From straight over its back the bird would
-    /// stand on the body as it lifts off, as if it carried it away, and leave it out of the picture at once.
-    /// </summary>
-    private const float AwayBack = 3.4f;
-    private const float AwayUp = 4.4f;
+    /// <summary>Which side of its way out the camera watches the bird leave from: 1 on its right, -1 on its left.</summary>
+    private int aside = 1;
+
+    /// <summary>Where the camera stands on the ground as the bird flies off.</summary>
+    private Vector3 eye;
 
     /// <summary>
-    /// How far behind and below the bird the camera looks as it follows it away: the bird flies in the upper part of
-    /// the picture, with the ground it leaves under it, and the view stays steep enough to hold only open grass.
+    /// The camera that watches the bird leave stands low on the ground, this far from the kill in metres for a prey of
+    /// ordinary size and this high over the grass, aslant behind it by these degrees from straight back along the way
+    /// out. The body lies on the grass in the lower picture with the land and the horizon beyond it, and the bird
+    /// climbs off it and away across the sky, seen from below and aside so that its wings show their breadth. Seen
+    /// from over its back, a body under a bird reads as carried however it lies.
     /// </summary>
-    private const float LookBack = 0.8f;
-    private const float LookDown = 1.2f;
+    private const float EyeReach = 6.5f;
+    private const float EyeHeight = 1;
+    private const float Aslant = 62;
 
-    /// <summary>Where the camera stands from the bird as it flies off on a level heading.</summary>
-    private static Vector3 Away(Vector3 heading) => -heading * AwayBack + Vector3.UnitY * AwayUp;
+    /// <summary>The degrees, from foot to top, of the picture that watches the bird leave.</summary>
+    private const float Wide = 72;
 
-    /// <summary>Where the camera looks, from the bird, as it flies off on a level heading.</summary>
-    private static Vector3 Watched(Vector3 heading) => -heading * LookBack - Vector3.UnitY * LookDown;
+    /// <summary>
+    /// The most, in degrees, that the camera on the ground looks up or down, so that the horizon stays well inside the
+    /// picture.
+    /// </summary>
+    private const float Tilt = 24;
+
+    /// <summary>Where the camera on the ground stands, for a way out and a side of it.</summary>
+    private Vector3 Eye(Vector3 heading, int side)
+    {
+        var room = Math.Max(1, Math.Max(preySize.Y, preySize.Z) / 1.7f);
+        var back = Rotations.FromAngles(0, Aslant * side, 0).Rotate(-heading);
+        var at = prey!.animalModel.Position + back * EyeReach * room;
+        var ground = WalkMap.Current?.Ground is { } map ? map.HeightAt(at.XZ()) : prey.animalModel.Position.Y;
+        return at with { Y = ground + EyeHeight };
+    }
+
+    /// <summary>
+    /// How the camera on the ground looks at the bird and the body it left: turned to between the two, nearer the
+    /// body, which is the larger; and tilted up so that the body lies low in the picture with the land and the horizon
+    /// over it, and further as the bird climbs near the top, but never so far that the horizon leaves the picture.
+    /// </summary>
+    private Quaternion Watching(Vector3 from, Vector3 bird)
+    {
+        var body = prey!.animalModel.Position + Vector3.UnitY * 0.2f;
+        var (toBody, toBird) = ((body - from).Unit(), (bird - from).Unit());
+        var level = ((toBody * Bodyward + toBird * (1 - Bodyward)) with { Y = 0 }).Unit();
+        var half = Wide / 2 * MathF.PI / 180;
+        var low = MathF.Asin(toBody.Y) + MathF.Atan(Low * float.Tan(half));
+        var high = MathF.Asin(toBird.Y) - MathF.Atan(High * float.Tan(half));
+        var most = Tilt * MathF.PI / 180;
+        var tilt = Math.Clamp(Math.Max(low, high), -most, most);
+        return Rotations.Facing(level * MathF.Cos(tilt) + Vector3.UnitY * MathF.Sin(tilt));
+    }
+
+    /// <summary>How far the camera on the ground turns from the bird to the body it left.</summary>
+    private const float Bodyward = 0.55f;
+
+    /// <summary>
+    /// The share of the picture's half height below its middle at which the body lies, and above it at which the bird
+    /// may climb before the view tilts up after it.
+    /// </summary>
+    private const float Low = 0.5f;
+    private const float High = 0.7f;
+
+    /// <summary>Places the camera on the ground and turns it on the bird as it is now.</summary>
+    private void Film()
+    {
+        camera.Owner.Position = eye;
+        camera.Owner.Rotation = Watching(eye, Bird.Parent!.Rotation.Rotate(Bird.LocalPosition) + Bird.Parent.Position);
+    }
+
+    /// <summary>The radians by which the bird's body leans up as it climbs away, however steep its way.</summary>
+    private const float Climb = 0.2f;
+
+    /// <summary>The degrees by which the bird banks as it climbs away, its underside to the camera on the ground.</summary>
+    private const float Bank = 45;
 
     /// <summary>The metres up from the prey, and out along its heading, at which the bird's flight away ends.</summary>
-    private const float ExitHeight = 3.5f;
-    private const float ExitReach = 7;
+    private const float ExitHeight = 8;
+    private const float ExitReach = 5;
 
     /// <summary>
     /// Degrees from the way the hunter faces that the bird may fly off on, in the order they are tried: straight on from
@@ -210,69 +272,63 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     ];
 
     /// <summary>
-    /// Where the bird flies to once it lets go: up and off over open ground, on the heading nearest the hunter's own
-    /// along which nothing that stands higher than the grass comes into the picture that follows it. Seen from high
-    /// over the bird's back, a bush or a crown below would read as a treetop cut by the frame, and one nearer the lens
-    /// would stand before the bird.
+    /// Where the bird flies to once it lets go: up and off over open ground, on the heading nearest the hunter's own,
+    /// and from the side of it, from which nothing stands between the camera on the ground and the bird or its kill,
+    /// nor near the lens.
     /// </summary>
     /// <param name="ahead">The way the hunter faces.</param>
     public Vector3 WayOut(Vector3 ahead)
     {
-        var screening = Screening.Around(prey!, ExitReach + Farthest, besides: Bird.Parent);
+        var screening = Screening.Around(prey!, ExitReach + EyeReach * 3, besides: Bird.Parent);
         var (start, over) = (Bird.Parent!.Position, prey!.animalModel.Position + Vector3.UnitY * ExitHeight);
         var bearing = Rotations.Facing(ahead with { Y = 0 });
-        var (best, least) = (over, float.MaxValue);
+        var (best, least) = ((Exit: over, Side: 1), float.MaxValue);
         foreach (var heading in headings)
         {
             var exit = over + (bearing * Rotations.FromAngles(0, heading, 0)).Rotate(Vector3.UnitZ) * ExitReach;
-            var seen = SceneryAlong(screening, start, exit);
-            if (seen == 0)
-                return exit;
-            if (seen < least)
-                (best, least) = (exit, seen);
-        }
-        return best;
-    }
-
-    /// <summary>The metres out to which the pictures of a flight away are looked through for scenery.</summary>
-    private const float Farthest = 36;
-
-    /// <summary>The share of the sight lines, over pictures along a flight away, that meet what stands on the ground.</summary>
-    private float SceneryAlong(Screening screening, Vector3 start, Vector3 exit)
-    {
-        const int Places = 8;
-        const float Step = 0.2f;
-
-        // Looked through a little wider than the lens, so that what stands just past the picture's edge counts too.
-        var high = float.TanPi(camera.FieldOfView / 360) * 1.3f;
-        var wide = high * Display.Size.X / Display.Size.Y;
-        var turn = Rotations.Facing(exit - start);
-        var heading = Heading(start, exit);
-        var local = Bird.LocalPosition with { Y = Bird.LocalPosition.Y + Rise };
-        var (met, lines) = (0, 0);
-        for (var place = 0; place <= Places; place++)
-        {
-            var bird = Vector3.Lerp(start, exit, place / (float)Places) + turn.Rotate(local);
-            var eye = bird + Away(heading);
-            var view = Rotations.Facing(bird + Watched(heading) - eye);
-            for (var across = -1f; across <= 1.01f; across += 1 / 6f)
-            for (var up = -1f; up <= 1.01f; up += 1 / 6f, lines++)
+            foreach (var side in (int[])[1, -1])
             {
-                var way = view.Rotate(new Vector3(across * wide, up * high, 1)).Unit();
-                for (var along = Step; along < Farthest; along += Step)
+                var seen = SceneryAlong(screening, start, exit, side);
+                if (seen < least)
+                    (best, least) = ((exit, side), seen);
+                if (seen == 0)
                 {
-                    var at = eye + way * along;
-                    if (screening.Stands(at))
-                    {
-                        met++;
-                        break;
-                    }
-                    if (screening.Holds(at))
-                        break;
+                    aside = side;
+                    return exit;
                 }
             }
         }
-        return met / (float)lines;
+        aside = best.Side;
+        return best.Exit;
+    }
+
+    /// <summary>
+    /// How much scenery gets in the way of the pictures of a flight away, from a side of it: the share of points along
+    /// the bird's flight and on its kill that something hides from the lens, and of sight lines over the picture that
+    /// meet what stands on the ground nearer than the kill.
+    /// </summary>
+    private float SceneryAlong(Screening screening, Vector3 start, Vector3 exit, int side)
+    {
+        const int Places = 8;
+        var heading = Heading(start, exit);
+        var from = Eye(heading, side);
+        if (screening.Holds(from))
+            return float.MaxValue;
+
+        var turn = Rotations.Facing(exit - start);
+        var local = Bird.LocalPosition with { Y = Bird.LocalPosition.Y + Rise };
+        var body = prey!.animalModel.Position;
+        var near = Vector3.Distance(from, body) - Math.Max(preySize.X, preySize.Z);
+        var (hidden, filled) = (0f, 0f);
+        var kill = (Vector3[])[body + Vector3.UnitY * 0.2f, body + Vector3.UnitY * (preySize.Y * 0.4f)];
+        hidden += screening.HiddenShare(from, kill);
+        for (var place = 0; place <= Places; place++)
+        {
+            var bird = Vector3.Lerp(start, exit, place / (float)Places) + turn.Rotate(local);
+            hidden += screening.HiddenShare(from, [bird, bird + Vector3.UnitY * 0.5f]);
+            filled += screening.FilledShare(from, Watching(from, bird), Wide * 1.2f, near, isGroundCounted: false);
+        }
+        return hidden + filled;
     }
 
     /// <summary>Stages the frame once the prey and the bird have both taken this frame's pose.</summary>
@@ -299,9 +355,24 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
             : Quaternion.Slerp(Quaternion.Identity, AlongTheBack(), landing * (1 - rising));
         if (letGo is not null)
         {
-            var turn = Bird.Parent!.Rotation;
-            camera.FollowOffset = Bird.LocalPosition + Quaternion.Conjugate(turn).Rotate(Away(leaving));
-            camera.LookOffset = turn.Rotate(Bird.LocalPosition) + Watched(leaving);
+            // It climbs with its body near level, not standing on its tail, and banks to turn its spread wings to the
+            // camera on the ground, which would see them edge on as they beat through level.
+            var level = Rotations.Facing(leaving * MathF.Cos(Climb) + Vector3.UnitY * MathF.Sin(Climb));
+            var (left, right) = (
+                level * Rotations.Around(Vector3.UnitZ, Bank),
+                level * Rotations.Around(Vector3.UnitZ, -Bank)
+            );
+            var toEye = eye - Bird.Parent!.Position;
+            var climbing =
+                Vector3.Dot(left.Rotate(Vector3.UnitY), toEye) < Vector3.Dot(right.Rotate(Vector3.UnitY), toEye)
+                    ? left
+                    : right;
+            Bird.LocalRotation = Quaternion.Slerp(
+                Bird.LocalRotation,
+                Quaternion.Conjugate(Bird.Parent!.Rotation) * climbing,
+                rising
+            );
+            Film();
             return;
         }
 

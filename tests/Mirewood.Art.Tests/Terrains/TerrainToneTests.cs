@@ -1,0 +1,197 @@
+using Mirewood.Art.Terrains;
+using Mirewood.Art.Terrains.Modelling;
+using Mirewood.Art.Terrains.Recipes;
+using Mirewood.Art.Terrains.Shaping;
+using Mirewood.Engine.Graphics;
+
+namespace Mirewood.Art.Tests.Terrains;
+
+/// <summary>The tones of the lands as the stands see them: their ground, their light and their haze.</summary>
+public sealed class TerrainToneTests
+{
+    private const string Forest = "Terrains/Forest";
+
+    /// <summary>
+    /// Where the game stands, the ground sets it off, far lighter or far darker than its coat, but in a colour of the land
+    /// itself, trodden earth, wet mud or dry straw: never a chalky patch, pale and greyed, that the grade bleaches white,
+    /// by the canyon's water holes or behind the swamp's ponds. Hardly a spot in a clearing is pale chalk, and one far
+    /// lighter than the land round it keeps the depth of colour of straw or sand.
+    /// </summary>
+    [Theory]
+    [InlineData("Terrains/Canyon")]
+    [InlineData("Terrains/Swamp")]
+    [InlineData("Terrains/Savanna")]
+    [InlineData(Forest)]
+    public void No_clearing_lies_as_a_pale_patch_on_the_land_round_it(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var faults = new List<string>();
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var centre = stand.Clearing.Centre.XZ();
+            var radius = stand.Clearing.Radius;
+            List<Colour> inside = [];
+            List<Colour> round = [];
+            for (var turn = 0; turn < 360; turn += 10)
+            {
+                foreach (var share in (float[])[0, 0.25f, 0.5f, 0.7f])
+                    if (DryGround(centre + Bearings.Step(turn, share * radius)) is { } colour)
+                        inside.Add(colour);
+                foreach (var beyond in (float[])[5, 8, 11, 14])
+                    if (DryGround(centre + Bearings.Step(turn, radius + beyond)) is { } colour)
+                        round.Add(colour);
+            }
+            if (inside.Count < 40 || round.Count < 40)
+                continue;
+
+            var paler = inside.Average(Luminance) / round.Average(Luminance);
+            var chalk =
+                inside.Count(colour => Luminance(colour) > 0.78f && Saturation(colour) < 0.32f) / (float)inside.Count;
+            var depth = inside.Average(Saturation);
+            if (paler > 2 && depth < 0.35f || chalk > 0.05f)
+                faults.Add(
+                    $"the clearing at {centre:0}: {paler:0.00} times as light as round it, saturated {depth:0.00}, {chalk:P0} chalk"
+                );
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        Colour? DryGround(Vector2 place)
+        {
+            var survey = land.Layout.At(place);
+            return survey.Shore < 2 || survey.Trail < 2 ? null : GroundModel.ColourAt(land, place, survey);
+        }
+    }
+
+    /// <summary>
+    /// The swamp is damp and misty only in the distance: at 30 m, where its game stands, and on its nearest wooded hills
+    /// its air is as clear as the forest's, only its far skyline melts a little more into the haze, and that haze is a
+    /// clean pale sky, as blue as it is red, never an olive fog laid over its greens.
+    /// </summary>
+    [Fact]
+    public void The_swamp_s_haze_lies_only_on_its_distance_and_in_a_clean_sky()
+    {
+        using var host = new HeadlessHost();
+        var (swamp, forest) = (Assets.Require<TerrainRecipe>("Terrains/Swamp"), Assets.Require<TerrainRecipe>(Forest));
+        var (nearest, farthest) = (
+            swamp.Ridges.Min(ridge => ridge.Distance),
+            swamp.Ridges.Max(ridge => ridge.Distance)
+        );
+        // The share of a colour that the haze has taken at a distance: none at its start, half at its halfway mark.
+        static float Haze(Sky sky, float metres)
+        {
+            var spans = Math.Max(metres - sky.HazeStart, 0) / (sky.HazeHalfway - sky.HazeStart);
+            return spans / (1 + spans);
+        }
+
+        var (game, hills, skyline) = (30f, nearest, farthest);
+        var figures =
+            $"haze at {game} m {Haze(swamp.Sky, game):P1} against {Haze(forest.Sky, game):P1}, "
+            + $"at {hills} m {Haze(swamp.Sky, hills):P1} against {Haze(forest.Sky, hills):P1}, "
+            + $"at {skyline} m {Haze(swamp.Sky, skyline):P1} against {Haze(forest.Sky, skyline):P1}; "
+            + $"its colour {swamp.Sky.Horizon}";
+        Assert.True(Haze(swamp.Sky, game) <= Haze(forest.Sky, game) + 0.005f, figures);
+        Assert.True(Haze(swamp.Sky, hills) <= Haze(forest.Sky, hills) + 0.06f, figures);
+        Assert.InRange(Haze(swamp.Sky, skyline), Haze(forest.Sky, skyline), 0.7f);
+        Assert.True(swamp.Sky.Horizon.B >= swamp.Sky.Horizon.R, figures);
+    }
+
+    /// <summary>
+    /// The savanna's stands are not one ochre field repeated from level to level: the next stand along a route has other
+    /// low things before it (rocks, scrub, open ground or the mixed cover of dry grass), and the ground before it is of
+    /// another soil, red earth, greener grass or dusty tan in place of the last one's ochre, as a walk along it shows.
+    /// </summary>
+    [Fact]
+    public void The_savannas_stands_differ_from_the_next_in_their_foreground_and_their_soil()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Savanna"));
+        var plants = Plot.AllOf(land).SelectMany(plot => plot.Plants).ToList();
+        bool IsBefore(Stand stand, Vector2 place, float reach)
+        {
+            var offset = place - stand.Position.XZ();
+            var turn = float.Ieee754Remainder(Bearings.Of(offset) - stand.Bearing, 360);
+            return offset.Length() is > 1.5f and var distance && distance < reach && Math.Abs(turn) < 40;
+        }
+
+        string Foreground(Stand stand)
+        {
+            var near = plants
+                .Where(plant =>
+                    IsBefore(stand, plant.Position.XZ(), Math.Min(16, stand.Range - stand.Clearing.Radius))
+                    && plant.Kind.Size.Y * plant.Scale < 2
+                )
+                .GroupBy(plant => plant.Kind.Shape == PlantShape.Boulder ? "rocks" : "scrub")
+                .ToDictionary(group => group.Key, group => group.Sum(plant => plant.Kind.Size.X * plant.Scale));
+            // Metres of each, side by side, over which it stands out from the scattered cover of dry grass.
+            var (rocks, scrub) = (near.GetValueOrDefault("rocks"), near.GetValueOrDefault("scrub"));
+            return rocks > 4.5f ? "rocks"
+                : scrub > 5.5f && rocks < 2 ? "scrub"
+                : rocks + scrub < 2.5f ? "open ground"
+                : "dry grass";
+        }
+
+        // The ground's own colour over the foot of the picture, between the hunter and the clearing.
+        Vector3 Soil(Stand stand)
+        {
+            List<Vector3> ground = [];
+            for (var turn = -30; turn <= 30; turn += 5)
+            for (var distance = 3f; distance < Math.Min(16, stand.Range - stand.Clearing.Radius); distance += 1.5f)
+            {
+                var place = stand.Position.XZ() + Bearings.Step(stand.Bearing + turn, distance);
+                var survey = land.Layout.At(place);
+                if (survey.Shore > 2 && survey.Trail > 1.5f)
+                    ground.Add(GroundModel.ColourAt(land, place, survey).ToVector().AsVector3());
+            }
+            return ground.Aggregate(Vector3.Zero, (sum, colour) => sum + colour) / Math.Max(ground.Count, 1);
+        }
+
+        List<string> alike = [];
+        List<string> figures = [];
+        foreach (var route in land.Layout.Routes)
+        {
+            var looks = route.Stands.Select(stand => (Foreground: Foreground(stand), Soil: Soil(stand))).ToList();
+            figures.Add(string.Join(" / ", looks.Select(look => $"{look.Foreground} on {Hex(look.Soil)}")));
+            foreach (var (index, (last, next)) in looks.Zip(looks.Skip(1)).Index())
+            {
+                if (last.Foreground == next.Foreground)
+                    alike.Add($"{route.Stands[index + 1].Position}: {next.Foreground} again");
+                if (Vector3.Distance(last.Soil, next.Soil) < 0.06f)
+                    alike.Add($"{route.Stands[index + 1].Position}: {Hex(next.Soil)} after {Hex(last.Soil)}");
+            }
+        }
+
+        // From the reddest soil to the greenest, as far apart in hue as bare red earth from grass by water.
+        var hues = land.Layout.Routes.SelectMany(route => route.Stands).Select(stand => Hue(Soil(stand))).ToList();
+        figures.Add($"hues from {hues.Min():0} to {hues.Max():0} degrees");
+        var report = $"{string.Join("; ", alike)}\n{string.Join("\n", figures)}";
+        Assert.True(alike.Count == 0, report);
+        Assert.True(hues.Max() - hues.Min() > 24, report);
+
+        static float Hue(Vector3 colour)
+        {
+            var (most, least) = (
+                MathF.Max(colour.X, MathF.Max(colour.Y, colour.Z)),
+                MathF.Min(colour.X, MathF.Min(colour.Y, colour.Z))
+            );
+            var span = Math.Max(most - least, 0.001f);
+            var sixths =
+                most == colour.X ? (colour.Y - colour.Z) / span
+                : most == colour.Y ? 2 + (colour.Z - colour.X) / span
+                : 4 + (colour.X - colour.Y) / span;
+            return (sixths * 60 + 360) % 360;
+        }
+
+        static string Hex(Vector3 colour) =>
+            $"#{(int)(colour.X * 255):x2}{(int)(colour.Y * 255):x2}{(int)(colour.Z * 255):x2}";
+    }
+
+    private static float Luminance(Colour colour) => 0.299f * colour.R + 0.587f * colour.G + 0.114f * colour.B;
+
+    private static float Saturation(Colour colour)
+    {
+        var most = MathF.Max(colour.R, MathF.Max(colour.G, colour.B));
+        return most > 0 ? (most - MathF.Min(colour.R, MathF.Min(colour.G, colour.B))) / most : 0;
+    }
+}
