@@ -57,7 +57,8 @@ public sealed partial class CameraManager
 
     /// <summary>
     /// Turns the free look, as far as it must and no faster than a head turns, so that the head of an animal charging at
-    /// the hunter stays in the picture above the banner over the charge's last metres and its bite.
+    /// the hunter stays in the picture above the banner over the charge's last metres and its bite, and the animal clear
+    /// of the fire button.
     /// </summary>
     private void FollowCharge()
     {
