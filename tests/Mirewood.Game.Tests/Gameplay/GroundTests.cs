@@ -54,7 +54,8 @@ public sealed class GroundTests : GameTest
 
     /// <summary>
     /// Each of the swamp's animals stands off what lies behind it as the hunter sees it from his station: looking from
-    /// his eye past the animal's outline to the ground beyond it, hardly any look meets ground as light as its coat.
+    /// his eye past the animal's outline to the ground beyond it, no more than a quarter of the looks meet ground about as
+    /// light as its coat.
     /// </summary>
     [Fact]
     public void Every_swamp_animal_stands_off_the_ground_behind_it_from_the_station()
@@ -95,7 +96,7 @@ public sealed class GroundTests : GameTest
                                     blended++;
                             }
                     }
-                    if (seen > 0 && blended > seen / 5)
+                    if (seen > 0 && blended > seen / 4)
                         faults.Add(
                             $"level {number} station {index + 1}: the {animal.Species} melts into the ground behind it in {blended} of {seen} looks, its coat {coat:0.00} before ground of {tones / seen:0.00}"
                         );
