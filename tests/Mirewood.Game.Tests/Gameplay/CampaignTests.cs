@@ -54,6 +54,7 @@ public class CampaignTests : GameTest
     [Fact]
     public void Every_station_of_the_campaign_has_a_hint_of_its_own()
     {
+        Start();
         var shared = Assets
             .PathsIn(LevelRecipe.Folder)
             .SelectMany(path =>
