@@ -799,8 +799,8 @@ public sealed class TerrainTests
     }
 
     /// <summary>
-    /// White and grey coats vanish against fresh snow; where the game comes out, it has trampled the snow to a cool grey,
-    /// with dry grass and heather breaking through in patches, never one band of mud across the view.
+    /// White and grey coats vanish against fresh snow; where the game comes out, it has trampled the snow to a soft
+    /// blue-grey, scuffed lighter and darker, never smeared brown with mud or grass nor one flat band across the view.
     /// </summary>
     [Fact]
     public void The_snowfields_clearings_are_trampled_snow_darker_than_a_white_coat()
@@ -832,9 +832,11 @@ public sealed class TerrainTests
                 tones.Average() < 0.68f,
                 $"the clearing at {at} is as light as {tones.Average():0.00}, too near a white coat"
             );
+            Assert.True(brown < 0.01f, $"{brown:P0} of the clearing at {at} is brown, not trodden snow");
+            var (red, blue) = (colours.Average(colour => colour.R), colours.Average(colour => colour.B));
             Assert.True(
-                brown is > 0.04f and < 0.4f,
-                $"{brown:P0} of the clearing at {at} is brown, not snow with ground breaking through"
+                blue - red is > 0.06f and < 0.3f,
+                $"the clearing at {at} is blue over red by {blue - red:0.00}, not the soft blue-grey of trodden snow"
             );
             Assert.True(
                 Spread(tones) > 0.05f,

@@ -50,6 +50,26 @@ public class CampaignTests : GameTest
         Assert.Same(swamp.Sky, Sky.Current);
     }
 
+    /// <summary>Every station's hint speaks of its own hunt: no two stations of the campaign give the player the same words.</summary>
+    [Fact]
+    public void Every_station_of_the_campaign_has_a_hint_of_its_own()
+    {
+        Start();
+        var shared = Assets
+            .PathsIn(LevelRecipe.Folder)
+            .SelectMany(path =>
+                Assets
+                    .Require<LevelRecipe>(path)
+                    .Stations.Select((station, index) => (station.Text, Where: $"{path} station {index + 1}"))
+            )
+            .Where(hint => hint.Text.Length > 0)
+            .GroupBy(hint => hint.Text)
+            .Where(group => group.Count() > 1)
+            .Select(group => $"\"{group.Key}\" at {string.Join(", ", group.Select(hint => hint.Where))}")
+            .ToList();
+        Assert.True(shared.Count == 0, string.Join("; ", shared));
+    }
+
     [Fact]
     public void A_level_that_does_not_fit_its_route_is_refused_by_file_and_key()
     {

@@ -23,6 +23,56 @@ public sealed class FramingTests : GameTest
     private static Camera Eye => CameraManager.Instance.mainCamera;
     private static float HudAlpha => GameplayUIManager.Instance.Owner.Group.Alpha;
 
+    public static TheoryData<int> Campaign => [.. Enumerable.Range(1, 51)];
+
+    /// <summary>
+    /// At every station of the campaign, as he arrives and once the view is turned onto an animal, the view over his
+    /// shoulder shows the hunter himself, not only his arm and rifle at the picture's left edge: nearly all of his drawn
+    /// figure lies within the picture's width, lying as well as kneeling and standing.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Campaign))]
+    public void The_view_over_his_shoulder_shows_the_hunter_at_every_station(int level)
+    {
+        const float Shown = 0.95f;
+        Start(level);
+        var (faults, shares) = (new List<string>(), new List<string>());
+        for (var station = 1; ; station++)
+        {
+            Bot.PlayUntil(() => Level.stationIndex == station && Finger.HasControl);
+            if (!Levels.isGamePlay)
+                break;
+            Host.Run(1.5);
+            Check(station, "as he arrives");
+            if (Animals.FirstOrDefault(animal => animal.IsLivingTarget) is { } animal)
+            {
+                Bot.Finger.LookAt(() => PlayerBot.OrganOf(animal, OrganType.Lung).Position, within: 2);
+                Host.Run(1.5);
+                Check(station, $"on the {animal.animalName}");
+            }
+            if (Level.IsLastStation)
+                break;
+        }
+
+        Assert.True(faults.Count == 0, $"{string.Join("; ", faults)} (all: {string.Join("; ", shares)})");
+
+        void Check(int station, string when)
+        {
+            if (!Finger.HasControl || ScopeCamera.isScopeReady)
+                return;
+            var drawn = Figure
+                .Under(Character.Instance.Figure)
+                .SelectMany(figure => figure.Placed())
+                .Select(vertex => Eye.ToCanvas(vertex.Position))
+                .ToList();
+            var inside = drawn.Count(at => at.Z > 0 && at.X >= 0 && at.X <= Display.Size.X);
+            var share = inside / (float)drawn.Count;
+            shares.Add($"{station} {share:P0}");
+            if (share < Shown)
+                faults.Add($"at station {station} {when} only {share:P0} of him is in the picture");
+        }
+    }
+
     /// <summary>The last targets of levels from every land, bosses among them, that the kill-shot framing is held to.</summary>
     public static readonly TheoryData<int> KillShotLevels = new([3, 10, 14, 20, 27, 30, 36, 40, 45, 50]);
 

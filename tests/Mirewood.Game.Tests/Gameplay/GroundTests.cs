@@ -53,6 +53,73 @@ public sealed class GroundTests : GameTest
     }
 
     /// <summary>
+    /// Each of the swamp's animals stands off what lies behind it as the hunter sees it from his station: looking from
+    /// his eye past the animal's outline to the ground beyond it, no more than a quarter of the looks meet ground about as
+    /// light as its coat.
+    /// </summary>
+    [Fact]
+    public void Every_swamp_animal_stands_off_the_ground_behind_it_from_the_station()
+    {
+        Start();
+        var swamp = Terrain.Load("Terrains/Swamp");
+        var faults = new List<string>();
+        foreach (var (number, level) in Campaign().Where(entry => TerrainLoader.Of(entry.Number).Name == "Swamp"))
+        {
+            var light = Light(swamp.SkyAlong(level.Route - 1));
+            foreach (var (index, station) in level.Stations.Index())
+            {
+                var stand = swamp.Routes[level.Route - 1].Stands[index];
+                var clearing = new Sightline(swamp, stand.Clearing.Centre, stand.Bearing);
+                var eye = stand.Position + Vector3.UnitY * 1.6f;
+                foreach (var animal in station.Animals)
+                {
+                    var species = Species.Named($"{animal.Species}");
+                    if (species.Flies)
+                        continue;
+                    var coat = Lightness(species.Coat, light);
+                    var (seen, blended, tones) = (0, 0, 0f);
+                    for (var member = 0; member < animal.Count; member++)
+                    {
+                        var (sin, cos) = float.SinCosPi(2f * member / animal.Count + 0.15f);
+                        var shift = animal.Count > 1 ? new Vector2(cos, sin) * animal.Spread : Vector2.Zero;
+                        var foot = clearing.At(animal.At + shift).XZ();
+                        var at = new Vector3(foot.X, swamp.HeightAt(foot), foot.Y);
+                        var height = species.Height * animal.Size;
+                        var across = Vector3.Cross(Vector3.UnitY, (at - eye).XZ().AtHeight(0).Unit());
+                        for (var side = -0.5f; side <= 0.5f; side += 0.25f)
+                        for (var up = 0.2f; up <= 0.8f; up += 0.2f)
+                            if (Behind(eye, at + across * side * height + Vector3.UnitY * up * height) is { } ground)
+                            {
+                                var tone = Lightness(ground, light);
+                                (seen, tones) = (seen + 1, tones + tone);
+                                if (MathF.Abs(coat - tone) / MathF.Max(coat, tone) < Standout / 2)
+                                    blended++;
+                            }
+                    }
+                    if (seen > 0 && blended > seen / 4)
+                        faults.Add(
+                            $"level {number} station {index + 1}: the {animal.Species} melts into the ground behind it in {blended} of {seen} looks, its coat {coat:0.00} before ground of {tones / seen:0.00}"
+                        );
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        Colour? Behind(Vector3 eye, Vector3 through)
+        {
+            var way = (through - eye).Unit();
+            for (var reach = Vector3.Distance(eye, through); reach < 300; reach += 0.25f)
+            {
+                var point = eye + way * reach;
+                if (point.Y < swamp.HeightAt(point.XZ()))
+                    return swamp.GroundAt(point.XZ());
+            }
+            return null;
+        }
+    }
+
+    /// <summary>
     /// Every animal of the campaign, where its station puts it, stands on dry ground or wades in water no deeper than a
     /// third of its height, and one that swims lies with its back out; none stands out in a pond up to its chest.
     /// </summary>

@@ -238,8 +238,8 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
     }
 
     /// <summary>
-    /// Trodden snow: scuffed in small patches between the tread's grey-blue and the untouched snow's, with only a tuft of
-    /// dry grass here and there breaking through, where the prints are laid over it.
+    /// Trodden snow: scuffed in small patches between the tread's grey-blue and the untouched snow's, with deeper hollows
+    /// of the terrain's own broken snow here and there, where the prints are laid over it.
     /// </summary>
     private static Colour Scuffed(Land land, Vector2 place, Colour tread)
     {
@@ -252,10 +252,10 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         // Kicked-up snow, lighter than the tread: the clearing's own, so that the field round it never shows through.
         var kicked = Colour.Lerp(tread, Colour.White, 0.55f);
         var snow = Colour.Lerp(tread * 0.9f, kicked, 0.52f * scuff);
-        var grass = palette.Breaks[
+        var hollow = palette.Breaks[
             (int)(Scalar.Saturate(0.5f + land.Pattern(place, 5, 13)) * (palette.Breaks.Count - 1))
         ];
-        return Colour.Lerp(snow, grass, 0.75f * Scalar.SmoothFraction(0.42f, 0.58f, land.Pattern(place, 1.1f, 14)));
+        return Colour.Lerp(snow, hollow, 0.75f * Scalar.SmoothFraction(0.42f, 0.58f, land.Pattern(place, 1.1f, 14)));
     }
 
     private void AddCell(Point a, Point b, Point c, Point d)

@@ -177,7 +177,13 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
         var latch = station
             .stageObjects.Select(staged => staged.FindBelow<CageTrap>()?.Owner.Position.Y - middle.Y)
             .Max();
-        CameraRig.FitToRange(characterCamera, Vector3.Distance(Pivot.Position, middle), headroom: latch ?? 0);
+        CameraRig.FitToRange(
+            characterCamera,
+            aimCamera,
+            station.aimPos,
+            Vector3.Distance(Pivot.Position, middle),
+            headroom: latch ?? 0
+        );
         OnCharacterCamera();
         LevelManager.Current.Later(ClampDelay, () => _clamp = GetClamp(station.animalMoves) + YawMargin);
     }

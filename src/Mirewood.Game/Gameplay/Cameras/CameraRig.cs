@@ -73,12 +73,27 @@ public static class CameraRig
         );
     }
 
+    /// <summary>
+    /// Metres to the right of the pivot that both views over the shoulder stand. Lying, his body runs back from his
+    /// eye to the left of the line he aims along, so both views draw in over his back to keep all of him in the picture.
+    /// </summary>
+    internal static float ShoulderIn(CharacterPositions pose) =>
+        pose == CharacterPositions.Prone ? -0.2f : OverTheShoulder.X;
+
     /// <summary>The farther off the animals are, the longer the lens that brings them near.</summary>
     /// <param name="headroom">Metres above them that must show too, below the HUD's texts.</param>
-    internal static void FitToRange(VirtualCamera freeLook, float metres, float headroom)
+    internal static void FitToRange(
+        VirtualCamera freeLook,
+        VirtualCamera scope,
+        CharacterPositions pose,
+        float metres,
+        float headroom
+    )
     {
         var farness = Scalar.Fraction(32, 56, metres);
-        freeLook.FollowOffset = OverTheShoulder - Vector3.UnitZ * 0.7f * farness;
+        var shoulder = ShoulderIn(pose);
+        freeLook.FollowOffset = OverTheShoulder with { X = shoulder } - Vector3.UnitZ * 0.7f * farness;
+        scope.FollowOffset = ThroughTheScope with { X = shoulder };
         var roomy = 2 * float.RadiansToDegrees(MathF.Atan2(headroom + 1.5f, ClearOfHud * (metres - OverTheShoulder.Z)));
         freeLook.FieldOfView = Math.Clamp(roomy, float.Lerp(34, 27, farness), 48);
     }
