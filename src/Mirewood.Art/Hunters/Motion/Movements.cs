@@ -191,8 +191,8 @@ internal static class Movements
             LeftLeg = new(new(-0.15f, HunterSkeleton.AnkleHeight, 0.2f), new(-0.1f, 0.3f, 1), new(0, -6, 0)),
             RightLeg = new(new(0.15f, HunterSkeleton.AnkleHeight, -0.06f), new(0.1f, 0.3f, 1), new(0, 10, 0)),
             LeftArm = new(new(-0.34f, 0.08f, 0.46f), new(-0.8f, 0.2f, -0.6f)),
-            Rifle = new(0.12f, -0.4f, 0.3f),
-            RifleAngles = new(-14, -10, 0),
+            Rifle = new(0.2f, -0.32f, 0.1f),
+            RifleAngles = new(-75, 0, 0),
         };
         var landed = reaching with
         {
