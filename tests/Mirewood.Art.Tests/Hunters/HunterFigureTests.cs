@@ -173,7 +173,7 @@ public sealed class HunterFigureTests : IDisposable
     /// He drops off as a man does off a platform: his left hand low and out at the rail as he steps off, then out for
     /// balance with the elbow bent rather than held out straight, his right keeping the rifle; upright or leaning a
     /// little forward, his feet under his hips and his knees below them all the way down; he lands feet first in a deep
-    /// crouch, both hands on the rifle and its butt by the ground.
+    /// crouch, the rifle's butt by the ground, and ends it with both hands on the rifle.
     /// </summary>
     [Fact]
     public void Leaping_he_drops_upright_with_his_legs_under_him_and_an_arm_out_and_lands_deep()
@@ -230,7 +230,7 @@ public sealed class HunterFigureTests : IDisposable
             }
             else if (phase > HunterClips.LeapTouchdown)
             {
-                AssertHeld();
+                AssertHeld(phase < 0.99f ? [Hold.Grip] : []);
                 lowestHips = MathF.Min(lowestHips, hips.Y);
                 var butt = Figure.Under(Rifle).SelectMany(figure => figure.Placed()).Min(vertex => vertex.Position.Y);
                 lowestButt = MathF.Min(lowestButt, butt);
@@ -278,6 +278,49 @@ public sealed class HunterFigureTests : IDisposable
             $"his knees bend {crouch:0} degrees at the rail, {spring:0} as he springs, {tuck:0} tucked in the air with "
                 + $"his feet {drawnUp:0.00} m under his hips, and {landing:0} landing; "
                 + $"his hands are held {arms:0.00} m out from his chest in the air"
+        );
+    }
+
+    /// <summary>
+    /// However long the drop, he is never a standing figure falling: from the spring to the touchdown both knees stay
+    /// bent and both arms out from his chest, his pose keeps changing all the way down, and his landing takes the fall
+    /// in a deep bend of the knees with his left hand put down to the ground.
+    /// </summary>
+    [Fact]
+    public void Dropping_from_a_height_he_stays_bent_and_balancing_all_the_way_down_and_lands_on_a_hand()
+    {
+        var playback = hunter.Player.Play(HunterClips.Leap);
+        playback.Speed = 0;
+        var (straightest, narrowest, stillest, deepest, lowestHand) = (180f, 1f, 1f, 0f, 1f);
+        Vector3[]? before = null;
+        for (var moment = 0; moment <= 60; moment++)
+        {
+            var phase = moment / 60f;
+            playback.Time = phase * playback.Clip.Length;
+            host.Step();
+
+            var knees = MathF.Min(KneeBend("Left"), KneeBend("Right"));
+            var chest = At("Chest");
+            var spread = MathF.Min(chest.X - At("LeftHand").X, At("RightHand").X - chest.X);
+            Vector3[] points = [At("LeftHand"), At("RightHand"), At("LeftFoot"), At("RightFoot"), At("Hips")];
+            if (phase is > 0.26f and < HunterClips.LeapTouchdown - 0.02f)
+            {
+                (straightest, narrowest) = (MathF.Min(straightest, knees), MathF.Min(narrowest, spread));
+                // The most that any of his hands, feet or hips moves over the next few hundredths of the leap.
+                if (moment % 4 == 0 && before is not null)
+                    stillest = MathF.Min(stillest, points.Zip(before, Vector3.Distance).Max());
+            }
+            if (phase > HunterClips.LeapTouchdown)
+                (deepest, lowestHand) = (MathF.Max(deepest, knees), MathF.Min(lowestHand, At("LeftHand").Y));
+            if (moment % 4 == 0)
+                before = points;
+        }
+
+        Assert.True(
+            straightest > 40 && narrowest > 0.35f && stillest > 0.04f && deepest > 110 && lowestHand < 0.2f,
+            $"in the air his knees bend no less than {straightest:0} degrees, his hands are at least {narrowest:0.00} m "
+                + $"out from his chest, and his pose moves at least {stillest:0.00} m in each fifteenth of the leap; "
+                + $"landing, his knees bend {deepest:0} degrees and his left hand comes down to {lowestHand:0.00} m"
         );
     }
 

@@ -1,3 +1,4 @@
+using Mirewood.Art.Hunters;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
@@ -58,6 +59,51 @@ public class RifleAimTests : GameTest
             );
             if (off > Within)
                 faults.Add($"at station {station} {when}, by {off:0.0} degrees");
+        }
+    }
+
+    /// <summary>
+    /// In every pose he shoots from, at every station and once his aim has settled, his right eye looks down the scope:
+    /// within a couple of centimetres of the line through its rear lens along the barrel, and a little behind the lens.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Poses))]
+    public void In_every_aim_of_the_campaign_his_eye_is_behind_the_scope_on_its_line(int level)
+    {
+        Start(level);
+        var figure = Character.Instance.Figure.Get<HunterFigure>();
+        var (faults, looks, station) = (new List<string>(), 0, 0);
+        while (true)
+        {
+            station++;
+            Bot.PlayUntil(() => Level.stationIndex == station && Finger.HasControl);
+            if (!Levels.isGamePlay)
+                break;
+            Host.Run(1.5);
+            Check("as he arrives");
+            if (Animals.FirstOrDefault(animal => animal.IsLivingTarget) is { } animal)
+            {
+                Bot.Finger.LookAt(() => PlayerBot.OrganOf(animal, OrganType.Lung).Position, within: 2);
+                Host.Run(1.5);
+                Check($"on the {animal.animalName}");
+            }
+            if (Level.IsLastStation)
+                break;
+        }
+
+        Assert.True(looks >= 4, $"Looked {looks} times");
+        Assert.True(faults.Count == 0, $"His eye is off the scope {string.Join("; ", faults.Take(8))}");
+
+        void Check(string when)
+        {
+            if (!Finger.HasControl || ScopeCamera.isScopeReady || !Character.Instance.cac.IsAiming)
+                return;
+            looks++;
+            var (eye, lens, along) = (figure.RightEye, figure.Rifle.Eyepiece, figure.Rifle.Owner.Forward.Unit());
+            var behind = Vector3.Dot(lens - eye, along);
+            var offLine = (eye - lens + along * behind).Length();
+            if (offLine > 0.025f || behind is < 0.03f or > 0.12f)
+                faults.Add($"at station {station} {when}, {offLine:0.000} m off its line and {behind:0.000} m behind");
         }
     }
 }

@@ -559,6 +559,51 @@ public class WalkTests : GameTest
         );
     }
 
+    /// <summary>
+    /// From his run up to the car to the end of the ride, every drawn point of him, his hat and his rifle keeps a hand's
+    /// breadth clear of the driver, and while he rides, all of him below the seat backs' top stands well behind them.
+    /// </summary>
+    [Theory]
+    [InlineData(9, 4)]
+    [InlineData(46, 2)]
+    public void Boarding_and_riding_a_jeep_he_keeps_clear_of_its_driver_and_its_seats(int level, int station)
+    {
+        Start(level);
+        Bot.PlayUntil(() => Level.stationIndex == station);
+        var (car, driver) = (Level.Owner.Descendant("Seat").Parent!, Level.Owner.Descendant("Driver"));
+        var solids = new PropSolids(driver);
+        var (end, closest, foremost, frames) = (double.MaxValue, float.MaxValue, float.MinValue, 0);
+        for (; Clock.Now < end; Host.Step())
+        {
+            if (!Hunter.isWalk)
+                end = Math.Min(end, Clock.Now + 4);
+            if (Vector3.Distance(Hunter.Owner.Position, car.Position) > 4)
+                continue;
+            frames++;
+            Matrix4x4.Invert(car.WorldMatrix, out var toCar);
+            Matrix4x4.Invert(driver.WorldMatrix, out var toDriver);
+            foreach (
+                var view in Hunter.Figure.FindAllBelow<MeshView>().Where(view => view.Enabled && view.Owner.Active)
+            )
+            foreach (var vertex in Posed.Under(view.Owner).First(posed => posed.Mesh == view.Mesh).Placed())
+            {
+                closest = MathF.Min(closest, solids.Gap(Vector3.Transform(vertex.Position, toDriver)));
+                if (Vector3.Transform(vertex.Position, toCar) is { Y: < SeatBacksTop } low && !Hunter.isWalk)
+                    foremost = MathF.Max(foremost, low.Z);
+            }
+        }
+
+        Assert.True(frames > 200 && solids.Count > 5, $"He was by the car in {frames} frames");
+        Assert.True(
+            closest > 0.05f && foremost < SeatBacksRear - 0.2f,
+            $"He came within {closest:0.00} m of the driver, and rode {SeatBacksRear - foremost:0.00} m behind the seats"
+        );
+    }
+
+    /// <summary>Metres above the car's floor of the top of its seat backs, and forward of the rear of them.</summary>
+    private const float SeatBacksTop = 1.3f,
+        SeatBacksRear = -0.4f;
+
     [Fact]
     public void Riding_the_jeep_he_stands_on_its_bed_with_his_boots_in_sight_over_its_tailgate()
     {

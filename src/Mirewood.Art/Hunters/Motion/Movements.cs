@@ -97,9 +97,11 @@ internal static class Movements
     /// <summary>
     /// Jumps off a platform: crouched at the edge, his left hand low on the rail, he springs off straightening both legs,
     /// his arms swinging out from his sides; in the air he tucks his legs up under him, his arms held out for balance and
-    /// bent at the elbow, the rifle kept out in his right hand; then, upright and leaning a little forward, he reaches
-    /// down for the ground with both feet and lands in a deep crouch, both hands on the rifle again and its butt tipped
-    /// down towards the ground: the leap's last fifth is the landing itself.
+    /// bent at the elbow, the rifle kept out in his right hand, and lets them down a little at a time as he falls, never
+    /// straight, his arms going wide and then forward; he meets the ground feet first on bent knees, takes the drop deep
+    /// in them with his chest over his knees and his left hand put down ahead of him, and comes up a little into a
+    /// crouch with both hands on the rifle again and its butt tipped down towards the ground: the leap's last fifth is
+    /// the landing itself.
     /// </summary>
     public static Stance Leap(float phase)
     {
@@ -144,24 +146,53 @@ internal static class Movements
             LeftArm = new(new(-0.54f, 1.18f, 0.28f), new(-0.5f, -1, -0.5f)),
             Rifle = heldOut + new Vector3(0, 0.08f, 0.08f),
         };
+        // Falling, he lets his legs down from the tuck a little at a time, still bent, his arms going wider for balance.
         var dropping = tucked with
         {
-            Hips = new(0, 0.92f, 0),
-            HipAngles = new(10, 0, 0),
-            ChestAngles = new(10, 0, 0),
-            LeftLeg = new(new(-0.14f, 0.24f, 0.08f), new(0, 0.2f, 1), new(6, -6, 0)),
-            RightLeg = new(new(0.14f, 0.22f, 0), new(0, 0.2f, 1), new(10, 6, 0)),
-            LeftArm = new(new(-0.56f, 1.06f, 0.16f), new(-0.5f, -1, -0.5f)),
+            Hips = new(0, 0.92f, 0.02f),
+            HipAngles = new(14, 0, 0),
+            ChestAngles = new(16, 0, 2),
+            HeadAngles = new(20, 0, 0),
+            LeftLeg = new(new(-0.16f, 0.32f, 0.12f), new(0, 0.2f, 1), new(14, -8, 0)),
+            RightLeg = new(new(0.14f, 0.28f, -0.04f), new(0, 0.2f, 1), new(18, 8, 0)),
+            LeftArm = new(new(-0.53f, 1.16f, 0.24f), new(-0.5f, -1, -0.5f)),
         };
-        var reaching = rifleInHand with
+        var braced = dropping with
+        {
+            Hips = new(0, 0.91f, 0),
+            HipAngles = new(12, 0, 0),
+            ChestAngles = new(12, 0, -2),
+            HeadAngles = new(22, 0, 0),
+            LeftLeg = new(new(-0.17f, 0.22f, 0.16f), new(0, 0.2f, 1), new(6, -8, 0)),
+            RightLeg = new(new(0.16f, 0.2f, -0.02f), new(0, 0.2f, 1), new(10, 8, 0)),
+            LeftArm = new(new(-0.53f, 1.1f, 0.26f), new(-0.5f, -1, -0.4f)),
+            Rifle = heldOut + new Vector3(0, 0.02f, 0.1f),
+        };
+        // Feet first for the ground, knees still bent to take it, his arms held forward and out.
+        var reaching = braced with
         {
             Hips = new(0, 0.9f, 0),
-            HipAngles = new(10, 0, 0),
-            ChestAngles = new(10, 0, 0),
-            HeadAngles = new(16, 0, 0),
-            LeftLeg = new(new(-0.14f, 0.06f, 0.12f), new(0, 0.2f, 1), new(-8, -6, 0)),
-            RightLeg = new(new(0.14f, 0.07f, 0.02f), new(0, 0.2f, 1), new(-4, 6, 0)),
-            LeftArm = new(new(-0.52f, 1.04f, 0.2f), new(-0.5f, -1, -0.5f)),
+            HipAngles = new(14, 0, 0),
+            ChestAngles = new(14, 0, 0),
+            HeadAngles = new(24, 0, 0),
+            LeftLeg = new(new(-0.16f, 0.15f, 0.16f), new(0, 0.2f, 1), new(-6, -6, 0)),
+            RightLeg = new(new(0.15f, 0.14f, 0.04f), new(0, 0.2f, 1), new(-2, 6, 0)),
+            LeftArm = new(new(-0.56f, 0.96f, 0.36f), new(-0.5f, -1, -0.3f)),
+            Rifle = rifleInHand.Rifle,
+            RifleAngles = rifleInHand.RifleAngles,
+        };
+        // He takes the drop deep in his knees, his chest over them, and puts his left hand down ahead of him.
+        var absorbed = reaching with
+        {
+            Hips = new(0, 0.43f, -0.04f),
+            HipAngles = new(46, 8, 0),
+            ChestAngles = new(58, 8, 0),
+            HeadAngles = new(-24, 0, 0),
+            LeftLeg = new(new(-0.15f, HunterSkeleton.AnkleHeight, 0.2f), new(-0.1f, 0.3f, 1), new(0, -6, 0)),
+            RightLeg = new(new(0.15f, HunterSkeleton.AnkleHeight, -0.06f), new(0.1f, 0.3f, 1), new(0, 10, 0)),
+            LeftArm = new(new(-0.34f, 0.08f, 0.46f), new(-0.8f, 0.2f, -0.6f)),
+            Rifle = new(0.2f, -0.32f, 0.1f),
+            RifleAngles = new(-75, 0, 0),
         };
         var landed = reaching with
         {
@@ -180,10 +211,12 @@ internal static class Movements
             (0, atTheRail),
             (0.06f, atTheRail),
             (0.18f, springing),
-            (0.4f, tucked),
-            (0.56f, dropping),
-            (0.7f, reaching),
-            (LeapTouchdown + 0.04f, landed),
+            (0.36f, tucked),
+            (0.5f, dropping),
+            (0.64f, braced),
+            (0.76f, reaching),
+            (LeapTouchdown + 0.05f, absorbed),
+            (0.92f, absorbed),
             (1, landed)
         );
     }
