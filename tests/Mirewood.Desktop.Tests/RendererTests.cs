@@ -194,6 +194,45 @@ public sealed class RendererTests : IDisposable
         Assert.True(At(new Vector3(1.7f, 5, 0)) is { R: < 0.1f, G: > 0.8f });
     }
 
+    /// <summary>
+    /// Two bars of a faint skeleton cross inside an opened body, one over the other as the camera sees them: where they
+    /// cross only the nearer shows, and the farther, behind the body's middle, shows fainter where it lies alone.
+    /// </summary>
+    [LinuxFact]
+    public void A_faint_skeleton_shows_its_nearest_bone_and_its_far_side_fainter()
+    {
+        var skin = new Material
+        {
+            Shading = Shading.SeeThrough,
+            SeeThroughCentre = aloft,
+            SeeThroughRadius = 3,
+        };
+        Add(new MeshView(Block(Colour.Green, new(5)), skin), aloft);
+        var bars = new MeshBuilder { Weights = BoneWeights.Rigid(0) };
+        bars.Box(Colour.Red, new Vector3(0, 0.9f, 0), new Vector3(3, 0.3f, 0.3f));
+        bars.Box(new Colour(0, 0, 1), new Vector3(0, -0.9f, 0), new Vector3(0.3f, 0.3f, 3));
+        var rig = Rig.Grow(new SceneObject("Body"), new Skeleton([new("Root", -1, default)]));
+        rig.Owner.Add(
+            new SkinnedView(
+                bars.ToMesh(),
+                rig,
+                new Material { Shading = Shading.Glow, Tint = Colour.White.WithAlpha(0.7f) }
+            )
+        );
+        rig["Root"].LocalPosition = aloft;
+
+        var (crossing, near, far) = (At(aloft), At(aloft + Vector3.UnitX), At(aloft + Vector3.UnitZ));
+        var glass = At(aloft + new Vector3(1, 0, 1));
+        Assert.True(
+            MathF.Abs(crossing.B - near.B) < 0.06f,
+            $"Where the bars cross, {crossing} shows, and the near bar alone {near}"
+        );
+        Assert.True(
+            far.B - glass.B < 0.7f * (near.R - glass.R),
+            $"The far bar alone shows {far}, the near one {near}, over glass of {glass}"
+        );
+    }
+
     [LinuxFact]
     public void Every_kind_of_thing_is_drawn_without_an_error_or_an_allocation_and_alike_each_frame()
     {

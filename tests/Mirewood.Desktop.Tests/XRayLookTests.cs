@@ -1,4 +1,5 @@
 using Mirewood.Art;
+using Mirewood.Art.Creatures;
 using Mirewood.Art.Portraits;
 using Mirewood.Desktop.Tests.Driving;
 using Mirewood.Engine.Animation;
@@ -74,5 +75,138 @@ public sealed class XRayLookTests : IDisposable
             );
             creature.Model.Destroy();
         }
+    }
+
+    /// <summary>
+    /// Seen head-on, the head lies in front of the ribs and spine: where the skull, or the head about it, covers them
+    /// they do not show through, so that the ribcage does not ring the face.
+    /// </summary>
+    /// <remarks>A bear's ribcage stands wider than its head, and its first ribs show round the head's rim.</remarks>
+    [LinuxTheory]
+    [InlineData("Tiger", 0.05f)]
+    [InlineData("Bear", 0.1f)]
+    public void A_head_on_head_hides_the_ribs_behind_it(string species, float ringedAtMost)
+    {
+        foreach (var (index, creature) in CreatureShots.XRayFrames(species, () => host.Step(), bearing: 0).Index())
+        {
+            host.Step();
+            var dark = LitBones(creature, _ => false);
+            var skull = LitBones(creature, bone => bone.StartsWith("head") || bone.StartsWith("jaw"));
+            var ribs = LitBones(creature, bone => bone.StartsWith("torso"));
+            var (centre, radii) = HeadOf(creature);
+            var (covered, ringed, face, ringedFace) = (0, 0, 0, 0);
+            for (var i = 0; i < dark.Length; i++)
+            {
+                var isRib = ribs[i] - dark[i] > Lit;
+                var across = (new Vector2(i % size.Width, size.Height - 1 - i / size.Width) - centre) / radii;
+                if (across.Length() < 1)
+                {
+                    face++;
+                    ringedFace += isRib ? 1 : 0;
+                }
+                if (skull[i] - dark[i] <= Lit)
+                    continue;
+                covered++;
+                ringed += isRib ? 1 : 0;
+            }
+
+            Assert.True(
+                covered > 200 && face > covered,
+                $"The skull of the {species} opened round its organ {index} covers {covered} pixels, its face {face}"
+            );
+            Assert.True(
+                ringed < 0.02f * covered && ringedFace < ringedAtMost * face,
+                $"Of the {species} opened round its organ {index}, {ringed / (float)covered:P1} of the skull "
+                    + $"and {ringedFace / (float)face:P1} of the face show ribs"
+            );
+            creature.Model.Destroy();
+        }
+    }
+
+    /// <summary>The ellipse in pixels, up from the bottom, that lies within the drawn head's outline, ears left out.</summary>
+    private static (Vector2 Centre, Vector2 Radii) HeadOf(Creature creature)
+    {
+        var body = Figure.Under(creature.Model).First(figure => figure.Mesh == creature.Body.Mesh);
+        var (bones, weights) = (creature.Rig.Skeleton.Bones, body.Mesh.Weights!);
+        var head = body.Placed()
+            .Where((_, i) => bones[weights[i].A].Name.StartsWith("head"))
+            .Select(vertex => Camera.Main!.ToCanvas(vertex.Position).XY() * Display.PixelsPerUnit)
+            .ToArray();
+        var (low, high) = (head.Aggregate(Vector2.Min), head.Aggregate(Vector2.Max));
+        return ((low + high) / 2, (high - low) / 2 * 0.85f);
+    }
+
+    /// <summary>
+    /// Seen from the side, the legs of the far side show through the body fainter than those of the near side, so that
+    /// the skeleton reads as one body on four legs rather than as eight legs side by side.
+    /// </summary>
+    [LinuxTheory]
+    [InlineData("Bear")]
+    [InlineData("Deer")]
+    public void The_far_side_s_bones_show_fainter_than_the_near_side_s(string species)
+    {
+        var creature = CreatureShots.XRayFrames(species, () => host.Step()).First();
+        host.Step();
+        var camera = Camera.Main!.Owner.Position;
+        var rig = creature.Rig;
+        var leg = Enumerable
+            .Range(0, rig.Bones.Count)
+            .First(bone => rig.Skeleton.Bones[bone].Name.StartsWith("foreleg"));
+        var twin = rig.Skeleton.Bones[leg].Name[..^1] + (rig.Skeleton.Bones[leg].Name.EndsWith('R') ? 'L' : 'R');
+        var near =
+            Vector3.Distance(rig.Bones[leg].Position, camera) < Vector3.Distance(rig[twin].Position, camera)
+                ? rig.Skeleton.Bones[leg].Name[^1]
+                : twin[^1];
+        static bool IsLeg(string bone) => bone.StartsWith("foreleg") || bone.StartsWith("hindleg");
+
+        var dark = LitBones(creature, _ => false);
+        var (nearLegs, farLegs) = (
+            Brightness(LitBones(creature, bone => IsLeg(bone) && bone[^1] == near), dark),
+            Brightness(LitBones(creature, bone => IsLeg(bone) && bone[^1] != near), dark)
+        );
+        Assert.True(
+            farLegs < 0.7f * nearLegs,
+            $"The {species}'s far legs show at {farLegs:F2} over the glass, its near legs at {nearLegs:F2}"
+        );
+        creature.Model.Destroy();
+    }
+
+    /// <summary>What a lit pixel adds over the glass at least, out of 1.</summary>
+    private const float Lit = 0.08f;
+
+    /// <summary>The mean of what the lit pixels add over the glass.</summary>
+    private static float Brightness(float[] picture, float[] dark)
+    {
+        var lit = picture.Zip(dark, (bone, glass) => bone - glass).Where(added => added > Lit).ToArray();
+        return lit.Length == 0 ? 0 : lit.Average();
+    }
+
+    /// <summary>
+    /// The picture of the opened body with only the named bones lit as they are, the rest black, as lightness a pixel. Black bones
+    /// add nothing to the glass, but hide what they would hide if lit.
+    /// </summary>
+    private float[] LitBones(Creature creature, Func<string, bool> lit)
+    {
+        var (bones, names) = (creature.Bones, creature.Rig.Skeleton.Bones);
+        var shown = bones.Mesh;
+        var vertices = shown
+            .Vertices.Select(
+                (vertex, i) =>
+                    vertex with
+                    {
+                        Colour = lit(names[shown.Weights![i].A].Name) ? vertex.Colour : Colour.Black.Pack(),
+                    }
+            )
+            .ToArray();
+        bones.Mesh = new Mesh(vertices, shown.Indices) { Weights = shown.Weights };
+        easel.Renderer.Draw(easel.Target);
+        bones.Mesh = shown;
+        using var picture = easel.Target.Read();
+        return
+        [
+            .. picture.Pixels.Select(pixel =>
+                (float)Math.Max(pixel.Red, Math.Max(pixel.Green, pixel.Blue)) / byte.MaxValue
+            ),
+        ];
     }
 }

@@ -19,10 +19,10 @@ public sealed record Organ(string Name, MeshView View, SphereShape Collider, flo
 public sealed class Creature
 {
     /// <summary>
-    /// Bones that lie one behind another show no brighter than one alone, so each is drawn as bright as two faint layers
-    /// of bone once showed where those of both sides lay one over the other.
+    /// Only the nearest of the bones that lie one behind another shows, so each is drawn a little brighter than two
+    /// faint layers of bone once showed where those of both sides lay one over the other.
     /// </summary>
-    private static readonly Colour faintBone = Colour.White.WithAlpha(0.7f);
+    private static readonly Colour faintBone = Colour.White.WithAlpha(0.75f);
     private static readonly Colour faintOrgan = new Colour(0.9f, 1, 1.15f).WithAlpha(0.42f);
 
     private Creature(SceneObject model, Species species)

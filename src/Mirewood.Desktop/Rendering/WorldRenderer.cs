@@ -26,10 +26,12 @@ internal sealed class WorldRenderer(
     private readonly MovingShadows movingShadows = new(gl, meshes);
     private readonly SkyPainter sky = new(gl, shaders, meshes, screen);
     private readonly ParticlePainter particles = new(gl, shaders, meshes);
+    private Vector3 eye;
 
     public void Draw(Camera camera, RenderTarget target)
     {
         var view = new Viewpoint(camera, target.Size);
+        eye = view.Eye;
         var grade = camera.Owner.Find<Grading>() is { IsLive: true } grading ? grading.Grade : neutral;
         var shared = new FrameUniforms(view, grade, fixedShadows.Prepare(view), movingShadows.Prepare(view));
         uniforms.Fill([shared], BufferUsageARB.StreamDraw);
@@ -73,6 +75,29 @@ internal sealed class WorldRenderer(
             && view.Mesh.Bounds.Size.Length() < LargestFigure
         );
 
+    /// <summary>
+    /// The plane through the middle of a skeleton at rest, placed as its root bone is, facing away from the eye and
+    /// scaled so that the skeleton's far side lies at 1.
+    /// </summary>
+    private static Vector4 MiddleOf(SkinnedView skeleton, Vector3 eye)
+    {
+        var (rest, toWorld) = (skeleton.Mesh.Bounds, skeleton.Rig.SkinMatrix(0));
+        var centre = Vector3.Transform(rest.Centre, toWorld);
+        var away = Vector3.Normalize(centre - eye);
+        var deepest = 1e-3f;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? rest.Min.X : rest.Max.X,
+                (corner & 2) == 0 ? rest.Min.Y : rest.Max.Y,
+                (corner & 4) == 0 ? rest.Min.Z : rest.Max.Z
+            );
+            deepest = MathF.Max(deepest, Vector3.Dot(away, Vector3.Transform(point, toWorld) - centre));
+        }
+
+        return new Vector4(away, -Vector3.Dot(away, centre)) / deepest;
+    }
+
     private void Draw(Stage stage, string? shader = null, Faces faces = Faces.Front)
     {
         foreach (var drawing in queue[stage])
@@ -86,6 +111,11 @@ internal sealed class WorldRenderer(
         var program = meshes.Prepare(view, shader ?? ShaderOf(material), BindFeatures(view));
         program.Set("tint", material.Tint.ToVector());
         program.Set("gloss", material.Gloss);
+        if (material.Shading is Shading.Glow)
+            program.Set(
+                "middle",
+                stage == Stage.Faint && view is SkinnedView skeleton ? MiddleOf(skeleton, eye) : default
+            );
         if (stage == Stage.Opened)
         {
             program.Set("opening", new Vector4(material.SeeThroughCentre, material.SeeThroughRadius));
@@ -136,21 +166,22 @@ internal sealed class WorldRenderer(
         Draw(Stage.Opened, "inside", Faces.Back);
         DrawOutlined(Stage.Glowing, viewpoint);
 
-        // The faint organs glimmer through one another. A faint skeleton over them is as bright where its bones lie one
-        // behind another as where one lies alone, so that seen end on its skull, spine and ribs keep their own shapes
-        // rather than piling up into one pale mass.
+        // The faint organs glimmer through one another. A faint skeleton over them shows only its nearest bone at each
+        // point, so that seen end on its skull hides the ribs behind it and its bones keep their own shapes rather than
+        // piling up into one pale mass; and its far side shows fainter than its near side, so that it reads as one body.
         gl.BeginPass(blends: true, writesDepth: false);
         foreach (var drawing in queue[Stage.Faint])
         {
             if (drawing.View is not SkinnedView)
                 Draw(drawing, Stage.Faint);
         }
+        gl.DepthMask(true);
+        gl.ColorMask(false, false, false, false);
+        DrawSkeletons();
+        gl.DepthMask(false);
+        gl.ColorMask(true, true, true, true);
         gl.BlendEquation(BlendEquationModeEXT.Max);
-        foreach (var drawing in queue[Stage.Faint])
-        {
-            if (drawing.View is SkinnedView)
-                Draw(drawing, Stage.Faint);
-        }
+        DrawSkeletons();
         gl.BlendEquation(BlendEquationModeEXT.FuncAdd);
 
         // Depth goes first, so that only the nearest layer of skin is blended.
@@ -159,5 +190,14 @@ internal sealed class WorldRenderer(
         Draw(Stage.Opened, "opened");
         gl.ColorMask(true, true, true, true);
         Draw(Stage.Opened, "opened");
+    }
+
+    private void DrawSkeletons()
+    {
+        foreach (var drawing in queue[Stage.Faint])
+        {
+            if (drawing.View is SkinnedView)
+                Draw(drawing, Stage.Faint);
+        }
     }
 }

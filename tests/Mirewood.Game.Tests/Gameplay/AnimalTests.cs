@@ -207,7 +207,10 @@ public class AnimalTests : GameTest
                 continue;
             }
             var bed = WalkMap.Current!.Ground.HeightAt(animal.animalModel.Position.XZ());
-            var view = animal.animalModel.FindAllBelow<SkinnedView>().MaxBy(view => view.Mesh.Vertices.Length)!;
+            var view = animal
+                .animalModel.FindAllBelow<SkinnedView>()
+                .Where(view => view.Material.Shading is not Shading.Glow)
+                .MaxBy(view => view.Mesh.Vertices.Length)!;
             var skin = Figure.Under(view.Owner).Single(figure => figure.Mesh == view.Mesh).Placed();
             var (lowest, highest) = (skin.Min(v => v.Position.Y), skin.Max(v => v.Position.Y));
             var name = animal.animalName.ToString();

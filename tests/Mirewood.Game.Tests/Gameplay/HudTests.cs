@@ -120,12 +120,14 @@ public class HudTests : GameTest
         var hunter = Character.Instance.Owner;
         Host.RunUntil(() => Vector3.Distance(boar.animalModel.Position, hunter.Position) < 16);
         var eye = CameraManager.Instance.mainCamera;
-        Bot.Finger.LookAt(() =>
-            boar.animalModel.Position
-            + (eye.Owner.Up * 0.24f - eye.Owner.Right * 0.3f)
-                * Vector3.Distance(boar.animalModel.Position, eye.Owner.Position)
-        );
         var eagle = Scene.ActiveObjects().First(node => node.Name == "Eagle");
+        // Looks off the head by as much as the eagle's button stands off the picture's middle, so that it runs behind it.
+        Bot.Finger.LookAt(() =>
+        {
+            var off = (eagle.Box.WorldArea.Centre - Display.Size / 2) / eye.FocalLength;
+            var head = boar.Body.Skull!.WorldCentre;
+            return head - (eye.Owner.Right * off.X + eye.Owner.Up * off.Y) * Vector3.Distance(head, eye.Owner.Position);
+        });
         Assert.True(eagle.Descendant("Lock").IsActiveInScene, "The eagle is not locked on level 4");
 
         var behind = new Dictionary<SceneObject, double>();
@@ -251,6 +253,74 @@ public class HudTests : GameTest
         );
         Assert.True(frames > 60, $"The charge ran for {frames} frames");
         Assert.True(width > height || looks > 10, $"The head was under the fire button in {looks} frames");
+    }
+
+    /// <summary>
+    /// The early charges at the hunter, in both window shapes, with the view first turned so that the charging head
+    /// would come in under the fire button: over the last twelve metres and the bite, the animal as drawn lies under no
+    /// button that shows by more than a small share of it, and a touch still reaches the fire button in every frame.
+    /// </summary>
+    [Theory]
+    [InlineData(4, 540, 960)]
+    [InlineData(4, 1280, 720)]
+    [InlineData(9, 540, 960)]
+    [InlineData(9, 1280, 720)]
+    public void A_charging_animal_is_seen_clear_of_the_buttons_over_its_last_metres(int level, int width, int height)
+    {
+        Start(level);
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Bot.ReachStation(2);
+        var animal = PlayerBot.Target!;
+        var hunter = Character.Instance.Owner;
+        var eye = CameraManager.Instance.mainCamera;
+        var control = GameplayUIManager.Instance.SniperButton;
+        // Turned up and off to its left, as a player watching the far meadow would, so that it comes in low at the right.
+        Bot.Finger.LookAt(() =>
+        {
+            var away = Vector3.Distance(animal.animalModel.Position, eye.Owner.Position);
+            return animal.animalModel.Position + (eye.Owner.Up * 0.24f - eye.Owner.Right * 0.3f) * away;
+        });
+
+        var buttons = new[] { "Sniper", "Eagle", "Restart Level", "Settings" }
+            .Select(name => Scene.ActiveObjects().FirstOrDefault(node => node.Name == name))
+            .OfType<SceneObject>()
+            .ToList();
+        var frames = 0;
+        Host.RunUntil(
+            () =>
+            {
+                if (CameraManager.Instance.IsCutAway || !LevelsBrain.Instance.isGamePlay)
+                    return true;
+                if (Vector3.Distance(animal.animalModel.Position, hunter.Position) > 12)
+                    return false;
+                frames++;
+                Assert.True(
+                    Pointer.PointOn(control) is not null,
+                    $"No touch reaches the fire button in frame {frames}"
+                );
+                // Its body's box and its head's, as they are drawn.
+                if (SeenOutline.Of(eye, animal.animalModel, animal.Body.Size) is not { } body)
+                    return false;
+                var drawn = SeenOutline.OfHead(eye, animal.Body.Skull!) is { } head
+                    ? new Area(
+                        Vector2.Min(body.Min, head.Min),
+                        Vector2.Max(body.Max, head.Max) - Vector2.Min(body.Min, head.Min)
+                    )
+                    : body;
+                foreach (var button in buttons.Where(button => SeenAlpha(button) >= 0.1f))
+                {
+                    var share = Covered(drawn, button.Box.WorldArea) / (drawn.Size.X * drawn.Size.Y);
+                    Assert.True(
+                        share <= 0.15f,
+                        $"{button.Name} covers {share:P0} of the {animal.animalName} in frame {frames}, "
+                            + $"{Vector3.Distance(animal.animalModel.Position, hunter.Position):0.0} m off"
+                    );
+                }
+                return false;
+            },
+            seconds: 30
+        );
+        Assert.True(frames > 10, $"The charge's last metres ran for {frames} frames");
     }
 
     /// <summary>
@@ -959,6 +1029,10 @@ public class HudTests : GameTest
 
     private static bool Overlap(Area one, Area other) =>
         one.Min.X < other.Max.X && one.Max.X > other.Min.X && one.Min.Y < other.Max.Y && one.Max.Y > other.Min.Y;
+
+    private static float Covered(Area one, Area other) =>
+        MathF.Max(0, MathF.Min(one.Max.X, other.Max.X) - MathF.Max(one.Min.X, other.Min.X))
+        * MathF.Max(0, MathF.Min(one.Max.Y, other.Max.Y) - MathF.Max(one.Min.Y, other.Min.Y));
 
     private static AnimalHealthbar BarOf(Animal animal) => animal.Owner.FindBelow<AnimalHealthbar>()!;
 

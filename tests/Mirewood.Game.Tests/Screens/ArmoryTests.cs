@@ -293,6 +293,41 @@ public sealed class ArmoryTests : ProgressionTest
         Assert.Empty(off);
     }
 
+    /// <summary>
+    /// Each tab lists what the hunter wears, and marks that card alone as worn, whether the list stands on it or has
+    /// been swiped away to another card.
+    /// </summary>
+    [Fact]
+    public void Each_list_marks_the_worn_item_and_no_other()
+    {
+        Open<ArmoryController>();
+        Host.Run(1);
+        var worn = new Dictionary<string, string>
+        {
+            ["Weapons"] = $"{ArmoryBrain.CurrentWeapon.weaponID}_{ArmoryBrain.CurrentWeapon.CurrentSkin.skinID}",
+            ["Top"] = $"Top_{ArmoryBrain.CurrentTop.dressID}",
+            ["Bottom"] = $"Bottom_{ArmoryBrain.CurrentBottom.dressID}",
+            ["Hat"] = $"Hat_{ArmoryBrain.CurrentHat.dressID}",
+        };
+        var wrong = new List<string>();
+        foreach (var (tab, id) in worn)
+        {
+            Host.Tap(tab + "Tab");
+            Host.Run(1);
+            var list = View.itemList;
+            foreach (var at in new[] { 0, list.Cells.Count - 1 })
+            {
+                list.GoTo(at);
+                Host.Run(1);
+                var marked = list.Cells.Where(cell => cell.Descendant("Equipped").Active).Select(cell => cell.Name);
+                if (!marked.SequenceEqual([id]))
+                    wrong.Add($"{tab} at card {at}: {id} is worn, [{string.Join(", ", marked)}] marked");
+            }
+        }
+
+        Assert.Empty(wrong);
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]

@@ -210,6 +210,66 @@ public sealed class MapTests : HomePageTest
         Assert.Empty(cut);
     }
 
+    /// <summary>
+    /// As the map opens, the reached land's sign hides neither the player's pin, marker and all, nor any animal drawn
+    /// on that land's ground.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_reached_lands_sign_leaves_the_players_pin_and_its_animals_in_sight(int width, int height)
+    {
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Host.Step();
+        var (atlas, hidden) = (Assets.Require<Atlas>(Atlas.Path), new List<string>());
+        foreach (var level in Enumerable.Range(1, 60))
+        {
+            PlayerData.Level = (ulong)level;
+            var map = OpenBy<MapController>("Map");
+            Host.Run(0.5);
+            var pan = map.View.Pan;
+            var (chart, zoom) = (pan.contentRectTransform.WorldArea, pan.contentRectTransform.Owner.LocalScale.X);
+            Area OnScreen(Vector2 place, Vector2 size) => new(chart.Centre + (place - size / 2) * zoom, size * zoom);
+
+            var reached = map.mapSagas.Index().Single(page => page.Item.activePin.Active).Index;
+            var (land, saga) = (atlas.Lands[reached], map.mapSagas[reached]);
+            var shown = saga.Owner.SelfAndDescendants().Where(node => node.IsActiveInScene).ToList();
+            var order = shown.Index().ToDictionary(pair => pair.Item, pair => pair.Index);
+            var sign = shown.Single(node => node.Name == "Sign");
+            var name = sign.Descendant("Name").Box.WorldArea;
+            var bars = sign.Descendant("Bars").Box.WorldArea;
+            var plate = shown
+                .Where(node => node.Name is "Medal" or "Board")
+                .Select(node => node.Box.WorldArea)
+                .ToList();
+            // The pin may stand in front of the sign's plank, never behind it, and never over its name or its bars.
+            foreach (var pin in shown.Where(node => node.Name is "Here" or "Marker"))
+            {
+                var area = pin.Box.WorldArea;
+                if (Overlap(area, name) || Overlap(area, bars))
+                    hidden.Add($"level {level}: {land.Name}'s pin at {area.Centre} over the sign's words or bars");
+                if (order[pin] < order[sign] && plate.Any(part => Overlap(part, area)))
+                    hidden.Add($"level {level}: {land.Name}'s pin at {area.Centre} behind its sign");
+            }
+
+            hidden.AddRange(
+                land.Landmarks.Where(mark => mark.Sprite.AssetName.StartsWith("Portraits/", StringComparison.Ordinal))
+                    .Select(mark =>
+                        (
+                            What: mark.Sprite.AssetName,
+                            Area: OnScreen(land.Centre + mark.At + new Vector2(0, mark.Size / 2), new(mark.Size * 0.9f))
+                        )
+                    )
+                    .Where(sight => plate.Any(part => Overlap(part, sight.Area)))
+                    .Select(sight => $"level {level}: {land.Name}'s {sight.What} at {sight.Area.Centre} under its sign")
+            );
+            Host.Tap("CloseMap");
+            Host.Run(0.5);
+        }
+
+        Assert.True(hidden.Count == 0, string.Join("; ", hidden));
+    }
+
     private static Area Union(Area one, Area other)
     {
         var min = Vector2.Min(one.Min, other.Min);

@@ -488,6 +488,55 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
         }
     }
 
+    /// <summary>
+    /// The armory hand rests its fingertip plainly inside the Armory tab, and the whole hand stays on the tab bar: off
+    /// the Map, Play and Daily buttons, off the other tabs, and out of the Shop and Trophies pages' lists above the bar.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_armory_hand_points_into_its_tab_from_the_tab_bar_and_touches_no_other_button(int width, int height)
+    {
+        Start(5);
+        Host.Device.PixelSize = new Vector2(width, height);
+        MoneyBrain.ChangeMoney(2000);
+        var view = WinAndReach<MainMenuController>().View;
+        Host.RunUntil(() => view.ArmoryFinger.LocalScale.X == MainMenuView.FingerScale);
+        var tab = view.openArmoryButton.Button.Owner;
+        var hand = view.ArmoryFinger.Descendant("Hand");
+        var bar = view.mainMenuButtonsGroup.Box.WorldArea;
+
+        foreach (var page in new[] { "HomeTab", "ShopTab", "TrophiesTab" })
+        {
+            Host.Tap(page);
+            Host.Run(1);
+            var face = tab.Box.WorldArea;
+            var others = Scene
+                .FindAll<Button>()
+                .Where(button => button.Owner != tab && button.Owner.IsActiveInScene)
+                .Select(button => (button.Owner.Name, Area: button.Owner.Box.WorldArea))
+                .Where(other => other.Area.Size.X > 0 && !Within(face, other.Area))
+                .ToList();
+            var inset = face.Size * 0.12f;
+            var inner = new Area(face.Min + inset, face.Size - 2 * inset);
+            for (var frame = 0; frame < 60; frame++, Host.Step())
+            {
+                var (area, tip) = (hand.Box.WorldArea, Fingertip(hand));
+                Assert.True(
+                    Within(new Area(tip, Vector2.Zero), inner),
+                    $"On {page} its fingertip {tip} is off {inner}"
+                );
+                var touched = others.Where(other => Overlap(area, other.Area)).Select(other => other.Name);
+                Assert.True(!touched.Any(), $"On {page} the hand {area} lies over {string.Join(", ", touched)}");
+                var above = area.Max.Y - Math.Max(bar.Max.Y, face.Max.Y);
+                Assert.True(
+                    above <= 0.1f * face.Size.Y,
+                    $"On {page} the hand {area} rises {above:0} above the tab bar {bar} and the tab {face}"
+                );
+            }
+        }
+    }
+
     private static float Intersection(Area one, Area other)
     {
         var size = Vector2.Max(Vector2.Zero, Vector2.Min(one.Max, other.Max) - Vector2.Max(one.Min, other.Min));

@@ -94,12 +94,17 @@ public sealed class PopupLayoutTests : StartupTest
         var document = cue.Parent!.FindBelow<ScrollView>()!;
         Assert.True(document.Range > 200, $"the policy runs only {document.Range:0} units below its sheet");
         Assert.True(cue.Group.Alpha > 0.95f, $"the sign that it scrolls shows at {cue.Group.Alpha:0.00}");
-        // It hangs from the sheet's foot, over the last faded lines at most, never over words still being read.
-        var (sign, sheet) = (cue.Box.WorldArea, cue.Parent.Box.WorldArea);
-        Assert.True(
-            sign.Max.Y <= sheet.Min.Y + 24,
-            $"the sign reaches {sign.Max.Y - sheet.Min.Y:0} units up over the sheet's foot"
-        );
+        // It hangs below the sheet's foot, where the document's lines are cut off, over none of them at any point of
+        // its bob.
+        var sheet = cue.Parent.Box.WorldArea;
+        for (var frame = 0; frame < 90; frame++, Host.Step())
+        {
+            var disc = cue.Descendant("Disc").Box.WorldArea;
+            Assert.True(
+                disc.Max.Y <= sheet.Min.Y,
+                $"the sign reaches {disc.Max.Y - sheet.Min.Y:0} units up over the sheet's foot"
+            );
+        }
 
         document.Scrolled = document.Range;
         Host.Run(0.5);

@@ -169,13 +169,20 @@ internal sealed class WidgetShots : IShotSet
 
     private static void BuildConsole(SceneObject canvas)
     {
-        foreach (var category in new[] { "Ads", "Analytics", "Haptics" })
+        // Each kind of row the pages use, as the modules that own them would show it.
+        (string Category, string Flag, string Setting, float Value, string Toggle, string Action)[] pages =
+        [
+            ("Ads", "Ready", "BannerRetryDelay", 2.5f, "Verbose", "ShowInterstitial"),
+            ("Analytics", "Ready", "FlushInterval", 30f, "LogEvents", "SendTestEvent"),
+            ("Haptics", "CanVibrate", "Strength", 0.75f, "Enabled", "Vibrate"),
+        ];
+        foreach (var (category, flag, setting, value, toggle, action) in pages)
         {
-            DebugConsole.Add(new OptionRow<bool>("Ready", () => category != "Ads", null, category));
+            DebugConsole.Add(new OptionRow<bool>(flag, () => category != "Ads", null, category));
             DebugConsole.Add(new OptionRow<string>("State", () => "Initialized", null, category));
-            DebugConsole.Add(new OptionRow<float>("Strength", () => 0.75f, _ => { }, category));
-            DebugConsole.Add(new OptionRow<bool>("Verbose", () => true, _ => { }, category));
-            DebugConsole.Add(new OptionButton("ExpandOptions", () => { }, category));
+            DebugConsole.Add(new OptionRow<float>(setting, () => value, _ => { }, category));
+            DebugConsole.Add(new OptionRow<bool>(toggle, () => true, _ => { }, category));
+            DebugConsole.Add(new OptionButton(action, () => { }, category));
         }
 
         DebugConsole.Start();

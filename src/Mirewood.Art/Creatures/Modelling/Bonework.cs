@@ -195,7 +195,8 @@ internal sealed class Bonework
             .. head.Knots.Skip(1).Select(knot => new Section(knot.Centre, knot.HalfWidth * 0.8f, knot.Radius * 0.8f)),
             new(last.Centre + ahead * last.Radius * 0.45f, last.HalfWidth * 0.7f, last.Radius * 0.7f),
         ];
-        AddRod(head, bone.WithAlpha(0.5f), 8, skull);
+        AddRod(head, bone.WithAlpha(0.6f), 8, skull);
+        AddHeadShade(head);
 
         // Solid bone round the cranium on either side of the brain, drawn in towards its ends as the cranium is, and
         // along the muzzle: from the flank the skull reads through the faint vault with the brain lying within the
@@ -253,6 +254,37 @@ internal sealed class Bonework
                     new(hinge + beside * side * 0.6f, girth * 0.8f),
                 ]
             );
+    }
+
+    /// <summary>
+    /// A clear shell as big as the head under its skin, turned inside out so that only its far wall faces the eye: it shows nothing,
+    /// but as the nearest bone at each point shows, what lies behind the head is hidden where the head covers it, and
+    /// seen head-on the ribcage does not ring the face while the skull within shows whole.
+    /// </summary>
+    private void AddHeadShade(Part head)
+    {
+        var (first, last) = (head.Knots[0], head.Knots[^1]);
+        var ahead = (last.Centre - first.Centre).Unit();
+        Section[] sections =
+        [
+            Around(first.Centre - ahead * first.Radius, first, 0.2f),
+            Around(first.Centre - ahead * first.Radius * 0.7f, first, 0.75f),
+            .. head.Knots.Select(knot => Around(knot.Centre, knot, 1)),
+            Around(last.Centre + ahead * last.Radius * 0.6f, last, 0.5f),
+        ];
+        var rings = Solids.RingsAlong(sections, 10);
+        foreach (var (ring, section) in rings.Zip(sections))
+        {
+            var weights = head.WeightsAt(section.Centre);
+            for (var i = 0; i < ring.Length; i++)
+                ring[i] = ring[i] with { Weights = weights };
+            Array.Reverse(ring);
+        }
+
+        mesh.Loft(rings, (_, _) => Colour.Clear);
+
+        static Section Around(Vector3 centre, Knot knot, float share) =>
+            new(centre, knot.HalfWidth * share, knot.Radius * share);
     }
 
     private void AddWindpipe()

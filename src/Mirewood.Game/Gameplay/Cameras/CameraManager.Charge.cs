@@ -1,3 +1,4 @@
+using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Hud;
@@ -24,6 +25,9 @@ public sealed partial class CameraManager
     /// </summary>
     private const float ChargeFloor = 60;
 
+    /// <summary>Canvas units that a charging animal keeps clear of the fire button.</summary>
+    private const float ChargeButtonGap = 30;
+
     /// <summary>Canvas units over its floor that a sinking head is raised to.</summary>
     private const float ChargeLead = 160;
 
@@ -34,8 +38,27 @@ public sealed partial class CameraManager
     private float chargeDip;
 
     /// <summary>
+    /// Canvas units that the charging animal, head and body as drawn, must move by to come out from under the fire button:
+    /// up over it, or in towards the picture's middle where that is the shorter way or the head has no room above.
+    /// </summary>
+    private Vector2 OffTheFireButton(AggressiveAnimal threat, Area head, Vector2 most)
+    {
+        if (SeenOutline.Of(mainCamera, threat.animalModel, threat.Body.Size) is not { } body)
+            return Vector2.Zero;
+        var (least, highest) = (Vector2.Min(body.Min, head.Min), Vector2.Max(body.Max, head.Max));
+        var button = Scope.sniperButton.Box.WorldArea;
+        var clear = (Up: button.Max.Y + ChargeButtonGap - least.Y, In: highest.X - (button.Min.X - ChargeButtonGap));
+        if (clear.Up <= 0 || clear.In <= 0 || least.X > button.Max.X)
+            return Vector2.Zero;
+        return clear.Up <= clear.In && head.Max.Y + clear.Up <= most.Y
+            ? new Vector2(0, clear.Up)
+            : new Vector2(-Math.Min(clear.In, head.Min.X - ChargeHeadroom), 0);
+    }
+
+    /// <summary>
     /// Turns the free look, as far as it must and no faster than a head turns, so that the head of an animal charging at
-    /// the hunter stays in the picture above the banner over the charge's last metres and its bite.
+    /// the hunter stays in the picture above the banner over the charge's last metres and its bite, and the animal clear
+    /// of the fire button.
     /// </summary>
     private void FollowCharge()
     {
@@ -64,11 +87,13 @@ public sealed partial class CameraManager
         {
             // Canvas units that the head must move by to come inside the free picture.
             off = Vector2.Max(least - head.Min, Vector2.Zero) - Vector2.Max(head.Max - most, Vector2.Zero);
-            if (off == Vector2.Zero)
-                return;
             // Once it sinks under the floor, the head is raised well over it, ahead of its next strides.
             if (off.Y > 0)
                 off.Y += ChargeLead;
+            else if (off == Vector2.Zero)
+                off = OffTheFireButton(threat, head, most);
+            if (off == Vector2.Zero)
+                return;
         }
         else
         {

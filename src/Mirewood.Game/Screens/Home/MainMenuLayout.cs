@@ -124,10 +124,10 @@ internal static class MainMenuLayout
         finger.LocalScale = Vector3.Zero;
         var holder = finger.AddChild("Holder");
         holder.LocalScale = new Vector3(1 / MainMenuView.FingerScale);
-        // It hangs over the tab's upper left, clear of the badge, and taps the rim above the icon with its fingertip, so
-        // that the icon, the badge and the name all stay in sight.
-        var hand = holder.AddPicture("Hand", Place.Centre(112, 112, x: -42, y: 141), Icons.Hand).Owner.Tilted(180);
-        hand.Box.TweenOffset(new Vector2(-42, 117), 0.45f)
+        // It stands on the tab bar over the tab's upper left, below the buttons above the bar, and taps the tab's face
+        // by the rifle's stock with its fingertip, leaving the rest of the icon, the badge and the name in sight.
+        var hand = holder.AddPicture("Hand", Place.Centre(64, 64, x: -36, y: 90), Icons.Hand).Owner.Tilted(180);
+        hand.Box.TweenOffset(new Vector2(-36, 82), 0.45f)
             .Eased(Ease.SineInOut)
             .Looped(Tween.Forever, LoopStyle.BackAndForth);
         return finger;

@@ -112,6 +112,8 @@ internal static class MapLayout
         medal.Add(new Pulse(depth: 0.05f));
         var bars = medal.Parent!.AddRow("Bars", Place.Centre(300, 26, y: -78), gap: 4);
         active.Add(new MapManager { levelHolders = [.. land.Trail.Select(place => AddLevelPin(active, place))] });
+        // The grown sign lies behind the pins, so that the player's marker stands in front of its plank.
+        medal.Parent!.SiblingIndex = 1;
 
         // The sign stands over the trail, which it covers as it grows with the map zoomed out.
         foreach (var place in land.Trail)
@@ -163,7 +165,7 @@ internal static class MapLayout
     {
         var pin = look.AddBox("Level", At(place, 66, 72));
 
-        // Behind the earlier pins, whose marker may reach over it, and just in front of the sunburst.
+        // Behind the earlier pins, whose marker may reach over it, and in front of the sunburst.
         pin.SiblingIndex = 1;
         var holder = new LevelHolder
         {

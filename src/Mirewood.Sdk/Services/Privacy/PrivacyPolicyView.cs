@@ -39,16 +39,18 @@ public sealed class PrivacyPolicyView(
     }
 
     /// <summary>
-    /// A bobbing arrow on a disc hung from the sheet's foot, over the frame below it, which says that the document
-    /// scrolls on without covering the words still being read.
+    /// A bobbing arrow on a disc hung just below the sheet's foot, over the frame below it, which says that the
+    /// document scrolls on without covering any of its lines.
     /// </summary>
     private static void AddScrollCue(SceneObject sheet)
     {
-        var cue = sheet.AddBox("More", Place.Bottom(88, 88, bottom: -80));
+        const float Hang = -84;
+        var cue = sheet.AddBox("More", Place.Bottom(80, 80, bottom: Hang));
         cue.Add(new ScrollCue(sheet.FindBelow<ScrollView>()!));
-        var disc = cue.AddPicture("Disc", Place.Fill(), Theme.Well with { Radius = 44, Hollow = 0, Shadow = 6 }).Owner;
-        disc.AddPicture("Arrow", Place.Fill(19), Icons.Arrow).Owner.LocalAngles = new Vector3(0, 0, -90);
-        cue.Box.TweenOffset(new Vector2(0, -12), 0.6f)
+        var disc = cue.AddPicture("Disc", Place.Fill(), Theme.Well with { Radius = 40, Hollow = 0, Shadow = 6 }).Owner;
+        disc.AddPicture("Arrow", Place.Fill(17), Icons.Arrow).Owner.LocalAngles = new Vector3(0, 0, -90);
+        // It bobs down from there and back, never up over the sheet.
+        cue.Box.TweenOffset(new Vector2(0, Hang - 12), 0.6f)
             .Eased(Ease.SineInOut)
             .Looped(Tween.Forever, LoopStyle.BackAndForth)
             .InRealTime();
