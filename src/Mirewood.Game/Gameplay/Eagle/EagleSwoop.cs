@@ -37,7 +37,7 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     /// shoulders, so that the bird comes down with its body over the back, and its breast and head, which stand out
     /// ahead of its feet, stay clear of the prey's head and ears as that jerks up with the blow.
     /// </summary>
-    private const float Saddle = 0.5f;
+    private const float Saddle = 0.51f;
 
     /// <summary>
     /// The metres of the tallest prey that holds its head up about as high as the bird's breast: on such a low one the
