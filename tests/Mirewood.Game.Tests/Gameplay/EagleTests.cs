@@ -570,6 +570,138 @@ public class EagleTests : GameTest
     }
 
     /// <summary>
+    /// A bird of prey strikes talons first, its body and wings above and behind them: from the dive through the blow
+    /// and the fall until it takes off again, no feather of its body or wings goes into the prey's body, head, horns
+    /// or antlers, and its talons come down on the prey's back.
+    /// </summary>
+    [Theory]
+    [InlineData(AnimalName.Fox)]
+    [InlineData(AnimalName.Deer)]
+    [InlineData(AnimalName.Boar)]
+    [InlineData(AnimalName.Zebra)]
+    [InlineData(AnimalName.Bear)]
+    public void The_eagle_s_body_and_wings_stay_out_of_its_prey_as_the_talons_strike(AnimalName species)
+    {
+        var prey = species == AnimalName.Deer ? StartAtTheStag() : StartOn(species);
+        var eagle = Species.Named("Eagle");
+        var legs = eagle.LegVertices.ToHashSet();
+        var kind = Species.Named($"{species}");
+        var head = Bones(kind, "head", "jaw", "ear");
+        var (deepest, when, gap, frames, crossing) = (0f, 0.0, float.MaxValue, 0, 0);
+        var start = Clock.Now;
+        EagleMechanic? strike = null;
+        Host.Stepped += () =>
+        {
+            strike ??= Scene.FindAll<EagleMechanic>().SingleOrDefault();
+            if (strike is null || !strike.eagleObj.Active || strike.Swoop.IsLeaving)
+                return;
+
+            var solid = new Solid(Figure.Under(prey.animalModel).SelectMany(figure => figure.Triangles()));
+            var body = Figure.Under(strike.eagleObj).Single(figure => figure.Mesh == eagle.Mesh).Placed();
+            var depth = body.Where((_, i) => !legs.Contains(i)).Max(vertex => solid.Depth(vertex.Position));
+            if (depth > deepest)
+                (deepest, when) = (depth, Clock.Now - start);
+
+            // As the strike's camera sees it, nothing of the bird but its legs shares the outline of the prey's head,
+            // horns or antlers, before them or close behind.
+            var camera = Camera.Main!;
+            var seen = Figure
+                .Under(prey.animalModel)
+                .Single(figure => figure.Mesh == kind.Mesh)
+                .Placed()
+                .Where((_, i) => head.Contains(kind.Mesh.Weights![i].A))
+                .Select(vertex => camera.ToCanvas(vertex.Position))
+                .ToArray();
+            var (low, high) = (seen.Aggregate(Vector3.Min), seen.Aggregate(Vector3.Max));
+            var before = body.Where((_, i) => !legs.Contains(i))
+                .Select(vertex => camera.ToCanvas(vertex.Position))
+                .Count(at =>
+                    at.X > low.X
+                    && at.X < high.X
+                    && at.Y > low.Y
+                    && at.Y < high.Y
+                    && at.Z < high.Z + 0.5f
+                    && at.Z > low.Z - 1.5f
+                );
+            (frames, crossing) = (frames + 1, crossing + (before > 0 ? 1 : 0));
+            if (prey.lifeCount <= 0 && gap == float.MaxValue)
+            {
+                var surface = Figure.Under(prey.animalModel).SelectMany(Surface).ToArray();
+                gap = Feet(strike.eagleObj).Claws.Min(claw => surface.Min(point => Vector3.Distance(point, claw)));
+            }
+        };
+
+        Host.Tap("Eagle");
+        Host.RunUntil(() => strike?.Swoop.IsLeaving ?? false, seconds: 15);
+        Assert.True(deepest < 0.01f, $"the eagle's body went {deepest} m into the {species} at {when:0.00} s");
+        Assert.True(crossing == 0, $"the eagle's body met the {species}'s head in {crossing} of {frames} frames");
+        Assert.InRange(gap, 0, 0.05f);
+    }
+
+    private Animal StartOn(AnimalName species)
+    {
+        StartWith(level: 5, With(Deer() with { Species = species }));
+        return Scene.FindAll<Animal>().Single();
+    }
+
+    /// <summary>
+    /// A body drawn as closed skins, which tells how deep a point lies inside it: a point is inside when a line straight
+    /// up from it and one straight down each cross the skin an odd number of times, and lies as deep as the nearer of
+    /// the two crossings.
+    /// </summary>
+    private sealed class Solid
+    {
+        private const float Cell = 0.04f;
+        private readonly Dictionary<(int, int), List<(Vector3 A, Vector3 B, Vector3 C)>> cells = [];
+
+        public Solid(IEnumerable<(Vector3 A, Vector3 B, Vector3 C)> triangles)
+        {
+            foreach (var (a, b, c) in triangles)
+            {
+                var (low, high) = (Of(Vector3.Min(a, Vector3.Min(b, c))), Of(Vector3.Max(a, Vector3.Max(b, c))));
+                for (var x = low.X; x <= high.X; x++)
+                for (var z = low.Z; z <= high.Z; z++)
+                {
+                    if (!cells.TryGetValue((x, z), out var list))
+                        cells[(x, z)] = list = [];
+                    list.Add((a, b, c));
+                }
+            }
+        }
+
+        public float Depth(Vector3 point)
+        {
+            if (!cells.TryGetValue(Of(point), out var triangles))
+                return 0;
+
+            var (above, below, up, down) = (0, 0, float.MaxValue, float.MaxValue);
+            foreach (var (a, b, c) in triangles)
+            {
+                if (HeightAt(a, b, c, point.XZ()) is not { } height)
+                    continue;
+                if (height > point.Y)
+                    (above, up) = (above + 1, Math.Min(up, height - point.Y));
+                else
+                    (below, down) = (below + 1, Math.Min(down, point.Y - height));
+            }
+            return above % 2 == 1 && below % 2 == 1 ? Math.Min(up, down) : 0;
+        }
+
+        private static (int X, int Z) Of(Vector3 at) => ((int)MathF.Floor(at.X / Cell), (int)MathF.Floor(at.Z / Cell));
+
+        private static float? HeightAt(Vector3 a, Vector3 b, Vector3 c, Vector2 point)
+        {
+            var (ab, ac, ap) = (b.XZ() - a.XZ(), c.XZ() - a.XZ(), point - a.XZ());
+            var area = ab.X * ac.Y - ab.Y * ac.X;
+            if (MathF.Abs(area) < 1e-12f)
+                return null;
+
+            var (u, v) = ((ap.X * ac.Y - ap.Y * ac.X) / area, (ab.X * ap.Y - ab.Y * ap.X) / area);
+            return u < 0 || v < 0 || u + v > 1 ? null : a.Y + (b.Y - a.Y) * u + (c.Y - a.Y) * v;
+        }
+    }
+
+    /// <summary>
     /// The eagle kills what it strikes: it keeps its talons on the prey as the body buckles and falls, and lets go
     /// only once it lies still, never sinking into the prey or the ground on the way down.
     /// </summary>

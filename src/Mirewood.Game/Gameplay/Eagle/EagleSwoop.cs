@@ -33,10 +33,17 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     private const float Reach = 0.015f;
 
     /// <summary>
-    /// The talons close over the shoulders, this share of the prey's length behind the top of its head, so that the
-    /// bird comes down with its body over the prey's back, clear of its horns and ears.
+    /// The share of the spine, from its hind end, at which the talons close on the back of a small prey: behind its
+    /// shoulders, so that the bird comes down with its body over the back, and its breast and head, which stand out
+    /// ahead of its feet, stay clear of the prey's head and ears as that jerks up with the blow.
     /// </summary>
-    private const float Shoulders = 0.25f;
+    private const float Saddle = 0.51f;
+
+    /// <summary>
+    /// The metres of the tallest prey that holds its head up about as high as the bird's breast: on such a low one the
+    /// talons close further back, half its length behind the top of its head, over the loins.
+    /// </summary>
+    private const float Lowly = 0.9f;
 
     /// <summary>
     /// The metres of the tallest prey whose shoulders the talons close on. A taller one carries its head, horns or antlers
@@ -45,10 +52,11 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     private const float Tall = 1.3f;
 
     /// <summary>
-    /// The share of the spine, from its hind end, at which the talons close on the back of a tall prey: at the withers,
-    /// where a big eagle takes a deer from behind and rides it down, its wings raised over the back behind the neck.
+    /// The share of the spine, from its hind end, at which the talons close on the back of a tall prey: at the back of
+    /// the withers, where a big eagle takes a deer from behind and rides it down, its wings raised over the back, and
+    /// far enough behind the neck that the bird's breast and head stay clear of the neck and antlers.
     /// </summary>
-    private const float Withers = 0.66f;
+    private const float Withers = 0.6f;
 
     private static readonly Vector2[] around = [default, new(Reach, 0), new(-Reach, 0), new(0, Reach), new(0, -Reach)];
 
@@ -92,6 +100,9 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
 
     /// <summary>On a tall prey, the point of its back that the bird flies for, on the bone under it.</summary>
     private (SceneObject Bone, Vector3 At)? back;
+
+    /// <summary>On a small prey, the point of its back that the talons close on, on the bone under it.</summary>
+    private (SceneObject Bone, Vector3 At)? saddle;
     private Vector3 preySize;
     private Animal? prey;
     private SkinHeights? skin;
@@ -113,7 +124,8 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     public void Begin(Animal prey)
     {
         (this.prey, skin, elapsed, preySize, letGo, hold) = (prey, null, 0, prey.Body.Size, null, null);
-        back = preySize.Y > Tall ? Back(prey) : null;
+        var tall = preySize.Y > Tall;
+        (back, saddle) = (tall ? Back(prey, Withers) : null, tall || preySize.Y <= Lowly ? null : Back(prey, Saddle));
 
         // Until the talons are over a small prey, they aim for the top of its head, ears and antlers.
         var headroom = back is null ? Math.Max(prey.animalModel.Position.Y + preySize.Y - Target.Y, 0) : 0;
@@ -131,8 +143,8 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     private Quaternion AlongTheBack() =>
         Quaternion.Conjugate(Bird.Parent!.Rotation) * Rotations.Facing(prey!.animalModel.Forward with { Y = 0 });
 
-    /// <summary>The top of the skin over the withers of a tall prey, on the bone of its spine nearest under it.</summary>
-    private static (SceneObject, Vector3)? Back(Animal prey)
+    /// <summary>The top of the skin over a share of the spine from its hind end, on the bone of the spine nearest under it.</summary>
+    private static (SceneObject, Vector3)? Back(Animal prey, float share)
     {
         if (prey.animalModel.FindBelow<Rig>() is not { } rig)
             return null;
@@ -146,7 +158,7 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
             spine.MinBy(bone => Vector3.Dot(bone.Position, forward))!.Position,
             spine.MaxBy(bone => Vector3.Dot(bone.Position, forward))!.Position
         );
-        var withers = Vector3.Lerp(hind, fore, Withers);
+        var withers = Vector3.Lerp(hind, fore, share);
         var square = (withers.XZ() - new Vector2(Reach * 2), withers.XZ() + new Vector2(Reach * 2));
         var top = new SkinHeights(Figure.Under(prey.animalModel), square).Over(withers.XZ()) ?? withers.Y;
         var bone = spine.MinBy(bone => Vector3.Distance(bone.Position, withers))!;
@@ -421,7 +433,9 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
 
         var (legs, talons) = (eagle.DrawnLegs(), eagle.DrawnFeet());
         var middle = talons.Aggregate(Vector3.Zero, (sum, talon) => sum + talon) / talons.Length;
-        var seat = back is null ? Target - prey.animalModel.Forward * preySize.Z * Shoulders : Target;
+        var seat = (back ?? saddle) is { } on
+            ? on.Bone.ToWorld(on.At)
+            : Target - prey.animalModel.Forward * preySize.Z / 2;
         var over = seat - middle;
         // The prey stands frozen from before the talons come down, so its skin is measured once.
         skin ??= new SkinHeights(Figure.Under(prey.animalModel));
