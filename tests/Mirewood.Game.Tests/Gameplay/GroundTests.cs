@@ -22,30 +22,25 @@ public sealed class GroundTests : GameTest
         Start();
         var swamp = Terrain.Load("Terrains/Swamp");
         var faults = new List<string>();
-        foreach (var (number, level) in Campaign().Where(entry => TerrainLoader.Of(entry.Number).Name == "Swamp"))
+        foreach (var (number, index, light, stand, station) in SwampStations(swamp))
         {
-            var light = Light(swamp.SkyAlong(level.Route - 1));
-            foreach (var (index, station) in level.Stations.Index())
+            // A clearing that a pond fills leaves its game in the water, not on the ground.
+            var painted = Clearing(swamp, stand).ToList();
+            if (painted.Count == 0)
+                continue;
+            var ground = painted.Average(colour => Lightness(colour, light));
+            var species = station
+                .Animals.Select(animal => animal.Species)
+                .Concat(station.Runners.Select(runner => runner.Species))
+                .Distinct();
+            foreach (var name in species)
             {
-                var stand = swamp.Routes[level.Route - 1].Stands[index];
-                // A clearing that a pond fills leaves its game in the water, not on the ground.
-                var painted = Clearing(swamp, stand).ToList();
-                if (painted.Count == 0)
-                    continue;
-                var ground = painted.Average(colour => Lightness(colour, light));
-                var species = station
-                    .Animals.Select(animal => animal.Species)
-                    .Concat(station.Runners.Select(runner => runner.Species))
-                    .Distinct();
-                foreach (var name in species)
-                {
-                    var coat = Lightness(Species.Named($"{name}").Coat, light);
-                    var contrast = MathF.Abs(coat - ground) / MathF.Max(coat, ground);
-                    if (contrast < Standout)
-                        faults.Add(
-                            $"level {number} station {index + 1}: the {name}'s coat, {coat:0.00}, on ground of {ground:0.00}"
-                        );
-                }
+                var coat = Lightness(Species.Named($"{name}").Coat, light);
+                var contrast = MathF.Abs(coat - ground) / MathF.Max(coat, ground);
+                if (contrast < Standout)
+                    faults.Add(
+                        $"level {number} station {index + 1}: the {name}'s coat, {coat:0.00}, on ground of {ground:0.00}"
+                    );
             }
         }
 
@@ -63,44 +58,39 @@ public sealed class GroundTests : GameTest
         Start();
         var swamp = Terrain.Load("Terrains/Swamp");
         var faults = new List<string>();
-        foreach (var (number, level) in Campaign().Where(entry => TerrainLoader.Of(entry.Number).Name == "Swamp"))
+        foreach (var (number, index, light, stand, station) in SwampStations(swamp))
         {
-            var light = Light(swamp.SkyAlong(level.Route - 1));
-            foreach (var (index, station) in level.Stations.Index())
+            var clearing = new Sightline(swamp, stand.Clearing.Centre, stand.Bearing);
+            var eye = stand.Position + Vector3.UnitY * 1.6f;
+            foreach (var animal in station.Animals)
             {
-                var stand = swamp.Routes[level.Route - 1].Stands[index];
-                var clearing = new Sightline(swamp, stand.Clearing.Centre, stand.Bearing);
-                var eye = stand.Position + Vector3.UnitY * 1.6f;
-                foreach (var animal in station.Animals)
+                var species = Species.Named($"{animal.Species}");
+                if (species.Flies)
+                    continue;
+                var coat = Lightness(species.Coat, light);
+                var (seen, blended, tones) = (0, 0, 0f);
+                for (var member = 0; member < animal.Count; member++)
                 {
-                    var species = Species.Named($"{animal.Species}");
-                    if (species.Flies)
-                        continue;
-                    var coat = Lightness(species.Coat, light);
-                    var (seen, blended, tones) = (0, 0, 0f);
-                    for (var member = 0; member < animal.Count; member++)
-                    {
-                        var (sin, cos) = float.SinCosPi(2f * member / animal.Count + 0.15f);
-                        var shift = animal.Count > 1 ? new Vector2(cos, sin) * animal.Spread : Vector2.Zero;
-                        var foot = clearing.At(animal.At + shift).XZ();
-                        var at = new Vector3(foot.X, swamp.HeightAt(foot), foot.Y);
-                        var height = species.Height * animal.Size;
-                        var across = Vector3.Cross(Vector3.UnitY, (at - eye).XZ().AtHeight(0).Unit());
-                        for (var side = -0.5f; side <= 0.5f; side += 0.25f)
-                        for (var up = 0.2f; up <= 0.8f; up += 0.2f)
-                            if (Behind(eye, at + across * side * height + Vector3.UnitY * up * height) is { } ground)
-                            {
-                                var tone = Lightness(ground, light);
-                                (seen, tones) = (seen + 1, tones + tone);
-                                if (MathF.Abs(coat - tone) / MathF.Max(coat, tone) < Standout / 2)
-                                    blended++;
-                            }
-                    }
-                    if (seen > 0 && blended > seen / 4)
-                        faults.Add(
-                            $"level {number} station {index + 1}: the {animal.Species} melts into the ground behind it in {blended} of {seen} looks, its coat {coat:0.00} before ground of {tones / seen:0.00}"
-                        );
+                    var (sin, cos) = float.SinCosPi(2f * member / animal.Count + 0.15f);
+                    var shift = animal.Count > 1 ? new Vector2(cos, sin) * animal.Spread : Vector2.Zero;
+                    var foot = clearing.At(animal.At + shift).XZ();
+                    var at = new Vector3(foot.X, swamp.HeightAt(foot), foot.Y);
+                    var height = species.Height * animal.Size;
+                    var across = Vector3.Cross(Vector3.UnitY, (at - eye).XZ().AtHeight(0).Unit());
+                    for (var side = -0.5f; side <= 0.5f; side += 0.25f)
+                    for (var up = 0.2f; up <= 0.8f; up += 0.2f)
+                        if (Behind(eye, at + across * side * height + Vector3.UnitY * up * height) is { } ground)
+                        {
+                            var tone = Lightness(ground, light);
+                            (seen, tones) = (seen + 1, tones + tone);
+                            if (MathF.Abs(coat - tone) / MathF.Max(coat, tone) < Standout / 2)
+                                blended++;
+                        }
                 }
+                if (seen > 0 && blended > seen / 4)
+                    faults.Add(
+                        $"level {number} station {index + 1}: the {animal.Species} melts into the ground behind it in {blended} of {seen} looks, its coat {coat:0.00} before ground of {tones / seen:0.00}"
+                    );
             }
         }
 
@@ -273,6 +263,19 @@ public sealed class GroundTests : GameTest
         select terrain.GroundAt(place);
 
     /// <summary>The sun and the sky together on a level facet, as the world's lighting puts them on it.</summary>
+    /// <summary>Every station of the swamp's levels, with its stand and the light of its level.</summary>
+    private IEnumerable<(ulong Number, int Index, Vector3 Light, Stand Stand, StationRecipe Station)> SwampStations(
+        Terrain swamp
+    )
+    {
+        foreach (var (number, level) in Campaign().Where(entry => TerrainLoader.Of(entry.Number).Name == "Swamp"))
+        {
+            var light = Light(swamp.SkyAlong(level.Route - 1));
+            foreach (var (index, station) in level.Stations.Index())
+                yield return (number, index, light, swamp.Routes[level.Route - 1].Stands[index], station);
+        }
+    }
+
     private static Vector3 Light(Sky sky)
     {
         var facing = sky.ToSun.Y;

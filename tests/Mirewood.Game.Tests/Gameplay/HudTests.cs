@@ -214,10 +214,7 @@ public class HudTests : GameTest
                 frames++;
                 var face = SeenAlpha(control.Owner);
                 Assert.True(face >= 0.3f, $"The fire button shows at {face:0.00} in frame {frames} of the charge");
-                Assert.True(
-                    Pointer.PointOn(control) is not null,
-                    $"No touch reaches the fire button in frame {frames}"
-                );
+                Assert.True(Pointer.PointOn(control) is not null, $"No touch reaches the fire button in frame {frames}");
 
                 var area = control.Owner.Box.WorldArea;
                 if (SeenOutline.OfHead(eye, skull) is not { } head || !Overlap(head, area))
@@ -285,22 +282,14 @@ public class HudTests : GameTest
             .Select(name => Scene.ActiveObjects().FirstOrDefault(node => node.Name == name))
             .OfType<SceneObject>()
             .ToList();
-        var frames = 0;
-        Host.RunUntil(
-            () =>
+        var frames = OverTheChargesLastMetres(
+            animal,
+            frame =>
             {
-                if (CameraManager.Instance.IsCutAway || !LevelsBrain.Instance.isGamePlay)
-                    return true;
-                if (Vector3.Distance(animal.animalModel.Position, hunter.Position) > 12)
-                    return false;
-                frames++;
-                Assert.True(
-                    Pointer.PointOn(control) is not null,
-                    $"No touch reaches the fire button in frame {frames}"
-                );
+                Assert.True(Pointer.PointOn(control) is not null, $"No touch reaches the fire button in frame {frame}");
                 // Its body's box and its head's, as they are drawn.
                 if (SeenOutline.Of(eye, animal.animalModel, animal.Body.Size) is not { } body)
-                    return false;
+                    return;
                 var drawn = SeenOutline.OfHead(eye, animal.Body.Skull!) is { } head
                     ? new Area(
                         Vector2.Min(body.Min, head.Min),
@@ -312,13 +301,11 @@ public class HudTests : GameTest
                     var share = Covered(drawn, button.Box.WorldArea) / (drawn.Size.X * drawn.Size.Y);
                     Assert.True(
                         share <= 0.15f,
-                        $"{button.Name} covers {share:P0} of the {animal.animalName} in frame {frames}, "
+                        $"{button.Name} covers {share:P0} of the {animal.animalName} in frame {frame}, "
                             + $"{Vector3.Distance(animal.animalModel.Position, hunter.Position):0.0} m off"
                     );
                 }
-                return false;
-            },
-            seconds: 30
+            }
         );
         Assert.True(frames > 10, $"The charge's last metres ran for {frames} frames");
     }
@@ -411,16 +398,12 @@ public class HudTests : GameTest
         Bot.ReachStation(station);
         var animal = PlayerBot.Target!;
         var (hunter, skull, eye) = (Character.Instance.Owner, animal.Body.Skull!, CameraManager.Instance.mainCamera);
-        var (looks, lowest) = (0, float.MaxValue);
+        var lowest = float.MaxValue;
         Host.RunUntil(() => animal.IsCharging, seconds: 20);
-        Host.RunUntil(
-            () =>
+        var looks = OverTheChargesLastMetres(
+            animal,
+            _ =>
             {
-                // The charge ends as it strikes, and the picture holds until the view cuts away to the hunter's fall.
-                if (CameraManager.Instance.IsCutAway || !LevelsBrain.Instance.isGamePlay)
-                    return true;
-                if (Vector3.Distance(animal.animalModel.Position, hunter.Position) > 12)
-                    return false;
                 var head = SeenOutline.OfHead(eye, skull);
                 Assert.True(head is not null, "The charging head is behind the camera");
                 var picture = new Area(
@@ -432,12 +415,30 @@ public class HudTests : GameTest
                     picture.Contains(head.Value.Min) && picture.Contains(head.Value.Max),
                     $"The head at {head} leaves the picture {picture}, {Vector3.Distance(animal.animalModel.Position, hunter.Position):0.0} m off"
                 );
-                looks++;
+            }
+        );
+        Assert.True(looks > 10, $"The charge was looked at in {looks} frames");
+    }
+
+    /// <summary>
+    /// Runs the charge on, calling <paramref name="frame" /> with its count at every frame of its last 12 m, until it
+    /// strikes and the view cuts away to the hunter's fall (or the level ends); gives the number of those frames.
+    /// </summary>
+    private int OverTheChargesLastMetres(Animal animal, Action<int> frame)
+    {
+        var (hunter, frames) = (Character.Instance.Owner, 0);
+        Host.RunUntil(
+            () =>
+            {
+                if (CameraManager.Instance.IsCutAway || !LevelsBrain.Instance.isGamePlay)
+                    return true;
+                if (Vector3.Distance(animal.animalModel.Position, hunter.Position) <= 12)
+                    frame(++frames);
                 return false;
             },
             seconds: 30
         );
-        Assert.True(looks > 10, $"The charge was looked at in {looks} frames");
+        return frames;
     }
 
     [Fact]

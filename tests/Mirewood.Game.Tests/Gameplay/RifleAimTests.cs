@@ -25,23 +25,7 @@ public class RifleAimTests : GameTest
         const float Within = 12;
         Start(level);
         var (faults, looks, station) = (new List<string>(), 0, 0);
-        while (true)
-        {
-            station++;
-            Bot.PlayUntil(() => Level.stationIndex == station && Finger.HasControl);
-            if (!Levels.isGamePlay)
-                break;
-            Host.Run(1.5);
-            Check("as he arrives");
-            if (Animals.FirstOrDefault(animal => animal.IsLivingTarget) is { } animal)
-            {
-                Bot.Finger.LookAt(() => PlayerBot.OrganOf(animal, OrganType.Lung).Position, within: 2);
-                Host.Run(1.5);
-                Check($"on the {animal.animalName}");
-            }
-            if (Level.IsLastStation)
-                break;
-        }
+        AtEveryStation(number => station = number, Check);
 
         Assert.True(looks >= 4, $"Looked {looks} times");
         Assert.True(faults.Count == 0, $"The barrel points away from the crosshair {string.Join("; ", faults)}");
@@ -73,23 +57,7 @@ public class RifleAimTests : GameTest
         Start(level);
         var figure = Character.Instance.Figure.Get<HunterFigure>();
         var (faults, looks, station) = (new List<string>(), 0, 0);
-        while (true)
-        {
-            station++;
-            Bot.PlayUntil(() => Level.stationIndex == station && Finger.HasControl);
-            if (!Levels.isGamePlay)
-                break;
-            Host.Run(1.5);
-            Check("as he arrives");
-            if (Animals.FirstOrDefault(animal => animal.IsLivingTarget) is { } animal)
-            {
-                Bot.Finger.LookAt(() => PlayerBot.OrganOf(animal, OrganType.Lung).Position, within: 2);
-                Host.Run(1.5);
-                Check($"on the {animal.animalName}");
-            }
-            if (Level.IsLastStation)
-                break;
-        }
+        AtEveryStation(number => station = number, Check);
 
         Assert.True(looks >= 4, $"Looked {looks} times");
         Assert.True(faults.Count == 0, $"His eye is off the scope {string.Join("; ", faults.Take(8))}");
@@ -104,6 +72,28 @@ public class RifleAimTests : GameTest
             var offLine = (eye - lens + along * behind).Length();
             if (offLine > 0.025f || behind is < 0.03f or > 0.12f)
                 faults.Add($"at station {station} {when}, {offLine:0.000} m off its line and {behind:0.000} m behind");
+        }
+    }
+
+    /// <summary>Plays through the level, checking each station as he arrives and once the view is on a living target.</summary>
+    private void AtEveryStation(Action<int> arrived, Action<string> check)
+    {
+        for (var station = 1; ; station++)
+        {
+            Bot.PlayUntil(() => Level.stationIndex == station && Finger.HasControl);
+            if (!Levels.isGamePlay)
+                return;
+            arrived(station);
+            Host.Run(1.5);
+            check("as he arrives");
+            if (Animals.FirstOrDefault(animal => animal.IsLivingTarget) is { } animal)
+            {
+                Bot.Finger.LookAt(() => PlayerBot.OrganOf(animal, OrganType.Lung).Position, within: 2);
+                Host.Run(1.5);
+                check($"on the {animal.animalName}");
+            }
+            if (Level.IsLastStation)
+                return;
         }
     }
 }

@@ -540,16 +540,8 @@ public class WalkTests : GameTest
         Bot.PlayUntil(() => Level.stationIndex == station);
         var car = Level.Owner.Descendant("Seat").Parent!;
         var solids = new PropSolids(car, "Driver", "Windscreen");
-        var (frames, end, faults) = (0, double.MaxValue, new SortedSet<string>());
-        for (; Clock.Now < end; Host.Step())
-        {
-            if (!Hunter.isWalk)
-                end = Math.Min(end, Clock.Now + 4);
-            if (Vector3.Distance(Hunter.Owner.Position, car.Position) > 4)
-                continue;
-            frames++;
-            faults.UnionWith(Within(solids, car));
-        }
+        var faults = new SortedSet<string>();
+        var frames = WhileByTheCar(car, () => faults.UnionWith(Within(solids, car)));
 
         Assert.True(solids.Count > 30, $"The car is built of {solids.Count} pieces");
         Assert.True(frames > 200, $"He was by the car in {frames} frames");
@@ -572,7 +564,39 @@ public class WalkTests : GameTest
         Bot.PlayUntil(() => Level.stationIndex == station);
         var (car, driver) = (Level.Owner.Descendant("Seat").Parent!, Level.Owner.Descendant("Driver"));
         var solids = new PropSolids(driver);
-        var (end, closest, foremost, frames) = (double.MaxValue, float.MaxValue, float.MinValue, 0);
+        var (closest, foremost) = (float.MaxValue, float.MinValue);
+        var frames = WhileByTheCar(
+            car,
+            () =>
+            {
+                Matrix4x4.Invert(car.WorldMatrix, out var toCar);
+                Matrix4x4.Invert(driver.WorldMatrix, out var toDriver);
+                foreach (
+                    var view in Hunter.Figure.FindAllBelow<MeshView>().Where(view => view.Enabled && view.Owner.Active)
+                )
+                foreach (var vertex in Posed.Under(view.Owner).First(posed => posed.Mesh == view.Mesh).Placed())
+                {
+                    closest = MathF.Min(closest, solids.Gap(Vector3.Transform(vertex.Position, toDriver)));
+                    if (Vector3.Transform(vertex.Position, toCar) is { Y: < SeatBacksTop } low && !Hunter.isWalk)
+                        foremost = MathF.Max(foremost, low.Z);
+                }
+            }
+        );
+
+        Assert.True(frames > 200 && solids.Count > 5, $"He was by the car in {frames} frames");
+        Assert.True(
+            closest > 0.05f && foremost < SeatBacksRear - 0.2f,
+            $"He came within {closest:0.00} m of the driver, and rode {SeatBacksRear - foremost:0.00} m behind the seats"
+        );
+    }
+
+    /// <summary>
+    /// Plays on until four seconds after he stops walking, calling <paramref name="frame" /> at every frame he is by the
+    /// car, and gives the number of those frames.
+    /// </summary>
+    private int WhileByTheCar(SceneObject car, Action frame)
+    {
+        var (frames, end) = (0, double.MaxValue);
         for (; Clock.Now < end; Host.Step())
         {
             if (!Hunter.isWalk)
@@ -580,24 +604,9 @@ public class WalkTests : GameTest
             if (Vector3.Distance(Hunter.Owner.Position, car.Position) > 4)
                 continue;
             frames++;
-            Matrix4x4.Invert(car.WorldMatrix, out var toCar);
-            Matrix4x4.Invert(driver.WorldMatrix, out var toDriver);
-            foreach (
-                var view in Hunter.Figure.FindAllBelow<MeshView>().Where(view => view.Enabled && view.Owner.Active)
-            )
-            foreach (var vertex in Posed.Under(view.Owner).First(posed => posed.Mesh == view.Mesh).Placed())
-            {
-                closest = MathF.Min(closest, solids.Gap(Vector3.Transform(vertex.Position, toDriver)));
-                if (Vector3.Transform(vertex.Position, toCar) is { Y: < SeatBacksTop } low && !Hunter.isWalk)
-                    foremost = MathF.Max(foremost, low.Z);
-            }
+            frame();
         }
-
-        Assert.True(frames > 200 && solids.Count > 5, $"He was by the car in {frames} frames");
-        Assert.True(
-            closest > 0.05f && foremost < SeatBacksRear - 0.2f,
-            $"He came within {closest:0.00} m of the driver, and rode {SeatBacksRear - foremost:0.00} m behind the seats"
-        );
+        return frames;
     }
 
     /// <summary>Metres above the car's floor of the top of its seat backs, and forward of the rear of them.</summary>
