@@ -214,7 +214,10 @@ public class HudTests : GameTest
                 frames++;
                 var face = SeenAlpha(control.Owner);
                 Assert.True(face >= 0.3f, $"The fire button shows at {face:0.00} in frame {frames} of the charge");
-                Assert.True(Pointer.PointOn(control) is not null, $"No touch reaches the fire button in frame {frames}");
+                Assert.True(
+                    Pointer.PointOn(control) is not null,
+                    $"No touch reaches the fire button in frame {frames}"
+                );
 
                 var area = control.Owner.Box.WorldArea;
                 if (SeenOutline.OfHead(eye, skull) is not { } head || !Overlap(head, area))
