@@ -205,6 +205,141 @@ public sealed class GroundTests : GameTest
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// The swamp's ground reads from each station as one calm surface, as the forest's meadows do, not a mottle of mud
+    /// and moss: over the ground in view between the hunter and the far side of the clearing, its lightness spreads
+    /// about its mean by no more than the forest's does on average over the stations, and at three stations of four by
+    /// no more than at the forest's most mottled one.
+    /// </summary>
+    [Fact]
+    public void The_swamp_s_ground_in_view_of_each_station_is_as_calm_as_the_forests()
+    {
+        Start();
+        var (swamp, forest) = (Blotchiness("Swamp").ToList(), Blotchiness("Forest").ToList());
+        var figures =
+            $"spread of the ground's lightness: the swamp's {swamp.Average(entry => entry.Spread):0.000} on average and {swamp.Max(entry => entry.Spread):0.000} at most, the forest's {forest.Average(entry => entry.Spread):0.000} and {forest.Max(entry => entry.Spread):0.000}; the swamp's most mottled: "
+            + string.Join(", ", swamp.OrderDescending().Take(4).Select(entry => $"{entry.Where} {entry.Spread:0.000}"));
+        Assert.True(swamp.Average(entry => entry.Spread) <= forest.Average(entry => entry.Spread) * 1.1f, figures);
+        Assert.True(swamp.Count(entry => entry.Spread > forest.Max(entry => entry.Spread)) <= swamp.Count / 4, figures);
+
+        IEnumerable<(float Spread, string Where)> Blotchiness(string name)
+        {
+            var terrain = Terrain.Load($"Terrains/{name}");
+            foreach (var (where, light, stand, _) in Stations(name))
+            {
+                var tones = new List<float>();
+                for (var reach = 6f; reach < stand.Range + 20; reach++)
+                for (var turn = -14f; turn <= 14; turn += 2)
+                    if (DryGround(terrain, stand.Position.XZ() + Step(stand.Bearing + turn, reach)) is { } ground)
+                        tones.Add(Lightness(ground, light));
+                var mean = tones.Average();
+                yield return (MathF.Sqrt(tones.Average(tone => (tone - mean) * (tone - mean))) / mean, where);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Every animal of the swamp's levels stands off the ground round it, where its station puts it, in lightness and in
+    /// hue together by as much as three of every four of the forest's game do: an olive crocodile or a grey
+    /// hippo never lies dark on dark mud.
+    /// </summary>
+    [Fact]
+    public void Every_swamp_animal_stands_off_the_ground_round_it_as_far_as_the_forests_game()
+    {
+        Start();
+        var forest = Standoffs("Forest").Select(entry => entry.Difference).Order().ToList();
+        var swamp = Standoffs("Swamp").ToList();
+        var faults = swamp
+            .Where(entry => entry.Difference < forest[0])
+            .Select(entry => $"{entry.Where}: {entry.Difference:0.000}")
+            .ToList();
+
+        Assert.True(
+            faults.Count == 0
+                && swamp.Select(entry => entry.Difference).Order().ElementAt(swamp.Count / 2)
+                    >= forest[forest.Count / 2],
+            $"the forest's game differs from its ground by {forest[0]:0.000} at the least and {forest[forest.Count / 2]:0.000} in the middle, the swamp's by {swamp.Select(entry => entry.Difference).Order().ElementAt(swamp.Count / 2):0.000} in the middle; in the swamp:\n"
+                + string.Join("\n", faults)
+        );
+
+        IEnumerable<(float Difference, string Where)> Standoffs(string name)
+        {
+            var terrain = Terrain.Load($"Terrains/{name}");
+            foreach (var (where, _, stand, station) in Stations(name))
+            {
+                var clearing = new Sightline(terrain, stand.Clearing.Centre, stand.Bearing);
+                foreach (var animal in station.Animals)
+                {
+                    var species = Species.Named($"{animal.Species}");
+                    if (species.Flies)
+                        continue;
+                    // One that swims is set off by the water round it, not by the far bank.
+                    var at = clearing.At(animal.At).XZ();
+                    if (DryGround(terrain, at) is null)
+                        continue;
+                    var round = (
+                        from turn in Enumerable.Range(0, 16)
+                        from reach in (float[])[1.5f, 3, 4.5f]
+                        let place = at + Step(turn * 22.5f, reach * MathF.Max(1, species.Height))
+                        select DryGround(terrain, place)
+                    )
+                        .OfType<Colour>()
+                        .ToList();
+                    if (round.Count > 0)
+                        yield return (
+                            round.Average(ground => Vector3.Distance(Perceived(species.Coat), Perceived(ground))),
+                            $"{where}, the {animal.Species}"
+                        );
+                }
+            }
+        }
+    }
+
+    /// <summary>The ground's painted colour at a place, unless it lies under water.</summary>
+    private static Colour? DryGround(Terrain terrain, Vector2 place) =>
+        terrain.HeightAt(place) < Lake.Surface + 0.03f ? null : terrain.GroundAt(place);
+
+    /// <summary>Every station of a terrain's levels, with the light of its level.</summary>
+    private static IEnumerable<(string Where, Vector3 Light, Stand Stand, StationRecipe Station)> Stations(string name)
+    {
+        var terrain = Terrain.Load($"Terrains/{name}");
+        foreach (var (number, level) in Campaign().Where(entry => TerrainLoader.Of(entry.Number).Name == name))
+        {
+            var light = Light(terrain.SkyAlong(level.Route - 1));
+            foreach (var (index, station) in level.Stations.Index())
+                yield return (
+                    $"level {number} station {index + 1}",
+                    light,
+                    terrain.Routes[level.Route - 1].Stands[index],
+                    station
+                );
+        }
+    }
+
+    private static Vector2 Step(float bearing, float metres)
+    {
+        var (sin, cos) = float.SinCosPi(bearing / 180);
+        return new Vector2(sin, cos) * metres;
+    }
+
+    /// <summary>A colour as the eye places it, in lightness and in two axes of hue, so that distances in it look alike.</summary>
+    private static Vector3 Perceived(Colour colour)
+    {
+        static float Linear(float channel) =>
+            channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
+        var (r, g, b) = (Linear(colour.R), Linear(colour.G), Linear(colour.B));
+        var (l, m, s) = (
+            MathF.Cbrt(0.4122f * r + 0.5363f * g + 0.0514f * b),
+            MathF.Cbrt(0.2119f * r + 0.6807f * g + 0.1074f * b),
+            MathF.Cbrt(0.0883f * r + 0.2817f * g + 0.6300f * b)
+        );
+        return new(
+            0.2105f * l + 0.7936f * m - 0.0041f * s,
+            1.9780f * l - 2.4286f * m + 0.4506f * s,
+            0.0259f * l + 0.7828f * m - 0.8087f * s
+        );
+    }
+
     private static bool OnTheNeck(Skeleton skeleton, int bone) =>
         bone >= 0 && (skeleton.Bones[bone].Name.StartsWith("neck") || OnTheNeck(skeleton, skeleton.Bones[bone].Parent));
 
