@@ -1,5 +1,6 @@
 using Mirewood.Art.Creatures;
 using Mirewood.Art.Terrains;
+using Mirewood.Art.Terrains.Recipes;
 using Mirewood.Engine.Animation;
 using Mirewood.Engine.Graphics;
 using Mirewood.Game.Gameplay.Levels.Building;
@@ -293,6 +294,63 @@ public sealed class GroundTests : GameTest
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The snow under the snowfield's game is clean snow, trodden a shade darker: round every animal where its station
+    /// puts it, the ground and the prints pressed into it keep the cool hue of the untouched field, never drifting
+    /// towards the lilac grey of a dirty smear, and none of it is both darker and greyer than the field.
+    /// </summary>
+    [Fact]
+    public void The_snow_round_each_snowfield_animal_keeps_the_hue_of_clean_snow()
+    {
+        Start();
+        var terrain = Terrain.Load("Terrains/Snowfield");
+        var palette = Assets.Require<TerrainRecipe>("Terrains/Snowfield").Ground;
+        var snow = Hue(palette.Field);
+        var faults = new List<string>();
+        if (palette.Tracks is { } prints && Drift(prints) > Off)
+            faults.Add($"the prints, {Hue(prints).Angle:0}° against the snow's {snow.Angle:0}°");
+        foreach (var (where, _, stand, station) in Stations("Snowfield"))
+        {
+            var clearing = new Sightline(terrain, stand.Clearing.Centre, stand.Bearing);
+            foreach (var animal in station.Animals)
+            {
+                var at = clearing.At(animal.At).XZ();
+                var round = (
+                    from turn in Enumerable.Range(0, 16)
+                    from reach in (float[])[0.5f, 1.5f, 3]
+                    select DryGround(terrain, at + Step(turn * 22.5f, reach))
+                )
+                    .OfType<Colour>()
+                    .ToList();
+                var (drift, greyer) = (
+                    round.Count(ground => Drift(ground) > Off),
+                    round.Count(ground =>
+                        Hue(ground).Chroma < snow.Chroma * 0.8f && Perceived(ground).X < Perceived(palette.Field).X
+                    )
+                );
+                if (drift + greyer > 0)
+                    faults.Add(
+                        $"{where}, the {animal.Species}: {drift} of {round.Count} places off the snow's hue, as far as {round.Max(Drift):0}°, and {greyer} darker and greyer than it"
+                    );
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        // Ice and water by the banks turn it the other way, to a clean cyan.
+        float Drift(Colour colour) => Hue(colour).Angle - snow.Angle;
+    }
+
+    /// <summary>Degrees by which trodden snow may turn from the hue of the untouched snow round it.</summary>
+    private const float Off = 5;
+
+    /// <summary>The angle of a colour's hue, in degrees, and how far it lies from grey.</summary>
+    private static (float Angle, float Chroma) Hue(Colour colour)
+    {
+        var seen = Perceived(colour);
+        return (float.RadiansToDegrees(MathF.Atan2(seen.Z, seen.Y)), MathF.Sqrt(seen.Y * seen.Y + seen.Z * seen.Z));
     }
 
     /// <summary>The ground's painted colour at a place, unless it lies under water.</summary>
