@@ -494,6 +494,60 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// A level's first picture, looking off past the hunter at its start towards the landmark beside his way, holds its
+    /// landmark whole and no crown cut off by its edges: no tree within thirty metres hangs into the upper half of the
+    /// picture from a trunk outside it, where the edge of its crown would read as a stray green shape at the top corner of
+    /// the screen.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_near_crown_hangs_into_the_top_of_a_levels_first_picture_from_its_side(string path)
+    {
+        using var host = new HeadlessHost();
+        var terrain = Terrain.Load(path);
+        var recipe = Assets.Require<TerrainRecipe>(path);
+        var crowns = Plot.AllOf(new Land(recipe))
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => recipe.Flora.Trees.Contains(plant.Kind))
+            .ToList();
+        var faults = new List<string>();
+        foreach (var (index, route) in terrain.Routes.Index())
+        {
+            // The walking view, turned about the hunter towards the landmark: behind and over his right shoulder.
+            var bearing = route.Heading + route.Turn;
+            var (ahead, aside) = (Bearings.Step(bearing, 1), Bearings.Step(bearing + 90, 1));
+            var eye = route.Start + (aside * 0.5f - ahead * 4.2f).AtHeight(2.3f);
+            var look = Vector3.Normalize(route.Start + (aside * 0.1f + ahead * 1.5f).AtHeight(1.6f) - eye);
+            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, look));
+            var up = Vector3.Cross(look, right);
+            var tall = MathF.Tan(float.DegreesToRadians(28));
+            var wide = tall * 9 / 16;
+            foreach (var plant in crowns)
+            {
+                var (height, radius) = (plant.Kind.Size.Y * plant.Scale, plant.Kind.Size.X * plant.Scale);
+                var centre = plant.Position + Vector3.UnitY * (height - radius * 0.5f) - eye;
+                var depth = Vector3.Dot(centre, look);
+                if (depth is < 1 or > 30)
+                    continue;
+                // The crown's outline, in halves of the picture's width and height from its middle.
+                var across = Math.Abs(Vector3.Dot(centre, right)) / (depth * wide);
+                var high = Vector3.Dot(centre, up) / (depth * tall);
+                var (spanAcross, spanHigh) = (radius / (depth * wide), radius / (depth * tall));
+                // A tree whose trunk stands in the picture shows whole; one beside it shows only the edge of its crown.
+                var trunk =
+                    Math.Abs(Vector3.Dot(plant.Position - eye, right))
+                    / (Vector3.Dot(plant.Position - eye, look) * wide);
+                if (trunk > 1 && across - spanAcross < 0.75f && high + spanHigh > 0.5f)
+                    faults.Add(
+                        $"route {index + 1}: a {plant.Kind.Shape} {depth:0} m off, {height:0.0} m tall, hangs in from the {(Vector3.Dot(centre, right) > 0 ? "right" : "left")} at {high:0.00} of the upper half"
+                    );
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{path}:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// Away from the cliffs a slope steep enough to lie bare reads as a flat slab of rock on the hillside. A rise behind a
     /// clearing climbs steeply from its edge by design, wooded along its crest; every other slope stays turf.
     /// </summary>
