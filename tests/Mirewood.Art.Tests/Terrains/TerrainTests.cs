@@ -3,6 +3,7 @@ using Mirewood.Art.Meshes;
 using Mirewood.Art.Props;
 using Mirewood.Art.Terrains;
 using Mirewood.Art.Terrains.Modelling;
+using Mirewood.Art.Terrains.Plants;
 using Mirewood.Art.Terrains.Recipes;
 using Mirewood.Art.Terrains.Shaping;
 using Mirewood.Engine.Graphics;
@@ -1248,11 +1249,62 @@ public sealed class TerrainTests
     /// again and again: each kind that stands several times in the foreground of a view shows several of its shapes
     /// there, none of them more than a few times over, and at sizes of its own.
     /// </summary>
+    /// <summary>
+    /// The canyon's cacti and rock spires are not one model repeated at other sizes: each of a kind's models has an
+    /// outline of its own, a bare young column beside a saguaro with arms or a candelabra, a slender spire beside a
+    /// capped hoodoo or a squat stack, so that where neighbours stand no two read as copies.
+    /// </summary>
     [Fact]
-    public void The_plants_before_each_forest_stand_are_drawn_from_several_shapes_of_each_kind()
+    public void The_canyons_cacti_and_spires_take_outlines_of_their_own()
     {
         using var host = new HeadlessHost();
-        var land = new Land(Assets.Require<TerrainRecipe>(Forest));
+        var flora = Assets.Require<TerrainRecipe>("Terrains/Canyon").Flora;
+        var nursery = new Nursery(flora);
+        var faults = new List<string>();
+        foreach (var kind in flora.Trees.Where(kind => kind.Shape is PlantShape.Cactus or PlantShape.Pillar))
+        {
+            var outlines = Enumerable.Range(0, 4).Select(variant => Outline(nursery.Near(kind, variant))).ToList();
+            for (var one = 0; one < outlines.Count; one++)
+            for (var other = one + 1; other < outlines.Count; other++)
+            {
+                var apart = outlines[one].Zip(outlines[other]).Max(pair => MathF.Abs(pair.First - pair.Second));
+                if (apart < 0.2f)
+                    faults.Add(
+                        $"the {kind.Shape}'s models {one + 1} and {other + 1} differ in outline by {apart:0.00}"
+                    );
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        // How wide the model stands at each of ten heights, as shares of its full width, and how tall it stands.
+        static float[] Outline(Mesh mesh)
+        {
+            var points = mesh.Vertices.Select(vertex => vertex.Position).ToList();
+            var (top, width) = (points.Max(point => point.Y), points.Max(point => point.XZ().Length()));
+            return
+            [
+                .. Enumerable
+                    .Range(0, 10)
+                    .Select(band =>
+                        points
+                            .Where(point => point.Y >= band * top / 10 && point.Y < (band + 1) * top / 10)
+                            .Select(point => point.XZ().Length() / width)
+                            .DefaultIfEmpty(0)
+                            .Max()
+                    ),
+                top / width / 4,
+            ];
+        }
+    }
+
+    [Theory]
+    [InlineData(Forest)]
+    [InlineData("Terrains/Canyon")]
+    public void The_plants_before_each_stand_are_drawn_from_several_shapes_of_each_kind(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
         var plants = Plot.AllOf(land)
             .SelectMany(plot => plot.Plants.Select(plant => (Plant: plant, Model: PlotModel.ModelOf(plot, plant))))
             .ToList();
