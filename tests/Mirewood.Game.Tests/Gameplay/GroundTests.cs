@@ -216,27 +216,29 @@ public sealed class GroundTests : GameTest
     public void The_swamp_s_ground_in_view_of_each_station_is_as_calm_as_the_forests()
     {
         Start();
-        var (swamp, forest) = (Blotchiness("Swamp").ToList(), Blotchiness("Forest").ToList());
+        var (swamp, forest) = (Spreads("Swamp").ToList(), Spreads("Forest").ToList());
         var figures =
             $"spread of the ground's lightness: the swamp's {swamp.Average(entry => entry.Spread):0.000} on average and {swamp.Max(entry => entry.Spread):0.000} at most, the forest's {forest.Average(entry => entry.Spread):0.000} and {forest.Max(entry => entry.Spread):0.000}; the swamp's most mottled: "
             + string.Join(", ", swamp.OrderDescending().Take(4).Select(entry => $"{entry.Where} {entry.Spread:0.000}"));
         Assert.True(swamp.Average(entry => entry.Spread) <= forest.Average(entry => entry.Spread) * 1.1f, figures);
         Assert.True(swamp.Count(entry => entry.Spread > forest.Max(entry => entry.Spread)) <= swamp.Count / 4, figures);
+    }
 
-        IEnumerable<(float Spread, string Where)> Blotchiness(string name)
-        {
-            var terrain = Terrain.Load($"Terrains/{name}");
-            foreach (var (where, light, stand, _) in Stations(name))
-            {
-                var tones = new List<float>();
-                for (var reach = 6f; reach < stand.Range + 20; reach++)
-                for (var turn = -14f; turn <= 14; turn += 2)
-                    if (DryGround(terrain, stand.Position.XZ() + Step(stand.Bearing + turn, reach)) is { } ground)
-                        tones.Add(Lightness(ground, light));
-                var mean = tones.Average();
-                yield return (MathF.Sqrt(tones.Average(tone => (tone - mean) * (tone - mean))) / mean, where);
-            }
-        }
+    /// <summary>
+    /// The canyon's sand is not one flat sheet under its great facets: the ground in view of each of its stations drifts
+    /// between pale sand and redder earth, its lightness spreading about its mean by at least half as much as the
+    /// forest's meadows do on average, and nowhere by less than a third as much.
+    /// </summary>
+    [Fact]
+    public void The_canyons_ground_in_view_of_each_station_drifts_between_sand_and_earth()
+    {
+        Start();
+        var (canyon, forest) = (Spreads("Canyon").ToList(), Spreads("Forest").Average(entry => entry.Spread));
+        var figures =
+            $"spread of the ground's lightness: the canyon's {canyon.Average(entry => entry.Spread):0.000} on average and {canyon.Min(entry => entry.Spread):0.000} at the least, the forest's {forest:0.000}; the canyon's flattest: "
+            + string.Join(", ", canyon.Order().Take(4).Select(entry => $"{entry.Where} {entry.Spread:0.000}"));
+        Assert.True(canyon.Average(entry => entry.Spread) >= forest / 2, figures);
+        Assert.True(canyon.Min(entry => entry.Spread) >= forest / 3, figures);
     }
 
     /// <summary>
@@ -351,6 +353,22 @@ public sealed class GroundTests : GameTest
     {
         var seen = Perceived(colour);
         return (float.RadiansToDegrees(MathF.Atan2(seen.Z, seen.Y)), MathF.Sqrt(seen.Y * seen.Y + seen.Z * seen.Z));
+    }
+
+    /// <summary>How far the lightness of the ground in view of each of a terrain's stations spreads about its mean.</summary>
+    private static IEnumerable<(float Spread, string Where)> Spreads(string name)
+    {
+        var terrain = Terrain.Load($"Terrains/{name}");
+        foreach (var (where, light, stand, _) in Stations(name))
+        {
+            var tones = new List<float>();
+            for (var reach = 6f; reach < stand.Range + 20; reach++)
+            for (var turn = -14f; turn <= 14; turn += 2)
+                if (DryGround(terrain, stand.Position.XZ() + Step(stand.Bearing + turn, reach)) is { } ground)
+                    tones.Add(Lightness(ground, light));
+            var mean = tones.Average();
+            yield return (MathF.Sqrt(tones.Average(tone => (tone - mean) * (tone - mean))) / mean, where);
+        }
     }
 
     /// <summary>The ground's painted colour at a place, unless it lies under water.</summary>
