@@ -7,10 +7,15 @@ public sealed class CoinFlight(Sprite sprite) : Visual
     private const float FlightTime = 0.55f;
     private const float DepartureTime = 0.3f;
 
+    /// <summary>How much the target swells, evenly, as each coin lands in it, and for how long.</summary>
+    private const float LandingSwell = 0.08f;
+    private const float SwellTime = 0.16f;
+
     private const float CornerRadius = 30;
 
     private float time;
     private int arrivals;
+    private float landedAt = float.NegativeInfinity;
     private IReadOnlyList<Vector2> corners = [];
 
     /// <summary>Raised for each coin that reaches the target.</summary>
@@ -45,30 +50,51 @@ public sealed class CoinFlight(Sprite sprite) : Visual
 
     public void Play()
     {
-        (IsPlaying, time, arrivals) = (true, 0, 0);
+        (IsPlaying, time, arrivals, landedAt) = (true, 0, 0, float.NegativeInfinity);
         corners = Way?.Invoke(Owner.Position.XY()) ?? [];
     }
 
     /// <summary>Takes the coins away; none of them arrives.</summary>
-    public void Stop() => IsPlaying = false;
+    public void Stop()
+    {
+        (IsPlaying, landedAt) = (false, float.NegativeInfinity);
+        Swell();
+    }
 
     protected internal override void OnUpdate()
     {
-        if (!IsPlaying)
+        if (!IsPlaying && time - landedAt > SwellTime)
             return;
 
         time += Clock.RealDelta;
+        if (!IsPlaying)
+        {
+            Swell();
+            return;
+        }
+
         while (IsPlaying && arrivals < Count && Progress(arrivals) >= 1)
         {
-            arrivals++;
+            (arrivals, landedAt) = (arrivals + 1, time);
             Arrived?.Invoke();
         }
 
+        Swell();
         if (!IsPlaying || arrivals < Count)
             return;
 
         IsPlaying = false;
         Finished?.Invoke();
+    }
+
+    /// <summary>Swells the target evenly for a moment after each landing, so that it keeps its shape.</summary>
+    private void Swell()
+    {
+        if (!Target.IsAlive())
+            return;
+        var since = (time - landedAt) / SwellTime;
+        var swell = since is >= 0 and < 1 ? LandingSwell * MathF.Sin(MathF.PI * since) : 0;
+        Target.LocalScale = new Vector3(1 + swell);
     }
 
     protected internal override void Paint(Brush brush, Vector2 size)
@@ -81,16 +107,15 @@ public sealed class CoinFlight(Sprite sprite) : Visual
         for (var coin = Count - 1; coin >= arrivals; coin--)
         {
             var (point, scale) = Locate(coin, goal);
-            var turn = MathF.Abs(MathF.Cos(5 * time + coin));
             brush.Canvas.Save();
             brush.Canvas.Translate(size.X / 2 + point.X, size.Y / 2 - point.Y);
-            brush.Canvas.Scale(scale * float.Lerp(0.45f, 1, turn), scale);
+            brush.Canvas.Scale(scale * Breadth(coin), scale);
             brush.Draw(image, -size / 2);
             brush.Canvas.Restore();
         }
     }
 
-    /// <summary>Where each coin still in the air is now, on the canvas.</summary>
+    /// <summary>Where each coin still in the air is now, on the canvas, as wide as it is drawn in its spin.</summary>
     public IEnumerable<Area> CoinAreas()
     {
         if (!IsPlaying)
@@ -101,7 +126,8 @@ public sealed class CoinFlight(Sprite sprite) : Visual
         {
             var (point, scale) = Locate(coin, goal);
             var centre = Owner.ToWorld(new Vector3(point, 0)).XY();
-            yield return new Area(centre - size * scale / 2, size * scale);
+            var drawn = size * scale * new Vector2(Breadth(coin), 1);
+            yield return new Area(centre - drawn / 2, drawn);
         }
     }
 
@@ -162,6 +188,17 @@ public sealed class CoinFlight(Sprite sprite) : Visual
             left -= span;
         }
         return rounded[^1];
+    }
+
+    /// <summary>
+    /// How wide a coin is drawn as it spins, as a share of its height. It turns face on as it drops into the target,
+    /// so that it lands as one with the target's own coin rather than as a sliver across it.
+    /// </summary>
+    private float Breadth(int coin)
+    {
+        var spin = float.Lerp(0.45f, 1, MathF.Abs(MathF.Cos(5 * time + coin)));
+        var settled = Scalar.Saturate((Progress(coin) - 0.6f) / 0.3f);
+        return float.Lerp(spin, 1, settled * settled * (3 - 2 * settled));
     }
 
     private static float Fraction(float value) => value - MathF.Floor(value);
