@@ -17,6 +17,7 @@ public sealed class CoinFlight(Sprite sprite) : Visual
     private int arrivals;
     private float landedAt = float.NegativeInfinity;
     private IReadOnlyList<Vector2> corners = [];
+    private CoinArc? arc;
 
     /// <summary>Raised for each coin that reaches the target.</summary>
     public event Action? Arrived;
@@ -41,8 +42,15 @@ public sealed class CoinFlight(Sprite sprite) : Visual
     public float Clearance { get; set; }
 
     /// <summary>
+    /// What lies between the burst and the target, on the canvas, asked for at each play with the point that the coins
+    /// burst from: the coins take one smooth arc clear of it where there is one.
+    /// </summary>
+    public Func<Vector2, FlightGround>? Ground { get; set; }
+
+    /// <summary>
     /// The corners of a way round what lies between the burst and the target, on the canvas, asked for at each play
-    /// with the point that the coins burst from. Without it they fly straight.
+    /// with the point that the coins burst from, for when the ground leaves no clear arc. Without either they fly
+    /// straight.
     /// </summary>
     public Func<Vector2, IReadOnlyList<Vector2>>? Way { get; set; }
 
@@ -51,7 +59,16 @@ public sealed class CoinFlight(Sprite sprite) : Visual
     public void Play()
     {
         (IsPlaying, time, arrivals, landedAt) = (true, 0, 0, float.NegativeInfinity);
-        corners = Way?.Invoke(Owner.Position.XY()) ?? [];
+        var from = Owner.Position.XY();
+        arc = Ground?.Invoke(from) is { } ground ? Clear(ground.From ?? from, ground) : null;
+        corners = arc is null ? Way?.Invoke(from) ?? [] : [];
+    }
+
+    private CoinArc? Clear(Vector2 from, FlightGround ground)
+    {
+        var to = Target.IsAlive() ? Target.Position.XY() : Display.Size;
+        var window = new Area(Vector2.Zero, Display.Size);
+        return CoinArc.Clear(from, to, ground, window, Owner.Box.WorldArea.Size.X, Spread);
     }
 
     /// <summary>Takes the coins away; none of them arrives.</summary>
@@ -140,17 +157,26 @@ public sealed class CoinFlight(Sprite sprite) : Visual
         var share = (coin + 0.5f) / Count;
         var way =
             corners.Count == 0 ? [] : corners.Select(corner => Owner.ToLocal(new Vector3(corner, 0)).XY()).ToList();
-        var ahead = way.Count > 0 ? way[0] : goal;
+        var ahead =
+            arc is not null ? (arc.Lift - arc.Start) * new Vector2(1)
+            : way.Count > 0 ? way[0]
+            : goal;
         var angle =
             Fan >= 360
                 ? coin * Scalar.GoldenAngle
                 : MathF.Atan2(ahead.Y, ahead.X) + float.DegreesToRadians(Fan) * (Fraction(coin * 0.618034f) - 0.5f);
         var (sin, cos) = MathF.SinCos(angle);
-        var rest = new Vector2(cos, sin) * (Clearance + Spread * MathF.Sqrt(share) * burst);
+        var rest = new Vector2(cos, sin) * ((arc is null ? Clearance : 0) + Spread * MathF.Sqrt(share) * burst);
         var t = Scalar.Saturate(Progress(coin));
         var scale = burst * (1 - 0.25f * t);
         // Each coin gathers speed as it leaves and slows as it drops into the target, so that it is last seen there.
         var along = t * t * (3 - 2 * t);
+        if (arc is not null)
+        {
+            // It sets off from where the burst left it and closes on the arc as it goes.
+            var onArc = Owner.ToLocal(new Vector3(arc.At(along), 0)).XY();
+            return (along >= 1 ? goal : onArc + rest * (1 - along) * (1 - along), scale);
+        }
         if (way.Count == 0)
             return (Vector2.Lerp(rest * (1 + t), goal, along), scale);
         return (Along([rest, .. way, goal], along), scale);
