@@ -914,12 +914,18 @@ public class HudTests : GameTest
         );
     }
 
+    /// <summary>
+    /// The glass grows as far as its ring may without touching the level's header or the banner: across an upright
+    /// window's width, and over most of a wide one's height, where the ring's foot comes close under the header's.
+    /// </summary>
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1280, 720)]
-    public void The_scope_s_glass_fills_the_window_s_short_side_and_leaves_the_level_s_header_clear(
+    [InlineData(540, 960, 0.9f, 0.5f)]
+    [InlineData(1280, 720, 0.4f, 0.74f)]
+    public void The_scope_s_glass_fills_what_the_header_and_the_banner_leave_of_the_window(
         int width,
-        int height
+        int height,
+        float widthShare,
+        float heightShare
     )
     {
         StartWith(With(Deer()) with { Text = "Leave the hind" });
@@ -928,20 +934,30 @@ public class HudTests : GameTest
         Bot.Finger.OpenScope();
         Host.Run(0.5);
 
-        var glass = Scene.FindFirst<ScopeCamera>()!.scopeImage.Owner.Box.WorldArea;
-        var (centre, radius) = (glass.Min + glass.Size / 2, glass.Size.X / 2);
+        var (centre, radius) = Scene.FindFirst<ScopeCamera>()!.SeenGlass()!.Value;
+        Assert.True(2 * radius >= widthShare * Display.Size.X, $"The glass is {2 * radius:0} across");
         Assert.True(
-            glass.Size.X >= 0.7f * MathF.Min(Display.Size.X, Display.Size.Y),
-            $"The glass is {glass.Size.X:0} wide"
+            2 * radius >= heightShare * Display.Size.Y,
+            $"The glass takes {2 * radius / Display.Size.Y:0.00} of the window's height"
+        );
+        // The ring round the glass reaches 538 of the lens picture's 540.
+        var ring = radius * 538 / 496;
+        Assert.True(
+            centre.Y - ring >= Theme.BannerHeight,
+            $"The ring's foot at {centre.Y - ring:0} runs over the banner"
         );
         var ui = GameplayUIManager.Instance;
         SceneObject[] header = [ui.levelText.Owner, ui.levelStageText.Owner, Missions.TextBox, .. CounterPanels()];
+        var room = float.MaxValue;
         foreach (var part in header)
         {
             var area = part.Box.WorldArea;
-            var nearest = Vector2.Clamp(centre, area.Min, area.Max);
-            Assert.True(Vector2.Distance(nearest, centre) > radius, $"The glass covers {part.Name}");
+            var gap = Vector2.Distance(Vector2.Clamp(centre, area.Min, area.Max), centre) - ring;
+            Assert.True(gap > 0, $"The ring covers {part.Name}");
+            room = Math.Min(room, gap);
         }
+        if (Display.Size.X > Display.Size.Y)
+            Assert.True(room < 40, $"The ring stops {room:0} short of the header");
     }
 
     /// <summary>
