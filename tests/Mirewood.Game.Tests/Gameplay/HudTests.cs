@@ -836,6 +836,7 @@ public class HudTests : GameTest
         ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
         Host.Step();
         var scope = CameraManager.Instance.Scope;
+        var close = scope.Owner.Descendant("Close Scope");
         var seen = new Dictionary<string, int>();
         void Watch(double seconds)
         {
@@ -847,6 +848,8 @@ public class HudTests : GameTest
                 // The posts' tips stand at 0.65 of the glass's radius, which is 496 of the lens picture's 540.
                 var (centre, rim) = (glass.Centre, glass.Size.X / 2 * 496 / 540);
                 var middle = rim * 0.65f;
+                // The ring round the glass reaches 538 of the lens picture's 540.
+                var ring = glass.Size.X / 2 * 538 / 540;
                 var words = new List<(string Name, Area Box)>();
                 var eye = CameraManager.Instance.mainCamera;
                 if (scope.distanceText.Text.Length > 0 && SeenAlpha(scope.distanceText.Owner) > 0.02f)
@@ -887,9 +890,15 @@ public class HudTests : GameTest
                         corner => Vector2.Distance(corner, centre)
                     );
                     Assert.False(
-                        Vector2.Distance(nearest, centre) < rim - 1 && farthest > rim + 1,
-                        $"The {name} at {box} lies across the glass's rim, {rim:0} from its centre"
+                        Vector2.Distance(nearest, centre) < ring - 1 && farthest > rim + 1,
+                        $"The {name} at {box} lies over the glass's rim and ring, {rim:0} to {ring:0} from its centre"
                     );
+                    Assert.True(box.Min.Y >= Theme.BannerHeight - 1, $"The {name} at {box} runs under the banner");
+                    if (close.Group.Alpha > 0.02f)
+                        Assert.False(
+                            Overlap(box, close.Box.WorldArea),
+                            $"The {name} at {box} lies over the close button"
+                        );
                     seen[name] = seen.GetValueOrDefault(name) + 1;
                 }
             }

@@ -23,6 +23,9 @@ internal static class ScopeLayout
     /// <summary>How far the ring round the glass reaches from its centre, in the lens picture's units of its half width of 540.</summary>
     public const float RingReach = 538;
 
+    /// <summary>The ring's reach over the lens picture's half width.</summary>
+    public const float RingShare = RingReach / 540;
+
     private static readonly SKColor Dark = new(0x07, 0x08, 0x08);
 
     private static readonly Sprite surround = new(DrawSurround);
