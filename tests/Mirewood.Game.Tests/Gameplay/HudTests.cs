@@ -822,6 +822,51 @@ public class HudTests : GameTest
     }
 
     /// <summary>
+    /// A stag shot and the next one aimed at straight after, in both window shapes: while the first hit's badge shows,
+    /// it never stands over the marker of another target.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void An_earlier_hit_s_badge_never_covers_the_next_target_s_marker(int width, int height)
+    {
+        Start(3);
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Host.Step();
+        Bot.ReachStation(2);
+        var (first, frames) = (PlayerBot.Target!, 0);
+        void Judge()
+        {
+            foreach (var popup in Scene.FindAll<FatalShootPanel>().ToList())
+            {
+                if (popup.SeenBadge() is not { } badge || SeenAlpha(popup.Owner.Descendant("Badge")) <= 0.02f)
+                    continue;
+                foreach (
+                    var bar in Scene.FindAll<AnimalHealthbar>().ToList().Where(bar => SeenAlpha(bar.Marker) > 0.02f)
+                )
+                {
+                    var (canvas, half) = (bar.Owner.Get<WorldCanvas>(), bar.Marker.Box.Size / 2);
+                    if (
+                        !canvas.Enabled
+                        || canvas.ToDisplay(bar.Marker.Box.Offset - half) is not { } one
+                        || canvas.ToDisplay(bar.Marker.Box.Offset + half) is not { } other
+                    )
+                        continue;
+                    var marker = new Area(Vector2.Min(one, other), Vector2.Abs(other - one));
+                    Assert.False(Overlap(badge, marker), $"The badge at {badge} covers a marker at {marker}");
+                    frames++;
+                }
+            }
+        }
+        Host.Stepped += Judge;
+        Assert.True(Bot.Shoot(first));
+        Assert.True(Bot.AimAt(PlayerBot.Target!));
+        Host.Run(FatalShootPanel.ShowTime);
+        Host.Stepped -= Judge;
+        Assert.True(frames > 5, $"A badge and a marker showed together in {frames} frames");
+    }
+
+    /// <summary>
     /// A chest opened through the scope and stags hit and aimed at again, at two stations and in both window shapes:
     /// the distance, the chest's reward and an organ's badge stand outside the circle through the cross posts' tips, the
     /// distance and the reward each lie wholly on the glass or wholly off it, never across its rim, and a badge lies

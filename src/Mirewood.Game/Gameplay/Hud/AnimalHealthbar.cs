@@ -45,6 +45,20 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
             OnAnimalDead();
     }
 
+    /// <summary>Where the marker stands on the display while it may show.</summary>
+    public Area? SeenMarker()
+    {
+        var canvas = Owner.Get<WorldCanvas>();
+        var half = Marker.Box.Size / 2;
+        return
+            Marker.IsActiveInScene
+            && canvas.Enabled
+            && canvas.ToDisplay(Marker.Box.Offset - half) is { } one
+            && canvas.ToDisplay(Marker.Box.Offset + half) is { } other
+            ? new Area(Vector2.Min(one, other), Vector2.Abs(other - one))
+            : null;
+    }
+
     public void OnAnimalDead() => Owner.Group.TweenAlpha(0, 0.3f).WhenDone(Owner.Destroy);
 
     internal static void Build(Animal animal)
