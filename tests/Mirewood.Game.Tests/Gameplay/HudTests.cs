@@ -822,6 +822,59 @@ public class HudTests : GameTest
     }
 
     /// <summary>
+    /// The view turned down until a deer's marker would stand under the kill counter, which in an upright window lies
+    /// under the title, where the view can take it: the marker still shows, clear of the counter, the title and the
+    /// buttons beside them.
+    /// </summary>
+    [Fact]
+    public void A_target_s_marker_keeps_clear_of_the_kill_counter()
+    {
+        StartWith(With(Deer()));
+        var (deer, bar) = (Animals[0], BarOf(Animals[0]));
+        var counter = CounterPanels().Single();
+        var eye = CameraManager.Instance.mainCamera;
+        Area? Marker()
+        {
+            var (canvas, half) = (bar.Owner.Get<WorldCanvas>(), bar.Marker.Box.Size / 2);
+            return
+                canvas.ToDisplay(bar.Marker.Box.Offset - half) is { } one
+                && canvas.ToDisplay(bar.Marker.Box.Offset + half) is { } other
+                ? new Area(Vector2.Min(one, other), Vector2.Abs(other - one))
+                : null;
+        }
+        // Where the marker stands over the deer's back, moved by turning the view until it lies on the counter.
+        var lift = Marker()!.Value.Centre - eye.ToCanvas(bar.Owner.Position).XY();
+        Area Over() =>
+            new(eye.ToCanvas(bar.Owner.Position).XY() + lift - bar.Marker.Box.Size / 4, bar.Marker.Box.Size / 2);
+        var look = deer.animalModel.Position;
+        for (var turn = 0; turn < 6; turn++)
+        {
+            Bot.Finger.LookAt(() => look, within: 0.2f);
+            Host.Run(0.3);
+            var error = counter.Box.WorldArea.Centre - Over().Centre;
+            var distance = Vector2.Distance(eye.Owner.Position.XZ(), look.XZ());
+            look -= (eye.Owner.Right * error.X + eye.Owner.Up * error.Y) * distance / eye.FocalLength;
+        }
+        var ui = GameplayUIManager.Instance;
+        SceneObject[] header =
+        [
+            counter,
+            ui.levelText.Owner,
+            ui.levelStageText.Owner,
+            ui.SettingsButton,
+            ui.restartButton,
+        ];
+        Assert.True(
+            Overlap(Over(), counter.Box.WorldArea),
+            $"The marker's place over the deer at {Over()} is off the counter at {counter.Box.WorldArea}"
+        );
+        Assert.True(SeenAlpha(bar.Marker) > 0.5f, "The marker does not show");
+        var marker = Marker()!.Value;
+        foreach (var part in header.Where(part => SeenAlpha(part) > 0.02f))
+            Assert.False(Overlap(marker, part.Box.WorldArea), $"The marker at {marker} lies under {part.Name}");
+    }
+
+    /// <summary>
     /// A stag shot and the next one aimed at straight after, in both window shapes: while the first hit's badge shows,
     /// it never stands over the marker of another target.
     /// </summary>

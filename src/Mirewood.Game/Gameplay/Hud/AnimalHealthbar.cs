@@ -15,6 +15,9 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
     private const float Gap = 20;
 
     private float decraseRate;
+
+    // Where the marker stands over the animal's back.
+    private Vector2 markerOffset;
     private Tween? barTweener;
 
     public required SceneObject Bar { get; init; }
@@ -89,6 +92,7 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
         (Marker.Active, Bar.Active) = (targetAnimal.animalType == AnimalType.MainAnimal, false);
         // It shows once it is known to be drawn whole.
         Marker.Group.Alpha = 0;
+        markerOffset = Marker.Box.Offset;
         targetAnimal.OnAnimalHit += OnAnimalHitted;
         targetAnimal.OnAnimalAttack += TurnOffArrow;
         PrepareHealthbar();
@@ -122,7 +126,46 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
     private void Judge()
     {
         var canvas = Owner.Get<WorldCanvas>();
-        Marker.Group.Alpha = canvas.Enabled && IsWhole(Marker, canvas) ? 1 : 0;
+        (Marker.Box.Offset, Marker.LocalAngles) = (markerOffset, Vector3.Zero);
+        // The HUD's header is drawn over the world: where it would hide the marker over the animal's back, the marker
+        // points up at the animal from under its feet.
+        if (canvas.Enabled && IsUnderHeader(Marker, canvas))
+        {
+            var feet = canvas.FromDisplay(Under(CameraManager.Instance.mainCamera)).Y;
+            Marker.Box.Offset = new Vector2(0, feet - Marker.Box.Size.Y / 2 - Gap);
+            Marker.LocalAngles = new Vector3(0, 0, 180);
+        }
+        Marker.Group.Alpha = canvas.Enabled && IsWhole(Marker, canvas) && !IsUnderHeader(Marker, canvas) ? 1 : 0;
+    }
+
+    /// <summary>Whether a mark on the canvas lies under the level's title, its counters, its line or the buttons by them.</summary>
+    private static bool IsUnderHeader(SceneObject mark, WorldCanvas canvas)
+    {
+        var half = mark.Box.Size / 2;
+        if (
+            canvas.ToDisplay(mark.Box.Offset - half) is not { } one
+            || canvas.ToDisplay(mark.Box.Offset + half) is not { } other
+        )
+            return false;
+        var (least, most) = (Vector2.Min(one, other), Vector2.Max(one, other));
+        var (ui, missions) = (GameplayUIManager.Instance, LevelMissionsBrain.Instance);
+        SceneObject[] header =
+        [
+            ui.levelText.Owner,
+            ui.levelStageText.Owner,
+            ui.SettingsButton,
+            ui.restartButton,
+            missions.TextBox,
+            .. missions.missionPanels.Select(panel => panel.Owner),
+        ];
+        return header.Any(part =>
+            part.IsActiveInScene
+            && part.Box.WorldArea is var area
+            && least.X < area.Max.X
+            && most.X > area.Min.X
+            && least.Y < area.Max.Y
+            && most.Y > area.Min.Y
+        );
     }
 
     // Display units that a marker keeps in from the picture's edges and from the glass's rim, which leave room for
