@@ -7,6 +7,7 @@ using Mirewood.Local.Ads;
 using Mirewood.Sdk.Ads;
 using Mirewood.Sdk.Core.Startup;
 using Mirewood.Sdk.Ui.Kit;
+using SkiaSharp;
 
 namespace Mirewood.Game.Tests.Screens;
 
@@ -143,5 +144,58 @@ public sealed class FailScreenTests : BetweenLevelsTest
         Host.Tap(Pointer.PointOn("Restart")!.Value);
         Host.Step();
         Assert.Equal((false, true), (IsUp<FailController>(), Levels.isGamePlay));
+    }
+
+    /// <summary>
+    /// The fail screen painted alone, once over a white world and once over a black one, in both window shapes: what of
+    /// the world shows through it is the difference between the two. Between its panel and its button the world is
+    /// only a faint shade, so that nothing of it, the hunter least of all, stands between the two.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Little_of_the_world_shows_between_the_fail_panel_and_its_button(int width, int height)
+    {
+        Start(2);
+        Host.Device.PixelSize = new Vector2(width, height);
+        Host.Run(1);
+        Level.Fail(FailReasons.OutOfAmmo);
+        Host.RunUntil(IsUp<FailController>);
+        Host.Run(1);
+
+        var view = Screen<FailController>().View;
+        var screen = view.Owner.FindAbove<CanvasRoot>()!.Owner;
+        var aside = Scene.FindAll<CanvasRoot>().Select(root => root.Owner).Where(root => root != screen && root.Active);
+        var (panel, button) = (view.Owner.Descendant("Panel").Box.WorldArea, view.restartButton.Owner.Box.WorldArea);
+        var laidAside = aside.ToList();
+        laidAside.ForEach(root => root.Active = false);
+        var (overWhite, overBlack) = (Paint(SKColors.White), Paint(SKColors.Black));
+        laidAside.ForEach(root => root.Active = true);
+
+        var density = Display.PixelsPerUnit;
+        var worst = 0;
+        for (var y = button.Max.Y + 8; y < panel.Min.Y - 8; y += 2)
+        {
+            for (var x = panel.Min.X; x < panel.Max.X; x += 4)
+            {
+                var (px, py) = ((int)(x * density), overWhite.Height - 1 - (int)(y * density));
+                var (light, dark) = (overWhite.GetPixel(px, py), overBlack.GetPixel(px, py));
+                worst = Math.Max(
+                    worst,
+                    Math.Max(light.Red - dark.Red, Math.Max(light.Green - dark.Green, light.Blue - dark.Blue))
+                );
+            }
+        }
+        Assert.True(worst <= 40, $"White beside black differs by {worst} of 255 between the panel and the button");
+
+        static SKBitmap Paint(SKColor world)
+        {
+            var size = Display.Size * Display.PixelsPerUnit;
+            var bitmap = new SKBitmap((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+            using var canvas = new SKCanvas(bitmap);
+            canvas.Clear(world);
+            CanvasPainter.Paint(canvas);
+            return bitmap;
+        }
     }
 }
