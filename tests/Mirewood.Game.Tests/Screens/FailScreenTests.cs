@@ -7,7 +7,6 @@ using Mirewood.Local.Ads;
 using Mirewood.Sdk.Ads;
 using Mirewood.Sdk.Core.Startup;
 using Mirewood.Sdk.Ui.Kit;
-using SkiaSharp;
 
 namespace Mirewood.Game.Tests.Screens;
 
@@ -164,38 +163,12 @@ public sealed class FailScreenTests : BetweenLevelsTest
         Host.Run(1);
 
         var view = Screen<FailController>().View;
-        var screen = view.Owner.FindAbove<CanvasRoot>()!.Owner;
-        var aside = Scene.FindAll<CanvasRoot>().Select(root => root.Owner).Where(root => root != screen && root.Active);
         var (panel, button) = (view.Owner.Descendant("Panel").Box.WorldArea, view.restartButton.Owner.Box.WorldArea);
-        var laidAside = aside.ToList();
-        laidAside.ForEach(root => root.Active = false);
-        var (overWhite, overBlack) = (Paint(SKColors.White), Paint(SKColors.Black));
-        laidAside.ForEach(root => root.Active = true);
-
-        var density = Display.PixelsPerUnit;
-        var worst = 0;
-        for (var y = button.Max.Y + 8; y < panel.Min.Y - 8; y += 2)
-        {
-            for (var x = panel.Min.X; x < panel.Max.X; x += 4)
-            {
-                var (px, py) = ((int)(x * density), overWhite.Height - 1 - (int)(y * density));
-                var (light, dark) = (overWhite.GetPixel(px, py), overBlack.GetPixel(px, py));
-                worst = Math.Max(
-                    worst,
-                    Math.Max(light.Red - dark.Red, Math.Max(light.Green - dark.Green, light.Blue - dark.Blue))
-                );
-            }
-        }
+        var between = new Area(
+            new Vector2(panel.Min.X, button.Max.Y + 8),
+            new Vector2(panel.Size.X, panel.Min.Y - button.Max.Y - 16)
+        );
+        var worst = WorldSeenThrough(view.Owner, between);
         Assert.True(worst <= 40, $"White beside black differs by {worst} of 255 between the panel and the button");
-
-        static SKBitmap Paint(SKColor world)
-        {
-            var size = Display.Size * Display.PixelsPerUnit;
-            var bitmap = new SKBitmap((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
-            using var canvas = new SKCanvas(bitmap);
-            canvas.Clear(world);
-            CanvasPainter.Paint(canvas);
-            return bitmap;
-        }
     }
 }

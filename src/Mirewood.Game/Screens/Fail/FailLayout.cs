@@ -3,7 +3,6 @@ using Mirewood.Game.Screens.Flourishes;
 using Mirewood.Sdk.Core.Startup;
 using Mirewood.Sdk.Ui;
 using Mirewood.Sdk.Ui.Kit;
-using SkiaSharp;
 
 namespace Mirewood.Game.Screens.Fail;
 
@@ -13,33 +12,13 @@ internal static class FailLayout
     /// <summary>How much of the world the shade behind the panel and its button keeps back.</summary>
     private const float ShadeAlpha = 0.85f;
 
-    /// <summary>How softly the shade's edges fade, in canvas units.</summary>
-    private const float ShadeBlur = 50;
-
-    /// <summary>
-    /// A soft shade that gathers the panel and its button into one block over the veiled world, so that nothing of the
-    /// scene, the hunter least of all, reads between the two.
-    /// </summary>
-    private static readonly Sprite shade = new(
-        (canvas, size) =>
-        {
-            using var paint = new SKPaint
-            {
-                IsAntialias = true,
-                Color = SKColors.White,
-                MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, ShadeBlur / 2),
-            };
-            var inset = ShadeBlur * 1.5f;
-            canvas.DrawRoundRect(inset, inset, size.X - 2 * inset, size.Y - 2 * inset, 90, 90, paint);
-        }
-    );
-
     public static void Build(SceneObject root)
     {
         var content = root.AddContentRoot();
         content.AddVeil(Colour.Hex(0x200605));
         var page = content.AddPage();
-        page.AddPicture("Shade", Place.Centre(1040, 1320, y: -40), shade, Colour.Hex(0x200605).WithAlpha(ShadeAlpha));
+        // Nothing of the scene, the hunter least of all, reads between the panel and its button.
+        page.AddShade(Place.Centre(1040, 1320, y: -40), Colour.Hex(0x200605).WithAlpha(ShadeAlpha));
         var panel = page.AddFrame("Panel", Place.Centre(860, 860, y: 90));
         panel.AddPicture("Glow", Place.Top(640, 640, top: 0), Ornaments.Glow, Theme.Red.WithAlpha(0.55f));
         panel.AddRibbon("Title", Place.Top(1020, 170, top: -70), $"LEVEL {PlayerData.Level} FAILED", Tone.Red);
