@@ -149,23 +149,29 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
             return false;
         var (least, most) = (Vector2.Min(one, other), Vector2.Max(one, other));
         var (ui, missions) = (GameplayUIManager.Instance, LevelMissionsBrain.Instance);
-        SceneObject[] header =
-        [
-            ui.levelText.Owner,
-            ui.levelStageText.Owner,
-            ui.SettingsButton,
-            ui.restartButton,
-            missions.TextBox,
-            .. missions.missionPanels.Select(panel => panel.Owner),
-        ];
-        return header.Any(part =>
-            part.IsActiveInScene
-            && part.Box.WorldArea is var area
-            && least.X < area.Max.X
-            && most.X > area.Min.X
-            && least.Y < area.Max.Y
-            && most.Y > area.Min.Y
-        );
+        // Looked at every frame for every marker, so without a list made for it.
+        if (
+            Covers(ui.levelText.Owner)
+            || Covers(ui.levelStageText.Owner)
+            || Covers(ui.SettingsButton)
+            || Covers(ui.restartButton)
+            || Covers(missions.TextBox)
+        )
+            return true;
+        for (var index = 0; index < missions.missionPanels.Count; index++)
+        {
+            if (Covers(missions.missionPanels[index].Owner))
+                return true;
+        }
+        return false;
+
+        bool Covers(SceneObject part)
+        {
+            if (!part.IsActiveInScene)
+                return false;
+            var area = part.Box.WorldArea;
+            return least.X < area.Max.X && most.X > area.Min.X && least.Y < area.Max.Y && most.Y > area.Min.Y;
+        }
     }
 
     // Display units that a marker keeps in from the picture's edges and from the glass's rim, which leave room for
