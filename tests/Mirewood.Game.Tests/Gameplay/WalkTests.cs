@@ -648,6 +648,111 @@ public class WalkTests : GameTest
     }
 
     /// <summary>
+    /// Riding, seen from the game's camera, his shins and boots are drawn across the seat backs ahead of him. They must
+    /// read as standing in front of them: every point of them drawn there lies well nearer than the seat back behind it,
+    /// and the seats' vinyl stands apart in colour from his boots and trousers, where the two would otherwise merge
+    /// and his legs read as sunk in the seats.
+    /// </summary>
+    [Theory]
+    [InlineData(9, 4)]
+    [InlineData(46, 2)]
+    public void Riding_the_jeep_his_shins_are_drawn_in_front_of_the_seat_backs_and_apart_from_them(
+        int level,
+        int station
+    )
+    {
+        Start(level);
+        Bot.PlayUntil(() => Level.stationIndex == station && !Hunter.isWalk);
+        var car = Level.Owner.Descendant("Seat").Parent!;
+        var eye = CameraManager.Instance.mainCamera.Owner;
+        // The seat backs' boxes in the car's space, a little grown for their lean.
+        Bounds[] backs =
+        [
+            .. ((float[])[-1, 1]).Select(side => new Bounds(
+                new(side * 0.4f - 0.27f, 0.8f, -0.42f),
+                new(side * 0.4f + 0.27f, 1.34f, -0.18f)
+            )),
+        ];
+        var (frames, over, nearest) = (0, 0, float.MaxValue);
+        for (var end = Clock.Now + 6; Clock.Now < end && !Hunter.isWalk; Host.Step())
+        {
+            frames++;
+            var seen = car.ToLocal(eye.Position);
+            foreach (var (upper, lower) in new[] { ("LeftShin", "LeftFoot"), ("RightShin", "RightFoot") })
+                for (var step = 0; step <= 4; step++)
+                {
+                    var point = car.ToLocal(
+                        Vector3.Lerp(
+                            Hunter.Owner.Descendant(upper).Position,
+                            Hunter.Owner.Descendant(lower).Position,
+                            step / 4f
+                        )
+                    );
+                    foreach (var back in backs)
+                        if (Entry(seen, point - seen, back) is { } along)
+                        {
+                            over++;
+                            nearest = MathF.Min(nearest, (along - 1) * Vector3.Distance(seen, point));
+                        }
+                }
+        }
+
+        var vinyl = Mean(
+            Level
+                .Owner.Descendant("Seat")
+                .Parent!.Components.OfType<MeshView>()
+                .SelectMany(view => Posed.Under(view.Owner).Where(posed => posed.Mesh == view.Mesh))
+                .SelectMany(posed => posed.Placed())
+                .Where(vertex => backs.Any(back => Within(back, car.ToLocal(vertex.Position))))
+                .Select(vertex => Colour.Unpack(vertex.Colour))
+        );
+        var legs = new[] { Hunter.Owner.Descendant("Shoes"), Hunter.Owner.Descendant("Trousers") }.Select(part =>
+            (part.Name, Mean(part.Get<MeshView>().Material!.Texture!.Pixels.Select(Colour.Unpack)))
+        );
+        var apart = legs.Select(leg => (leg.Name, Distance: Distance(leg.Item2, vinyl))).MinBy(leg => leg.Distance);
+
+        Assert.True(
+            frames > 120 && over > 20,
+            $"His shins were drawn over the seat backs {over} times in {frames} frames"
+        );
+        Assert.True(nearest > 0.3f, $"his shin was drawn {nearest:0.00} m in front of a seat back");
+        Assert.True(
+            apart.Distance > 0.2f,
+            $"his {apart.Name} differ by {apart.Distance:0.00} in colour from the seats {vinyl}"
+        );
+
+        static Colour Mean(IEnumerable<Colour> colours)
+        {
+            var all = colours.ToArray();
+            return new(all.Average(c => c.R), all.Average(c => c.G), all.Average(c => c.B));
+        }
+
+        static bool Within(Bounds box, Vector3 point) => Vector3.Min(Vector3.Max(point, box.Min), box.Max) == point;
+
+        static float Distance(Colour one, Colour other) =>
+            Vector3.Distance(new(one.R, one.G, one.B), new(other.R, other.G, other.B));
+    }
+
+    /// <summary>How far along a ray from a point, in lengths of its way, it enters a box, if it meets it.</summary>
+    private static float? Entry(Vector3 from, Vector3 way, Bounds box)
+    {
+        var (near, far) = (0f, float.MaxValue);
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var (start, step) = (from[axis], way[axis]);
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (start < box.Min[axis] || start > box.Max[axis])
+                    return null;
+                continue;
+            }
+            var (a, b) = ((box.Min[axis] - start) / step, (box.Max[axis] - start) / step);
+            (near, far) = (MathF.Max(near, MathF.Min(a, b)), MathF.Min(far, MathF.Max(a, b)));
+        }
+        return near <= far ? near : null;
+    }
+
+    /// <summary>
     /// Riding, seen from the game's camera, each boot stands on the bed's boards and not on a wheel: no heel or toe is
     /// drawn within a twentieth of the picture's height above the outline of the spare wheel on the tailgate or of a
     /// rear wheel's arch, where it would read as set on its top.
