@@ -247,14 +247,19 @@ public class WalkTests : GameTest
     /// <summary>
     /// Springing at a fallen trunk, until his hand reaches its top, no boot is drawn over its face in the picture from
     /// behind him, where it would seem to pass into it: each heel and toe is drawn clear of its sides, on the ground
-    /// before it, or lifted over it, against its top or above it.
+    /// before it, or lifted over it, against its top or above it. From there to the top of his vault his boots swing up
+    /// across its face in the picture, as anything must that goes from the ground before it to over it, and any heel or
+    /// toe drawn there stands a hand's breadth clear of the wood, lifted in front of it and over its top.
     /// </summary>
     [Theory]
     [InlineData(3)]
     [InlineData(10)]
     public void Springing_at_a_log_his_boots_are_not_drawn_over_its_face(int level)
     {
+        const float HandOnTop = 0.28f,
+            LiftedClear = 0.15f;
         Start(level);
+        PropSolids? solids = null;
         var eye = CameraManager.Instance.mainCamera;
         var feet = new[] { "LeftFoot", "RightFoot" }.Select(Hunter.Owner.Descendant).ToArray();
         var (frames, faults, start) = (0, new SortedSet<string>(), (float?)null);
@@ -263,14 +268,15 @@ public class WalkTests : GameTest
             var link = Hunter._navMeshAgent.CurrentLink?.Owner.Get<AgentJump>();
             if (link?.Over is not { } over || !Hunter.isWalk)
             {
-                start = null;
+                (start, solids) = (null, null);
                 return;
             }
             start ??= (float)Clock.Now;
             var progress = ((float)Clock.Now - start.Value) / link.jumpData.duration;
-            if (progress > 0.28f)
+            if (progress > 0.5f)
                 return;
             frames++;
+            solids ??= new PropSolids(over);
             var face = over.FindAllBelow<MeshView>()
                 .Where(view => view.Enabled)
                 .SelectMany(view => Posed.Under(view.Owner).First(posed => posed.Mesh == view.Mesh).Triangles())
@@ -286,8 +292,11 @@ public class WalkTests : GameTest
             foreach (var sole in (Vector3[])[new(0, -0.1f, -0.05f), new(0, -0.1f, 0.2f)])
             {
                 var boot = eye.ToCanvas(foot.ToWorld(sole)).XY();
-                if (face.Any(triangle => IsWithin(boot, triangle)))
-                    faults.Add($"his {foot.Name} at {progress:0.00} of the way, at {over.ToLocal(foot.ToWorld(sole))}");
+                if (!face.Any(triangle => IsWithin(boot, triangle)))
+                    continue;
+                var gap = solids.Gap(over.ToLocal(foot.ToWorld(sole)));
+                if (progress <= HandOnTop || gap < LiftedClear)
+                    faults.Add($"his {foot.Name} at {progress:0.00} of the way, {gap:0.00} m off it");
             }
         };
 
