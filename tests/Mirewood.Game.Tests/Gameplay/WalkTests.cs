@@ -1,3 +1,4 @@
+using Mirewood.Art.Hunters;
 using Mirewood.Art.Props;
 using Mirewood.Art.Terrains;
 using Mirewood.Engine.Cameras;
@@ -1366,6 +1367,31 @@ public class WalkTests : GameTest
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Wading the ford on his way through the campaign's ninth level, his boots are drawn wet: where he goes deepest, with
+    /// their soles under the surface, their leather is drawn at no more than two thirds of its dry brightness and cooled
+    /// by the water, and a while after he is out on the grass again it has dried back to its own colour.
+    /// </summary>
+    [Fact]
+    public void Wading_a_ford_his_boots_are_drawn_wet_and_dry_out_after_it()
+    {
+        Start(9);
+        var shoes = Hunter.Figure.Get<HunterFigure>().Shoes;
+        var (deepest, soaked) = (float.MaxValue, Colour.White);
+        Host.Stepped += () =>
+        {
+            if (Hunter.Owner.Get<CharacterWaterSplash>().isParticleActive && Hunter.Owner.Position.Y < deepest)
+                (deepest, soaked) = (Hunter.Owner.Position.Y, shoes.Material!.Tint);
+        };
+        Bot.PlayUntil(() => deepest < Lake.Surface && Hunter.Owner.Position.Y > Lake.Surface + 0.3f);
+        Host.Run(10);
+
+        var brightness = (soaked.R + soaked.G + soaked.B) / 3;
+        Assert.True(deepest < Lake.Surface - 0.05f, $"He waded {Lake.Surface - deepest:0.00} m deep");
+        Assert.True(brightness <= 0.67f && soaked.B > soaked.R, $"his boots were drawn at {soaked} in the water");
+        Assert.Equal(Colour.White, shoes.Material!.Tint);
     }
 
     [Fact]
