@@ -1053,6 +1053,60 @@ public class WalkTests : GameTest
         Assert.True(worst < 3, $"A rail ran {worst:0} pixels in across his back ({when})");
     }
 
+    /// <summary>
+    /// Seen from behind as he walks in to a tower's ladder and climbs it, he is on the side of it that the view sees: no
+    /// rung is drawn over his torso, nearer the view than the vest there, in any frame.
+    /// </summary>
+    [Theory]
+    [InlineData(8)]
+    [InlineData(18)]
+    public void At_a_tower_s_ladder_no_rung_is_drawn_over_his_torso(int level)
+    {
+        Start(level);
+        var tower = Level.Owner.Descendant("Watchtower");
+        var foot = tower.Descendant("LadderFoot");
+        var line = foot.LocalPosition.Z + Watchtower.ClimberBack;
+        var (frames, faults) = (0, new SortedSet<string>());
+        Host.Stepped += () =>
+        {
+            var (at, clip) = (tower.ToLocal(Hunter.Owner.Position), Hunter.cac.animationPlayer.Current?.Clip.Name);
+            if (Level.stationIndex != 2 || !Hunter.isWalk || clip == "climbEnd")
+                return;
+            if (clip != "climb" && Vector2.Distance(at.XZ(), foot.LocalPosition.XZ()) > 3)
+                return;
+            frames++;
+            var eye = CameraManager.Instance.mainCamera;
+            var vest = Hunter.Figure.FindAllBelow<MeshView>().Single(view => view.Owner.Name == "Vest");
+            var rows = Posed
+                .Under(vest.Owner)
+                .First(posed => posed.Mesh == vest.Mesh)
+                .Placed()
+                .Select(vertex => eye.ToCanvas(vertex.Position))
+                .GroupBy(point => MathF.Round(point.Y / 8))
+                .ToDictionary(
+                    row => row.Key,
+                    row => (Least: row.Min(p => p.X), Most: row.Max(p => p.X), Near: row.Min(p => p.Z))
+                );
+            for (var height = Watchtower.RungSpacing; height < Watchtower.DeckHeight; height += Watchtower.RungSpacing)
+            for (var along = -1f; along <= 1; along += 0.1f)
+            {
+                var seen = eye.ToCanvas(tower.ToWorld(new(along * Watchtower.StileSpread, height, line)));
+                if (
+                    rows.TryGetValue(MathF.Round(seen.Y / 8), out var row)
+                    && seen.X > row.Least
+                    && seen.X < row.Most
+                    && seen.Z < row.Near
+                )
+                    faults.Add($"the rung at {height:0.0} m over his vest, {clip} at {Clock.Now:0.00} s");
+            }
+        };
+
+        Bot.ReachStation(2);
+
+        Assert.True(frames > 40, $"The ladder was watched for {frames} frames");
+        Assert.True(faults.Count == 0, string.Join(", ", faults.Take(8)));
+    }
+
     [Fact]
     public void Climbing_up_onto_a_tower_no_part_of_him_passes_through_its_deck_or_the_ladder_s_handholds()
     {
