@@ -13,6 +13,12 @@ internal sealed class Acts(Physique physique)
     /// <summary>How many times farther than a legged body a serpent lunges.</summary>
     private const float SerpentReach = 3;
 
+    /// <summary>The degrees by which a horned or tusked neck comes down to drive its weapon home.</summary>
+    private const float DriveCrane = 15;
+
+    /// <summary>The degrees by which the face is tipped up again as it drives, to point its weapon ahead.</summary>
+    private const float DriveLift = 60;
+
     private readonly MotionRecipe motion = physique.Anatomy.Recipe.Motion;
 
     /// <summary>
@@ -105,11 +111,15 @@ internal sealed class Acts(Physique physique)
         }
         else if (motion.Weapon == Weapon.Horns)
         {
-            var (aim, toss) = (Hold(phase, 0, 0.25f, 0.52f, 0.68f), Pulse(phase, 0.52f, 0.7f, 1));
+            // Horns and tusks are aimed low and driven home with the neck stretched down and forward, the face tipped
+            // up off the ground so that they point at what they strike, and hooked up only a little once they have.
+            var (aim, toss) = (Hold(phase, 0, 0.25f, 0.7f, 0.98f), Pulse(phase, 0.5f, 0.72f, 1));
+            var drive = Hold(phase, 0.16f, 0.34f, 0.7f, 0.98f);
             Stoop(puppet, aim * reachToGround.Value * 0.5f);
-            puppet.Bend(Part.Head, 46 * aim - 30 * toss, 0, 20 * toss);
+            Crane(puppet, DriveCrane * drive);
+            puppet.Bend(Part.Head, 46 * aim - DriveLift * drive - 12 * toss, 0, 20 * toss);
             puppet.Bend(Part.Trunk, -150 * Hold(phase, 0, 0.2f, 0.7f, 1));
-            (spring, shift.Y) = (0.5f * toss * Clearance(puppet), shift.Y * 0.4f);
+            (spring, shift.Y) = (0.08f * toss * Clearance(puppet), shift.Y * 0.4f);
         }
         else
         {
