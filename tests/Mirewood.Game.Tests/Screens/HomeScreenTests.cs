@@ -53,24 +53,33 @@ public sealed class HomeScreenTests : BetweenLevelsTest
     }
 
     /// <summary>
-    /// Every ordinary level's card sets its type, sex and weight at one size, the size the card is made for: a long
-    /// species name takes a second line rather than a smaller type.
+    /// Every level's card sets its type, sex and weight each on one line, upright and wide: an ordinary level's three
+    /// at one size, the size the card is made for, and a tower's or a boss's headline at its own; the longest species
+    /// name no less than the shortest.
     /// </summary>
-    [Fact]
-    public void The_cards_facts_of_every_level_stand_at_one_size()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_cards_facts_of_every_level_stand_on_one_line_at_one_size(int width, int height)
     {
         Start(1);
+        Host.Device.PixelSize = new Vector2(width, height);
         var card = WinAndReach<MainMenuController>().View.Card;
+        Host.Run(0.5);
         var uneven = new List<string>();
-        foreach (var (index, row) in Levels.GameLevels.Index().Where(level => (level.Index + 1) % 10 is not (0 or 8)))
+        foreach (var (index, row) in Levels.GameLevels.Index())
         {
             card.SetAnimalData(row, (ulong)index + 1);
             Label[] facts = [card.mainMissionTypeText, card.mainMissionGenderText, card.mainMissionWeightText];
-            if (facts.Any(fact => fact.FittedSize < fact.FontSize - 0.5f))
-                uneven.Add(string.Join(", ", facts.Select(fact => $"{fact.Text} at {fact.FittedSize:0}")));
+            foreach (var fact in facts.Where(fact => fact.Text.Length > 0))
+            {
+                var (natural, room) = (fact.Measure(float.PositiveInfinity).X, fact.Owner.Box.Area.Size.X);
+                if (natural > room + 0.5f || fact.FittedSize < fact.FontSize - 0.5f)
+                    uneven.Add($"\"{fact.Text}\" takes {natural:0} of {room:0} units at {fact.FittedSize:0}");
+            }
         }
 
-        Assert.Empty(uneven.Distinct());
+        Assert.True(uneven.Count == 0, string.Join("; ", uneven.Distinct()));
     }
 
     /// <summary>
@@ -218,4 +227,24 @@ public sealed class HomeScreenTests : BetweenLevelsTest
     }
 
     private bool CanTouchSoon(string control) => Host.TryRunUntil(() => CanTouch(control), seconds: 1);
+
+    /// <summary>
+    /// The home screen before the watchtower's level, in both window shapes: round the top of the next hunt's card, where
+    /// the tower's posts would stand up behind its ribbon, the world shows only as a faint shade.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Little_of_the_world_shows_round_the_top_of_the_next_hunt_s_card(int width, int height)
+    {
+        Start(7);
+        Host.Device.PixelSize = new Vector2(width, height);
+        var card = WinAndReach<MainMenuController>().View.Card.Owner;
+        Host.Run(2);
+
+        var (sheet, bar) = (card.Box.WorldArea, View.mainMenuAnimalBar.Owner.Box.WorldArea);
+        var above = new Area(new Vector2(sheet.Min.X, sheet.Max.Y), new Vector2(sheet.Size.X, bar.Min.Y - sheet.Max.Y));
+        var worst = WorldSeenThrough(card, above);
+        Assert.True(worst <= 40, $"White beside black differs by {worst} of 255 over the card");
+    }
 }
