@@ -508,6 +508,59 @@ public sealed class CreatureTests : IDisposable
         );
 
     /// <summary>
+    /// A beast that bites springs at its prey in a lunge rather than rearing up at it: over the peak of its strike its
+    /// chest stays near level, its head comes no higher over its shoulders than it stands at rest and does not point
+    /// up, both forefeet reach out ahead of the shoulders and its jaws are wide open.
+    /// </summary>
+    [Fact]
+    public void A_biting_beast_strikes_in_a_lunge_head_low_forelegs_reaching_and_jaws_open() =>
+        AssertNone(
+            from species in Adults
+            let motion = species.Anatomy.Recipe.Motion
+            where motion.By == Locomotion.Legs && motion.Weapon == Weapon.Teeth && motion.Keel >= 45
+            // A hippo threatens with its head thrown up over its gaping jaws.
+            where species.Name != "Hippo"
+            let physique = new Physique(species.Anatomy, species.Mesh)
+            where physique.Legs.Length == 4 && species.Anatomy.Find(Part.Jaw) is not null
+            let anatomy = species.Anatomy
+            let head = anatomy[Part.Head].Bones[0]
+            let jaw = anatomy[Part.Jaw].Bones[0]
+            let chest = anatomy[Part.Torso].Bones[^1]
+            let snout = Enumerable
+                .Range(0, species.Mesh.Vertices.Length)
+                .Where(i =>
+                    species.Mesh.Weights![i].A == head && MathF.Abs(species.Mesh.Vertices[i].Position.X) < 0.02f
+                )
+                .MaxBy(i => species.Mesh.Vertices[i].Position.Z)
+            let fore = physique.Legs.Where(leg => leg.IsFore).ToArray()
+            let standing = Joint(species, null, fore[0].Bones[0]).Y - species.Mesh.Vertices[snout].Position.Y
+            let legLength = Vector3.Distance(
+                Joint(species, null, fore[0].Bones[0]),
+                Joint(species, null, fore[0].Bones[^1])
+            )
+            from step in Enumerable.Range(0, 5)
+            let phase = 0.42f + step * 0.025f
+            let figure = species.Posed(species.Clip("attack"), phase)
+            let skin = figure.Skin!
+            let tip = figure.Placed()[snout].Position
+            let face = tip - Joint(species, skin, head)
+            let dip = float.RadiansToDegrees(MathF.Atan2(-face.Y, face.Z))
+            let rise = float.RadiansToDegrees(MathF.Asin(Vector3.TransformNormal(Vector3.UnitZ, skin[chest]).Unit().Y))
+            let over = tip.Y - fore.Max(leg => Joint(species, skin, leg.Bones[0]).Y)
+            let reach = fore.Min(leg => Joint(species, skin, leg.Bones[^1]).Z - Joint(species, skin, leg.Bones[0]).Z)
+            let gape = Gape(skin, head, jaw)
+            where
+                rise > 16
+                || dip < -5
+                || over > -standing + 0.02f
+                || reach < 0.5f * legLength
+                || gape < 0.6f * motion.Bite
+            select $"{species.Name} at {phase:0.000} of its attack: chest up {rise:0} degrees, face {dip:0} down, snout "
+                + $"{over:0.00} m over its shoulders ({-standing:0.00} at rest), forefeet {reach / legLength:0.00} of a leg "
+                + $"ahead, jaw {gape:0} of {motion.Bite} degrees open"
+        );
+
+    /// <summary>
     /// A heavy beast dead on its side reads as dead from the side of its back too, seen from a little above as a
     /// hunter walking up to it sees it: its feet show out beyond its bulk, before its chest, behind its rump or past
     /// its belly, rather than lying hidden behind it, and its head lies out beyond its shoulders.

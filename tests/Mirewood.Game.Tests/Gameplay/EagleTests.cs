@@ -638,6 +638,114 @@ public class EagleTests : GameTest
         Assert.InRange(gap, 0, 0.05f);
     }
 
+    /// <summary>
+    /// Over the eagle's strike on a stag, from its dive through the blow and the fall until the stag lies still, nothing
+    /// of the bird but its legs comes within a few centimetres of the stag's neck, head or antlers, and as the strike's
+    /// camera sees it nothing of the bird but a few feather tips comes near their outline, before them or behind.
+    /// </summary>
+    [Fact]
+    public void The_eagle_keeps_clear_of_a_stag_s_neck_head_and_antlers_over_its_strike()
+    {
+        const float Clear = 0.04f;
+        // The picture's cells, in canvas units, how many of them apart the bird keeps from the stag's outline, and how
+        // many of its points, no more than the tips of a few feathers, may come closer.
+        const float Cell = 3;
+        const int Margin = 16;
+        const int Tips = 20;
+        var prey = StartAtTheStag();
+        var (eagle, deer) = (Species.Named("Eagle"), Species.Named("Deer"));
+        var legs = eagle.LegVertices.ToHashSet();
+        var neck = deer.Skeleton.IndexOf("neck0");
+        var bones = deer.Skeleton.Bones;
+        bool Forward(int bone) => bone == neck || (bone > neck && bones[bone].Parent is >= 0 and var up && Forward(up));
+        var front = Enumerable
+            .Range(0, deer.Mesh.Vertices.Length)
+            .Where(i => Forward(deer.Mesh.Weights![i].A))
+            .ToArray();
+        var (nearest, when, seen, frames) = (float.MaxValue, 0.0, 0, 0);
+        var start = Clock.Now;
+        EagleMechanic? strike = null;
+        Host.Stepped += () =>
+        {
+            strike ??= Scene.FindAll<EagleMechanic>().SingleOrDefault();
+            if (strike is null || !strike.eagleObj.Active || strike.Swoop.IsLeaving || Falling(prey))
+                return;
+
+            var bird = Figure
+                .Under(strike.eagleObj)
+                .Single(figure => figure.Mesh == eagle.Mesh)
+                .Placed()
+                .Where((_, i) => !legs.Contains(i))
+                .Select(vertex => vertex.Position)
+                .ToArray();
+            var stag = Figure.Under(prey.animalModel).Single(figure => figure.Mesh == deer.Mesh).Placed();
+            var head = Array.ConvertAll(front, i => stag[i].Position);
+            var gap = bird.Min(point => head.Min(other => Vector3.Distance(point, other)));
+            if (gap < nearest)
+                (nearest, when) = (gap, Clock.Now - start);
+
+            // As the strike's camera sees it, no point of the bird lies over the outline of the neck, head or antlers.
+            var camera = Camera.Main!;
+            var (birdSeen, headSeen) = (
+                Array.ConvertAll(bird, point => camera.ToCanvas(point)),
+                Array.ConvertAll(stag, vertex => camera.ToCanvas(vertex.Position))
+            );
+            var covered = new HashSet<(int, int)>();
+            var indices = deer.Mesh.Indices;
+            for (var corner = 0; corner + 2 < indices.Length; corner += 3)
+            {
+                var (a, b, c) = (indices[corner], indices[corner + 1], indices[corner + 2]);
+                if (Array.TrueForAll([a, b, c], i => Forward(deer.Mesh.Weights![i].A) && headSeen[i].Z > 0))
+                    Cover(covered, headSeen[a].XY(), headSeen[b].XY(), headSeen[c].XY());
+            }
+            var over = birdSeen.Count(point =>
+                point.Z > 0
+                && Enumerable
+                    .Range(-Margin, 2 * Margin + 1)
+                    .Any(dx =>
+                        Enumerable
+                            .Range(-Margin, 2 * Margin + 1)
+                            .Any(dy =>
+                                covered.Contains(
+                                    ((int)MathF.Floor(point.X / Cell) + dx, (int)MathF.Floor(point.Y / Cell) + dy)
+                                )
+                            )
+                    )
+            );
+            (frames, seen) = (frames + 1, seen + (over > Tips ? 1 : 0));
+        };
+
+        Host.Run(1);
+        Host.Tap("Eagle");
+        Host.RunUntil(() => strike?.Swoop.IsLeaving ?? false, seconds: 15);
+        Assert.True(frames > 30, $"the strike was watched for {frames} frames");
+        Assert.True(
+            nearest > Clear,
+            $"the eagle came within {nearest:0.000} m of the stag's neck or head at {when:0.00} s"
+        );
+        Assert.True(seen == 0, $"the eagle was seen over the stag's neck or head in {seen} of {frames} frames");
+
+        // Once the stag has buckled under the bird, its neck comes down beside the bird's breast.
+        static bool Falling(Animal prey) =>
+            prey.isDeath && prey.Body.Clips.animationPlayer.Current is { Progress: >= 0.25f };
+
+        static void Cover(HashSet<(int, int)> covered, Vector2 a, Vector2 b, Vector2 c)
+        {
+            var (low, high) = (Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c)));
+            for (var x = MathF.Floor(low.X / Cell); x * Cell <= high.X; x++)
+            for (var y = MathF.Floor(low.Y / Cell); y * Cell <= high.Y; y++)
+                if (Inside(new Vector2(x + 0.5f, y + 0.5f) * Cell, a, b, c))
+                    covered.Add(((int)x, (int)y));
+        }
+
+        static bool Inside(Vector2 point, Vector2 a, Vector2 b, Vector2 c)
+        {
+            static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
+            var (ab, bc, ca) = (Side(a, b, point), Side(b, c, point), Side(c, a, point));
+            return (ab > 0 && bc > 0 && ca > 0) || (ab < 0 && bc < 0 && ca < 0);
+        }
+    }
+
     private Animal StartOn(AnimalName species)
     {
         StartWith(level: 5, With(Deer() with { Species = species }));

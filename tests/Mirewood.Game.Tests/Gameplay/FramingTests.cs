@@ -1,3 +1,4 @@
+using Mirewood.Art.Creatures;
 using Mirewood.Art.Portraits;
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Canvas;
@@ -741,6 +742,43 @@ public sealed class FramingTests : GameTest
         Host.Run(0.3);
         var stood = Vector2.Distance(Snout().XZ(), hips.XZ());
         Assert.True(stood < 0.4f, $"Once he fell its snout stood {stood:0.00} m off the place his hips fell from");
+    }
+
+    /// <summary>
+    /// The charging boar strikes with its head low and its tusks forward: as the blow falls and while he goes down,
+    /// the tip of its snout lies below its shoulders and ahead of them by most of its head's length, and at the blow
+    /// its face points down and forward at him, neither into the ground nor up.
+    /// </summary>
+    [Fact]
+    public void A_charging_boar_strikes_with_its_head_low_and_its_tusks_forward()
+    {
+        var boar = StartCharge("boar");
+        var skeleton = Species.Named("Boar").Skeleton;
+        var (head, shoulder) = (skeleton.IndexOf("head0"), skeleton.IndexOf("foreleg0R"));
+        var rest = Figure.Under(boar).MaxBy(figure => figure.Mesh.Vertices.Length)!.Mesh;
+        var snout = Enumerable
+            .Range(0, rest.Vertices.Length)
+            .Where(i => rest.Weights![i].A == head && MathF.Abs(rest.Vertices[i].Position.X) < 0.02f)
+            .MaxBy(i => rest.Vertices[i].Position.Z);
+        var length = Vector3.Distance(skeleton.Bones[head].RestPosition, rest.Vertices[snout].Position);
+        Host.RunUntil(() => Character.Instance.cac.animationPlayer.Current?.Clip.Name == "crouchDeath", seconds: 30);
+
+        var faults = new List<string>();
+        for (var (start, first) = (Clock.Now, true); Clock.Now < start + 0.25; Host.Step(), first = false)
+        {
+            var body = Figure.Under(boar).MaxBy(figure => figure.Mesh.Vertices.Length)!;
+            Vector3 Joint(int bone) =>
+                Vector3.Transform(skeleton.Bones[bone].RestPosition, body.Skin![bone] * body.Placement);
+            var (tip, face) = (body.Placed()[snout].Position, body.Placed()[snout].Position - Joint(head));
+            var (below, ahead) = (Joint(shoulder).Y - tip.Y, Vector3.Dot(tip - Joint(shoulder), boar.Forward));
+            var dip = float.RadiansToDegrees(MathF.Atan2(-face.Y, Vector3.Dot(face, boar.Forward)));
+            if (below < 0 || ahead < 0.6f * length || (first && dip is < 10 or > 50))
+                faults.Add($"{Clock.Now - start:0.00} s: {below:0.00} m below, {ahead:0.00} m ahead, {dip:0} degrees");
+        }
+        Assert.True(
+            faults.Count == 0,
+            $"Its snout of {length:0.00} m against its shoulders: {string.Join("; ", faults)}"
+        );
     }
 
     /// <summary>

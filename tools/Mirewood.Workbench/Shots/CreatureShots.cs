@@ -39,6 +39,8 @@ internal sealed class CreatureShots : IShotSet
         "Snake",
         "Rabbit",
         "Eagle",
+        "Boar",
+        "Wolf",
     ];
 
     /// <summary>The slopes at which a flier's outline is taken from above and from below.</summary>

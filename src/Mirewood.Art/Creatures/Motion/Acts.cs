@@ -13,6 +13,15 @@ internal sealed class Acts(Physique physique)
     /// <summary>How many times farther than a legged body a serpent lunges.</summary>
     private const float SerpentReach = 3;
 
+    /// <summary>The degrees by which a horned or tusked neck comes down to drive its weapon home.</summary>
+    private const float DriveCrane = 15;
+
+    /// <summary>The degrees by which the face is tipped up again as it drives, to point its weapon ahead.</summary>
+    private const float DriveLift = 60;
+
+    /// <summary>The degrees by which a biter's head is bowed, over its gape, at the height of its leap.</summary>
+    private const float LungeDip = 20;
+
     private readonly MotionRecipe motion = physique.Anatomy.Recipe.Motion;
 
     /// <summary>
@@ -105,22 +114,33 @@ internal sealed class Acts(Physique physique)
         }
         else if (motion.Weapon == Weapon.Horns)
         {
-            var (aim, toss) = (Hold(phase, 0, 0.25f, 0.52f, 0.68f), Pulse(phase, 0.52f, 0.7f, 1));
+            // Horns and tusks are aimed low and driven home with the neck stretched down and forward, the face tipped
+            // up off the ground so that they point at what they strike, and hooked up only a little once they have.
+            var (aim, toss) = (Hold(phase, 0, 0.25f, 0.7f, 0.98f), Pulse(phase, 0.5f, 0.72f, 1));
+            var drive = Hold(phase, 0.16f, 0.34f, 0.7f, 0.98f);
             Stoop(puppet, aim * reachToGround.Value * 0.5f);
-            puppet.Bend(Part.Head, 46 * aim - 30 * toss, 0, 20 * toss);
+            Crane(puppet, DriveCrane * drive);
+            puppet.Bend(Part.Head, 46 * aim - DriveLift * drive - 12 * toss, 0, 20 * toss);
             puppet.Bend(Part.Trunk, -150 * Hold(phase, 0, 0.2f, 0.7f, 1));
-            (spring, shift.Y) = (0.5f * toss * Clearance(puppet), shift.Y * 0.4f);
+            (spring, shift.Y) = (0.08f * toss * Clearance(puppet), shift.Y * 0.4f);
         }
         else
         {
             Bite(puppet, phase, motion.Stoop * (0.5f * lunge - 0.25f * gather), isSprawling ? 0.5f : 0);
+            // Springing clear of the ground, a beast on four legs carries its open jaws low and level at what it leaps at.
+            if (physique.Legs.Length == 4)
+                puppet.Bend(Part.Head, LungeDip * spring);
         }
 
         puppet.Bend(Part.Tail, 12 * gather + 14 * spring);
         puppet.Bend(Part.Wing, 0, -55 * lunge, 75 * lunge);
         if (motion.By == Locomotion.Slither)
             shift.Z *= SerpentReach;
-        RearUp(puppet, shift, 28 * spring, paw: spring, reach: 1.7f);
+        // A biter on four legs lunges low with its forelegs reaching out ahead.
+        if (motion.Weapon == Weapon.Teeth && physique.Legs.Length == 4)
+            RearUp(puppet, shift, 12 * spring, paw: spring, reach: 2.2f, lift: 0.3f, curl: -20);
+        else
+            RearUp(puppet, shift, 28 * spring, paw: spring, reach: 1.7f);
         if (puppet.HasFlaps)
             puppet.SpreadEars(14 * Hold(phase, 0.04f, 0.24f, 0.72f, 1));
         else
@@ -175,8 +195,19 @@ internal sealed class Acts(Physique physique)
         puppet.Bend(Part.Jaw, bite * gape);
     }
 
-    /// <summary>Lifts the forequarters about the hips, the forefeet going with them and pawing forward.</summary>
-    private static void RearUp(Puppet puppet, Vector3 shift, float degrees, float paw, float reach = 1)
+    /// <summary>
+    /// Lifts the forequarters about the hips, the forefeet going with them and pawing forward, by default as high as
+    /// half a stature with their toes curled down the less the farther they reach.
+    /// </summary>
+    private static void RearUp(
+        Puppet puppet,
+        Vector3 shift,
+        float degrees,
+        float paw,
+        float reach = 1,
+        float lift = 0.5f,
+        float? curl = null
+    )
     {
         var (skeleton, legs) = (puppet.Physique.Skeleton, puppet.Physique.Legs);
         puppet.Carry(shift, -degrees, about: skeleton.Bones[legs is [] ? 0 : legs[^1].Bones[0]].RestPosition);
@@ -185,12 +216,12 @@ internal sealed class Acts(Physique physique)
         {
             var risen = puppet.Placed(leg.Bones[0]).Position - skeleton.Bones[leg.Bones[0]].RestPosition;
             var way =
-                risen / puppet.Physique.Stature + new Vector3(0, 0.5f, (leg.IsLeft ? 0.35f : 0.46f) * reach) * paw;
+                risen / puppet.Physique.Stature + new Vector3(0, lift, (leg.IsLeft ? 0.35f : 0.46f) * reach) * paw;
             var aloft = leg.IsFore ? Scalar.SmoothFraction(0, 6, degrees) : 0;
             puppet.Plant(
                 leg,
                 leg.Stance + way with { Y = MathF.Max(way.Y, 0) } * aloft,
-                (50 - 130 * (reach - 1)) * paw * aloft
+                (curl ?? 50 - 130 * (reach - 1)) * paw * aloft
             );
         }
     }

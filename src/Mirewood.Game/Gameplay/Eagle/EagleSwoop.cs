@@ -58,6 +58,14 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     /// </summary>
     private const float Withers = 0.6f;
 
+    /// <summary>
+    /// The degrees by which the bird rears back along a tall prey's back, its breast and head up and away from a head
+    /// that stands close ahead of the withers, and the metres ahead of them within which a head is close, or far.
+    /// </summary>
+    private const float LeanBack = 15;
+    private const float NearHead = 0.8f;
+    private const float FarHead = 1;
+
     private static readonly Vector2[] around = [default, new(Reach, 0), new(-Reach, 0), new(0, Reach), new(0, -Reach)];
 
     /// <summary>
@@ -95,6 +103,9 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     private float elapsed;
     private float? letGo;
 
+    /// <summary>The degrees by which the bird rears back as it stands on a tall prey's back.</summary>
+    private float lean;
+
     /// <summary>The point on the prey's spine under the talons at the blow, on the bone that carries it.</summary>
     private (SceneObject Bone, Vector3 At)? hold;
 
@@ -130,6 +141,16 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
         // Until the talons are over a small prey, they aim for the top of its head, ears and antlers.
         var headroom = back is null ? Math.Max(prey.animalModel.Position.Y + preySize.Y - Target.Y, 0) : 0;
         perch = talonsDown + Vector3.UnitY * headroom;
+        // A head carried close ahead of the withers, as a stag's is on its upright neck, has the bird rear back from it.
+        lean =
+            back is not null && prey.animalModel.FindBelow<Rig>()?.Bones.FirstOrDefault(IsHead) is { } head
+                ? LeanBack
+                    * Scalar.SmoothFraction(
+                        FarHead,
+                        NearHead,
+                        Vector3.Dot(head.Position - Target, prey.animalModel.Forward)
+                    )
+                : 0;
         Stage();
     }
 
@@ -137,11 +158,16 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     private Vector3 Middle => prey!.animalModel.Position + Vector3.UnitY * (preySize.Y / 2);
 
     /// <summary>
-    /// Turns the bird, as it lands on a tall prey's back, to stand level along the spine facing the head, so that its
-    /// wings spread over the flanks and not towards the head, and its tail hangs over the rump that falls away behind.
+    /// Turns the bird, as it lands on a tall prey's back, to stand along the spine facing the head, level or reared back
+    /// from a head close ahead, so that its wings spread over the flanks and not towards the head, and its tail hangs
+    /// over the rump that falls away behind.
     /// </summary>
     private Quaternion AlongTheBack() =>
-        Quaternion.Conjugate(Bird.Parent!.Rotation) * Rotations.Facing(prey!.animalModel.Forward with { Y = 0 });
+        Quaternion.Conjugate(Bird.Parent!.Rotation)
+        * Rotations.Facing(prey!.animalModel.Forward with { Y = 0 })
+        * Rotations.FromAngles(-lean, 0, 0);
+
+    private static bool IsHead(SceneObject bone) => bone.Name == "head0";
 
     /// <summary>The top of the skin over a share of the spine from its hind end, on the bone of the spine nearest under it.</summary>
     private static (SceneObject, Vector3)? Back(Animal prey, float share)
