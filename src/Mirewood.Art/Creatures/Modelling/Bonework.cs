@@ -22,6 +22,11 @@ internal sealed class Bonework
     /// <summary>The eye socket's radius, as a share of its head's length.</summary>
     private const float SocketSize = 0.075f;
 
+    /// <summary>How far back a rib bows at its middle, and leans at its foot, as shares of its room's height.</summary>
+    private const float RibBow = 0.55f;
+
+    private const float RibLean = 0.2f;
+
     /// <summary>The share of a torso's section that the ribs enclose.</summary>
     private const float Cage = 0.84f;
 
@@ -134,25 +139,33 @@ internal sealed class Bonework
     private void AddRibs()
     {
         var torso = anatomy[Part.Torso];
+        for (var rib = 0; rib < Ribcage(anatomy).Length; rib++)
+            AddPair(torso, bone, Rib(anatomy, rib));
+    }
+
+    /// <summary>The middle line of a rib on the right, from the spine down round the chest.</summary>
+    public static Vector3[] RibLine(Anatomy anatomy, int rib) => [.. Rib(anatomy, rib).Select(at => at.Centre)];
+
+    /// <summary>
+    /// A rib on the right, from the last to the first: from the spine it curves out and down round the chest, bowing back
+    /// along the body as it goes and coming forward again to the breastbone.
+    /// </summary>
+    private static Section[] Rib(Anatomy anatomy, int rib)
+    {
         var ribcage = Ribcage(anatomy);
-        var count = ribcage.Length;
-        for (var rib = 0; rib < count; rib++)
+        var (forward, room) = (rib / (ribcage.Length - 1f), ribcage[rib]);
+
+        // The last ribs float: they stop short of the breastbone.
+        var sweep = float.Lerp(0.6f, 0.97f, Scalar.SmoothFraction(0, 0.45f, forward));
+        var sections = new Section[10];
+        for (var i = 0; i < sections.Length; i++)
         {
-            var forward = rib / (count - 1f);
-            var room = ribcage[rib];
-
-            // The last ribs float: they stop short of the breastbone.
-            var sweep = float.Lerp(0.6f, 0.97f, Scalar.SmoothFraction(0, 0.45f, forward));
-            var sections = new Section[8];
-            for (var i = 0; i < sections.Length; i++)
-            {
-                var (across, up) = float.SinCosPi(float.Lerp(0.04f, sweep, i / (sections.Length - 1f)));
-                var offset = new Vector3(across * room.HalfWidth, up * room.Radius * 0.94f, -across * room.Radius / 4);
-                sections[i] = new Section(room.Centre + offset * Cage, room.Radius * (0.018f + 0.02f * across));
-            }
-
-            AddPair(torso, bone, sections);
+            var (across, up) = float.SinCosPi(float.Lerp(0.04f, sweep, i / (sections.Length - 1f)));
+            var back = room.Radius * (RibBow * across + RibLean * (1 - up) / 2);
+            var offset = new Vector3(across * room.HalfWidth, up * room.Radius * 0.94f, -back);
+            sections[i] = new Section(room.Centre + offset * Cage, room.Radius * (0.018f + 0.02f * across));
         }
+        return sections;
     }
 
     private void AddPelvis(Vector3 hip)
@@ -341,30 +354,35 @@ internal sealed class Bonework
     {
         foreach (var (top, foot) in leg.Knots.Zip(leg.Knots[1..]))
         {
-            var girth = MathF.Min(MathF.Min(foot.HalfWidth, foot.Radius) * 0.5f, 3.4f);
-            (float Share, float Girth)[] profile =
-            [
-                (0.02f, 0.6f),
-                (0.08f, 1),
-                (0.25f, 0.55f),
-                (0.75f, 0.5f),
-                (0.92f, 1),
-                (0.98f, 0.6f),
-            ];
-
             // The shoulder blade lies over the heart, and so is drawn the faintest.
             var isShoulder = leg.Name == Part.Foreleg && top == leg.Knots[0];
-            AddPair(
-                leg,
-                bone.WithAlpha(isShoulder ? 0.3f : 1),
-                [
-                    .. profile.Select(at => new Section(
-                        Vector3.Lerp(top.Centre, foot.Centre, at.Share),
-                        girth * at.Girth
-                    )),
-                ]
-            );
+            AddPair(leg, bone.WithAlpha(isShoulder ? 0.3f : 1), LegBone(top, foot));
         }
+    }
+
+    /// <summary>
+    /// A leg's bone between two of its joints, on the right: a slender shaft that swells into a rounded knuckle at each
+    /// end, where it meets the next bone.
+    /// </summary>
+    public static Section[] LegBone(Knot top, Knot foot)
+    {
+        var girth = MathF.Min(MathF.Min(foot.HalfWidth, foot.Radius) * 0.5f, 3.4f);
+        (float Share, float Girth)[] profile =
+        [
+            (0.01f, 0.7f),
+            (0.04f, 1.2f),
+            (0.1f, 1.05f),
+            (0.22f, 0.48f),
+            (0.5f, 0.42f),
+            (0.78f, 0.46f),
+            (0.9f, 1.05f),
+            (0.96f, 1.2f),
+            (0.99f, 0.7f),
+        ];
+        return
+        [
+            .. profile.Select(at => new Section(Vector3.Lerp(top.Centre, foot.Centre, at.Share), girth * at.Girth)),
+        ];
     }
 
     private void AddPair(Part part, Colour colour, Section[] right)
