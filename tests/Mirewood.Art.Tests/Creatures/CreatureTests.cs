@@ -1703,6 +1703,34 @@ public sealed class CreatureTests : IDisposable
         );
 
     /// <summary>
+    /// Seen from the flank, the eye's socket is a dark hole in the skull: a lens that hides what lies behind it fills it
+    /// on each side, and no part of the skull's faint vault stands in front of it.
+    /// </summary>
+    [Fact]
+    public void Every_skull_shades_its_eye_sockets() =>
+        AssertNone(
+            from species in All
+            from side in (float[])[1, -1]
+            let vertices = species.Bones.Vertices
+            let lens = vertices
+                .Where(vertex => vertex.Colour == Bonework.Socket.Pack() && vertex.Position.X * side > 0)
+                .Select(vertex => vertex.Position)
+                .ToList()
+            let middle = lens.Count == 0 ? Vector3.Zero : lens.Aggregate(Vector3.Add) / lens.Count
+            let reach = lens.Count == 0 ? 0 : lens.Max(at => new Vector2(at.Y - middle.Y, at.Z - middle.Z).Length())
+            let before = vertices
+                .Where(vertex => vertex.Colour == Bonework.Vault.Pack())
+                .Select(vertex => vertex.Position)
+                .Where(at => new Vector2(at.Y - middle.Y, at.Z - middle.Z).Length() < reach * 0.8f)
+                .Where(at => at.X * side > lens.Max(point => point.X * side))
+                .Count()
+            where lens.Count == 0 || before > 0
+            select lens.Count == 0
+                ? $"{species.Name}'s skull has no shaded socket on its {side} side"
+                : $"{before} points of {species.Name}'s vault stand before its socket on its {side} side"
+        );
+
+    /// <summary>
     /// Seen from the flank, a bear's skull in solid bone has the proportions of its own short, broad head: its length
     /// over its depth stands within a third of the head's, rather than drawn out into a long, thin snout.
     /// </summary>

@@ -36,6 +36,15 @@ internal sealed class Bonework
     internal static readonly Colour Windpipe = Colour.Hex(0xDCEFF6).WithAlpha(0.75f);
 
     /// <summary>
+    /// The lens in the eye's socket: as good as clear, and darker than anything drawn behind it, so that it shows nothing
+    /// and only hides the bone behind it.
+    /// </summary>
+    internal static readonly Colour Socket = Colour.Hex(0x050A10).WithAlpha(0.02f);
+
+    /// <summary>The faint vault of the skull, through which the brain shows.</summary>
+    internal static readonly Colour Vault = bone.WithAlpha(0.6f);
+
+    /// <summary>
     /// How far from the brain, as a share of the head's length, the windpipe ends: at the throat, under the back of the
     /// jaw, well short of the skull and the brain in it.
     /// </summary>
@@ -208,7 +217,7 @@ internal sealed class Bonework
             .. head.Knots.Skip(1).Select(knot => new Section(knot.Centre, knot.HalfWidth * 0.8f, knot.Radius * 0.8f)),
             new(last.Centre + ahead * last.Radius * 0.45f, last.HalfWidth * 0.7f, last.Radius * 0.7f),
         ];
-        AddRod(head, bone.WithAlpha(0.6f), 8, skull);
+        AddRod(head, Vault, 8, skull);
         AddHeadShade(head);
 
         // Solid bone round the cranium on either side of the brain, drawn in towards its ends as the cranium is, and
@@ -248,8 +257,30 @@ internal sealed class Bonework
             head.Knots.Max(knot => knot.Centre.Z + knot.Radius) - head.Knots.Min(knot => knot.Centre.Z - knot.Radius);
         var socket = MathF.Min(headLength * SocketSize, height * 0.32f);
         var eye = cranium + ahead * (length + socket * 0.7f) + up * height * 0.1f;
+        // The socket stands at the face's side, in front of the vault, and is dark within: a clear lens fills it, which
+        // hides the bone behind it as the nearest bone does, so that the empty orbit reads as a hole in the skull.
+        var across = Vector3.Cross(up, ahead).Unit();
+        var vault = skull
+            .Where(section => MathF.Abs(Vector3.Dot(section.Centre - eye, ahead)) < socket * 2)
+            .Select(section => section.HalfWidth * float.CosPi(1 / 8f))
+            .DefaultIfEmpty(0)
+            .Max();
+        var face = MathF.Max(beside.Length() * 0.7f, MathF.Max(Wall(head, eye), vault * 1.02f));
         foreach (var side in (float[])[1, -1])
-            AddRod(head, bone, 4, Loop(eye, beside * side * 0.7f, 0, ahead * socket, up * socket, girth * 0.8f));
+        {
+            var rim = across * side * face;
+            AddRod(head, bone, 4, Loop(eye, rim, 0, ahead * socket, up * socket, girth * 0.8f));
+            AddRod(
+                head,
+                Socket,
+                8,
+                [
+                    new(eye + rim * 0.97f, socket * 0.02f),
+                    new(eye + rim, socket * 0.95f),
+                    new(eye + rim * 1.03f, socket * 0.02f),
+                ]
+            );
+        }
         if (anatomy.Find(Part.Jaw) is not { } jaw)
             return;
         AddRod(jaw, bone, 4, [.. jaw.Knots.Select(knot => new Section(knot.Centre, knot.Radius * 0.4f))]);
@@ -267,6 +298,16 @@ internal sealed class Bonework
                     new(hinge + beside * side * 0.6f, girth * 0.8f),
                 ]
             );
+    }
+
+    /// <summary>How far out to the side the faint vault of the skull reaches at a point of the head.</summary>
+    private static float Wall(Part head, Vector3 at)
+    {
+        var knots = head.Knots;
+        var next = Math.Clamp(Array.FindIndex(knots, knot => knot.Centre.Z >= at.Z), 1, knots.Length - 1);
+        var (behind, ahead) = (knots[next - 1], knots[next]);
+        var share = Scalar.Saturate(Scalar.Fraction(behind.Centre.Z, ahead.Centre.Z, at.Z));
+        return float.Lerp(behind.HalfWidth * (next == 1 ? 0.9f : 0.8f), ahead.HalfWidth * 0.8f, share);
     }
 
     /// <summary>
