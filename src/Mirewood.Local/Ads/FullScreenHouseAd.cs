@@ -26,8 +26,13 @@ public sealed class FullScreenHouseAd : Component
     {
         var root = HouseAdViews.NewCanvas("Full-screen ad", HouseAdViews.ViewOrder + 2);
         var screen = root.Add(new FullScreenHouseAd());
-        var page = root.AddPageOnForest();
-        AddCreative(page, ad);
+        var page = root.AddPageOnForest(WideColumn.Spread);
+        var (art, words) = (page.AddBox("Art", Place.Fill()), page.AddBox("Words", Place.Fill()));
+        // Upright the words stand under the picture; a wide window sets them side by side across its page.
+        var places = page.Add<WidePlaces>()
+            .Set(art, Place.Fill() with { Offset = new Vector2(0, 260) }, Half(0))
+            .Set(words, Place.Fill(), Half(1) with { Offset = new Vector2(0, 310) });
+        AddCreative(page, art, words, ad, places);
         page.AddIconButton(
             CloseButton,
             Place.TopRight(Theme.IconButtonSize, Theme.IconButtonSize, Theme.Margin, Theme.Margin),
@@ -36,7 +41,7 @@ public sealed class FullScreenHouseAd : Component
             round: true
         ).Clicked += screen.Close;
 
-        var action = page.AddButton(
+        var action = words.AddButton(
             "Leave ad",
             Place.Bottom(640, 160, bottom: 150),
             isRewarded ? "COLLECT" : "CONTINUE",
@@ -44,22 +49,28 @@ public sealed class FullScreenHouseAd : Component
         );
         action.Clicked += screen.Close;
         if (isRewarded)
-            screen.PlaySpot(page, action.Owner);
+            screen.PlaySpot(words, action.Owner);
         return screen;
     }
 
-    private static void AddCreative(SceneObject page, HouseAd ad)
+    /// <summary>The left (0) or the right (1) half of the page.</summary>
+    private static Place Half(float side) => new(new(side, 0.5f), new(0.5f, 1), Vector2.Zero, Vector2.Zero);
+
+    private static void AddCreative(SceneObject page, SceneObject art, SceneObject words, HouseAd ad, WidePlaces places)
     {
+        const float Widened = 1.4f;
         page.AddAdMark(Place.TopLeft(96, 60, Theme.Margin, 70));
-        page.AddSunburst(Place.Centre(1000, 1000, y: 260));
-        var picture = page.AddPicture("Picture", Place.Centre(520, 520, y: 260), ad.Picture).Owner;
+        var rays = art.AddSunburst(Place.Centre(1000, 1000)).Owner;
+        var picture = art.AddPicture("Picture", Place.Centre(520, 520), ad.Picture).Owner;
+        foreach (var (node, size) in new[] { (rays, 1000f), (picture, 520f) })
+            places.Set(node, Place.Centre(size, size), Place.Centre(Widened * size, Widened * size));
         picture
             .TweenScale(1.06f, 1.2f)
             .Eased(Ease.SineInOut)
             .Looped(Tween.Forever, LoopStyle.BackAndForth)
             .InRealTime();
-        page.AddHeading("Headline", Place.Band(140, y: -190, sides: Theme.Margin), ad.Headline, 104);
-        page.AddLabel("Line", Place.Band(90, y: -310, sides: Theme.Margin), ad.Line, Theme.Body.Sized(46));
+        words.AddHeading("Headline", Place.Band(140, y: -190, sides: Theme.Margin), ad.Headline, 104);
+        words.AddLabel("Line", Place.Band(90, y: -310, sides: Theme.Margin), ad.Line, Theme.Body.Sized(46));
     }
 
     private void PlaySpot(SceneObject page, SceneObject collect)

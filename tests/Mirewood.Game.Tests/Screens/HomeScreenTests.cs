@@ -53,24 +53,33 @@ public sealed class HomeScreenTests : BetweenLevelsTest
     }
 
     /// <summary>
-    /// Every ordinary level's card sets its type, sex and weight at one size, the size the card is made for: a long
-    /// species name takes a second line rather than a smaller type.
+    /// Every level's card sets its type, sex and weight each on one line, upright and wide: an ordinary level's three
+    /// at one size, the size the card is made for, and a tower's or a boss's headline at its own; the longest species
+    /// name no less than the shortest.
     /// </summary>
-    [Fact]
-    public void The_cards_facts_of_every_level_stand_at_one_size()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_cards_facts_of_every_level_stand_on_one_line_at_one_size(int width, int height)
     {
         Start(1);
+        Host.Device.PixelSize = new Vector2(width, height);
         var card = WinAndReach<MainMenuController>().View.Card;
+        Host.Run(0.5);
         var uneven = new List<string>();
-        foreach (var (index, row) in Levels.GameLevels.Index().Where(level => (level.Index + 1) % 10 is not (0 or 8)))
+        foreach (var (index, row) in Levels.GameLevels.Index())
         {
             card.SetAnimalData(row, (ulong)index + 1);
             Label[] facts = [card.mainMissionTypeText, card.mainMissionGenderText, card.mainMissionWeightText];
-            if (facts.Any(fact => fact.FittedSize < fact.FontSize - 0.5f))
-                uneven.Add(string.Join(", ", facts.Select(fact => $"{fact.Text} at {fact.FittedSize:0}")));
+            foreach (var fact in facts.Where(fact => fact.Text.Length > 0))
+            {
+                var (natural, room) = (fact.Measure(float.PositiveInfinity).X, fact.Owner.Box.Area.Size.X);
+                if (natural > room + 0.5f || fact.FittedSize < fact.FontSize - 0.5f)
+                    uneven.Add($"\"{fact.Text}\" takes {natural:0} of {room:0} units at {fact.FittedSize:0}");
+            }
         }
 
-        Assert.Empty(uneven.Distinct());
+        Assert.True(uneven.Count == 0, string.Join("; ", uneven.Distinct()));
     }
 
     /// <summary>

@@ -7,6 +7,7 @@ using Mirewood.Game.Screens.Home;
 using Mirewood.Game.Screens.Missions;
 using Mirewood.Game.Screens.Wallet;
 using Mirewood.Game.Screens.Win;
+using Mirewood.Sdk.Ui.Kit;
 using Mirewood.Sdk.Ui.Views;
 using Drawn = Mirewood.Art.Portraits.Figure;
 
@@ -300,7 +301,7 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
         WinAndReach<MainMenuController>();
         var isWide = width > height;
 
-        foreach (var (tab, widening) in new[] { ("MissionsTab", 1.3f), ("ShopTab", 1), ("TrophiesTab", 1) })
+        foreach (var tab in new[] { "MissionsTab", "ShopTab", "TrophiesTab" })
         {
             Host.Tap(tab);
             Host.Run(1);
@@ -313,7 +314,7 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
             var page = content.Descendant("Page").Box.WorldArea;
             var isShaded = content.SelfAndDescendants().Any(node => node is { Name: "Scrim", IsActiveInScene: true });
 
-            Assert.Equal(isWide ? widening * 1080 : 1080, page.Size.X, 1f);
+            Assert.Equal(isWide ? WideColumn.Spread * 1080 : 1080, page.Size.X, 1f);
             Assert.Equal(isWide, isShaded);
             Assert.Equal(isWide ? page.Size.X : Display.Size.X, backdrop.Size.X, 1f);
             Assert.Equal(Display.Size.Y, backdrop.Size.Y, 1f);
@@ -321,13 +322,18 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
 
         Host.Tap("MissionsTab");
         Host.Run(1);
-        var row = Scene.FindFirst<MissionsView>()!.List.Content.Descendant("Daily1");
-        // The bar leaves room at its end for its count.
+        var list = Scene.FindFirst<MissionsView>()!.List.Content;
+        var (row, beside) = (list.Descendant("Daily1"), list.Descendant("Daily2"));
+        // A wide window deals the rows into two columns; the bar leaves room at its end for its count.
+        const float UprightRow = 964;
+        Assert.Equal(isWide, beside.Box.WorldArea.Min.X > row.Box.WorldArea.Max.X);
         foreach (var (name, upright) in new[] { ("Text", 400f), ("Progress", 264) })
         {
             var part = row.Children.Single(child => child.Name == name);
-            Assert.Equal(isWide ? upright + 0.3f * 1080 : upright, part.Box.Size.X, 1f);
+            Assert.Equal(upright + row.Box.Size.X - UprightRow, part.Box.Size.X, 1f);
         }
+        var (one, other) = (row.Box.WorldArea, beside.Box.WorldArea);
+        Assert.Equal(isWide ? 2 * one.Size.X + 14 : UprightRow, other.Max.X - one.Min.X, 1f);
     }
 
     [Theory]

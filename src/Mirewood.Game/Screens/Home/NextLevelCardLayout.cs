@@ -6,6 +6,11 @@ namespace Mirewood.Game.Screens.Home;
 /// <summary>The template of the home screen's poster of the next level.</summary>
 internal static class NextLevelCardLayout
 {
+    /// <summary>The width of the facts' note, wide enough for the longest species' name on one line at the facts' size.</summary>
+    private const float NoteWidth = 436;
+
+    private const float PhotoSize = 448;
+
     private static readonly Plate board = Theme.Wood with { Radius = 52, Lip = 14, Shadow = 24 };
     private static readonly Plate paper = Theme.Paper with { Lip = 0, Shadow = 0 };
     private static readonly Plate mount = Theme.Wood with { Radius = 56, Lip = 0, Shadow = 8 };
@@ -22,12 +27,14 @@ internal static class NextLevelCardLayout
         var frame = parent.AddPanel("Next Level", place, board);
         var sheet = frame.AddPicture("Sheet", Place.Fill(24, 24, 24, 38), paper).Owner;
         frame.AddRibbon("Title", Place.Top(700, 140, top: -62), "NEXT HUNT");
-        var photo = sheet.AddPicture("Photo", Place.BottomLeft(530, 530, left: 28, bottom: 30), mount).Owner;
-        var note = sheet.AddPicture("Facts", Place.BottomRight(350, 350, right: 24, bottom: 210), facts).Owner;
-        var reward = sheet.AddPicture("Reward", Place.BottomRight(350, 160, right: 24, bottom: 30), purse).Owner;
+        var photo = sheet
+            .AddPicture("Photo", Place.BottomLeft(PhotoSize, PhotoSize, left: 28, bottom: 62), mount)
+            .Owner;
+        var note = sheet.AddPicture("Facts", Place.BottomRight(NoteWidth, 350, right: 24, bottom: 210), facts).Owner;
+        var reward = sheet.AddPicture("Reward", Place.BottomRight(NoteWidth, 160, right: 24, bottom: 30), purse).Owner;
         reward.AddLabel("Name", Place.TopBand(44, top: 14), "REWARD", Theme.Caption);
         var ink = Theme.Print with { Size = 34, Bold = true, Fit = TextFit.Shrink };
-        var (headline, coins) = (Place.TopBand(84, top: 68, sides: 30), Place.BottomRight(350, 80, 24, 54));
+        var (headline, coins) = (Place.TopBand(84, top: 68, sides: 30), Place.BottomRight(NoteWidth, 80, 24, 54));
 
         return frame.Add(
             new NextLevelCard
@@ -44,16 +51,15 @@ internal static class NextLevelCardLayout
             }
         );
 
-        // A long species name takes a second line rather than a smaller size than the facts under it.
         Label AddFact(string name, float top) =>
-            sheet.AddLabel(name, Place.TopRight(306, 90, right: 46, top), "", ink.Wrapped);
+            sheet.AddLabel(name, Place.TopRight(NoteWidth - 36, 90, right: 42, top), "", ink);
     }
 
     private static SceneObject AddRules(SceneObject note)
     {
         var rules = note.AddBox("Rules", Place.Fill());
-        rules.AddPicture("Upper", Place.Centre(300, 4, y: 55), null, facts.OutlineColour);
-        rules.AddPicture("Lower", Place.Centre(300, 4, y: -55), null, facts.OutlineColour);
+        rules.AddPicture("Upper", Place.Centre(NoteWidth - 50, 4, y: 55), null, facts.OutlineColour);
+        rules.AddPicture("Lower", Place.Centre(NoteWidth - 50, 4, y: -55), null, facts.OutlineColour);
         return rules;
     }
 

@@ -17,15 +17,19 @@ internal sealed record TabPage(SceneObject Page, SceneObject Wallet, SceneObject
         }
     );
 
+    private const float HeaderHeight = 200;
+
     /// <param name="top">The room above the panel.</param>
     /// <param name="sides">The room on each side of it.</param>
     /// <param name="widening">How much wider the page may be in a wide window, as a share of its upright width.</param>
     public static TabPage AddTo(SceneObject root, string title, float top, float sides = 24, float widening = 1)
     {
         var page = root.AddContentRoot().AddPageOnForest(widening);
-        AddTitle(page, title);
+        // However wide the page, its title and wallet stand over the tab bar's middle, as the home screen's counters do.
+        var header = page.AddBox("Header", Place.Top(Theme.PageWidth, HeaderHeight));
+        AddTitle(header, title);
         var place = Place.Fill(sides, top, sides, MainMenuController.TabBarHeight - Theme.BannerHeight);
-        return new TabPage(page, page.AddWallet(), page.AddPanel("Panel", place));
+        return new TabPage(page, header.AddWallet(), page.AddPanel("Panel", place));
     }
 
     public static void AddTitle(SceneObject page, string title) =>

@@ -27,13 +27,22 @@ internal static class MissionsLayout
     /// <summary>How far in from the list's right edge its scroll bar begins.</summary>
     private const float ScrollBarRight = 12;
 
+    private const float RowHeight = 214;
+
+    /// <summary>The gap between rows, and between the two columns that a wide window deals them into.</summary>
+    private const float RowGap = 14;
+
+    /// <summary>How far the icon's frame stands in from its row's start.</summary>
+    private const float FrameLeft = 22;
+
     public static void Build(SceneObject root)
     {
-        var tab = TabPage.AddTo(root, "MISSIONS", top: 200, widening: WideColumn.MostWidening);
-        var list = tab.AddList("Missions", top: 6, gap: 14);
+        var tab = TabPage.AddTo(root, "MISSIONS", top: 200, widening: WideColumn.Spread);
+        var list = tab.AddList("Missions", top: 6, gap: RowGap);
         var daily = AddSection(tab, list, MissionPeriod.Daily);
         var weekly = AddSection(tab, list, MissionPeriod.Weekly);
         AddHeader(list, GameMissionType.Special);
+        var special = AddRows(list, GameMissionType.Special);
 
         root.Add(
             new MissionsView
@@ -50,7 +59,7 @@ internal static class MissionsLayout
             {
                 dailyMissionsDataHolders = daily.Rows,
                 weeklyMissionsDataHolders = weekly.Rows,
-                specialMissionsDataHolders = AddRow(tab, list, "Special"),
+                specialMissionsDataHolders = AddRow(tab, list, special, "Special"),
             }
         );
     }
@@ -70,17 +79,25 @@ internal static class MissionsLayout
     private static Section AddSection(TabPage tab, ScrollView list, MissionPeriod period)
     {
         var header = AddHeader(list, period.Type);
+        var rows = AddRows(list, period.Type);
         return new Section(
             header.AddCounter("Countdown", Place.Right(270, 64, right: ButtonsRight + 286), Icons.Clock, ""),
             header.AddVideoButton($"Refresh{period.Type}", Place.Right(266, 92, right: ButtonsRight), "REFRESH"),
-            [.. Enumerable.Range(1, period.Slots).Select(number => AddRow(tab, list, $"{period.Type}{number}"))]
+            [.. Enumerable.Range(1, period.Slots).Select(number => AddRow(tab, list, rows, $"{period.Type}{number}"))]
         );
     }
 
-    private static MissionsDataHolder AddRow(TabPage tab, ScrollView list, string name)
+    /// <summary>Adds what a heading's rows are dealt into: one column upright, two side by side in a wide window.</summary>
+    private static SceneObject AddRows(ScrollView list, GameMissionType type)
     {
-        var row = list.Content.AddPanel(name, Place.Band(214), Theme.Card);
-        var border = row.AddPicture("Frame", Place.Left(158, 174, left: 22, y: 4), Theme.Well);
+        var rows = list.Content.AddGrid($"{type} Rows", Place.Band(Place.Auto), 1, RowHeight, RowGap);
+        return rows.Add(new WideGrid(rows.Get<GridLayout>(), upright: 1, wide: 2)).Owner;
+    }
+
+    private static MissionsDataHolder AddRow(TabPage tab, ScrollView list, SceneObject rows, string name)
+    {
+        var row = rows.AddPanel(name, Place.Fill(), Theme.Card);
+        var border = row.AddPicture("Frame", Place.Left(158, 174, left: FrameLeft, y: 4), Theme.Well);
         var bar = row.AddProgressBar(
             "Progress",
             Widening(Place.BottomLeft(-ClaimRoom - 204 - CountRoom, 56, 200, bottom: 34))
@@ -123,18 +140,18 @@ internal static class MissionsLayout
                 claimButton = claim,
                 claim2xButton = claimTwice,
                 collectedParent = mark,
-                Payout = AddPayout(tab, list, mark),
+                Payout = AddPayout(tab, list, row, mark),
             }
         );
     }
 
     /// <summary>
     /// Coins that burst over the claimed reward, where the claimed mark takes the place of its button, run out to a lane
-    /// over the ends of the rows, short of the scroll bar, and rise by it and then the gap between the panel and the
-    /// wallet to the wallet's coin: clear of the rows' and headings' buttons and words that they pass, and of the
-    /// wallet's figure.
+    /// past the row's end, short of the scroll bar or of the icons of the column beside it, and rise by it and then the
+    /// gap between the panel and the wallet to the wallet's coin: clear of the rows' and headings' buttons and words
+    /// that they pass, and of the wallet's figure.
     /// </summary>
-    private static CoinPayout AddPayout(TabPage tab, ScrollView list, SceneObject mark)
+    private static CoinPayout AddPayout(TabPage tab, ScrollView list, SceneObject row, SceneObject mark)
     {
         var payout = CoinPayout.AddTo(tab.Page, tab.Wallet);
         var flight = payout.Flight;
@@ -143,7 +160,8 @@ internal static class MissionsLayout
         flight.Way = from =>
         {
             var bar = list.Owner.Box.WorldArea.Max.X - ScrollBarRight;
-            var (wallet, lane) = (tab.Wallet.Position.XY(), (mark.Box.WorldArea.Max.X + bar) / 2);
+            var beside = row.Box.WorldArea.Max.X + RowGap + FrameLeft;
+            var (wallet, lane) = (tab.Wallet.Position.XY(), (mark.Box.WorldArea.Max.X + Math.Min(bar, beside)) / 2);
             var gap = (tab.Panel.Box.WorldArea.Max.Y + tab.Wallet.Parent!.Box.WorldArea.Min.Y) / 2;
             return [new(lane, from.Y), new(lane, gap), new(wallet.X, gap)];
         };

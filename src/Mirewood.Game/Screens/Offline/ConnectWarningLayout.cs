@@ -16,7 +16,7 @@ internal static class ConnectWarningLayout
         body.AddText(
             "Advice",
             Place.TopBand(120, top: 470),
-            "Check your connection. This message goes away as soon as you are back online."
+            "Mirewood plays only online, though it sends nothing. Check your connection."
         );
         body.AddCounter("Status", Place.Bottom(500, 72, bottom: 20, x: 8), Icons.Scope, "Looking for a signal")
             .Owner.Parent!.Descendant("Icon")

@@ -8,17 +8,21 @@ namespace Mirewood.Game.Screens.Shop;
 /// <summary>The template of the shop tab: a market stall that says how coins are earned.</summary>
 internal static class ShopLayout
 {
+    /// <summary>Where a way's title starts, just past its icon's well.</summary>
+    private const float TitleLeft = 162;
+
     private static readonly Sprite awning = new(DrawAwning) { Bleed = 24 };
 
     public static void Build(SceneObject root)
     {
-        var panel = TabPage.AddTo(root, "SHOP", top: 220, sides: 36).Panel;
+        var panel = TabPage.AddTo(root, "SHOP", top: 220, sides: 36, widening: WideColumn.Spread).Panel;
         AddWindow(panel.AddPanel("Window", Place.TopBand(380, top: 128, sides: 24), Theme.Wood));
         panel.AddPicture("Awning", Place.TopBand(130, top: -20, sides: -14), awning);
 
         var ways = panel
             .AddScroll("Ways", Place.Fill(6, 512, 6, 16), gap: 0, padding: 18)
             .Content.AddGrid("Grid", Place.Band(Place.Auto), columns: 2, rowHeight: 278, gap: 18);
+        ways.Add(new WideGrid(ways.Get<GridLayout>(), upright: 2, wide: 3));
         AddWay(ways, Icons.Rifle, "Win hunts", "Every finished level pays a bounty.");
         AddWay(ways, Icons.Heart, "Aim true", "Brain, heart and lung shots earn a bonus.");
         AddWay(ways, Icons.Missions, "Do missions", "New ones arrive every day and week.");
@@ -31,7 +35,11 @@ internal static class ShopLayout
 
     private static void AddWindow(SceneObject window)
     {
-        var stage = window.AddBox("Stage", Place.Fill(8, 8, 8, 18)).Add<Mask>().Owner;
+        // The stall's goods keep together in the middle of a window that spreads across a wide page.
+        var stage = window
+            .AddBox("Stage", Place.Fill(8, 8, 8, 18))
+            .Add<Mask>()
+            .Owner.AddBox("Goods", Place.Pillar(944));
         stage.AddSunburst(Place.Centre(820, 820, x: -260));
         stage.AddPicture("Treasure", Place.Centre(300, 300, x: -260), Sprite.Named("Treasure"));
         stage.AddPicture("Sack", Place.Centre(150, 150, x: -390, y: -86), Sprite.Named("CoinSack"));
@@ -55,7 +63,12 @@ internal static class ShopLayout
         var card = grid.AddPanel(title, Place.Fill(), Theme.Card);
         var well = card.AddPicture("Well", Place.TopLeft(124, 124, 20, 20), Theme.Well).Owner;
         well.AddPicture("Icon", Place.Fill(14), icon);
-        card.AddLabel("Title", Place.TopRight(286, 124, 24, 20), title, Theme.Amount.Sized(42).Left);
+        // The title takes the card's width beside the icon, however wide the card is dealt.
+        var beside = Place.TopLeft(-TitleLeft - 24, 124, TitleLeft, 20) with
+        {
+            Stretch = Vector2.UnitX,
+        };
+        card.AddLabel("Title", beside, title, Theme.Amount.Sized(42).Left);
         card.AddLabel("Text", Place.BottomBand(104, bottom: 22, sides: 26), text, Theme.Body.Sized(36).Left);
     }
 

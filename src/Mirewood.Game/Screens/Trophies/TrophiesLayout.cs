@@ -13,7 +13,7 @@ internal static class TrophiesLayout
 
     public static void Build(SceneObject root)
     {
-        var tab = TabPage.AddTo(root, "TROPHIES", top: 260);
+        var tab = TabPage.AddTo(root, "TROPHIES", top: 260, widening: WideColumn.Spread);
         var list = tab.AddList("Trophies", top: 84, gap: 12);
         var (acquiredHeading, acquired) = AddGroup(list, "COLLECTED", Theme.Amber);
         var (notAcquiredHeading, notAcquired) = AddGroup(list, "STILL OUT THERE", Theme.Muted);
@@ -53,11 +53,13 @@ internal static class TrophiesLayout
             Bottom = Colour.Hex(bottom),
         };
 
-    private static (SceneObject Heading, SceneObject Cards) AddGroup(ScrollView list, string title, Colour colour) =>
-        (
-            list.Content.AddHeading(title, Place.Band(84), title, 50, colour).Owner,
-            list.Content.AddGrid("Cards", Place.Band(Place.Auto), columns: 3, rowHeight: 380, gap: 20)
-        );
+    private static (SceneObject Heading, SceneObject Cards) AddGroup(ScrollView list, string title, Colour colour)
+    {
+        var heading = list.Content.AddHeading(title, Place.Band(84), title, 50, colour).Owner;
+        var cards = list.Content.AddGrid("Cards", Place.Band(Place.Auto), columns: 3, rowHeight: 380, gap: 20);
+        cards.Add(new WideGrid(cards.Get<GridLayout>(), upright: 3, wide: 7));
+        return (heading, cards);
+    }
 
     private static void AddCard(ThrophiesController screen, TrophyManager manager, AnimalDataSO animal)
     {

@@ -4,7 +4,8 @@ namespace Mirewood.Sdk.Ui.Kit;
 
 /// <summary>
 /// Stands a page's forest backdrop as a column over the dimmed world in a wide window, as a popup stands over it,
-/// rather than stretching the forest across the whole width; a page that reads better wider widens with it. An
+/// rather than stretching the forest across the whole width; a page that reads better wider widens with it, and one laid
+/// out for the wide shape spreads across most of the window. An
 /// upright window keeps the forest filling the display and the page at its own width.
 /// </summary>
 public sealed class WideColumn(SceneObject page, SceneObject column, Picture shade, Picture shadow, float widening)
@@ -12,6 +13,12 @@ public sealed class WideColumn(SceneObject page, SceneObject column, Picture sha
 {
     /// <summary>The most that a page widens by, as a share of its upright width.</summary>
     public const float MostWidening = 1.3f;
+
+    /// <summary>
+    /// The widening of a page that is laid out for the wide shape, with its lists in more columns: about four fifths of
+    /// a 16:9 window, the dimmed world framing it at the sides.
+    /// </summary>
+    public const float Spread = 2.6f;
 
     private float? laidFor;
 

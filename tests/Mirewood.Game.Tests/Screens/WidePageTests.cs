@@ -1,0 +1,114 @@
+using Mirewood.Engine.Canvas;
+using Mirewood.Game.Screens.Home;
+using Mirewood.Game.Screens.Missions;
+using Mirewood.Game.Screens.Shop;
+using Mirewood.Game.Screens.Trophies;
+using Mirewood.Local.Ads;
+using Mirewood.Sdk.Ads;
+using Mirewood.Sdk.Ui.Kit;
+
+namespace Mirewood.Game.Tests.Screens;
+
+/// <summary>The pages of a wide window use its width, rather than standing as an upright column in its middle.</summary>
+public sealed class WidePageTests : BetweenLevelsTest
+{
+    /// <summary>The least share of a wide window's width that a page's words and pictures span.</summary>
+    private const float LeastSpan = 0.75f;
+
+    /// <summary>
+    /// In a 1280 x 720 window the shop, the missions, the trophies and the house interstitial each spread their content
+    /// across most of the window's width, with no two texts or buttons over each other and every text set at about its
+    /// own size; upright they keep to the page's width as they were.
+    /// </summary>
+    [Theory]
+    [InlineData("ShopTab", 1280, 720)]
+    [InlineData("MissionsTab", 1280, 720)]
+    [InlineData("TrophiesTab", 1280, 720)]
+    [InlineData("Interstitial", 1280, 720)]
+    [InlineData("MissionsTab", 540, 960)]
+    [InlineData("TrophiesTab", 540, 960)]
+    public void A_wide_window_s_pages_spread_across_it_with_nothing_over_anything_else(
+        string page,
+        int width,
+        int height
+    )
+    {
+        Start(14);
+        Host.Device.PixelSize = new Vector2(width, height);
+        WinAndReach<MainMenuController>();
+        Host.Run(2);
+        if (page == "Interstitial")
+        {
+            Host.RunUntil(() => Marquee.Interstitial.IsLoaded, seconds: 30);
+            Marquee.Interstitial.NextShowTime = Clock.UtcNow;
+            Marquee.Interstitial.Show();
+            Host.RunUntil(() => Scene.FindFirst<FullScreenHouseAd>() is not null, seconds: 2);
+        }
+        else
+            Host.Tap(page);
+        Host.Run(2);
+
+        var screen = page switch
+        {
+            "ShopTab" => Screen<ShopController>().Owner,
+            "MissionsTab" => Screen<MissionsController>().Owner,
+            "TrophiesTab" => Screen<ThrophiesController>().Owner,
+            _ => Scene.FindFirst<FullScreenHouseAd>()!.Owner,
+        };
+        var root = screen.Descendant("Page");
+        var shown = root.FindAllBelow<Visual>().Where(Seen).ToList();
+        var span =
+            shown.Max(visual => visual.Owner.Box.WorldArea.Max.X)
+            - shown.Min(visual => visual.Owner.Box.WorldArea.Min.X);
+        var share = span / Display.Size.X;
+        if (width > height)
+            Assert.True(share >= LeastSpan, $"The {page} page spans {share:P0} of the window");
+        else
+            Assert.InRange(span, Theme.PageWidth * 0.9f, Theme.PageWidth + 1);
+
+        var texts = shown.OfType<Label>().Where(label => label.Text.Length > 0).ToList();
+        if (width > height)
+            Assert.All(
+                texts,
+                text => Assert.True(text.FittedSize >= Shrunk * text.FontSize, $"\"{text.Text}\" is squeezed")
+            );
+        var clashes = texts
+            .SelectMany((one, index) => texts.Skip(index + 1).Select(other => (one, other)))
+            // A button's face sets its words around its own icons.
+            .Where(pair => pair.one.Owner.Parent != pair.other.Owner.Parent || pair.one.Owner.Parent!.Name != "Face")
+            .Where(pair => Overlap(pair.one.Owner.Box.WorldArea, pair.other.Owner.Box.WorldArea))
+            .Select(pair => $"\"{pair.one.Text}\" over \"{pair.other.Text}\"");
+        Assert.Empty(clashes);
+        var buttons = root.FindAllBelow<Control>().Where(control => control.IsLive && Seen(control.Owner)).ToList();
+        var crossing = buttons
+            .SelectMany((one, index) => buttons.Skip(index + 1).Select(other => (one, other)))
+            .Where(pair => Overlap(pair.one.Owner.Box.WorldArea, pair.other.Owner.Box.WorldArea))
+            .Select(pair => $"{pair.one.Owner.Name} over {pair.other.Owner.Name}");
+        Assert.Empty(crossing);
+    }
+
+    /// <summary>How far a text may be set under its own size to fit its box.</summary>
+    private const float Shrunk = 0.9f;
+
+    /// <summary>Whether a visual is drawn whole in the window and not scrolled out of its list's window.</summary>
+    private static bool Seen(Visual visual) => visual.IsLive && visual.Alpha > 0 && Seen(visual.Owner);
+
+    private static bool Seen(SceneObject node)
+    {
+        var area = node.Box.WorldArea;
+        var window = node.FindAbove<ScrollView>()?.Owner.Box.WorldArea ?? new Area(Vector2.Zero, Display.Size);
+        return area.Size.X > 0 && Within(area, window) && Within(area, new Area(Vector2.Zero, Display.Size));
+    }
+
+    private static bool Overlap(Area one, Area other) =>
+        one.Min.X < other.Max.X - 0.5f
+        && other.Min.X < one.Max.X - 0.5f
+        && one.Min.Y < other.Max.Y - 0.5f
+        && other.Min.Y < one.Max.Y - 0.5f;
+
+    private static bool Within(Area inner, Area outer) =>
+        inner.Min.X >= outer.Min.X - 0.5f
+        && inner.Min.Y >= outer.Min.Y - 0.5f
+        && inner.Max.X <= outer.Max.X + 0.5f
+        && inner.Max.Y <= outer.Max.Y + 0.5f;
+}
