@@ -139,6 +139,7 @@ public sealed class XRayLookTests : IDisposable
         var pose = new BonePose[creature.Rig.Bones.Count];
         death.Sample(death.Length, pose);
         creature.Rig.Take(pose);
+        creature.Body.Material.SeeThroughCoat = 1;
         // The glass alone: the bones and organs seen through it are not the coat.
         creature.Bones.Enabled = false;
         foreach (var organ in creature.Organs)

@@ -517,6 +517,31 @@ public sealed class FramingTests : GameTest
     }
 
     /// <summary>
+    /// The x-ray's glass keeps only a trace of the coat while the animal stands, so that its organs show clear, and all
+    /// of the coat's light and dark once it has fallen, so that the heaped body still reads as that animal.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void The_x_ray_keeps_the_coat_of_a_fallen_body(int level)
+    {
+        var (animal, bullet) = StartKillShot(level);
+        var skin = animal
+            .animalModel.FindAllBelow<MeshView>()
+            .Single(view => view.Material.Shading == Shading.SeeThrough);
+        var (standing, fallen) = (float.NaN, 0f);
+        for (; !bullet.isDestroy; Host.Step())
+        {
+            if (skin.Material.SeeThroughRadius <= 0)
+                continue;
+            standing = float.IsNaN(standing) ? skin.Material.SeeThroughCoat : standing;
+            fallen = Math.Max(fallen, skin.Material.SeeThroughCoat);
+        }
+        Assert.True(standing == 0, $"The standing {animal.animalName}'s glass keeps {standing:P0} of its coat");
+        Assert.True(fallen > 0.9f, $"The fallen {animal.animalName}'s glass keeps only {fallen:P0} of its coat");
+    }
+
+    /// <summary>
     /// While the body shows open, its bones keep the shape of the body drawn round them as it falls: in every frame
     /// their height in the picture keeps nearly the share of the hide's that it had as the body opened, rather than
     /// squashing flat inside the hide.
