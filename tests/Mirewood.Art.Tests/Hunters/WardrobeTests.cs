@@ -30,6 +30,25 @@ public sealed class WardrobeTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A hat stands small on its armory card, over the card's green: its lit side must reach a mid tone, or the crown
+    /// and the brim run together into one dark shape.
+    /// </summary>
+    [Fact]
+    public void Every_hat_s_portrait_shows_its_lit_side_in_a_mid_tone()
+    {
+        foreach (var path in Assets.PathsIn(Wardrobe.Hats))
+        {
+            var lit = PixelsOf(path)
+                .Where(pixel => pixel.W > 0.5f)
+                .Select(pixel => 0.2126f * pixel.X + 0.7152f * pixel.Y + 0.0722f * pixel.Z)
+                .Order()
+                .ToList();
+            var highlight = lit[(int)(lit.Count * 0.9f)];
+            Assert.True(highlight >= 0.35f, $"{path}'s lit side is at {highlight:0.000}");
+        }
+    }
+
     [Fact]
     public void What_an_item_lacks_is_not_found()
     {

@@ -822,6 +822,104 @@ public class HudTests : GameTest
     }
 
     /// <summary>
+    /// The view turned down until a deer's marker would stand under the kill counter, which in an upright window lies
+    /// under the title, where the view can take it: the marker still shows, clear of the counter, the title and the
+    /// buttons beside them.
+    /// </summary>
+    [Fact]
+    public void A_target_s_marker_keeps_clear_of_the_kill_counter()
+    {
+        StartWith(With(Deer()));
+        var (deer, bar) = (Animals[0], BarOf(Animals[0]));
+        var counter = CounterPanels().Single();
+        var eye = CameraManager.Instance.mainCamera;
+        Area? Marker()
+        {
+            var (canvas, half) = (bar.Owner.Get<WorldCanvas>(), bar.Marker.Box.Size / 2);
+            return
+                canvas.ToDisplay(bar.Marker.Box.Offset - half) is { } one
+                && canvas.ToDisplay(bar.Marker.Box.Offset + half) is { } other
+                ? new Area(Vector2.Min(one, other), Vector2.Abs(other - one))
+                : null;
+        }
+        // Where the marker stands over the deer's back, moved by turning the view until it lies on the counter.
+        var lift = Marker()!.Value.Centre - eye.ToCanvas(bar.Owner.Position).XY();
+        Area Over() =>
+            new(eye.ToCanvas(bar.Owner.Position).XY() + lift - bar.Marker.Box.Size / 4, bar.Marker.Box.Size / 2);
+        var look = deer.animalModel.Position;
+        for (var turn = 0; turn < 6; turn++)
+        {
+            Bot.Finger.LookAt(() => look, within: 0.2f);
+            Host.Run(0.3);
+            var error = counter.Box.WorldArea.Centre - Over().Centre;
+            var distance = Vector2.Distance(eye.Owner.Position.XZ(), look.XZ());
+            look -= (eye.Owner.Right * error.X + eye.Owner.Up * error.Y) * distance / eye.FocalLength;
+        }
+        var ui = GameplayUIManager.Instance;
+        SceneObject[] header =
+        [
+            counter,
+            ui.levelText.Owner,
+            ui.levelStageText.Owner,
+            ui.SettingsButton,
+            ui.restartButton,
+        ];
+        Assert.True(
+            Overlap(Over(), counter.Box.WorldArea),
+            $"The marker's place over the deer at {Over()} is off the counter at {counter.Box.WorldArea}"
+        );
+        Assert.True(SeenAlpha(bar.Marker) > 0.5f, "The marker does not show");
+        var marker = Marker()!.Value;
+        foreach (var part in header.Where(part => SeenAlpha(part) > 0.02f))
+            Assert.False(Overlap(marker, part.Box.WorldArea), $"The marker at {marker} lies under {part.Name}");
+    }
+
+    /// <summary>
+    /// A stag shot and the next one aimed at straight after, in both window shapes: while the first hit's badge shows,
+    /// it never stands over the marker of another target.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void An_earlier_hit_s_badge_never_covers_the_next_target_s_marker(int width, int height)
+    {
+        Start(3);
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Host.Step();
+        Bot.ReachStation(2);
+        var (first, frames) = (PlayerBot.Target!, 0);
+        void Judge()
+        {
+            foreach (var popup in Scene.FindAll<FatalShootPanel>().ToList())
+            {
+                if (popup.SeenBadge() is not { } badge || SeenAlpha(popup.Owner.Descendant("Badge")) <= 0.02f)
+                    continue;
+                foreach (
+                    var bar in Scene.FindAll<AnimalHealthbar>().ToList().Where(bar => SeenAlpha(bar.Marker) > 0.02f)
+                )
+                {
+                    var (canvas, half) = (bar.Owner.Get<WorldCanvas>(), bar.Marker.Box.Size / 2);
+                    if (
+                        !canvas.Enabled
+                        || canvas.ToDisplay(bar.Marker.Box.Offset - half) is not { } one
+                        || canvas.ToDisplay(bar.Marker.Box.Offset + half) is not { } other
+                    )
+                        continue;
+                    var marker = new Area(Vector2.Min(one, other), Vector2.Abs(other - one));
+                    Assert.False(Overlap(badge, marker), $"The badge at {badge} covers a marker at {marker}");
+                    frames++;
+                }
+            }
+        }
+        Host.Stepped += Judge;
+        Assert.True(Bot.Shoot(first));
+        Assert.True(Bot.AimAt(PlayerBot.Target!));
+        Host.Run(FatalShootPanel.ShowTime);
+        Host.Stepped -= Judge;
+        Assert.True(frames > 5, $"A badge and a marker showed together in {frames} frames");
+    }
+
+    /// <summary>
     /// A chest opened through the scope and stags hit and aimed at again, at two stations and in both window shapes:
     /// the distance, the chest's reward and an organ's badge stand outside the circle through the cross posts' tips, the
     /// distance and the reward each lie wholly on the glass or wholly off it, never across its rim, and a badge lies
@@ -836,6 +934,7 @@ public class HudTests : GameTest
         ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
         Host.Step();
         var scope = CameraManager.Instance.Scope;
+        var close = scope.Owner.Descendant("Close Scope");
         var seen = new Dictionary<string, int>();
         void Watch(double seconds)
         {
@@ -847,6 +946,8 @@ public class HudTests : GameTest
                 // The posts' tips stand at 0.65 of the glass's radius, which is 496 of the lens picture's 540.
                 var (centre, rim) = (glass.Centre, glass.Size.X / 2 * 496 / 540);
                 var middle = rim * 0.65f;
+                // The ring round the glass reaches 538 of the lens picture's 540.
+                var ring = glass.Size.X / 2 * 538 / 540;
                 var words = new List<(string Name, Area Box)>();
                 var eye = CameraManager.Instance.mainCamera;
                 if (scope.distanceText.Text.Length > 0 && SeenAlpha(scope.distanceText.Owner) > 0.02f)
@@ -887,9 +988,15 @@ public class HudTests : GameTest
                         corner => Vector2.Distance(corner, centre)
                     );
                     Assert.False(
-                        Vector2.Distance(nearest, centre) < rim - 1 && farthest > rim + 1,
-                        $"The {name} at {box} lies across the glass's rim, {rim:0} from its centre"
+                        Vector2.Distance(nearest, centre) < ring - 1 && farthest > rim + 1,
+                        $"The {name} at {box} lies over the glass's rim and ring, {rim:0} to {ring:0} from its centre"
                     );
+                    Assert.True(box.Min.Y >= Theme.BannerHeight - 1, $"The {name} at {box} runs under the banner");
+                    if (close.Group.Alpha > 0.02f)
+                        Assert.False(
+                            Overlap(box, close.Box.WorldArea),
+                            $"The {name} at {box} lies over the close button"
+                        );
                     seen[name] = seen.GetValueOrDefault(name) + 1;
                 }
             }
@@ -914,12 +1021,18 @@ public class HudTests : GameTest
         );
     }
 
+    /// <summary>
+    /// The glass grows as far as its ring may without touching the level's header or the banner: across an upright
+    /// window's width, and over most of a wide one's height, where the ring's foot comes close under the header's.
+    /// </summary>
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1280, 720)]
-    public void The_scope_s_glass_fills_the_window_s_short_side_and_leaves_the_level_s_header_clear(
+    [InlineData(540, 960, 0.9f, 0.5f)]
+    [InlineData(1280, 720, 0.4f, 0.74f)]
+    public void The_scope_s_glass_fills_what_the_header_and_the_banner_leave_of_the_window(
         int width,
-        int height
+        int height,
+        float widthShare,
+        float heightShare
     )
     {
         StartWith(With(Deer()) with { Text = "Leave the hind" });
@@ -928,20 +1041,30 @@ public class HudTests : GameTest
         Bot.Finger.OpenScope();
         Host.Run(0.5);
 
-        var glass = Scene.FindFirst<ScopeCamera>()!.scopeImage.Owner.Box.WorldArea;
-        var (centre, radius) = (glass.Min + glass.Size / 2, glass.Size.X / 2);
+        var (centre, radius) = Scene.FindFirst<ScopeCamera>()!.SeenGlass()!.Value;
+        Assert.True(2 * radius >= widthShare * Display.Size.X, $"The glass is {2 * radius:0} across");
         Assert.True(
-            glass.Size.X >= 0.7f * MathF.Min(Display.Size.X, Display.Size.Y),
-            $"The glass is {glass.Size.X:0} wide"
+            2 * radius >= heightShare * Display.Size.Y,
+            $"The glass takes {2 * radius / Display.Size.Y:0.00} of the window's height"
+        );
+        // The ring round the glass reaches 538 of the lens picture's 540.
+        var ring = radius * 538 / 496;
+        Assert.True(
+            centre.Y - ring >= Theme.BannerHeight,
+            $"The ring's foot at {centre.Y - ring:0} runs over the banner"
         );
         var ui = GameplayUIManager.Instance;
         SceneObject[] header = [ui.levelText.Owner, ui.levelStageText.Owner, Missions.TextBox, .. CounterPanels()];
+        var room = float.MaxValue;
         foreach (var part in header)
         {
             var area = part.Box.WorldArea;
-            var nearest = Vector2.Clamp(centre, area.Min, area.Max);
-            Assert.True(Vector2.Distance(nearest, centre) > radius, $"The glass covers {part.Name}");
+            var gap = Vector2.Distance(Vector2.Clamp(centre, area.Min, area.Max), centre) - ring;
+            Assert.True(gap > 0, $"The ring covers {part.Name}");
+            room = Math.Min(room, gap);
         }
+        if (Display.Size.X > Display.Size.Y)
+            Assert.True(room < 40, $"The ring stops {room:0} short of the header");
     }
 
     /// <summary>

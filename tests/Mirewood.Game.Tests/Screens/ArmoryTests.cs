@@ -211,6 +211,36 @@ public sealed class ArmoryTests : ProgressionTest
         Assert.Equal((false, false), Hints());
     }
 
+    /// <summary>
+    /// The swipe hint over the rifles, in both window shapes and through the whole of its stroke: it strokes across the
+    /// card in the list's middle and never stands on another, so that it reads as a swipe rather than as pointing at a
+    /// rifle that shows no price.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_swipe_hint_strokes_across_the_middle_card_alone(int width, int height)
+    {
+        Host.Device.PixelSize = new Vector2(width, height);
+        Open<ArmoryController>();
+        Host.Run(1);
+        Assert.True(View.shopTutorialParent.Active);
+        var (list, hand) = (View.itemList, View.shopTutorialParent.Descendant("Hand"));
+        var reach = (Least: float.MaxValue, Most: float.MinValue);
+        for (var frame = 0; frame < 90; frame++, Host.Step())
+        {
+            var area = hand.Box.WorldArea;
+            reach = (Math.Min(reach.Least, area.Centre.X), Math.Max(reach.Most, area.Centre.X));
+            foreach (var (index, cell) in list.Cells.Index().Where(pair => pair.Index != list.CentredIndex))
+                Assert.False(Overlaps(area, cell.Box.WorldArea), $"The hand at {area} lies on card {index}");
+            Assert.True(
+                Overlaps(area, list.Cells[list.CentredIndex].Box.WorldArea),
+                $"The hand at {area} is off the card"
+            );
+        }
+        Assert.True(reach.Most - reach.Least > 100, $"The hand strokes {reach.Most - reach.Least:0} across");
+    }
+
     [Fact]
     public void The_badge_counts_each_affordable_item_once_and_a_gift_is_listed_only_when_owned()
     {

@@ -8,6 +8,7 @@ using Mirewood.Sdk.Ui;
 using Mirewood.Sdk.Vendors;
 using Mirewood.Sdk.Vendors.Max;
 using Mirewood.Workbench.Play;
+using SkiaSharp;
 
 namespace Mirewood.Game.Tests.Screens;
 
@@ -43,6 +44,49 @@ public abstract class BetweenLevelsTest : GameTest
         where T : Controller => Trellis.Instance.FindFirst<T>() is { Owner.Active: true };
 
     protected static bool CanTouch(string control) => Pointer.PointOn(control) is not null;
+
+    /// <summary>
+    /// How much of the world shows through a screen over an area of the display, at the most, of 255: the screen's canvas
+    /// painted alone over a white world and over a black one, and the two compared.
+    /// </summary>
+    protected static int WorldSeenThrough(SceneObject screen, Area area)
+    {
+        var root = screen.FindAbove<CanvasRoot>()!.Owner;
+        var aside = Scene
+            .FindAll<CanvasRoot>()
+            .Select(other => other.Owner)
+            .Where(other => other != root && other.Active);
+        var laidAside = aside.ToList();
+        laidAside.ForEach(other => other.Active = false);
+        var (overWhite, overBlack) = (Paint(SKColors.White), Paint(SKColors.Black));
+        laidAside.ForEach(other => other.Active = true);
+
+        var density = Display.PixelsPerUnit;
+        var worst = 0;
+        for (var y = area.Min.Y; y < area.Max.Y; y += 2)
+        {
+            for (var x = area.Min.X; x < area.Max.X; x += 4)
+            {
+                var (column, row) = ((int)(x * density), overWhite.Height - 1 - (int)(y * density));
+                var (light, dark) = (overWhite.GetPixel(column, row), overBlack.GetPixel(column, row));
+                worst = Math.Max(
+                    worst,
+                    Math.Max(light.Red - dark.Red, Math.Max(light.Green - dark.Green, light.Blue - dark.Blue))
+                );
+            }
+        }
+        return worst;
+
+        static SKBitmap Paint(SKColor world)
+        {
+            var size = Display.Size * Display.PixelsPerUnit;
+            var bitmap = new SKBitmap((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+            using var canvas = new SKCanvas(bitmap);
+            canvas.Clear(world);
+            CanvasPainter.Paint(canvas);
+            return bitmap;
+        }
+    }
 
     /// <summary>The figure that a label shows, without its icon and its group separators.</summary>
     protected static int Figure(Label label) => int.Parse([.. label.Text.Where(char.IsDigit)], provider: null);

@@ -144,4 +144,31 @@ public sealed class FailScreenTests : BetweenLevelsTest
         Host.Step();
         Assert.Equal((false, true), (IsUp<FailController>(), Levels.isGamePlay));
     }
+
+    /// <summary>
+    /// The fail screen painted alone, once over a white world and once over a black one, in both window shapes: what of
+    /// the world shows through it is the difference between the two. Between its panel and its button the world is
+    /// only a faint shade, so that nothing of it, the hunter least of all, stands between the two.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Little_of_the_world_shows_between_the_fail_panel_and_its_button(int width, int height)
+    {
+        Start(2);
+        Host.Device.PixelSize = new Vector2(width, height);
+        Host.Run(1);
+        Level.Fail(FailReasons.OutOfAmmo);
+        Host.RunUntil(IsUp<FailController>);
+        Host.Run(1);
+
+        var view = Screen<FailController>().View;
+        var (panel, button) = (view.Owner.Descendant("Panel").Box.WorldArea, view.restartButton.Owner.Box.WorldArea);
+        var between = new Area(
+            new Vector2(panel.Min.X, button.Max.Y + 8),
+            new Vector2(panel.Size.X, panel.Min.Y - button.Max.Y - 16)
+        );
+        var worst = WorldSeenThrough(view.Owner, between);
+        Assert.True(worst <= 40, $"White beside black differs by {worst} of 255 between the panel and the button");
+    }
 }

@@ -227,4 +227,24 @@ public sealed class HomeScreenTests : BetweenLevelsTest
     }
 
     private bool CanTouchSoon(string control) => Host.TryRunUntil(() => CanTouch(control), seconds: 1);
+
+    /// <summary>
+    /// The home screen before the watchtower's level, in both window shapes: round the top of the next hunt's card, where
+    /// the tower's posts would stand up behind its ribbon, the world shows only as a faint shade.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Little_of_the_world_shows_round_the_top_of_the_next_hunt_s_card(int width, int height)
+    {
+        Start(7);
+        Host.Device.PixelSize = new Vector2(width, height);
+        var card = WinAndReach<MainMenuController>().View.Card.Owner;
+        Host.Run(2);
+
+        var (sheet, bar) = (card.Box.WorldArea, View.mainMenuAnimalBar.Owner.Box.WorldArea);
+        var above = new Area(new Vector2(sheet.Min.X, sheet.Max.Y), new Vector2(sheet.Size.X, bar.Min.Y - sheet.Max.Y));
+        var worst = WorldSeenThrough(card, above);
+        Assert.True(worst <= 40, $"White beside black differs by {worst} of 255 over the card");
+    }
 }

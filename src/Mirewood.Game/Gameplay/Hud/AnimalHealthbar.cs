@@ -15,6 +15,9 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
     private const float Gap = 20;
 
     private float decraseRate;
+
+    // Where the marker stands over the animal's back.
+    private Vector2 markerOffset;
     private Tween? barTweener;
 
     public required SceneObject Bar { get; init; }
@@ -43,6 +46,20 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
         barTweener = frontFillImage.TweenFill(backFillImage.Fill, 0.2f).Delayed(0.2f);
         if (targetAnimal.isDeath)
             OnAnimalDead();
+    }
+
+    /// <summary>Where the marker stands on the display while it may show.</summary>
+    public Area? SeenMarker()
+    {
+        var canvas = Owner.Get<WorldCanvas>();
+        var half = Marker.Box.Size / 2;
+        return
+            Marker.IsActiveInScene
+            && canvas.Enabled
+            && canvas.ToDisplay(Marker.Box.Offset - half) is { } one
+            && canvas.ToDisplay(Marker.Box.Offset + half) is { } other
+            ? new Area(Vector2.Min(one, other), Vector2.Abs(other - one))
+            : null;
     }
 
     public void OnAnimalDead() => Owner.Group.TweenAlpha(0, 0.3f).WhenDone(Owner.Destroy);
@@ -75,6 +92,7 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
         (Marker.Active, Bar.Active) = (targetAnimal.animalType == AnimalType.MainAnimal, false);
         // It shows once it is known to be drawn whole.
         Marker.Group.Alpha = 0;
+        markerOffset = Marker.Box.Offset;
         targetAnimal.OnAnimalHit += OnAnimalHitted;
         targetAnimal.OnAnimalAttack += TurnOffArrow;
         PrepareHealthbar();
@@ -108,7 +126,52 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
     private void Judge()
     {
         var canvas = Owner.Get<WorldCanvas>();
-        Marker.Group.Alpha = canvas.Enabled && IsWhole(Marker, canvas) ? 1 : 0;
+        (Marker.Box.Offset, Marker.LocalAngles) = (markerOffset, Vector3.Zero);
+        // The HUD's header is drawn over the world: where it would hide the marker over the animal's back, the marker
+        // points up at the animal from under its feet.
+        if (canvas.Enabled && IsUnderHeader(Marker, canvas))
+        {
+            var feet = canvas.FromDisplay(Under(CameraManager.Instance.mainCamera)).Y;
+            Marker.Box.Offset = new Vector2(0, feet - Marker.Box.Size.Y / 2 - Gap);
+            Marker.LocalAngles = new Vector3(0, 0, 180);
+        }
+        Marker.Group.Alpha = canvas.Enabled && IsWhole(Marker, canvas) && !IsUnderHeader(Marker, canvas) ? 1 : 0;
+    }
+
+    /// <summary>Whether a mark on the canvas lies under the level's title, its counters, its line or the buttons by them.</summary>
+    private static bool IsUnderHeader(SceneObject mark, WorldCanvas canvas)
+    {
+        var half = mark.Box.Size / 2;
+        if (
+            canvas.ToDisplay(mark.Box.Offset - half) is not { } one
+            || canvas.ToDisplay(mark.Box.Offset + half) is not { } other
+        )
+            return false;
+        var (least, most) = (Vector2.Min(one, other), Vector2.Max(one, other));
+        var (ui, missions) = (GameplayUIManager.Instance, LevelMissionsBrain.Instance);
+        // Looked at every frame for every marker, so without a list made for it.
+        if (
+            Covers(ui.levelText.Owner)
+            || Covers(ui.levelStageText.Owner)
+            || Covers(ui.SettingsButton)
+            || Covers(ui.restartButton)
+            || Covers(missions.TextBox)
+        )
+            return true;
+        for (var index = 0; index < missions.missionPanels.Count; index++)
+        {
+            if (Covers(missions.missionPanels[index].Owner))
+                return true;
+        }
+        return false;
+
+        bool Covers(SceneObject part)
+        {
+            if (!part.IsActiveInScene)
+                return false;
+            var area = part.Box.WorldArea;
+            return least.X < area.Max.X && most.X > area.Min.X && least.Y < area.Max.Y && most.Y > area.Min.Y;
+        }
     }
 
     // Display units that a marker keeps in from the picture's edges and from the glass's rim, which leave room for

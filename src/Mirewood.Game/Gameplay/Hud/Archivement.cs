@@ -17,6 +17,9 @@ public sealed class Archivement(Label archivementText, Label rewardText) : Compo
     private const float FloatTime = 1;
     private const float Rise = 200;
 
+    /// <summary>The gap, in canvas units, that it keeps from the ring round the scope's glass and from the banner.</summary>
+    private const float RingGap = 16;
+
     private float? shownFor;
 
     public void Prepare(string archivementName, int rewardCount)
@@ -43,18 +46,39 @@ public sealed class Archivement(Label archivementText, Label rewardText) : Compo
         // It stands as far under the glass as it does in an upright window, however much a wide one grows the glass.
         var under = (LensFit.Scale - 1) * LensFit.LensSize / 2 * ScopeLayout.GlassShare;
         Owner.Box.Offset = new Vector2(0, Rise * away - under);
-        // Over the open scope it rises no further than the glass's foot, and fades where it stops.
-        var area = Owner.Box.WorldArea;
-        if (CameraManager.Instance.Scope.SeenGlass() is { } glass && area.Max.Y > glass.Centre.Y - glass.Radius)
-            Owner.Box.Offset -= new Vector2(0, (area.Max.Y - (glass.Centre.Y - glass.Radius)) / Owner.WorldScale.Y);
+        // Over the open scope it stands still clear of the ring round the glass, and fades there.
+        if (CameraManager.Instance.Scope.SeenGlass() is { } glass)
+        {
+            Owner.Box.Offset = new Vector2(0, -under);
+            var area = Owner.Box.WorldArea;
+            Owner.Box.Offset +=
+                (ClearOfRing(glass.Centre, glass.Radius, area.Size / 2) - area.Centre) / Owner.WorldScale.Y;
+        }
         Owner.Group.Alpha = 1 - away;
         if (time >= StayTime + FloatTime)
             Owner.Destroy();
     }
 
+    /// <summary>
+    /// Where a popup of a half size stands clear of the ring round the glass: under it, or where the banner leaves no
+    /// room there, beside its foot on the right, above the banner.
+    /// </summary>
+    private Vector2 ClearOfRing(Vector2 centre, float glassRadius, Vector2 half)
+    {
+        var gap = RingGap * Owner.WorldScale.Y;
+        var ring = glassRadius / ScopeLayout.GlassShare * ScopeLayout.RingShare + gap;
+        var under = new Vector2(centre.X, centre.Y - ring - half.Y);
+        var floor = (Theme.BannerHeight + RingGap) * Owner.WorldScale.Y;
+        if (under.Y - half.Y >= floor)
+            return under;
+        var y = floor + half.Y;
+        var below = Math.Max(centre.Y - y - half.Y, 0);
+        return new Vector2(centre.X + half.X + MathF.Sqrt(Math.Max(ring * ring - below * below, 0)), y);
+    }
+
     private static void Build(SceneObject root)
     {
-        root.Box.Place = Place.Centre(600, 160);
+        root.Box.Place = Place.Centre(560, 160);
         root.AddPicture("Plate", Place.Fill(), Theme.Glass);
         var title = root.AddHeading("Title", Place.TopBand(60, top: 14, sides: 24), "", 42);
         root.Add(new Archivement(title, root.AddCoins("Reward", Place.BottomBand(74, bottom: 12), "", 60)));

@@ -49,6 +49,9 @@ public sealed class FatalShootPanel(
     /// <summary>Display units that a badge on the scope's glass keeps from the rim and from the reticle's clear middle.</summary>
     private const float GlassGap = 6;
 
+    /// <summary>Display units round another target's marker within which the badge begins to give way to it.</summary>
+    private const float MarkerRoom = 60;
+
     /// <summary>The caption of a hit on an organ that the animal lives through.</summary>
     private const string Wounded = "WOUNDED";
 
@@ -150,6 +153,7 @@ public sealed class FatalShootPanel(
             if (!subject.isDeath)
                 caption.Text = Wounded;
         }
+        GiveWayToMarkers();
         // The last kill's bullet camera belongs to that kill alone: an earlier hit's badge goes as the bullet leaves.
         isGivingWay |= !isKillShots && SniperShoot.Instance.IsKillShotPlaying;
         if (isGivingWay || LevelsBrain.Instance.IsLevelOver)
@@ -297,15 +301,41 @@ public sealed class FatalShootPanel(
             .Select(animal => SeenOutline.OfHead(camera, animal.Body.Skull!))
             .OfType<Area>()
             .ToList();
+        var markers = SeenMarkers(MarkerRoom).ToList();
         var over = glass.Centre + new Vector2(0, lift);
         var under = glass.Centre - new Vector2(0, lift);
-        var isOverClear = !heads.Any(head => Overlaps(head, new Area(over - size, 2 * size)));
-        var isUnderClear = !heads.Any(head => Overlaps(head, new Area(under - size, 2 * size)));
+        bool IsClear(IEnumerable<Area> marks, Vector2 at) =>
+            !marks.Any(mark => Overlaps(mark, new Area(at - size, 2 * size)));
+        // Another target's marker counts for more than a head: the badge is the one that may not hide it.
+        var isOverClear = IsClear(markers, over) && (IsClear(heads, over) || !IsClear(markers, under));
+        var isUnderClear = IsClear(markers, under) && IsClear(heads, under);
         badge.Box.Offset = canvas.FromDisplay(isOverClear || !isUnderClear ? over : under);
-
-        static bool Overlaps(Area one, Area other) =>
-            one.Min.X < other.Max.X && one.Max.X > other.Min.X && one.Min.Y < other.Max.Y && one.Max.Y > other.Min.Y;
     }
+
+    /// <summary>
+    /// Gives way to the marker of a target that the aim has moved on to: it fades as the marker comes near, and is gone
+    /// at once should the marker reach it first.
+    /// </summary>
+    private void GiveWayToMarkers()
+    {
+        if (SeenBadge() is not { } seen)
+            return;
+        if (SeenMarkers(MarkerRoom).Any(mark => Overlaps(mark, seen)))
+            isGivingWay = true;
+        if (SeenMarkers(0).Any(mark => Overlaps(mark, seen)))
+            canvas.Owner.Group.Alpha = 0;
+    }
+
+    /// <summary>The markers over the station's targets on the display, each grown by a margin.</summary>
+    private static IEnumerable<Area> SeenMarkers(float margin) =>
+        Scene
+            .FindAll<AnimalHealthbar>()
+            .Select(bar => bar.SeenMarker())
+            .OfType<Area>()
+            .Select(mark => new Area(mark.Min - new Vector2(margin), mark.Size + new Vector2(2 * margin)));
+
+    private static bool Overlaps(Area one, Area other) =>
+        one.Min.X < other.Max.X && one.Max.X > other.Min.X && one.Min.Y < other.Max.Y && one.Max.Y > other.Min.Y;
 
     private static void Build(SceneObject root)
     {

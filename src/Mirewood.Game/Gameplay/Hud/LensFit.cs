@@ -12,17 +12,23 @@ internal sealed class LensFit(SceneObject buttons) : Component
     /// <summary>The glass's width, in canvas units, in an upright window.</summary>
     public const float LensSize = 1080;
 
-    /// <summary>Canvas units of the height left to the level's texts above the glass and the banner below it.</summary>
-    private const float Reserve = 520;
+    /// <summary>How far below the window's top the level's header ends in a wide window, under the stage's line.</summary>
+    private const float HeaderFoot = 166;
 
-    private const float LargestScale = 1.45f;
+    /// <summary>The gap, in canvas units, that the ring round the glass keeps from the header.</summary>
+    private const float HeaderGap = 14;
 
     /// <summary>The least width, in canvas units, that holds the header's counters, title and line side by side.</summary>
     private const float WideWidth = 2600;
 
     public static bool IsWide => Display.Size.X >= WideWidth;
 
-    public static float Scale => IsWide ? Math.Clamp((Display.Size.Y - Reserve) / LensSize, 1, LargestScale) : 1;
+    /// <summary>
+    /// As large as the glass may grow with its ring clear of the header, about the window's middle; the banner under it
+    /// is lower than the header is deep.
+    /// </summary>
+    public static float Scale =>
+        IsWide ? Math.Max((Display.Size.Y / 2 - HeaderFoot - HeaderGap) / ScopeLayout.RingReach, 1) : 1;
 
     protected override void OnLateUpdate()
     {

@@ -54,11 +54,12 @@ internal static class ArmoryLayout
                 rightButton = offers.AddButton("RightOffer", Place.Centre(420, 132), ""),
                 lockedNotice = AddNotice(shelf),
                 weaponStats = AddStats(general),
+                // It strokes across the middle card alone: on the next one it would seem to point at that card.
                 shopTutorialParent = AddHand(
                     shelf,
                     "Swipe Hint",
-                    Place.Top(130, 130, top: 220, x: 330),
-                    new Vector2(-300, 0)
+                    Place.Top(130, 130, top: 220, x: 75),
+                    new Vector2(-150, 0)
                 ),
                 shopPanelTutorialFinger = AddHand(
                     general,

@@ -9,11 +9,16 @@ namespace Mirewood.Game.Screens.Fail;
 /// <summary>The fail screen's template.</summary>
 internal static class FailLayout
 {
+    /// <summary>How much of the world the shade behind the panel and its button keeps back.</summary>
+    private const float ShadeAlpha = 0.85f;
+
     public static void Build(SceneObject root)
     {
         var content = root.AddContentRoot();
         content.AddVeil(Colour.Hex(0x200605));
         var page = content.AddPage();
+        // Nothing of the scene, the hunter least of all, reads between the panel and its button.
+        page.AddShade(Place.Centre(1040, 1320, y: -40), Colour.Hex(0x200605).WithAlpha(ShadeAlpha));
         var panel = page.AddFrame("Panel", Place.Centre(860, 860, y: 90));
         panel.AddPicture("Glow", Place.Top(640, 640, top: 0), Ornaments.Glow, Theme.Red.WithAlpha(0.55f));
         panel.AddRibbon("Title", Place.Top(1020, 170, top: -70), $"LEVEL {PlayerData.Level} FAILED", Tone.Red);

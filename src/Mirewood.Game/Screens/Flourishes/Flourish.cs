@@ -1,5 +1,6 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Sdk.Ui.Kit;
+using SkiaSharp;
 
 namespace Mirewood.Game.Screens.Flourishes;
 
@@ -16,8 +17,31 @@ public static class Flourish
         }
     );
 
+    /// <summary>How softly a shade's edges fade, in canvas units.</summary>
+    private const float ShadeBlur = 50;
+
+    private static readonly Sprite shade = new(
+        (canvas, size) =>
+        {
+            using var paint = new SKPaint
+            {
+                IsAntialias = true,
+                Color = SKColors.White,
+                MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, ShadeBlur / 2),
+            };
+            var inset = ShadeBlur * 1.5f;
+            canvas.DrawRoundRect(inset, inset, size.X - 2 * inset, size.Y - 2 * inset, 90, 90, paint);
+        }
+    );
+
     extension(SceneObject node)
     {
+        /// <summary>
+        /// Adds a soft shade that gathers what stands over it into one block over the veiled world, so that nothing of
+        /// the scene reads between or beside its parts. Its place reaches a little beyond theirs, where its edges fade.
+        /// </summary>
+        public Picture AddShade(Place place, Colour tint) => node.AddPicture("Shade", place, shade, tint);
+
         /// <summary>Tints the world behind a screen, most at the edges, and keeps touches from it.</summary>
         public Picture AddVeil(Colour? tint = null) =>
             node.AddBox("Veil", Place.Fill())

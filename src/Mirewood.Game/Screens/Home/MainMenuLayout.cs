@@ -16,6 +16,9 @@ internal static class MainMenuLayout
     private const float Width = Theme.PageWidth - 2 * Theme.Margin;
     private const float TabPitch = 208;
 
+    /// <summary>How much of the world the shade behind the next hunt's card keeps back.</summary>
+    private const float CardShadeAlpha = 0.8f;
+
     private static readonly Plate plank = Theme.Panel with { Top = Theme.Bark * 0.8f, Bottom = Theme.Ink };
 
     public static void Build(SceneObject root)
@@ -27,6 +30,8 @@ internal static class MainMenuLayout
         var wallet = page.AddWallet();
         var column = page.AddBox("Column", Place.Centre(Width, 1470, y: -5));
         var levelBar = MainMenuAnimalBar.AddTo(column, Place.Top(Width, MainMenuAnimalBar.Height, top: -16));
+        // Round the card's top, by its ribbon, the scene's posts and trunks would seem to hold the card up.
+        column.AddShade(Place.Top(Width + 360, 790 + 400, top: 208 - 250), Theme.Scrim.WithAlpha(CardShadeAlpha));
         var card = column.AddNextLevelCard(Place.Top(Width, 790, top: 208));
         var actions = column.AddBox("Actions", Place.BottomBand(200, bottom: 10));
         AddCalendarLock(actions);
