@@ -25,7 +25,12 @@ public static class Jeep
 
     private static readonly Colour paint = Colour.Hex(0xE0583A);
     private static readonly Colour rubber = Colour.Hex(0x2A2B2E);
-    private static readonly Colour leather = Colour.Hex(0x8A5634);
+
+    /// <summary>
+    /// The seats' dark vinyl: a man standing on the bed is seen from behind with his boots and trousers across the seat
+    /// backs, and in a brown like theirs his legs would read as sunk in the seats.
+    /// </summary>
+    private static readonly Colour vinyl = Colour.Hex(0x34302E);
     private static readonly Lazy<Mesh> body = Model(mesh =>
     {
         Hull(mesh);
@@ -132,8 +137,8 @@ public static class Jeep
         mesh.Pole(Linen, stayTop, stayFoot, StayRadius);
         mesh.Box(Gold, new(0.68f, 0.9f, -1.96f), new(0.12f, 0.14f, 0.05f));
         mesh.Box(paint * 0.9f, new(0.8f, 1.06f, -1.2f), new(0.07f, 0.26f, 1.5f));
-        mesh.Box(leather, new(0.4f, 0.86f, -0.02f), new(0.54f, 0.16f, 0.52f));
-        mesh.Beam(leather, new(0.4f, 0.86f, -0.26f), new(0.4f, 1.27f, -0.34f), 0.52f, 0.12f);
+        mesh.Box(vinyl, new(0.4f, 0.86f, -0.02f), new(0.54f, 0.16f, 0.52f));
+        mesh.Beam(vinyl, new(0.4f, 0.86f, -0.26f), new(0.4f, 1.27f, -0.34f), 0.52f, 0.12f);
         mesh.Box(Iron, new(0.88f, 0.55f, 0), new(0.24f, 0.05f, 1.3f));
         foreach (var end in Sides)
         {

@@ -7,11 +7,17 @@ public sealed class CoinFlight(Sprite sprite) : Visual
     private const float FlightTime = 0.55f;
     private const float DepartureTime = 0.3f;
 
+    /// <summary>How much the target swells, evenly, as each coin lands in it, and for how long.</summary>
+    private const float LandingSwell = 0.08f;
+    private const float SwellTime = 0.16f;
+
     private const float CornerRadius = 30;
 
     private float time;
     private int arrivals;
+    private float landedAt = float.NegativeInfinity;
     private IReadOnlyList<Vector2> corners = [];
+    private CoinArc? arc;
 
     /// <summary>Raised for each coin that reaches the target.</summary>
     public event Action? Arrived;
@@ -36,8 +42,15 @@ public sealed class CoinFlight(Sprite sprite) : Visual
     public float Clearance { get; set; }
 
     /// <summary>
+    /// What lies between the burst and the target, on the canvas, asked for at each play with the point that the coins
+    /// burst from: the coins take one smooth arc clear of it where there is one.
+    /// </summary>
+    public Func<Vector2, FlightGround>? Ground { get; set; }
+
+    /// <summary>
     /// The corners of a way round what lies between the burst and the target, on the canvas, asked for at each play
-    /// with the point that the coins burst from. Without it they fly straight.
+    /// with the point that the coins burst from, for when the ground leaves no clear arc. Without either they fly
+    /// straight.
     /// </summary>
     public Func<Vector2, IReadOnlyList<Vector2>>? Way { get; set; }
 
@@ -45,30 +58,60 @@ public sealed class CoinFlight(Sprite sprite) : Visual
 
     public void Play()
     {
-        (IsPlaying, time, arrivals) = (true, 0, 0);
-        corners = Way?.Invoke(Owner.Position.XY()) ?? [];
+        (IsPlaying, time, arrivals, landedAt) = (true, 0, 0, float.NegativeInfinity);
+        var from = Owner.Position.XY();
+        arc = Ground?.Invoke(from) is { } ground ? Clear(ground.From ?? from, ground) : null;
+        corners = arc is null ? Way?.Invoke(from) ?? [] : [];
+    }
+
+    private CoinArc? Clear(Vector2 from, FlightGround ground)
+    {
+        var to = Target.IsAlive() ? Target.Position.XY() : Display.Size;
+        var window = new Area(Vector2.Zero, Display.Size);
+        return CoinArc.Clear(from, to, ground, window, Owner.Box.WorldArea.Size.X, Spread);
     }
 
     /// <summary>Takes the coins away; none of them arrives.</summary>
-    public void Stop() => IsPlaying = false;
+    public void Stop()
+    {
+        (IsPlaying, landedAt) = (false, float.NegativeInfinity);
+        Swell();
+    }
 
     protected internal override void OnUpdate()
     {
-        if (!IsPlaying)
+        if (!IsPlaying && time - landedAt > SwellTime)
             return;
 
         time += Clock.RealDelta;
+        if (!IsPlaying)
+        {
+            Swell();
+            return;
+        }
+
         while (IsPlaying && arrivals < Count && Progress(arrivals) >= 1)
         {
-            arrivals++;
+            (arrivals, landedAt) = (arrivals + 1, time);
             Arrived?.Invoke();
         }
 
+        Swell();
         if (!IsPlaying || arrivals < Count)
             return;
 
         IsPlaying = false;
         Finished?.Invoke();
+    }
+
+    /// <summary>Swells the target evenly for a moment after each landing, so that it keeps its shape.</summary>
+    private void Swell()
+    {
+        if (!Target.IsAlive())
+            return;
+        var since = (time - landedAt) / SwellTime;
+        var swell = since is >= 0 and < 1 ? LandingSwell * MathF.Sin(MathF.PI * since) : 0;
+        Target.LocalScale = new Vector3(1 + swell);
     }
 
     protected internal override void Paint(Brush brush, Vector2 size)
@@ -81,16 +124,15 @@ public sealed class CoinFlight(Sprite sprite) : Visual
         for (var coin = Count - 1; coin >= arrivals; coin--)
         {
             var (point, scale) = Locate(coin, goal);
-            var turn = MathF.Abs(MathF.Cos(5 * time + coin));
             brush.Canvas.Save();
             brush.Canvas.Translate(size.X / 2 + point.X, size.Y / 2 - point.Y);
-            brush.Canvas.Scale(scale * float.Lerp(0.45f, 1, turn), scale);
+            brush.Canvas.Scale(scale * Breadth(coin), scale);
             brush.Draw(image, -size / 2);
             brush.Canvas.Restore();
         }
     }
 
-    /// <summary>Where each coin still in the air is now, on the canvas.</summary>
+    /// <summary>Where each coin still in the air is now, on the canvas, as wide as it is drawn in its spin.</summary>
     public IEnumerable<Area> CoinAreas()
     {
         if (!IsPlaying)
@@ -101,7 +143,8 @@ public sealed class CoinFlight(Sprite sprite) : Visual
         {
             var (point, scale) = Locate(coin, goal);
             var centre = Owner.ToWorld(new Vector3(point, 0)).XY();
-            yield return new Area(centre - size * scale / 2, size * scale);
+            var drawn = size * scale * new Vector2(Breadth(coin), 1);
+            yield return new Area(centre - drawn / 2, drawn);
         }
     }
 
@@ -114,17 +157,26 @@ public sealed class CoinFlight(Sprite sprite) : Visual
         var share = (coin + 0.5f) / Count;
         var way =
             corners.Count == 0 ? [] : corners.Select(corner => Owner.ToLocal(new Vector3(corner, 0)).XY()).ToList();
-        var ahead = way.Count > 0 ? way[0] : goal;
+        var ahead =
+            arc is not null ? (arc.Lift - arc.Start) * new Vector2(1)
+            : way.Count > 0 ? way[0]
+            : goal;
         var angle =
             Fan >= 360
                 ? coin * Scalar.GoldenAngle
                 : MathF.Atan2(ahead.Y, ahead.X) + float.DegreesToRadians(Fan) * (Fraction(coin * 0.618034f) - 0.5f);
         var (sin, cos) = MathF.SinCos(angle);
-        var rest = new Vector2(cos, sin) * (Clearance + Spread * MathF.Sqrt(share) * burst);
+        var rest = new Vector2(cos, sin) * ((arc is null ? Clearance : 0) + Spread * MathF.Sqrt(share) * burst);
         var t = Scalar.Saturate(Progress(coin));
         var scale = burst * (1 - 0.25f * t);
         // Each coin gathers speed as it leaves and slows as it drops into the target, so that it is last seen there.
         var along = t * t * (3 - 2 * t);
+        if (arc is not null)
+        {
+            // It sets off from where the burst left it and closes on the arc as it goes.
+            var onArc = Owner.ToLocal(new Vector3(arc.At(along), 0)).XY();
+            return (along >= 1 ? goal : onArc + rest * (1 - along) * (1 - along), scale);
+        }
         if (way.Count == 0)
             return (Vector2.Lerp(rest * (1 + t), goal, along), scale);
         return (Along([rest, .. way, goal], along), scale);
@@ -162,6 +214,17 @@ public sealed class CoinFlight(Sprite sprite) : Visual
             left -= span;
         }
         return rounded[^1];
+    }
+
+    /// <summary>
+    /// How wide a coin is drawn as it spins, as a share of its height. It turns face on as it drops into the target,
+    /// so that it lands as one with the target's own coin rather than as a sliver across it.
+    /// </summary>
+    private float Breadth(int coin)
+    {
+        var spin = float.Lerp(0.45f, 1, MathF.Abs(MathF.Cos(5 * time + coin)));
+        var settled = Scalar.Saturate((Progress(coin) - 0.6f) / 0.3f);
+        return float.Lerp(spin, 1, settled * settled * (3 - 2 * settled));
     }
 
     private static float Fraction(float value) => value - MathF.Floor(value);

@@ -58,6 +58,19 @@ public sealed class Label : Visual, IMeasurable
         return measured!.Value.Size;
     }
 
+    /// <summary>The rectangle on the display that the text itself takes once fitted, rather than its whole box.</summary>
+    public Area TextArea
+    {
+        get
+        {
+            var area = Owner.Box.Area;
+            var text = Fitted(area.Size);
+            var min = new Vector2(area.Min.X + text.Corner.X, area.Max.Y - text.Corner.Y - text.Extent.Y);
+            var scale = Owner.WorldScale.XY();
+            return new Area(Owner.Position.XY() + min * scale, text.Extent * scale);
+        }
+    }
+
     /// <summary>The id of the link at a point of the display, or null.</summary>
     public string? LinkAt(Vector2 point)
     {

@@ -3,6 +3,7 @@ using Mirewood.Art.Meshes;
 using Mirewood.Art.Props;
 using Mirewood.Art.Terrains;
 using Mirewood.Art.Terrains.Modelling;
+using Mirewood.Art.Terrains.Plants;
 using Mirewood.Art.Terrains.Recipes;
 using Mirewood.Art.Terrains.Shaping;
 using Mirewood.Engine.Graphics;
@@ -491,6 +492,60 @@ public sealed class TerrainTests
                 );
             }
         }
+    }
+
+    /// <summary>
+    /// A level's first picture, looking off past the hunter at its start towards the landmark beside his way, holds its
+    /// landmark whole and no crown cut off by its edges: no tree within thirty metres hangs into the upper half of the
+    /// picture from a trunk outside it, where the edge of its crown would read as a stray green shape at the top corner of
+    /// the screen.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_near_crown_hangs_into_the_top_of_a_levels_first_picture_from_its_side(string path)
+    {
+        using var host = new HeadlessHost();
+        var terrain = Terrain.Load(path);
+        var recipe = Assets.Require<TerrainRecipe>(path);
+        var crowns = Plot.AllOf(new Land(recipe))
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => recipe.Flora.Trees.Contains(plant.Kind))
+            .ToList();
+        var faults = new List<string>();
+        foreach (var (index, route) in terrain.Routes.Index())
+        {
+            // The walking view, turned about the hunter towards the landmark: behind and over his right shoulder.
+            var bearing = route.Heading + route.Turn;
+            var (ahead, aside) = (Bearings.Step(bearing, 1), Bearings.Step(bearing + 90, 1));
+            var eye = route.Start + (aside * 0.5f - ahead * 4.2f).AtHeight(2.3f);
+            var look = Vector3.Normalize(route.Start + (aside * 0.1f + ahead * 1.5f).AtHeight(1.6f) - eye);
+            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, look));
+            var up = Vector3.Cross(look, right);
+            var tall = MathF.Tan(float.DegreesToRadians(28));
+            var wide = tall * 9 / 16;
+            foreach (var plant in crowns)
+            {
+                var (height, radius) = (plant.Kind.Size.Y * plant.Scale, plant.Kind.Size.X * plant.Scale);
+                var centre = plant.Position + Vector3.UnitY * (height - radius * 0.5f) - eye;
+                var depth = Vector3.Dot(centre, look);
+                if (depth is < 1 or > 30)
+                    continue;
+                // The crown's outline, in halves of the picture's width and height from its middle.
+                var across = Math.Abs(Vector3.Dot(centre, right)) / (depth * wide);
+                var high = Vector3.Dot(centre, up) / (depth * tall);
+                var (spanAcross, spanHigh) = (radius / (depth * wide), radius / (depth * tall));
+                // A tree whose trunk stands in the picture shows whole; one beside it shows only the edge of its crown.
+                var trunk =
+                    Math.Abs(Vector3.Dot(plant.Position - eye, right))
+                    / (Vector3.Dot(plant.Position - eye, look) * wide);
+                if (trunk > 1 && across - spanAcross < 0.75f && high + spanHigh > 0.5f)
+                    faults.Add(
+                        $"route {index + 1}: a {plant.Kind.Shape} {depth:0} m off, {height:0.0} m tall, hangs in from the {(Vector3.Dot(centre, right) > 0 ? "right" : "left")} at {high:0.00} of the upper half"
+                    );
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{path}:\n" + string.Join("\n", faults));
     }
 
     /// <summary>
@@ -1194,11 +1249,62 @@ public sealed class TerrainTests
     /// again and again: each kind that stands several times in the foreground of a view shows several of its shapes
     /// there, none of them more than a few times over, and at sizes of its own.
     /// </summary>
+    /// <summary>
+    /// The canyon's cacti and rock spires are not one model repeated at other sizes: each of a kind's models has an
+    /// outline of its own, a bare young column beside a saguaro with arms or a candelabra, a slender spire beside a
+    /// capped hoodoo or a squat stack, so that where neighbours stand no two read as copies.
+    /// </summary>
     [Fact]
-    public void The_plants_before_each_forest_stand_are_drawn_from_several_shapes_of_each_kind()
+    public void The_canyons_cacti_and_spires_take_outlines_of_their_own()
     {
         using var host = new HeadlessHost();
-        var land = new Land(Assets.Require<TerrainRecipe>(Forest));
+        var flora = Assets.Require<TerrainRecipe>("Terrains/Canyon").Flora;
+        var nursery = new Nursery(flora);
+        var faults = new List<string>();
+        foreach (var kind in flora.Trees.Where(kind => kind.Shape is PlantShape.Cactus or PlantShape.Pillar))
+        {
+            var outlines = Enumerable.Range(0, 4).Select(variant => Outline(nursery.Near(kind, variant))).ToList();
+            for (var one = 0; one < outlines.Count; one++)
+            for (var other = one + 1; other < outlines.Count; other++)
+            {
+                var apart = outlines[one].Zip(outlines[other]).Max(pair => MathF.Abs(pair.First - pair.Second));
+                if (apart < 0.2f)
+                    faults.Add(
+                        $"the {kind.Shape}'s models {one + 1} and {other + 1} differ in outline by {apart:0.00}"
+                    );
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        // How wide the model stands at each of ten heights, as shares of its full width, and how tall it stands.
+        static float[] Outline(Mesh mesh)
+        {
+            var points = mesh.Vertices.Select(vertex => vertex.Position).ToList();
+            var (top, width) = (points.Max(point => point.Y), points.Max(point => point.XZ().Length()));
+            return
+            [
+                .. Enumerable
+                    .Range(0, 10)
+                    .Select(band =>
+                        points
+                            .Where(point => point.Y >= band * top / 10 && point.Y < (band + 1) * top / 10)
+                            .Select(point => point.XZ().Length() / width)
+                            .DefaultIfEmpty(0)
+                            .Max()
+                    ),
+                top / width / 4,
+            ];
+        }
+    }
+
+    [Theory]
+    [InlineData(Forest)]
+    [InlineData("Terrains/Canyon")]
+    public void The_plants_before_each_stand_are_drawn_from_several_shapes_of_each_kind(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
         var plants = Plot.AllOf(land)
             .SelectMany(plot => plot.Plants.Select(plant => (Plant: plant, Model: PlotModel.ModelOf(plot, plant))))
             .ToList();

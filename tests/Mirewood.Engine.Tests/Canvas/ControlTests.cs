@@ -94,6 +94,38 @@ public sealed class ControlTests : CanvasTest
         Assert.Equal([2, 1], centred);
     }
 
+    /// <summary>
+    /// The target keeps its shape as the coins drop into it: each coin has turned face on by the time it lands on the
+    /// target, and the target swells evenly, by a tenth at most, as they arrive, and is its own size again after.
+    /// </summary>
+    [Fact]
+    public void A_flights_target_keeps_its_shape_as_the_coins_land_in_it()
+    {
+        var target = Root.AddPicture("Wallet", Place.TopRight(100, 100, 40, 40), Sprite.Named("CoinIcon")).Owner;
+        var flight = Root.AddBox("Coins", Place.Centre(60, 60))
+            .Add(new CoinFlight(Sprite.Named("CoinIcon")) { Count = 8, Target = target });
+        Host.Step();
+        var size = target.Box.WorldArea.Size;
+
+        flight.Play();
+        var (narrowest, swells) = (1f, new List<float>());
+        for (; flight.IsPlaying; Host.Step())
+        {
+            var icon = target.Box.WorldArea;
+            Assert.Equal(1, icon.Size.X / icon.Size.Y, 0.01);
+            swells.Add(icon.Size.X / size.X);
+            foreach (
+                var coin in flight.CoinAreas().Where(coin => Vector2.Distance(coin.Centre, icon.Centre) < size.X / 4)
+            )
+                narrowest = MathF.Min(narrowest, coin.Size.X / coin.Size.Y);
+        }
+        Host.Run(0.5);
+
+        Assert.True(narrowest >= 0.9f, $"a coin lands on the target {narrowest:0.00} as wide as it is high");
+        Assert.InRange(swells.Max(), 1.03f, 1.1f);
+        Assert.Equal(size, target.Box.WorldArea.Size);
+    }
+
     [Fact]
     public void Every_coin_arrives_once_before_the_flight_finishes_unless_it_is_stopped()
     {

@@ -1,5 +1,6 @@
 using Mirewood.Art.Creatures;
 using Mirewood.Art.Terrains;
+using Mirewood.Art.Terrains.Recipes;
 using Mirewood.Engine.Animation;
 using Mirewood.Engine.Graphics;
 using Mirewood.Game.Gameplay.Levels.Building;
@@ -203,6 +204,216 @@ public sealed class GroundTests : GameTest
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The swamp's ground reads from each station as one calm surface, as the forest's meadows do, not a mottle of mud
+    /// and moss: over the ground in view between the hunter and the far side of the clearing, its lightness spreads
+    /// about its mean by no more than the forest's does on average over the stations, and at three stations of four by
+    /// no more than at the forest's most mottled one.
+    /// </summary>
+    [Fact]
+    public void The_swamp_s_ground_in_view_of_each_station_is_as_calm_as_the_forests()
+    {
+        Start();
+        var (swamp, forest) = (Spreads("Swamp").ToList(), Spreads("Forest").ToList());
+        var figures =
+            $"spread of the ground's lightness: the swamp's {swamp.Average(entry => entry.Spread):0.000} on average and {swamp.Max(entry => entry.Spread):0.000} at most, the forest's {forest.Average(entry => entry.Spread):0.000} and {forest.Max(entry => entry.Spread):0.000}; the swamp's most mottled: "
+            + string.Join(", ", swamp.OrderDescending().Take(4).Select(entry => $"{entry.Where} {entry.Spread:0.000}"));
+        Assert.True(swamp.Average(entry => entry.Spread) <= forest.Average(entry => entry.Spread) * 1.1f, figures);
+        Assert.True(swamp.Count(entry => entry.Spread > forest.Max(entry => entry.Spread)) <= swamp.Count / 4, figures);
+    }
+
+    /// <summary>
+    /// The canyon's sand is not one flat sheet under its great facets: the ground in view of each of its stations drifts
+    /// between pale sand and redder earth, its lightness spreading about its mean by at least half as much as the
+    /// forest's meadows do on average, and nowhere by less than a third as much.
+    /// </summary>
+    [Fact]
+    public void The_canyons_ground_in_view_of_each_station_drifts_between_sand_and_earth()
+    {
+        Start();
+        var (canyon, forest) = (Spreads("Canyon").ToList(), Spreads("Forest").Average(entry => entry.Spread));
+        var figures =
+            $"spread of the ground's lightness: the canyon's {canyon.Average(entry => entry.Spread):0.000} on average and {canyon.Min(entry => entry.Spread):0.000} at the least, the forest's {forest:0.000}; the canyon's flattest: "
+            + string.Join(", ", canyon.Order().Take(4).Select(entry => $"{entry.Where} {entry.Spread:0.000}"));
+        Assert.True(canyon.Average(entry => entry.Spread) >= forest / 2, figures);
+        Assert.True(canyon.Min(entry => entry.Spread) >= forest / 3, figures);
+    }
+
+    /// <summary>
+    /// Every animal of the swamp's levels stands off the ground round it, where its station puts it, in lightness and in
+    /// hue together by as much as three of every four of the forest's game do: an olive crocodile or a grey
+    /// hippo never lies dark on dark mud.
+    /// </summary>
+    [Fact]
+    public void Every_swamp_animal_stands_off_the_ground_round_it_as_far_as_the_forests_game()
+    {
+        Start();
+        var forest = Standoffs("Forest").Select(entry => entry.Difference).Order().ToList();
+        var swamp = Standoffs("Swamp").ToList();
+        var faults = swamp
+            .Where(entry => entry.Difference < forest[0])
+            .Select(entry => $"{entry.Where}: {entry.Difference:0.000}")
+            .ToList();
+
+        Assert.True(
+            faults.Count == 0
+                && swamp.Select(entry => entry.Difference).Order().ElementAt(swamp.Count / 2)
+                    >= forest[forest.Count / 2],
+            $"the forest's game differs from its ground by {forest[0]:0.000} at the least and {forest[forest.Count / 2]:0.000} in the middle, the swamp's by {swamp.Select(entry => entry.Difference).Order().ElementAt(swamp.Count / 2):0.000} in the middle; in the swamp:\n"
+                + string.Join("\n", faults)
+        );
+
+        IEnumerable<(float Difference, string Where)> Standoffs(string name)
+        {
+            var terrain = Terrain.Load($"Terrains/{name}");
+            foreach (var (where, _, stand, station) in Stations(name))
+            {
+                var clearing = new Sightline(terrain, stand.Clearing.Centre, stand.Bearing);
+                foreach (var animal in station.Animals)
+                {
+                    var species = Species.Named($"{animal.Species}");
+                    if (species.Flies)
+                        continue;
+                    // One that swims is set off by the water round it, not by the far bank.
+                    var at = clearing.At(animal.At).XZ();
+                    if (DryGround(terrain, at) is null)
+                        continue;
+                    var round = (
+                        from turn in Enumerable.Range(0, 16)
+                        from reach in (float[])[1.5f, 3, 4.5f]
+                        let place = at + Step(turn * 22.5f, reach * MathF.Max(1, species.Height))
+                        select DryGround(terrain, place)
+                    )
+                        .OfType<Colour>()
+                        .ToList();
+                    if (round.Count > 0)
+                        yield return (
+                            round.Average(ground => Vector3.Distance(Perceived(species.Coat), Perceived(ground))),
+                            $"{where}, the {animal.Species}"
+                        );
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The snow under the snowfield's game is clean snow, trodden a shade darker: round every animal where its station
+    /// puts it, the ground and the prints pressed into it keep the cool hue of the untouched field, never drifting
+    /// towards the lilac grey of a dirty smear, and none of it is both darker and greyer than the field.
+    /// </summary>
+    [Fact]
+    public void The_snow_round_each_snowfield_animal_keeps_the_hue_of_clean_snow()
+    {
+        Start();
+        var terrain = Terrain.Load("Terrains/Snowfield");
+        var palette = Assets.Require<TerrainRecipe>("Terrains/Snowfield").Ground;
+        var snow = Hue(palette.Field);
+        var faults = new List<string>();
+        if (palette.Tracks is { } prints && Drift(prints) > Off)
+            faults.Add($"the prints, {Hue(prints).Angle:0}° against the snow's {snow.Angle:0}°");
+        foreach (var (where, _, stand, station) in Stations("Snowfield"))
+        {
+            var clearing = new Sightline(terrain, stand.Clearing.Centre, stand.Bearing);
+            foreach (var animal in station.Animals)
+            {
+                var at = clearing.At(animal.At).XZ();
+                var round = (
+                    from turn in Enumerable.Range(0, 16)
+                    from reach in (float[])[0.5f, 1.5f, 3]
+                    select DryGround(terrain, at + Step(turn * 22.5f, reach))
+                )
+                    .OfType<Colour>()
+                    .ToList();
+                var (drift, greyer) = (
+                    round.Count(ground => Drift(ground) > Off),
+                    round.Count(ground =>
+                        Hue(ground).Chroma < snow.Chroma * 0.8f && Perceived(ground).X < Perceived(palette.Field).X
+                    )
+                );
+                if (drift + greyer > 0)
+                    faults.Add(
+                        $"{where}, the {animal.Species}: {drift} of {round.Count} places off the snow's hue, as far as {round.Max(Drift):0}°, and {greyer} darker and greyer than it"
+                    );
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        // Ice and water by the banks turn it the other way, to a clean cyan.
+        float Drift(Colour colour) => Hue(colour).Angle - snow.Angle;
+    }
+
+    /// <summary>Degrees by which trodden snow may turn from the hue of the untouched snow round it.</summary>
+    private const float Off = 5;
+
+    /// <summary>The angle of a colour's hue, in degrees, and how far it lies from grey.</summary>
+    private static (float Angle, float Chroma) Hue(Colour colour)
+    {
+        var seen = Perceived(colour);
+        return (float.RadiansToDegrees(MathF.Atan2(seen.Z, seen.Y)), MathF.Sqrt(seen.Y * seen.Y + seen.Z * seen.Z));
+    }
+
+    /// <summary>How far the lightness of the ground in view of each of a terrain's stations spreads about its mean.</summary>
+    private static IEnumerable<(float Spread, string Where)> Spreads(string name)
+    {
+        var terrain = Terrain.Load($"Terrains/{name}");
+        foreach (var (where, light, stand, _) in Stations(name))
+        {
+            var tones = new List<float>();
+            for (var reach = 6f; reach < stand.Range + 20; reach++)
+            for (var turn = -14f; turn <= 14; turn += 2)
+                if (DryGround(terrain, stand.Position.XZ() + Step(stand.Bearing + turn, reach)) is { } ground)
+                    tones.Add(Lightness(ground, light));
+            var mean = tones.Average();
+            yield return (MathF.Sqrt(tones.Average(tone => (tone - mean) * (tone - mean))) / mean, where);
+        }
+    }
+
+    /// <summary>The ground's painted colour at a place, unless it lies under water.</summary>
+    private static Colour? DryGround(Terrain terrain, Vector2 place) =>
+        terrain.HeightAt(place) < Lake.Surface + 0.03f ? null : terrain.GroundAt(place);
+
+    /// <summary>Every station of a terrain's levels, with the light of its level.</summary>
+    private static IEnumerable<(string Where, Vector3 Light, Stand Stand, StationRecipe Station)> Stations(string name)
+    {
+        var terrain = Terrain.Load($"Terrains/{name}");
+        foreach (var (number, level) in Campaign().Where(entry => TerrainLoader.Of(entry.Number).Name == name))
+        {
+            var light = Light(terrain.SkyAlong(level.Route - 1));
+            foreach (var (index, station) in level.Stations.Index())
+                yield return (
+                    $"level {number} station {index + 1}",
+                    light,
+                    terrain.Routes[level.Route - 1].Stands[index],
+                    station
+                );
+        }
+    }
+
+    private static Vector2 Step(float bearing, float metres)
+    {
+        var (sin, cos) = float.SinCosPi(bearing / 180);
+        return new Vector2(sin, cos) * metres;
+    }
+
+    /// <summary>A colour as the eye places it, in lightness and in two axes of hue, so that distances in it look alike.</summary>
+    private static Vector3 Perceived(Colour colour)
+    {
+        static float Linear(float channel) =>
+            channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
+        var (r, g, b) = (Linear(colour.R), Linear(colour.G), Linear(colour.B));
+        var (l, m, s) = (
+            MathF.Cbrt(0.4122f * r + 0.5363f * g + 0.0514f * b),
+            MathF.Cbrt(0.2119f * r + 0.6807f * g + 0.1074f * b),
+            MathF.Cbrt(0.0883f * r + 0.2817f * g + 0.6300f * b)
+        );
+        return new(
+            0.2105f * l + 0.7936f * m - 0.0041f * s,
+            1.9780f * l - 2.4286f * m + 0.4506f * s,
+            0.0259f * l + 0.7828f * m - 0.8087f * s
+        );
     }
 
     private static bool OnTheNeck(Skeleton skeleton, int bone) =>

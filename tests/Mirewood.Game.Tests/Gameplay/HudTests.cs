@@ -1,3 +1,5 @@
+using Mirewood.Art.Portraits;
+using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
@@ -49,14 +51,82 @@ public class HudTests : GameTest
         var icon = eagle.Descendant("Icon");
         var head = Scene.ActiveObjects().First(node => node.Name == "Driver");
         Host.RunUntil(() => SeenAlpha(icon) < 0.35f, seconds: 15);
-        var seen = CameraManager.Instance.mainCamera.ToCanvas(head.Position + Vector3.UnitY * 0.8f).XY();
+        // While it is faded, the driver's head comes in under it.
+        var nearest = float.MaxValue;
+        for (; SeenAlpha(icon) < 0.35f; Host.Step())
+        {
+            var seen = CameraManager.Instance.mainCamera.ToCanvas(head.Position + Vector3.UnitY * 0.8f).XY();
+            nearest = MathF.Min(nearest, Vector2.Distance(seen, eagle.Box.WorldArea.Centre));
+        }
         Assert.True(
-            eagle.Box.WorldArea.Shrunk(new Vector2(-100)).Contains(seen),
-            $"The driver's head is at {seen}, far from the button"
+            nearest < eagle.Box.WorldArea.Size.X / 2 + 100,
+            $"The driver's head came {nearest:0} off the button"
         );
 
         Host.RunUntil(() => SeenAlpha(icon) == 1, seconds: 15);
         Assert.Equal(1, GameplayUIManager.Instance.Owner.Group.Alpha);
+    }
+
+    /// <summary>
+    /// From his run up to the jeep, through his leap aboard and his landing, to the ride's first seconds, in both window
+    /// shapes: no in-level button whose face shows is drawn over the driver or over the hunter.
+    /// </summary>
+    [Theory]
+    [InlineData(9, 4, 540, 960)]
+    [InlineData(9, 4, 1280, 720)]
+    [InlineData(46, 2, 540, 960)]
+    [InlineData(46, 2, 1280, 720)]
+    public void Boarding_the_jeep_no_button_is_drawn_over_its_driver_or_the_hunter(
+        int level,
+        int station,
+        int width,
+        int height
+    )
+    {
+        Start(level);
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Bot.PlayUntil(() => Level.stationIndex == station);
+        var hunter = Character.Instance;
+        var (driver, car) = (Level.Owner.Descendant("Driver"), Level.Owner.Descendant("Seat").Parent!);
+        var eye = CameraManager.Instance.mainCamera;
+        var buttons = new[] { "Sniper", "Eagle", "Restart Level", "Settings" }
+            .Select(name => Scene.ActiveObjects().FirstOrDefault(node => node.Name == name))
+            .OfType<SceneObject>()
+            .ToList();
+        var (frames, faults, end) = (0, new List<string>(), double.MaxValue);
+        for (; Clock.Now < end; Host.Step())
+        {
+            if (!hunter.isWalk)
+                end = Math.Min(end, Clock.Now + 3);
+            if (Vector3.Distance(hunter.Owner.Position, car.Position) > 6)
+                continue;
+            frames++;
+            foreach (var (name, figure) in new[] { ("driver", driver), ("hunter", hunter.Figure) })
+            {
+                if (Drawn(eye, figure) is not { } drawn)
+                    continue;
+                foreach (var button in buttons.Where(button => SeenAlpha(button) > 0.05f))
+                    if (Overlap(drawn, button.Box.WorldArea))
+                        faults.Add($"{button.Name} at {SeenAlpha(button):0.00} over the {name} at {Clock.Now:0.00} s");
+            }
+        }
+
+        Assert.True(frames > 200, $"He was by the jeep in {frames} frames");
+        Assert.True(faults.Count == 0, $"{faults.Count} frames: {string.Join("; ", faults.Take(6))}");
+    }
+
+    /// <summary>The rectangle on the display round every drawn vertex under an object, if all of it is before the camera.</summary>
+    private static Area? Drawn(Camera camera, SceneObject root)
+    {
+        var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var figure in Figure.Under(root))
+        foreach (var vertex in figure.Placed())
+        {
+            if (camera.ToCanvas(vertex.Position) is not { Z: > 0 } seen)
+                return null;
+            (least, most) = (Vector2.Min(least, seen.XY()), Vector2.Max(most, seen.XY()));
+        }
+        return most.X >= least.X ? new Area(least, most - least) : null;
     }
 
     [Fact]

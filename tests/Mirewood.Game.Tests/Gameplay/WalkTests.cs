@@ -1,3 +1,4 @@
+using Mirewood.Art.Hunters;
 using Mirewood.Art.Props;
 using Mirewood.Art.Terrains;
 using Mirewood.Engine.Cameras;
@@ -247,14 +248,19 @@ public class WalkTests : GameTest
     /// <summary>
     /// Springing at a fallen trunk, until his hand reaches its top, no boot is drawn over its face in the picture from
     /// behind him, where it would seem to pass into it: each heel and toe is drawn clear of its sides, on the ground
-    /// before it, or lifted over it, against its top or above it.
+    /// before it, or lifted over it, against its top or above it. From there to the top of his vault his boots swing up
+    /// across its face in the picture, as anything must that goes from the ground before it to over it, and any heel or
+    /// toe drawn there stands a hand's breadth clear of the wood, lifted in front of it and over its top.
     /// </summary>
     [Theory]
     [InlineData(3)]
     [InlineData(10)]
     public void Springing_at_a_log_his_boots_are_not_drawn_over_its_face(int level)
     {
+        const float HandOnTop = 0.28f,
+            LiftedClear = 0.15f;
         Start(level);
+        PropSolids? solids = null;
         var eye = CameraManager.Instance.mainCamera;
         var feet = new[] { "LeftFoot", "RightFoot" }.Select(Hunter.Owner.Descendant).ToArray();
         var (frames, faults, start) = (0, new SortedSet<string>(), (float?)null);
@@ -263,14 +269,15 @@ public class WalkTests : GameTest
             var link = Hunter._navMeshAgent.CurrentLink?.Owner.Get<AgentJump>();
             if (link?.Over is not { } over || !Hunter.isWalk)
             {
-                start = null;
+                (start, solids) = (null, null);
                 return;
             }
             start ??= (float)Clock.Now;
             var progress = ((float)Clock.Now - start.Value) / link.jumpData.duration;
-            if (progress > 0.28f)
+            if (progress > 0.5f)
                 return;
             frames++;
+            solids ??= new PropSolids(over);
             var face = over.FindAllBelow<MeshView>()
                 .Where(view => view.Enabled)
                 .SelectMany(view => Posed.Under(view.Owner).First(posed => posed.Mesh == view.Mesh).Triangles())
@@ -286,8 +293,11 @@ public class WalkTests : GameTest
             foreach (var sole in (Vector3[])[new(0, -0.1f, -0.05f), new(0, -0.1f, 0.2f)])
             {
                 var boot = eye.ToCanvas(foot.ToWorld(sole)).XY();
-                if (face.Any(triangle => IsWithin(boot, triangle)))
-                    faults.Add($"his {foot.Name} at {progress:0.00} of the way, at {over.ToLocal(foot.ToWorld(sole))}");
+                if (!face.Any(triangle => IsWithin(boot, triangle)))
+                    continue;
+                var gap = solids.Gap(over.ToLocal(foot.ToWorld(sole)));
+                if (progress <= HandOnTop || gap < LiftedClear)
+                    faults.Add($"his {foot.Name} at {progress:0.00} of the way, {gap:0.00} m off it");
             }
         };
 
@@ -648,6 +658,111 @@ public class WalkTests : GameTest
     }
 
     /// <summary>
+    /// Riding, seen from the game's camera, his shins and boots are drawn across the seat backs ahead of him. They must
+    /// read as standing in front of them: every point of them drawn there lies well nearer than the seat back behind it,
+    /// and the seats' vinyl stands apart in colour from his boots and trousers, where the two would otherwise merge
+    /// and his legs read as sunk in the seats.
+    /// </summary>
+    [Theory]
+    [InlineData(9, 4)]
+    [InlineData(46, 2)]
+    public void Riding_the_jeep_his_shins_are_drawn_in_front_of_the_seat_backs_and_apart_from_them(
+        int level,
+        int station
+    )
+    {
+        Start(level);
+        Bot.PlayUntil(() => Level.stationIndex == station && !Hunter.isWalk);
+        var car = Level.Owner.Descendant("Seat").Parent!;
+        var eye = CameraManager.Instance.mainCamera.Owner;
+        // The seat backs' boxes in the car's space, a little grown for their lean.
+        Bounds[] backs =
+        [
+            .. ((float[])[-1, 1]).Select(side => new Bounds(
+                new(side * 0.4f - 0.27f, 0.8f, -0.42f),
+                new(side * 0.4f + 0.27f, 1.34f, -0.18f)
+            )),
+        ];
+        var (frames, over, nearest) = (0, 0, float.MaxValue);
+        for (var end = Clock.Now + 6; Clock.Now < end && !Hunter.isWalk; Host.Step())
+        {
+            frames++;
+            var seen = car.ToLocal(eye.Position);
+            foreach (var (upper, lower) in new[] { ("LeftShin", "LeftFoot"), ("RightShin", "RightFoot") })
+                for (var step = 0; step <= 4; step++)
+                {
+                    var point = car.ToLocal(
+                        Vector3.Lerp(
+                            Hunter.Owner.Descendant(upper).Position,
+                            Hunter.Owner.Descendant(lower).Position,
+                            step / 4f
+                        )
+                    );
+                    foreach (var back in backs)
+                        if (Entry(seen, point - seen, back) is { } along)
+                        {
+                            over++;
+                            nearest = MathF.Min(nearest, (along - 1) * Vector3.Distance(seen, point));
+                        }
+                }
+        }
+
+        var vinyl = Mean(
+            Level
+                .Owner.Descendant("Seat")
+                .Parent!.Components.OfType<MeshView>()
+                .SelectMany(view => Posed.Under(view.Owner).Where(posed => posed.Mesh == view.Mesh))
+                .SelectMany(posed => posed.Placed())
+                .Where(vertex => backs.Any(back => Within(back, car.ToLocal(vertex.Position))))
+                .Select(vertex => Colour.Unpack(vertex.Colour))
+        );
+        var legs = new[] { Hunter.Owner.Descendant("Shoes"), Hunter.Owner.Descendant("Trousers") }.Select(part =>
+            (part.Name, Mean(part.Get<MeshView>().Material!.Texture!.Pixels.Select(Colour.Unpack)))
+        );
+        var apart = legs.Select(leg => (leg.Name, Distance: Distance(leg.Item2, vinyl))).MinBy(leg => leg.Distance);
+
+        Assert.True(
+            frames > 120 && over > 20,
+            $"His shins were drawn over the seat backs {over} times in {frames} frames"
+        );
+        Assert.True(nearest > 0.3f, $"his shin was drawn {nearest:0.00} m in front of a seat back");
+        Assert.True(
+            apart.Distance > 0.2f,
+            $"his {apart.Name} differ by {apart.Distance:0.00} in colour from the seats {vinyl}"
+        );
+
+        static Colour Mean(IEnumerable<Colour> colours)
+        {
+            var all = colours.ToArray();
+            return new(all.Average(c => c.R), all.Average(c => c.G), all.Average(c => c.B));
+        }
+
+        static bool Within(Bounds box, Vector3 point) => Vector3.Min(Vector3.Max(point, box.Min), box.Max) == point;
+
+        static float Distance(Colour one, Colour other) =>
+            Vector3.Distance(new(one.R, one.G, one.B), new(other.R, other.G, other.B));
+    }
+
+    /// <summary>How far along a ray from a point, in lengths of its way, it enters a box, if it meets it.</summary>
+    private static float? Entry(Vector3 from, Vector3 way, Bounds box)
+    {
+        var (near, far) = (0f, float.MaxValue);
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var (start, step) = (from[axis], way[axis]);
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (start < box.Min[axis] || start > box.Max[axis])
+                    return null;
+                continue;
+            }
+            var (a, b) = ((box.Min[axis] - start) / step, (box.Max[axis] - start) / step);
+            (near, far) = (MathF.Max(near, MathF.Min(a, b)), MathF.Min(far, MathF.Max(a, b)));
+        }
+        return near <= far ? near : null;
+    }
+
+    /// <summary>
     /// Riding, seen from the game's camera, each boot stands on the bed's boards and not on a wheel: no heel or toe is
     /// drawn within a twentieth of the picture's height above the outline of the spare wheel on the tailgate or of a
     /// rear wheel's arch, where it would read as set on its top.
@@ -936,6 +1051,60 @@ public class WalkTests : GameTest
 
         Assert.True(frames > 40, $"The ladder was watched for {frames} frames");
         Assert.True(worst < 3, $"A rail ran {worst:0} pixels in across his back ({when})");
+    }
+
+    /// <summary>
+    /// Seen from behind as he walks in to a tower's ladder and climbs it, he is on the side of it that the view sees: no
+    /// rung is drawn over his torso, nearer the view than the vest there, in any frame.
+    /// </summary>
+    [Theory]
+    [InlineData(8)]
+    [InlineData(18)]
+    public void At_a_tower_s_ladder_no_rung_is_drawn_over_his_torso(int level)
+    {
+        Start(level);
+        var tower = Level.Owner.Descendant("Watchtower");
+        var foot = tower.Descendant("LadderFoot");
+        var line = foot.LocalPosition.Z + Watchtower.ClimberBack;
+        var (frames, faults) = (0, new SortedSet<string>());
+        Host.Stepped += () =>
+        {
+            var (at, clip) = (tower.ToLocal(Hunter.Owner.Position), Hunter.cac.animationPlayer.Current?.Clip.Name);
+            if (Level.stationIndex != 2 || !Hunter.isWalk || clip == "climbEnd")
+                return;
+            if (clip != "climb" && Vector2.Distance(at.XZ(), foot.LocalPosition.XZ()) > 3)
+                return;
+            frames++;
+            var eye = CameraManager.Instance.mainCamera;
+            var vest = Hunter.Figure.FindAllBelow<MeshView>().Single(view => view.Owner.Name == "Vest");
+            var rows = Posed
+                .Under(vest.Owner)
+                .First(posed => posed.Mesh == vest.Mesh)
+                .Placed()
+                .Select(vertex => eye.ToCanvas(vertex.Position))
+                .GroupBy(point => MathF.Round(point.Y / 8))
+                .ToDictionary(
+                    row => row.Key,
+                    row => (Least: row.Min(p => p.X), Most: row.Max(p => p.X), Near: row.Min(p => p.Z))
+                );
+            for (var height = Watchtower.RungSpacing; height < Watchtower.DeckHeight; height += Watchtower.RungSpacing)
+            for (var along = -1f; along <= 1; along += 0.1f)
+            {
+                var seen = eye.ToCanvas(tower.ToWorld(new(along * Watchtower.StileSpread, height, line)));
+                if (
+                    rows.TryGetValue(MathF.Round(seen.Y / 8), out var row)
+                    && seen.X > row.Least
+                    && seen.X < row.Most
+                    && seen.Z < row.Near
+                )
+                    faults.Add($"the rung at {height:0.0} m over his vest, {clip} at {Clock.Now:0.00} s");
+            }
+        };
+
+        Bot.ReachStation(2);
+
+        Assert.True(frames > 40, $"The ladder was watched for {frames} frames");
+        Assert.True(faults.Count == 0, string.Join(", ", faults.Take(8)));
     }
 
     [Fact]
@@ -1252,6 +1421,31 @@ public class WalkTests : GameTest
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Wading the ford on his way through the campaign's ninth level, his boots are drawn wet: where he goes deepest, with
+    /// their soles under the surface, their leather is drawn at no more than two thirds of its dry brightness and cooled
+    /// by the water, and a while after he is out on the grass again it has dried back to its own colour.
+    /// </summary>
+    [Fact]
+    public void Wading_a_ford_his_boots_are_drawn_wet_and_dry_out_after_it()
+    {
+        Start(9);
+        var shoes = Hunter.Figure.Get<HunterFigure>().Shoes;
+        var (deepest, soaked) = (float.MaxValue, Colour.White);
+        Host.Stepped += () =>
+        {
+            if (Hunter.Owner.Get<CharacterWaterSplash>().isParticleActive && Hunter.Owner.Position.Y < deepest)
+                (deepest, soaked) = (Hunter.Owner.Position.Y, shoes.Material!.Tint);
+        };
+        Bot.PlayUntil(() => deepest < Lake.Surface && Hunter.Owner.Position.Y > Lake.Surface + 0.3f);
+        Host.Run(10);
+
+        var brightness = (soaked.R + soaked.G + soaked.B) / 3;
+        Assert.True(deepest < Lake.Surface - 0.05f, $"He waded {Lake.Surface - deepest:0.00} m deep");
+        Assert.True(brightness <= 0.67f && soaked.B > soaked.R, $"his boots were drawn at {soaked} in the water");
+        Assert.Equal(Colour.White, shoes.Material!.Tint);
     }
 
     [Fact]

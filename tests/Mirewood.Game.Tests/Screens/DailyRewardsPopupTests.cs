@@ -239,7 +239,7 @@ public sealed class DailyRewardsPopupTests : HomePageTest
             {
                 crossed.UnionWith(
                     faces
-                        .Where(face => Covers(coin, face.Face.Box.WorldArea, face.HiddenBy))
+                        .Where(face => Covers(coin, Drawn(face.Face), face.HiddenBy))
                         .Select(face => $"{face.Face.Parent?.Parent?.Name}/{face.Face.Parent?.Name}/{face.Face.Name}")
                 );
             }
@@ -253,6 +253,10 @@ public sealed class DailyRewardsPopupTests : HomePageTest
 
     private static bool InWallet(SceneObject? node) =>
         node is not null && (node.Name == "Wallet" || InWallet(node.Parent));
+
+    /// <summary>Where a face is drawn: a word's own letters, or the whole of anything else.</summary>
+    private static Area Drawn(SceneObject face) =>
+        face.Find<Label>() is { } label ? label.TextArea : face.Box.WorldArea;
 
     /// <summary>Whether a coin lies over a face somewhere that a frame in front of the face leaves in sight.</summary>
     private static bool Covers(Area coin, Area face, Area? hiddenBy)

@@ -15,17 +15,18 @@ internal sealed class EffectShots : IShotSet
     public void Take(Studio studio)
     {
         studio.SaveSheet("effects/all", moments.Length, Paths(studio).SelectMany(path => Moments(studio, path)));
-        studio.SaveSheet("effects/shot", 3, Shot(studio));
+        studio.SaveSheet("effects/shot", 3, Shot(studio, 480, 480, flashes: true));
     }
 
-    /// <summary>A shot from as near as the bullet camera sees it.</summary>
-    private static IEnumerable<SKBitmap> Shot(Studio studio)
+    /// <summary>A shot from as near as the bullet camera sees it, with the muzzle's flash or the bullet's streaks alone.</summary>
+    private static IEnumerable<SKBitmap> Shot(Studio studio, int width, int height, bool flashes)
     {
-        var muzzle = Stage(studio, 480, 480);
+        var muzzle = Stage(studio, width, height);
         var bullet = new SceneObject("Bullet") { Position = muzzle.Position };
         Assets.Require<Template>("Hunter/Bullet").Spawn(bullet).LocalAngles = new Vector3(90, 0, 0);
-        Assets.Require<Template>("Effects/SpeedStreaks").Spawn(bullet);
-        ParticleEmitter.PlayAll(Assets.Require<Template>("Effects/MuzzleFlash").Spawn(muzzle));
+        Assets.Require<Template>(Streaks).Spawn(bullet);
+        if (flashes)
+            ParticleEmitter.PlayAll(Assets.Require<Template>("Effects/MuzzleFlash").Spawn(muzzle));
         foreach (var moment in Playing(studio))
         {
             bullet.Position = muzzle.Position + Vector3.UnitZ * 1.5f * (float)moment;
@@ -42,6 +43,9 @@ internal sealed class EffectShots : IShotSet
 
     private static IEnumerable<SKBitmap> Moments(Studio studio, string path)
     {
+        // The streaks ride on the flying bullet, fine enough to be seen only from the bullet camera's nearness.
+        if (path == Streaks)
+            return Shot(studio, 300, 200, flashes: false);
         var reach = Reach(studio, path);
         var muzzle = Stage(studio, 300, 200);
         var (eye, at) = Framing(reach);
@@ -49,6 +53,8 @@ internal sealed class EffectShots : IShotSet
         ParticleEmitter.PlayAll(Spawned(path, muzzle));
         return Playing(studio).Select(_ => studio.Capture());
     }
+
+    private const string Streaks = EffectAssets.Folder + "/SpeedStreaks";
 
     private const float Lens = 32;
     private static readonly Vector3 eyeAt = new(4, 1.8f, 1.6f);

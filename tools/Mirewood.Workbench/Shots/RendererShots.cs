@@ -52,14 +52,19 @@ internal sealed class RendererShots : IShotSet
             new ParticleEmitter(
                 new ParticleStyle
                 {
-                    Burst = 24,
+                    // Hot flecks thrown off fast: fine streaks of white heat cooling to orange as they fall.
+                    Burst = 28,
                     Glows = true,
                     Direction = Vector3.Normalize(new Vector3(0.3f, 0.5f, -1)),
-                    Spread = 50,
-                    Speed = new Vector2(1, 4),
-                    Size = new Vector2(0.02f, 0.04f),
-                    Stretch = 0.04f,
-                    Colour = Colour.Hex(0xFFB347),
+                    Spread = 55,
+                    Speed = new Vector2(3, 7),
+                    Gravity = 6,
+                    Drag = 1.5f,
+                    Life = new Vector2(0.3f, 0.6f),
+                    Size = new Vector2(0.007f, 0.014f),
+                    Stretch = 0.035f,
+                    Colour = Colour.Hex(0xFFF4C8),
+                    EndColour = Colour.Hex(0xFF7A1C),
                 }
             )
         );

@@ -4,6 +4,8 @@ using Mirewood.Art.Terrains;
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Graphics;
 using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Levels.Recipes;
+using Mirewood.Game.Gameplay.Props;
 using SkiaSharp;
 
 namespace Mirewood.Workbench.Shots;
@@ -15,7 +17,7 @@ internal sealed class TerrainShots : IShotSet
     private const float Scoped = 16;
     private const float Walking = 56;
 
-    /// <summary>An animal close to each terrain's own tone, to show that a clearing sets it off.</summary>
+    /// <summary>An animal close to each terrain's own tone, for a route whose level puts out none at its last stand.</summary>
     private static readonly Dictionary<string, string> game = new()
     {
         ["Savanna"] = "Lion",
@@ -41,9 +43,26 @@ internal sealed class TerrainShots : IShotSet
 
     public string Name => "terrains";
 
-    /// <summary>The animal shown in each clearing of a terrain.</summary>
+    /// <summary>The animal shown in each clearing of a terrain where its own level's is not.</summary>
     internal static Species GameOf(string path) =>
         Species.Named(game.GetValueOrDefault(Path.GetFileName(path), "Deer"));
+
+    /// <summary>
+    /// The animal that the level along a route, counted from 0, puts out first at its last stand, whose clearing is laid
+    /// to set off that level's own game; the terrain's own where it puts out none that walks.
+    /// </summary>
+    private static Species GameAlong(string path, int route)
+    {
+        var name = Path.GetFileName(path);
+        var animal = Assets
+            .PathsIn(LevelRecipe.Folder)
+            .Where(level => TerrainLoader.Of(ulong.Parse(Path.GetFileName(level).AsSpan(5))).Name == name)
+            .Select(Assets.Require<LevelRecipe>)
+            .FirstOrDefault(level => level.Route == route + 1)
+            ?.Stations[^1]
+            .Animals.FirstOrDefault(animal => !Species.Named($"{animal.Species}").Flies);
+        return animal is null ? GameOf(path) : Species.Named($"{animal.Species}");
+    }
 
     public void Take(Studio studio)
     {
@@ -72,7 +91,10 @@ internal sealed class TerrainShots : IShotSet
                     name + "-scope",
                     5,
                     Show(studio, path, 400, 400)
-                        .Routes.Select(route => ThroughScope(studio, Terrain.Load(path), route.Stands[^1], path))
+                        .Routes.Select(
+                            (route, index) =>
+                                ThroughScope(studio, Terrain.Load(path), route.Stands[^1], GameAlong(path, index))
+                        )
                 );
             if (studio.Wants(name + "-tower"))
                 studio.SaveSheet(
@@ -99,8 +121,8 @@ internal sealed class TerrainShots : IShotSet
             .Template.Spawn()
             .Get<Grading>()
             .Grade;
-        foreach (var route in terrain.Routes)
-            AddGame(terrain, route.Stands[^1], GameOf(path).Name);
+        foreach (var (index, route) in terrain.Routes.Index())
+            AddGame(terrain, route.Stands[^1], GameAlong(path, index).Name);
         studio.Host.Step();
         return terrain;
     }
@@ -171,9 +193,9 @@ internal sealed class TerrainShots : IShotSet
     }
 
     /// <summary>The scope on the clearing's animal, wherever the bank has put it.</summary>
-    private static SKBitmap ThroughScope(Studio studio, Terrain terrain, Stand stand, string path)
+    private static SKBitmap ThroughScope(Studio studio, Terrain terrain, Stand stand, Species species)
     {
-        var game = terrain.OnGround(GamePlace(terrain, stand, GameOf(path).Swims > 0));
+        var game = terrain.OnGround(GamePlace(terrain, stand, species.Swims > 0));
         Studio.Look(stand.Position + Vector3.UnitY * 1.4f, game + Vector3.UnitY, Scoped);
         return studio.Capture();
     }

@@ -271,7 +271,7 @@ internal static class Movements
             ChestAngles = new(60, -8, 32),
             HeadAngles = new(-26, 8, -12),
             LeftLeg = new(new(0.5f, VaultHold + 0.24f, -0.22f), new(0.3f, -0.3f, 1), new(10, 30, 0)),
-            RightLeg = new(new(0.78f, VaultHold + 0.22f, 0), new(0.3f, -0.3f, 1), new(10, 40, 0)),
+            RightLeg = new(new(0.78f, VaultHold + 0.3f, 0), new(0.3f, -0.3f, 1), new(10, 40, 0)),
             LeftArm = Planted(0),
         };
         var planting = over with
@@ -279,8 +279,8 @@ internal static class Movements
             Hips = new(0.02f, VaultHold + 0.38f, 0),
             HipAngles = new(20, 14, 0),
             ChestAngles = new(54, -6, 24),
-            LeftLeg = new(new(0.2f, VaultHold + 0.22f, -0.34f), new(0.2f, -0.4f, 1), new(16, 10, 0)),
-            RightLeg = new(new(0.56f, VaultHold + 0.2f, 0.16f), new(0.3f, -0.4f, 1), new(10, 20, 0)),
+            LeftLeg = new(new(0.2f, VaultHold + 0.3f, -0.34f), new(0.2f, -0.4f, 1), new(16, 10, 0)),
+            RightLeg = new(new(0.56f, VaultHold + 0.38f, 0.16f), new(0.3f, -0.4f, 1), new(10, 20, 0)),
             LeftArm = Planted(-0.1f, 0.02f),
         };
         var pushing = over with

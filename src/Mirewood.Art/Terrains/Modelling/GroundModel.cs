@@ -206,7 +206,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
     {
         // A trail keeps to the firmer ground between the tussocks and soaks, the same worn earth all along; and a stand
         // looks out over its own light ground, as it does in every land.
-        const float Tussocky = 0.35f;
+        const float Tussocky = 0.2f;
         var wetland = land.Recipe.Ground.Wetland;
         var firm = Scalar.SmoothFraction(1.5f, 5, survey.Trail) * Scalar.SmoothFraction(14, 32, survey.Stand);
         var wet = Colour.Lerp(
@@ -222,7 +222,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         // Water standing in the grass, darker than any one patch of the wet ground round it.
         var standing = wetland.MinBy(colour => colour.R + colour.G + colour.B) * 0.8f;
         var soaked = firm * Scalar.SmoothFraction(6, 12, survey.Shore) * Scalar.SmoothFraction(3, 9, survey.Trail);
-        return Colour.Lerp(wet, standing, 0.75f * soak * soaked);
+        return Colour.Lerp(wet, standing, 0.5f * soak * soaked);
     }
 
     /// <summary>

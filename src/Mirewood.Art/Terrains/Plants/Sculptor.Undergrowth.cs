@@ -110,22 +110,45 @@ internal sealed partial class Sculptor
         );
     }
 
+    /// <summary>
+    /// A spire of banded rock, each of a kind's four a form of its own: a hoodoo pinched at the waist, a slender spire
+    /// tapering to its tip, a column capped by a broad slab over its narrow neck, and a squat stack of ledges.
+    /// </summary>
     private void Pillar()
     {
         Colour Banded(Vector3 point, Vector3 normal) =>
             Tone(0.5f + 0.35f * MathF.Sin(point.Y / Height * 17) + 0.3f * normal.Y);
         var size = new Vector3(Radius, Height, Radius * 0.85f);
         var waist = dice.Between(0.36f, 0.5f);
-        if (isFar)
-            mesh.Lathe(Banded, dice, default, size, 4, 0.1f, (0.9f, -0.1f), (0.55f, 0.4f), (0.55f, 0.95f), (0, 1));
-        else
-            mesh.Lathe(
-                Banded,
-                dice,
-                default,
-                size,
-                7,
-                0.13f,
+        (float, float)[] profile = (seed % 4) switch
+        {
+            1 => [(1, -0.1f), (0.6f, 0.12f), (0.48f, 0.34f), (0.38f, 0.58f), (0.27f, 0.8f), (0.16f, 0.93f), (0, 1)],
+            2 =>
+            [
+                (0.85f, -0.1f),
+                (0.62f, 0.2f),
+                (0.44f, 0.46f),
+                (0.34f, 0.66f),
+                (0.36f, 0.74f),
+                (0.92f, 0.8f),
+                (0.96f, 0.88f),
+                (0.66f, 0.96f),
+                (0, 1),
+            ],
+            3 =>
+            [
+                (1, -0.1f),
+                (0.96f, 0.24f),
+                (0.8f, 0.3f),
+                (0.84f, 0.52f),
+                (0.66f, 0.58f),
+                (0.7f, 0.78f),
+                (0.48f, 0.84f),
+                (0.44f, 0.96f),
+                (0, 1),
+            ],
+            _ =>
+            [
                 (1, -0.1f),
                 (0.72f, 0.16f),
                 (0.62f, 0.36f),
@@ -134,8 +157,13 @@ internal sealed partial class Sculptor
                 (waist, 0.78f),
                 (0.66f, 0.83f),
                 (0.58f, 0.97f),
-                (0, 1)
-            );
+                (0, 1),
+            ],
+        };
+        if (isFar)
+            mesh.Lathe(Banded, dice, default, size, 4, 0.1f, [profile[0], profile[^4], profile[^2], profile[^1]]);
+        else
+            mesh.Lathe(Banded, dice, default, size, 7, 0.13f, profile);
     }
 
     private void Stump()

@@ -28,6 +28,17 @@ internal sealed class Opening
     /// <summary>Metres between the trunks of a grove's trees.</summary>
     private const float GroveSpacing = 2.8f;
 
+    /// <summary>Where the walking view stands from the hunter, and the point it looks at, across, up and ahead.</summary>
+    private static readonly Vector3 FirstPicture = new(0.5f, 2.55f, -4.2f);
+    private static readonly Vector3 LookedAt = new(0.1f, 1.85f, 1.5f);
+
+    /// <summary>The halves of the walking view's upright picture, as tangents of its angles.</summary>
+    private static readonly float HalfTall = MathF.Tan(float.DegreesToRadians(28));
+    private static readonly float HalfWide = HalfTall * 9 / 16;
+
+    /// <summary>Metres within which a crown beside the first picture could spread across its top.</summary>
+    private const float OverhangReach = 32;
+
     private readonly Dice dice;
 
     /// <summary>Metres from the start over which a knoll falls away.</summary>
@@ -134,6 +145,33 @@ internal sealed class Opening
     {
         for (var i = 4 + dice.Below(3); i > 0; i--)
             Rocks.Add(Place + dice.InCircle() * 2);
+    }
+
+    /// <summary>
+    /// Whether a tree standing at a point, its crown so wide across (from its middle) and so tall, would stand outside the
+    /// first picture and yet spread its crown well into the picture's upper half, where the cut-off edge of leaves reads
+    /// as a stray shape at the top corner of the screen rather than as a tree.
+    /// </summary>
+    public bool Overhangs(Vector3 foot, float radius, float height)
+    {
+        var bearing = Heading + Turn;
+        var (ahead, aside) = (Bearings.Step(bearing, 1), Bearings.Step(bearing + 90, 1));
+        var eye = (Start + aside * FirstPicture.X + ahead * FirstPicture.Z).AtHeight(Rise + FirstPicture.Y);
+        var look = Vector3.Normalize(
+            (Start + aside * LookedAt.X + ahead * LookedAt.Z).AtHeight(Rise + LookedAt.Y) - eye
+        );
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, look));
+        var up = Vector3.Cross(look, right);
+        var (base_, crown) = (foot - eye, foot + Vector3.UnitY * (height - radius * 0.5f) - eye);
+        var (baseDepth, depth) = (Vector3.Dot(base_, look), Vector3.Dot(crown, look));
+        if (depth is < 1 or > OverhangReach || baseDepth < 1)
+            return false;
+
+        // Across and up, in halves of the picture's width and height from its middle.
+        var trunk = MathF.Abs(Vector3.Dot(base_, right)) / (baseDepth * HalfWide);
+        var across = (MathF.Abs(Vector3.Dot(crown, right)) - radius) / (depth * HalfWide);
+        var high = (Vector3.Dot(crown, up) + radius) / (depth * HalfTall);
+        return trunk > 1 && across < 0.75f && high > 0.5f;
     }
 
     /// <summary>How far the knoll lifts the ground at a place.</summary>

@@ -158,12 +158,25 @@ internal sealed class Planter(Plot plot, Dice dice)
         foreach (var place in openings.SelectMany(opening => opening.Rocks).Where(plot.Contains))
             PlantLandmark(Choose(flora.Rocks, place, 6), place, dice.Between(1, 2.2f), 0.6f);
         foreach (var place in openings.SelectMany(opening => opening.Trees).Where(plot.Contains))
-            PlantLandmark(Choose(flora.Trees, place, 8), place, dice.Between(0.75f, 1.1f), 0.6f);
+        {
+            // A tree of the grove that would stand just outside the first picture grows smaller, to keep its crown out.
+            var (kind, scale) = (Choose(flora.Trees, place, 8), dice.Between(0.75f, 1.1f));
+            while (scale >= 0.6f && Overhangs(land.OnSurface(place), kind, scale))
+                scale -= 0.05f;
+            PlantLandmark(kind, place, scale, 0.6f);
+        }
         var log = flora.LowCover.Concat(flora.Shrubs).FirstOrDefault(kind => kind.Shape == PlantShape.Log);
         foreach (var place in openings.SelectMany(opening => opening.Logs).Where(plot.Contains))
             if (log is not null)
                 PlantLandmark(log, place, dice.Between(1.5f, 1.8f), 1);
     }
+
+    /// <summary>Whether a tree so large at a place would spread its crown into the top of a level's first picture.</summary>
+    private bool Overhangs(Vector3 foot, PlantRecipe kind, float scale) =>
+        Array.Exists(
+            land.Layout.Openings,
+            opening => opening.Overhangs(foot, kind.Size.X * scale, kind.Size.Y * scale)
+        );
 
     /// <summary>Plants a landmark as large as it may grow there, and not at all if that is smaller than it should be.</summary>
     private void PlantLandmark(PlantRecipe kind, Vector2 place, float scale, float smallest)
@@ -247,6 +260,8 @@ internal sealed class Planter(Plot plot, Dice dice)
         // Old woods grow as tall as the view lets them, rather than leave a gap where a tall tree would not fit.
         if (survey.Old > 0.5f)
             scale = Math.Min(scale, Math.Max(0.6f, (survey.Skyline - land.OnSurface(place).Y) / kind.Size.Y));
+        if (Overhangs(land.OnSurface(place), kind, scale))
+            return;
         PlantInRoom(kind, place, survey, scale);
     }
 

@@ -46,6 +46,7 @@ internal static class HunterBuilder
         root.Add(new Footing(hunter, figure.Rig["Hips"], [figure.Rig["LeftFoot"], figure.Rig["RightFoot"]]));
         root.Add<Visitor>();
         root.Add(new CharacterWaterSplash(hunter)).splashedList.Add(Effects.Splash(root));
+        root.Add(new WetBoots(figure.Shoes));
         AddTrigger(figure.Rifle);
         return (hunter, figure.Rifle.Muzzle);
     }

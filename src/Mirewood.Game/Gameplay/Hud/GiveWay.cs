@@ -8,9 +8,9 @@ namespace Mirewood.Game.Gameplay.Hud;
 
 /// <summary>
 /// Lets a button at the display's edge give way while a charging animal, one that has just fallen, or the jeep's
-/// driver is behind it, so that it never hides what the player must see: its face fades, down to a glimpse or away,
-/// and a thin outline of it comes in to show where it can still be pressed, broken where it would cross an animal's
-/// head. It stays where it is and answers a touch throughout.
+/// driver is behind it, or while the hunter boards the jeep, so that it never hides what the player must see: its face fades,
+/// down to a glimpse or away, and a thin outline of it comes in to show where it can still be pressed, broken where it
+/// would cross an animal's head. It stays where it is and answers a touch throughout.
 /// </summary>
 /// <param name="looks">What fades: the button's plate, icon and marks.</param>
 /// <param name="outline">What stays: the button's outline, shown only while it gives way.</param>
@@ -30,6 +30,12 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks, RingOutline outlin
     /// figure that runs along its edge, where the view that it was judged from and the one shown differ by a frame.
     /// </summary>
     private const float Linger = 0.3f;
+
+    /// <summary>
+    /// Metres from the jeep's driver within which a hunter on his way to it is taken to be boarding: his leap aboard
+    /// swings the view down over the car faster than a button could fade from over him and the driver.
+    /// </summary>
+    private const float BoardingReach = 8;
 
     /// <summary>The seated driver's reach above the seat, and his breadth, in metres.</summary>
     private static readonly Vector3 driverSize = new(0.45f, 0.9f, 0.45f);
@@ -118,7 +124,8 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks, RingOutline outlin
                     heads.Add(head);
             }
         }
-        return isOver || (driver is not null && Overlaps(SeenOutline.Of(camera, driver, driverSize)));
+        return isOver
+            || (driver is not null && (IsBoarding(driver) || Overlaps(SeenOutline.Of(camera, driver, driverSize))));
 
         bool Overlaps(Area? seen) =>
             seen is { } outline
@@ -127,6 +134,10 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks, RingOutline outlin
             && outline.Min.Y < area.Max.Y
             && outline.Max.Y > area.Min.Y;
     }
+
+    private static bool IsBoarding(SceneObject driver) =>
+        Character.Instance is { isWalk: true } hunter
+        && Vector2.Distance(hunter.Owner.Position.XZ(), driver.Position.XZ()) < BoardingReach;
 
     private sealed class Judging() : FrameSystem(FramePhase.Presentation)
     {

@@ -72,6 +72,9 @@ internal static class DailyRewardsLayout
         body.Add(calendar);
 
         var payout = AddPayout(body, hint.Owner, calendar.dailyRewardsUI, root.AddPage().AddWallet());
+        // The hint is drawn over the coins, which rise behind its line, as they do behind the title, rather than
+        // break up its words.
+        hint.Owner.MoveToFront();
         root.Add(
             new DailyRewardsView
             {
@@ -84,10 +87,11 @@ internal static class DailyRewardsLayout
     }
 
     /// <summary>
-    /// Coins that burst over the claimed day's prize, rise beside its tag, out of its card's top, into the band between it and the row
-    /// above, between its words and this row's tags (over the top row, between the hint's line and the tags), run along it to the popup's right-hand edge and climb that,
-    /// behind the close button, into the wallet's coin: they are seen to leave the prize itself, and pass over no other
-    /// day's prize or words on the way.
+    /// Coins that burst over the claimed day's prize and fly to the wallet's coin on one smooth arc clear of every
+    /// button and word drawn under them, the day's own name among them, and of the other days' prizes, crossing the
+    /// cards' and the popup's rims rather than running along them. Where the days leave no such arc, they rise beside
+    /// the day's tag into the band between its card and the row above, run along it to the popup's edge and climb that,
+    /// behind the close button, into the wallet's coin.
     /// </summary>
     private static CoinPayout AddPayout(
         SceneObject body,
@@ -99,7 +103,7 @@ internal static class DailyRewardsLayout
         var payout = CoinPayout.AddTo(body, wallet);
         var flight = payout.Flight;
         flight.Owner.Box.Place = Place.Centre(CoinSize, CoinSize);
-        (flight.Fan, flight.Spread, flight.Clearance) = (360, 46, 0);
+        (flight.Fan, flight.Spread, flight.Clearance) = (60, 30, 0);
         flight.Way = from =>
         {
             var claimed = cells.FirstOrDefault(cell => Card(cell).Contains(from), cells[0]);
@@ -116,6 +120,17 @@ internal static class DailyRewardsLayout
             // They rise beside the day's own tag, not through it, so that its words stay in sight.
             var rise = Math.Clamp(from.X, tag.Max.X + CoinSize / 2 + 8, card.Max.X - CoinSize / 2 - 8);
             return [new(rise, from.Y), new(rise, band), new(lane, band), new(lane, under)];
+        };
+        flight.Ground = from =>
+        {
+            var claimed = cells.FirstOrDefault(cell => Card(cell).Contains(from), cells[0]);
+            var own = new[] { claimed.imageReward.Owner, claimed.textReward.Owner };
+            var prizes = cells.Where(cell => cell != claimed).Select(cell => cell.imageReward.Owner.Box.WorldArea);
+            var figure = wallet.Parent!.FindBelow<Label>()!.TextArea;
+            return new FlightGround(
+                [.. CoinGround.Faces(body.Parent!, flight, own.Contains), .. prizes, figure],
+                [body.Parent!.Box.WorldArea, .. cells.Select(Card)]
+            );
         };
         return payout;
     }

@@ -40,7 +40,7 @@ internal static class WinLayout
         // The coins rise behind the crest, so that they never break up its title.
         var coins = CoinPayout.AddTo(page, page.Parent!.AddWallet());
         var crest = AddCrest(page);
-        KeepClear(coins.Flight, panel, crest.Ribbon);
+        KeepClear(coins.Flight, page, panel, total, levelBar.Owner, crest.Ribbon);
 
         root.Add(
             new WinView
@@ -74,20 +74,35 @@ internal static class WinLayout
     }
 
     /// <summary>
-    /// Sends the coins out of the total's end, up beside the tally and the level bar, and in under the wallet between
-    /// it and the crest: clear of the words that count them, and well inside the window.
+    /// Sends the coins from just past the total's figure to the wallet on one smooth arc clear of the tally's words and
+    /// every button, where the window leaves room for one; otherwise out of the total's end, up beside the tally and
+    /// the level bar, and in under the wallet between it and the crest: clear of the words that count them, and well
+    /// inside the window.
     /// </summary>
     /// <remarks>
     /// Where the window leaves room beside the tally, the coins swing out into it in an arc that turns back in to the
     /// wallet, so that they read as a flight rather than a stack on the tally's rim; in a narrower window they run up
     /// the rim, just outside its rows, rather than along the window's edge.
     /// </remarks>
-    private static void KeepClear(CoinFlight flight, SceneObject tally, SceneObject ribbon)
+    private static void KeepClear(
+        CoinFlight flight,
+        SceneObject page,
+        SceneObject tally,
+        SceneObject total,
+        SceneObject levelBar,
+        SceneObject ribbon
+    )
     {
         const float margin = CoinSize / 3;
         const int arcPoints = 12;
         flight.Owner.Box.Place = Place.Centre(CoinSize, CoinSize);
         (flight.Fan, flight.Spread) = (8, 20);
+        // They burst just past the total's figure, so that it stays in sight as they leave.
+        flight.Ground = from => new FlightGround(
+            [.. CoinGround.Faces(page, flight, _ => false)],
+            [tally.Box.WorldArea, levelBar.Box.WorldArea],
+            new Vector2(total.Descendant("Coins").Box.WorldArea.Max.X + CoinSize / 2 + flight.Spread + 4, from.Y)
+        );
         flight.Way = from =>
         {
             var rim = tally.Box.WorldArea.Max.X;
