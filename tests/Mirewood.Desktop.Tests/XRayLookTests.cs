@@ -123,6 +123,58 @@ public sealed class XRayLookTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A body that has fallen dead while it shows open still reads as that animal rather than as a lump of glass: the
+    /// light and dark of its coat, its stripes, its pale belly and the shading that sets its legs and head apart from
+    /// its trunk, still show in the glass, so that over the body the glass follows the closed skin.
+    /// </summary>
+    [LinuxTheory]
+    [InlineData("Tiger")]
+    [InlineData("Bear")]
+    [InlineData("Boar")]
+    public void A_fallen_body_keeps_its_coat_in_the_x_ray(string species)
+    {
+        var creature = CreatureShots.XRayFrames(species, () => host.Step(), bearing: 40).First();
+        var death = creature.Species.Clip("death");
+        var pose = new BonePose[creature.Rig.Bones.Count];
+        death.Sample(death.Length, pose);
+        creature.Rig.Take(pose);
+        creature.Body.Material.SeeThroughCoat = 1;
+        // The glass alone: the bones and organs seen through it are not the coat.
+        creature.Bones.Enabled = false;
+        foreach (var organ in creature.Organs)
+            organ.View.Enabled = false;
+        host.Step();
+        var opened = Lightness();
+        creature.Body.Material = creature.Body.Material with { Shading = Shading.Lit };
+        host.Step();
+        var closed = Lightness();
+        var floor = closed[0];
+        var body = Enumerable.Range(0, closed.Length).Where(i => MathF.Abs(closed[i] - floor) > 0.12f).ToArray();
+        var (seen, coat) = (body.Select(i => opened[i]).ToArray(), body.Select(i => closed[i]).ToArray());
+        var (seenMean, coatMean) = (seen.Average(), coat.Average());
+        var together = seen.Zip(coat, (a, b) => (a - seenMean) * (b - coatMean)).Sum();
+        var spread = MathF.Sqrt(
+            seen.Sum(a => (a - seenMean) * (a - seenMean)) * coat.Sum(b => (b - coatMean) * (b - coatMean))
+        );
+        var follows = together / spread;
+        Assert.True(
+            follows > 0.27f,
+            $"Over the fallen {species}, the opened picture follows the closed one by {follows:0.00}, over {body.Length} pixels"
+        );
+        creature.Model.Destroy();
+
+        float[] Lightness()
+        {
+            easel.Renderer.Draw(easel.Target);
+            using var picture = easel.Target.Read();
+            return
+            [
+                .. picture.Pixels.Select(pixel => (pixel.Red * 0.3f + pixel.Green * 0.59f + pixel.Blue * 0.11f) / 255),
+            ];
+        }
+    }
+
     /// <summary>The ellipse in pixels, up from the bottom, that lies within the drawn head's outline, ears left out.</summary>
     private static (Vector2 Centre, Vector2 Radii) HeadOf(Creature creature)
     {

@@ -120,6 +120,7 @@ internal sealed class WorldRenderer(
         {
             program.Set("opening", new Vector4(material.SeeThroughCentre, material.SeeThroughRadius));
             program.Set("openingShare", material.SeeThroughShare);
+            program.Set("openingCoat", material.SeeThroughCoat);
         }
         meshes.Draw(view, view.Mesh, faces, copies, sieve, indices);
     }

@@ -40,4 +40,10 @@ public sealed record Material
 
     /// <summary>How much of the opening shows, from 0 (the skin whole again) to 1, so that it can close in one fade.</summary>
     public float SeeThroughShare { get; set; } = 1;
+
+    /// <summary>
+    /// How much of the coat's light and dark the opened glass keeps, from 0 (a trace) to 1, so that a body that has
+    /// fallen in a heap still reads as its animal.
+    /// </summary>
+    public float SeeThroughCoat { get; set; }
 }

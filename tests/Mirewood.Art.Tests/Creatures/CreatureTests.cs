@@ -1509,6 +1509,51 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name} {clip.Name} at {step / 12f} drops an ear by {drop} of its length"
         );
 
+    /// <summary>
+    /// Seen from the flank, a rib that runs down round the chest to the breastbone bows back along the body as a curve,
+    /// rather than standing as a straight bar: its middle lies at least a fifth of its span off the line between its
+    /// ends.
+    /// </summary>
+    [Fact]
+    public void The_ribs_curve_back_round_the_chest() =>
+        AssertNone(
+            from species in Grounded
+            let ribs = Bonework.Ribcage(species.Anatomy).Length
+            from rib in Enumerable.Range(ribs / 2, ribs - ribs / 2)
+            let line = Bonework.RibLine(species.Anatomy, rib).Select(at => new Vector2(at.Z, at.Y)).ToArray()
+            let span = Vector2.Distance(line[0], line[^1])
+            let chord = (line[^1] - line[0]) / span
+            let bow = line.Max(at => MathF.Abs(chord.X * (at - line[0]).Y - chord.Y * (at - line[0]).X))
+            where bow < span / 5
+            select $"{species.Name}'s rib {rib} bows {bow / span:P0} of its span"
+        );
+
+    /// <summary>
+    /// A leg's bones have joints: each bone is far wider at its ends, where it meets the next, than along its shaft,
+    /// so that the legs read as bones rather than as sticks.
+    /// </summary>
+    [Fact]
+    public void The_leg_bones_swell_at_their_joints() =>
+        AssertNone(
+            from species in Grounded
+            from leg in species.Anatomy.Parts.Where(part => part.IsLeg)
+            from pair in leg.Knots.Zip(leg.Knots[1..])
+            let bone = Bonework.LegBone(pair.First, pair.Second)
+            let top = pair.First.Centre
+            let foot = pair.Second.Centre
+            let shares = bone.Select(section =>
+                    Vector3.Dot(section.Centre - top, foot - top) / (foot - top).LengthSquared()
+                )
+                .ToArray()
+            let shaft = bone.Where((_, i) => shares[i] is > 0.2f and < 0.8f).Max(section => section.HalfWidth)
+            let ends = (
+                bone.Where((_, i) => shares[i] < 0.15f).Max(section => section.HalfWidth),
+                bone.Where((_, i) => shares[i] > 0.85f).Max(section => section.HalfWidth)
+            )
+            where Math.Min(ends.Item1, ends.Item2) < shaft * 2.4f
+            select $"{species.Name}'s {leg.Name} bone is {Math.Min(ends.Item1, ends.Item2) / shaft:0.0} times as wide at its ends"
+        );
+
     [Fact]
     public void The_bones_of_an_x_ray_stay_under_the_skin() =>
         AssertNone(
@@ -1708,6 +1753,34 @@ public sealed class CreatureTests : IDisposable
             select at
             where !sockets.Any()
             select $"{species.Name}'s skull shows no eye socket ahead of its brain"
+        );
+
+    /// <summary>
+    /// Seen from the flank, the eye's socket is a dark hole in the skull: a lens that hides what lies behind it fills it
+    /// on each side, and no part of the skull's faint vault stands in front of it.
+    /// </summary>
+    [Fact]
+    public void Every_skull_shades_its_eye_sockets() =>
+        AssertNone(
+            from species in All
+            from side in (float[])[1, -1]
+            let vertices = species.Bones.Vertices
+            let lens = vertices
+                .Where(vertex => vertex.Colour == Bonework.Socket.Pack() && vertex.Position.X * side > 0)
+                .Select(vertex => vertex.Position)
+                .ToList()
+            let middle = lens.Count == 0 ? Vector3.Zero : lens.Aggregate(Vector3.Add) / lens.Count
+            let reach = lens.Count == 0 ? 0 : lens.Max(at => new Vector2(at.Y - middle.Y, at.Z - middle.Z).Length())
+            let before = vertices
+                .Where(vertex => vertex.Colour == Bonework.Vault.Pack())
+                .Select(vertex => vertex.Position)
+                .Where(at => new Vector2(at.Y - middle.Y, at.Z - middle.Z).Length() < reach * 0.8f)
+                .Where(at => at.X * side > lens.Max(point => point.X * side))
+                .Count()
+            where lens.Count == 0 || before > 0
+            select lens.Count == 0
+                ? $"{species.Name}'s skull has no shaded socket on its {side} side"
+                : $"{before} points of {species.Name}'s vault stand before its socket on its {side} side"
         );
 
     /// <summary>

@@ -243,12 +243,44 @@ public sealed class FramingTests : GameTest
         Assert.True(looked > 10, $"The badge showed in {looked} frames of the x-ray");
     }
 
+    /// <summary>
+    /// A brain shot's badge stands over the head that it names, clear of it, rather than out over the animal's back:
+    /// across the picture, its middle lies within the head's span.
+    /// </summary>
+    [Theory]
+    [InlineData(AnimalName.Bear, 130)]
+    [InlineData(AnimalName.Deer, 100)]
+    [InlineData(AnimalName.Rabbit, 270)]
+    public void A_brain_shot_s_badge_stands_over_the_head(AnimalName species, float facing)
+    {
+        StartWith(new StationRecipe { Animals = [XRayShots.Sitter(species, facing)] });
+        var animal = PlayerBot.Target!;
+        Bot.Shoot(animal, OrganType.Brain);
+        var bullet = Scene.FindFirst<Bullet>()!;
+        var looked = 0;
+        for (; !bullet.isDestroy; Host.Step())
+        {
+            var popup = Scene.FindAll<FatalShootPanel>().FirstOrDefault(popup => popup.Subject == animal);
+            if (popup?.SeenBadge() is not { } badge || SeenAlpha(popup.Owner.Descendant("Badge")) < 0.5f)
+                continue;
+            var head = SeenOutline.OfHead(Eye, animal.Body.Skull!)!.Value;
+            Assert.True(
+                badge.Centre.X >= head.Min.X && badge.Centre.X <= head.Max.X,
+                $"The badge at {badge.Centre.X:0} across stands beside the {species}'s head, {head.Min.X:0} to {head.Max.X:0}"
+            );
+            Assert.True(badge.Min.Y >= head.Max.Y, $"The badge at {badge} lies over the head at {head}");
+            looked++;
+        }
+        Assert.True(looked > 10, $"The badge showed in {looked} frames of the x-ray");
+    }
+
     private static float SeenAlpha(SceneObject node) =>
         node.IsActiveInScene ? node.Group.Alpha * (node.Parent is { } parent ? SeenAlpha(parent) : 1) : 0;
 
     /// <summary>
     /// The x-ray shows the animal from its side or a little from the front, its head in the picture, wherever the
-    /// scenery leaves such a place clear; nearer its front only where every side place is hidden, and never from behind.
+    /// scenery leaves such a place clear; an animal shot from near its front or its back, from the bullet's side turned
+    /// well towards its flank; nearer its front or back only where every side place is hidden.
     /// </summary>
     [Theory]
     [MemberData(nameof(KillShotLevels))]
@@ -278,9 +310,11 @@ public sealed class FramingTests : GameTest
             where screening.HiddenShare(place, body) + screening.BackedShare(place, body) <= 0.06f
             select place;
         var isFlankClear = flanks.Any();
+        var fired = float.RadiansToDegrees(MathF.Acos(Vector2.Dot(hunter, model.Forward.XZ().Unit())));
+        var isTurnedToFlank = bearing is >= 55 and <= 115 || MathF.Abs(bearing - 90) <= MathF.Abs(fired - 90) - 15;
         Assert.True(
-            isFlankClear ? bearing is >= 55 and <= 115 : bearing < 115,
-            $"The {animal.animalName} is seen {bearing:0} degrees from its front, its flank {(isFlankClear ? "clear" : "hidden")}"
+            !isFlankClear || isTurnedToFlank,
+            $"The {animal.animalName}, shot {fired:0} degrees from its front, is seen {bearing:0} degrees from it"
         );
         var head = Eye.ToCanvas(PlayerBot.OrganOf(animal, OrganType.Brain).Position);
         Assert.True(
@@ -318,6 +352,29 @@ public sealed class FramingTests : GameTest
         );
         var turned = float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector2.Dot(seen, shot), -1, 1)));
         Assert.True(turned <= 66, $"The {animal.animalName} is seen {turned:0} degrees off the bullet's line");
+    }
+
+    /// <summary>
+    /// The x-ray goes on from where the bullet camera last rode: it looks at the animal from the same side, with the
+    /// same scenery behind it, rather than from a new side that the background jumps to.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(10)]
+    [InlineData(27)]
+    [InlineData(36)]
+    public void The_x_ray_looks_from_the_side_the_bullet_camera_rode_on(int level)
+    {
+        var (animal, bullet) = StartKillShot(level);
+        var rode = Vector2.Zero;
+        for (; bullet.distance is 0 or >= Bullet.XRayDistance; Host.Step())
+            rode = (Eye.Owner.Position - animal.animalModel.Position).XZ().Unit();
+        Host.RunUntil(() => bullet.distance < Bullet.XRayDistance - 0.85f);
+
+        var seen = (Eye.Owner.Position - animal.animalModel.Position).XZ().Unit();
+        var turned = float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector2.Dot(seen, rode), -1, 1)));
+        Assert.True(turned < 30, $"The x-ray sees the {animal.animalName} {turned:0} degrees round from the ride");
     }
 
     /// <summary>
@@ -458,6 +515,31 @@ public sealed class FramingTests : GameTest
         }
         Assert.True(shown > 30, $"The x-ray showed for {shown} frames");
         Assert.True(last == "falling", $"The {animal.animalName} was {last} as the x-ray ended");
+    }
+
+    /// <summary>
+    /// The x-ray's glass keeps only a trace of the coat while the animal stands, so that its organs show clear, and all
+    /// of the coat's light and dark once it has fallen, so that the heaped body still reads as that animal.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void The_x_ray_keeps_the_coat_of_a_fallen_body(int level)
+    {
+        var (animal, bullet) = StartKillShot(level);
+        var skin = animal
+            .animalModel.FindAllBelow<MeshView>()
+            .Single(view => view.Material.Shading == Shading.SeeThrough);
+        var (standing, fallen) = (float.NaN, 0f);
+        for (; !bullet.isDestroy; Host.Step())
+        {
+            if (skin.Material.SeeThroughRadius <= 0)
+                continue;
+            standing = float.IsNaN(standing) ? skin.Material.SeeThroughCoat : standing;
+            fallen = Math.Max(fallen, skin.Material.SeeThroughCoat);
+        }
+        Assert.True(standing == 0, $"The standing {animal.animalName}'s glass keeps {standing:P0} of its coat");
+        Assert.True(fallen > 0.9f, $"The fallen {animal.animalName}'s glass keeps only {fallen:P0} of its coat");
     }
 
     /// <summary>

@@ -95,6 +95,9 @@ internal sealed class GameplayShots : IShotSet
         reel.Take(after: 0);
         reel.Take(after: 0.7);
         reel.Take(frames: 3, secondsApart: 0.55);
+        // The ride's last metres, from the side that the x-ray goes on from.
+        reel.Host.RunUntil(() => bullet.distance < Bullet.XRayDistance + 1.5f);
+        reel.Take(after: 0);
         reel.Host.RunUntil(() => bullet.distance < Bullet.XRayDistance);
         reel.Take(frames: 3, secondsApart: 0.6);
         reel.Host.RunUntil(() => bullet.bulletLifeCycle == BulletLifeCycle.Ending);

@@ -22,6 +22,11 @@ internal sealed class Bonework
     /// <summary>The eye socket's radius, as a share of its head's length.</summary>
     private const float SocketSize = 0.075f;
 
+    /// <summary>How far back a rib bows at its middle, and leans at its foot, as shares of its room's height.</summary>
+    private const float RibBow = 0.55f;
+
+    private const float RibLean = 0.2f;
+
     /// <summary>The share of a torso's section that the ribs enclose.</summary>
     private const float Cage = 0.84f;
 
@@ -29,6 +34,15 @@ internal sealed class Bonework
 
     /// <summary>The windpipe's ringed gristle: paler and fainter than bone, and nothing like the organs' pinks.</summary>
     internal static readonly Colour Windpipe = Colour.Hex(0xDCEFF6).WithAlpha(0.75f);
+
+    /// <summary>
+    /// The lens in the eye's socket: as good as clear, and darker than anything drawn behind it, so that it shows nothing
+    /// and only hides the bone behind it.
+    /// </summary>
+    internal static readonly Colour Socket = Colour.Hex(0x050A10).WithAlpha(0.02f);
+
+    /// <summary>The faint vault of the skull, through which the brain shows.</summary>
+    internal static readonly Colour Vault = bone.WithAlpha(0.6f);
 
     /// <summary>
     /// How far from the brain, as a share of the head's length, the windpipe ends: at the throat, under the back of the
@@ -134,25 +148,33 @@ internal sealed class Bonework
     private void AddRibs()
     {
         var torso = anatomy[Part.Torso];
+        for (var rib = 0; rib < Ribcage(anatomy).Length; rib++)
+            AddPair(torso, bone, Rib(anatomy, rib));
+    }
+
+    /// <summary>The middle line of a rib on the right, from the spine down round the chest.</summary>
+    public static Vector3[] RibLine(Anatomy anatomy, int rib) => [.. Rib(anatomy, rib).Select(at => at.Centre)];
+
+    /// <summary>
+    /// A rib on the right, from the last to the first: from the spine it curves out and down round the chest, bowing back
+    /// along the body as it goes and coming forward again to the breastbone.
+    /// </summary>
+    private static Section[] Rib(Anatomy anatomy, int rib)
+    {
         var ribcage = Ribcage(anatomy);
-        var count = ribcage.Length;
-        for (var rib = 0; rib < count; rib++)
+        var (forward, room) = (rib / (ribcage.Length - 1f), ribcage[rib]);
+
+        // The last ribs float: they stop short of the breastbone.
+        var sweep = float.Lerp(0.6f, 0.97f, Scalar.SmoothFraction(0, 0.45f, forward));
+        var sections = new Section[10];
+        for (var i = 0; i < sections.Length; i++)
         {
-            var forward = rib / (count - 1f);
-            var room = ribcage[rib];
-
-            // The last ribs float: they stop short of the breastbone.
-            var sweep = float.Lerp(0.6f, 0.97f, Scalar.SmoothFraction(0, 0.45f, forward));
-            var sections = new Section[8];
-            for (var i = 0; i < sections.Length; i++)
-            {
-                var (across, up) = float.SinCosPi(float.Lerp(0.04f, sweep, i / (sections.Length - 1f)));
-                var offset = new Vector3(across * room.HalfWidth, up * room.Radius * 0.94f, -across * room.Radius / 4);
-                sections[i] = new Section(room.Centre + offset * Cage, room.Radius * (0.018f + 0.02f * across));
-            }
-
-            AddPair(torso, bone, sections);
+            var (across, up) = float.SinCosPi(float.Lerp(0.04f, sweep, i / (sections.Length - 1f)));
+            var back = room.Radius * (RibBow * across + RibLean * (1 - up) / 2);
+            var offset = new Vector3(across * room.HalfWidth, up * room.Radius * 0.94f, -back);
+            sections[i] = new Section(room.Centre + offset * Cage, room.Radius * (0.018f + 0.02f * across));
         }
+        return sections;
     }
 
     private void AddPelvis(Vector3 hip)
@@ -195,7 +217,7 @@ internal sealed class Bonework
             .. head.Knots.Skip(1).Select(knot => new Section(knot.Centre, knot.HalfWidth * 0.8f, knot.Radius * 0.8f)),
             new(last.Centre + ahead * last.Radius * 0.45f, last.HalfWidth * 0.7f, last.Radius * 0.7f),
         ];
-        AddRod(head, bone.WithAlpha(0.6f), 8, skull);
+        AddRod(head, Vault, 8, skull);
         AddHeadShade(head);
 
         // Solid bone round the cranium on either side of the brain, drawn in towards its ends as the cranium is, and
@@ -235,8 +257,30 @@ internal sealed class Bonework
             head.Knots.Max(knot => knot.Centre.Z + knot.Radius) - head.Knots.Min(knot => knot.Centre.Z - knot.Radius);
         var socket = MathF.Min(headLength * SocketSize, height * 0.32f);
         var eye = cranium + ahead * (length + socket * 0.7f) + up * height * 0.1f;
+        // The socket stands at the face's side, in front of the vault, and is dark within: a clear lens fills it, which
+        // hides the bone behind it as the nearest bone does, so that the empty orbit reads as a hole in the skull.
+        var across = Vector3.Cross(up, ahead).Unit();
+        var vault = skull
+            .Where(section => MathF.Abs(Vector3.Dot(section.Centre - eye, ahead)) < socket * 2)
+            .Select(section => section.HalfWidth * float.CosPi(1 / 8f))
+            .DefaultIfEmpty(0)
+            .Max();
+        var face = MathF.Max(beside.Length() * 0.7f, MathF.Max(Wall(head, eye), vault * 1.02f));
         foreach (var side in (float[])[1, -1])
-            AddRod(head, bone, 4, Loop(eye, beside * side * 0.7f, 0, ahead * socket, up * socket, girth * 0.8f));
+        {
+            var rim = across * side * face;
+            AddRod(head, bone, 4, Loop(eye, rim, 0, ahead * socket, up * socket, girth * 0.8f));
+            AddRod(
+                head,
+                Socket,
+                8,
+                [
+                    new(eye + rim * 0.97f, socket * 0.02f),
+                    new(eye + rim, socket * 0.95f),
+                    new(eye + rim * 1.03f, socket * 0.02f),
+                ]
+            );
+        }
         if (anatomy.Find(Part.Jaw) is not { } jaw)
             return;
         AddRod(jaw, bone, 4, [.. jaw.Knots.Select(knot => new Section(knot.Centre, knot.Radius * 0.4f))]);
@@ -254,6 +298,16 @@ internal sealed class Bonework
                     new(hinge + beside * side * 0.6f, girth * 0.8f),
                 ]
             );
+    }
+
+    /// <summary>How far out to the side the faint vault of the skull reaches at a point of the head.</summary>
+    private static float Wall(Part head, Vector3 at)
+    {
+        var knots = head.Knots;
+        var next = Math.Clamp(Array.FindIndex(knots, knot => knot.Centre.Z >= at.Z), 1, knots.Length - 1);
+        var (behind, ahead) = (knots[next - 1], knots[next]);
+        var share = Scalar.Saturate(Scalar.Fraction(behind.Centre.Z, ahead.Centre.Z, at.Z));
+        return float.Lerp(behind.HalfWidth * (next == 1 ? 0.9f : 0.8f), ahead.HalfWidth * 0.8f, share);
     }
 
     /// <summary>
@@ -341,30 +395,35 @@ internal sealed class Bonework
     {
         foreach (var (top, foot) in leg.Knots.Zip(leg.Knots[1..]))
         {
-            var girth = MathF.Min(MathF.Min(foot.HalfWidth, foot.Radius) * 0.5f, 3.4f);
-            (float Share, float Girth)[] profile =
-            [
-                (0.02f, 0.6f),
-                (0.08f, 1),
-                (0.25f, 0.55f),
-                (0.75f, 0.5f),
-                (0.92f, 1),
-                (0.98f, 0.6f),
-            ];
-
             // The shoulder blade lies over the heart, and so is drawn the faintest.
             var isShoulder = leg.Name == Part.Foreleg && top == leg.Knots[0];
-            AddPair(
-                leg,
-                bone.WithAlpha(isShoulder ? 0.3f : 1),
-                [
-                    .. profile.Select(at => new Section(
-                        Vector3.Lerp(top.Centre, foot.Centre, at.Share),
-                        girth * at.Girth
-                    )),
-                ]
-            );
+            AddPair(leg, bone.WithAlpha(isShoulder ? 0.3f : 1), LegBone(top, foot));
         }
+    }
+
+    /// <summary>
+    /// A leg's bone between two of its joints, on the right: a slender shaft that swells into a rounded knuckle at each
+    /// end, where it meets the next bone.
+    /// </summary>
+    public static Section[] LegBone(Knot top, Knot foot)
+    {
+        var girth = MathF.Min(MathF.Min(foot.HalfWidth, foot.Radius) * 0.5f, 3.4f);
+        (float Share, float Girth)[] profile =
+        [
+            (0.01f, 0.7f),
+            (0.04f, 1.2f),
+            (0.1f, 1.05f),
+            (0.22f, 0.48f),
+            (0.5f, 0.42f),
+            (0.78f, 0.46f),
+            (0.9f, 1.05f),
+            (0.96f, 1.2f),
+            (0.99f, 0.7f),
+        ];
+        return
+        [
+            .. profile.Select(at => new Section(Vector3.Lerp(top.Centre, foot.Centre, at.Share), girth * at.Girth)),
+        ];
     }
 
     private void AddPair(Part part, Colour colour, Section[] right)

@@ -2,6 +2,8 @@
 uniform vec4 opening;
 // How much of the window shows: it closes by fading back to the whole skin everywhere at once.
 uniform float openingShare;
+// How much of the coat's light and dark the glass keeps, from a trace to all of it.
+uniform float openingCoat;
 
 const vec3 DEEP = vec3(0.02, 0.14, 0.38);
 const vec3 RAYS = vec3(0.35, 0.8, 1.0);

@@ -69,6 +69,7 @@ public sealed class FatalShootPanel(
     private bool isKillShots;
     private bool isCaptioned;
     private bool isInRow;
+    private bool isOverHead;
     private float rise;
 
     // The badge's size as it pops, and the share of it that fits on the scope's glass.
@@ -95,6 +96,7 @@ public sealed class FatalShootPanel(
             return;
 
         icon.Sprite = data.icon;
+        isOverHead = organ == OrganType.Brain;
         if (panelName == "Default")
             return;
 
@@ -163,8 +165,8 @@ public sealed class FatalShootPanel(
 
     /// <summary>
     /// Canvas units that the badge moves from the hit so that it stands just over the animal's back as the camera sees
-    /// it now, to the side of the body away from its head, yet stays in the picture: the animal may stagger on well past
-    /// the place where it was hit.
+    /// it now, to the side of the body away from its head (a brain shot's over the head itself), yet stays in the
+    /// picture: the animal may stagger on well past the place where it was hit.
     /// </summary>
     private Vector2 Lift(Camera camera)
     {
@@ -204,7 +206,21 @@ public sealed class FatalShootPanel(
 
         // Over the middle of the body, or along it away from the head until the two are apart; but where the picture
         // has no room beside the head, as when the animal faces the eye, over the middle of both, not out at the edge.
+        // A brain shot's badge stands over the head that it names, where the picture has room over it.
         var x = Math.Clamp(body.Centre.X, least.X, most.X);
+        if (isOverHead && skullSeen is { } named && head is { } crowned)
+        {
+            var crown = Math.Min(crowned.Max.Y, named.Min.Y + named.Size.Y * (1 + CrownRoom));
+            // It grows from its foot, on the crown: the head's outline already stands clear round what is drawn of it.
+            var high = crown + half.Y * pop;
+            if (crown + Gap + half.Y <= most.Y - 2 * Headroom)
+            {
+                // Kept in from the sides at the height of its pop.
+                var spare = half.X * (LargestScale - 1);
+                var across = Math.Clamp(named.Centre.X, least.X + spare, Math.Max(least.X + spare, most.X - spare));
+                return canvas.FromDisplay(new Vector2(across, high));
+            }
+        }
         if (head is { } face)
         {
             var beside =

@@ -129,6 +129,8 @@ public sealed class Bullet : Component
         if (shot.shootParticles[0].Time > 0.5f)
             SetMuzzleSpeed(0.22f);
         StepPhase(shot);
+        if (shot.isXrayOn)
+            shot.targetAnimal.xRay.Coat = Scalar.SmoothFraction(0.2f, 0.7f, Fallen(shot.targetAnimal));
         currentSpeed = distance switch
         {
             < 3 => 13,
@@ -226,6 +228,12 @@ public sealed class Bullet : Component
         LevelManager.Current.Later(end, DestroyBullet);
         bulletLifeCycle = BulletLifeCycle.Ending;
     }
+
+    /// <summary>The share of its fall that a dead animal has come through, 0 while it lives.</summary>
+    private static float Fallen(Animal animal) =>
+        animal.isDeath && animal.aac.animationPlayer.Current is { } death && death.Clip.Length > 0
+            ? Scalar.Saturate(death.Time / death.Clip.Length)
+            : 0;
 
     /// <summary>
     /// The kill is the last picture of the level, so the camera stays until the body has come to rest and the organ's

@@ -58,16 +58,17 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
     private const float SideOn = 0.15f;
 
     /// <summary>
-    /// Degrees from the bullet's line that the camera turns at most towards the flank where it may, so that an animal
-    /// seen head-on in the scope is still seen from its front quarter, in the same pose, rather than from a new side.
+    /// Degrees from the bullet's line that the camera turns at most where the scenery leaves a view that near it clear:
+    /// the picture goes on from the side that the bullet camera rode on, with the same scenery behind the animal,
+    /// rather than swinging round to a new side that the background jumps to.
     /// </summary>
-    private const float MostTurned = 60;
+    private const float MostTurned = 24;
 
     /// <summary>Metres from the lens that the crawling bullet keeps at least.</summary>
     private const float LeastClearance = 1.8f;
 
     /// <summary>Degrees from the line of fire that the camera may stand at.</summary>
-    private static readonly float[] swings = [5, -5, 12, -12, 30, -30, 60, -60, 66, -66, 80, -80, 95, -95];
+    private static readonly float[] swings = [5, -5, 12, -12, 18, -18, 24, -24, 30, -30, 60, -60, 80, -80, 95, -95];
 
     public static KillFraming Of(Animal animal, Vector3 wound, Vector3 muzzle)
     {
@@ -78,9 +79,6 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
         var upper = Screening.Body(animal, above: animal.Body.Size.Y < LowAnimal ? 0 : 0.3f);
         Vector3[] organs = [.. animal.xRay.xRayObjects.Select(organ => organ.xRayObject.Owner.Position)];
         var framed = Framed(animal, wound);
-        // Shot from its front half, the animal was seen from ahead: the picture turns from there only so far.
-        var isFromAhead =
-            Vector3.Dot((muzzle - wound).XZ().AtHeight(0), animal.animalModel.Forward.XZ().AtHeight(0)) > 0;
         float Merit(float swing)
         {
             var framing = From(framed, wound, muzzle, bearing, swing);
@@ -107,9 +105,9 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
                 - (isEndOn ? 2 : 0)
                 + (comesIn ? 2 : 0)
                 + (crawls ? 0.3f : 0)
-                - 2 * MathF.Abs(frontness - SideOn)
+                - 2 * MathF.Abs(MathF.Acos(Math.Clamp(frontness, -1, 1)) - MathF.Acos(SideOn))
                 - MathF.Abs(swing) / 160
-                - (isFromAhead ? Math.Max(MathF.Abs(swing) - MostTurned, 0) / 20 : 0);
+                - (MathF.Abs(swing) > MostTurned ? 5 : 0);
         }
         return From(framed, wound, muzzle, bearing, swings.MaxBy(Merit));
     }

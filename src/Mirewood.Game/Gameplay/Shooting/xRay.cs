@@ -49,6 +49,12 @@ public sealed class xRay(MeshView body, MeshView bones, List<xRayObjectsClass> o
     /// <summary>How much of the opening shows: it closes by fading to the whole skin everywhere at once.</summary>
     public float Share { get; private set; } = 1;
 
+    /// <summary>
+    /// How much of the coat's light and dark the glass keeps, from a trace as the body stands to all of it once it
+    /// has fallen, when legs, head and trunk lie heaped one over another.
+    /// </summary>
+    public float Coat { get; set; }
+
     /// <summary>Opens the body by a share of what is still to open.</summary>
     public void Open(float share)
     {
@@ -97,6 +103,7 @@ public sealed class xRay(MeshView body, MeshView bones, List<xRayObjectsClass> o
     protected override void OnLateUpdate()
     {
         (body.Material.SeeThroughRadius, body.Material.SeeThroughShare) = (distance, Share);
+        body.Material.SeeThroughCoat = Coat;
         bones.Enabled = distance > 0;
         if (objectTrack is not null)
             body.Material.SeeThroughCentre = objectTrack.Position;
