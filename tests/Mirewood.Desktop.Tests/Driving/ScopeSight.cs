@@ -13,10 +13,11 @@ internal sealed class ScopeSight(Vector2 centre, float pixelsPerUnit)
 
     public Vector2 Centre => centre;
 
-    /// <summary>Whether the screen shows the lens: the reticle's upper post and the surround beside the lens are black.</summary>
+    /// <summary>Whether the screen shows the lens: the reticle's upper post is black, and beside the lens lies the
+    /// tube's dark, colourless steel rather than the world.</summary>
     public bool IsOpen(SKBitmap screen) =>
         IsBlack(screen.GetPixel((int)centre.X, (int)(centre.Y - 440 * pixelsPerUnit)))
-        && IsBlack(screen.GetPixel((int)(centre.X - 516 * pixelsPerUnit), (int)(centre.Y - 160 * pixelsPerUnit)));
+        && IsSteel(screen.GetPixel((int)(centre.X - 516 * pixelsPerUnit), (int)(centre.Y - 160 * pixelsPerUnit)));
 
     /// <summary>Whether the aim ring is up, which the scope shows while an animal that may be shot is under the crosshair.</summary>
     public bool IsOnAnimal(SKBitmap screen)
@@ -49,6 +50,15 @@ internal sealed class ScopeSight(Vector2 centre, float pixelsPerUnit)
     }
 
     private static bool IsBlack(SKColor colour) => Math.Max(colour.Red, Math.Max(colour.Green, colour.Blue)) < 40;
+
+    private static bool IsSteel(SKColor colour)
+    {
+        var (lightest, darkest) = (
+            Math.Max(colour.Red, Math.Max(colour.Green, colour.Blue)),
+            Math.Min(colour.Red, Math.Min(colour.Green, colour.Blue))
+        );
+        return lightest < 110 && lightest - darkest <= 12;
+    }
 
     private static bool IsRingGreen(SKColor colour) =>
         colour.Green > 200 && colour.Green - colour.Red > 55 && colour.Green - colour.Blue > 100;
