@@ -1,11 +1,16 @@
 namespace Mirewood.Engine.Canvas;
 
 /// <summary>
-/// What a flight of coins keeps clear of on the canvas: faces that no coin may cover, and panels whose rims a coin may
-/// cross but not run along; and, where the coins are not to burst over their object's centre, the point they burst
-/// from.
+/// What a flight of coins keeps clear of on the canvas: faces that no coin may cover, words that it keeps clear of
+/// where it can, and panels whose rims a coin may cross but not run along; and, where the coins are not to burst over
+/// their object's centre, the point they burst from.
 /// </summary>
-public sealed record FlightGround(IReadOnlyList<Area> Faces, IReadOnlyList<Area> Panels, Vector2? From = null);
+public sealed record FlightGround(
+    IReadOnlyList<Area> Faces,
+    IReadOnlyList<Area> Panels,
+    Vector2? From = null,
+    IReadOnlyList<Area>? Words = null
+);
 
 /// <summary>
 /// One smooth curve from where coins burst to where they land, laid to keep clear of what lies between: a single
@@ -28,7 +33,13 @@ public sealed class CoinArc
     /// <summary>The sharpest turn, in radians over a coin's width, that still reads as one sweep.</summary>
     private const float SharpestTurn = 0.55f;
 
+    /// <summary>The shallowest angle, in radians, at which a curve may cross a panel's rim without seeming to graze it.</summary>
+    private static readonly float ShallowestCrossing = float.DegreesToRadians(40);
+
     private const float Blocked = 1000;
+
+    /// <summary>What each stretch over a word costs, where no curve keeps clear of the words.</summary>
+    private const float OverWords = 12;
     private const float OnRim = 150;
     private const float Bend = 25;
     private const float Joined = 20;
@@ -63,23 +74,51 @@ public sealed class CoinArc
     /// </summary>
     /// <param name="coin">The width of a coin.</param>
     /// <param name="spread">How far round the curve's start the coins lie as they set off.</param>
-    public static CoinArc Lay(Vector2 start, Vector2 end, FlightGround ground, Area window, float coin, float spread)
+    /// <param name="overWords">Whether the curve may pass over words, as briefly as it can, when none keeps clear.</param>
+    public static CoinArc Lay(
+        Vector2 start,
+        Vector2 end,
+        FlightGround ground,
+        Area window,
+        float coin,
+        float spread,
+        bool overWords = false
+    ) => Best(start, end, ground, window, coin, spread, overWords).Arc;
+
+    /// <summary>
+    /// The clearest curve, as <see cref="Lay" /> finds it, if it covers no face, crosses every rim steeply and keeps
+    /// inside the window: one clear of every word where there is one, else one that passes over words as briefly as
+    /// it can, since the coins are drawn over them and gone in a moment.
+    /// </summary>
+    public static CoinArc? Clear(Vector2 start, Vector2 end, FlightGround ground, Area window, float coin, float spread)
+    {
+        foreach (var overWords in new[] { false, true })
+        {
+            var (arc, cost) = Best(start, end, ground, window, coin, spread, overWords);
+            if (cost < Blocked / 2)
+                return arc;
+        }
+        return null;
+    }
+
+    private static (CoinArc Arc, float Cost) Best(
+        Vector2 start,
+        Vector2 end,
+        FlightGround ground,
+        Area window,
+        float coin,
+        float spread,
+        bool overWords
+    )
     {
         var (best, lowest) = (Straight(start, end), float.MaxValue);
         foreach (var arc in Family(start, end, window))
         {
-            var cost = arc.Cost(ground, window, coin, spread, lowest);
+            var cost = arc.Cost(ground, window, coin, spread, overWords, lowest);
             if (cost < lowest)
                 (best, lowest) = (arc, cost);
         }
-        return best;
-    }
-
-    /// <summary>The clearest curve, as <see cref="Lay" /> finds it, if it covers no face and keeps inside the window.</summary>
-    public static CoinArc? Clear(Vector2 start, Vector2 end, FlightGround ground, Area window, float coin, float spread)
-    {
-        var arc = Lay(start, end, ground, window, coin, spread);
-        return arc.Cost(ground, window, coin, spread, float.MaxValue) < Blocked / 2 ? arc : null;
+        return (best, lowest);
     }
 
     private static IEnumerable<CoinArc> Family(Vector2 start, Vector2 end, Area window)
@@ -135,9 +174,11 @@ public sealed class CoinArc
     }
 
     /// <summary>How badly the curve fares, given up as soon as it fares worse than a bound.</summary>
-    private float Cost(FlightGround ground, Area window, float coin, float spread, float bound)
+    private float Cost(FlightGround ground, Area window, float coin, float spread, bool overWords, float bound)
     {
+        var words = ground.Words ?? [];
         var half = coin / 2;
+        var burst = half + 4 + spread / 2;
         var inside = window.Shrunk(new Vector2(half + 20));
         var cost = points.Length > 4 ? Joined : 0;
         var (previous, heading) = (Start, Vector2.Zero);
@@ -164,11 +205,38 @@ public sealed class CoinArc
             if (!isLanding && !inside.Contains(point))
                 cost += Blocked;
             var margin = half * (1 - 0.25f * share) + 4 + spread / 2 * (1 - share) * (1 - share);
-            if (!isLanding && ground.Faces.Any(face => face.Shrunk(new Vector2(-margin)).Contains(point)))
+            // A face right beside the burst is one that the coins can only leave behind: they keep their own width
+            // clear of it, without the room that the burst's spread would ask for.
+            bool Covers(Area face) =>
+                face.Shrunk(new Vector2(-(face.Shrunk(new Vector2(-burst)).Contains(Start) ? half + 2 : margin)))
+                    .Contains(point);
+            if (!isLanding && ground.Faces.Any(Covers))
                 cost += Blocked;
+            if (!isLanding && words.Any(word => word.Shrunk(new Vector2(-margin)).Contains(point)))
+                cost += overWords ? OverWords : Blocked;
             cost += OnRim * ground.Panels.Count(panel => Alongside(point, way, panel, RimBand * coin));
+            if (ground.Panels.Any(panel => GrazesRim(point - leg, point, panel)))
+                cost += Blocked / 2;
         }
         return cost;
+    }
+
+    /// <summary>Whether a stretch of the curve crosses one of a panel's edges at a shallow angle.</summary>
+    private static bool GrazesRim(Vector2 from, Vector2 to, Area panel)
+    {
+        var (min, max) = (panel.Min, panel.Max);
+        var leg = to - from;
+        var steepness = MathF.Sin(ShallowestCrossing) * leg.Length();
+        bool Across(float a, float b, float edge) => (a - edge) * (b - edge) < 0;
+        bool Within(float a, float b, float low, float high) =>
+            float.Lerp(a, b, 0.5f) is var at && at >= low && at <= high;
+        foreach (var edge in new[] { min.X, max.X })
+            if (Across(from.X, to.X, edge) && Within(from.Y, to.Y, min.Y, max.Y) && MathF.Abs(leg.X) < steepness)
+                return true;
+        foreach (var edge in new[] { min.Y, max.Y })
+            if (Across(from.Y, to.Y, edge) && Within(from.X, to.X, min.X, max.X) && MathF.Abs(leg.Y) < steepness)
+                return true;
+        return false;
     }
 
     /// <summary>Whether a point heading one way runs near and along one of a panel's edges.</summary>

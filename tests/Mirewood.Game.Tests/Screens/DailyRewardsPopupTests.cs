@@ -176,9 +176,11 @@ public sealed class DailyRewardsPopupTests : HomePageTest
 
     /// <summary>
     /// Claims from a card in the middle of the top row, from one at the side of the lower row and from the wide last
-    /// day of the repeating week: on their way to the wallet the coins cover none of the other days' prizes or words,
-    /// nor any button, nor the hint's line above the top row, nor the claimed day's own name: they leave over the claimed day's own card, beside its name. Whatever is
-    /// drawn over them hides them rather than being covered.
+    /// day of the repeating week: on their way to the wallet the coins cover no button, nor the hint's line above the
+    /// top row, nor the claimed day's own name: they leave over the claimed day's own card, beside its name. A top-row
+    /// day's coins cover none of the other days' prizes or words either; a lower row's have the cards above them in
+    /// every way up, and may pass quickly over those on their one arc. Whatever is drawn over them hides them rather
+    /// than being covered.
     /// </summary>
     [Theory]
     [InlineData(540, 960, 2)]
@@ -221,6 +223,8 @@ public sealed class DailyRewardsPopupTests : HomePageTest
             .Distinct()
             // The claimed day's own prize and reward are where the coins come from; its day's name stays in sight.
             .Where(face => !IsIn(face, claimedCell) || face.Find<Label>() == claimedDay)
+            // Below the top row there is no way clear of the cards above.
+            .Where(face => IsTopRow(day) || !IsInACard(face) || face.Find<Label>() == claimedDay)
             // The popup's wallet, and the home screen's under it, are where the coins go.
             .Where(face => !InWallet(face))
             .Where(face => !order.TryGetValue(face, out var at) || at < order[flight.Owner])
@@ -247,6 +251,11 @@ public sealed class DailyRewardsPopupTests : HomePageTest
         Assert.True(crossed.Count == 0, $"the coins cross {string.Join(", ", crossed)}");
         landings.AssertOn(root.Descendant("Wallet").Descendant("Icon"));
     }
+
+    private static bool IsTopRow(int day) => (day - 1) % 7 < 3;
+
+    private static bool IsInACard(SceneObject? node) =>
+        node is not null && (node.Name == "Card" || IsInACard(node.Parent));
 
     private static bool IsIn(SceneObject? node, SceneObject within) =>
         node is not null && (node == within || IsIn(node.Parent, within));

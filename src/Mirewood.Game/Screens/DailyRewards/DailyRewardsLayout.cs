@@ -89,9 +89,10 @@ internal static class DailyRewardsLayout
     /// <summary>
     /// Coins that burst over the claimed day's prize and fly to the wallet's coin on one smooth arc clear of every
     /// button and word drawn under them, the day's own name among them, and of the other days' prizes, crossing the
-    /// cards' and the popup's rims rather than running along them. Where the days leave no such arc, they rise beside
-    /// the day's tag into the band between its card and the row above, run along it to the popup's edge and climb that,
-    /// behind the close button, into the wallet's coin.
+    /// cards' and the popup's rims steeply rather than running along or grazing them. A lower row's day has the cards
+    /// above it in every way up, and its arc passes quickly over their words and prizes, still clear of the buttons
+    /// and of its own name. Should even that fail, they rise beside the day's tag into the band between its card and
+    /// the row above, run along it to the popup's edge and climb that, behind the close button, into the wallet's coin.
     /// </summary>
     private static CoinPayout AddPayout(
         SceneObject body,
@@ -124,12 +125,14 @@ internal static class DailyRewardsLayout
         flight.Ground = from =>
         {
             var claimed = cells.FirstOrDefault(cell => Card(cell).Contains(from), cells[0]);
-            var own = new[] { claimed.imageReward.Owner, claimed.textReward.Owner };
+            var own = new[] { claimed.imageReward.Owner, claimed.textReward.Owner, claimed.textDay.Owner };
             var prizes = cells.Where(cell => cell != claimed).Select(cell => cell.imageReward.Owner.Box.WorldArea);
             var figure = wallet.Parent!.FindBelow<Label>()!.TextArea;
             return new FlightGround(
-                [.. CoinGround.Faces(body.Parent!, flight, own.Contains), .. prizes, figure],
-                [body.Parent!.Box.WorldArea, .. cells.Select(Card)]
+                // The claimed day's own name stays in sight as its coins leave.
+                [.. CoinGround.Faces(body.Parent!, flight, own.Contains), figure, claimed.textDay.TextArea],
+                [body.Parent!.Box.WorldArea, .. cells.Select(Card)],
+                Words: [.. CoinGround.Words(body.Parent!, flight, own.Contains), .. prizes]
             );
         };
         return payout;

@@ -146,10 +146,12 @@ internal static class MissionsLayout
     }
 
     /// <summary>
-    /// Coins that burst over the claimed reward, where the claimed mark takes the place of its button, run out to a lane
-    /// past the row's end, short of the scroll bar or of the icons of the column beside it, and rise by it and then the
-    /// gap between the panel and the wallet to the wallet's coin: clear of the rows' and headings' buttons and words
-    /// that they pass, and of the wallet's figure.
+    /// Coins that burst over the claimed reward, where the claimed mark takes the place of its button, and fly to the
+    /// wallet's coin on one smooth arc clear of every button and of the wallet's figure, crossing the rows' and the
+    /// list's rims steeply. The headings' buttons and the rows' words leave no way up clear of words, so the arc passes
+    /// as briefly as it can over them and the rows' bars. Should there be no such arc, they run out to a lane past the
+    /// row's end, short of the scroll bar or of the icons of the column beside it, and rise by it and then the gap
+    /// between the panel and the wallet to the wallet's coin.
     /// </summary>
     private static CoinPayout AddPayout(TabPage tab, ScrollView list, SceneObject row, SceneObject mark)
     {
@@ -164,6 +166,27 @@ internal static class MissionsLayout
             var (wallet, lane) = (tab.Wallet.Position.XY(), (mark.Box.WorldArea.Max.X + Math.Min(bar, beside)) / 2);
             var gap = (tab.Panel.Box.WorldArea.Max.Y + tab.Wallet.Parent!.Box.WorldArea.Min.Y) / 2;
             return [new(lane, from.Y), new(lane, gap), new(wallet.X, gap)];
+        };
+        flight.Ground = from =>
+        {
+            var shown = list.Owner.Box.WorldArea;
+            // The claimed mark stands over the row's claim buttons.
+            var own = mark.SelfAndDescendants()
+                .Concat(row.FindAllBelow<PushButton>().SelectMany(button => button.Owner.SelfAndDescendants()))
+                .ToHashSet();
+            var holders = list.Content.FindAllBelow<MissionsDataHolder>().Where(holder => holder.Owner.IsActiveInScene);
+            var rows = holders
+                .Select(holder => holder.Owner.Box.WorldArea)
+                .Where(card => card.Max.Y > shown.Min.Y && card.Min.Y < shown.Max.Y);
+            // The rows' bars are kept clear of as their words are, so that the coins do not run along one.
+            var bars = holders
+                .Select(holder => holder.stepSlider.Owner.Box.WorldArea)
+                .Where(bar => bar.Max.Y > shown.Min.Y && bar.Min.Y < shown.Max.Y);
+            return new FlightGround(
+                [.. CoinGround.Faces(tab.Page, flight, own.Contains), tab.Wallet.Parent!.FindBelow<Label>()!.TextArea],
+                [tab.Panel.Box.WorldArea, shown, .. rows],
+                Words: [.. CoinGround.Words(tab.Page, flight, own.Contains), .. bars]
+            );
         };
         return payout;
     }

@@ -5,25 +5,36 @@ namespace Mirewood.Game.Screens.Wallet;
 /// <summary>What a payout's coins must keep clear of on a screen, as its flight asks for it.</summary>
 internal static class CoinGround
 {
+    /// <summary>Every button in sight on a screen, as much of each as its masks show, less those that a test passes over.</summary>
+    public static IEnumerable<Area> Faces(SceneObject screen, CoinFlight flight, Func<SceneObject, bool> passes) =>
+        Seen(screen, flight, passes).Where(seen => !seen.IsWord).Select(seen => seen.Area);
+
     /// <summary>
-    /// Every button in sight on a screen, and every word drawn before the coins (a word drawn after them hides them
-    /// rather than being covered), as much of each as its masks show, less those that a test passes over.
+    /// Every word in sight on a screen drawn before the coins (a word drawn after them hides them rather than being
+    /// covered), as much of each as its masks show, less those that a test passes over.
     /// </summary>
-    public static IEnumerable<Area> Faces(SceneObject screen, CoinFlight flight, Func<SceneObject, bool> passes)
+    public static IEnumerable<Area> Words(SceneObject screen, CoinFlight flight, Func<SceneObject, bool> passes) =>
+        Seen(screen, flight, passes).Where(seen => seen.IsWord).Select(seen => seen.Area);
+
+    private static IEnumerable<(Area Area, bool IsWord)> Seen(
+        SceneObject screen,
+        CoinFlight flight,
+        Func<SceneObject, bool> passes
+    )
     {
         var isBehind = true;
         foreach (var (node, clip) in InSight(screen, new Area(Vector2.Zero, Display.Size)))
         {
             isBehind &= node != flight.Owner;
-            var face =
-                node.Find<Control>() is { IsLive: true } ? node.Box.WorldArea
-                : isBehind && node.Find<Label>() is { IsLive: true, Text.Length: > 0 } label ? label.TextArea
-                : (Area?)null;
+            var (face, isWord) =
+                node.Find<Control>() is { IsLive: true } ? (node.Box.WorldArea, false)
+                : isBehind && node.Find<Label>() is { IsLive: true, Text.Length: > 0 } label ? (label.TextArea, true)
+                : ((Area?)null, false);
             if (face is not { } area || passes(node))
                 continue;
             area = Clip(area, clip);
             if (area.Size is { X: > 0, Y: > 0 })
-                yield return area;
+                yield return (area, isWord);
         }
     }
 

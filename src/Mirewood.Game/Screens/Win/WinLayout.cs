@@ -75,9 +75,10 @@ internal static class WinLayout
 
     /// <summary>
     /// Sends the coins from just past the total's figure to the wallet on one smooth arc clear of the tally's words and
-    /// every button, where the window leaves room for one; otherwise out of the total's end, up beside the tally and
-    /// the level bar, and in under the wallet between it and the crest: clear of the words that count them, and well
-    /// inside the window.
+    /// every button, where the window leaves room for one; in an upright window, whose tally's words fill its width,
+    /// on one arc that passes quickly over them, still clear of every button and of the wallet's figure. Should there
+    /// be no such arc, out of the total's end, up beside the tally and the level bar, and in under the wallet between
+    /// it and the crest, well inside the window.
     /// </summary>
     /// <remarks>
     /// Where the window leaves room beside the tally, the coins swing out into it in an arc that turns back in to the
@@ -99,9 +100,10 @@ internal static class WinLayout
         (flight.Fan, flight.Spread) = (8, 20);
         // They burst just past the total's figure, so that it stays in sight as they leave.
         flight.Ground = from => new FlightGround(
-            [.. CoinGround.Faces(page, flight, _ => false)],
+            [.. CoinGround.Faces(page, flight, _ => false), flight.Target!.Parent!.FindBelow<Label>()!.TextArea],
             [tally.Box.WorldArea, levelBar.Box.WorldArea],
-            new Vector2(total.Descendant("Coins").Box.WorldArea.Max.X + CoinSize / 2 + flight.Spread + 4, from.Y)
+            new Vector2(total.Descendant("Coins").Box.WorldArea.Max.X + CoinSize / 2 + flight.Spread + 4, from.Y),
+            [.. CoinGround.Words(page, flight, _ => false)]
         );
         flight.Way = from =>
         {
