@@ -1756,6 +1756,81 @@ public sealed class CreatureTests : IDisposable
         );
 
     /// <summary>
+    /// Seen from the flank, a beast's skull has in its faint vault a skull's outline rather than a bowl's: longer than it is high,
+    /// with a cranium that narrows into a muzzle, and standing over the lower jaw rather than round it.
+    /// </summary>
+    [Fact]
+    public void Every_skull_is_long_and_narrows_into_a_muzzle_over_the_jaw() =>
+        AssertNone(
+            from species in All
+            let anatomy = species.Anatomy
+            where anatomy.Find(Part.Foreleg) is not null
+            let head = anatomy[Part.Head]
+            let bones = head.Bones.ToHashSet()
+            let ahead = (head.Knots[^1].Centre - head.Knots[0].Centre).Unit()
+            let up = (Vector3.UnitY - ahead * ahead.Y).Unit()
+            let vault = species
+                .Bones.Vertices.Where(
+                    (vertex, i) => vertex.Colour == Bonework.Vault.Pack() && bones.Contains(species.Bones.Weights![i].A)
+                )
+                .Select(vertex => vertex.Position / anatomy.Unit)
+                .ToList()
+            let along = vault.Select(at => Vector3.Dot(at, ahead)).ToList()
+            let back = along.Min()
+            let front = along.Max()
+            let height = vault.Max(at => Vector3.Dot(at, up)) - vault.Min(at => Vector3.Dot(at, up))
+            let muzzle = vault
+                .Where((_, i) => along[i] > front - (front - back) * 0.25f)
+                .Select(at => Vector3.Dot(at, up))
+            let narrow = (muzzle.Max() - muzzle.Min()) / height
+            let jaw = anatomy.Find(Part.Jaw)
+            let middle = jaw is null ? (Knot?)null : Knot.Lerp(jaw.Knots[0], jaw.Knots[^1], 0.5f)
+            let under = middle is not { } knot
+                ? 0
+                : knot.Centre.Y
+                    - vault
+                        .Where(at => MathF.Abs(at.Z - knot.Centre.Z) < knot.Radius)
+                        .Select(at => at.Y)
+                        .DefaultIfEmpty(float.PositiveInfinity)
+                        .Min()
+            where (front - back) / height < 1.2f || narrow > 0.7f || under > 0
+            select $"{species.Name}'s skull is {(front - back) / height:0.00} times as long as high, its muzzle {narrow:P0} "
+                + $"of its height, and it reaches {under:0.0} under the middle of the jaw"
+        );
+
+    /// <summary>
+    /// The lower jaw is a bone of its own, behind its middle well over half as deep as the jaw, and carried wholly by the jaw, so that
+    /// it opens away from the skull as the jaw opens.
+    /// </summary>
+    [Fact]
+    public void Every_lower_jaw_is_a_bone_of_its_own_that_opens_with_the_jaw() =>
+        AssertNone(
+            from species in Grounded
+            let anatomy = species.Anatomy
+            let jaw = anatomy.Find(Part.Jaw)
+            where jaw is not null
+            let bones = jaw.Bones.ToHashSet()
+            let weights = species.Bones.Weights!
+            let drawn = species
+                .Bones.Vertices.Select((vertex, i) => (vertex, weights: weights[i]))
+                .Where(pair => pair.vertex.Colour >> 24 > 40 && bones.Contains(pair.weights.A))
+                .ToList()
+            let loose = drawn.Count(pair => pair.weights.Shares.X < 0.99f)
+            let middle = jaw.Knots[1]
+            let along = (jaw.Knots[^1].Centre - jaw.Knots[0].Centre).Unit()
+            let down = new Vector3(0, along.Z, -along.Y)
+            let across = drawn
+                .Select(pair => pair.vertex.Position / anatomy.Unit - middle.Centre)
+                .Where(at => MathF.Abs(Vector3.Dot(at, along)) < middle.Radius)
+                .Select(at => Vector3.Dot(at, down))
+                .ToList()
+            let depth = across.Count == 0 ? 0 : (across.Max() - across.Min()) / (2 * middle.Radius)
+            where depth < 0.6f || loose > 0
+            select $"{species.Name}'s lower jaw bone is {depth:P0} as deep as its jaw behind its middle, with {loose} points not "
+                + "carried by it alone"
+        );
+
+    /// <summary>
     /// Seen from the flank, the eye's socket is a dark hole in the skull: a lens that hides what lies behind it fills it
     /// on each side, and no part of the skull's faint vault stands in front of it.
     /// </summary>

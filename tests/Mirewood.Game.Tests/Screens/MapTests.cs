@@ -212,7 +212,7 @@ public sealed class MapTests : HomePageTest
 
     /// <summary>
     /// As the map opens, the reached land's sign hides neither the player's pin, marker and all, nor any animal drawn
-    /// on that land's ground.
+    /// on that land's ground, and no other pin of its trail stands on its name.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
@@ -250,6 +250,18 @@ public sealed class MapTests : HomePageTest
                     hidden.Add($"level {level}: {land.Name}'s pin at {area.Centre} over the sign's words or bars");
                 if (order[pin] < order[sign] && plate.Any(part => Overlap(part, area)))
                     hidden.Add($"level {level}: {land.Name}'s pin at {area.Centre} behind its sign");
+            }
+
+            // The trail's other pins lie under the sign, never over its name, even with the map zoomed out, as the
+            // sign grows over the trail.
+            Pointer.ReportWheel(Display.Size / 2, 40);
+            Host.Run(0.2);
+            name = sign.Descendant("Name").Box.WorldArea;
+            foreach (var pin in shown.Where(node => node.Name is "Done" or "Ahead"))
+            {
+                var area = pin.Box.WorldArea;
+                if (order[pin] > order[sign] && Overlap(area, name))
+                    hidden.Add($"level {level}: a pin at {area.Centre} over {land.Name}'s name");
             }
 
             hidden.AddRange(

@@ -207,15 +207,17 @@ internal sealed class Bonework
         var head = anatomy[Part.Head];
         var (first, last) = (head.Knots[0], head.Knots[^1]);
         var ahead = (last.Centre - first.Centre).Unit();
-        // The cranium is domed over the brain and wider than it, so that the brain shows lying in it.
+        // The cranium is domed over the brain and wider than it, so that the brain shows lying in it; ahead of it the
+        // vault narrows into the muzzle and stands over the mouth, so that the lower jaw is a bone of its own under it.
+        var jaw = anatomy.Find(Part.Jaw);
         var dome = Vector3.UnitY * first.Radius * 0.08f;
         Section[] skull =
         [
             new(first.Centre - ahead * first.Radius * 0.88f + dome, first.Radius * 0.35f),
             new(first.Centre - ahead * first.Radius * 0.55f + dome, first.HalfWidth * 0.8f, first.Radius * 0.8f),
             new(first.Centre + dome, first.HalfWidth * 0.9f, first.Radius * 0.9f),
-            .. head.Knots.Skip(1).Select(knot => new Section(knot.Centre, knot.HalfWidth * 0.8f, knot.Radius * 0.8f)),
-            new(last.Centre + ahead * last.Radius * 0.45f, last.HalfWidth * 0.7f, last.Radius * 0.7f),
+            .. head.Knots.Skip(1).Select(knot => OverMouth(jaw, knot, 0.8f, MuzzleDepth)),
+            OverMouth(jaw, last with { Centre = last.Centre + ahead * last.Radius * 0.45f }, 0.7f, MuzzleDepth * 0.9f),
         ];
         AddRod(head, Vault, 8, skull);
         AddHeadShade(head);
@@ -234,8 +236,8 @@ internal sealed class Bonework
             AddRod(head, bone, 5, Loop(cranium, beside * side, 0.35f, ahead * length, up * height, girth));
         // The muzzle's bone runs along its top and its underside, as deep as the muzzle is, and ends square at the
         // nose: a short, broad muzzle reads as short and broad, not drawn out to a point past the nose.
-        var nose = last.Centre + ahead * last.Radius * 0.55f;
-        var (top, under) = (nose + up * last.Radius * MuzzleDepth, nose - up * last.Radius * MuzzleDepth * 0.8f);
+        var nose = OverMouth(jaw, last with { Centre = last.Centre + ahead * last.Radius * 0.55f }, 1, MuzzleDepth);
+        var (top, under) = (nose.Centre + up * nose.HalfHeight, nose.Centre - up * nose.HalfHeight);
         foreach (var (side, end) in ((float, Vector3)[])[(1, top), (-0.8f, under)])
             AddRod(
                 head,
@@ -245,11 +247,15 @@ internal sealed class Bonework
                     new(cranium + ahead * length * 0.92f + up * height * side * 0.4f, girth),
                     .. head
                         .Knots.Skip(1)
-                        .Select(knot => new Section(knot.Centre + up * knot.Radius * side * MuzzleDepth, girth)),
+                        .Select(knot => OverMouth(jaw, knot, 1, MuzzleDepth))
+                        .Select(muzzle => new Section(
+                            muzzle.Centre + up * muzzle.HalfHeight * MathF.Sign(side),
+                            girth
+                        )),
                     new(end, girth * 0.8f),
                 ]
             );
-        AddRod(head, bone, 4, [new(top, girth * 0.8f), new(nose, girth * 0.8f), new(under, girth * 0.8f)]);
+        AddRod(head, bone, 4, [new(top, girth * 0.8f), new(nose.Centre, girth * 0.8f), new(under, girth * 0.8f)]);
 
         // The eye's socket, a ring of bone just ahead of the cranium over the muzzle's root, so that the skull reads as
         // a skull, with a brow and a face, rather than as a bare ring round the brain.
@@ -281,9 +287,21 @@ internal sealed class Bonework
                 ]
             );
         }
-        if (anatomy.Find(Part.Jaw) is not { } jaw)
+        if (jaw is null)
             return;
-        AddRod(jaw, bone, 4, [.. jaw.Knots.Select(knot => new Section(knot.Centre, knot.Radius * 0.4f))]);
+        // The lower jaw's bone: a faint blade as deep as most of the jaw, edged below in solid bone, which opens with it.
+        AddRod(
+            jaw,
+            Vault,
+            8,
+            [.. jaw.Knots.Select(knot => new Section(knot.Centre, knot.HalfWidth * 0.7f, knot.Radius * 0.8f))]
+        );
+        AddRod(
+            jaw,
+            bone,
+            4,
+            [.. jaw.Knots.Select(knot => new Section(knot.Centre - up * knot.Radius * 0.5f, knot.Radius * 0.3f))]
+        );
 
         // The cheekbone arches from under the eye's socket back to the jaw's hinge, tying the face to the jaw.
         var (cheek, hinge) = (eye - up * socket, jaw.Knots[0].Centre);
@@ -298,6 +316,30 @@ internal sealed class Bonework
                     new(hinge + beside * side * 0.6f, girth * 0.8f),
                 ]
             );
+    }
+
+    /// <summary>
+    /// A section of the skull's vault round a knot of the head, as wide and as high over the knot's middle as shares of
+    /// the knot, whose underside stands no lower than the top of the lower jaw beneath it.
+    /// </summary>
+    private static Section OverMouth(Part? jaw, Knot knot, float wide, float high)
+    {
+        var (top, bottom) = (knot.Centre.Y + knot.Radius * high, knot.Centre.Y - knot.Radius * high);
+        if (jaw is not null && MouthAt(jaw, knot.Centre.Z) is { } mouth)
+            bottom = MathF.Min(MathF.Max(bottom, mouth), top - knot.Radius * high * 0.7f);
+        return new Section(knot.Centre with { Y = (top + bottom) / 2 }, knot.HalfWidth * wide, (top - bottom) / 2);
+    }
+
+    /// <summary>The height of the lower jaw's top at a point along the head, where the jaw reaches.</summary>
+    private static float? MouthAt(Part jaw, float along)
+    {
+        var knots = jaw.Knots;
+        if (along < knots[0].Centre.Z - knots[0].Radius || along > knots[^1].Centre.Z)
+            return null;
+        var next = Math.Clamp(Array.FindIndex(knots, knot => knot.Centre.Z >= along), 1, knots.Length - 1);
+        var (behind, ahead) = (knots[next - 1], knots[next]);
+        var knot = Knot.Lerp(behind, ahead, Scalar.Saturate(Scalar.Fraction(behind.Centre.Z, ahead.Centre.Z, along)));
+        return knot.Centre.Y + knot.Radius * 0.8f;
     }
 
     /// <summary>How far out to the side the faint vault of the skull reaches at a point of the head.</summary>

@@ -7,7 +7,12 @@ public sealed class LevelHolder : Component
     public required SceneObject passiveHolder { get; init; }
     public required SceneObject completedHolder { get; init; }
 
-    public void ActiveHolder() => ShowOnly(activeHolder);
+    /// <summary>Shows the player's look, in front of the land's sign and the other pins.</summary>
+    public void ActiveHolder()
+    {
+        ShowOnly(activeHolder);
+        Owner.MoveToFront();
+    }
 
     public void PassiveHolder() => ShowOnly(passiveHolder);
 

@@ -112,8 +112,8 @@ internal static class MapLayout
         medal.Add(new Pulse(depth: 0.05f));
         var bars = medal.Parent!.AddRow("Bars", Place.Centre(300, 26, y: -78), gap: 4);
         active.Add(new MapManager { levelHolders = [.. land.Trail.Select(place => AddLevelPin(active, place))] });
-        // The grown sign lies behind the pins, so that the player's marker stands in front of its plank.
-        medal.Parent!.SiblingIndex = 1;
+        // The sign lies over the trail's pins, so that none stands on its name; the player's own pin comes in front of
+        // it (see LevelHolder).
 
         // The sign stands over the trail, which it covers as it grows with the map zoomed out.
         foreach (var place in land.Trail)

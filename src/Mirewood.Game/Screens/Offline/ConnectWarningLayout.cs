@@ -16,7 +16,7 @@ internal static class ConnectWarningLayout
         body.AddText(
             "Advice",
             Place.TopBand(120, top: 470),
-            "Mirewood plays only online, though it sends nothing. Check your connection."
+            "Mirewood plays only while this device is online. Check your connection."
         );
         body.AddCounter("Status", Place.Bottom(500, 72, bottom: 20, x: 8), Icons.Scope, "Looking for a signal")
             .Owner.Parent!.Descendant("Icon")
