@@ -674,6 +674,40 @@ public sealed class TerrainTests
 
     private const float CornerFar = 26;
 
+    /// <summary>
+    /// The desert's open sand before each stand, from the hunter's feet out to the clearing, is drawn in small facets, fine
+    /// enough to roll and break as sand does, never a few broad flat planes across the foot of the picture that only their
+    /// colour tells apart: half a metre across over the nearest ten metres, which fill the foot of the picture, and a
+    /// metre beyond.
+    /// </summary>
+    [Fact]
+    public void The_canyons_ground_before_its_stands_is_drawn_in_small_facets()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Canyon"));
+        var (faults, places) = (new List<string>(), 0);
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var (coarse, widest) = (0, 0f);
+            for (var turn = -30; turn <= 30; turn += 5)
+            for (var distance = 2f; distance < Math.Min(20, stand.Range - stand.Clearing.Radius); distance += 1.5f)
+            {
+                var place = stand.Position.XZ() + Bearings.Step(stand.Bearing + turn, distance);
+                var corner =
+                    new Vector2(MathF.Floor(place.X / Plot.Size), MathF.Floor(place.Y / Plot.Size)) * Plot.Size;
+                var size = land.NearFacets(corner).Size;
+                places++;
+                if (size > (distance < 10 ? 0.5f : 1))
+                    (coarse, widest) = (coarse + 1, Math.Max(widest, size));
+            }
+            if (coarse > 0)
+                faults.Add($"the stand at {stand.Position.XZ():0}: {coarse} places on facets of {widest:0} m");
+        }
+
+        Assert.True(places > 500, $"only {places} places before the stands");
+        Assert.True(faults.Count == 0, $"{faults.Count} stands\n{string.Join("\n", faults)}");
+    }
+
     /// <summary>A clearing may be lighter or darker than the ground round it, but a green one in the desert is a lawn.</summary>
     [Fact]
     public void The_canyons_clearings_lie_on_its_own_sand()
