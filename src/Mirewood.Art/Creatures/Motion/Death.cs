@@ -299,6 +299,9 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
             physique.Stature > LongLegs * Vector3.Distance(torso[0].Centre, torso[^1].Centre) * physique.Anatomy.Unit;
         var isSprawled = recipe.Motion.Keel < 45 && physique.Legs.Length == 4;
         var isStiff = isOnSide && physique.Legs.Length == 2 && !isLongLegged;
+        // A four-legged body dead in water folds its legs in to its belly, as the limp legs that would lie out over dry
+        // ground would lie out under the surface, cut short by it, where the body lies on the bed of a pond.
+        var isFolded = afloat && isOnSide && physique.Legs.Length == 4;
         var roll = isSprawled ? SlumpRoll : recipe.Motion.Keel;
         var stretch = isStiff ? NeckStretch : 0;
         puppet.Carry(default, roll: roll);
@@ -344,19 +347,22 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
                     ? isLongLegged
                         ? LongBirdLegFold
                         : ShortBirdLegFold
-                    : isOnSide
-                        ? LimpLegFold
-                            - MathF.Pow(leg.IsFore ? recipe.Motion.Stretch.X : recipe.Motion.Stretch.Y, 2) / Unfolding
-                        : leg.IsLeft
-                            ? 1f
-                            : 0.8f
+                    : isFolded
+                        ? 1f
+                        : isOnSide
+                            ? LimpLegFold
+                                - MathF.Pow(leg.IsFore ? recipe.Motion.Stretch.X : recipe.Motion.Stretch.Y, 2)
+                                    / Unfolding
+                            : leg.IsLeft
+                                ? 1f
+                                : 0.8f
             );
             var tuck =
                 physique.Legs.Length == 2
                     ? isLongLegged
                         ? LongBirdLegTuck
                         : ShortBirdLegTuck
-                    : isOnSide
+                    : isOnSide && !isFolded
                         ? leg.IsFore
                             ? ForelegReach
                             : HindlegReach
@@ -401,7 +407,7 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
             var (at, turn) = puppet.Placed(skull);
             puppet.Place(skull, at, turn * Rotations.Around(Vector3.UnitZ, FlatCheekRoll - roll));
         }
-        foreach (var leg in isOnSide && !isStiff ? physique.Legs : [])
+        foreach (var leg in isOnSide && !isStiff && !isFolded ? physique.Legs : [])
         {
             var (reach, overreach) = (recipe.Motion.Stretch, recipe.Motion.Overreach);
             // The legs underneath reach on past those on top, out from under the chest and the rump.
