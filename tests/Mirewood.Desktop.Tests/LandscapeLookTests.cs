@@ -76,7 +76,9 @@ public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
 
     /// <summary>
     /// The swamp's route that keeps its pale game on dark wet mud under a low sun still reads clear at every stand: light
-    /// on its ground, its shade and its sunlit leaves well apart, and as light on the whole as the swamp's other views.
+    /// on its ground, its shade and its sunlit leaves well apart, and as light on the whole as the swamp's other views. Its
+    /// calm ground, lighter round the mud than it was, spans a little less of the tones than the old mottle did; how calm
+    /// and how far apart from its game the ground reads is held by the ground's own tests.
     /// </summary>
     [LinuxFact]
     public void The_swamp_s_dark_mud_route_reads_clear_at_every_stand()
@@ -97,7 +99,7 @@ public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
             using var picture = easel.Target.Read();
             var tones = Tones.Of(picture);
             output.WriteLine($"stand {number}: {tones}");
-            if (tones.Spread < 0.45f || tones.Lightness < 0.42f)
+            if (tones.Spread < 0.42f || tones.Lightness < 0.42f)
                 faults.Add($"stand {number}: {tones}");
         }
 
