@@ -30,7 +30,8 @@ public readonly record struct Lake(Vector2 Centre, float Radius)
 
     /// <summary>
     /// The height of the underside of a body so deep as it lies over ground at a height: on dry ground, and on the bed of
-    /// water too shallow to float it; or afloat where the water is deep, its flank crossed by the waterline.
+    /// water no deeper than the body, its flank and head out of it; only where the water would close over it does it
+    /// float, its flank at the surface.
     /// </summary>
-    public static float Lying(float ground, float depth) => Math.Max(ground, Surface - depth * Sunk);
+    public static float Lying(float ground, float depth) => Math.Max(ground, Surface - depth);
 }

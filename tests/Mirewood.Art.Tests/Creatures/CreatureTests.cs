@@ -693,6 +693,63 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name} turns its belly {-upright} up and comes to rest lolled over by {lolled} degrees"
         );
 
+    /// <summary>
+    /// A reptile comes to rest from its death on the ground and clear of itself: nothing of it under the grass, and no
+    /// shin or foot, head or tail of it sunk into its trunk, as a leg laid over a lolled flank could be.
+    /// </summary>
+    [Theory]
+    [InlineData("Snake")]
+    [InlineData("Crocodile")]
+    [InlineData("Comodo")]
+    public void A_dead_reptile_rests_on_the_ground_with_nothing_through_its_trunk(string name)
+    {
+        var species = Species.Named(name);
+        var (skeleton, weights) = (species.Skeleton, species.Mesh.Weights!);
+        var figure = species.Posed(species.Clip("death"), 1);
+        var placed = figure.Placed();
+        var trunk = species.Capsules.Where(capsule => skeleton.Bones[capsule.Bone].Name.StartsWith("torso")).ToArray();
+        var limbs = Enumerable
+            .Range(0, placed.Length)
+            .Where(i => !IsTrunkOrRoot(skeleton.Bones[weights[i].A].Name))
+            .ToArray();
+        var (deepest, where) = limbs
+            .Select(i =>
+                (
+                    Depth: trunk.Max(capsule =>
+                    {
+                        var (from, to) = (
+                            Vector3.Transform(capsule.From, figure.Skin![capsule.Bone]),
+                            Vector3.Transform(capsule.To, figure.Skin![capsule.Bone])
+                        );
+                        var along = Math.Clamp(
+                            Vector3.Dot(placed[i].Position - from, to - from) / (to - from).LengthSquared(),
+                            0,
+                            1
+                        );
+                        return capsule.Radius - Vector3.Distance(placed[i].Position, from + (to - from) * along);
+                    }),
+                    Bone: skeleton.Bones[weights[i].A].Name
+                )
+            )
+            .MaxBy(entry => entry.Depth);
+        var lowest = placed.Min(vertex => vertex.Position.Y);
+        Assert.True(
+            deepest < 0.03f * species.Height && lowest > -0.03f * species.Height,
+            $"the dead {name}'s {where} lies {deepest:0.000} m inside its trunk, and it sinks {-lowest:0.000} m into the ground"
+        );
+
+        // The trunk itself, the neck and the roots of the limbs, which meet it.
+        static bool IsTrunkOrRoot(string bone) =>
+            bone.StartsWith("torso")
+            || bone.StartsWith("neck")
+            || bone.StartsWith("hood")
+            || bone is "tail0" or "tail1"
+            || bone.StartsWith("foreleg0")
+            || bone.StartsWith("foreleg1")
+            || bone.StartsWith("hindleg0")
+            || bone.StartsWith("hindleg1");
+    }
+
     [Fact]
     public void A_low_reptile_dies_slumped_crooked_with_its_tail_curled_aside() =>
         AssertNone(

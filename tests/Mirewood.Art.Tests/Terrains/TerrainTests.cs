@@ -612,6 +612,102 @@ public sealed class TerrainTests
         }
     }
 
+    /// <summary>
+    /// Looking all round from a tower's deck, no lower corner of the view is bare ground: in each quarter, on the ground
+    /// that the picture's lower corners take in to either side beyond the deck's own clear ring, stand a few of the land's
+    /// shrubs, rocks or trees, or lies its water or the open ground of a view of the game.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_lower_corner_of_the_view_from_a_tower_is_bare_ground(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var standing = Plot.AllOf(land)
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Kind.Size.Y * plant.Scale > 0.45f)
+            .ToList();
+        var (faults, corners) = (new List<string>(), 0);
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands).Where(stand => stand.HasTower))
+        {
+            var foot = stand.Position.XZ();
+            for (var quarter = 0; quarter < 4; quarter++)
+                foreach (var side in (int[])[-1, 1])
+                {
+                    // The ground that a lower corner of a wide picture takes in, looking level over the deck's rail.
+                    bool IsInCorner(Vector2 place)
+                    {
+                        var offset = place - foot;
+                        var turn =
+                            float.Ieee754Remainder(Bearings.Of(offset) - stand.Bearing - 90 * quarter, 360) * side;
+                        return offset.Length() is > CornerNear and < CornerFar && turn is > 18 and < 42;
+                    }
+
+                    // Water, and the open ground that a stand looks over at its game, fill a corner as well as plants.
+                    var open = 0;
+                    for (var distance = CornerNear; distance < CornerFar; distance += 2)
+                    for (var turn = 18; turn < 42; turn += 4)
+                    {
+                        var survey = land.Layout.At(
+                            foot + Bearings.Step(stand.Bearing + 90 * quarter + side * turn, distance)
+                        );
+                        open += survey.Shore < 0 || survey.Sight < 0 ? 1 : 0;
+                    }
+                    var count = standing.Count(plant => IsInCorner(plant.Position.XZ()));
+                    corners++;
+                    if (count < 3 && open < 24)
+                        faults.Add(
+                            $"the tower at {foot:0}, quarter {quarter}, {(side < 0 ? "left" : "right")}: {count} standing, {open} of 48 open"
+                        );
+                }
+        }
+
+        Assert.True(corners > 0, $"{path} has no tower");
+        Assert.True(
+            faults.Count == 0,
+            $"{path}: {faults.Count} of {corners} corners bare\n{string.Join("\n", faults)}"
+        );
+    }
+
+    /// <summary>Metres from a tower's foot over which the lower corners of the view from its deck lie on the ground.</summary>
+    private const float CornerNear = 11;
+
+    private const float CornerFar = 26;
+
+    /// <summary>
+    /// The desert's open sand before each stand, from the hunter's feet out to the clearing, is drawn in small facets, fine
+    /// enough to roll and break as sand does, never a few broad flat planes across the foot of the picture that only their
+    /// colour tells apart: half a metre across over the nearest ten metres, which fill the foot of the picture, and a
+    /// metre beyond.
+    /// </summary>
+    [Fact]
+    public void The_canyons_ground_before_its_stands_is_drawn_in_small_facets()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Canyon"));
+        var (faults, places) = (new List<string>(), 0);
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var (coarse, widest) = (0, 0f);
+            for (var turn = -30; turn <= 30; turn += 5)
+            for (var distance = 2f; distance < Math.Min(20, stand.Range - stand.Clearing.Radius); distance += 1.5f)
+            {
+                var place = stand.Position.XZ() + Bearings.Step(stand.Bearing + turn, distance);
+                var corner =
+                    new Vector2(MathF.Floor(place.X / Plot.Size), MathF.Floor(place.Y / Plot.Size)) * Plot.Size;
+                var size = land.NearFacets(corner).Size;
+                places++;
+                if (size > (distance < 10 ? 0.5f : 1))
+                    (coarse, widest) = (coarse + 1, Math.Max(widest, size));
+            }
+            if (coarse > 0)
+                faults.Add($"the stand at {stand.Position.XZ():0}: {coarse} places on facets of {widest:0} m");
+        }
+
+        Assert.True(places > 500, $"only {places} places before the stands");
+        Assert.True(faults.Count == 0, $"{faults.Count} stands\n{string.Join("\n", faults)}");
+    }
+
     /// <summary>A clearing may be lighter or darker than the ground round it, but a green one in the desert is a lawn.</summary>
     [Fact]
     public void The_canyons_clearings_lie_on_its_own_sand()

@@ -187,6 +187,80 @@ public sealed class TerrainToneTests
             $"#{(int)(colour.X * 255):x2}{(int)(colour.Y * 255):x2}{(int)(colour.Z * 255):x2}";
     }
 
+    /// <summary>
+    /// Where the hunter wades out of one of the swamp's fords, the trodden way up the bank and the worn ribbon of the path
+    /// along it are the green of the land round them, a little lighter and barer, never a band of olive clay across the
+    /// foot of the picture: their hue keeps near the hue of the ground a few metres to either side.
+    /// </summary>
+    [Fact]
+    public void The_swamp_s_way_out_of_a_ford_keeps_the_green_of_the_land_round_it()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Swamp"));
+        var faults = new List<string>();
+        var (paths, banks) = (0, 0);
+        foreach (var (index, route) in land.Layout.Routes.Index())
+        {
+            var ribbon = TrailModel.Build(land, route, land.Layout.Openings[index]);
+            foreach (var stand in route.Stands)
+            {
+                var ford = (stand.From.XZ() + stand.Position.XZ()) / 2;
+                if (!land.Layout.Lakes.Any(lake => Vector2.Distance(lake.Centre, ford) < 0.01f))
+                    continue;
+                var along = (stand.Position - stand.From).XZ().Unit();
+                var right = new Vector2(along.Y, -along.X);
+                // The walk out of the water onto the bank, as far as the foot of the picture reaches behind him.
+                bool IsOutOfTheFord(Vector2 place) =>
+                    Vector2.Dot(place - ford, along) > 0
+                    && land.Layout.At(place) is { Shore: > 0.3f and < 9 } survey
+                    && survey.Trail < 1.2f;
+                List<float> trodden = [];
+                List<float> round = [];
+                foreach (var vertex in ribbon.Vertices)
+                    if (IsOutOfTheFord(vertex.Position.XZ()))
+                        trodden.Add(Hue(Colour.Unpack(vertex.Colour)));
+                paths += trodden.Count;
+                for (var step = 0f; step < 12; step += 0.5f)
+                {
+                    var middle = ford + along * step;
+                    if (!IsOutOfTheFord(middle))
+                        continue;
+                    banks++;
+                    trodden.Add(Hue(GroundModel.ColourAt(land, middle, land.Layout.At(middle))));
+                    foreach (var aside in (float[])[-9, -7, -5, 5, 7, 9])
+                    {
+                        var beside = middle + right * aside;
+                        var survey = land.Layout.At(beside);
+                        if (survey.Shore > 0.8f && survey.Trail > 4)
+                            round.Add(Hue(GroundModel.ColourAt(land, beside, survey)));
+                    }
+                }
+                if (trodden.Count == 0 || round.Count == 0)
+                    continue;
+                var (path, ground) = (trodden.Average(), round.Average());
+                if (Math.Abs(path - ground) > 14)
+                    faults.Add($"out of the ford at {ford:0}: a hue of {path:0} degrees on ground of {ground:0}");
+            }
+        }
+
+        Assert.True(paths > 20 && banks > 20, $"only {paths} corners of the path and {banks} places on the way out");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        static float Hue(Colour colour)
+        {
+            var (most, least) = (
+                MathF.Max(colour.R, MathF.Max(colour.G, colour.B)),
+                MathF.Min(colour.R, MathF.Min(colour.G, colour.B))
+            );
+            var span = Math.Max(most - least, 0.001f);
+            var sixths =
+                most == colour.R ? (colour.G - colour.B) / span
+                : most == colour.G ? 2 + (colour.B - colour.R) / span
+                : 4 + (colour.R - colour.G) / span;
+            return (sixths * 60 + 360) % 360;
+        }
+    }
+
     private static float Luminance(Colour colour) => 0.299f * colour.R + 0.587f * colour.G + 0.114f * colour.B;
 
     private static float Saturation(Colour colour)

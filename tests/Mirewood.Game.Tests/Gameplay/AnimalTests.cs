@@ -232,6 +232,42 @@ public class AnimalTests : GameTest
         }
     }
 
+    /// <summary>
+    /// A moose shot where it wades in a pond lies on its side on the pond's bed, not sunk flat under the surface: its
+    /// legs fold in to its body, so that none reaches out under the water to read as a stump cut off by the surface,
+    /// and a good share of its body, its flank and head, stands above the water.
+    /// </summary>
+    [Fact]
+    public void A_moose_dead_in_a_pond_lies_on_its_side_with_its_legs_folded_and_its_flank_out()
+    {
+        Start(24);
+        Bot.ReachStation(3);
+        var moose = Animals.MinBy(animal => WalkMap.Current!.Ground.HeightAt(animal.animalModel.Position.XZ()))!;
+        moose.Hit(99, OrganType.All);
+        Host.Run(4);
+
+        var view = moose
+            .animalModel.FindAllBelow<SkinnedView>()
+            .Where(view => view.Material.Shading is not Shading.Glow)
+            .MaxBy(view => view.Mesh.Vertices.Length)!;
+        var skin = Figure.Under(view.Owner).Single(figure => figure.Mesh == view.Mesh).Placed();
+        var species = Species.Named("Moose");
+        var legs = species.LegVertices.ToHashSet();
+        var body = Enumerable.Range(0, skin.Length).Where(i => !legs.Contains(i)).ToArray();
+        var torso = body.Where(i => species.Skeleton.Bones[species.Mesh.Weights![i].A].Name.StartsWith("torso"))
+            .Select(i => skin[i].Position.XZ())
+            .ToArray();
+        // How far each leg point lies out on the ground from the nearest point of the trunk.
+        var reach = species.LegVertices.Max(i => torso.Min(point => Vector2.Distance(point, skin[i].Position.XZ())));
+        var above = body.Count(i => skin[i].Position.Y > Lake.Surface) / (float)body.Length;
+        var under = species.LegVertices.Count(i => skin[i].Position.Y < Lake.Surface) / (float)legs.Count;
+        Assert.True(
+            reach < 0.7f && under < 0.6f && above > 0.55f,
+            $"the dead moose's legs reach {reach:0.00} m out from its trunk, {under:0.00} of them under the water, "
+                + $"and {above:0.00} of its body is above the surface"
+        );
+    }
+
     [Fact]
     public void A_special_clip_plays_its_count_from_the_hunters_arrival()
     {

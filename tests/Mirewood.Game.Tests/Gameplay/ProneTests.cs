@@ -1,6 +1,10 @@
+using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Graphics;
+using Mirewood.Engine.Hosting;
 using Mirewood.Engine.Physics;
 using Mirewood.Game.Gameplay.Avatar;
+using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Workbench.Play;
 using Posed = Mirewood.Art.Portraits.Figure;
 
@@ -71,4 +75,79 @@ public class ProneTests : GameTest
         Assert.True(lain > 0, "He lay down nowhere");
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
+
+    /// <summary>
+    /// Lying at a station, once the view has settled on his arrival, in the small and the common upright windows and
+    /// the wide one: all of him as drawn lies inside the picture above the banner, and none of him under a button whose
+    /// face shows or under the count of rounds left.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Prone))]
+    public void Lying_prone_he_is_seen_whole_and_clear_of_the_buttons(int level)
+    {
+        Vector2[] windows = [new(360, 640), new(540, 960), new(1280, 720)];
+        Start(level);
+        var device = (HeadlessDevice)Application.Current.Device;
+        var (faults, lain) = (new List<string>(), 0);
+        for (var station = 1; ; station++)
+        {
+            Bot.PlayUntil(() => Level.stationIndex == station && Finger.HasControl);
+            if (!Levels.isGamePlay)
+                break;
+            if (Level.CurrentStage.aimPos == CharacterPositions.Prone)
+            {
+                lain++;
+                Host.Run(1.5);
+                foreach (var window in windows)
+                {
+                    device.PixelSize = window;
+                    Host.Run(0.2);
+                    if (Unseen() is { } fault)
+                        faults.Add($"at station {station} in {window.X}x{window.Y} {fault}");
+                }
+                device.PixelSize = windows[1];
+            }
+            if (Level.IsLastStation)
+                break;
+        }
+
+        Assert.True(lain > 0, "He lay down nowhere");
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    /// <summary>What of him, as drawn, lies beyond the picture over the banner or under a button or the rounds left.</summary>
+    private static string? Unseen()
+    {
+        var eye = CameraManager.Instance.mainCamera;
+        var page = Scene.ActiveObjects().First(node => node.Name == "Page" && node.Parent?.Name == "In Play");
+        var covers = new[] { "Sniper", "Eagle", "Restart Level", "Settings" }
+            .Select(name => Scene.ActiveObjects().FirstOrDefault(node => node.Name == name))
+            .Append(BulletUI.Instance.uiObjects[0])
+            .OfType<SceneObject>()
+            .Where(cover => SeenAlpha(cover) > 0.05f)
+            .ToList();
+        var drawn = Posed
+            .Under(Character.Instance.Figure)
+            .SelectMany(figure => figure.Placed())
+            .Select(vertex => eye.ToCanvas(vertex.Position).XY())
+            .ToList();
+        var (least, most) = (drawn.Aggregate(Vector2.Min), drawn.Aggregate(Vector2.Max));
+        var (from, to) = (
+            (least - page.Box.WorldArea.Min) / page.Box.WorldArea.Size,
+            (most - page.Box.WorldArea.Min) / page.Box.WorldArea.Size
+        );
+        var notes = new List<string>();
+        if (from.X < 0 || from.Y < 0 || to.X > 1 || to.Y > 1)
+            notes.Add($"he runs across {from.X:P0} to {to.X:P0} and up {from.Y:P0} to {to.Y:P0} of the picture");
+        foreach (var cover in covers)
+        {
+            var under = drawn.Count(at => cover.Box.WorldArea.Contains(at));
+            if (under > 0)
+                notes.Add($"{under} of his points lie under the {cover.Name}");
+        }
+        return notes.Count > 0 ? string.Join(", ", notes) : null;
+    }
+
+    private static float SeenAlpha(SceneObject node) =>
+        node.IsActiveInScene ? node.Group.Alpha * (node.Parent is { } parent ? SeenAlpha(parent) : 1) : 0;
 }

@@ -37,7 +37,7 @@ public class TutorialTests : GameTest
     /// <summary>
     /// With the scope open, in an upright window and a wide one, through the hint to release and the one to aim again:
     /// the hand and the hint it draws over keep a clear gap from the distance and the deer, cover neither the reticle's
-    /// middle nor the banner, and the instruction stands clear of the glass.
+    /// middle nor the banner, and the instruction stands clear of the glass and its ring.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
@@ -85,13 +85,12 @@ public class TutorialTests : GameTest
                         .Select(other => $"the {name} covers the {other.Name}")
                 );
             }
-            var words = tutorial.tutorialText.Owner.Box.WorldArea;
-            if (
-                tutorial.tutorialText.Text.Length > 0
-                && words.Min.Y < glass.Centre.Y + glass.Radius
-                && words.Max.Y > glass.Centre.Y
-            )
-                faults.Add($"the words \"{tutorial.tutorialText.Text}\" cross the glass");
+            // The words' letters keep off the ring round the glass as well as the glass.
+            var words = tutorial.tutorialText.TextArea;
+            var ring = glass.Radius * ScopeLayout.RingShare / ScopeLayout.GlassShare;
+            var nearest = Vector2.Clamp(glass.Centre, words.Min, words.Max);
+            if (tutorial.tutorialText.Text.Length > 0 && Vector2.Distance(nearest, glass.Centre) < ring)
+                faults.Add($"the words \"{tutorial.tutorialText.Text}\" cross the glass or its ring");
         }
         Host.Stepped += Look;
 

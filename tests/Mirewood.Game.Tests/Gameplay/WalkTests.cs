@@ -1448,6 +1448,55 @@ public class WalkTests : GameTest
         Assert.Equal(Colour.White, shoes.Material!.Tint);
     }
 
+    /// <summary>
+    /// Wading the ford of the campaign's ninth level, every boot that stands in the water is drawn meeting it: a pale line
+    /// at the surface round the leg, with the shin's soaked band above it and rings spreading round that boot rather than
+    /// ahead of him; a boot lifted clear of the water, and both once he is out, show none of it.
+    /// </summary>
+    [Fact]
+    public void Wading_a_ford_the_water_meets_each_boot_that_stands_in_it()
+    {
+        Start(9);
+        var figure = Hunter.Figure.Get<HunterFigure>();
+        var line = Hunter.Owner.Get<WaterLine>();
+        var feet = new[] { figure.Rig["LeftFoot"], figure.Rig["RightFoot"] };
+        var marks = Hunter.Owner.Children.Where(child => child.Name == "Water Line").ToList();
+        var (wading, faults) = (0, new List<string>());
+        Host.Stepped += () =>
+        {
+            for (var leg = 0; leg < feet.Length; leg++)
+            {
+                var sole = feet[leg].ToWorld(HunterFigure.Soles[0]).Y;
+                var isIn = Hunter.Owner.Get<CharacterWaterSplash>().isParticleActive && sole < Lake.Surface - 0.02f;
+                var isOut = sole > Lake.Surface + 0.02f;
+                if (isIn)
+                {
+                    wading++;
+                    var at = line.LineAt(leg);
+                    var ankle = feet[leg].Position;
+                    var rings = marks[leg].Descendant("Rings");
+                    if (!line.IsInWater(leg) || MathF.Abs(at.Y - Lake.Surface) > 0.02f)
+                        faults.Add($"no line at the surface round a boot {Lake.Surface - sole:0.00} m in");
+                    else if (Vector2.Distance(at.XZ(), ankle.XZ()) > 0.12f)
+                        faults.Add($"the line lies {Vector2.Distance(at.XZ(), ankle.XZ()):0.00} m off the boot");
+                    var nearest = rings
+                        .Children.Where(ring => ring.IsActiveInScene && ring.Get<MeshView>().Material.Tint.A > 0.05f)
+                        .Select(ring => Vector2.Distance(ring.Position.XZ(), ankle.XZ()))
+                        .DefaultIfEmpty(float.PositiveInfinity)
+                        .Min();
+                    if (nearest > 0.3f)
+                        faults.Add($"the nearest ring round a boot in the water lies {nearest:0.00} m off it");
+                }
+                else if (isOut && line.IsInWater(leg))
+                    faults.Add($"a line shows round a boot {sole - Lake.Surface:0.00} m over the water");
+            }
+        };
+        Bot.PlayUntil(() => wading > 20 && Hunter.Owner.Position.Y > Lake.Surface + 0.3f);
+
+        Assert.True(faults.Count == 0, $"{faults.Count} of {wading}: {string.Join("; ", faults.Distinct().Take(6))}");
+        Assert.False(line.IsInWater(0) || line.IsInWater(1), "The water's line stays on his boots on dry ground");
+    }
+
     [Fact]
     public void A_walk_shows_its_stage_and_passes_through_slow_motion_a_runner_and_a_ford()
     {

@@ -104,6 +104,15 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     private const float UpperLegDrop = -95;
     private const float LowerLegDraw = 45;
 
+    /// <summary>
+    /// The most degrees, and the step, by which a leg laid over a lolled body's flank swings on along it to clear the
+    /// trunk, and the statures by which its skin may press into the trunk's and into the grass.
+    /// </summary>
+    private const float MostClearing = 60;
+    private const float ClearingStep = 2;
+    private const float TrunkGive = 0.04f;
+    private const float GroundGive = 0.03f;
+
     /// <summary>A bird whose hip stands higher than this many lengths of its body has long legs.</summary>
     private const float LongLegs = 1.7f;
 
@@ -299,6 +308,9 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
             physique.Stature > LongLegs * Vector3.Distance(torso[0].Centre, torso[^1].Centre) * physique.Anatomy.Unit;
         var isSprawled = recipe.Motion.Keel < 45 && physique.Legs.Length == 4;
         var isStiff = isOnSide && physique.Legs.Length == 2 && !isLongLegged;
+        // A four-legged body dead in water folds its legs in to its belly, as the limp legs that would lie out over dry
+        // ground would lie out under the surface, cut short by it, where the body lies on the bed of a pond.
+        var isFolded = afloat && isOnSide && physique.Legs.Length == 4;
         var roll = isSprawled ? SlumpRoll : recipe.Motion.Keel;
         var stretch = isStiff ? NeckStretch : 0;
         puppet.Carry(default, roll: roll);
@@ -344,19 +356,22 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
                     ? isLongLegged
                         ? LongBirdLegFold
                         : ShortBirdLegFold
-                    : isOnSide
-                        ? LimpLegFold
-                            - MathF.Pow(leg.IsFore ? recipe.Motion.Stretch.X : recipe.Motion.Stretch.Y, 2) / Unfolding
-                        : leg.IsLeft
-                            ? 1f
-                            : 0.8f
+                    : isFolded
+                        ? 1f
+                        : isOnSide
+                            ? LimpLegFold
+                                - MathF.Pow(leg.IsFore ? recipe.Motion.Stretch.X : recipe.Motion.Stretch.Y, 2)
+                                    / Unfolding
+                            : leg.IsLeft
+                                ? 1f
+                                : 0.8f
             );
             var tuck =
                 physique.Legs.Length == 2
                     ? isLongLegged
                         ? LongBirdLegTuck
                         : ShortBirdLegTuck
-                    : isOnSide
+                    : isOnSide && !isFolded
                         ? leg.IsFore
                             ? ForelegReach
                             : HindlegReach
@@ -401,7 +416,7 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
             var (at, turn) = puppet.Placed(skull);
             puppet.Place(skull, at, turn * Rotations.Around(Vector3.UnitZ, FlatCheekRoll - roll));
         }
-        foreach (var leg in isOnSide && !isStiff ? physique.Legs : [])
+        foreach (var leg in isOnSide && !isStiff && !isFolded ? physique.Legs : [])
         {
             var (reach, overreach) = (recipe.Motion.Stretch, recipe.Motion.Overreach);
             // The legs underneath reach on past those on top, out from under the chest and the rump.
@@ -413,6 +428,8 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         // A body on its belly lifts its legs out flat by as little as keeps it from standing on them.
         foreach (var leg in isOnSide || physique.Legs.Length != 4 ? [] : physique.Legs)
             Droop(puppet, leg.Bones[0], leg.Bones[^1], 0, MostLift);
+        foreach (var leg in isSprawled ? physique.Legs : [])
+            ClearOfTrunk(puppet, leg);
         foreach (var bone in (int[])[puppet.BonesOf(Part.Neck)[0], puppet.BonesOf(Part.Neck)[^1]])
             Droop(puppet, bone, puppet.BonesOf(Part.Head)[0], MostDroop);
         LetTailFall(puppet);
@@ -447,6 +464,83 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         if (isOnSide)
             LayDownLongEars(puppet);
         return (puppet.Pose, isAwash);
+    }
+
+    /// <summary>
+    /// Swings a leg that a lolled body has laid over its flank on along the body, a foreleg forward and a hind leg back,
+    /// by as little as draws its foot out of the trunk, so that no foot sinks into the chest or the belly.
+    /// </summary>
+    private static void ClearOfTrunk(Puppet puppet, Leg leg)
+    {
+        var anatomy = puppet.Physique.Anatomy;
+        var torso = anatomy[Part.Torso].Bones.ToHashSet();
+        BodyCapsule[] trunk = [.. BodyCapsule.Of(anatomy).Where(capsule => torso.Contains(capsule.Bone))];
+        var (hip, rotation) = puppet.Placed(leg.Bones[0]);
+        var floor = -(Bedding + GroundGive) * puppet.Physique.Stature;
+        if (!IsInTrunk())
+            return;
+        for (var swing = ClearingStep; swing <= MostClearing; swing += ClearingStep)
+        {
+            puppet.Place(leg.Bones[0], hip, rotation);
+            Reach(puppet, leg, swing);
+            if (!IsInTrunk())
+                return;
+        }
+
+        // A leg that lies right along the body, so that swinging it on along it draws it no further out, is lifted
+        // off the flank, away from the spine, instead; one that no swing frees is left as it lay.
+        puppet.Place(leg.Bones[0], hip, rotation);
+        var along = puppet.Placed(puppet.BonesOf(Part.Torso)[^1]).Rotation.Rotate(Vector3.UnitZ);
+        var (spine, foot) = (
+            puppet.Placed(puppet.BonesOf(Part.Torso)[0]).Position,
+            puppet.Placed(leg.Bones[^1]).Position
+        );
+        var off = foot - spine - Vector3.Dot(foot - spine, along) * along;
+        var axis = Vector3.Cross(foot - hip, off).Unit();
+        for (var lift = ClearingStep; lift <= MostClearing; lift += ClearingStep)
+        {
+            foreach (var way in (Vector3[])[axis, along, -along])
+            {
+                puppet.Place(leg.Bones[0], hip, Rotations.Around(way, lift) * rotation);
+                if (!IsInTrunk())
+                    return;
+            }
+        }
+        puppet.Place(leg.Bones[0], hip, rotation);
+
+        bool IsInTrunk()
+        {
+            var skin = puppet.Physique.Skeleton.SkinMatrices(puppet.Pose);
+            // The upper limb meets the trunk at the shoulder or the hip, so only the shin and the foot count.
+            foreach (var (joint, bone) in leg.Bones.Index().Skip(1))
+            {
+                foreach (
+                    var point in puppet.Physique.HullOf(bone).Select(point => Vector3.Transform(point, skin[bone]))
+                )
+                {
+                    if (point.Y < floor)
+                        return true;
+                    foreach (var capsule in joint < 2 ? [] : trunk)
+                    {
+                        var (from, to) = (
+                            Vector3.Transform(capsule.From, skin[capsule.Bone]),
+                            Vector3.Transform(capsule.To, skin[capsule.Bone])
+                        );
+                        var along = Math.Clamp(
+                            Vector3.Dot(point - from, to - from) / (to - from).LengthSquared(),
+                            0,
+                            1
+                        );
+                        if (
+                            Vector3.Distance(point, from + (to - from) * along)
+                            < capsule.Radius - TrunkGive * puppet.Physique.Stature
+                        )
+                            return true;
+                    }
+                }
+            }
+            return false;
+        }
     }
 
     /// <summary>Whether a leg's hip stands higher than its twin's.</summary>

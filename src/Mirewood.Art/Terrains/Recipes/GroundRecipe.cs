@@ -9,6 +9,12 @@ public sealed record GroundRecipe
     /// <summary>The height of the stepped cliffs that wall the routes in; 0 for none.</summary>
     public float Cliffs { get; init; }
 
+    /// <summary>
+    /// Metres from each stand over which bare ground, that no grass hides, is drawn in its finest facets, so that the
+    /// foot of the picture rolls and breaks rather than lying in a few broad planes; 0 to leave it as far ground is.
+    /// </summary>
+    public float Underfoot { get; init; }
+
     /// <summary>Open ground.</summary>
     public required Colour Field { get; init; }
 

@@ -71,15 +71,30 @@ internal sealed class Land
         return float.IsNaN(height) ? OnSurface(place) : place.AtHeight(height);
     }
 
-    /// <summary>The facets of a plot's ground drawn near: finest by the trails, coarse far from every stand.</summary>
+    /// <summary>
+    /// The facets of a plot's ground drawn near: finest by the trails and, where the land is bare, wherever the foot of a
+    /// stand's picture lies, and coarse far from every stand.
+    /// </summary>
     public Facets NearFacets(Vector2 plotCorner) =>
         nearFacets.GetOrAdd(
             plotCorner,
             corner =>
             {
+                // How near the plot comes to a stand, where the foot of its picture may lie on bare ground.
+                var nearest = Layout
+                    .Routes.SelectMany(route => route.Stands)
+                    .Min(stand =>
+                        Vector2.Distance(
+                            Vector2.Clamp(stand.Position.XZ(), corner, corner + new Vector2(Plot.Size)),
+                            stand.Position.XZ()
+                        )
+                    );
+                var underfoot = Recipe.Ground.Underfoot;
                 var size = Layout.At(corner + new Vector2(Plot.Size / 2)) switch
                 {
+                    _ when nearest < underfoot / 2 => 0.5f,
                     { Trail: < Plot.Size * 0.7f } => 1,
+                    _ when nearest < underfoot => 1,
                     { Room: < Plot.Size * 1.4f } => 2,
                     _ => CoarseFacet,
                 };

@@ -31,6 +31,11 @@ internal sealed class Planter(Plot plot, Dice dice)
 
     public const float LowUnderTower = 1.5f;
 
+    /// <summary>Metres beyond a tower's clear ring, and between the places tried there, over which its foot is planted.</summary>
+    private const float BelowTowerWidth = 17;
+
+    private const float BelowTowerSpacing = 2.6f;
+
     /// <summary>Metres either way from a ford's middle, and between its stones, over which its bed is laid with stones.</summary>
     private const float FordStonesReach = 5;
 
@@ -102,7 +107,56 @@ internal sealed class Planter(Plot plot, Dice dice)
         foreach (var place in view.LowCover.Where(plot.Contains))
             TryLowCover(place, plot.Survey(place), view.Foreground);
         PlantFordStones();
+        PlantBelowTowers();
         return planted;
+    }
+
+    /// <summary>
+    /// Sets shrubs, rocks and low trees about the ground that a tower's deck looks down on beyond its clear ring, which the
+    /// woods and the views leave bare, so that no corner of the view from the deck is an empty sweep of ground. None rises
+    /// into the view, and the trails, clearings, water and wedges of sight stay open.
+    /// </summary>
+    private void PlantBelowTowers()
+    {
+        foreach (var tower in land.Layout.Routes.SelectMany(route => route.Stands).Where(stand => stand.HasTower))
+        {
+            var foot = tower.Position.XZ();
+            var reach = TowerLensClearance + BelowTowerWidth;
+            var nearest = Vector2.Clamp(foot, plot.Corner, plot.Corner + new Vector2(Plot.Size));
+            if (Vector2.Distance(nearest, foot) > reach)
+                continue;
+
+            foreach (var place in Scatter(plot.Corner, Plot.Size, BelowTowerSpacing))
+            {
+                var distance = Vector2.Distance(place, foot);
+                if (distance < TowerLensClearance + 0.5f || distance > reach || !dice.Chance(0.55f))
+                    continue;
+                var survey = plot.Survey(place);
+                if (
+                    survey.Trail < 2.5f
+                    || survey.Clearing < 3
+                    || survey.Sight < 1.5f
+                    || survey.Shore < 1
+                    || Array.Exists(land.Views, view => view.KeepsOpen(place))
+                )
+                    continue;
+                var roll = dice.Fraction();
+                if (roll < 0.2f && flora.Rocks.Count > 0)
+                    PlantInRoom(Choose(flora.Rocks, place, 20), place, survey, dice.Between(0.5f, 1.1f));
+                else if (roll < 0.45f && distance > TowerLensClearance + 5 && flora.Trees.Count > 0)
+                {
+                    var kind = Choose(flora.Trees, place, 26);
+                    PlantInRoom(
+                        kind,
+                        place,
+                        survey,
+                        Math.Min(dice.Between(0.5f, 0.9f), OverlookedHeight / kind.Size.Y)
+                    );
+                }
+                else if (flora.Shrubs.Count > 0)
+                    PlantInRoom(Choose(flora.Shrubs, place, 11), place, survey, dice.Between(0.7f, 1.2f));
+            }
+        }
     }
 
     /// <summary>

@@ -47,6 +47,12 @@ internal static class HunterBuilder
         root.Add<Visitor>();
         root.Add(new CharacterWaterSplash(hunter)).splashedList.Add(Effects.Splash(root));
         root.Add(new WetBoots(figure.Shoes));
+        root.Add(
+            new WaterLine([
+                (figure.Rig["LeftShin"], figure.Rig["LeftFoot"]),
+                (figure.Rig["RightShin"], figure.Rig["RightFoot"]),
+            ])
+        );
         AddTrigger(figure.Rifle);
         return (hunter, figure.Rifle.Muzzle);
     }

@@ -15,6 +15,13 @@ public static class CameraRig
     /// <summary>The free-look camera's place from the pivot.</summary>
     public static readonly Vector3 OverTheShoulder = new(0.45f, 0.42f, -4.7f);
 
+    /// <summary>
+    /// The free-look camera's place from the pivot while he lies. His body runs a couple of metres back from his eye
+    /// towards the camera, to the left of the line he aims along: from farther back and a little to the left all of
+    /// him, to his boots, lies in the picture above the banner and between the buttons in its lower corners.
+    /// </summary>
+    public static readonly Vector3 OverTheProne = new(-0.25f, OverTheShoulder.Y, -7.5f);
+
     /// <summary>The scope lies on the free-look camera's axis, so both have the same thing in their middle.</summary>
     public static readonly Vector3 ThroughTheScope = OverTheShoulder with { Z = 0.6f };
 
@@ -73,12 +80,9 @@ public static class CameraRig
         );
     }
 
-    /// <summary>
-    /// Metres to the right of the pivot that both views over the shoulder stand. Lying, his body runs back from his
-    /// eye to the left of the line he aims along, so both views draw in over his back to keep all of him in the picture.
-    /// </summary>
-    internal static float ShoulderIn(CharacterPositions pose) =>
-        pose == CharacterPositions.Prone ? -0.2f : OverTheShoulder.X;
+    /// <summary>Where the free-look camera stands from the pivot in a pose, before it draws back for far animals.</summary>
+    internal static Vector3 ShoulderFor(CharacterPositions pose) =>
+        pose == CharacterPositions.Prone ? OverTheProne : OverTheShoulder;
 
     /// <summary>The farther off the animals are, the longer the lens that brings them near.</summary>
     /// <param name="headroom">Metres above them that must show too, below the HUD's texts.</param>
@@ -91,9 +95,9 @@ public static class CameraRig
     )
     {
         var farness = Scalar.Fraction(32, 56, metres);
-        var shoulder = ShoulderIn(pose);
-        freeLook.FollowOffset = OverTheShoulder with { X = shoulder } - Vector3.UnitZ * 0.7f * farness;
-        scope.FollowOffset = ThroughTheScope with { X = shoulder };
+        var shoulder = ShoulderFor(pose);
+        freeLook.FollowOffset = shoulder - Vector3.UnitZ * 0.7f * farness;
+        scope.FollowOffset = shoulder with { Z = ThroughTheScope.Z };
         var roomy = 2 * float.RadiansToDegrees(MathF.Atan2(headroom + 1.5f, ClearOfHud * (metres - OverTheShoulder.Z)));
         freeLook.FieldOfView = Math.Clamp(roomy, float.Lerp(34, 27, farness), 48);
     }

@@ -37,6 +37,14 @@ public sealed class TutorialBrain : Singleton<TutorialBrain>
     /// <summary>Where the instruction stands over the middle of the picture, just above the glass of an upright window.</summary>
     public const float WordsHeight = 590;
 
+    /// <summary>The instruction's box over the picture's middle.</summary>
+    public static readonly Vector2 WordsSize = new(980, 110);
+
+    /// <summary>The widest the instruction stands beside a wide window's glass, and the least gap it keeps there.</summary>
+    private const float WordsWidth = 760;
+
+    private const float WordsMargin = 40;
+
     /// <summary>Where the drag hint stands under the middle of the picture, below the glass of an upright window.</summary>
     public const float HintDepth = 650;
 
@@ -128,7 +136,20 @@ public sealed class TutorialBrain : Singleton<TutorialBrain>
         var (words, hint) = (tutorialText.Owner.Box, infinityImage.Owner.Box);
         var isBeside = isScoped && LensFit.IsWide;
         var rise = isScoped ? GlassRadius - LensFit.LensSize / 2 * ScopeLayout.GlassShare : 0;
-        words.Offset = new Vector2(0, WordsHeight + rise);
+        if (isBeside)
+        {
+            // The grown glass's ring comes up under the header: the words stand on the tube left of it, across from
+            // the drag hint on its right, and shrink to the room there.
+            var ring = LensFit.LensSize / 2 * ScopeLayout.RingShare * LensFit.Scale;
+            var room = Display.Size.X / 2 - ring;
+            words.Place = Place.Centre(Math.Min(WordsWidth, room - 2 * WordsMargin), WordsSize.Y);
+            words.Offset = new Vector2(-(ring + room / 2), GlassRadius / 2);
+        }
+        else
+        {
+            words.Place = Place.Centre(WordsSize.X, WordsSize.Y);
+            words.Offset = new Vector2(0, WordsHeight + rise);
+        }
         hint.Offset = isBeside
             ? new Vector2(GlassRadius + HintBesideGlass, -GlassRadius / 2)
             : new Vector2(0, -HintDepth);

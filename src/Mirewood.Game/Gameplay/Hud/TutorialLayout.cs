@@ -12,7 +12,11 @@ internal static class TutorialLayout
         root.Add(
             new TutorialBrain
             {
-                tutorialText = root.AddHeading("Instruction", Place.Centre(980, 110, y: TutorialBrain.WordsHeight), ""),
+                tutorialText = root.AddHeading(
+                    "Instruction",
+                    Place.Centre(TutorialBrain.WordsSize.X, TutorialBrain.WordsSize.Y, y: TutorialBrain.WordsHeight),
+                    ""
+                ),
                 infinityImage = root.AddPicture(
                     "Drag Hint",
                     Place.Centre(320, 160, y: -TutorialBrain.HintDepth),

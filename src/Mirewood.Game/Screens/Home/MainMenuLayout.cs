@@ -31,7 +31,7 @@ internal static class MainMenuLayout
         var column = page.AddBox("Column", Place.Centre(Width, 1470, y: -5));
         var levelBar = MainMenuAnimalBar.AddTo(column, Place.Top(Width, MainMenuAnimalBar.Height, top: -16));
         // Round the card's top, by its ribbon, the scene's posts and trunks would seem to hold the card up.
-        column.AddShade(Place.Top(Width + 360, 790 + 400, top: 208 - 250), Theme.Scrim.WithAlpha(CardShadeAlpha));
+        column.AddShade(Place.Top(Width + 260, 640, top: 208 - 250), Theme.Scrim.WithAlpha(CardShadeAlpha));
         var card = column.AddNextLevelCard(Place.Top(Width, 790, top: 208));
         var actions = column.AddBox("Actions", Place.BottomBand(200, bottom: 10));
         AddCalendarLock(actions);
