@@ -126,26 +126,31 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
     private void Judge()
     {
         var canvas = Owner.Get<WorldCanvas>();
-        (Marker.Box.Offset, Marker.LocalAngles) = (markerOffset, Vector3.Zero);
+        var (offset, angles) = (markerOffset, Vector3.Zero);
         // The HUD's header is drawn over the world: where it would hide the marker over the animal's back, the marker
         // points up at the animal from under its feet.
-        if (canvas.Enabled && IsUnderHeader(Marker, canvas))
+        if (canvas.Enabled && IsUnderHeader(offset, Marker.Box.Size, canvas))
         {
             var feet = canvas.FromDisplay(Under(CameraManager.Instance.mainCamera)).Y;
-            Marker.Box.Offset = new Vector2(0, feet - Marker.Box.Size.Y / 2 - Gap);
-            Marker.LocalAngles = new Vector3(0, 0, 180);
+            (offset, angles) = (new Vector2(0, feet - Marker.Box.Size.Y / 2 - Gap), new Vector3(0, 0, 180));
         }
-        Marker.Group.Alpha = canvas.Enabled && IsWhole(Marker, canvas) && !IsUnderHeader(Marker, canvas) ? 1 : 0;
+        // Moved only when it must be, since every move lays the marker's canvas out again.
+        if (Marker.Box.Offset != offset)
+            Marker.Box.Offset = offset;
+        if (Marker.LocalAngles != angles)
+            Marker.LocalAngles = angles;
+        Marker.Group.Alpha =
+            canvas.Enabled && IsWhole(Marker, canvas) && !IsUnderHeader(offset, Marker.Box.Size, canvas) ? 1 : 0;
     }
 
-    /// <summary>Whether a mark on the canvas lies under the level's title, its counters, its line or the buttons by them.</summary>
-    private static bool IsUnderHeader(SceneObject mark, WorldCanvas canvas)
+    /// <summary>
+    /// Whether a mark of a size at an offset on the canvas lies under the level's title, its counters, its line or the
+    /// buttons by them.
+    /// </summary>
+    private static bool IsUnderHeader(Vector2 offset, Vector2 size, WorldCanvas canvas)
     {
-        var half = mark.Box.Size / 2;
-        if (
-            canvas.ToDisplay(mark.Box.Offset - half) is not { } one
-            || canvas.ToDisplay(mark.Box.Offset + half) is not { } other
-        )
+        var half = size / 2;
+        if (canvas.ToDisplay(offset - half) is not { } one || canvas.ToDisplay(offset + half) is not { } other)
             return false;
         var (least, most) = (Vector2.Min(one, other), Vector2.Max(one, other));
         var (ui, missions) = (GameplayUIManager.Instance, LevelMissionsBrain.Instance);
