@@ -8,6 +8,7 @@ using Mirewood.Art.Terrains.Recipes;
 using Mirewood.Art.Terrains.Shaping;
 using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Physics;
+using static Mirewood.Tests.Perception;
 
 namespace Mirewood.Art.Tests.Terrains;
 
@@ -1582,23 +1583,6 @@ public sealed class TerrainTests
 
         // How far apart two colours look, in lightness and in hue alike.
         static float Difference(Colour one, Colour other) => Vector3.Distance(Perceived(one), Perceived(other));
-
-        static Vector3 Perceived(Colour colour)
-        {
-            static float Linear(float channel) =>
-                channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
-            var (r, g, b) = (Linear(colour.R), Linear(colour.G), Linear(colour.B));
-            var (l, m, s) = (
-                MathF.Cbrt(0.4122f * r + 0.5363f * g + 0.0514f * b),
-                MathF.Cbrt(0.2119f * r + 0.6807f * g + 0.1074f * b),
-                MathF.Cbrt(0.0883f * r + 0.2817f * g + 0.6300f * b)
-            );
-            return new(
-                0.2105f * l + 0.7936f * m - 0.0041f * s,
-                1.9780f * l - 2.4286f * m + 0.4506f * s,
-                0.0259f * l + 0.7828f * m - 0.8087f * s
-            );
-        }
     }
 
     [Fact]

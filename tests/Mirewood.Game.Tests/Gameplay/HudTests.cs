@@ -1165,7 +1165,7 @@ public class HudTests : GameTest
             .Where(node => node.Active)
             .ToList();
         aside.ForEach(node => node.Active = false);
-        var (overWhite, overBlack) = (Paint(SKColors.White), Paint(SKColors.Black));
+        var (overWhite, overBlack) = (PaintedCanvas.Over(SKColors.White), PaintedCanvas.Over(SKColors.Black));
         aside.ForEach(node => node.Active = true);
 
         var glass = scope.scopeImage.Owner.Box.WorldArea;
@@ -1177,11 +1177,7 @@ public class HudTests : GameTest
             for (var x = 0; x < overWhite.Width; x += 2)
             {
                 var point = new Vector2(x + 0.5f, overWhite.Height - y - 0.5f) / density;
-                var (light, dark) = (overWhite.GetPixel(x, y), overBlack.GetPixel(x, y));
-                var through = Math.Max(
-                    light.Red - dark.Red,
-                    Math.Max(light.Green - dark.Green, light.Blue - dark.Blue)
-                );
+                var through = PaintedCanvas.SeenThrough(overWhite.GetPixel(x, y), overBlack.GetPixel(x, y));
                 var off = Vector2.Distance(point, centre);
                 if (off > rim * 1.04f)
                     worst = Math.Max(worst, through);
@@ -1193,16 +1189,6 @@ public class HudTests : GameTest
         // The glass's own tint and the reticle's lines take a little of the world within it, and no more.
         var seen = clear / (255f * inside);
         Assert.True(seen > 0.93f, $"The glass lets {seen:0.000} of the world through");
-
-        static SKBitmap Paint(SKColor world)
-        {
-            var size = Display.Size * Display.PixelsPerUnit;
-            var bitmap = new SKBitmap((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
-            using var canvas = new SKCanvas(bitmap);
-            canvas.Clear(world);
-            CanvasPainter.Paint(canvas);
-            return bitmap;
-        }
     }
 
     [Theory]

@@ -58,7 +58,7 @@ public abstract class BetweenLevelsTest : GameTest
             .Where(other => other != root && other.Active);
         var laidAside = aside.ToList();
         laidAside.ForEach(other => other.Active = false);
-        var (overWhite, overBlack) = (Paint(SKColors.White), Paint(SKColors.Black));
+        var (overWhite, overBlack) = (PaintedCanvas.Over(SKColors.White), PaintedCanvas.Over(SKColors.Black));
         laidAside.ForEach(other => other.Active = true);
 
         var density = Display.PixelsPerUnit;
@@ -68,24 +68,13 @@ public abstract class BetweenLevelsTest : GameTest
             for (var x = area.Min.X; x < area.Max.X; x += 4)
             {
                 var (column, row) = ((int)(x * density), overWhite.Height - 1 - (int)(y * density));
-                var (light, dark) = (overWhite.GetPixel(column, row), overBlack.GetPixel(column, row));
                 worst = Math.Max(
                     worst,
-                    Math.Max(light.Red - dark.Red, Math.Max(light.Green - dark.Green, light.Blue - dark.Blue))
+                    PaintedCanvas.SeenThrough(overWhite.GetPixel(column, row), overBlack.GetPixel(column, row))
                 );
             }
         }
         return worst;
-
-        static SKBitmap Paint(SKColor world)
-        {
-            var size = Display.Size * Display.PixelsPerUnit;
-            var bitmap = new SKBitmap((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
-            using var canvas = new SKCanvas(bitmap);
-            canvas.Clear(world);
-            CanvasPainter.Paint(canvas);
-            return bitmap;
-        }
     }
 
     /// <summary>The figure that a label shows, without its icon and its group separators.</summary>

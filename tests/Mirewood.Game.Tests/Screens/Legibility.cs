@@ -73,14 +73,7 @@ internal static class Legibility
     {
         var alpha = label.Alpha;
         label.Alpha = shown ? alpha : 0;
-        var size = Display.Size * Display.PixelsPerUnit;
-        var bitmap = new SKBitmap((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Black);
-            CanvasPainter.Paint(canvas);
-        }
-
+        var bitmap = PaintedCanvas.Over(SKColors.Black);
         label.Alpha = alpha;
         return bitmap;
     }
