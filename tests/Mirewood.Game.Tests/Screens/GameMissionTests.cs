@@ -155,6 +155,8 @@ public sealed class GameMissionTests : ProgressionTest
         Assert.True(rows[0].claimButton.Interactable);
         WatchVideo("ClaimTwiceDaily1");
         Host.Run(2);
+        // Claimed, its count starts again, yet its row shows it done rather than undone.
+        Assert.Equal(("3/3", 1f), (rows[0].stepCountText.Text, rows[0].stepSlider.Fill));
         Brain.StepUpCustomMission(CustomMissions.CompleteLevel, 3);
         Restart();
         rows = Open<MissionsController>().dailyMissionsDataHolders;

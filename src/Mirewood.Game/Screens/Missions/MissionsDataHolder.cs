@@ -49,8 +49,10 @@ public sealed class MissionsDataHolder : Component
         claimButtonText.Text = $"{MoneyBrain.FormatMoney(mission.rewardCoinCount)} {Theme.CoinTag} ";
         claim2xButtonText.Text =
             $"     {Theme.VideoTag} {MoneyBrain.FormatMoney(2 * mission.rewardCoinCount)} {Theme.CoinTag}";
-        stepCountText.Text = $"{Amount(mission, mission.CurrentStep)}/{Amount(mission, mission.targetCount)}";
-        stepSlider.Fill = (float)mission.CurrentStep / mission.targetCount;
+        // A claimed mission was done in full, whatever its count has done since the claim.
+        var step = mission.IsRewardCollected ? mission.targetCount : mission.CurrentStep;
+        stepCountText.Text = $"{Amount(mission, step)}/{Amount(mission, mission.targetCount)}";
+        stepSlider.Fill = (float)step / mission.targetCount;
 
         Arm(claimButton, mission.IsClaimable);
         Arm(claim2xButton, mission.IsClaimable);
