@@ -854,8 +854,8 @@ public class HudTests : GameTest
     }
 
     /// <summary>
-    /// A deer shot in the lung and one further off beside it aimed at while the first one's badge still shows, in both
-    /// window shapes: the distance on the glass never stands over the badge.
+    /// A deer shot in the lung and one further off beside it aimed at next, in both window shapes: from the shot on, the
+    /// distance on the glass never stands over the first one's badge, and the badge has gone by the next aim.
     /// </summary>
     [Theory]
     [InlineData(540, 960, -2, 5)]
@@ -871,14 +871,14 @@ public class HudTests : GameTest
         var popup = Scene.FindFirst<FatalShootPanel>()!;
         var (canvas, badge) = (popup.Owner.FindBelow<WorldCanvas>()!, popup.Owner.Descendant("Badge"));
         var label = Scene.FindFirst<ScopeCamera>()!.distanceText;
-
-        // A stroke across the glass may run out of room: then the scope closes, and opens again from the free look.
-        for (var tries = 0; tries < 3 && !popup.IsDestroyed && !Bot.AimAt(second, OrganType.Lung); tries++) { }
-        var both = 0;
-        for (; !popup.IsDestroyed; Host.Step())
+        var (badged, measured) = (0, 0);
+        void Judge()
         {
-            if (SeenAlpha(badge) <= 0.02f || !label.IsLive || label.Text.Length == 0 || SeenAlpha(label.Owner) <= 0.02f)
-                continue;
+            var isMeasured = label.IsLive && label.Text.Length > 0 && SeenAlpha(label.Owner) > 0.02f;
+            var isBadged = !popup.IsDestroyed && SeenAlpha(badge) > 0.02f;
+            (badged, measured) = (badged + (isBadged ? 1 : 0), measured + (isMeasured ? 1 : 0));
+            if (!isBadged || !isMeasured)
+                return;
             // The badge as drawn: its box about its offset, at its scale, from the canvas's units to the display.
             var anchor = CameraManager.Instance.mainCamera.ToCanvas(popup.Owner.Position).XY();
             var perUnit = 1 / (canvas.FromDisplay(anchor + Vector2.UnitY).Y - canvas.FromDisplay(anchor).Y);
@@ -886,9 +886,19 @@ public class HudTests : GameTest
             var drawn = new Area(anchor + badge.Box.Offset * perUnit - half, 2 * half);
             var distance = label.Owner.Box.WorldArea;
             Assert.False(Overlap(drawn, distance), $"\"{label.Text}\" at {distance} lies over the badge at {drawn}");
-            both++;
         }
-        Assert.True(both > 5, $"The badge and the distance showed together in {both} frames");
+        Host.Stepped += Judge;
+        Host.Run(0.3);
+
+        // A stroke across the glass may run out of room: then the scope closes, and opens again from the free look.
+        var aimed = false;
+        for (var tries = 0; tries < 3 && !aimed; tries++)
+            aimed = Bot.AimAt(second, OrganType.Lung);
+        Assert.True(aimed, "the second deer was never aimed at");
+        Assert.True(popup.IsDestroyed || SeenAlpha(badge) <= 0.02f, $"the badge shows at {SeenAlpha(badge):0.00}");
+        Host.Run(0.3);
+        Host.Stepped -= Judge;
+        Assert.True(badged > 5 && measured > 5, $"the badge showed in {badged} frames, the distance in {measured}");
     }
 
     /// <summary>
@@ -945,25 +955,30 @@ public class HudTests : GameTest
     }
 
     /// <summary>
-    /// A stag shot and the next one aimed at straight after, in both window shapes: while the first hit's badge shows,
-    /// it never stands over the marker of another target.
+    /// A stag shot and the next one aimed at straight after, in both window shapes: the hit's badge shows once the shot
+    /// has landed, never stands over the marker of another target, and has gone by the time the crosshair comes onto
+    /// the next stag. A hit's badge belongs to its moment.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
-    public void An_earlier_hit_s_badge_never_covers_the_next_target_s_marker(int width, int height)
+    public void A_hit_s_badge_keeps_off_the_markers_and_has_gone_before_the_next_target_is_aimed_at(
+        int width,
+        int height
+    )
     {
         Start(3);
         ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
         Host.Step();
         Bot.ReachStation(2);
-        var (first, frames) = (PlayerBot.Target!, 0);
+        var (first, shown) = (PlayerBot.Target!, 0f);
         void Judge()
         {
             foreach (var popup in Scene.FindAll<FatalShootPanel>().ToList())
             {
                 if (popup.SeenBadge() is not { } badge || SeenAlpha(popup.Owner.Descendant("Badge")) <= 0.02f)
                     continue;
+                shown = Math.Max(shown, SeenAlpha(popup.Owner.Descendant("Badge")));
                 foreach (
                     var bar in Scene.FindAll<AnimalHealthbar>().ToList().Where(bar => SeenAlpha(bar.Marker) > 0.02f)
                 )
@@ -977,16 +992,25 @@ public class HudTests : GameTest
                         continue;
                     var marker = new Area(Vector2.Min(one, other), Vector2.Abs(other - one));
                     Assert.False(Overlap(badge, marker), $"The badge at {badge} covers a marker at {marker}");
-                    frames++;
                 }
             }
         }
         Host.Stepped += Judge;
         Assert.True(Bot.Shoot(first));
+        Host.Run(0.1);
+        Assert.True(shown > 0.5f, "the hit showed no badge");
+
         Assert.True(Bot.AimAt(PlayerBot.Target!));
+        var left = Scene
+            .FindAll<FatalShootPanel>()
+            .ToList()
+            .Where(popup => popup.SeenBadge() is not null)
+            .Select(popup => SeenAlpha(popup.Owner.Descendant("Badge")))
+            .DefaultIfEmpty(0)
+            .Max();
+        Assert.True(left <= 0.02f, $"the last hit's badge shows at {left:0.00} over the next aim");
         Host.Run(FatalShootPanel.ShowTime);
         Host.Stepped -= Judge;
-        Assert.True(frames > 5, $"A badge and a marker showed together in {frames} frames");
     }
 
     /// <summary>
