@@ -1233,6 +1233,43 @@ public class EagleTests : GameTest
         Assert.True(standing < 0.03f, $"the feet came {standing} m off the stag");
     }
 
+    /// <summary>
+    /// The eagle's blow reads as the kill it is: from the moment its talons come down on the stag's back, the stag does
+    /// not stand on under the bird, but its back sinks in less than half a second and it goes down under it.
+    /// </summary>
+    [Fact]
+    public void A_stag_that_the_eagle_comes_down_on_goes_down_at_once_under_it()
+    {
+        var stag = StartAtTheStag();
+        var rig = stag.animalModel.FindBelow<Rig>()!;
+        float Back() => rig.Bones.Where(bone => bone.Name.StartsWith("torso")).Max(bone => bone.Position.Y);
+        var (standing, ground) = (Back(), stag.animalModel.Position.Y);
+        double? landed = null;
+        var (onAStandingStag, sunk, blow) = (0.0, (double?)null, (double?)null);
+        Host.Tap("Eagle");
+        Host.Stepped += () =>
+        {
+            if (Scene.FindAll<EagleMechanic>().SingleOrDefault() is not { } strike || strike.Swoop.IsLeaving)
+                return;
+            var skin = Figure.Under(stag.animalModel).SelectMany(figure => figure.Placed()).ToArray();
+            var (feet, _) = Feet(strike.eagleObj);
+            var touching = feet.Any(foot => skin.Any(point => Vector3.Distance(point.Position, foot) < 0.08f));
+            var height = (Back() - ground) / (standing - ground);
+            landed ??= touching ? Clock.RealNow : null;
+            if (landed is not null && height > 0.8f)
+                onAStandingStag += Clock.RealDelta;
+            if (landed is not null && height < 0.6f)
+                sunk ??= Clock.RealNow - landed;
+            if (landed is not null && stag.lifeCount <= 0)
+                blow ??= Clock.RealNow - landed;
+        };
+        Host.RunUntil(() => sunk is not null, seconds: 14);
+        Assert.True(
+            onAStandingStag <= 0.4,
+            $"the eagle stood {onAStandingStag:0.00} s on a stag still standing, which went down {sunk:0.00} s after it landed, struck {blow:0.00} s after"
+        );
+    }
+
     [Fact]
     public void The_strike_knocks_tufts_out_of_the_prey_s_own_coat_rather_than_a_white_puff()
     {

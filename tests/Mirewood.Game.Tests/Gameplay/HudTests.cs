@@ -172,7 +172,7 @@ public class HudTests : GameTest
         );
 
         // A glimpse of its face stays within its outline, and a press there still opens the scope.
-        Assert.InRange(SeenAlpha(button), 0.3f, 0.5f);
+        Assert.InRange(SeenAlpha(button), 0.1f, 0.2f);
         var outline = OutlineOf(button);
         Assert.True(SeenAlpha(outline) >= 0.6f, $"the outline shows at {SeenAlpha(outline):0.00}");
         Assert.Equal(button.Box.WorldArea, outline.Box.WorldArea);
@@ -225,7 +225,7 @@ public class HudTests : GameTest
                     {
                         looked.Add(button.Name);
                         // The fire button keeps a glimpse of its face, the eagle's none.
-                        var most = button == Sniper ? 0.5f : 0.02f;
+                        var most = button == Sniper ? 0.2f : 0.02f;
                         foreach (var part in button.SelfAndDescendants())
                         foreach (var look in part.Components.OfType<Visual>().Where(look => look.IsLive).ToList())
                             Assert.True(
@@ -244,9 +244,9 @@ public class HudTests : GameTest
 
     /// <summary>
     /// The early charges, the boar's and the wolf's, left to run in both window shapes with the view held so that the
-    /// charging head comes under the fire button: in every frame of the charge the button shows and a touch reaches it,
-    /// and once the head has lain under it for the moment that it takes to fade, the button is drawn at most half seen
-    /// there and no arc of its ring crosses the head. In a wide window the look's bounds may keep the head from under it.
+    /// charging head comes under the fire button: in every frame of the charge the button shows, by its face or by the
+    /// outline it leaves, and a touch reaches it; and once the head has lain under it for the moment that it takes to
+    /// fade, the button is drawn as no more than a glimpse there and no arc of its ring crosses the head. In a wide window the look's bounds may keep the head from under it.
     /// </summary>
     [Theory]
     [InlineData(4, 540, 960)]
@@ -282,8 +282,13 @@ public class HudTests : GameTest
                 if (!animal.IsCharging || !LevelsBrain.Instance.isGamePlay || CameraManager.Instance.IsCutAway)
                     return true;
                 frames++;
+                // Its face, and as that fades, the outline that it leaves in its place.
                 var face = SeenAlpha(control.Owner);
-                Assert.True(face >= 0.3f, $"The fire button shows at {face:0.00} in frame {frames} of the charge");
+                var outline = SeenAlpha(OutlineOf(control.Owner));
+                Assert.True(
+                    face >= 0.1f && face + outline >= 0.9f,
+                    $"The fire button shows at {face:0.00}, its outline at {outline:0.00}, in frame {frames} of the charge"
+                );
                 Assert.True(
                     Pointer.PointOn(control) is not null,
                     $"No touch reaches the fire button in frame {frames}"
@@ -302,7 +307,7 @@ public class HudTests : GameTest
                 foreach (var part in control.Owner.SelfAndDescendants())
                 foreach (var look in part.Components.OfType<Visual>().Where(look => look.IsLive).ToList())
                     Assert.True(
-                        SeenAlpha(part) * look.Alpha <= 0.5f,
+                        SeenAlpha(part) * look.Alpha <= 0.2f,
                         $"{part.Name} of the fire button shows at {SeenAlpha(part) * look.Alpha:0.00} over the head"
                     );
                 var radius = area.Size.X * 59 / 128;
@@ -381,6 +386,73 @@ public class HudTests : GameTest
             }
         );
         Assert.True(frames > 10, $"The charge's last metres ran for {frames} frames");
+    }
+
+    /// <summary>
+    /// The early charges, the boar's and the wolf's, in the upright window at two sizes and in a wide one, with the view
+    /// turned up and off to the left as a player watching the far meadow would, so that the charge comes in low at the
+    /// right: in every frame of the charge, from its first stride to the bite, no button shows more than a glimpse of
+    /// its face over the charging animal's head.
+    /// </summary>
+    [Theory]
+    [InlineData(4, 360, 640)]
+    [InlineData(4, 540, 960)]
+    [InlineData(4, 1280, 720)]
+    [InlineData(9, 360, 640)]
+    [InlineData(9, 540, 960)]
+    [InlineData(9, 1280, 720)]
+    public void No_button_hides_a_charging_head_in_any_frame_of_the_charge(int level, int width, int height)
+    {
+        Start(level);
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Bot.ReachStation(2);
+        var animal = PlayerBot.Target!;
+        var (skull, eye) = (animal.Body.Skull!, CameraManager.Instance.mainCamera);
+        Bot.Finger.LookAt(() =>
+        {
+            var away = Vector3.Distance(animal.animalModel.Position, eye.Owner.Position);
+            return animal.animalModel.Position + (eye.Owner.Up * 0.24f - eye.Owner.Right * 0.3f) * away;
+        });
+        Host.RunUntil(() => animal.IsCharging, seconds: 20);
+        var buttons = new[] { "Sniper", "Eagle", "Restart Level", "Settings" }
+            .Select(name => Scene.ActiveObjects().FirstOrDefault(node => node.Name == name))
+            .OfType<SceneObject>()
+            .ToList();
+        var (frames, under, worst) = (0, 0, (Alpha: 0f, Where: ""));
+        Host.RunUntil(
+            () =>
+            {
+                if (!animal.IsCharging || !LevelsBrain.Instance.isGamePlay || CameraManager.Instance.IsCutAway)
+                    return true;
+                frames++;
+                if (SeenOutline.OfHead(eye, skull) is not { } head)
+                    return false;
+                foreach (var button in buttons.Where(button => Overlap(head, button.Box.WorldArea)))
+                {
+                    under++;
+                    var face = button
+                        .SelfAndDescendants()
+                        .ToList()
+                        .SelectMany(part =>
+                            part.Components.OfType<Visual>()
+                                .ToList()
+                                .Where(look => look.IsLive)
+                                .Select(look => SeenAlpha(part) * look.Alpha)
+                        )
+                        .DefaultIfEmpty(0)
+                        .Max();
+                    if (face > worst.Alpha)
+                        worst = (face, $"{button.Name} in frame {frames}");
+                }
+                return false;
+            },
+            seconds: 30
+        );
+        Assert.True(frames > 60, $"The charge ran for {frames} frames");
+        Assert.True(
+            worst.Alpha <= 0.2f,
+            $"{worst.Where} shows at {worst.Alpha:0.00} over the head ({under} frames under a button)"
+        );
     }
 
     /// <summary>
@@ -854,8 +926,8 @@ public class HudTests : GameTest
     }
 
     /// <summary>
-    /// A deer shot in the lung and one further off beside it aimed at while the first one's badge still shows, in both
-    /// window shapes: the distance on the glass never stands over the badge.
+    /// A deer shot in the lung and one further off beside it aimed at next, in both window shapes: from the shot on, the
+    /// distance on the glass never stands over the first one's badge, and the badge has gone by the next aim.
     /// </summary>
     [Theory]
     [InlineData(540, 960, -2, 5)]
@@ -871,14 +943,14 @@ public class HudTests : GameTest
         var popup = Scene.FindFirst<FatalShootPanel>()!;
         var (canvas, badge) = (popup.Owner.FindBelow<WorldCanvas>()!, popup.Owner.Descendant("Badge"));
         var label = Scene.FindFirst<ScopeCamera>()!.distanceText;
-
-        // A stroke across the glass may run out of room: then the scope closes, and opens again from the free look.
-        for (var tries = 0; tries < 3 && !popup.IsDestroyed && !Bot.AimAt(second, OrganType.Lung); tries++) { }
-        var both = 0;
-        for (; !popup.IsDestroyed; Host.Step())
+        var (badged, measured) = (0, 0);
+        void Judge()
         {
-            if (SeenAlpha(badge) <= 0.02f || !label.IsLive || label.Text.Length == 0 || SeenAlpha(label.Owner) <= 0.02f)
-                continue;
+            var isMeasured = label.IsLive && label.Text.Length > 0 && SeenAlpha(label.Owner) > 0.02f;
+            var isBadged = !popup.IsDestroyed && SeenAlpha(badge) > 0.02f;
+            (badged, measured) = (badged + (isBadged ? 1 : 0), measured + (isMeasured ? 1 : 0));
+            if (!isBadged || !isMeasured)
+                return;
             // The badge as drawn: its box about its offset, at its scale, from the canvas's units to the display.
             var anchor = CameraManager.Instance.mainCamera.ToCanvas(popup.Owner.Position).XY();
             var perUnit = 1 / (canvas.FromDisplay(anchor + Vector2.UnitY).Y - canvas.FromDisplay(anchor).Y);
@@ -886,9 +958,19 @@ public class HudTests : GameTest
             var drawn = new Area(anchor + badge.Box.Offset * perUnit - half, 2 * half);
             var distance = label.Owner.Box.WorldArea;
             Assert.False(Overlap(drawn, distance), $"\"{label.Text}\" at {distance} lies over the badge at {drawn}");
-            both++;
         }
-        Assert.True(both > 5, $"The badge and the distance showed together in {both} frames");
+        Host.Stepped += Judge;
+        Host.Run(0.3);
+
+        // A stroke across the glass may run out of room: then the scope closes, and opens again from the free look.
+        var aimed = false;
+        for (var tries = 0; tries < 3 && !aimed; tries++)
+            aimed = Bot.AimAt(second, OrganType.Lung);
+        Assert.True(aimed, "the second deer was never aimed at");
+        Assert.True(popup.IsDestroyed || SeenAlpha(badge) <= 0.02f, $"the badge shows at {SeenAlpha(badge):0.00}");
+        Host.Run(0.3);
+        Host.Stepped -= Judge;
+        Assert.True(badged > 5 && measured > 5, $"the badge showed in {badged} frames, the distance in {measured}");
     }
 
     /// <summary>
@@ -945,25 +1027,30 @@ public class HudTests : GameTest
     }
 
     /// <summary>
-    /// A stag shot and the next one aimed at straight after, in both window shapes: while the first hit's badge shows,
-    /// it never stands over the marker of another target.
+    /// A stag shot and the next one aimed at straight after, in both window shapes: the hit's badge shows once the shot
+    /// has landed, never stands over the marker of another target, and has gone by the time the crosshair comes onto
+    /// the next stag. A hit's badge belongs to its moment.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
-    public void An_earlier_hit_s_badge_never_covers_the_next_target_s_marker(int width, int height)
+    public void A_hit_s_badge_keeps_off_the_markers_and_has_gone_before_the_next_target_is_aimed_at(
+        int width,
+        int height
+    )
     {
         Start(3);
         ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
         Host.Step();
         Bot.ReachStation(2);
-        var (first, frames) = (PlayerBot.Target!, 0);
+        var (first, shown) = (PlayerBot.Target!, 0f);
         void Judge()
         {
             foreach (var popup in Scene.FindAll<FatalShootPanel>().ToList())
             {
                 if (popup.SeenBadge() is not { } badge || SeenAlpha(popup.Owner.Descendant("Badge")) <= 0.02f)
                     continue;
+                shown = Math.Max(shown, SeenAlpha(popup.Owner.Descendant("Badge")));
                 foreach (
                     var bar in Scene.FindAll<AnimalHealthbar>().ToList().Where(bar => SeenAlpha(bar.Marker) > 0.02f)
                 )
@@ -977,16 +1064,25 @@ public class HudTests : GameTest
                         continue;
                     var marker = new Area(Vector2.Min(one, other), Vector2.Abs(other - one));
                     Assert.False(Overlap(badge, marker), $"The badge at {badge} covers a marker at {marker}");
-                    frames++;
                 }
             }
         }
         Host.Stepped += Judge;
         Assert.True(Bot.Shoot(first));
+        Host.Run(0.1);
+        Assert.True(shown > 0.5f, "the hit showed no badge");
+
         Assert.True(Bot.AimAt(PlayerBot.Target!));
+        var left = Scene
+            .FindAll<FatalShootPanel>()
+            .ToList()
+            .Where(popup => popup.SeenBadge() is not null)
+            .Select(popup => SeenAlpha(popup.Owner.Descendant("Badge")))
+            .DefaultIfEmpty(0)
+            .Max();
+        Assert.True(left <= 0.02f, $"the last hit's badge shows at {left:0.00} over the next aim");
         Host.Run(FatalShootPanel.ShowTime);
         Host.Stepped -= Judge;
-        Assert.True(frames > 5, $"A badge and a marker showed together in {frames} frames");
     }
 
     /// <summary>

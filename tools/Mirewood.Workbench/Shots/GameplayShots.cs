@@ -138,7 +138,7 @@ internal sealed class GameplayShots : IShotSet
         reel.Take(after: 0.4);
     }
 
-    /// <summary>The next stag aimed at while the badge of the hit on the first still shows, with the distance on the glass.</summary>
+    /// <summary>The next stag aimed at straight after a hit on the first, whose badge has gone, with the distance on the glass.</summary>
     private static void SecondAim(Reel reel, PlayerBot bot)
     {
         bot.ReachStation(2);

@@ -22,6 +22,10 @@ public sealed class EagleMechanic : Component
     private const float StrikeDelay = 0.27756414f;
     private const int StrikePower = 100;
 
+    /// <summary>How much faster a tall prey's death plays from the blow, up to the share of it by which it is down.</summary>
+    private const float KnockDownPace = 3.5f;
+    private const float KnockedDown = 0.6f;
+
     /// <summary>The seconds for which the eagle stays on its prey once the body lies still, before it takes off.</summary>
     private const float Linger = 0.4f;
 
@@ -176,6 +180,22 @@ public sealed class EagleMechanic : Component
         ParticleEmitter.PlayAll(puff);
         puff.DestroyAfter(3);
         prey.Hit(StrikePower, OrganType.All, held: true);
+        if (prey.isDeath && Swoop.OnTheBack)
+            Run(KnockDown(prey));
+    }
+
+    /// <summary>
+    /// A tall prey that the eagle kills on its back is driven down by the blow: its legs give at once and it sinks under
+    /// the bird, rather than standing on with a bird on it as if it lived, and only then keels over at its own pace.
+    /// </summary>
+    private static IEnumerator<Wait> KnockDown(Animal prey)
+    {
+        var player = prey.Body.Clips.animationPlayer;
+        if (player.Current is not { } death)
+            yield break;
+        death.Speed = KnockDownPace;
+        yield return Wait.Until(() => player.Current != death || death.Progress >= KnockedDown);
+        death.Speed = 1;
     }
 
     private void Complete()

@@ -387,7 +387,10 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
         else if (elapsed >= EagleMechanic.StrikeTime && letGo is null)
             HoldOn();
 
-        Bird.LocalPosition = Vector3.Lerp(trailing, perch, landing) + Vector3.UnitY * Rise * rising;
+        // On a tall prey the talons come down ever faster, and meet its back with the blow rather than settling on a
+        // prey that still stands.
+        var stoop = back is null ? landing : landing * landing;
+        Bird.LocalPosition = Vector3.Lerp(trailing, perch, stoop) + Vector3.UnitY * Rise * rising;
         Bird.LocalRotation = back is null
             ? Quaternion.Identity
             : Quaternion.Slerp(Quaternion.Identity, AlongTheBack(), landing * (1 - rising));

@@ -154,6 +154,9 @@ public sealed class FatalShootPanel(
                 caption.Text = Wounded;
         }
         GiveWayToMarkers();
+        // A hit's badge belongs to its moment: it goes as the player takes his next aim, with the next touch or as
+        // the crosshair comes onto another animal.
+        isGivingWay |= !isKillShots && (Touch.WasPressed || IsAimedPast());
         // The last kill's bullet camera belongs to that kill alone: an earlier hit's badge goes as the bullet leaves.
         isGivingWay |= !isKillShots && SniperShoot.Instance.IsKillShotPlaying;
         if (isGivingWay || LevelsBrain.Instance.IsLevelOver)
@@ -162,6 +165,9 @@ public sealed class FatalShootPanel(
             canvas.Owner.Group.Alpha = Scalar.StepToward(canvas.Owner.Group.Alpha, 0, Clock.RealDelta / time);
         }
     }
+
+    private bool IsAimedPast() =>
+        ScopeCamera.isScopeReady && SniperShoot.Instance._animal is { } aimed && aimed != Subject;
 
     /// <summary>
     /// Canvas units that the badge moves from the hit so that it stands just over the animal's back as the camera sees

@@ -48,6 +48,9 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks, RingOutline outlin
 
     private float alpha = 1;
 
+    // Whether a charging animal's head lies behind the button in this frame's view.
+    private bool isHeadBehind;
+
     // Between stations nothing is pressed, so a button gives way wholly there: its outline comes in only with the fire
     // button, and a lone ring never shows over the walk or the ride.
     private float outlineShare;
@@ -65,10 +68,15 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks, RingOutline outlin
     {
         var isInPlay = LevelsBrain.Instance.isGamePlay;
         heads.Clear();
+        isHeadBehind = false;
         if (isInPlay && IsOverAFigure())
             coveredUntil = Clock.RealNow + Linger;
         var target = isInPlay && Clock.RealNow < coveredUntil ? leastFace : 1;
-        alpha = Scalar.StepToward(alpha, target, Clock.RealDelta / FadeTime);
+        // A charging head that is already behind it, come faster than the button could fade, has it give way at once.
+        alpha =
+            isInPlay && isHeadBehind
+                ? Math.Min(alpha, leastFace)
+                : Scalar.StepToward(alpha, target, Clock.RealDelta / FadeTime);
         var isAtStation = isInPlay && !Character.Instance.isWalk && CameraManager.Instance.Scope.sniperButton.Active;
         outlineShare = Scalar.StepToward(outlineShare, isAtStation ? 1 : 0, Clock.RealDelta / FadeTime);
         Show(alpha);
@@ -121,7 +129,10 @@ internal sealed class GiveWay(IReadOnlyList<FadeGroup> looks, RingOutline outlin
             {
                 isOver = true;
                 if (animal.Body.Skull is { } skull && SeenOutline.OfHead(camera, skull) is { } head && Overlaps(head))
+                {
                     heads.Add(head);
+                    isHeadBehind |= animal.IsCharging;
+                }
             }
         }
         return isOver

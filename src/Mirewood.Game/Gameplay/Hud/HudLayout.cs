@@ -15,8 +15,11 @@ internal static class HudLayout
 
     private const float SniperButtonSize = 240;
 
-    /// <summary>How much of the fire button still shows while an animal runs behind it.</summary>
-    private const float SeeThroughFace = 0.4f;
+    /// <summary>
+    /// How much of the fire button still shows while an animal runs behind it: a glimpse, enough to find it by with its
+    /// outline, that leaves the animal plain to see through it.
+    /// </summary>
+    private const float SeeThroughFace = 0.15f;
 
     /// <summary>Under the right thumb, where the button that opens the scope gives way to the one that closes it.</summary>
     public static Place ThumbPlace(float size)
