@@ -68,6 +68,19 @@ public class LevelCheckTests : GameTest
                 },
             ],
         },
+        ["behind the level's header"] = With(Deer()) with
+        {
+            Props =
+            [
+                new()
+                {
+                    Model = "Balloon",
+                    At = new(0, 60),
+                    Lift = 8,
+                    Size = 0.6f,
+                },
+            ],
+        },
         ["the walk to it takes"] = With(Deer()) with
         {
             Links = [new(JumpType.Climb, 0.3f, 1), new(JumpType.Climb, 0.7f, 1)],

@@ -1,12 +1,14 @@
 using Mirewood.Art.Props;
 using Mirewood.Art.Terrains;
 using Mirewood.Engine.Cameras;
+using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
 using Mirewood.Engine.Physics;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Gameplay.Shooting;
 
@@ -64,14 +66,17 @@ internal sealed class StationSurvey(StationAndTarget station)
                 yield return $"a Raft at {raft.Position.XZ():0} lies on dry ground";
         foreach (var balloon in Scene.ActiveObjects().Where(node => node.Name == "Balloon"))
             if (CutByTheEdge(balloon) is { } span)
-                yield return $"a Balloon is cut by the edge of the arrival picture or a button in its corner, {span}";
+                yield return span.BehindTheHeader
+                    ? $"a Balloon stands behind the level's header in the arrival picture, {span.Where}"
+                    : $"a Balloon is cut by the edge of the arrival picture or a button in its corner, {span.Where}";
     }
 
     /// <summary>
     /// How something in the sky lies, if it is seen in the picture that the hunter first sees at the stand but cut by its
-    /// edge or by the button in one of its top corners: cut off there, a balloon reads as a stray shape in the corner.
+    /// edge, by the button in one of its top corners or by the level's header (its name, stage, counters and line): cut
+    /// off there, a balloon reads as a stray shape in the corner or clutters the words.
     /// </summary>
-    private static string? CutByTheEdge(SceneObject prop)
+    private static (string Where, bool BehindTheHeader)? CutByTheEdge(SceneObject prop)
     {
         if (Camera.Main is not { } camera)
             return null;
@@ -88,13 +93,28 @@ internal sealed class StationSurvey(StationAndTarget station)
             .Select(point => point.XY() / size)
             .ToList();
         bool IsInFrame(Vector2 point) => point.X is > 0 and < 1 && point.Y is > 0 and < 1;
+        var header = HeaderAreas().Select(area => new Area(area.Min / size, area.Size / size)).ToList();
+        bool IsBehindTheHeader(Vector2 point) => header.Exists(area => area.Contains(point));
         bool IsClear(Vector2 point) =>
-            IsInFrame(point) && !(point.Y > 1 - CornerButton.Y && Math.Min(point.X, 1 - point.X) < CornerButton.X);
+            IsInFrame(point)
+            && !(point.Y > 1 - CornerButton.Y && Math.Min(point.X, 1 - point.X) < CornerButton.X)
+            && !IsBehindTheHeader(point);
         if (!seen.Exists(IsInFrame) || seen.TrueForAll(IsClear))
             return null;
 
         var (from, to) = (seen.Aggregate(Vector2.Min), seen.Aggregate(Vector2.Max));
-        return $"from {from.X:P0} to {to.X:P0} across and {from.Y:P0} to {to.Y:P0} up";
+        var where = $"from {from.X:P0} to {to.X:P0} across and {from.Y:P0} to {to.Y:P0} up";
+        return (where, seen.TrueForAll(point => IsClear(point) || IsBehindTheHeader(point)));
+    }
+
+    /// <summary>Where the HUD's header lies on the display: the level's name and stage, the counters and the line.</summary>
+    private static IEnumerable<Area> HeaderAreas()
+    {
+        var (ui, missions) = (GameplayUIManager.Instance, LevelMissionsBrain.Instance);
+        return ((IEnumerable<SceneObject>)[ui.levelText.Owner, ui.levelStageText.Owner, missions.TextBox])
+            .Concat(missions.missionPanels.Select(panel => panel.Owner))
+            .Where(part => part.IsActiveInScene)
+            .Select(part => part.Box.WorldArea);
     }
 
     /// <summary>Where the view turns: at the stand and, from a jeep, at the end of the drive.</summary>
