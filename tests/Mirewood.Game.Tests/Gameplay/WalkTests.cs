@@ -896,6 +896,47 @@ public class WalkTests : GameTest
         Assert.True(lowest > Watchtower.DeckHeight - 0.05f, $"The hunter sank to {lowest} m over the deck.");
     }
 
+    /// <summary>
+    /// Off a tower he drops as a man steps off a hunting stand, not as one thrown from it: he rises no more than a hand's
+    /// breadth over the deck as he pushes off, comes down as fast as a body falls, and lands a long stride or two out
+    /// from its edge, clear of its legs.
+    /// </summary>
+    [Fact]
+    public void Leaping_off_a_tower_he_drops_close_under_its_edge_as_a_body_falls()
+    {
+        StartWith(With(Deer()) with { Tower = true }, With(Deer()));
+        var tower = Level.Owner.Descendant("Watchtower");
+        var (falling, highest, landing) = (false, float.MinValue, (Vector3?)null);
+        var heights = new List<(double Time, float Y)>();
+        Hunter.LinkMover.OnLinkStart += jump => falling = jump.jumpType == JumpType.Fall;
+        Hunter.LinkMover.OnLinkEnd += jump =>
+        {
+            if (jump.jumpType == JumpType.Fall)
+                (falling, landing) = (false, tower.ToLocal(Hunter.Owner.Position));
+        };
+        Host.Stepped += () =>
+        {
+            if (!falling)
+                return;
+            var local = tower.ToLocal(Hunter.Owner.Position);
+            highest = MathF.Max(highest, local.Y - Watchtower.DeckHeight);
+            heights.Add((Clock.Now, local.Y));
+        };
+
+        Bot.ReachStation(2);
+
+        Assert.NotNull(landing);
+        var outFromEdge = landing.Value.Z - Watchtower.DeckSize / 2;
+        // The fall's pull, from the heights at its start, middle and end.
+        var (a, b, c) = (heights[0], heights[heights.Count / 2], heights[^1]);
+        var pull = -2 * ((c.Y - b.Y) / (c.Time - b.Time) - (b.Y - a.Y) / (b.Time - a.Time)) / (c.Time - a.Time);
+        Assert.True(
+            highest < 0.1f && outFromEdge is > 1.2f and < 2.4f && pull is > 8 and < 11.5,
+            $"he rose {highest:0.00} m over the deck, fell with a pull of {pull:0.0} m/s², "
+                + $"and landed {outFromEdge:0.00} m out from its edge"
+        );
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(44)]
