@@ -249,8 +249,9 @@ public class WalkTests : GameTest
     /// Springing at a fallen trunk, until his hand reaches its top, no boot is drawn over its face in the picture from
     /// behind him, where it would seem to pass into it: each heel and toe is drawn clear of its sides, on the ground
     /// before it, or lifted over it, against its top or above it. From there to the top of his vault his boots swing up
-    /// across its face in the picture, as anything must that goes from the ground before it to over it, and any heel or
-    /// toe drawn there stands a hand's breadth clear of the wood, lifted in front of it and over its top.
+    /// across its face in the picture, as anything must that goes from the ground before it to over it, but with his
+    /// knees drawn up at once they are seen there only for a flicker, within a twelfth of the way across, and any heel
+    /// or toe drawn there stands a good hand's breadth clear of the wood, lifted in front of it and over its top.
     /// </summary>
     [Theory]
     [InlineData(3)]
@@ -258,17 +259,27 @@ public class WalkTests : GameTest
     public void Springing_at_a_log_his_boots_are_not_drawn_over_its_face(int level)
     {
         const float HandOnTop = 0.28f,
-            LiftedClear = 0.15f;
+            LiftedClear = 0.2f,
+            Flicker = 1 / 12f;
         Start(level);
         PropSolids? solids = null;
         var eye = CameraManager.Instance.mainCamera;
         var feet = new[] { "LeftFoot", "RightFoot" }.Select(Hunter.Owner.Descendant).ToArray();
         var (frames, faults, start) = (0, new SortedSet<string>(), (float?)null);
+        var (firstSeen, lastSeen) = (float.NaN, float.NaN);
+        void EndCrossing()
+        {
+            if (lastSeen - firstSeen > Flicker)
+                faults.Add($"a boot is seen over it from {firstSeen:0.00} of the way to {lastSeen:0.00}");
+            (firstSeen, lastSeen) = (float.NaN, float.NaN);
+        }
         Host.Stepped += () =>
         {
             var link = Hunter._navMeshAgent.CurrentLink?.Owner.Get<AgentJump>();
             if (link?.Over is not { } over || !Hunter.isWalk)
             {
+                if (start is not null)
+                    EndCrossing();
                 (start, solids) = (null, null);
                 return;
             }
@@ -298,6 +309,7 @@ public class WalkTests : GameTest
                 var gap = solids.Gap(over.ToLocal(foot.ToWorld(sole)));
                 if (progress <= HandOnTop || gap < LiftedClear)
                     faults.Add($"his {foot.Name} at {progress:0.00} of the way, {gap:0.00} m off it");
+                (firstSeen, lastSeen) = (float.IsNaN(firstSeen) ? progress : firstSeen, progress);
             }
         };
 

@@ -245,7 +245,7 @@ internal static class Movements
             HipAngles = new(22, 26, -6),
             ChestAngles = new(60, -8, 32),
             HeadAngles = new(-26, 8, -12),
-            LeftLeg = new(new(0.5f, VaultHold + 0.24f, -0.22f), new(0.3f, -0.3f, 1), new(10, 30, 0)),
+            LeftLeg = new(new(0.5f, VaultHold + 0.28f, -0.06f), new(0.3f, -0.3f, 1), new(10, 30, 0)),
             RightLeg = new(new(0.78f, VaultHold + 0.3f, 0), new(0.3f, -0.3f, 1), new(10, 40, 0)),
             LeftArm = Planted(0),
         };
@@ -254,9 +254,16 @@ internal static class Movements
             Hips = new(0.02f, VaultHold + 0.38f, 0),
             HipAngles = new(20, 14, 0),
             ChestAngles = new(54, -6, 24),
-            LeftLeg = new(new(0.2f, VaultHold + 0.3f, -0.34f), new(0.2f, -0.4f, 1), new(16, 10, 0)),
-            RightLeg = new(new(0.56f, VaultHold + 0.38f, 0.16f), new(0.3f, -0.4f, 1), new(10, 20, 0)),
+            LeftLeg = new(new(0.26f, VaultHold + 0.36f, 0.04f), new(0.2f, -0.4f, 1), new(16, 10, 0)),
+            RightLeg = new(new(0.56f, VaultHold + 0.4f, 0.2f), new(0.3f, -0.4f, 1), new(10, 20, 0)),
             LeftArm = Planted(-0.1f, 0.02f),
+        };
+        // Springing off, he draws both knees up at once, so that his boots are lifted clear over the top rather than
+        // seen to cross its face on the way.
+        var lifting = Stance.Through(0.5f, (0, reaching), (1, planting)) with
+        {
+            LeftLeg = planting.LeftLeg,
+            RightLeg = planting.RightLeg,
         };
         var pushing = over with
         {
@@ -273,6 +280,7 @@ internal static class Movements
             phase,
             (0, springing),
             (0.2f, reaching),
+            (0.26f, lifting),
             (0.32f, planting),
             (0.4f, over),
             (0.48f, pushing),
