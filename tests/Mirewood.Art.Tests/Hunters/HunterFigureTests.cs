@@ -327,6 +327,36 @@ public sealed class HunterFigureTests : IDisposable
     }
 
     /// <summary>
+    /// Stepping off the ladder onto the deck, he brings the rifle from his back round his right side to his hands: no
+    /// point along its stock or barrel passes through his trunk, an oval as wide as his shoulders and as deep as his
+    /// chest in his chest's space, from his hips to his collar.
+    /// </summary>
+    [Fact]
+    public void Stepping_off_the_ladder_his_rifle_comes_round_him_from_his_back_and_not_through_him()
+    {
+        var playback = hunter.Player.Play(hunter.Player["climbEnd"]);
+        playback.Speed = 0;
+        var chest = hunter.Rig["Chest"];
+        var (deepest, where) = (0f, "");
+        for (var moment = 0; moment <= 40; moment++)
+        {
+            playback.Time = playback.Clip.Length * moment / 40;
+            host.Step();
+            for (var along = -0.25f; along <= 0.8f; along += 0.05f)
+            {
+                var point = chest.ToLocal(Rifle.ToWorld(new Vector3(0, 0.03f, along)));
+                if (point.Y is < -0.3f or > 0.18f)
+                    continue;
+                var depth = 1 - MathF.Sqrt(MathF.Pow(point.X / 0.17f, 2) + MathF.Pow(point.Z / 0.12f, 2));
+                if (depth > deepest)
+                    (deepest, where) = (depth, $"{along:0.00} m along it at {moment / 40f:0.00} of the step, {point}");
+            }
+        }
+
+        Assert.True(deepest <= 0, $"the rifle passes {deepest:P0} of the way into his trunk, {where}");
+    }
+
+    /// <summary>
     /// Climbing, his slung rifle lies aslant across his back, its muzzle up over his right shoulder, so that seen from
     /// behind it cannot be taken for one of the ladder's upright rails drawn over him.
     /// </summary>

@@ -321,11 +321,21 @@ internal static class Movements
             LeftLeg = onRungs.LeftLeg with { End = onRungs.LeftLeg.End + new Vector3(0, 0.04f, -0.14f) },
             RightLeg = onRungs.RightLeg with { End = onRungs.RightLeg.End + new Vector3(0, 0.04f, -0.14f) },
         };
+        // Lifted off his back by his right hand, the rifle swings out behind his right hip on its way round, rather
+        // than through him.
+        var swinging = unslinging with
+        {
+            Rifle = new(0.24f, -0.5f, -0.3f),
+            RifleAngles = new(-76, 0, -14),
+            Grasp = 0.5f,
+            Steadying = 1,
+        };
         var stance = Stance.Through(
             phase,
             (0, onRungs),
             (0.12f, drawnBack),
             (0.4f, OverTheEdge),
+            (0.6f, swinging),
             (0.78f, unslinging),
             (1, Standing)
         );
