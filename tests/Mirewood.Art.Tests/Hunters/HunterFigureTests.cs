@@ -170,128 +170,18 @@ public sealed class HunterFigureTests : IDisposable
     }
 
     /// <summary>
-    /// He drops off as a man does off a platform: his left hand low and out at the rail as he steps off, then out for
-    /// balance with the elbow bent rather than held out straight, his right keeping the rifle; upright or leaning a
-    /// little forward, his feet under his hips and his knees below them all the way down; he lands feet first in a deep
-    /// crouch, the rifle's butt by the ground, and ends it with both hands on the rifle.
+    /// He drops off as a man does off a hunting stand, the rifle in both hands all the way: crouched at the edge, he
+    /// pushes off on straightening legs; in the air he is upright or leans a little forward, his legs under him with the
+    /// knees a little bent, neither tucked up nor hanging straight, and his pose keeps changing all the way down; he
+    /// lands feet first deep in his knees, and ends stepping out of the crouch on his left foot, rising.
     /// </summary>
     [Fact]
-    public void Leaping_he_drops_upright_with_his_legs_under_him_and_an_arm_out_and_lands_deep()
+    public void Leaping_he_pushes_off_drops_with_his_legs_under_him_and_the_rifle_in_both_hands_and_steps_out()
     {
         var playback = hunter.Player.Play(HunterClips.Leap);
         playback.Speed = 0;
-        host.Step();
-        var (lowestHips, lowestButt, straightest) = (float.MaxValue, float.MaxValue, 0f);
-        for (var moment = 0; moment <= 40; moment++)
-        {
-            var phase = moment / 40f;
-            playback.Time = phase * playback.Clip.Length;
-            host.Step();
-
-            Vector3 At(string bone) => hunter.Owner.ToLocal(hunter.Rig[bone].Position);
-            var (hips, head) = (At("Hips"), At("Head"));
-            var feet = (At("LeftFoot") + At("RightFoot")) / 2;
-            var knees = MathF.Max(At("LeftShin").Y, At("RightShin").Y);
-            var hands = MathF.Max(At("LeftHand").Y, At("RightHand").Y);
-            Assert.True(
-                MathF.Max(At("LeftFoot").Y, At("RightFoot").Y) < hips.Y - 0.3f,
-                $"a foot rises at {phase:0.00}"
-            );
-            Assert.True(hands < head.Y - 0.1f, $"a hand is raised to {hands:0.00} m, by his head, at {phase:0.00}");
-            var lean = float.RadiansToDegrees(MathF.Atan2(head.Z - hips.Z, head.Y - hips.Y));
-            if (phase < HunterClips.LeapTouchdown)
-            {
-                Assert.True(
-                    hips.Y - feet.Y is > 0.45f and < 0.95f,
-                    $"his hips are {hips.Y - feet.Y:0.00} m over his feet"
-                );
-                Assert.True(
-                    knees < hips.Y - 0.15f,
-                    $"his knees come up to {knees:0.00} m, by his hips, at {phase:0.00}"
-                );
-                if (phase < 0.72f)
-                    Assert.True(lean is > -5 and < 25, $"he leans {lean:0} degrees forward at {phase:0.00}");
-            }
-            if (phase < 0.08f)
-            {
-                var hand = At("LeftHand");
-                Assert.True(hand.X < -0.35f && hand.Y < 0.85f, $"his left hand is not down at the rail: {hand}");
-            }
-            if (phase is > 0.25f and < 0.65f)
-            {
-                AssertHeld(Hold.Grip);
-                var hand = At("LeftHand");
-                Assert.True(hand.X < -0.5f && hand.Y > hips.Y, $"his left arm is not out for balance: {hand}");
-                var (shoulder, elbow) = (At("LeftArm"), At("LeftForearm"));
-                var reach =
-                    Vector3.Distance(shoulder, hand)
-                    / (Vector3.Distance(shoulder, elbow) + Vector3.Distance(elbow, hand));
-                straightest = MathF.Max(straightest, reach);
-            }
-            else if (phase > HunterClips.LeapTouchdown)
-            {
-                AssertHeld(phase < 0.99f ? [Hold.Grip] : []);
-                lowestHips = MathF.Min(lowestHips, hips.Y);
-                var butt = Figure.Under(Rifle).SelectMany(figure => figure.Placed()).Min(vertex => vertex.Position.Y);
-                lowestButt = MathF.Min(lowestButt, butt);
-            }
-        }
-
-        Assert.True(lowestHips < 0.6f * Stances.Standing.Hips.Y, $"landing, his hips come down to {lowestHips:0.00} m");
-        Assert.True(lowestButt is > 0 and < 0.15f, $"landing, his rifle comes down to {lowestButt:0.00} m");
-        Assert.True(straightest < 0.9f, $"his left arm is held out straight, {straightest:P0} of its length");
-    }
-
-    /// <summary>
-    /// The leap reads as a jump: he sinks into his knees at the rail and springs off straightened legs, tucks them up
-    /// under him in the air, his feet drawn up towards his hips, with both arms held out from his sides for balance, and
-    /// lands on bent knees. A knee's bend is the angle between the thigh's line and the shin's.
-    /// </summary>
-    [Fact]
-    public void Leaping_he_crouches_springs_tucks_his_legs_with_his_arms_out_and_lands_on_bent_knees()
-    {
-        var playback = hunter.Player.Play(HunterClips.Leap);
-        playback.Speed = 0;
-        var (crouch, spring, tuck, drawnUp, arms, landing) = (0f, 180f, 0f, 1f, 0f, 0f);
-        for (var moment = 0; moment <= 50; moment++)
-        {
-            var phase = moment / 50f;
-            playback.Time = phase * playback.Clip.Length;
-            host.Step();
-
-            var knees = MathF.Min(KneeBend("Left"), KneeBend("Right"));
-            var chest = At("Chest");
-            var spread = MathF.Min(chest.X - At("LeftHand").X, At("RightHand").X - chest.X);
-            var feet = At("Hips").Y - MathF.Min(At("LeftFoot").Y, At("RightFoot").Y);
-            if (phase < 0.08f)
-                crouch = MathF.Max(crouch, knees);
-            else if (phase < 0.26f)
-                spring = MathF.Min(spring, MathF.Max(KneeBend("Left"), KneeBend("Right")));
-            else if (phase < 0.62f)
-                (tuck, drawnUp, arms) = (MathF.Max(tuck, knees), MathF.Min(drawnUp, feet), MathF.Max(arms, spread));
-            else if (phase > HunterClips.LeapTouchdown + 0.04f)
-                landing = MathF.Max(landing, knees);
-        }
-
-        Assert.True(
-            crouch > 50 && spring < 30 && tuck > 85 && drawnUp < 0.62f && arms > 0.45f && landing > 80,
-            $"his knees bend {crouch:0} degrees at the rail, {spring:0} as he springs, {tuck:0} tucked in the air with "
-                + $"his feet {drawnUp:0.00} m under his hips, and {landing:0} landing; "
-                + $"his hands are held {arms:0.00} m out from his chest in the air"
-        );
-    }
-
-    /// <summary>
-    /// However long the drop, he is never a standing figure falling: from the spring to the touchdown both knees stay
-    /// bent and both arms out from his chest, his pose keeps changing all the way down, and his landing takes the fall
-    /// in a deep bend of the knees with his left hand put down to the ground.
-    /// </summary>
-    [Fact]
-    public void Dropping_from_a_height_he_stays_bent_and_balancing_all_the_way_down_and_lands_on_a_hand()
-    {
-        var playback = hunter.Player.Play(HunterClips.Leap);
-        playback.Speed = 0;
-        var (straightest, narrowest, stillest, deepest, lowestHand) = (180f, 1f, 1f, 0f, 1f);
+        var (crouch, spring, deepest, lowestHips) = (0f, 180f, 0f, float.MaxValue);
+        var (bentLeast, bentMost, under, overUnder, stillest) = (180f, 0f, 1f, 0f, 1f);
         Vector3[]? before = null;
         for (var moment = 0; moment <= 60; moment++)
         {
@@ -299,28 +189,46 @@ public sealed class HunterFigureTests : IDisposable
             playback.Time = phase * playback.Clip.Length;
             host.Step();
 
+            var (hips, head) = (At("Hips"), At("Head"));
             var knees = MathF.Min(KneeBend("Left"), KneeBend("Right"));
-            var chest = At("Chest");
-            var spread = MathF.Min(chest.X - At("LeftHand").X, At("RightHand").X - chest.X);
-            Vector3[] points = [At("LeftHand"), At("RightHand"), At("LeftFoot"), At("RightFoot"), At("Hips")];
-            if (phase is > 0.26f and < HunterClips.LeapTouchdown - 0.02f)
+            var feet = hips.Y - MathF.Max(At("LeftFoot").Y, At("RightFoot").Y);
+            Vector3[] points = [At("LeftHand"), At("RightHand"), At("LeftFoot"), At("RightFoot"), hips];
+            if (phase < 0.08f)
+                crouch = MathF.Max(crouch, knees);
+            else if (phase < 0.26f)
+                spring = MathF.Min(spring, MathF.Max(KneeBend("Left"), KneeBend("Right")));
+            else if (phase < HunterClips.LeapTouchdown - 0.02f)
             {
-                (straightest, narrowest) = (MathF.Min(straightest, knees), MathF.Min(narrowest, spread));
+                AssertHeld();
+                var lean = float.RadiansToDegrees(MathF.Atan2(head.Z - hips.Z, head.Y - hips.Y));
+                Assert.True(lean is > -5 and < 25, $"he leans {lean:0} degrees forward at {phase:0.00}");
+                (bentLeast, bentMost) = (MathF.Min(bentLeast, knees), MathF.Max(bentMost, knees));
+                (under, overUnder) = (MathF.Min(under, feet), MathF.Max(overUnder, feet));
                 // The most that any of his hands, feet or hips moves over the next few hundredths of the leap.
                 if (moment % 4 == 0 && before is not null)
                     stillest = MathF.Min(stillest, points.Zip(before, Vector3.Distance).Max());
             }
-            if (phase > HunterClips.LeapTouchdown)
-                (deepest, lowestHand) = (MathF.Max(deepest, knees), MathF.Min(lowestHand, At("LeftHand").Y));
+            else if (phase > HunterClips.LeapTouchdown)
+                (deepest, lowestHips) = (MathF.Max(deepest, knees), MathF.Min(lowestHips, hips.Y));
             if (moment % 4 == 0)
                 before = points;
         }
+        var stride = At("LeftFoot").Z - At("RightFoot").Z;
+        AssertHeld();
 
         Assert.True(
-            straightest > 40 && narrowest > 0.35f && stillest > 0.04f && deepest > 110 && lowestHand < 0.2f,
-            $"in the air his knees bend no less than {straightest:0} degrees, his hands are at least {narrowest:0.00} m "
-                + $"out from his chest, and his pose moves at least {stillest:0.00} m in each fifteenth of the leap; "
-                + $"landing, his knees bend {deepest:0} degrees and his left hand comes down to {lowestHand:0.00} m"
+            crouch > 50 && spring < 45 && deepest > 100 && lowestHips < 0.6f * Stances.Standing.Hips.Y,
+            $"his knees bend {crouch:0} degrees at the edge, {spring:0} as he pushes off and {deepest:0} landing, "
+                + $"his hips coming down to {lowestHips:0.00} m"
+        );
+        Assert.True(
+            bentLeast > 10 && bentMost < 70 && under > 0.6f && overUnder < 0.9f && stillest > 0.02f,
+            $"in the air his knees bend {bentLeast:0} to {bentMost:0} degrees with his feet {under:0.00} to "
+                + $"{overUnder:0.00} m under his hips, and his pose moves at least {stillest:0.000} m in each fifteenth"
+        );
+        Assert.True(
+            stride > 0.4f && At("Hips").Y > lowestHips + 0.1f,
+            $"he ends with his left foot {stride:0.00} m ahead and his hips at {At("Hips").Y:0.00} m"
         );
     }
 
@@ -416,6 +324,36 @@ public sealed class HunterFigureTests : IDisposable
         }
 
         Assert.True(deepest < 0.01f, $"the rifle lies {deepest:0.000} m inside his back, at {where}");
+    }
+
+    /// <summary>
+    /// Stepping off the ladder onto the deck, he brings the rifle from his back round his right side to his hands: no
+    /// point along its stock or barrel passes through his trunk, an oval as wide as his shoulders and as deep as his
+    /// chest in his chest's space, from his hips to his collar.
+    /// </summary>
+    [Fact]
+    public void Stepping_off_the_ladder_his_rifle_comes_round_him_from_his_back_and_not_through_him()
+    {
+        var playback = hunter.Player.Play(hunter.Player["climbEnd"]);
+        playback.Speed = 0;
+        var chest = hunter.Rig["Chest"];
+        var (deepest, where) = (0f, "");
+        for (var moment = 0; moment <= 40; moment++)
+        {
+            playback.Time = playback.Clip.Length * moment / 40;
+            host.Step();
+            for (var along = -0.25f; along <= 0.8f; along += 0.05f)
+            {
+                var point = chest.ToLocal(Rifle.ToWorld(new Vector3(0, 0.03f, along)));
+                if (point.Y is < -0.3f or > 0.18f)
+                    continue;
+                var depth = 1 - MathF.Sqrt(MathF.Pow(point.X / 0.17f, 2) + MathF.Pow(point.Z / 0.12f, 2));
+                if (depth > deepest)
+                    (deepest, where) = (depth, $"{along:0.00} m along it at {moment / 40f:0.00} of the step, {point}");
+            }
+        }
+
+        Assert.True(deepest <= 0, $"the rifle passes {deepest:P0} of the way into his trunk, {where}");
     }
 
     /// <summary>

@@ -249,8 +249,9 @@ public class WalkTests : GameTest
     /// Springing at a fallen trunk, until his hand reaches its top, no boot is drawn over its face in the picture from
     /// behind him, where it would seem to pass into it: each heel and toe is drawn clear of its sides, on the ground
     /// before it, or lifted over it, against its top or above it. From there to the top of his vault his boots swing up
-    /// across its face in the picture, as anything must that goes from the ground before it to over it, and any heel or
-    /// toe drawn there stands a hand's breadth clear of the wood, lifted in front of it and over its top.
+    /// across its face in the picture, as anything must that goes from the ground before it to over it, but with his
+    /// knees drawn up at once they are seen there only for a flicker, within a twelfth of the way across, and any heel
+    /// or toe drawn there stands a good hand's breadth clear of the wood, lifted in front of it and over its top.
     /// </summary>
     [Theory]
     [InlineData(3)]
@@ -258,17 +259,27 @@ public class WalkTests : GameTest
     public void Springing_at_a_log_his_boots_are_not_drawn_over_its_face(int level)
     {
         const float HandOnTop = 0.28f,
-            LiftedClear = 0.15f;
+            LiftedClear = 0.2f,
+            Flicker = 1 / 12f;
         Start(level);
         PropSolids? solids = null;
         var eye = CameraManager.Instance.mainCamera;
         var feet = new[] { "LeftFoot", "RightFoot" }.Select(Hunter.Owner.Descendant).ToArray();
         var (frames, faults, start) = (0, new SortedSet<string>(), (float?)null);
+        var (firstSeen, lastSeen) = (float.NaN, float.NaN);
+        void EndCrossing()
+        {
+            if (lastSeen - firstSeen > Flicker)
+                faults.Add($"a boot is seen over it from {firstSeen:0.00} of the way to {lastSeen:0.00}");
+            (firstSeen, lastSeen) = (float.NaN, float.NaN);
+        }
         Host.Stepped += () =>
         {
             var link = Hunter._navMeshAgent.CurrentLink?.Owner.Get<AgentJump>();
             if (link?.Over is not { } over || !Hunter.isWalk)
             {
+                if (start is not null)
+                    EndCrossing();
                 (start, solids) = (null, null);
                 return;
             }
@@ -298,6 +309,7 @@ public class WalkTests : GameTest
                 var gap = solids.Gap(over.ToLocal(foot.ToWorld(sole)));
                 if (progress <= HandOnTop || gap < LiftedClear)
                     faults.Add($"his {foot.Name} at {progress:0.00} of the way, {gap:0.00} m off it");
+                (firstSeen, lastSeen) = (float.IsNaN(firstSeen) ? progress : firstSeen, progress);
             }
         };
 
@@ -894,6 +906,47 @@ public class WalkTests : GameTest
         Bot.ReachStation(2);
 
         Assert.True(lowest > Watchtower.DeckHeight - 0.05f, $"The hunter sank to {lowest} m over the deck.");
+    }
+
+    /// <summary>
+    /// Off a tower he drops as a man steps off a hunting stand, not as one thrown from it: he rises no more than a hand's
+    /// breadth over the deck as he pushes off, comes down as fast as a body falls, and lands a long stride or two out
+    /// from its edge, clear of its legs.
+    /// </summary>
+    [Fact]
+    public void Leaping_off_a_tower_he_drops_close_under_its_edge_as_a_body_falls()
+    {
+        StartWith(With(Deer()) with { Tower = true }, With(Deer()));
+        var tower = Level.Owner.Descendant("Watchtower");
+        var (falling, highest, landing) = (false, float.MinValue, (Vector3?)null);
+        var heights = new List<(double Time, float Y)>();
+        Hunter.LinkMover.OnLinkStart += jump => falling = jump.jumpType == JumpType.Fall;
+        Hunter.LinkMover.OnLinkEnd += jump =>
+        {
+            if (jump.jumpType == JumpType.Fall)
+                (falling, landing) = (false, tower.ToLocal(Hunter.Owner.Position));
+        };
+        Host.Stepped += () =>
+        {
+            if (!falling)
+                return;
+            var local = tower.ToLocal(Hunter.Owner.Position);
+            highest = MathF.Max(highest, local.Y - Watchtower.DeckHeight);
+            heights.Add((Clock.Now, local.Y));
+        };
+
+        Bot.ReachStation(2);
+
+        Assert.NotNull(landing);
+        var outFromEdge = landing.Value.Z - Watchtower.DeckSize / 2;
+        // The fall's pull, from the heights at its start, middle and end.
+        var (a, b, c) = (heights[0], heights[heights.Count / 2], heights[^1]);
+        var pull = -2 * ((c.Y - b.Y) / (c.Time - b.Time) - (b.Y - a.Y) / (b.Time - a.Time)) / (c.Time - a.Time);
+        Assert.True(
+            highest < 0.1f && outFromEdge is > 1.2f and < 2.4f && pull is > 8 and < 11.5,
+            $"he rose {highest:0.00} m over the deck, fell with a pull of {pull:0.0} m/s², "
+                + $"and landed {outFromEdge:0.00} m out from its edge"
+        );
     }
 
     [Theory]

@@ -95,129 +95,104 @@ internal static class Movements
     }
 
     /// <summary>
-    /// Jumps off a platform: crouched at the edge, his left hand low on the rail, he springs off straightening both legs,
-    /// his arms swinging out from his sides; in the air he tucks his legs up under him, his arms held out for balance and
-    /// bent at the elbow, the rifle kept out in his right hand, and lets them down a little at a time as he falls, never
-    /// straight, his arms going wide and then forward; he meets the ground feet first on bent knees, takes the drop deep
-    /// in them with his chest over his knees and his left hand put down ahead of him, and comes up a little into a
-    /// crouch with both hands on the rifle again and its butt tipped down towards the ground: the leap's last fifth is
-    /// the landing itself.
+    /// Drops off a platform as a man does, the rifle held across his body in both hands all the way: he crouches at the
+    /// edge and pushes off it, leaning a little forward; falls upright with his legs under him, knees a little bent and
+    /// one foot a little ahead, the rifle raised before his chest for balance; meets the ground on the balls of his feet
+    /// with his knees giving, takes the drop deep in them with his chest over his knees and the rifle's butt by the
+    /// ground, and steps out of it with his left foot, rising: the leap's last fifth is the landing itself.
     /// </summary>
     public static Stance Leap(float phase)
     {
-        var rifleInHand = Jog(0.76f) with
+        var atTheEdge = Standing with
         {
-            Rifle = new(0.16f, -0.42f, 0.2f),
-            RifleAngles = new(-38, -8, 0),
-            Steadying = 1,
-        };
-        var atTheRail = rifleInHand with
-        {
-            Hips = new(0, 0.78f, -0.04f),
-            HipAngles = new(18, -4, 0),
-            ChestAngles = new(16, -8, 0),
-            HeadAngles = new(18, 0, 0),
-            LeftLeg = new(new(-0.12f, 0.12f, 0.3f), Vector3.UnitZ, new(10, 0, 0)),
-            RightLeg = new(new(0.13f, 0.1f, -0.18f), Vector3.UnitZ, new(10, 0, 0)),
-            LeftArm = new(new(-0.44f, 0.72f, 0.1f), new(-1, 0, -0.3f)),
-        };
-        // Held out from his right side, the rifle balances the left arm.
-        var (heldOut, heldOutAngles) = (new Vector3(0.33f, -0.3f, 0.12f), new Vector3(-30, 6, 0));
-        var springing = atTheRail with
-        {
-            Hips = new(0, 1, 0.06f),
-            HipAngles = new(12, 0, 0),
-            ChestAngles = new(14, 0, 0),
-            HeadAngles = new(12, 0, 0),
-            LeftLeg = new(new(-0.12f, 0.13f, -0.2f), Vector3.UnitZ, new(30, 0, 0)),
-            RightLeg = new(new(0.12f, 0.16f, -0.28f), Vector3.UnitZ, new(36, 0, 0)),
-            LeftArm = new(new(-0.55f, 1.1f, 0.2f), new(-0.5f, -1, -0.5f)),
-            Rifle = heldOut,
-            RifleAngles = heldOutAngles,
-        };
-        var tucked = springing with
-        {
-            Hips = new(0, 0.96f, 0.04f),
-            HipAngles = new(6, 0, 0),
-            ChestAngles = new(12, 0, 0),
-            HeadAngles = new(16, 0, 0),
-            LeftLeg = new(new(-0.14f, 0.4f, -0.02f), new(0, 0.2f, 1), new(20, -6, 0)),
-            RightLeg = new(new(0.14f, 0.44f, -0.1f), new(0, 0.2f, 1), new(26, 6, 0)),
-            LeftArm = new(new(-0.54f, 1.18f, 0.28f), new(-0.5f, -1, -0.5f)),
-            Rifle = heldOut + new Vector3(0, 0.08f, 0.08f),
-        };
-        // Falling, he lets his legs down from the tuck a little at a time, still bent, his arms going wider for balance.
-        var dropping = tucked with
-        {
-            Hips = new(0, 0.92f, 0.02f),
-            HipAngles = new(14, 0, 0),
-            ChestAngles = new(16, 0, 2),
-            HeadAngles = new(20, 0, 0),
-            LeftLeg = new(new(-0.16f, 0.32f, 0.12f), new(0, 0.2f, 1), new(14, -8, 0)),
-            RightLeg = new(new(0.14f, 0.28f, -0.04f), new(0, 0.2f, 1), new(18, 8, 0)),
-            LeftArm = new(new(-0.53f, 1.16f, 0.24f), new(-0.5f, -1, -0.5f)),
-        };
-        var braced = dropping with
-        {
-            Hips = new(0, 0.91f, 0),
-            HipAngles = new(12, 0, 0),
-            ChestAngles = new(12, 0, -2),
+            Hips = new(0, 0.74f, -0.06f),
+            HipAngles = new(26, 0, 0),
+            ChestAngles = new(24, 6, 0),
             HeadAngles = new(22, 0, 0),
-            LeftLeg = new(new(-0.17f, 0.22f, 0.16f), new(0, 0.2f, 1), new(6, -8, 0)),
-            RightLeg = new(new(0.16f, 0.2f, -0.02f), new(0, 0.2f, 1), new(10, 8, 0)),
-            LeftArm = new(new(-0.53f, 1.1f, 0.26f), new(-0.5f, -1, -0.4f)),
-            Rifle = heldOut + new Vector3(0, 0.02f, 0.1f),
+            LeftLeg = new(new(-0.13f, HunterSkeleton.AnkleHeight, 0.12f), new(-0.1f, 0, 1), new(0, -6, 0)),
+            RightLeg = new(new(0.13f, HunterSkeleton.AnkleHeight, -0.08f), new(0.1f, 0, 1), new(0, 8, 0)),
+            Rifle = new(-0.06f, -0.3f, 0.3f),
+            RifleAngles = new(-30, -74, 0),
         };
-        // Feet first for the ground, knees still bent to take it, his arms held forward and out.
-        var reaching = braced with
+        // Off the balls of his feet, his legs straightening behind him.
+        var pushingOff = atTheEdge with
         {
-            Hips = new(0, 0.9f, 0),
+            Hips = new(0, 0.98f, 0.08f),
             HipAngles = new(14, 0, 0),
+            ChestAngles = new(16, 4, 0),
+            HeadAngles = new(14, 0, 0),
+            LeftLeg = new(new(-0.12f, 0.16f, -0.06f), Vector3.UnitZ, new(34, -4, 0)),
+            RightLeg = new(new(0.12f, 0.2f, -0.2f), Vector3.UnitZ, new(44, 4, 0)),
+            Rifle = new(-0.06f, -0.24f, 0.32f),
+        };
+        // The rifle raised before his chest steadies him as he drops.
+        var (raised, raisedAngles) = (new Vector3(-0.06f, -0.17f, 0.34f), new Vector3(-34, -70, 0));
+        var falling = pushingOff with
+        {
+            Hips = new(0, 0.96f, 0.02f),
+            HipAngles = new(10, 0, 0),
+            ChestAngles = new(10, 4, 0),
+            HeadAngles = new(18, 0, 0),
+            LeftLeg = new(new(-0.13f, 0.2f, 0.1f), new(-0.05f, 0.1f, 1), new(12, -6, 0)),
+            RightLeg = new(new(0.13f, 0.26f, -0.08f), new(0.05f, 0.1f, 1), new(22, 6, 0)),
+            Rifle = raised,
+            RifleAngles = raisedAngles,
+        };
+        var dropping = falling with
+        {
+            Hips = new(0, 0.95f, 0),
+            HipAngles = new(12, 0, 0),
+            ChestAngles = new(12, 2, 2),
+            HeadAngles = new(22, 0, 0),
+            LeftLeg = new(new(-0.16f, 0.2f, 0.18f), new(-0.1f, 0.1f, 1), new(6, -8, 0)),
+            RightLeg = new(new(0.15f, 0.27f, -0.04f), new(0.1f, 0.1f, 1), new(14, 8, 0)),
+            Rifle = raised + new Vector3(0, 0.03f, 0.02f),
+        };
+        // Feet first for the ground, on the balls of his feet, his knees ready to give.
+        var reaching = dropping with
+        {
+            Hips = new(0, 0.95f, 0),
+            HipAngles = new(12, 0, 0),
             ChestAngles = new(14, 0, 0),
             HeadAngles = new(24, 0, 0),
-            LeftLeg = new(new(-0.16f, 0.15f, 0.16f), new(0, 0.2f, 1), new(-6, -6, 0)),
-            RightLeg = new(new(0.15f, 0.14f, 0.04f), new(0, 0.2f, 1), new(-2, 6, 0)),
-            LeftArm = new(new(-0.56f, 0.96f, 0.36f), new(-0.5f, -1, -0.3f)),
-            Rifle = rifleInHand.Rifle,
-            RifleAngles = rifleInHand.RifleAngles,
+            LeftLeg = new(new(-0.15f, 0.12f, 0.1f), new(-0.1f, 0.1f, 1), new(20, -6, 0)),
+            RightLeg = new(new(0.15f, 0.13f, 0), new(0.1f, 0.1f, 1), new(22, 6, 0)),
+            Rifle = raised,
         };
-        // He takes the drop deep in his knees, his chest over them, and puts his left hand down ahead of him.
         var absorbed = reaching with
         {
-            Hips = new(0, 0.43f, -0.04f),
-            HipAngles = new(46, 8, 0),
-            ChestAngles = new(58, 8, 0),
-            HeadAngles = new(-24, 0, 0),
-            LeftLeg = new(new(-0.15f, HunterSkeleton.AnkleHeight, 0.2f), new(-0.1f, 0.3f, 1), new(0, -6, 0)),
-            RightLeg = new(new(0.15f, HunterSkeleton.AnkleHeight, -0.06f), new(0.1f, 0.3f, 1), new(0, 10, 0)),
-            LeftArm = new(new(-0.34f, 0.08f, 0.46f), new(-0.8f, 0.2f, -0.6f)),
-            Rifle = new(0.2f, -0.32f, 0.1f),
-            RifleAngles = new(-75, 0, 0),
+            Hips = new(0, 0.45f, -0.08f),
+            HipAngles = new(48, 6, 0),
+            ChestAngles = new(56, 6, 0),
+            HeadAngles = new(-22, 0, 0),
+            LeftLeg = new(new(-0.16f, HunterSkeleton.AnkleHeight, 0.18f), new(-0.1f, 0.3f, 1), new(0, -6, 0)),
+            RightLeg = new(new(0.16f, HunterSkeleton.AnkleHeight, -0.06f), new(0.1f, 0.3f, 1), new(0, 10, 0)),
+            Rifle = new(-0.02f, -0.36f, 0.24f),
+            RifleAngles = new(-58, -60, 0),
         };
-        var landed = reaching with
+        // Out of the crouch, a long step forward on his left foot as he comes up.
+        var steppingOut = absorbed with
         {
-            Hips = new(0, 0.5f, -0.16f),
-            HipAngles = new(40, 8, 0),
-            ChestAngles = new(52, 8, 0),
-            HeadAngles = new(-18, 0, 0),
-            LeftLeg = new(new(-0.14f, HunterSkeleton.AnkleHeight, 0.26f), new(-0.1f, 0.3f, 1), new(0, -6, 0)),
-            RightLeg = new(new(0.14f, HunterSkeleton.AnkleHeight, -0.06f), new(0.1f, 0.3f, 1), new(0, 10, 0)),
-            Rifle = new(-0.1f, -0.37f, 0.32f),
-            RifleAngles = new(-56, -44, 0),
-            Steadying = 0,
+            Hips = new(0, 0.62f, 0.1f),
+            HipAngles = new(30, 6, 0),
+            ChestAngles = new(38, 8, 0),
+            HeadAngles = new(-10, 0, 0),
+            LeftLeg = new(new(-0.14f, HunterSkeleton.AnkleHeight, 0.5f), new(-0.1f, 0.2f, 1), new(0, -6, 0)),
+            RightLeg = new(new(0.14f, 0.14f, -0.24f), new(0.1f, 0, 1), new(30, 10, 0)),
+            Rifle = new(-0.06f, -0.32f, 0.28f),
+            RifleAngles = new(-34, -72, 0),
         };
         return Stance.Through(
             phase,
-            (0, atTheRail),
-            (0.06f, atTheRail),
-            (0.18f, springing),
-            (0.36f, tucked),
-            (0.5f, dropping),
-            (0.64f, braced),
-            (0.76f, reaching),
+            (0, atTheEdge),
+            (0.08f, atTheEdge),
+            (0.2f, pushingOff),
+            (0.36f, falling),
+            (0.56f, dropping),
+            (0.74f, reaching),
             (LeapTouchdown + 0.05f, absorbed),
-            (0.92f, absorbed),
-            (1, landed)
+            (0.9f, absorbed),
+            (1, steppingOut)
         );
     }
 
@@ -270,7 +245,7 @@ internal static class Movements
             HipAngles = new(22, 26, -6),
             ChestAngles = new(60, -8, 32),
             HeadAngles = new(-26, 8, -12),
-            LeftLeg = new(new(0.5f, VaultHold + 0.24f, -0.22f), new(0.3f, -0.3f, 1), new(10, 30, 0)),
+            LeftLeg = new(new(0.5f, VaultHold + 0.28f, -0.06f), new(0.3f, -0.3f, 1), new(10, 30, 0)),
             RightLeg = new(new(0.78f, VaultHold + 0.3f, 0), new(0.3f, -0.3f, 1), new(10, 40, 0)),
             LeftArm = Planted(0),
         };
@@ -279,9 +254,16 @@ internal static class Movements
             Hips = new(0.02f, VaultHold + 0.38f, 0),
             HipAngles = new(20, 14, 0),
             ChestAngles = new(54, -6, 24),
-            LeftLeg = new(new(0.2f, VaultHold + 0.3f, -0.34f), new(0.2f, -0.4f, 1), new(16, 10, 0)),
-            RightLeg = new(new(0.56f, VaultHold + 0.38f, 0.16f), new(0.3f, -0.4f, 1), new(10, 20, 0)),
+            LeftLeg = new(new(0.26f, VaultHold + 0.36f, 0.04f), new(0.2f, -0.4f, 1), new(16, 10, 0)),
+            RightLeg = new(new(0.56f, VaultHold + 0.4f, 0.2f), new(0.3f, -0.4f, 1), new(10, 20, 0)),
             LeftArm = Planted(-0.1f, 0.02f),
+        };
+        // Springing off, he draws both knees up at once, so that his boots are lifted clear over the top rather than
+        // seen to cross its face on the way.
+        var lifting = Stance.Through(0.5f, (0, reaching), (1, planting)) with
+        {
+            LeftLeg = planting.LeftLeg,
+            RightLeg = planting.RightLeg,
         };
         var pushing = over with
         {
@@ -292,12 +274,13 @@ internal static class Movements
             RightLeg = new(new(0.4f, VaultHold, 0.42f), new(0.3f, -0.8f, 1), new(4, 10, 0)),
             LeftArm = Planted(0.1f, -0.02f),
         };
-        var letGo = Leap(0.7f) with { LeftArm = new(new(-0.56f, 0.9f, -0.1f), new(-0.3f, -1, -0.3f)) };
+        var letGo = Leap(0.7f);
         var landed = Leap(1);
         return Stance.Through(
             phase,
             (0, springing),
             (0.2f, reaching),
+            (0.26f, lifting),
             (0.32f, planting),
             (0.4f, over),
             (0.48f, pushing),
@@ -338,11 +321,21 @@ internal static class Movements
             LeftLeg = onRungs.LeftLeg with { End = onRungs.LeftLeg.End + new Vector3(0, 0.04f, -0.14f) },
             RightLeg = onRungs.RightLeg with { End = onRungs.RightLeg.End + new Vector3(0, 0.04f, -0.14f) },
         };
+        // Lifted off his back by his right hand, the rifle swings out behind his right hip on its way round, rather
+        // than through him.
+        var swinging = unslinging with
+        {
+            Rifle = new(0.24f, -0.5f, -0.3f),
+            RifleAngles = new(-76, 0, -14),
+            Grasp = 0.5f,
+            Steadying = 1,
+        };
         var stance = Stance.Through(
             phase,
             (0, onRungs),
             (0.12f, drawnBack),
             (0.4f, OverTheEdge),
+            (0.6f, swinging),
             (0.78f, unslinging),
             (1, Standing)
         );

@@ -10,7 +10,7 @@ namespace Mirewood.Game.Gameplay.Levels.Building;
 internal static class PerchBuilder
 {
     private const float BoardingLeap = 2.6f;
-    private const float LeapOut = 3.2f;
+    private const float LeapOut = 1.8f;
     private const float WheelBase = 2.5f;
 
     /// <returns>The links that lead up.</returns>
