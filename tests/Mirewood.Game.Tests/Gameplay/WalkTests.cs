@@ -1061,46 +1061,30 @@ public class WalkTests : GameTest
             StartWith(With(Deer()), With(Deer()) with { Tower = true });
         else
             Start(level);
-        var tower = Level.Owner.Descendant("Watchtower");
-        var foot = tower.Descendant("LadderFoot");
-        var line = foot.LocalPosition.Z + Watchtower.ClimberBack;
-        var (frames, worst, when) = (0, 0f, "");
-        Host.Stepped += () =>
-        {
-            var (at, clip) = (tower.ToLocal(Hunter.Owner.Position), Hunter.cac.animationPlayer.Current?.Clip.Name);
-            if (Level.stationIndex != 2 || !Hunter.isWalk || clip == "climbEnd")
-                return;
-            if (clip != "climb" && Vector2.Distance(at.XZ(), foot.LocalPosition.XZ()) > 3)
-                return;
-            frames++;
-            var eye = CameraManager.Instance.mainCamera;
-            var vest = Hunter.Figure.FindAllBelow<MeshView>().Single(view => view.Owner.Name == "Vest");
-            var back = Posed
-                .Under(vest.Owner)
-                .First(posed => posed.Mesh == vest.Mesh)
-                .Placed()
-                .Select(vertex => eye.ToCanvas(vertex.Position))
-                .ToArray();
-            foreach (var side in (float[])[-1, 1])
+        var (worst, when) = (0f, "");
+        var frames = WatchTheLadder(
+            (eye, tower, line, vest, clip) =>
             {
-                var (low, high) = (
-                    eye.ToCanvas(tower.ToWorld(new(side * Watchtower.StileSpread, 0, line))),
-                    eye.ToCanvas(tower.ToWorld(new(side * Watchtower.StileSpread, Watchtower.DeckHeight, line)))
-                );
-                foreach (var row in back.GroupBy(point => MathF.Round(point.Y / 8)))
+                var back = vest.Select(vertex => eye.ToCanvas(vertex)).ToArray();
+                foreach (var side in (float[])[-1, 1])
                 {
-                    var y = row.Key * 8;
-                    if ((y - low.Y) * (y - high.Y) > 0)
-                        continue;
-                    var x = float.Lerp(low.X, high.X, (y - low.Y) / (high.Y - low.Y));
-                    var across = MathF.Min(x - row.Min(point => point.X), row.Max(point => point.X) - x);
-                    if (across > worst)
-                        (worst, when) = (across, $"{clip} at {Clock.Now:0.00} s");
+                    var (low, high) = (
+                        eye.ToCanvas(tower.ToWorld(new(side * Watchtower.StileSpread, 0, line))),
+                        eye.ToCanvas(tower.ToWorld(new(side * Watchtower.StileSpread, Watchtower.DeckHeight, line)))
+                    );
+                    foreach (var row in back.GroupBy(point => MathF.Round(point.Y / 8)))
+                    {
+                        var y = row.Key * 8;
+                        if ((y - low.Y) * (y - high.Y) > 0)
+                            continue;
+                        var x = float.Lerp(low.X, high.X, (y - low.Y) / (high.Y - low.Y));
+                        var across = MathF.Min(x - row.Min(point => point.X), row.Max(point => point.X) - x);
+                        if (across > worst)
+                            (worst, when) = (across, $"{clip} at {Clock.Now:0.00} s");
+                    }
                 }
             }
-        };
-
-        Bot.ReachStation(2);
+        );
 
         Assert.True(frames > 40, $"The ladder was watched for {frames} frames");
         Assert.True(worst < 3, $"A rail ran {worst:0} pixels in across his back ({when})");
@@ -1116,10 +1100,50 @@ public class WalkTests : GameTest
     public void At_a_tower_s_ladder_no_rung_is_drawn_over_his_torso(int level)
     {
         Start(level);
+        var faults = new SortedSet<string>();
+        var frames = WatchTheLadder(
+            (eye, tower, line, vest, clip) =>
+            {
+                var rows = vest.Select(vertex => eye.ToCanvas(vertex))
+                    .GroupBy(point => MathF.Round(point.Y / 8))
+                    .ToDictionary(
+                        row => row.Key,
+                        row => (Least: row.Min(p => p.X), Most: row.Max(p => p.X), Near: row.Min(p => p.Z))
+                    );
+                for (
+                    var height = Watchtower.RungSpacing;
+                    height < Watchtower.DeckHeight;
+                    height += Watchtower.RungSpacing
+                )
+                for (var along = -1f; along <= 1; along += 0.1f)
+                {
+                    var seen = eye.ToCanvas(tower.ToWorld(new(along * Watchtower.StileSpread, height, line)));
+                    if (
+                        rows.TryGetValue(MathF.Round(seen.Y / 8), out var row)
+                        && seen.X > row.Least
+                        && seen.X < row.Most
+                        && seen.Z < row.Near
+                    )
+                        faults.Add($"the rung at {height:0.0} m over his vest, {clip} at {Clock.Now:0.00} s");
+                }
+            }
+        );
+
+        Assert.True(frames > 40, $"The ladder was watched for {frames} frames");
+        Assert.True(faults.Count == 0, string.Join(", ", faults.Take(8)));
+    }
+
+    /// <summary>
+    /// Walks on to the tower's station, and hands each frame in which he comes in over the last three metres to its
+    /// ladder or climbs it to a look: the view, the tower, the ladder's line across it and the points of his vest.
+    /// </summary>
+    /// <returns>How many frames were looked at.</returns>
+    private int WatchTheLadder(Action<Camera, SceneObject, float, Vector3[], string?> look)
+    {
         var tower = Level.Owner.Descendant("Watchtower");
         var foot = tower.Descendant("LadderFoot");
         var line = foot.LocalPosition.Z + Watchtower.ClimberBack;
-        var (frames, faults) = (0, new SortedSet<string>());
+        var frames = 0;
         Host.Stepped += () =>
         {
             var (at, clip) = (tower.ToLocal(Hunter.Owner.Position), Hunter.cac.animationPlayer.Current?.Clip.Name);
@@ -1128,36 +1152,17 @@ public class WalkTests : GameTest
             if (clip != "climb" && Vector2.Distance(at.XZ(), foot.LocalPosition.XZ()) > 3)
                 return;
             frames++;
-            var eye = CameraManager.Instance.mainCamera;
             var vest = Hunter.Figure.FindAllBelow<MeshView>().Single(view => view.Owner.Name == "Vest");
-            var rows = Posed
+            var points = Posed
                 .Under(vest.Owner)
                 .First(posed => posed.Mesh == vest.Mesh)
                 .Placed()
-                .Select(vertex => eye.ToCanvas(vertex.Position))
-                .GroupBy(point => MathF.Round(point.Y / 8))
-                .ToDictionary(
-                    row => row.Key,
-                    row => (Least: row.Min(p => p.X), Most: row.Max(p => p.X), Near: row.Min(p => p.Z))
-                );
-            for (var height = Watchtower.RungSpacing; height < Watchtower.DeckHeight; height += Watchtower.RungSpacing)
-            for (var along = -1f; along <= 1; along += 0.1f)
-            {
-                var seen = eye.ToCanvas(tower.ToWorld(new(along * Watchtower.StileSpread, height, line)));
-                if (
-                    rows.TryGetValue(MathF.Round(seen.Y / 8), out var row)
-                    && seen.X > row.Least
-                    && seen.X < row.Most
-                    && seen.Z < row.Near
-                )
-                    faults.Add($"the rung at {height:0.0} m over his vest, {clip} at {Clock.Now:0.00} s");
-            }
+                .Select(vertex => vertex.Position)
+                .ToArray();
+            look(CameraManager.Instance.mainCamera, tower, line, points, clip);
         };
-
         Bot.ReachStation(2);
-
-        Assert.True(frames > 40, $"The ladder was watched for {frames} frames");
-        Assert.True(faults.Count == 0, string.Join(", ", faults.Take(8)));
+        return frames;
     }
 
     [Fact]
