@@ -113,9 +113,14 @@ internal static class MainMenuLayout
     {
         const float Overhang = 60;
         // As wide as the page's column, so that a wide window shows a dock under the tabs rather than an empty plank.
-        var bar = root.AddBox("Tab Bar", Place.Bottom(Theme.PageWidth, MainMenuController.TabBarHeight - 30));
+        // Upright, the bar is a dock that runs off the window's foot and sides; in a wide window it stands as a whole
+        // plank lifted off the window's foot by a margin, as the counters hang below its top.
+        var docked = Place.Bottom(Theme.PageWidth, MainMenuController.TabBarHeight - 30);
+        var bar = root.AddBox("Tab Bar", docked);
         var board = bar.AddPanel("Plank", Place.Fill(-Overhang, 0, -Overhang, -Overhang), plank);
-        bar.Add(new TabDock(bar, board, Overhang));
+        bar.Add<WidePlaces>()
+            .Set(bar, docked, docked with { Offset = docked.Offset with { Y = Theme.Margin } })
+            .Set(board, Place.Fill(-Overhang, 0, -Overhang, -Overhang), Place.Fill(-Overhang, 0, -Overhang, 0));
         return bar;
     }
 
