@@ -135,9 +135,10 @@ internal static class MainMenuLayout
         var holder = finger.AddChild("Holder");
         holder.LocalScale = new Vector3(1 / MainMenuView.FingerScale);
         // It stands on the tab bar over the tab's upper left, below the buttons above the bar, and taps the tab's face
-        // by the rifle's stock with its fingertip, leaving the rest of the icon, the badge and the name in sight.
-        var hand = holder.AddPicture("Hand", Place.Centre(64, 64, x: -36, y: 90), Icons.Hand).Owner.Tilted(180);
-        hand.Box.TweenOffset(new Vector2(-36, 82), 0.45f)
+        // by the rifle's stock with its fingertip, leaving the rest of the icon, the badge and the name in sight. Its
+        // cuff rises just over the bar's top edge, where running along the edge it would look cut off by the bar.
+        var hand = holder.AddPicture("Hand", Place.Centre(72, 72, x: -40, y: 94), Icons.Hand).Owner.Tilted(180);
+        hand.Box.TweenOffset(new Vector2(-40, 89), 0.45f)
             .Eased(Ease.SineInOut)
             .Looped(Tween.Forever, LoopStyle.BackAndForth);
         return finger;
