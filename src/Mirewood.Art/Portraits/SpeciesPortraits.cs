@@ -25,6 +25,12 @@ public static class SpeciesPortraits
     /// <summary>The most of the picture that the box round a whole animal covers.</summary>
     private const float WholeCover = 0.5f;
 
+    /// <summary>The shares of the side that a medal's dark outline covers, and that is left clear outside it.</summary>
+    private const float MedalOutline = 0.008f;
+    private const float MedalEdge = 0.018f;
+
+    private static readonly SKColor MedalInk = 0xFF24160B;
+
     /// <summary>Keeps a head clear of a medal's rim.</summary>
     private const float MedalMargin = 0.1f;
 
@@ -123,17 +129,39 @@ public static class SpeciesPortraits
         SKColor rim
     )
     {
+        // The rim is a ring, lit from above, inside a fine dark line that stops short of the picture's edge, so that
+        // no side of the circle is flattened by the square it is drawn in. The ground and the animal end under the
+        // ring's middle, where no seam between them and the ring can show.
         var band = Opening(style).Band;
-        var medal = new SKRoundRect(Inset(band), Side / 2);
+        var centre = new SKPoint(Side / 2, Side / 2);
+        var (outline, ring) = (MedalOutline * Side, (band - MedalOutline - MedalEdge) * Side);
+        var (outlineRadius, ringRadius) = (Side / 2 - MedalEdge * Side - outline / 2, (0.5f - band) * Side + ring / 2);
+        var disc = new SKRoundRect(Inset(1 - 2 * ringRadius / Side), ringRadius);
         using var ground = Glow(new SKPoint(Side / 2, Side * 0.45f), inner, outer);
-        canvas.DrawRoundRect(medal, ground);
         canvas.Save();
-        canvas.ClipRoundRect(medal, antialias: true);
+        canvas.ClipRoundRect(disc, antialias: true);
+        canvas.DrawPaint(ground);
         Draw(canvas, Sit(species, style));
         canvas.Restore();
-        using var edge = Line(rim, band * Side);
-        canvas.DrawRoundRect(medal, edge);
+        using var ink = Line(MedalInk, outline + ring / 2);
+        canvas.DrawCircle(centre, outlineRadius - ring / 4, ink);
+        using var edge = Line(rim, ring);
+        edge.Shader = SKShader.CreateLinearGradient(
+            new SKPoint(0, band * Side),
+            new SKPoint(0, (1 - band) * Side),
+            [Lit(rim, 1.25f), Lit(rim, 0.8f)],
+            SKShaderTileMode.Clamp
+        );
+        canvas.DrawCircle(centre, ringRadius, edge);
     }
+
+    private static SKColor Lit(SKColor colour, float light) =>
+        new(
+            (byte)Math.Min(colour.Red * light, 255),
+            (byte)Math.Min(colour.Green * light, 255),
+            (byte)Math.Min(colour.Blue * light, 255),
+            colour.Alpha
+        );
 
     /// <summary>
     /// The head, and the neck and shoulders behind it as far as a share of the animal's height, but no less than half

@@ -2222,6 +2222,45 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name}'s {style} portrait draws {(isWhole ? "it" : "its head")} {clear} inside its frame"
         );
 
+    /// <summary>
+    /// A medal's rim is a whole circle, centred in its picture at any size: it never reaches the picture's edge, where
+    /// the square would flatten it, and it starts as far in from each of the four sides.
+    /// </summary>
+    [Theory]
+    [InlineData(64)]
+    [InlineData(240)]
+    public void A_medal_s_rim_is_a_whole_circle_in_the_middle_of_its_picture(int pixels)
+    {
+        var faults = new List<string>();
+        foreach (var (name, style) in new[] { ("Bear", "Boss"), ("Ostrich", "Boss"), ("Deer", "Badge") })
+        {
+            using var image = Assets.Require<Sprite>($"Portraits/{name}/{style}").Rasterise(new Vector2(pixels), 1);
+            using var medal = SKBitmap.FromImage(image);
+            var last = pixels - 1;
+            var edge = Enumerable
+                .Range(0, pixels)
+                .SelectMany(i =>
+                    (SKColor[])
+                        [medal.GetPixel(i, 0), medal.GetPixel(i, last), medal.GetPixel(0, i), medal.GetPixel(last, i)]
+                );
+            if (edge.Any(pixel => pixel.Alpha > 0))
+                faults.Add($"{name}'s {style} medal reaches the edge of its {pixels} pixels");
+            int[] starts =
+            [
+                Start(step => medal.GetPixel(pixels / 2, step)),
+                Start(step => medal.GetPixel(pixels / 2, last - step)),
+                Start(step => medal.GetPixel(step, pixels / 2)),
+                Start(step => medal.GetPixel(last - step, pixels / 2)),
+            ];
+            if (starts.Max() - starts.Min() > 1)
+                faults.Add($"{name}'s {style} rim starts [{string.Join(", ", starts)}] pixels in from its four sides");
+
+            int Start(Func<int, SKColor> at) => Enumerable.Range(0, pixels).First(step => at(step).Alpha > 128);
+        }
+
+        Assert.Empty(faults);
+    }
+
     /// <summary>How far, in shares of the side, a place in a picture lies inside a frame's opening; below 0 outside.</summary>
     private static float Inside(Vector2 place, (float Band, float Corner) opening)
     {

@@ -1,21 +1,19 @@
-using System.Diagnostics;
-using System.Security.Cryptography;
+using System.Text;
+using System.Text.RegularExpressions;
 using Mirewood.Workbench.Play;
 
 namespace Mirewood.Game.Tests.Screens;
 
 /// <summary>
-/// Kills a run at every frame, as far as its data folder can tell: after each frame it keeps a copy of whatever the
-/// preferences file holds on the disk, and urges the background writer on, so that its saves land at every point of
-/// the frames that follow. Each copy can then be started again as a second run.
+/// Kills a run at every frame, as far as its data folder can tell: after each frame it has the background writer save
+/// what the run holds and keeps a copy of the file, besides whatever the writer saves of its own accord while the
+/// frames run. Each different copy can then be started again as a second run.
 /// </summary>
 internal sealed class DiskKills : IDisposable
 {
     private const string MarkKey = "test_settled";
 
-    // How long a frame gives the writer to land a new state: on a machine busy with other builds a save takes longer
-    // than a frame of the game, and too short a wait would see few of the states that a kill could leave.
-    private static readonly TimeSpan frameLength = TimeSpan.FromMilliseconds(25);
+    private static readonly Regex markPattern = new($"\"{MarkKey}\": \\d+");
 
     private readonly HeadlessHost host;
     private readonly string file;
@@ -56,36 +54,41 @@ internal sealed class DiskKills : IDisposable
     }
 
     /// <summary>Waits for the writer to save all there is, and takes that too.</summary>
-    /// <remarks>A mark stored last shows when everything before it has reached the disk, since a save holds all or none.</remarks>
+    /// <remarks>
+    /// A mark stored last shows when everything before it has reached the disk, since a save holds all or none. Each
+    /// frame waits for its own save, rather than for a set time: on a machine busy with other builds a save can take
+    /// far longer than a frame of the game, and a fixed wait would see few of the states that a kill could leave.
+    /// </remarks>
     private void Settle()
     {
         host.Application.MakeCurrent();
         var mark = Preferences.GetInt(MarkKey) + 1;
         Preferences.SetInt(MarkKey, mark);
         Preferences.Flush();
+        var text = "";
         Assert.True(
             SpinWait.SpinUntil(
                 // A new player's file is only made by the first save; once made, a save replaces it in one step.
-                () => File.Exists(file) && File.ReadAllText(file).Contains($"\"{MarkKey}\": {mark}"),
+                () => File.Exists(file) && (text = File.ReadAllText(file)).Contains($"\"{MarkKey}\": {mark}"),
                 TimeSpan.FromSeconds(20)
             ),
             "The preferences never reached the disk."
         );
-        Take();
+        Keep(text);
     }
 
+    /// <summary>Keeps whatever the writer saved during the frame, and then the state that the frame ends on.</summary>
     private void Take()
     {
         Frames++;
-        host.Application.MakeCurrent();
-        Preferences.Flush();
-        var waited = Stopwatch.StartNew();
-        byte[] bytes;
-        while (seen.Contains(Hash(bytes = File.ReadAllBytes(file))) && waited.Elapsed < frameLength)
-            Thread.Yield();
-        if (seen.Add(Hash(bytes)))
-            states.Add(bytes);
+        Keep(File.ReadAllText(file));
+        Settle();
     }
 
-    private static string Hash(byte[] bytes) => Convert.ToHexString(SHA256.HashData(bytes));
+    private void Keep(string text)
+    {
+        // The mark alone tells no state from another.
+        if (seen.Add(markPattern.Replace(text, "")))
+            states.Add(Encoding.UTF8.GetBytes(text));
+    }
 }

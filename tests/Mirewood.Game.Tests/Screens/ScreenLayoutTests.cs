@@ -500,6 +500,7 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
     /// <summary>
     /// The armory hand rests its fingertip plainly inside the Armory tab, and the whole hand stays on the tab bar: off
     /// the Map, Play and Daily buttons, off the other tabs, and out of the Shop and Trophies pages' lists above the bar.
+    /// Its cuff never runs along the bar's top edge, where the hand would look sliced off by the bar.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
@@ -542,6 +543,11 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
                     above <= 0.1f * face.Size.Y,
                     $"On {page} the hand {area} rises {above:0} above the tab bar {bar} and the tab {face}"
                 );
+                var cuff = CuffHeight(hand) - bar.Max.Y;
+                Assert.True(
+                    Math.Abs(cuff) >= 0.04f * face.Size.Y,
+                    $"On {page} the hand's cuff lies {cuff:0.0} from the tab bar's top edge, as if cut off by it"
+                );
             }
         }
     }
@@ -550,6 +556,13 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
     {
         var size = Vector2.Max(Vector2.Zero, Vector2.Min(one.Max, other.Max) - Vector2.Max(one.Min, other.Min));
         return size.X * size.Y;
+    }
+
+    /// <summary>How high the outer edge of the hand's cuff, across the foot of its picture, stands on the display.</summary>
+    private static float CuffHeight(SceneObject hand)
+    {
+        var area = hand.Box.Area;
+        return hand.ToWorld(new Vector3(area.Min + area.Size * new Vector2(0.5f, 4f / 128), 0)).Y;
     }
 
     /// <summary>Where the hand's forefinger ends, at the top of its picture a little left of the middle.</summary>

@@ -17,8 +17,9 @@ public sealed class WidePageTests : BetweenLevelsTest
 
     /// <summary>
     /// In a 1280 x 720 window the shop, the missions, the trophies and the house interstitial each spread their content
-    /// across most of the window's width, with no two texts or buttons over each other and every text set at about its
-    /// own size; upright they keep to the page's width as they were.
+    /// across most of the window's width, and a page's content reaches down near its panel's foot, with no two texts or
+    /// buttons over each other and every text set at about its own size; upright they keep to the page's width as they
+    /// were.
     /// </summary>
     [Theory]
     [InlineData("ShopTab", 1280, 720)]
@@ -66,6 +67,20 @@ public sealed class WidePageTests : BetweenLevelsTest
         else
             Assert.InRange(span, Theme.PageWidth * 0.9f, Theme.PageWidth + 1);
 
+        // A list that scrolls on fills its panel; one that shows all it holds should reach down near the panel's foot.
+        if (page != "Interstitial" && root.Descendant("Panel") is var panel)
+        {
+            foreach (var list in panel.FindAllBelow<ScrollView>().Where(list => list.Range == 0))
+            {
+                var lowest = list
+                    .Content.FindAllBelow<Visual>()
+                    .Where(Seen)
+                    .Min(visual => visual.Owner.Box.WorldArea.Min.Y);
+                var foot = lowest - panel.Box.WorldArea.Min.Y;
+                Assert.True(foot <= LeastFoot, $"The {page} page leaves {foot:0} units empty above its panel's foot");
+            }
+        }
+
         var texts = shown.OfType<Label>().Where(label => label.Text.Length > 0).ToList();
         if (width > height)
             Assert.All(
@@ -86,6 +101,9 @@ public sealed class WidePageTests : BetweenLevelsTest
             .Select(pair => $"{pair.one.Owner.Name} over {pair.other.Owner.Name}");
         Assert.Empty(crossing);
     }
+
+    /// <summary>The most room a page's panel may leave empty under its content.</summary>
+    private const float LeastFoot = 80;
 
     /// <summary>How far a text may be set under its own size to fit its box.</summary>
     private const float Shrunk = 0.9f;

@@ -115,6 +115,41 @@ public sealed class ConsentFlowTests : StartupTest
         Assert.True(ReachesLevel());
     }
 
+    /// <summary>
+    /// A document's popup ends a little below its last line where the document is short, as the terms are across a
+    /// wide window, rather than leave the lower part of its sheet empty; a long one keeps its height and scrolls.
+    /// </summary>
+    [Theory]
+    [InlineData("terms", 1600, 900)]
+    [InlineData("terms", 540, 960)]
+    [InlineData("privacy", 1600, 900)]
+    public void A_documents_sheet_is_as_tall_as_its_text_needs_up_to_the_popups_full_height(
+        string document,
+        int width,
+        int height
+    )
+    {
+        const float MostEmpty = 360;
+        Device.PixelSize = new Vector2(width, height);
+        LaunchWithConsent();
+        Host.Run(1);
+        if (document == "terms")
+            DataUsageConsentManager.OpenTermsAndConditions();
+        else
+            DataUsageConsentManager.OpenPrivacyPolicy();
+        Host.Run(1.5);
+
+        var lines = Scene.FindFirst<PrivacyPolicyView>()!.Owner.Descendant("Document").FindBelow<ScrollView>()!;
+        var empty = lines.Owner.Box.Size.Y - lines.Content.Box.Size.Y;
+        if (document == "terms")
+            Assert.InRange(empty, 0, MostEmpty);
+        else
+            Assert.True(
+                lines.Range > 0,
+                $"The privacy policy, {lines.Content.Box.Size.Y:0} units long, does not scroll"
+            );
+    }
+
     [Fact]
     public void Without_the_popup_a_link_opens_the_browser()
     {

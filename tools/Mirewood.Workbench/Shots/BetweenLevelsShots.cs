@@ -84,6 +84,10 @@ internal sealed class BetweenLevelsShots : IShotSet
         host.Tap("ArmoryTab");
         host.Run(2);
         save("home-armory");
+        // A swipe along the rifles, and the hand then points at the other tabs.
+        host.Drag(Display.Size * new Vector2(0.6f, 0.3f), Display.Size * new Vector2(0.4f, 0.3f), frames: 20);
+        host.Run(3.5);
+        save("home-armory-tab-hint");
     }
 
     private static void AfterKillShot(HeadlessHost host, Action<string> save)

@@ -113,9 +113,14 @@ internal static class MainMenuLayout
     {
         const float Overhang = 60;
         // As wide as the page's column, so that a wide window shows a dock under the tabs rather than an empty plank.
-        var bar = root.AddBox("Tab Bar", Place.Bottom(Theme.PageWidth, MainMenuController.TabBarHeight - 30));
+        // Upright, the bar is a dock that runs off the window's foot and sides; in a wide window it stands as a whole
+        // plank lifted off the window's foot by a margin, as the counters hang below its top.
+        var docked = Place.Bottom(Theme.PageWidth, MainMenuController.TabBarHeight - 30);
+        var bar = root.AddBox("Tab Bar", docked);
         var board = bar.AddPanel("Plank", Place.Fill(-Overhang, 0, -Overhang, -Overhang), plank);
-        bar.Add(new TabDock(bar, board, Overhang));
+        bar.Add<WidePlaces>()
+            .Set(bar, docked, docked with { Offset = docked.Offset with { Y = Theme.Margin } })
+            .Set(board, Place.Fill(-Overhang, 0, -Overhang, -Overhang), Place.Fill(-Overhang, 0, -Overhang, 0));
         return bar;
     }
 
@@ -130,9 +135,10 @@ internal static class MainMenuLayout
         var holder = finger.AddChild("Holder");
         holder.LocalScale = new Vector3(1 / MainMenuView.FingerScale);
         // It stands on the tab bar over the tab's upper left, below the buttons above the bar, and taps the tab's face
-        // by the rifle's stock with its fingertip, leaving the rest of the icon, the badge and the name in sight.
-        var hand = holder.AddPicture("Hand", Place.Centre(64, 64, x: -36, y: 90), Icons.Hand).Owner.Tilted(180);
-        hand.Box.TweenOffset(new Vector2(-36, 82), 0.45f)
+        // by the rifle's stock with its fingertip, leaving the rest of the icon, the badge and the name in sight. Its
+        // cuff rises just over the bar's top edge, where running along the edge it would look cut off by the bar.
+        var hand = holder.AddPicture("Hand", Place.Centre(72, 72, x: -40, y: 94), Icons.Hand).Owner.Tilted(180);
+        hand.Box.TweenOffset(new Vector2(-40, 89), 0.45f)
             .Eased(Ease.SineInOut)
             .Looped(Tween.Forever, LoopStyle.BackAndForth);
         return finger;

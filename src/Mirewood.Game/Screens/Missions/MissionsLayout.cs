@@ -39,6 +39,7 @@ internal static class MissionsLayout
     {
         var tab = TabPage.AddTo(root, "MISSIONS", top: 200, widening: WideColumn.Spread);
         var list = tab.AddList("Missions", top: 6, gap: RowGap);
+        list.Owner.Add(new RowsToFoot(list, RowHeight, mostGrowth: RowHeight / 3));
         var daily = AddSection(tab, list, MissionPeriod.Daily);
         var weekly = AddSection(tab, list, MissionPeriod.Weekly);
         AddHeader(list, GameMissionType.Special);

@@ -16,13 +16,25 @@ internal static class ShopLayout
     public static void Build(SceneObject root)
     {
         var panel = TabPage.AddTo(root, "SHOP", top: 220, sides: 36, widening: WideColumn.Spread).Panel;
-        AddWindow(panel.AddPanel("Window", Place.TopBand(380, top: 128, sides: 24), Theme.Wood));
+        var window = panel.AddPanel("Window", Place.TopBand(StallFit.WindowHeight, top: 128, sides: 24), Theme.Wood);
+        var goods = AddWindow(window);
         panel.AddPicture("Awning", Place.TopBand(130, top: -20, sides: -14), awning);
 
-        var ways = panel
-            .AddScroll("Ways", Place.Fill(6, 512, 6, 16), gap: 0, padding: 18)
-            .Content.AddGrid("Grid", Place.Band(Place.Auto), columns: 2, rowHeight: 278, gap: 18);
+        var scroll = panel.AddScroll(
+            "Ways",
+            Place.Fill(6, StallFit.WaysTop, 6, StallFit.WaysBottom),
+            gap: 0,
+            padding: StallFit.Gap
+        );
+        var ways = scroll.Content.AddGrid(
+            "Grid",
+            Place.Band(Place.Auto),
+            columns: 2,
+            rowHeight: StallFit.RowHeight,
+            gap: StallFit.Gap
+        );
         ways.Add(new WideGrid(ways.Get<GridLayout>(), upright: 2, wide: 3));
+        panel.Add(new StallFit(window, goods, scroll.Owner, ways.Get<GridLayout>()));
         AddWay(ways, Icons.Rifle, "Win hunts", "Every finished level pays a bounty.");
         AddWay(ways, Icons.Heart, "Aim true", "Brain, heart and lung shots earn a bonus.");
         AddWay(ways, Icons.Missions, "Do missions", "New ones arrive every day and week.");
@@ -33,13 +45,13 @@ internal static class ShopLayout
         root.Add<ShopController>();
     }
 
-    private static void AddWindow(SceneObject window)
+    private static SceneObject AddWindow(SceneObject window)
     {
         // The stall's goods keep together in the middle of a window that spreads across a wide page.
         var stage = window
             .AddBox("Stage", Place.Fill(8, 8, 8, 18))
             .Add<Mask>()
-            .Owner.AddBox("Goods", Place.Pillar(944));
+            .Owner.AddBox("Goods", Place.Centre(944, StallFit.GoodsHeight));
         stage.AddSunburst(Place.Centre(820, 820, x: -260));
         stage.AddPicture("Treasure", Place.Centre(300, 300, x: -260), Sprite.Named("Treasure"));
         stage.AddPicture("Sack", Place.Centre(150, 150, x: -390, y: -86), Sprite.Named("CoinSack"));
@@ -56,6 +68,7 @@ internal static class ShopLayout
             "Spend them on rifles and outfits in the Armory.",
             Theme.Body.Left
         );
+        return stage;
     }
 
     private static void AddWay(SceneObject grid, Sprite icon, string title, string text)

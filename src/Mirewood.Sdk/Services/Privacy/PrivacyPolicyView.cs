@@ -35,6 +35,8 @@ public sealed class PrivacyPolicyView(
             .Body.Descendant("Document")
             .AddPicture("Fade", Place.BottomBand(84, bottom: 16, sides: 8), new Plate(foot.WithAlpha(0), foot, 0));
         AddScrollCue(dialog.Body.Descendant("Document"));
+        var lines = dialog.Body.Descendant("Document").FindBelow<ScrollView>()!;
+        root.Add(new ShortSheet(dialog.Popup.Frame, lines, height));
         root.Add(new PrivacyPolicyView(dialog.Popup.Title, document, dialog.Popup.Close, dialog.Animator));
     }
 
@@ -60,5 +62,28 @@ public sealed class PrivacyPolicyView(
     {
         closeButton.Clicked += animator.Close;
         animator.Closed += Owner.Destroy;
+    }
+
+    /// <summary>
+    /// Shortens the popup to a document that would leave much of its sheet empty, as a short one does across a wide
+    /// window, keeping the sheet's treeline below the last line; a longer one keeps the whole height and scrolls.
+    /// </summary>
+    private sealed class ShortSheet(SceneObject frame, ScrollView lines, float tallest) : Component
+    {
+        /// <summary>The room kept under the last line, where the treeline stands clear of the text.</summary>
+        private const float Foot = 300;
+
+        private const float Shortest = 900;
+
+        protected override void OnLateUpdate()
+        {
+            if (lines.Content.Box.Size.Y <= 0)
+                return;
+            var place = frame.Box.Place;
+            var slack = lines.Owner.Box.Size.Y - lines.Content.Box.Size.Y - Foot;
+            var height = Math.Clamp(place.Size.Y - slack, Math.Min(Shortest, tallest), tallest);
+            if (Math.Abs(height - place.Size.Y) > 1)
+                frame.Box.Place = place with { Size = place.Size with { Y = height } };
+        }
     }
 }
