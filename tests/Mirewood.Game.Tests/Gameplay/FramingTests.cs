@@ -183,6 +183,26 @@ public sealed class FramingTests : GameTest
     }
 
     /// <summary>
+    /// No bar of a cage, post, branch or plant crosses the x-ray's picture between the lens and the animal, over it as
+    /// well as in front of it: the kill is not seen as if through the bars of a cage.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(32)]
+    [InlineData(37)]
+    [MemberData(nameof(KillShotLevels))]
+    public void No_bar_crosses_the_x_ray_s_picture_before_the_animal(int level)
+    {
+        var (animal, bullet) = StartKillShot(level);
+        Host.RunUntil(() => bullet.distance is > 0 and < 2);
+        var screening = Screening.Around(animal, 40);
+        var (eye, middle) = (Eye.Owner.Position, Bounds.Around(Screening.Body(animal)).Centre);
+        var depth = Vector3.Distance(eye, middle);
+        var crossed = screening.FilledShare(eye, Eye.Owner.Rotation, Eye.FieldOfView, depth, isGroundCounted: false);
+        Assert.True(crossed < 0.05f, $"Scenery crosses {crossed:P0} of the {animal.animalName}'s x-ray nearer than it");
+    }
+
+    /// <summary>
     /// Through the x-ray, as the animal staggers on and falls, the kill's badge stands beside its body, a short way from
     /// what is drawn of it, clear of its head and of its organs and well inside the picture, in an upright window and a
     /// wide one, a caged tiger's seen head-on too.
@@ -460,6 +480,64 @@ public sealed class FramingTests : GameTest
         }
         Assert.True(frames > 10, $"The bullet flew for {frames} frames");
         Assert.True(blocked.Count == 0, $"The {animal.animalName}'s bullet: {string.Join(", ", blocked)}");
+    }
+
+    /// <summary>
+    /// The bullet is a rifle's, about a centimetre across and three long, and the camera rides close enough beside it
+    /// that it reads plainly in the picture without filling it: a bullet, not a shell nor a speck.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(20)]
+    [InlineData(37)]
+    public void The_bullet_camera_shows_a_rifle_bullet_close_to_the_lens(int level)
+    {
+        var (_, bullet) = StartKillShot(level);
+        var model = bullet.bulletObject.FindAllBelow<MeshView>().First().Mesh.Bounds.Size;
+        var (across, length) = (MathF.Min(model.X, model.Z), model.Y);
+        Assert.InRange(across, 0.006f, 0.011f);
+        Assert.InRange(length, 0.025f, 0.04f);
+
+        Host.RunUntil(() => bullet.bulletCamera.Enabled);
+        var (smallest, largest) = (float.PositiveInfinity, 0f);
+        for (; bullet.distance > Bullet.XRayDistance + 1; Host.Step())
+        {
+            // Its length as it would show side-on at its distance from the lens, as a share of the picture's width.
+            var range = Vector3.Distance(Eye.Owner.Position, bullet.Owner.Position);
+            var wide = 2 * range * float.TanPi(Eye.FieldOfView / 360) * Display.Size.X / Display.Size.Y;
+            (smallest, largest) = (MathF.Min(smallest, length / wide), MathF.Max(largest, length / wide));
+        }
+        Assert.InRange(smallest, 0.1f, 1);
+        Assert.InRange(largest, 0, 0.45f);
+    }
+
+    /// <summary>
+    /// Once the body has fallen the x-ray looks down on it from over its flank, well above the ground, so that the opened
+    /// body reads as a skeleton lying on its side rather than as its back or belly seen edge on with the legs heaped
+    /// over it.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [MemberData(nameof(KillShotLevels))]
+    public void The_x_ray_looks_down_on_the_fallen_body(int level)
+    {
+        var (animal, bullet) = StartKillShot(level);
+        var body = animal.animalModel.FindAllBelow<SkinnedView>().First();
+        var elevation = 0f;
+        for (Host.RunUntil(() => bullet.distance is > 0 and < 1); !bullet.isDestroy; Host.Step())
+            if (animal is { isDeath: true } && Bullet.Fallen(animal) >= 1)
+            {
+                var lying = Bounds.Around([.. Figure.Under(body.Owner).Single().Placed().Select(at => at.Position)]);
+                var from = Eye.Owner.Position - lying.Centre;
+                elevation = MathF.Asin(from.Y / from.Length()) * 180 / MathF.PI;
+            }
+        Assert.True(
+            elevation > 25,
+            $"The fallen {animal.animalName} is seen from {elevation:0} degrees over the ground"
+        );
     }
 
     /// <summary>

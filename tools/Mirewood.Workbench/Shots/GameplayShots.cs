@@ -66,6 +66,7 @@ internal sealed class GameplayShots : IShotSet
         Scene("wide-window", 6, Prone, width: 1280, height: 720);
         Scene("prone-bullet-camera", 6, LastBulletCamera);
         Scene("caged-bullet-camera", 37, LastBulletCamera);
+        Scene("caged-snake-bullet-camera", 32, LastBulletCamera);
         Scene("wide-scope", 3, Scope, width: 1280, height: 720);
         Scene("wide-second-aim", 3, SecondAim, width: 1280, height: 720);
         Scene("fawns", 3, (reel, bot) => Young(reel, bot, station: 2));

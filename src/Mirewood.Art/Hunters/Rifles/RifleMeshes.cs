@@ -136,6 +136,10 @@ internal static class RifleMeshes
     private static Mesh BuildBullet()
     {
         const int Sides = 16;
+        // A spitzer boat-tail of a common hunting calibre, 7.8 mm across and 33 mm long, drawn at ten times its size and
+        // scaled down: a copper jacket, polished bright over its point, with the brass-coloured groove where the case
+        // was crimped on, and the lead of its base.
+        const float Scale = 0.3f;
         (float Z, float Radius)[] profile =
         [
             (-0.047f, 0.0004f),
@@ -152,18 +156,22 @@ internal static class RifleMeshes
             (0.05f, 0.004f),
             (0.06f, 0.0004f),
         ];
-        var (copper, lead, tip) = (Colour.Hex(0xD88E42), Colour.Hex(0x4A4D55), Colour.Hex(0xC8392B));
-        var mesh = new MeshBuilder { Placement = Matrix4x4.CreateRotationX(-MathF.PI / 2) };
+        var (copper, brass, lead) = (Colour.Hex(0xE8914A), Colour.Hex(0xF0C45A), Colour.Hex(0x5A5D66));
+        var mesh = new MeshBuilder
+        {
+            Placement = Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateRotationX(-MathF.PI / 2),
+        };
         mesh.Loft(
             Solids.RingsAlong(SectionsOf(0, profile), Sides),
             // The marks that the rifling leaves are what shows the spin.
             (ring, side) =>
                 ring switch
                 {
-                    >= 11 => tip,
+                    >= 10 => Colour.Lerp(copper, brass, 0.55f),
                     0 => lead,
-                    1 or 5 => copper * 0.55f,
-                    3 or 7 when side % 4 == 0 => copper * 0.68f,
+                    5 or 6 => brass,
+                    1 => copper * 0.6f,
+                    3 or 7 when side % 4 == 0 => copper * 0.72f,
                     _ => copper,
                 }
         );
@@ -177,7 +185,7 @@ internal static class RifleMeshes
         [
             .. Enumerable
                 .Range(0, Rings + 1)
-                .Select(ring => (float.Lerp(-0.6f, -0.052f, (float)ring / Rings), 0.0008f * ring)),
+                .Select(ring => (float.Lerp(-0.6f, -0.016f, (float)ring / Rings), 0.00032f * ring)),
         ];
         var mesh = new MeshBuilder { Placement = Matrix4x4.CreateRotationX(-MathF.PI / 2) };
         mesh.Loft(

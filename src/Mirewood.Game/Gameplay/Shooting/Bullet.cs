@@ -230,7 +230,7 @@ public sealed class Bullet : Component
     }
 
     /// <summary>The share of its fall that a dead animal has come through, 0 while it lives.</summary>
-    private static float Fallen(Animal animal) =>
+    internal static float Fallen(Animal animal) =>
         animal.isDeath && animal.aac.animationPlayer.Current is { } death && death.Clip.Length > 0
             ? Scalar.Saturate(death.Time / death.Clip.Length)
             : 0;

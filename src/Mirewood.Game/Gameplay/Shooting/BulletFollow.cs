@@ -1,5 +1,6 @@
 using Mirewood.Engine.Animation;
 using Mirewood.Engine.Cameras;
+using Mirewood.Engine.Graphics;
 using Mirewood.Game.Gameplay.Animals;
 
 namespace Mirewood.Game.Gameplay.Shooting;
@@ -14,8 +15,8 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
     private const float RidingLens = 48;
 
     private static readonly Curve bearing = Curve.Through((0, 34), (0.08f, 56), (0.32f, 138), (0.7f, 164), (1, 171));
-    private static readonly Curve range = Curve.Through((0, 0.7f), (0.3f, 0.55f), (1, 0.5f));
-    private static readonly Curve height = Curve.Through((0, 0.03f), (0.4f, 0.09f), (1, 0.08f));
+    private static readonly Curve range = Curve.Through((0, 0.27f), (0.3f, 0.21f), (1, 0.19f));
+    private static readonly Curve height = Curve.Through((0, 0.012f), (0.4f, 0.036f), (1, 0.032f));
 
     /// <summary>Metres of the glowing tracer behind the bullet, which the camera must see as well as the bullet.</summary>
     public const float Tracer = 2.5f;
@@ -33,7 +34,7 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
     private const float MostFilled = 0.2f;
 
     /// <summary>Shares of its distance from the bullet that the riding camera may keep, the first the best.</summary>
-    private static readonly float[] reaches = [1, 0.7f, 1.4f, 0.45f];
+    private static readonly float[] reaches = [1, 0.8f, 1.4f, 1.8f];
 
     /// <summary>
     /// Degrees round from ahead of the bullet at which the ride may begin, the first the best: from ahead it looks back
@@ -43,11 +44,22 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
     private static readonly float[] openings = [34, 90, 150, 178];
 
     /// <summary>Metres over the bullet that the camera may ride, the first the best: higher over a low shot's grass.</summary>
-    private static readonly float[] rises = [0, 0.6f];
+    private static readonly float[] rises = [0, 0.3f];
 
     private readonly StateMachine animator = new();
     private SceneObject? target;
+    private Animal? fallen;
     private KillFraming framing;
+
+    /// <summary>The wound as the shot was fired, which the last picture is placed from.</summary>
+    private Vector3 wound;
+
+    /// <summary>Where the camera held still for the body to open, and the point it looked at from there.</summary>
+    private (Vector3 Eye, Vector3 Centre)? held;
+
+    /// <summary>The views of the props kept out of the bullet camera's picture while it shows, to be shown again after.</summary>
+    private readonly List<MeshView> kept = [];
+    private bool isKeptOut;
     private float lastProgress;
     private Riding ridden = new(1, 1, openings[0], 0);
 
@@ -56,7 +68,12 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
     /// <param name="ride">Metres the bullet flies with the camera beside it.</param>
     public void Aim(SceneObject subject, Animal animal, float ride)
     {
-        (target, lastProgress) = (subject, Bullet.Progress(Bullet.XRayDistance, ride));
+        (target, fallen, wound, lastProgress) = (
+            subject,
+            animal,
+            subject.Position,
+            Bullet.Progress(Bullet.XRayDistance, ride)
+        );
         framing = KillFraming.Of(animal, subject.Position, bullet.Position);
         ridden = Ride(animal, subject.Position, ride);
         Show(0);
@@ -168,6 +185,8 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
 
     private void Show(float progress)
     {
+        if (camera.Enabled && !isKeptOut)
+            KeepOut();
         if (!target.IsAlive() || camera.LookAt is null)
             return;
 
@@ -186,7 +205,51 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
 
         // From here on the camera holds still, and the animal falls within the picture.
         if (swing == 1)
+        {
             (Owner.Rotation, camera.LookAt) = (Rotations.Facing((target.Position + framing.Centre - eye).Unit()), null);
+            held = (eye, target.Position + framing.Centre);
+        }
+    }
+
+    /// <summary>
+    /// Keeps the props that would cross the last picture before or over the animal, the beams and posts of a cage or a
+    /// gallows over it, out of the bullet camera's picture from its first frame: the kill is not seen as if through
+    /// bars.
+    /// </summary>
+    private void KeepOut()
+    {
+        isKeptOut = true;
+        foreach (var prop in framing.Crossing ?? [])
+        foreach (var view in prop.FindAllBelow<MeshView>())
+            if (view.Enabled)
+            {
+                view.Enabled = false;
+                kept.Add(view);
+            }
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var view in kept)
+            if (view.IsAlive())
+                view.Enabled = true;
+        kept.Clear();
+    }
+
+    /// <summary>
+    /// As the body falls the camera rises round it, looking down on it where it comes to lie, so that the opened body
+    /// is seen lying on its side rather than edge on, its legs heaped over it.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (held is not { } still || fallen is not { isDeath: true } animal || framing.Crane <= 0)
+            return;
+
+        var rise = Scalar.SmoothFraction(0.25f, 1, Bullet.Fallen(animal));
+        var lying = wound + framing.Lying;
+        var eye = KillFraming.Craned(still.Eye, lying, framing.Crane * rise);
+        Owner.Position = eye;
+        Owner.Rotation = Rotations.Facing((Vector3.Lerp(still.Centre, lying, rise) - eye).Unit());
     }
 }
 

@@ -13,8 +13,33 @@ namespace Mirewood.Game.Gameplay.Shooting;
 /// <param name="Eye">The camera's place, from the wound.</param>
 /// <param name="Centre">What it looks at, from the wound.</param>
 /// <param name="Side">1 when it lies to the right of the bullet's way, -1 to the left.</param>
-internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float Side)
+/// <param name="Lying">The middle of the body once it has fallen and lies, from the wound.</param>
+/// <param name="Crane">Degrees over the ground from which the camera may look down on the body as it lies.</param>
+/// <param name="Crossing">The props that would cross the picture before or over the animal, and are kept out of it.</param>
+internal readonly record struct KillFraming(
+    Vector3 Eye,
+    Vector3 Centre,
+    float Side,
+    Vector3 Lying = default,
+    float Crane = 0,
+    IReadOnlyCollection<SceneObject>? Crossing = null
+)
 {
+    /// <summary>
+    /// Degrees over the ground from which the camera best looks down on a fallen body: from the height it stood at it
+    /// would see the body's back or belly edge on, its legs heaped over it, where from over its flank the skeleton
+    /// reads as lying on its side.
+    /// </summary>
+    private const float MostCrane = 42;
+
+    private const float CraneStep = 3;
+
+    /// <summary>
+    /// How much further than the animal's middle a prop may stand and still count as crossing the picture before it:
+    /// a beam over the animal stands further from the lens than the animal does, and yet crosses the picture over it.
+    /// </summary>
+    private const float OverheadReach = 1.5f;
+
     public const float Lens = 40;
 
     private const float Elevation = 4;
@@ -78,7 +103,7 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
         // Grass may hide the feet of a tall animal, but not its body or organs, nor anything of a low one.
         var upper = Screening.Body(animal, above: animal.Body.Size.Y < LowAnimal ? 0 : 0.3f);
         Vector3[] organs = [.. animal.xRay.xRayObjects.Select(organ => organ.xRayObject.Owner.Position)];
-        var framed = Framed(animal, wound);
+        var (framed, lying) = Framed(animal, wound);
         float Merit(float swing)
         {
             var framing = From(framed, wound, muzzle, bearing, swing);
@@ -109,7 +134,52 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
                 - MathF.Abs(swing) / 160
                 - (MathF.Abs(swing) > MostTurned ? 5 : 0);
         }
-        return From(framed, wound, muzzle, bearing, swings.MaxBy(Merit));
+        var chosen = From(framed, wound, muzzle, bearing, swings.MaxBy(Merit));
+        var (eye, middle) = (wound + chosen.Eye, wound + chosen.Centre);
+        var crossing = screening.PropsAcross(
+            eye,
+            Rotations.Facing(middle - eye),
+            Lens,
+            Vector3.Distance(eye, middle) * OverheadReach
+        );
+        return chosen with { Lying = lying - wound, Crane = CraneClear(screening, eye, lying), Crossing = crossing };
+    }
+
+    /// <summary>
+    /// The highest of the crane's elevations up to which the lens rises clear of the scenery, seeing the body with no
+    /// beam, bar or branch crossing the picture nearer than it.
+    /// </summary>
+    private static float CraneClear(Screening screening, Vector3 held, Vector3 lying)
+    {
+        var clear = 0f;
+        for (var elevation = CraneStep; elevation <= MostCrane; elevation += CraneStep)
+        {
+            var eye = Craned(held, lying, elevation);
+            var range = Vector3.Distance(eye, lying);
+            if (
+                screening.Holds(eye)
+                || screening.Hides(eye, lying + Vector3.UnitY * 0.1f)
+                || screening.FilledShare(eye, Rotations.Facing(lying - eye), Lens, range, isGroundCounted: false) > 0
+            )
+                break;
+            clear = elevation;
+        }
+        return clear;
+    }
+
+    /// <summary>
+    /// Where a lens that held still at one place stands once it has risen round the body's middle as it lies, at the
+    /// same distance from it, to an elevation over the ground; it never sinks below where it held.
+    /// </summary>
+    public static Vector3 Craned(Vector3 held, Vector3 lying, float elevation)
+    {
+        var from = held - lying;
+        var (range, level) = (from.Length(), new Vector3(from.X, 0, from.Z));
+        if (range < 0.01f || level.LengthSquared() < 0.0001f)
+            return held;
+        var rise = MathF.Max(MathF.Asin(Math.Clamp(from.Y / range, -1, 1)), elevation * MathF.PI / 180);
+        var (sin, cos) = MathF.SinCos(rise);
+        return lying + level.Unit() * cos * range + Vector3.UnitY * sin * range;
     }
 
     /// <summary>
@@ -206,14 +276,15 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
 
     /// <summary>
     /// Points of the hide that the picture holds: the whole animal as it stands and as it falls dead and lies, or of a
-    /// very long, low one its head and as much behind it as reaches past the wound.
+    /// very long, low one its head and as much behind it as reaches past the wound; and the middle of the body as it lies.
     /// </summary>
-    private static Vector3[] Framed(Animal animal, Vector3 wound)
+    private static (Vector3[] Points, Vector3 Lying) Framed(Animal animal, Vector3 wound)
     {
         var view = animal.animalModel.FindAllBelow<SkinnedView>().First();
         var place = view.Rig.Owner.WorldMatrix;
         var toBody = Matrix4x4.Invert(place, out var inverse) ? inverse : Matrix4x4.Identity;
         var hide = Hide(animal, view, toBody);
+        var lying = Vector3.Transform(Bounds.Around(hide[^view.Mesh.Vertices.Length..]).Centre, place);
         var (box, local) = (Bounds.Around(hide), Vector3.Transform(wound, toBody));
         var length = Math.Max(
             Math.Min(box.Size.Z, box.Size.Y * LongestFramed),
@@ -224,7 +295,7 @@ internal readonly record struct KillFraming(Vector3 Eye, Vector3 Centre, float S
         foreach (var at in hide)
             if (at.Z >= back)
                 hide[kept++] = Vector3.Transform(at, place);
-        return Outermost(hide[..kept]);
+        return (Outermost(hide[..kept]), lying);
     }
 
     /// <summary>Ways in which the outermost points of a body are sought: all round it, and up and down.</summary>

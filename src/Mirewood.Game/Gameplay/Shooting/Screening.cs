@@ -27,14 +27,19 @@ public sealed class Screening
     private const float Cell = 4;
 
     private readonly Bounds[] props;
+
+    /// <summary>For each of the props' boxes, the whole prop it is a part of, where it is known.</summary>
+    private readonly SceneObject?[] owners;
+
     private readonly HeightField? ground;
 
     /// <summary>For each square of ground, the plants and rocks that reach into it.</summary>
     private readonly Dictionary<(int X, int Z), Pillar[]> cells = [];
 
-    private Screening(Pillar[] pillars, Bounds[] props, HeightField? ground)
+    private Screening(Pillar[] pillars, Bounds[] props, HeightField? ground, SceneObject?[]? owners = null)
     {
         (this.props, this.ground) = (props, ground);
+        this.owners = owners ?? new SceneObject?[props.Length];
         var gathered = new Dictionary<(int X, int Z), List<Pillar>>();
         foreach (var pillar in pillars)
         {
@@ -120,12 +125,20 @@ public sealed class Screening
         var cages = Scene.FindAll<CageTrap>().Select(trap => trap.Owner.Parent ?? trap.Owner).ToHashSet();
         var props = views
             .SelectMany(view =>
-                IsUnder(view.Owner, cages) && Cage.SolidsOf(view.Owner.Name) is { } solids
-                    ? solids.Select(solid => solid.Transformed(view.Owner.WorldMatrix))
-                    : [view.WorldBounds]
+                (
+                    IsUnder(view.Owner, cages) && Cage.SolidsOf(view.Owner.Name) is { } solids
+                        ? solids.Select(solid => solid.Transformed(view.Owner.WorldMatrix))
+                        : [view.WorldBounds]
+                ).Select(box => (Box: box, Prop: level is null ? null : PropOf(view.Owner, level)))
             )
-            .Where(box => IsSolid(box) && Off(box.Centre.XZ()) < reach + box.Size.Length());
-        return new Screening([.. pillars], [.. props], WalkMap.Current?.Ground);
+            .Where(part => IsSolid(part.Box) && Off(part.Box.Centre.XZ()) < reach + part.Box.Size.Length())
+            .ToList();
+        return new Screening(
+            [.. pillars],
+            [.. props.Select(part => part.Box)],
+            WalkMap.Current?.Ground,
+            [.. props.Select(part => part.Prop)]
+        );
     }
 
     /// <summary>The points on an animal that a camera should see: a grid over its body, from its flank.</summary>
@@ -207,6 +220,44 @@ public sealed class Screening
                 }
         }
         return filled / (float)lines;
+    }
+
+    /// <summary>
+    /// The props that cross a picture within a depth of its lens: those that the first scenery met along some sight line
+    /// of a grid over it belongs to.
+    /// </summary>
+    /// <param name="view">The lens's turn, looking along its Z axis.</param>
+    /// <param name="lens">Degrees that the picture takes from its foot to its top.</param>
+    public HashSet<SceneObject> PropsAcross(Vector3 eye, Quaternion view, float lens, float depth)
+    {
+        var high = float.TanPi(lens / 360);
+        var wide = high * Display.Size.X / Display.Size.Y;
+        var crossing = new HashSet<SceneObject>();
+        for (var across = -1f; across <= 1.01f; across += 0.2f)
+        for (var up = -1f; up <= 1.01f; up += 0.2f)
+        {
+            var way = view.Rotate(new Vector3(across * wide, up * high, 1)).Unit();
+            for (var along = Step; along < depth; along += Step)
+            {
+                var point = eye + way * along;
+                if (PropAt(point) is { } prop)
+                {
+                    crossing.Add(prop);
+                    break;
+                }
+                if (Holds(point))
+                    break;
+            }
+        }
+        return crossing;
+    }
+
+    private SceneObject? PropAt(Vector3 point)
+    {
+        for (var i = 0; i < props.Length; i++)
+            if (Within(props[i], point))
+                return owners[i];
+        return null;
     }
 
     /// <summary>The share of an animal's points that cannot be seen from an eye.</summary>
