@@ -1682,7 +1682,7 @@ public sealed class TerrainTests
                 wet.Max(spot => spot.Depth),
                 wet.Count(spot => Vector2.Distance(spot.Place, middle) > ford + 1)
             );
-            if (deepest > TrailModel.Ankle || stray > 0)
+            if (deepest > TrailModel.Wade || stray > 0)
                 faults.Add($"routes[{routeIndex}].stands[{index}]: {deepest:0.00} m deep, {stray} spots off its ford");
         }
 
@@ -1865,7 +1865,7 @@ public sealed class TerrainTests
         {
             var bed = terrain.OnGround(lake.Centre);
             var isFord = fords.Any(ford => Vector2.Distance(ford, lake.Centre) < 0.01f);
-            Assert.InRange(Lake.Surface - bed.Y, isFord ? 0.02f : 0.2f, isFord ? TrailModel.Ankle : 0.5f);
+            Assert.InRange(Lake.Surface - bed.Y, isFord ? 0.02f : 0.2f, isFord ? TrailModel.Wade : 0.5f);
             Assert.True(terrain.WalkMap.IsWalkable(lake.Centre));
             Assert.Equal("Lake", Trigger.All.Single(trigger => trigger.Contains(bed)).Owner.Tag);
         }

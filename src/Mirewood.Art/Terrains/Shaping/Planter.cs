@@ -44,6 +44,12 @@ internal sealed class Planter(Plot plot, Dice dice)
     /// <summary>The share of a ford's stone sunk into its bed.</summary>
     private const float StoneSetIn = 0.3f;
 
+    /// <summary>The height of the largest of a ford's stones: cobbles underfoot, however deep the water over them.</summary>
+    private const float FordStoneHeight = 0.085f;
+
+    /// <summary>The shallowest water over a ford's bed in which its stones lie.</summary>
+    private const float FordStonesDepth = 0.16f;
+
     /// <summary>
     /// Metres before a stand, and the share of the way out to either side, of the ground at the foot of its picture, over
     /// which no one crown may cast the larger share of its shadow.
@@ -195,11 +201,14 @@ internal sealed class Planter(Plot plot, Dice dice)
                     + right * (side * 0.45f + dice.Between(-0.18f, 0.18f));
                 if (!plot.Contains(place))
                     continue;
-                var (ground, scale) = (land.Heights.HeightAt(place), dice.Between(0.55f, 1));
-                // Set a third into the bed, its top a little under the surface.
-                var height = Math.Min(stone.Size.Y * scale, (Lake.Surface - 0.012f - ground) / (1 - StoneSetIn));
-                if (height < 0.03f)
+                var (ground, scale) = (land.OnFacets(place).Y, dice.Between(0.55f, 1));
+                // Cobbles lie scattered on the crossing's bed, every other place of the grid, and not up the muddy
+                // slope of its banks.
+                var isGap = (int)MathF.Round((step + FordStonesReach) / FordStoneSpacing + side) % 2 != 0;
+                if (isGap || Lake.Surface - ground < FordStonesDepth)
                     continue;
+                // Set a third into the bed as it is drawn.
+                var height = Math.Min(stone.Size.Y, FordStoneHeight) * scale;
                 Plant(stone, place.AtHeight(ground - StoneSetIn * height), height / stone.Size.Y);
             }
         }
