@@ -444,8 +444,10 @@ public sealed class TerrainTests
             if (offset.Length() is < 12 or > 70 || Math.Abs(turn) > 20)
                 continue;
 
+            // A tower's picture is taken from its deck.
+            var eye = stand.Position.Y + (stand.HasTower ? Watchtower.DeckHeight + 1.7f : 2);
             var top = plant.Position.Y + plant.Kind.Size.Y * plant.Scale;
-            var rise = (top - stand.Position.Y - 2) / offset.Length();
+            var rise = (top - eye) / offset.Length();
             Assert.True(
                 rise < 0.2f,
                 $"{path}: a crown {offset.Length():0} m ahead of {stand.Position} rises at {rise:0.00}"

@@ -114,6 +114,7 @@ internal sealed class Planter(Plot plot, Dice dice)
             TryLowCover(place, plot.Survey(place), view.Foreground);
         PlantFordStones();
         PlantBelowTowers();
+        PlantTowerWings();
         return planted;
     }
 
@@ -164,6 +165,64 @@ internal sealed class Planter(Plot plot, Dice dice)
             }
         }
     }
+
+    /// <summary>
+    /// Stands a tall spire of rock to either side of the view from a tower, beyond its clearing, where the land has such
+    /// spires: seen from the deck, looking down on the game, they rise into the upper corners of the picture, which the
+    /// open land below would otherwise leave to bare sky or to the blank face of a wall. Each takes the first place out
+    /// to its side that keeps clear of the trail, the clearing, the water and the wedge of sight.
+    /// </summary>
+    private void PlantTowerWings()
+    {
+        var spire = flora
+            .Trees.Concat(flora.Rocks)
+            .Where(kind => kind.Shape == PlantShape.Pillar && kind.Size.Y >= WingSpireHeight)
+            .MaxBy(kind => kind.Size.Y);
+        if (spire is null)
+            return;
+
+        foreach (var tower in land.Layout.Routes.SelectMany(route => route.Stands).Where(stand => stand.HasTower))
+        {
+            var eye = tower.Position.Y + Props.Watchtower.DeckHeight + 1.7f;
+            foreach (var side in (int[])[-1, 1])
+            {
+                var wing = (
+                    from distance in WingDistances
+                    from turn in WingTurns
+                    let place = tower.Position.XZ() + Bearings.Step(tower.Bearing + side * turn, distance)
+                    let ground = land.OnSurface(place).Y
+                    let scale = Math.Clamp((eye + WingOverEye - ground) / spire.Size.Y, 1, 2.2f)
+                    let radius = spire.Size.X * scale
+                    let survey = land.Layout.At(place)
+                    where
+                        survey.Sight > radius
+                        && survey.Clearing > radius + 2
+                        && survey.Trail > radius + 2
+                        && survey.Shore > radius
+                    select (Place: place, Scale: scale)
+                ).FirstOrDefault();
+                if (wing.Scale <= 0 || !plot.Contains(wing.Place))
+                    continue;
+                // It takes the ground of whatever smaller grew round its foot.
+                var reach = spire.Size.X * wing.Scale + UprightGap;
+                planted.RemoveAll(other =>
+                    Vector2.Distance(other.Position.XZ(), wing.Place) < reach + other.Kind.Size.X * other.Scale
+                );
+                Plant(spire, land.OnFacets(wing.Place) - Vector3.UnitY * 0.3f, wing.Scale);
+            }
+        }
+    }
+
+    /// <summary>The least height of a spire of rock that may frame a tower's view.</summary>
+    private const float WingSpireHeight = 6;
+
+    /// <summary>Metres out from a tower, and degrees to either side of its view, where a spire of rock may frame it.</summary>
+    private static readonly float[] WingDistances = [52, 58, 64, 70];
+
+    private static readonly float[] WingTurns = [10, 11, 12, 13, 14];
+
+    /// <summary>Metres over the eye on a tower's deck to which a spire framing its view rises.</summary>
+    private const float WingOverEye = 9.5f;
 
     /// <summary>
     /// Lays a gravel bed across each ford where the path goes under: stones set into it along the way over, each drowned
