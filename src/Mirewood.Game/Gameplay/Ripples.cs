@@ -15,7 +15,7 @@ internal sealed class Ripples : Component
 
     private readonly MeshView[] rings = new MeshView[RingCount];
     private readonly Vector3[] centres = new Vector3[RingCount];
-    private float age;
+    private readonly float[] phases = new float[RingCount];
 
     /// <summary>Metres to which the rings spread.</summary>
     public float Reach { get; init; } = 0.95f;
@@ -23,9 +23,17 @@ internal sealed class Ripples : Component
     /// <summary>Metres ahead of its object where the rings start.</summary>
     public float Ahead { get; init; } = 0.7f;
 
+    /// <summary>
+    /// Metres that its object may move on from where the last ring started before the faintest starts again round it,
+    /// sooner than in its turn, so that the rings keep up with a boot swept through the water.
+    /// </summary>
+    public float Spacing { get; init; } = float.PositiveInfinity;
+
     protected override void OnCreate()
     {
         for (var i = 0; i < RingCount; i++)
+        {
+            phases[i] = (float)i / RingCount;
             rings[i] = Owner
                 .AddChild("Ripple")
                 .Add(
@@ -34,22 +42,38 @@ internal sealed class Ripples : Component
                         Shadow = ShadowMode.None,
                     }
                 );
+        }
     }
 
     protected override void OnEnable() => Array.Fill(centres, Owner.Position);
 
     protected override void OnLateUpdate()
     {
-        age += Clock.Delta;
+        var start = Owner.Position + Owner.Forward * Ahead;
         for (var i = 0; i < RingCount; i++)
         {
-            var phase = (age / Life + (float)i / RingCount) % 1;
-            if (phase * Life <= Clock.Delta)
-                centres[i] = Owner.Position + Owner.Forward * Ahead;
+            phases[i] += Clock.Delta / Life;
+            if (phases[i] < 1)
+                continue;
+            phases[i] %= 1;
+            centres[i] = start;
+        }
+
+        var (youngest, faintest) = (0, 0);
+        for (var i = 1; i < RingCount; i++)
+            (youngest, faintest) = (
+                phases[i] < phases[youngest] ? i : youngest,
+                phases[i] > phases[faintest] ? i : faintest
+            );
+        if (Vector2.Distance(centres[youngest].XZ(), start.XZ()) > Spacing)
+            (phases[faintest], centres[faintest]) = (0, start);
+
+        for (var i = 0; i < RingCount; i++)
+        {
             var spot = rings[i].Owner;
             (spot.Position, spot.Rotation) = (centres[i] with { Y = Lake.Surface + 0.03f }, Quaternion.Identity);
-            spot.LocalScale = new Vector3(Reach * (0.26f + 0.74f * MathF.Sqrt(phase)));
-            rings[i].Material.Tint = Colour.White.WithAlpha(0.6f * (1 - phase));
+            spot.LocalScale = new Vector3(Reach * (0.26f + 0.74f * MathF.Sqrt(phases[i])));
+            rings[i].Material.Tint = Colour.White.WithAlpha(0.6f * (1 - phases[i]));
         }
     }
 

@@ -445,8 +445,10 @@ public sealed class TerrainTests
             if (offset.Length() is < 12 or > 70 || Math.Abs(turn) > 20)
                 continue;
 
+            // A tower's picture is taken from its deck.
+            var eye = stand.Position.Y + (stand.HasTower ? Watchtower.DeckHeight + 1.7f : 2);
             var top = plant.Position.Y + plant.Kind.Size.Y * plant.Scale;
-            var rise = (top - stand.Position.Y - 2) / offset.Length();
+            var rise = (top - eye) / offset.Length();
             Assert.True(
                 rise < 0.2f,
                 $"{path}: a crown {offset.Length():0} m ahead of {stand.Position} rises at {rise:0.00}"
@@ -1666,7 +1668,7 @@ public sealed class TerrainTests
                 wet.Max(spot => spot.Depth),
                 wet.Count(spot => Vector2.Distance(spot.Place, middle) > ford + 1)
             );
-            if (deepest > TrailModel.Ankle || stray > 0)
+            if (deepest > TrailModel.Wade || stray > 0)
                 faults.Add($"routes[{routeIndex}].stands[{index}]: {deepest:0.00} m deep, {stray} spots off its ford");
         }
 
@@ -1849,7 +1851,7 @@ public sealed class TerrainTests
         {
             var bed = terrain.OnGround(lake.Centre);
             var isFord = fords.Any(ford => Vector2.Distance(ford, lake.Centre) < 0.01f);
-            Assert.InRange(Lake.Surface - bed.Y, isFord ? 0.02f : 0.2f, isFord ? TrailModel.Ankle : 0.5f);
+            Assert.InRange(Lake.Surface - bed.Y, isFord ? 0.02f : 0.2f, isFord ? TrailModel.Wade : 0.5f);
             Assert.True(terrain.WalkMap.IsWalkable(lake.Centre));
             Assert.Equal("Lake", Trigger.All.Single(trigger => trigger.Contains(bed)).Owner.Tag);
         }

@@ -1518,6 +1518,7 @@ public class WalkTests : GameTest
         var figure = Hunter.Figure.Get<HunterFigure>();
         var line = Hunter.Owner.Get<WaterLine>();
         var feet = new[] { figure.Rig["LeftFoot"], figure.Rig["RightFoot"] };
+        var shins = new[] { figure.Rig["LeftShin"], figure.Rig["RightShin"] };
         var marks = Hunter.Owner.Children.Where(child => child.Name == "Water Line").ToList();
         var (wading, faults) = (0, new List<string>());
         Host.Stepped += () =>
@@ -1535,8 +1536,15 @@ public class WalkTests : GameTest
                     var rings = marks[leg].Descendant("Rings");
                     if (!line.IsInWater(leg) || MathF.Abs(at.Y - Lake.Surface) > 0.02f)
                         faults.Add($"no line at the surface round a boot {Lake.Surface - sole:0.00} m in");
-                    else if (Vector2.Distance(at.XZ(), ankle.XZ()) > 0.12f)
-                        faults.Add($"the line lies {Vector2.Distance(at.XZ(), ankle.XZ()):0.00} m off the boot");
+                    else
+                    {
+                        // Where the shin, from the ankle up to the knee, comes out of the water.
+                        var knee = shins[leg].Position;
+                        var up = Math.Clamp((Lake.Surface - ankle.Y) / (knee.Y - ankle.Y), 0, 1);
+                        var off = Vector2.Distance(at.XZ(), Vector3.Lerp(ankle, knee, up).XZ());
+                        if (off > 0.12f)
+                            faults.Add($"the line lies {off:0.00} m off the leg");
+                    }
                     var nearest = rings
                         .Children.Where(ring => ring.IsActiveInScene && ring.Get<MeshView>().Material.Tint.A > 0.05f)
                         .Select(ring => Vector2.Distance(ring.Position.XZ(), ankle.XZ()))
@@ -1579,7 +1587,7 @@ public class WalkTests : GameTest
         Assert.Empty(Scene.FindAll<Movement>());
 
         var (scales, splashed) = (new HashSet<float>(), false);
-        // Where he wades deepest, he stands on the ford's bed under the surface, which comes no higher than his knees.
+        // Where he wades deepest, he stands on the ford's bed shin-deep under the surface, which stays below his knees.
         var (soles, knees) = (float.MaxValue, 0f);
         Host.Stepped += () => scales.Add(Clock.Scale);
         Host.Stepped += () =>
@@ -1601,7 +1609,7 @@ public class WalkTests : GameTest
 
         Assert.Equal([1, 0.4f], scales);
         Assert.True(
-            soles < Lake.Surface && knees > Lake.Surface + 0.2f,
+            soles < Lake.Surface - 0.25f && knees > Lake.Surface + 0.1f,
             $"soles at {soles:0.00} m, knees at {knees:0.00} m"
         );
         Assert.Equal(

@@ -8,7 +8,7 @@ namespace Mirewood.Art.Terrains.Modelling;
 internal static class TrailModel
 {
     /// <summary>The deepest water that a trail may run through, at a ford; it stays out of all other water.</summary>
-    public const float Ankle = 0.1f;
+    public const float Wade = 0.32f;
 
     private const float HalfWidth = 0.62f;
     private const float Overrun = 1;

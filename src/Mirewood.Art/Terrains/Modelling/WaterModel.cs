@@ -9,15 +9,21 @@ internal static class WaterModel
 {
     private const float Spacing = 1.25f;
 
+    /// <summary>The share of its depth by which the water over a ford's crossing hides its bed.</summary>
+    private const float FordClarity = 0.3f;
+
     /// <summary>The facets lie on one grid and take their colour from the depth, so that overlapping lakes agree.</summary>
     public static Mesh Build(Land land, Lake lake)
     {
         var nearby = land.Layout.Around(lake.Centre, 2 * lake.Radius);
         (Vector3 At, Colour) Point(Vector2 place)
         {
-            var depth = Scalar.Fraction(0.5f, -4, nearby.At(place).Shore);
+            var survey = nearby.At(place);
+            var depth = Scalar.Fraction(0.5f, -4, survey.Shore);
             var body = Colour.Lerp(land.Recipe.Ground.Shallows, land.Recipe.Ground.Deeps, depth);
-            var cover = Math.Min(0.92f, 0.12f + 2.6f * (Lake.Surface - land.Heights.HeightAt(place)));
+            // Over a ford's crossing the water runs clear, so that its bed shows under a wader's depth of it.
+            var clarity = float.Lerp(FordClarity, 1, Scalar.SmoothFraction(2, 4.5f, survey.Trail));
+            var cover = Math.Min(0.92f, 0.12f + 2.6f * clarity * (Lake.Surface - land.Heights.HeightAt(place)));
             return (place.AtHeight(Lake.Surface), body.WithAlpha(cover));
         }
 

@@ -156,19 +156,25 @@ internal sealed partial class Sculptor
             return;
         }
 
-        var crown = Up(Height * 0.8f);
+        // A willow of the wet ground leans as its roots give in the mud, its crown hanging out over its foot.
+        var lean = dice.OnCircle().AtHeight(0) * Radius * dice.Between(0.1f, 0.34f);
+        var crown = lean + Up(Height * 0.8f);
         var paint = Graded(Height * 0.5f, Height);
         Limb(
             5,
             new(Up(Height * 0.1f), Radius * 0.12f),
-            new(Up(Height * 0.4f) + dice.OnCircle().AtHeight(0) * 0.3f, Radius * 0.075f),
+            new(lean * 0.3f + Up(Height * 0.4f) + dice.OnCircle().AtHeight(0) * 0.3f, Radius * 0.075f),
             new(crown, Radius * 0.06f)
         );
         mesh.Lump(paint, dice, crown, new Vector3(Radius, Height * 0.3f, Radius) * 0.66f, 6);
         foreach (var spoke in Spokes(4))
         {
-            Limb(3, new(Up(Height * 0.27f), Radius * 0.07f), new(spoke * Radius * 0.42f - Up(0.4f), Radius * 0.035f));
-            var centre = spoke * Radius * 0.55f + Up(Height * dice.Between(0.6f, 0.74f));
+            Limb(
+                3,
+                new(lean * 0.2f + Up(Height * 0.27f), Radius * 0.07f),
+                new(lean * 0.1f + spoke * Radius * 0.42f - Up(0.4f), Radius * 0.035f)
+            );
+            var centre = lean * 0.8f + spoke * Radius * 0.55f + Up(Height * dice.Between(0.6f, 0.74f));
             mesh.Lump(paint, dice, centre, new Vector3(Radius * 0.45f, Height * 0.12f, Radius * 0.45f), 5);
             foreach (var strand in Spokes(2))
             {

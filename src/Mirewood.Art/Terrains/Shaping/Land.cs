@@ -12,8 +12,8 @@ internal sealed class Land
 
     private const float Spacing = 2;
 
-    /// <summary>The height of a ford's bed under its trail, a little above a wader's ankle under the surface.</summary>
-    private const float FordBed = Lake.Surface - 0.07f;
+    /// <summary>The height of a ford's bed under its trail, a wader's shin deep under the surface.</summary>
+    private const float FordBed = Lake.Surface - 0.3f;
 
     /// <summary>Metres around a tower kept low, so that the view from its deck goes out over the land all round.</summary>
     private const float TowerOutlook = 26;
@@ -123,7 +123,7 @@ internal sealed class Land
         var survey = Layout.At(place);
         var (below, cliffs) = Rise(place, survey);
         // Where a trail fords a pool, its bed rises to a shallow crossing, so that the path shows through the water and
-        // whoever walks it wades ankle-deep.
+        // whoever walks it wades shin-deep.
         var bed = float.Lerp(FordBed, Lake.Bed, Scalar.SmoothFraction(2, 4.5f, survey.Trail));
         return float.Lerp(bed, below + cliffs, Scalar.SmoothFraction(-2.2f, 1.8f, survey.Shore));
     }

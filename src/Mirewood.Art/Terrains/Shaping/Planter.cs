@@ -44,6 +44,12 @@ internal sealed class Planter(Plot plot, Dice dice)
     /// <summary>The share of a ford's stone sunk into its bed.</summary>
     private const float StoneSetIn = 0.3f;
 
+    /// <summary>The height of the largest of a ford's stones: cobbles underfoot, however deep the water over them.</summary>
+    private const float FordStoneHeight = 0.085f;
+
+    /// <summary>The shallowest water over a ford's bed in which its stones lie.</summary>
+    private const float FordStonesDepth = 0.16f;
+
     /// <summary>
     /// Metres before a stand, and the share of the way out to either side, of the ground at the foot of its picture, over
     /// which no one crown may cast the larger share of its shadow.
@@ -108,6 +114,7 @@ internal sealed class Planter(Plot plot, Dice dice)
             TryLowCover(place, plot.Survey(place), view.Foreground);
         PlantFordStones();
         PlantBelowTowers();
+        PlantTowerWings();
         return planted;
     }
 
@@ -160,6 +167,64 @@ internal sealed class Planter(Plot plot, Dice dice)
     }
 
     /// <summary>
+    /// Stands a tall spire of rock to either side of the view from a tower, beyond its clearing, where the land has such
+    /// spires: seen from the deck, looking down on the game, they rise into the upper corners of the picture, which the
+    /// open land below would otherwise leave to bare sky or to the blank face of a wall. Each takes the first place out
+    /// to its side that keeps clear of the trail, the clearing, the water and the wedge of sight.
+    /// </summary>
+    private void PlantTowerWings()
+    {
+        var spire = flora
+            .Trees.Concat(flora.Rocks)
+            .Where(kind => kind.Shape == PlantShape.Pillar && kind.Size.Y >= WingSpireHeight)
+            .MaxBy(kind => kind.Size.Y);
+        if (spire is null)
+            return;
+
+        foreach (var tower in land.Layout.Routes.SelectMany(route => route.Stands).Where(stand => stand.HasTower))
+        {
+            var eye = tower.Position.Y + Props.Watchtower.DeckHeight + 1.7f;
+            foreach (var side in (int[])[-1, 1])
+            {
+                var wing = (
+                    from distance in WingDistances
+                    from turn in WingTurns
+                    let place = tower.Position.XZ() + Bearings.Step(tower.Bearing + side * turn, distance)
+                    let ground = land.OnSurface(place).Y
+                    let scale = Math.Clamp((eye + WingOverEye - ground) / spire.Size.Y, 1, 2.2f)
+                    let radius = spire.Size.X * scale
+                    let survey = land.Layout.At(place)
+                    where
+                        survey.Sight > radius
+                        && survey.Clearing > radius + 2
+                        && survey.Trail > radius + 2
+                        && survey.Shore > radius
+                    select (Place: place, Scale: scale)
+                ).FirstOrDefault();
+                if (wing.Scale <= 0 || !plot.Contains(wing.Place))
+                    continue;
+                // It takes the ground of whatever smaller grew round its foot.
+                var reach = spire.Size.X * wing.Scale + UprightGap;
+                planted.RemoveAll(other =>
+                    Vector2.Distance(other.Position.XZ(), wing.Place) < reach + other.Kind.Size.X * other.Scale
+                );
+                Plant(spire, land.OnFacets(wing.Place) - Vector3.UnitY * 0.3f, wing.Scale);
+            }
+        }
+    }
+
+    /// <summary>The least height of a spire of rock that may frame a tower's view.</summary>
+    private const float WingSpireHeight = 6;
+
+    /// <summary>Metres out from a tower, and degrees to either side of its view, where a spire of rock may frame it.</summary>
+    private static readonly float[] WingDistances = [52, 58, 64, 70];
+
+    private static readonly float[] WingTurns = [10, 11, 12, 13, 14];
+
+    /// <summary>Metres over the eye on a tower's deck to which a spire framing its view rises.</summary>
+    private const float WingOverEye = 9.5f;
+
+    /// <summary>
     /// Lays a gravel bed across each ford where the path goes under: stones set into it along the way over, each drowned
     /// under the clear shallow water, so that the crossing shows through it and the boots that wade it stay wet.
     /// </summary>
@@ -195,11 +260,14 @@ internal sealed class Planter(Plot plot, Dice dice)
                     + right * (side * 0.45f + dice.Between(-0.18f, 0.18f));
                 if (!plot.Contains(place))
                     continue;
-                var (ground, scale) = (land.Heights.HeightAt(place), dice.Between(0.55f, 1));
-                // Set a third into the bed, its top a little under the surface.
-                var height = Math.Min(stone.Size.Y * scale, (Lake.Surface - 0.012f - ground) / (1 - StoneSetIn));
-                if (height < 0.03f)
+                var (ground, scale) = (land.OnFacets(place).Y, dice.Between(0.55f, 1));
+                // Cobbles lie scattered on the crossing's bed, every other place of the grid, and not up the muddy
+                // slope of its banks.
+                var isGap = (int)MathF.Round((step + FordStonesReach) / FordStoneSpacing + side) % 2 != 0;
+                if (isGap || Lake.Surface - ground < FordStonesDepth)
                     continue;
+                // Set a third into the bed as it is drawn.
+                var height = Math.Min(stone.Size.Y, FordStoneHeight) * scale;
                 Plant(stone, place.AtHeight(ground - StoneSetIn * height), height / stone.Size.Y);
             }
         }

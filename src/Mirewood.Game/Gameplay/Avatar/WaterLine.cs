@@ -54,7 +54,15 @@ public sealed class WaterLine(IReadOnlyList<(SceneObject Shin, SceneObject Foot)
                             Shadow = ShadowMode.None,
                         }
                     );
-            var rings = mark.AddChild("Rings").Add(new Ripples { Reach = 0.45f, Ahead = 0 });
+            var rings = mark.AddChild("Rings")
+                .Add(
+                    new Ripples
+                    {
+                        Reach = 0.45f,
+                        Ahead = 0,
+                        Spacing = 0.2f,
+                    }
+                );
             marks.Add((Drawn(line), Drawn(band), rings));
         }
     }
@@ -71,7 +79,7 @@ public sealed class WaterLine(IReadOnlyList<(SceneObject Shin, SceneObject Foot)
         {
             var (shin, foot) = legs[leg];
             var (knee, ankle) = (shin.Position, foot.Position);
-            var sole = ankle.Y + HunterFigure.Soles[0].Y;
+            var sole = foot.ToWorld(HunterFigure.Soles[0]).Y;
             var isIn = isWading && sole < Lake.Surface && knee.Y > Lake.Surface;
             var (drawnLine, drawnBand, rings) = marks[leg];
             if (!isIn)
