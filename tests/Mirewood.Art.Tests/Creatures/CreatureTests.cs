@@ -385,6 +385,35 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name} comes down by {drop} of its height in a fifth of its fall"
         );
 
+    /// <summary>
+    /// A death buckles before the body goes over rather than toppling stiff: by the time its back has turned a third of
+    /// the way to where it lies, every leg has folded to well short of its stance and the body has sunk on them. A low
+    /// reptile, slung between its legs, has nothing to sink on.
+    /// </summary>
+    [Fact]
+    public void A_dying_body_sinks_on_folded_legs_before_it_rolls() =>
+        AssertNone(
+            from species in Grounded
+            where species.Anatomy.Recipe.Motion.By != Locomotion.Slither && species.Anatomy.Recipe.Motion.Keel > 45
+            let death = species.Clip("death")
+            let legs = new Physique(species.Anatomy, species.Mesh).Legs
+            let back = species.Anatomy[Part.Torso].Bones[^1]
+            let stood = species.Posed(death, 0).Skin!
+            let rolls = Enumerable
+                .Range(0, 101)
+                .Select(step => Turn(stood[back], species.Posed(death, step / 100f).Skin![back]))
+                .ToArray()
+            let third = Array.FindIndex(rolls, roll => roll >= rolls[^1] / 3) / 100f
+            let skin = species.Posed(death, third).Skin!
+            let reach = legs.Max(leg =>
+                Vector3.Distance(Joint(species, skin, leg.Bones[0]), Joint(species, skin, leg.Bones[^1]))
+                / Vector3.Distance(Joint(species, stood, leg.Bones[0]), Joint(species, stood, leg.Bones[^1]))
+            )
+            let sunk = 1 - Joint(species, skin, back).Y / Joint(species, stood, back).Y
+            where reach > 0.7f || sunk < 0.15f
+            select $"{species.Name} at {third} of its death reaches {reach:0.00} of its stance and has sunk {sunk:0.00}"
+        );
+
     /// <summary>The degrees between the ways that two placings of a bone turn it.</summary>
     private static float Turn(Matrix4x4 from, Matrix4x4 to)
     {
@@ -1006,7 +1035,7 @@ public sealed class CreatureTests : IDisposable
 
     /// <summary>
     /// A long-legged bird lies on its side with its bare legs out from under its breast, clear of the plumage, its
-    /// neck laid along the ground and the wing on top fallen open.
+    /// neck laid along the ground and the wing on top lying along its back.
     /// </summary>
     [Fact]
     public void A_dead_ostrich_lays_its_bare_legs_out_clear_of_its_plumage_and_its_neck_along_the_ground()
@@ -1049,8 +1078,10 @@ public sealed class CreatureTests : IDisposable
             Vector3.TransformNormal(Vector3.UnitY, end[anatomy[Part.Torso].Bones[^1]]).Unit()
         );
         var opening = float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(wingUp, backUp), -1, 1)));
-        if (opening < 60)
-            faults.Add($"its upper wing opens by only {opening} degrees");
+        // Its upper wing lies along its back, its plumes over it: opened off the body it stands up as a black block
+        // split from the body by a seam, crowned with plumes.
+        if (opening > 40)
+            faults.Add($"its upper wing stands open by {opening} degrees");
         AssertNone(faults);
     }
 

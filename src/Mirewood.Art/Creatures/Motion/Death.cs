@@ -20,6 +20,10 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
 
     private const float MostDroop = 55;
 
+    /// <summary>The statures by which the body sinks as its legs buckle, and how far they fold under it, before it rolls.</summary>
+    private const float Sinking = 0.3f;
+    private const float Kneeling = 1.2f;
+
     /// <summary>The power of the time that a tall body's roll onto its side grows with, as it falls ever faster.</summary>
     private const float TallToppleEasing = 1.3f;
 
@@ -222,7 +226,7 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     {
         var (jolt, buckle) = (Pulse(phase, 0, 0.1f, 0.36f), Scalar.SmoothFraction(0.06f, 0.42f, phase));
         if (physique.Legs.Length > 0)
-            puppet.Carry(Vector3.UnitY * -0.3f * buckle, (11 * buckle - 5 * jolt) * Acts.Clearance(puppet));
+            puppet.Carry(Vector3.UnitY * -Sinking * buckle, (11 * buckle - 5 * jolt) * Acts.Clearance(puppet));
         if (held)
         {
             var sink = Scalar.SmoothFraction(0, 0.2f, phase);
@@ -238,30 +242,49 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         puppet.Bend(Part.Trunk, -80 * buckle);
         puppet.Bend(Part.Wing, 0, -30 * jolt, 60 * jolt);
         puppet.Stand();
+        Buckle(puppet, buckle);
 
-        // A body falls onto its side ever faster, though a tall one starts sooner and rolls more evenly, so that it
-        // does not go from standing to lying between two glances; one that turns right over rolls at an even pace.
+        // Once its legs have given way, a body falls onto its side ever faster, though a tall one rolls more evenly,
+        // so that it does not go from kneeling to lying between two glances; one that turns right over rolls at an
+        // even pace.
         var toppled =
             isRolledOver ? Scalar.SmoothFraction(0.16f, 0.86f, phase)
             : isTall
-                ? MathF.Pow(Scalar.Fraction(0.1f, 0.74f, phase), TallToppleEasing)
+                ? MathF.Pow(Scalar.Fraction(0.26f, 0.78f, phase), TallToppleEasing)
                     - 0.06f * Pulse(phase, 0.74f, 0.8f, 0.9f)
             : MathF.Pow(Scalar.Fraction(0.24f, 0.66f, phase), 2) - 0.06f * Pulse(phase, 0.66f, 0.73f, 0.86f);
-        var limp = Scalar.SmoothFraction(0.34f, 0.92f, phase);
+        var limp = Scalar.SmoothFraction(isSerpent ? 0.34f : 0.46f, 0.94f, phase);
         if (isSerpent)
             BlendPlaced(puppet, toppled, limp, Scalar.SmoothFraction(0.12f, 0.5f, phase));
         else
         {
+            // The legs have given way before the body rolls, and the neck and the head follow it down last, limp.
+            var (neck, late) = (puppet.BonesOf(Part.Neck)[0], Scalar.SmoothFraction(0.42f, 1, phase));
             for (var bone = 0; bone < puppet.Pose.Length; bone++)
                 puppet.Pose[bone] = BonePose.Blend(
                     puppet.Pose[bone],
                     atRest.Value.Pose[bone],
-                    bone == 0 ? toppled : limp
+                    bone == 0 ? toppled
+                        : puppet.Carries(neck, bone) ? late
+                        : limp
                 );
         }
-        puppet.Raise(
-            MathF.Max(-puppet.Lowest(_ => true, atRest.Value.IsAwash ? awash : firm) - Bedding * physique.Stature, 0)
-        );
+
+        // The body sinks onto its folded legs rather than hang over them as they draw up, until it lies as it rests.
+        var gap = -puppet.Lowest(_ => true, atRest.Value.IsAwash ? awash : firm) - Bedding * physique.Stature;
+        puppet.Raise(gap > 0 ? gap : gap * (1 - limp));
+    }
+
+    /// <summary>Lets the legs give way under the body, knees and hocks folding, by a share of the way to drawn right up.</summary>
+    private static void Buckle(Puppet puppet, float share)
+    {
+        foreach (var leg in share > 0 ? puppet.Physique.Legs : [])
+        {
+            var stood = (puppet.Pose[leg.Bones[1]], puppet.Pose[leg.Bones[2]]);
+            puppet.Fold(leg, Kneeling);
+            puppet.Pose[leg.Bones[1]] = BonePose.Blend(stood.Item1, puppet.Pose[leg.Bones[1]], share);
+            puppet.Pose[leg.Bones[2]] = BonePose.Blend(stood.Item2, puppet.Pose[leg.Bones[2]], share);
+        }
     }
 
     /// <summary>
@@ -402,8 +425,11 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
             puppet.Bend(Part.Tail, -TailCurl * MathF.Abs(sin), TailCurl * cos);
         }
 
+        // A long-legged bird's wing on top stays along its back: fallen open past its back, it would stand up off
+        // the body as a block of its own, split from it by a seam.
         TuckUnderWing(puppet);
-        SpreadUpperWing(puppet);
+        if (!isLongLegged)
+            SpreadUpperWing(puppet);
 
         // The body lies on its ribs and on whichever shoulder and thigh are underneath.
         int[] bulk = [.. puppet.BonesOf(Part.Torso), .. isOnSide ? physique.Legs.Select(leg => leg.Bones[0]) : []];
