@@ -1398,6 +1398,26 @@ public sealed class CreatureTests : IDisposable
         );
 
     /// <summary>
+    /// A dead beast lies with its head on its cheek, even one whose rack no turn of its head short of upright clears:
+    /// its head then rests on the tine that meets the ground, rather than turned back nearly upright under a rack that
+    /// stands up off the grass.
+    /// </summary>
+    [Fact]
+    public void A_dead_beast_rests_its_head_on_its_cheek_and_its_rack_on_a_tine() =>
+        AssertNone(
+            from species in Grounded
+            where
+                species.Anatomy.Recipe.Motion.Keel is > 45 and < 135
+                && species.Anatomy.Recipe.Motion.By != Locomotion.Slither
+            let skin = species.Posed(species.Clip("death"), 1).Skin!
+            let up = MathF.Abs(
+                Vector3.TransformNormal(Vector3.UnitY, skin[species.Anatomy[Part.Head].Bones[0]]).Unit().Y
+            )
+            where up > 0.7f
+            select $"{species.Name}'s head lies {up:0.00} upright"
+        );
+
+    /// <summary>
     /// Great flaps that hang beside the head spread out to the sides or lie back against the neck: none swings
     /// forward over the face, however the head is carried. Only the root of a flap, which sits on the cheek just
     /// behind the eye, may be carried a little forward as the head comes up.

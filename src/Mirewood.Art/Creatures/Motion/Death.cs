@@ -197,6 +197,13 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     private const float MostTilt = 50;
     private const float TiltStep = 1;
 
+    /// <summary>
+    /// The degrees between the greatest turns tried for a head resting on its rack, and the statures of height that
+    /// a degree of turn counts for, so that of two rests as low the less turned wins.
+    /// </summary>
+    private const float RestStep = 5;
+    private const float TiltCost = 0.0005f;
+
     /// <summary>The degrees between the turns tried for a head lying in water.</summary>
     private const int AwashStep = 5;
 
@@ -470,9 +477,12 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         var (head, neck) = (puppet.BonesOf(Part.Head)[0], puppet.BonesOf(Part.Neck));
         var (cheek, nape, throat) = (puppet.Pose[head], puppet.Pose[neck[0]], puppet.Pose[neck[^1]]);
         if (!isSerpent)
-            Tilt(puppet, dressed, head);
-        foreach (var bone in (int[])[neck[^1], neck[0]])
-            Prop(puppet, dressed, bone, head);
+            RestHead(puppet, dressed, head, neck);
+        else
+        {
+            foreach (var bone in (int[])[neck[^1], neck[0]])
+                Prop(puppet, dressed, bone, head);
+        }
 
         // In water nothing props the head, and a rack that the ground held up over the body would stand out of the
         // surface: the head lies at the surface instead, turned on its side so that the rack lies as low as it can.
@@ -697,10 +707,35 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     }
 
     /// <summary>
-    /// Rolls a head that lies on its side back towards upright about its own length, by as little as lifts what it
-    /// carries clear of the ground, so that the antlers lie along the grass while the cheek stays on it.
+    /// Lays a head on its cheek, turned back towards upright and then propped on what it carries by whichever turn
+    /// brings it lowest: a tall rack that no turn short of upright clears rests the head on the tine that meets the
+    /// ground, rather than standing up over a head turned back nearly upright.
     /// </summary>
-    private static void Tilt(Puppet puppet, Physique dressed, int head)
+    private static void RestHead(Puppet puppet, Physique dressed, int head, IReadOnlyList<int> neck)
+    {
+        var saved = (puppet.Pose[head], puppet.Pose[neck[0]], puppet.Pose[neck[^1]]);
+        var most = Enumerable
+            .Range(0, (int)(MostTilt / RestStep) + 1)
+            .Select(step => step * RestStep)
+            .MinBy(most => Lay(most) + most * TiltCost * puppet.Physique.Stature);
+        Lay(most);
+
+        float Lay(float most)
+        {
+            (puppet.Pose[head], puppet.Pose[neck[0]], puppet.Pose[neck[^1]]) = saved;
+            Tilt(puppet, dressed, head, most);
+            foreach (var bone in (int[])[neck[^1], neck[0]])
+                Prop(puppet, dressed, bone, head);
+            return puppet.Placed(head).Position.Y;
+        }
+    }
+
+    /// <summary>
+    /// Rolls a head that lies on its side back towards upright about its own length, by as little as lifts what it
+    /// carries clear of the ground, or by at most so many degrees, so that the antlers lie along the grass while the
+    /// cheek stays on it.
+    /// </summary>
+    private static void Tilt(Puppet puppet, Physique dressed, int head, float most)
     {
         var (position, rotation) = puppet.Placed(head);
         var length = rotation.Rotate(Vector3.UnitZ);
@@ -712,7 +747,7 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         // Horns clear the ground again as the head turns further, so the first turn that clears them is sought
         // step by step rather than by halving.
         var tilt = 0f;
-        while (!IsClearAt(tilt) && tilt < MostTilt)
+        while (!IsClearAt(tilt) && tilt < most)
             tilt += TiltStep;
 
         bool IsClearAt(float tilt)
