@@ -194,6 +194,28 @@ public sealed class CreatureTests : IDisposable
     }
 
     /// <summary>
+    /// A trunk curls rather than bowing as a pipe: as it swings in a charge, a blow or a death, its last joints bend
+    /// well more than the one at its root, which stays with the head.
+    /// </summary>
+    [Theory]
+    [InlineData("Elephant")]
+    [InlineData("IndianElephant")]
+    public void A_trunk_curls_towards_its_tip_as_it_moves(string name)
+    {
+        var species = Species.Named(name);
+        var trunk = species.Anatomy[Part.Trunk].Bones;
+        var parents = trunk.Select(bone => species.Skeleton.Bones[bone].Parent).ToArray();
+        AssertNone(
+            from clip in (string[])["run", "attack", "death"]
+            from step in Enumerable.Range(1, 6)
+            let skin = species.Posed(species.Clip(clip), step / 6f).Skin!
+            let bends = trunk.Select((bone, i) => Turn(skin[parents[i]], skin[bone])).ToArray()
+            where bends.Max() > 5 && bends[^1] < 1.5f * bends[0]
+            select $"its {clip} at {step}/6 bends the trunk's tip by {bends[^1]:0} degrees and its root by {bends[0]:0}"
+        );
+    }
+
+    /// <summary>
     /// A monitor lizard is told from a beast of prey by its head: long, low and narrow, tapering to the snout, with
     /// the forked tongue flicked out ahead of it from inside the mouth rather than hanging under the chin like fangs.
     /// </summary>
