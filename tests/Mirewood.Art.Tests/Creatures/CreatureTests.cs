@@ -1504,6 +1504,35 @@ public sealed class CreatureTests : IDisposable
         );
 
     /// <summary>
+    /// A snake's shadow is its own, under it: what casts it rises no higher than a third of the reared snake, so that a
+    /// low sun throws no shadow of the upright neck off to one side, and it stays over the snake's own ground, give or
+    /// take a little as the front of the body swings.
+    /// </summary>
+    [Fact]
+    public void A_reared_snake_casts_its_shadow_from_under_itself()
+    {
+        var species = Species.Named("Snake");
+        var caster = species.ShadowMesh!;
+        var reared = Extent(species.Posed(species.Clip("idle"), 0)).Max.Y;
+        AssertNone(
+            from clip in species.Clips
+            from step in Enumerable.Range(0, 5)
+            let figure = species.Posed(clip, step / 4f)
+            let body = Extent(figure)
+            let shadow = Bounds.Around([
+                .. caster.Vertices.Select(
+                    (vertex, i) => Vector3.Transform(vertex.Position, figure.Skin![caster.Weights![i].A])
+                ),
+            ])
+            let height = shadow.Max.Y / reared
+            let beyond = Vector2.Max(body.Min.XZ() - shadow.Min.XZ(), shadow.Max.XZ() - body.Max.XZ())
+            let outside = MathF.Max(beyond.X, beyond.Y) / species.Anatomy.Recipe.Size
+            where height > 1 / 3f || outside > 0.15f
+            select $"its {clip.Name} at {step}/4 casts from {height:0.00} of its reared height and {outside:0.00} outside it"
+        );
+    }
+
+    /// <summary>
     /// The golden bird reads as gold at a glance, at any distance: nearly all of its body, neck and wings is drawn in
     /// a deep, bright yellow-gold, glossed like metal, a band that the white hen and the copper-red plumage of a
     /// farmyard cock both miss. Its sickle tail is a dark bronze, as a cock's tail is dark.
@@ -2957,7 +2986,10 @@ public sealed class CreatureTests : IDisposable
         ];
     }
 
-    /// <summary>How far from the midline a part of a mesh spreads, or nothing if there is no mesh.</summary>
+    /// <summary>
+    /// How far from the midline a part of a mesh spreads, or nothing if there is no mesh. The part's vertices are
+    /// those the body's own mesh gives it, which a mesh cast from it keeps in their places whatever bones move them.
+    /// </summary>
     private static float Spread(Species species, Mirewood.Engine.Graphics.Mesh? mesh, Part part)
     {
         var bones = part.Bones.SelectMany(bone => (int[])[bone, species.Anatomy.Mirrored(bone)]).ToHashSet();
@@ -2965,7 +2997,7 @@ public sealed class CreatureTests : IDisposable
             ? float.NaN
             : Enumerable
                 .Range(0, mesh.Vertices.Length)
-                .Where(i => bones.Contains(mesh.Weights![i].A))
+                .Where(i => bones.Contains(species.Mesh.Weights![i].A))
                 .Max(i => MathF.Abs(mesh.Vertices[i].Position.X));
     }
 
