@@ -225,6 +225,11 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     private readonly bool isRolledOver = physique.Anatomy.Recipe.Motion.Keel > 135;
     private readonly bool isTall = physique.Stature > TallHip;
 
+    // A tall body and a bird, whose long legs or neck would otherwise go over with the body as one stiff piece, keep
+    // their legs folded through the roll and let the neck and the head come down last; a small beast on four legs
+    // is down between two glances, and goes limp as it rolls.
+    private readonly bool isLimpLate = physique.Stature > TallHip || physique.Legs.Length == 2;
+
     // A long neck sinks forward as the legs give, so that a tall body's head comes down over the whole fall.
     private readonly float neckSag = NeckCurl(physique) >= CurledNeck ? LongNeckSag : 0;
     private readonly bool isSerpent = physique.Anatomy.Recipe.Motion.By == Locomotion.Slither;
@@ -260,13 +265,16 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
                 ? MathF.Pow(Scalar.Fraction(0.26f, 0.78f, phase), TallToppleEasing)
                     - 0.06f * Pulse(phase, 0.74f, 0.8f, 0.9f)
             : MathF.Pow(Scalar.Fraction(0.24f, 0.66f, phase), 2) - 0.06f * Pulse(phase, 0.66f, 0.73f, 0.86f);
-        var limp = Scalar.SmoothFraction(isSerpent ? 0.34f : 0.46f, 0.94f, phase);
+        var limp = isLimpLate ? Scalar.SmoothFraction(0.46f, 0.94f, phase) : Scalar.SmoothFraction(0.34f, 0.92f, phase);
         if (isSerpent)
             BlendPlaced(puppet, toppled, limp, Scalar.SmoothFraction(0.12f, 0.5f, phase));
         else
         {
             // The legs have given way before the body rolls, and the neck and the head follow it down last, limp.
-            var (neck, late) = (puppet.BonesOf(Part.Neck)[0], Scalar.SmoothFraction(0.42f, 1, phase));
+            var (neck, late) = (
+                puppet.BonesOf(Part.Neck)[0],
+                isLimpLate ? Scalar.SmoothFraction(0.42f, 1, phase) : limp
+            );
             for (var bone = 0; bone < puppet.Pose.Length; bone++)
                 puppet.Pose[bone] = BonePose.Blend(
                     puppet.Pose[bone],
