@@ -194,6 +194,28 @@ public sealed class CreatureTests : IDisposable
     }
 
     /// <summary>
+    /// A trunk curls rather than bowing as a pipe: as it swings in a charge, a blow or a death, its last joints bend
+    /// well more than the one at its root, which stays with the head.
+    /// </summary>
+    [Theory]
+    [InlineData("Elephant")]
+    [InlineData("IndianElephant")]
+    public void A_trunk_curls_towards_its_tip_as_it_moves(string name)
+    {
+        var species = Species.Named(name);
+        var trunk = species.Anatomy[Part.Trunk].Bones;
+        var parents = trunk.Select(bone => species.Skeleton.Bones[bone].Parent).ToArray();
+        AssertNone(
+            from clip in (string[])["run", "attack", "death"]
+            from step in Enumerable.Range(1, 6)
+            let skin = species.Posed(species.Clip(clip), step / 6f).Skin!
+            let bends = trunk.Select((bone, i) => Turn(skin[parents[i]], skin[bone])).ToArray()
+            where bends.Max() > 5 && bends[^1] < 1.5f * bends[0]
+            select $"its {clip} at {step}/6 bends the trunk's tip by {bends[^1]:0} degrees and its root by {bends[0]:0}"
+        );
+    }
+
+    /// <summary>
     /// A monitor lizard is told from a beast of prey by its head: long, low and narrow, tapering to the snout, with
     /// the forked tongue flicked out ahead of it from inside the mouth rather than hanging under the chin like fangs.
     /// </summary>
@@ -383,6 +405,35 @@ public sealed class CreatureTests : IDisposable
             let drop = tops.Zip(tops.Skip(1)).Max(pair => pair.First - pair.Second) / tops[0]
             where drop > 0.42f
             select $"{species.Name} comes down by {drop} of its height in a fifth of its fall"
+        );
+
+    /// <summary>
+    /// A death buckles before the body goes over rather than toppling stiff: by the time its back has turned a third of
+    /// the way to where it lies, every leg has folded to well short of its stance and the body has sunk on them. A low
+    /// reptile, slung between its legs, has nothing to sink on.
+    /// </summary>
+    [Fact]
+    public void A_dying_body_sinks_on_folded_legs_before_it_rolls() =>
+        AssertNone(
+            from species in Grounded
+            where species.Anatomy.Recipe.Motion.By != Locomotion.Slither && species.Anatomy.Recipe.Motion.Keel > 45
+            let death = species.Clip("death")
+            let legs = new Physique(species.Anatomy, species.Mesh).Legs
+            let back = species.Anatomy[Part.Torso].Bones[^1]
+            let stood = species.Posed(death, 0).Skin!
+            let rolls = Enumerable
+                .Range(0, 101)
+                .Select(step => Turn(stood[back], species.Posed(death, step / 100f).Skin![back]))
+                .ToArray()
+            let third = Array.FindIndex(rolls, roll => roll >= rolls[^1] / 3) / 100f
+            let skin = species.Posed(death, third).Skin!
+            let reach = legs.Max(leg =>
+                Vector3.Distance(Joint(species, skin, leg.Bones[0]), Joint(species, skin, leg.Bones[^1]))
+                / Vector3.Distance(Joint(species, stood, leg.Bones[0]), Joint(species, stood, leg.Bones[^1]))
+            )
+            let sunk = 1 - Joint(species, skin, back).Y / Joint(species, stood, back).Y
+            where reach > 0.7f || sunk < 0.15f
+            select $"{species.Name} at {third} of its death reaches {reach:0.00} of its stance and has sunk {sunk:0.00}"
         );
 
     /// <summary>The degrees between the ways that two placings of a bone turn it.</summary>
@@ -1006,7 +1057,7 @@ public sealed class CreatureTests : IDisposable
 
     /// <summary>
     /// A long-legged bird lies on its side with its bare legs out from under its breast, clear of the plumage, its
-    /// neck laid along the ground and the wing on top fallen open.
+    /// neck laid along the ground and the wing on top lying along its back.
     /// </summary>
     [Fact]
     public void A_dead_ostrich_lays_its_bare_legs_out_clear_of_its_plumage_and_its_neck_along_the_ground()
@@ -1049,8 +1100,10 @@ public sealed class CreatureTests : IDisposable
             Vector3.TransformNormal(Vector3.UnitY, end[anatomy[Part.Torso].Bones[^1]]).Unit()
         );
         var opening = float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(wingUp, backUp), -1, 1)));
-        if (opening < 60)
-            faults.Add($"its upper wing opens by only {opening} degrees");
+        // Its upper wing lies along its back, its plumes over it: opened off the body it stands up as a black block
+        // split from the body by a seam, crowned with plumes.
+        if (opening > 40)
+            faults.Add($"its upper wing stands open by {opening} degrees");
         AssertNone(faults);
     }
 
@@ -1367,6 +1420,26 @@ public sealed class CreatureTests : IDisposable
         );
 
     /// <summary>
+    /// A dead beast lies with its head on its cheek, even one whose rack no turn of its head short of upright clears:
+    /// its head then rests on the tine that meets the ground, rather than turned back nearly upright under a rack that
+    /// stands up off the grass.
+    /// </summary>
+    [Fact]
+    public void A_dead_beast_rests_its_head_on_its_cheek_and_its_rack_on_a_tine() =>
+        AssertNone(
+            from species in Grounded
+            where
+                species.Anatomy.Recipe.Motion.Keel is > 45 and < 135
+                && species.Anatomy.Recipe.Motion.By != Locomotion.Slither
+            let skin = species.Posed(species.Clip("death"), 1).Skin!
+            let up = MathF.Abs(
+                Vector3.TransformNormal(Vector3.UnitY, skin[species.Anatomy[Part.Head].Bones[0]]).Unit().Y
+            )
+            where up > 0.7f
+            select $"{species.Name}'s head lies {up:0.00} upright"
+        );
+
+    /// <summary>
     /// Great flaps that hang beside the head spread out to the sides or lie back against the neck: none swings
     /// forward over the face, however the head is carried. Only the root of a flap, which sits on the cheek just
     /// behind the eye, may be carried a little forward as the head comes up.
@@ -1429,6 +1502,35 @@ public sealed class CreatureTests : IDisposable
                     : !(Spread(species, species.ShadowMesh, hood) < Spread(species, species.Mesh, hood) * 0.5f)
             select $"{species.Name} casts its shadow from {(species.ShadowMesh is null ? "its own" : "another")} mesh"
         );
+
+    /// <summary>
+    /// A snake's shadow is its own, under it: what casts it rises no higher than a third of the reared snake, so that a
+    /// low sun throws no shadow of the upright neck off to one side, and it stays over the snake's own ground, give or
+    /// take a little as the front of the body swings.
+    /// </summary>
+    [Fact]
+    public void A_reared_snake_casts_its_shadow_from_under_itself()
+    {
+        var species = Species.Named("Snake");
+        var caster = species.ShadowMesh!;
+        var reared = Extent(species.Posed(species.Clip("idle"), 0)).Max.Y;
+        AssertNone(
+            from clip in species.Clips
+            from step in Enumerable.Range(0, 5)
+            let figure = species.Posed(clip, step / 4f)
+            let body = Extent(figure)
+            let shadow = Bounds.Around([
+                .. caster.Vertices.Select(
+                    (vertex, i) => Vector3.Transform(vertex.Position, figure.Skin![caster.Weights![i].A])
+                ),
+            ])
+            let height = shadow.Max.Y / reared
+            let beyond = Vector2.Max(body.Min.XZ() - shadow.Min.XZ(), shadow.Max.XZ() - body.Max.XZ())
+            let outside = MathF.Max(beyond.X, beyond.Y) / species.Anatomy.Recipe.Size
+            where height > 1 / 3f || outside > 0.15f
+            select $"its {clip.Name} at {step}/4 casts from {height:0.00} of its reared height and {outside:0.00} outside it"
+        );
+    }
 
     /// <summary>
     /// The golden bird reads as gold at a glance, at any distance: nearly all of its body, neck and wings is drawn in
@@ -2923,7 +3025,10 @@ public sealed class CreatureTests : IDisposable
         ];
     }
 
-    /// <summary>How far from the midline a part of a mesh spreads, or nothing if there is no mesh.</summary>
+    /// <summary>
+    /// How far from the midline a part of a mesh spreads, or nothing if there is no mesh. The part's vertices are
+    /// those the body's own mesh gives it, which a mesh cast from it keeps in their places whatever bones move them.
+    /// </summary>
     private static float Spread(Species species, Mirewood.Engine.Graphics.Mesh? mesh, Part part)
     {
         var bones = part.Bones.SelectMany(bone => (int[])[bone, species.Anatomy.Mirrored(bone)]).ToHashSet();
@@ -2931,7 +3036,7 @@ public sealed class CreatureTests : IDisposable
             ? float.NaN
             : Enumerable
                 .Range(0, mesh.Vertices.Length)
-                .Where(i => bones.Contains(mesh.Weights![i].A))
+                .Where(i => bones.Contains(species.Mesh.Weights![i].A))
                 .Max(i => MathF.Abs(mesh.Vertices[i].Position.X));
     }
 

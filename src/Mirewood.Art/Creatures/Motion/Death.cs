@@ -20,6 +20,10 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
 
     private const float MostDroop = 55;
 
+    /// <summary>The statures by which the body sinks as its legs buckle, and how far they fold under it, before it rolls.</summary>
+    private const float Sinking = 0.3f;
+    private const float Kneeling = 1.2f;
+
     /// <summary>The power of the time that a tall body's roll onto its side grows with, as it falls ever faster.</summary>
     private const float TallToppleEasing = 1.3f;
 
@@ -193,6 +197,13 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     private const float MostTilt = 50;
     private const float TiltStep = 1;
 
+    /// <summary>
+    /// The degrees between the greatest turns tried for a head resting on its rack, and the statures of height that
+    /// a degree of turn counts for, so that of two rests as low the less turned wins.
+    /// </summary>
+    private const float RestStep = 5;
+    private const float TiltCost = 0.0005f;
+
     /// <summary>The degrees between the turns tried for a head lying in water.</summary>
     private const int AwashStep = 5;
 
@@ -214,6 +225,11 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     private readonly bool isRolledOver = physique.Anatomy.Recipe.Motion.Keel > 135;
     private readonly bool isTall = physique.Stature > TallHip;
 
+    // A tall body and a bird, whose long legs or neck would otherwise go over with the body as one stiff piece, keep
+    // their legs folded through the roll and let the neck and the head come down last; a small beast on four legs
+    // is down between two glances, and goes limp as it rolls.
+    private readonly bool isLimpLate = physique.Stature > TallHip || physique.Legs.Length == 2;
+
     // A long neck sinks forward as the legs give, so that a tall body's head comes down over the whole fall.
     private readonly float neckSag = NeckCurl(physique) >= CurledNeck ? LongNeckSag : 0;
     private readonly bool isSerpent = physique.Anatomy.Recipe.Motion.By == Locomotion.Slither;
@@ -222,7 +238,7 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     {
         var (jolt, buckle) = (Pulse(phase, 0, 0.1f, 0.36f), Scalar.SmoothFraction(0.06f, 0.42f, phase));
         if (physique.Legs.Length > 0)
-            puppet.Carry(Vector3.UnitY * -0.3f * buckle, (11 * buckle - 5 * jolt) * Acts.Clearance(puppet));
+            puppet.Carry(Vector3.UnitY * -Sinking * buckle, (11 * buckle - 5 * jolt) * Acts.Clearance(puppet));
         if (held)
         {
             var sink = Scalar.SmoothFraction(0, 0.2f, phase);
@@ -238,30 +254,52 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         puppet.Bend(Part.Trunk, -80 * buckle);
         puppet.Bend(Part.Wing, 0, -30 * jolt, 60 * jolt);
         puppet.Stand();
+        Buckle(puppet, buckle);
 
-        // A body falls onto its side ever faster, though a tall one starts sooner and rolls more evenly, so that it
-        // does not go from standing to lying between two glances; one that turns right over rolls at an even pace.
+        // Once its legs have given way, a body falls onto its side ever faster, though a tall one rolls more evenly,
+        // so that it does not go from kneeling to lying between two glances; one that turns right over rolls at an
+        // even pace.
         var toppled =
             isRolledOver ? Scalar.SmoothFraction(0.16f, 0.86f, phase)
             : isTall
-                ? MathF.Pow(Scalar.Fraction(0.1f, 0.74f, phase), TallToppleEasing)
+                ? MathF.Pow(Scalar.Fraction(0.26f, 0.78f, phase), TallToppleEasing)
                     - 0.06f * Pulse(phase, 0.74f, 0.8f, 0.9f)
             : MathF.Pow(Scalar.Fraction(0.24f, 0.66f, phase), 2) - 0.06f * Pulse(phase, 0.66f, 0.73f, 0.86f);
-        var limp = Scalar.SmoothFraction(0.34f, 0.92f, phase);
+        var limp = isLimpLate ? Scalar.SmoothFraction(0.46f, 0.94f, phase) : Scalar.SmoothFraction(0.34f, 0.92f, phase);
         if (isSerpent)
             BlendPlaced(puppet, toppled, limp, Scalar.SmoothFraction(0.12f, 0.5f, phase));
         else
         {
+            // The legs have given way before the body rolls, and the neck and the head follow it down last, limp.
+            var (neck, late) = (
+                puppet.BonesOf(Part.Neck)[0],
+                isLimpLate ? Scalar.SmoothFraction(0.42f, 1, phase) : limp
+            );
             for (var bone = 0; bone < puppet.Pose.Length; bone++)
                 puppet.Pose[bone] = BonePose.Blend(
                     puppet.Pose[bone],
                     atRest.Value.Pose[bone],
-                    bone == 0 ? toppled : limp
+                    bone == 0 ? toppled
+                        : puppet.Carries(neck, bone) ? late
+                        : limp
                 );
         }
-        puppet.Raise(
-            MathF.Max(-puppet.Lowest(_ => true, atRest.Value.IsAwash ? awash : firm) - Bedding * physique.Stature, 0)
-        );
+
+        // The body sinks onto its folded legs rather than hang over them as they draw up, until it lies as it rests.
+        var gap = -puppet.Lowest(_ => true, atRest.Value.IsAwash ? awash : firm) - Bedding * physique.Stature;
+        puppet.Raise(gap > 0 ? gap : gap * (1 - limp));
+    }
+
+    /// <summary>Lets the legs give way under the body, knees and hocks folding, by a share of the way to drawn right up.</summary>
+    private static void Buckle(Puppet puppet, float share)
+    {
+        foreach (var leg in share > 0 ? puppet.Physique.Legs : [])
+        {
+            var stood = (puppet.Pose[leg.Bones[1]], puppet.Pose[leg.Bones[2]]);
+            puppet.Fold(leg, Kneeling);
+            puppet.Pose[leg.Bones[1]] = BonePose.Blend(stood.Item1, puppet.Pose[leg.Bones[1]], share);
+            puppet.Pose[leg.Bones[2]] = BonePose.Blend(stood.Item2, puppet.Pose[leg.Bones[2]], share);
+        }
     }
 
     /// <summary>
@@ -402,8 +440,11 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
             puppet.Bend(Part.Tail, -TailCurl * MathF.Abs(sin), TailCurl * cos);
         }
 
+        // A long-legged bird's wing on top stays along its back: fallen open past its back, it would stand up off
+        // the body as a block of its own, split from it by a seam.
         TuckUnderWing(puppet);
-        SpreadUpperWing(puppet);
+        if (!isLongLegged)
+            SpreadUpperWing(puppet);
 
         // The body lies on its ribs and on whichever shoulder and thigh are underneath.
         int[] bulk = [.. puppet.BonesOf(Part.Torso), .. isOnSide ? physique.Legs.Select(leg => leg.Bones[0]) : []];
@@ -444,9 +485,12 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         var (head, neck) = (puppet.BonesOf(Part.Head)[0], puppet.BonesOf(Part.Neck));
         var (cheek, nape, throat) = (puppet.Pose[head], puppet.Pose[neck[0]], puppet.Pose[neck[^1]]);
         if (!isSerpent)
-            Tilt(puppet, dressed, head);
-        foreach (var bone in (int[])[neck[^1], neck[0]])
-            Prop(puppet, dressed, bone, head);
+            RestHead(puppet, dressed, head, neck);
+        else
+        {
+            foreach (var bone in (int[])[neck[^1], neck[0]])
+                Prop(puppet, dressed, bone, head);
+        }
 
         // In water nothing props the head, and a rack that the ground held up over the body would stand out of the
         // surface: the head lies at the surface instead, turned on its side so that the rack lies as low as it can.
@@ -671,10 +715,35 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     }
 
     /// <summary>
-    /// Rolls a head that lies on its side back towards upright about its own length, by as little as lifts what it
-    /// carries clear of the ground, so that the antlers lie along the grass while the cheek stays on it.
+    /// Lays a head on its cheek, turned back towards upright and then propped on what it carries by whichever turn
+    /// brings it lowest: a tall rack that no turn short of upright clears rests the head on the tine that meets the
+    /// ground, rather than standing up over a head turned back nearly upright.
     /// </summary>
-    private static void Tilt(Puppet puppet, Physique dressed, int head)
+    private static void RestHead(Puppet puppet, Physique dressed, int head, IReadOnlyList<int> neck)
+    {
+        var saved = (puppet.Pose[head], puppet.Pose[neck[0]], puppet.Pose[neck[^1]]);
+        var most = Enumerable
+            .Range(0, (int)(MostTilt / RestStep) + 1)
+            .Select(step => step * RestStep)
+            .MinBy(most => Lay(most) + most * TiltCost * puppet.Physique.Stature);
+        Lay(most);
+
+        float Lay(float most)
+        {
+            (puppet.Pose[head], puppet.Pose[neck[0]], puppet.Pose[neck[^1]]) = saved;
+            Tilt(puppet, dressed, head, most);
+            foreach (var bone in (int[])[neck[^1], neck[0]])
+                Prop(puppet, dressed, bone, head);
+            return puppet.Placed(head).Position.Y;
+        }
+    }
+
+    /// <summary>
+    /// Rolls a head that lies on its side back towards upright about its own length, by as little as lifts what it
+    /// carries clear of the ground, or by at most so many degrees, so that the antlers lie along the grass while the
+    /// cheek stays on it.
+    /// </summary>
+    private static void Tilt(Puppet puppet, Physique dressed, int head, float most)
     {
         var (position, rotation) = puppet.Placed(head);
         var length = rotation.Rotate(Vector3.UnitZ);
@@ -686,7 +755,7 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         // Horns clear the ground again as the head turns further, so the first turn that clears them is sought
         // step by step rather than by halving.
         var tilt = 0f;
-        while (!IsClearAt(tilt) && tilt < MostTilt)
+        while (!IsClearAt(tilt) && tilt < most)
             tilt += TiltStep;
 
         bool IsClearAt(float tilt)

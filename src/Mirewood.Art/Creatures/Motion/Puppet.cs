@@ -55,12 +55,17 @@ internal sealed class Puppet(Physique physique)
         Pose[0] = new BonePose(position, turn * Pose[0].Rotation);
     }
 
-    /// <summary>Bends a part, if the body has it, evenly along its bones; a pair bends as in a mirror.</summary>
+    /// <summary>
+    /// Bends a part, if the body has it, evenly along its bones; a pair bends as in a mirror. A trunk bends ever more
+    /// towards its tip, so that it curls from a root that stays with the head rather than bowing as a pipe would.
+    /// </summary>
     public void Bend(string part, float pitch, float yaw = 0, float roll = 0)
     {
         var bones = BonesOf(part);
-        foreach (var bone in bones)
-            Turn(bone, new Vector3(pitch, yaw, roll) / bones.Count);
+        var curls = part == Part.Trunk;
+        var shares = curls ? bones.Count * (bones.Count + 1) / 2f : bones.Count;
+        foreach (var (i, bone) in bones.Index())
+            Turn(bone, new Vector3(pitch, yaw, roll) * (curls ? i + 1 : 1) / shares);
     }
 
     /// <summary>
