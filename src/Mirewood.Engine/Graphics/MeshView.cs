@@ -17,7 +17,22 @@ public class MeshView(Mesh mesh, Material? material = null) : Rostered<MeshView>
 {
     public Mesh Mesh { get; set; } = mesh;
     public Material Material { get; set; } = material ?? new Material();
-    public ShadowMode Shadow { get; set; } = ShadowMode.Moving;
+    private static readonly PerRun<long> shadowChanges = new();
+
+    public ShadowMode Shadow
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            shadowChanges.Value++;
+        }
+    } = ShadowMode.Moving;
+
+    /// <summary>How many times a view of the run has changed how it casts its shadow.</summary>
+    public static long ShadowChanges => shadowChanges.Value;
 
     /// <summary>A mesh, on the same vertices' bones, that casts the view's shadow in place of its own.</summary>
     public Mesh? ShadowMesh { get; set; }
