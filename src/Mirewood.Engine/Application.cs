@@ -73,12 +73,12 @@ public sealed class Application : IDisposable
         World.AdvanceLoads();
         StepPhysics();
         Systems.Run(FramePhase.Input);
-        World.Hooks.Run(static component => component.OnUpdate());
+        World.Hooks.Run(FrameHook.Update, static component => component.OnUpdate());
         Routines.Step();
         Tweens.Step(Time.Delta, Time.RealDelta);
         Systems.Run(FramePhase.Movement);
         Systems.Run(FramePhase.Animation);
-        World.Hooks.Run(static component => component.OnLateUpdate());
+        World.Hooks.Run(FrameHook.LateUpdate, static component => component.OnLateUpdate());
         World.DestroyDoomed();
         Systems.Run(FramePhase.Cameras);
         Systems.Run(FramePhase.Presentation);
@@ -143,7 +143,7 @@ public sealed class Application : IDisposable
     {
         while (Time.TryBeginPhysicsStep())
         {
-            World.Hooks.Run(static component => component.OnPhysicsStep());
+            World.Hooks.Run(FrameHook.PhysicsStep, static component => component.OnPhysicsStep());
             Systems.Run(FramePhase.Physics);
         }
     }

@@ -17,7 +17,22 @@ public class MeshView(Mesh mesh, Material? material = null) : Rostered<MeshView>
 {
     public Mesh Mesh { get; set; } = mesh;
     public Material Material { get; set; } = material ?? new Material();
-    public ShadowMode Shadow { get; set; } = ShadowMode.Moving;
+    private static readonly PerRun<long> shadowChanges = new();
+
+    public ShadowMode Shadow
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            shadowChanges.Value++;
+        }
+    } = ShadowMode.Moving;
+
+    /// <summary>How many times a view of the run has changed how it casts its shadow.</summary>
+    public static long ShadowChanges => shadowChanges.Value;
 
     /// <summary>A mesh, on the same vertices' bones, that casts the view's shadow in place of its own.</summary>
     public Mesh? ShadowMesh { get; set; }
@@ -38,8 +53,23 @@ public class MeshView(Mesh mesh, Material? material = null) : Rostered<MeshView>
     /// </summary>
     public Bounds? FarExtent { get; init; }
 
-    public virtual Bounds WorldBounds => (Extent ?? Mesh.Bounds).Transformed(Owner.WorldMatrix);
+    public virtual Bounds WorldBounds => Placed().Bounds;
 
     /// <summary>The bounds that <see cref="FarthestDistance" /> is measured from.</summary>
-    public Bounds WorldFarBounds => FarExtent is { } far ? far.Transformed(Owner.WorldMatrix) : WorldBounds;
+    public Bounds WorldFarBounds => FarExtent is null ? WorldBounds : Placed().FarBounds;
+
+    // Most views are scenery that never moves, and a camera asks for their bounds several times a frame.
+    private (int Placement, Mesh Mesh, Bounds Bounds, Bounds FarBounds) placed;
+
+    private ref readonly (int Placement, Mesh Mesh, Bounds Bounds, Bounds FarBounds) Placed()
+    {
+        ref readonly var toWorld = ref Owner.WorldMatrix;
+        if (placed.Placement != Owner.Placements || placed.Mesh != Mesh)
+        {
+            var bounds = (Extent ?? Mesh.Bounds).Transformed(toWorld);
+            placed = (Owner.Placements, Mesh, bounds, FarExtent?.Transformed(toWorld) ?? bounds);
+        }
+
+        return ref placed;
+    }
 }

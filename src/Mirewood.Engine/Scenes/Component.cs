@@ -112,6 +112,8 @@ public abstract class Component : ILifetime
         IsLive = live;
         if (live)
             Application.Current.World.Hooks.Schedule(this);
+        else if (IsScheduled)
+            Application.Current.World.Hooks.Drop();
         Guard.Run<Component>(live ? static c => c.OnEnable() : static c => c.OnDisable(), this);
     }
 }

@@ -6,6 +6,7 @@ public abstract class Rostered<TSelf> : Component
 {
     private static readonly PerRun<List<TSelf>> roster = new(() => []);
     private static readonly PerRun<long> departures = new();
+    private static readonly PerRun<long> arrivals = new();
 
     /// <summary>The live components of this kind, in the order they went live. Walk it by index.</summary>
     public static IReadOnlyList<TSelf> All => roster.Value;
@@ -13,7 +14,14 @@ public abstract class Rostered<TSelf> : Component
     /// <summary>How many have left the list so far, so that a system can tell when to look over what it keeps.</summary>
     public static long Departures => departures.Value;
 
-    protected internal override void OnEnable() => roster.Value.Add((TSelf)this);
+    /// <summary>How many have joined the list so far.</summary>
+    public static long Arrivals => arrivals.Value;
+
+    protected internal override void OnEnable()
+    {
+        roster.Value.Add((TSelf)this);
+        arrivals.Value++;
+    }
 
     protected internal override void OnDisable()
     {

@@ -73,6 +73,12 @@ public sealed partial class SceneObject
     public Vector3 Right => Rotation.Rotate(Vector3.UnitX);
     public Vector3 Up => Rotation.Rotate(Vector3.UnitY);
 
+    /// <summary>
+    /// Counts the times the object's place in the world has been worked out anew, which it is after it or an ancestor
+    /// moves, so that what is kept in world space can tell when to follow.
+    /// </summary>
+    internal int Placements { get; private set; }
+
     public ref readonly Matrix4x4 WorldMatrix
     {
         get
@@ -119,6 +125,7 @@ public sealed partial class SceneObject
             return;
 
         isStale = false;
+        Placements++;
         worldRotation = LocalRotation;
         worldMatrix = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation);
         worldMatrix.Translation = LocalPosition;

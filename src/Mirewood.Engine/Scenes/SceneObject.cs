@@ -5,6 +5,7 @@ public sealed partial class SceneObject : ILifetime
 {
     private readonly List<SceneObject> children = [];
     private readonly List<Component> components = [];
+    private static readonly PerRun<long> layerChanges = new();
     private bool isHeld;
 
     /// <summary>Creates an active object under a parent, whose layer it takes, or at the root of the active scene.</summary>
@@ -20,7 +21,20 @@ public sealed partial class SceneObject : ILifetime
 
     public string Name { get; set; }
     public string? Tag { get; set; }
-    public Layer Layer { get; set; }
+    public Layer Layer
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            layerChanges.Value++;
+        }
+    }
+
+    /// <summary>How many times an object of the run has changed its layer, so that what sorts by layer can tell.</summary>
+    public static long LayerChanges => layerChanges.Value;
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => children;
     public IReadOnlyList<Component> Components => components;

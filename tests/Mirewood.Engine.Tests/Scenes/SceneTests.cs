@@ -142,6 +142,36 @@ public sealed class SceneTests : EngineTest
         Assert.Equal(["eager create", "eager enable"], calls);
     }
 
+    [Fact]
+    public void Each_frame_hook_reaches_its_live_started_takers_in_the_order_they_went_live()
+    {
+        new SceneObject("first").Add(new Recorder(calls));
+        new SceneObject("quiet").Add(new Starter(calls));
+        var late = new SceneObject("late").Add(new LateRecorder(calls));
+        late.Enabled = false;
+        Taken();
+
+        Host.Step();
+        Assert.Equal(["first start", "quiet start", "first update"], Taken());
+
+        late.Enabled = true;
+        Host.Step();
+        Host.Step();
+        Assert.Equal(
+            [
+                "late enable",
+                "late start",
+                "first update",
+                "late update",
+                "late late update",
+                "first update",
+                "late update",
+                "late late update",
+            ],
+            Taken()
+        );
+    }
+
     private List<string> Taken()
     {
         List<string> taken = [.. calls];
@@ -152,6 +182,18 @@ public sealed class SceneTests : EngineTest
     private sealed class Faulty : Component
     {
         protected internal override void OnUpdate() => throw new InvalidOperationException();
+    }
+
+    private sealed class Starter(List<string> calls) : Component
+    {
+        protected internal override void OnStart() => calls.Add($"{Owner.Name} start");
+    }
+
+    private sealed class LateRecorder(List<string> calls) : Recorder(calls)
+    {
+        private readonly List<string> lateCalls = calls;
+
+        protected internal override void OnLateUpdate() => lateCalls.Add($"{Owner.Name} late update");
     }
 
     private sealed class Eager(List<string> calls) : Recorder(calls)

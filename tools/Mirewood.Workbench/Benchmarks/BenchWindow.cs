@@ -24,6 +24,9 @@ internal sealed class BenchWindow : IDisposable
     public GL Gl => window.Gl;
     public Renderer Renderer { get; }
 
+    /// <summary>The processor time that the last picture took, in milliseconds: on this thread, and in all.</summary>
+    public (double Thread, double Process) Worked { get; private set; }
+
     /// <summary>Draws the current run, and returns the milliseconds until it was on the screen.</summary>
     public double Show() => Show(Renderer, static (renderer, target) => renderer.Draw(target));
 
@@ -37,10 +40,13 @@ internal sealed class BenchWindow : IDisposable
 
     private double Show<T>(T painter, Action<T, RenderTarget> draw)
     {
+        var (thread, process) = (ProcessorClock.Thread, ProcessorClock.Process);
         var start = Stopwatch.GetTimestamp();
         draw(painter, screen);
         window.Present(waitsForDisplay: false);
         Gl.Finish();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Worked = (ProcessorClock.Thread - thread, ProcessorClock.Process - process);
+        return milliseconds;
     }
 }

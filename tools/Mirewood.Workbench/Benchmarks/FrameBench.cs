@@ -22,6 +22,10 @@ internal sealed class FrameBench(BenchWindow window, FloorScene floor)
     public Samples Simulation { get; } = new();
     public Samples Allocation { get; } = new();
 
+    // Processor time a frame, which the machine's other load hardly moves: the game's own thread, and all threads.
+    private readonly (Samples Thread, Samples Process) worked = (new(), new());
+    private readonly (Samples Thread, Samples Process) floorWorked = (new(), new());
+
     private static string Phase =>
         SniperShoot.Instance.IsKillShotPlaying ? "bullet camera"
         : Character.Instance.isWalk ? "walking"
@@ -41,6 +45,10 @@ internal sealed class FrameBench(BenchWindow window, FloorScene floor)
         Console.Error.WriteLine($"  floor, ms: {measured.Floor}");
         Console.Error.WriteLine($"  simulation, ms: {measured.Simulation}");
         Console.Error.WriteLine($"  allocation, bytes: {measured.Allocation}");
+        Console.Error.WriteLine($"  processor on the game's thread, ms: {measured.worked.Thread}");
+        Console.Error.WriteLine($"  processor in all threads, ms: {measured.worked.Process}");
+        Console.Error.WriteLine($"  floor's processor on its thread, ms: {measured.floorWorked.Thread}");
+        Console.Error.WriteLine($"  floor's processor in all threads, ms: {measured.floorWorked.Process}");
         return measured;
     }
 
@@ -55,8 +63,10 @@ internal sealed class FrameBench(BenchWindow window, FloorScene floor)
 
     private void Measure(StepMeter meter)
     {
-        var simulated = meter.Milliseconds;
+        var (simulated, stepped) = (meter.Milliseconds, meter.Worked);
         var whole = simulated + window.Show();
+        worked.Thread.Add(stepped.Thread + window.Worked.Thread);
+        worked.Process.Add(stepped.Process + window.Worked.Process);
         Allocation.Add(meter.Bytes);
         Simulation.Add(simulated);
         Whole.Add(whole);
@@ -68,6 +78,10 @@ internal sealed class FrameBench(BenchWindow window, FloorScene floor)
             return;
 
         for (var i = 0; i < FloorFramesInSpell; i++)
+        {
             Floor.Add(window.Show(floor));
+            floorWorked.Thread.Add(window.Worked.Thread);
+            floorWorked.Process.Add(window.Worked.Process);
+        }
     }
 }

@@ -17,6 +17,8 @@ internal sealed class FixedShadows(GL gl, MeshPainter painter) : IDisposable
     private readonly ShadowMap map = new(gl, 4096, TextureSlot.FixedShadows);
     private readonly List<MeshView> casters = [];
     private int drawnFor;
+    private int gatheredFingerprint;
+    private (long, long, long, long, Layer, Vector3) gatheredFor;
     private Matrix4x4 toMap;
 
     /// <summary>Brings the map up to date, and returns what takes a world point into it.</summary>
@@ -36,8 +38,21 @@ internal sealed class FixedShadows(GL gl, MeshPainter painter) : IDisposable
 
     public void Dispose() => map.Dispose();
 
+    /// <summary>Lists the casters anew only when views, their shadows or layers, the camera's layers or the sun change.</summary>
     private int Gather(in Viewpoint view)
     {
+        var state = (
+            MeshView.Arrivals,
+            MeshView.Departures,
+            MeshView.ShadowChanges,
+            SceneObject.LayerChanges,
+            view.Camera.Layers,
+            view.Sky.ToSun
+        );
+        if (state == gatheredFor)
+            return gatheredFingerprint;
+
+        gatheredFor = state;
         casters.Clear();
         var (all, fingerprint) = (MeshView.All, view.Sky.ToSun.GetHashCode());
         for (var i = 0; i < all.Count; i++)
@@ -49,7 +64,7 @@ internal sealed class FixedShadows(GL gl, MeshPainter painter) : IDisposable
             fingerprint += RuntimeHelpers.GetHashCode(all[i]);
         }
 
-        return fingerprint;
+        return gatheredFingerprint = fingerprint;
     }
 
     private Bounds Cover(Matrix4x4 alongRays)

@@ -48,6 +48,9 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
             OnAnimalDead();
     }
 
+    /// <summary>The bars on live animals, which a panel that keeps clear of their markers walks every frame.</summary>
+    public static IReadOnlyList<AnimalHealthbar> Live => FrameSystem.Of<Judging>().Bars;
+
     /// <summary>Where the marker stands on the display while it may show.</summary>
     public Area? SeenMarker()
     {

@@ -21,7 +21,7 @@ public sealed class FatalShootPanel(
     StateMachine panelAnimator,
     WorldCanvas canvas,
     SceneObject badge
-) : Component
+) : Rostered<FatalShootPanel>
 {
     internal static readonly Template Template = new("Organ Popup", Build);
 
@@ -103,7 +103,7 @@ public sealed class FatalShootPanel(
         caption.Text = $"{panelName.ToUpperInvariant()} SHOT";
         panelAnimator.SetTrigger(PlayTrigger);
         if (Subject is not null)
-            foreach (var earlier in Scene.FindAll<FatalShootPanel>())
+            foreach (var earlier in All)
                 earlier.isGivingWay |= earlier != this && earlier.Subject == Subject;
     }
 
@@ -121,7 +121,11 @@ public sealed class FatalShootPanel(
             : null;
     }
 
-    protected override void OnEnable() => targetCam ??= CameraManager.Instance.mainCamera;
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        targetCam ??= CameraManager.Instance.mainCamera;
+    }
 
     protected override void OnLateUpdate()
     {
@@ -326,19 +330,23 @@ public sealed class FatalShootPanel(
     {
         if (SeenBadge() is not { } seen)
             return;
-        if (SeenMarkers(MarkerRoom).Any(mark => Overlaps(mark, seen)))
-            isGivingWay = true;
-        if (SeenMarkers(0).Any(mark => Overlaps(mark, seen)))
-            canvas.Owner.Group.Alpha = 0;
+        foreach (var bar in AnimalHealthbar.Live)
+        {
+            if (bar.SeenMarker() is not { } mark)
+                continue;
+            if (Overlaps(Grown(mark, MarkerRoom), seen))
+                isGivingWay = true;
+            if (Overlaps(mark, seen))
+                canvas.Owner.Group.Alpha = 0;
+        }
     }
 
     /// <summary>The markers over the station's targets on the display, each grown by a margin.</summary>
     private static IEnumerable<Area> SeenMarkers(float margin) =>
-        Scene
-            .FindAll<AnimalHealthbar>()
-            .Select(bar => bar.SeenMarker())
-            .OfType<Area>()
-            .Select(mark => new Area(mark.Min - new Vector2(margin), mark.Size + new Vector2(2 * margin)));
+        AnimalHealthbar.Live.Select(bar => bar.SeenMarker()).OfType<Area>().Select(mark => Grown(mark, margin));
+
+    private static Area Grown(Area area, float margin) =>
+        new(area.Min - new Vector2(margin), area.Size + new Vector2(2 * margin));
 
     private static bool Overlaps(Area one, Area other) =>
         one.Min.X < other.Max.X && one.Max.X > other.Min.X && one.Min.Y < other.Max.Y && one.Max.Y > other.Min.Y;

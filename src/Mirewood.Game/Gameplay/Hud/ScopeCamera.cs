@@ -202,7 +202,7 @@ public sealed class ScopeCamera : Component
                 (Area: new Area(seen.Outline!.Value.Min - gap, seen.Outline.Value.Size + 2 * gap), seen.Weight)
             )
             .ToList();
-        var badges = Scene.FindAll<FatalShootPanel>().Select(panel => panel.SeenBadge()).OfType<Area>().ToList();
+        var badges = FatalShootPanel.All.Select(panel => panel.SeenBadge()).OfType<Area>().ToList();
         bodies.AddRange(badges.Select(badge => (badge, BadgeWeight)));
         float Covered(int spot)
         {
