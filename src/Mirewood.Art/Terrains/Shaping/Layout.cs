@@ -58,7 +58,7 @@ internal sealed class Layout
     /// can take in. A wall is solid from end to end, where crowns leave gaps, and a long lens stands its top close under
     /// the picture's upper edge: so it stays much lower than the crowns, and rises steeply only once out of sight.
     /// </summary>
-    private const float WallSlope = 0.03f;
+    private const float WallSlope = 0.035f;
 
     /// <summary>Metres by which a bound on a distance or a height is loosened, for rounding.</summary>
     private const float Slack = 0.01f;
@@ -67,9 +67,11 @@ internal sealed class Layout
     private static readonly (float Turn, float Slope)[] wallSlopes =
     [
         (0, WallSlope),
-        (35, WallSlope),
-        (60, 0.11f),
-        (90, 0.4f),
+        (6, WallSlope),
+        (14, 0.16f),
+        (35, 0.19f),
+        (60, 0.32f),
+        (90, 0.6f),
         (120, 3),
     ];
 
