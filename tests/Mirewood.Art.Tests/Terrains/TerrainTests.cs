@@ -1585,6 +1585,41 @@ public sealed class TerrainTests
         static float Difference(Colour one, Colour other) => Vector3.Distance(Perceived(one), Perceived(other));
     }
 
+    /// <summary>
+    /// The canyon's stands look out between walls, not over a flat plain with a band of rock far off: at most stands a
+    /// wall rises well above the hunter's eye at a side of his picture, while the middle of the view stays low.
+    /// </summary>
+    [Fact]
+    public void Most_of_the_canyons_stands_look_out_between_walls_at_the_sides_of_the_picture()
+    {
+        // Degrees either side of the view that a stand's upright picture takes in, and the rise that reads as a wall.
+        const float Side = 16;
+        const float Wall = 4;
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Canyon"));
+        var stands = land.Layout.Routes.SelectMany(route => route.Stands).Where(stand => !stand.HasTower).ToList();
+        var sides = stands
+            .Select(stand =>
+            {
+                var eye = stand.Position + Vector3.UnitY * 1.6f;
+                float Skyline(float turn) =>
+                    Enumerable
+                        .Range(3, 75)
+                        .Select(step => land.OnSurface(eye.XZ() + Bearings.Step(stand.Bearing + turn, step * 2f)))
+                        .Max(at => float.RadiansToDegrees(MathF.Atan2(at.Y - eye.Y, (at - eye).XZ().Length())));
+                return (Side: Math.Max(Skyline(-Side), Skyline(Side)), Middle: Skyline(0));
+            })
+            .ToList();
+
+        var walled = sides.Count(view => view.Side > Wall);
+        var figures = string.Join(", ", sides.Select(view => $"{view.Side:0.0}/{view.Middle:0.0}"));
+        Assert.True(
+            walled >= stands.Count * 2 / 3,
+            $"{walled} of {stands.Count} stands walled (side/middle degrees: {figures})"
+        );
+        Assert.All(sides, view => Assert.True(view.Middle < Wall, figures));
+    }
+
     [Fact]
     public void No_cliff_ahead_of_a_ground_stand_fills_the_top_of_its_picture()
     {

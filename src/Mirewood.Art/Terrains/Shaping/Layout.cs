@@ -56,7 +56,8 @@ internal sealed class Layout
     /// <summary>
     /// The slope of the line from a hunter's eye under which a wall of rock must stay, at the bearings that his picture
     /// can take in. A wall is solid from end to end, where crowns leave gaps, and a long lens stands its top close under
-    /// the picture's upper edge: so it stays much lower than the crowns, and rises steeply only once out of sight.
+    /// the picture's upper edge: so about the middle of the view, where the game and its backdrop lie, it stays much lower
+    /// than the crowns, and it closes in steeply towards the sides of the picture and beyond.
     /// </summary>
     private const float WallSlope = 0.035f;
 
