@@ -1342,6 +1342,42 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// The snowfield's last clearings are seldom a blank white slope with one animal on it through the scope: beyond the
+    /// game of nearly every one, trees stand on the snow within the scope's narrow picture.
+    /// </summary>
+    [Fact]
+    public void Through_the_scope_trees_stand_beyond_the_game_in_each_of_the_snowfields_last_clearings()
+    {
+        // Degrees either side of the line to the game that the scope takes in, and metres beyond the clearing's far rim.
+        const float Scope = 8;
+        const float Beyond = 70;
+        using var host = new HeadlessHost();
+        var recipe = Assets.Require<TerrainRecipe>("Terrains/Snowfield");
+        var land = new Land(recipe);
+        var trees = Plot.AllOf(land)
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => recipe.Flora.Trees.Contains(plant.Kind) && plant.Kind.Size.Y * plant.Scale > 3)
+            .ToList();
+        var counts = land
+            .Layout.Routes.Select(route => route.Stands[^1])
+            .Select(stand =>
+                trees.Count(tree =>
+                {
+                    var offset = (tree.Position - stand.Position).XZ();
+                    var turn = float.Ieee754Remainder(Bearings.Of(offset) - stand.Bearing, 360);
+                    var beyond = offset.Length() - stand.Range - stand.Clearing.Radius;
+                    return Math.Abs(turn) < Scope && beyond is > 0 and < Beyond;
+                })
+            )
+            .ToList();
+
+        Assert.True(
+            counts.Count(count => count < 3) <= counts.Count / 5,
+            $"trees beyond each last clearing: {string.Join(", ", counts)}"
+        );
+    }
+
+    /// <summary>
     /// The trees, bushes and rocks before a temperate stand are not one birch, one bush and one boulder stamped out
     /// again and again: each kind that stands several times in the foreground of a view shows several of its shapes
     /// there, none of them more than a few times over, and at sizes of its own.
