@@ -1623,13 +1623,14 @@ public sealed class TerrainTests
 
     /// <summary>
     /// The canyon's stands look out between walls, not over a flat plain with a band of rock far off: at most stands a
-    /// wall rises well above the hunter's eye at a side of his picture, while the middle of the view stays low.
+    /// wall rises well above the hunter's eye just beside his picture, where he turns to look about, while the middle of
+    /// the view stays low.
     /// </summary>
     [Fact]
     public void Most_of_the_canyons_stands_look_out_between_walls_at_the_sides_of_the_picture()
     {
-        // Degrees either side of the view that a stand's upright picture takes in, and the rise that reads as a wall.
-        const float Side = 16;
+        // Degrees either side of the view from just beyond its widest picture, and the rise that reads as a wall there.
+        const float Side = 22;
         const float Wall = 4;
         using var host = new HeadlessHost();
         var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Canyon"));
@@ -1643,7 +1644,12 @@ public sealed class TerrainTests
                         .Range(3, 75)
                         .Select(step => land.OnSurface(eye.XZ() + Bearings.Step(stand.Bearing + turn, step * 2f)))
                         .Max(at => float.RadiansToDegrees(MathF.Atan2(at.Y - eye.Y, (at - eye).XZ().Length())));
-                return (Side: Math.Max(Skyline(-Side), Skyline(Side)), Middle: Skyline(0));
+                return (
+                    Side: Enumerable
+                        .Range(0, 4)
+                        .Max(step => Math.Max(Skyline(-Side - 4 * step), Skyline(Side + 4 * step))),
+                    Middle: Skyline(0)
+                );
             })
             .ToList();
 

@@ -56,10 +56,10 @@ internal sealed class Layout
     /// <summary>
     /// The slope of the line from a hunter's eye under which a wall of rock must stay, at the bearings that his picture
     /// can take in. A wall is solid from end to end, where crowns leave gaps, and a long lens stands its top close under
-    /// the picture's upper edge: so about the middle of the view, where the game and its backdrop lie, it stays much lower
-    /// than the crowns, and it closes in steeply towards the sides of the picture and beyond.
+    /// the picture's upper edge: so across the widest picture of the view it stays much lower than the crowns, and just
+    /// beyond it, where the hunter turns to look about, the walls close in and rise steeply.
     /// </summary>
-    private const float WallSlope = 0.035f;
+    private const float WallSlope = 0.03f;
 
     /// <summary>Metres by which a bound on a distance or a height is loosened, for rounding.</summary>
     private const float Slack = 0.01f;
@@ -68,8 +68,8 @@ internal sealed class Layout
     private static readonly (float Turn, float Slope)[] wallSlopes =
     [
         (0, WallSlope),
-        (6, WallSlope),
-        (14, 0.16f),
+        (17, WallSlope),
+        (24, 0.15f),
         (35, 0.19f),
         (60, 0.32f),
         (90, 0.6f),
