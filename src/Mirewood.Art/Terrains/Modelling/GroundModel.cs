@@ -165,7 +165,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
     /// uneven reach, so that no two clearings are the same round spot and each wears a ragged outline of its own.
     /// </summary>
     private static float SpreadAt(Land land, Vector2 place) =>
-        Math.Max(0, 6 * land.Pattern(place, 14, 23) + 3.5f * land.Pattern(place, 5, 24) + 1.5f);
+        Math.Max(0, 5 * land.Pattern(place, 14, 23) + 3 * land.Pattern(place, 5, 24) + 0.5f);
 
     /// <summary>The ground near the land's edge, which gives way along a wandering line to the foot of the nearest ridge.</summary>
     private static Colour BeyondAt(Land land, Vector2 place, Colour ground)
