@@ -1344,6 +1344,42 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// The snowfield's last clearings are seldom a blank white slope with one animal on it through the scope: beyond the
+    /// game of nearly every one, trees stand on the snow within the scope's narrow picture.
+    /// </summary>
+    [Fact]
+    public void Through_the_scope_trees_stand_beyond_the_game_in_each_of_the_snowfields_last_clearings()
+    {
+        // Degrees either side of the line to the game that the scope takes in, and metres beyond the clearing's far rim.
+        const float Scope = 8;
+        const float Beyond = 70;
+        using var host = new HeadlessHost();
+        var recipe = Assets.Require<TerrainRecipe>("Terrains/Snowfield");
+        var land = new Land(recipe);
+        var trees = Plot.AllOf(land)
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => recipe.Flora.Trees.Contains(plant.Kind) && plant.Kind.Size.Y * plant.Scale > 3)
+            .ToList();
+        var counts = land
+            .Layout.Routes.Select(route => route.Stands[^1])
+            .Select(stand =>
+                trees.Count(tree =>
+                {
+                    var offset = (tree.Position - stand.Position).XZ();
+                    var turn = float.Ieee754Remainder(Bearings.Of(offset) - stand.Bearing, 360);
+                    var beyond = offset.Length() - stand.Range - stand.Clearing.Radius;
+                    return Math.Abs(turn) < Scope && beyond is > 0 and < Beyond;
+                })
+            )
+            .ToList();
+
+        Assert.True(
+            counts.Count(count => count < 3) <= counts.Count / 5,
+            $"trees beyond each last clearing: {string.Join(", ", counts)}"
+        );
+    }
+
+    /// <summary>
     /// The trees, bushes and rocks before a temperate stand are not one birch, one bush and one boulder stamped out
     /// again and again: each kind that stands several times in the foreground of a view shows several of its shapes
     /// there, none of them more than a few times over, and at sizes of its own.
@@ -1585,6 +1621,47 @@ public sealed class TerrainTests
 
         // How far apart two colours look, in lightness and in hue alike.
         static float Difference(Colour one, Colour other) => Vector3.Distance(Perceived(one), Perceived(other));
+    }
+
+    /// <summary>
+    /// The canyon's stands look out between walls, not over a flat plain with a band of rock far off: at most stands a
+    /// wall rises well above the hunter's eye just beside his picture, where he turns to look about, while the middle of
+    /// the view stays low.
+    /// </summary>
+    [Fact]
+    public void Most_of_the_canyons_stands_look_out_between_walls_at_the_sides_of_the_picture()
+    {
+        // Degrees either side of the view from just beyond its widest picture, and the rise that reads as a wall there.
+        const float Side = 22;
+        const float Wall = 4;
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Canyon"));
+        var stands = land.Layout.Routes.SelectMany(route => route.Stands).Where(stand => !stand.HasTower).ToList();
+        var sides = stands
+            .Select(stand =>
+            {
+                var eye = stand.Position + Vector3.UnitY * 1.6f;
+                float Skyline(float turn) =>
+                    Enumerable
+                        .Range(3, 75)
+                        .Select(step => land.OnSurface(eye.XZ() + Bearings.Step(stand.Bearing + turn, step * 2f)))
+                        .Max(at => float.RadiansToDegrees(MathF.Atan2(at.Y - eye.Y, (at - eye).XZ().Length())));
+                return (
+                    Side: Enumerable
+                        .Range(0, 4)
+                        .Max(step => Math.Max(Skyline(-Side - 4 * step), Skyline(Side + 4 * step))),
+                    Middle: Skyline(0)
+                );
+            })
+            .ToList();
+
+        var walled = sides.Count(view => view.Side > Wall);
+        var figures = string.Join(", ", sides.Select(view => $"{view.Side:0.0}/{view.Middle:0.0}"));
+        Assert.True(
+            walled >= stands.Count * 2 / 3,
+            $"{walled} of {stands.Count} stands walled (side/middle degrees: {figures})"
+        );
+        Assert.All(sides, view => Assert.True(view.Middle < Wall, figures));
     }
 
     [Fact]

@@ -137,7 +137,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         colour = Colour.Lerp(
             colour,
             ClearingAt(land, place, survey.ClearingGround ?? palette.Clearing, mottle, out var ragged),
-            untrodden * Scalar.SmoothFraction(5, -2, survey.Clearing + mottle * 4 + ragged)
+            untrodden * Scalar.SmoothFraction(5, -2, survey.Clearing + mottle * 4 + ragged - SpreadAt(land, place))
         );
         colour = Colour.Lerp(
             colour,
@@ -157,7 +157,25 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
             ford *= drowned;
         }
         colour = Colour.Lerp(colour, FordAt(palette, survey), ford);
-        return colour * (1 + 0.05f * mottle);
+        return BeyondAt(land, place, colour * (1 + 0.05f * mottle));
+    }
+
+    /// <summary>
+    /// Metres by which a clearing's trodden ground spreads beyond its round rim at a place, in lobes and tongues of
+    /// uneven reach, so that no two clearings are the same round spot and each wears a ragged outline of its own.
+    /// </summary>
+    private static float SpreadAt(Land land, Vector2 place) =>
+        Math.Max(0, 5 * land.Pattern(place, 14, 23) + 3 * land.Pattern(place, 5, 24) + 0.5f);
+
+    /// <summary>The ground near the land's edge, which gives way along a wandering line to the foot of the nearest ridge.</summary>
+    private static Colour BeyondAt(Land land, Vector2 place, Colour ground)
+    {
+        var margin = land.Recipe.Ground.Margin;
+        if (margin <= 0 || land.Recipe.Ridges.Count == 0)
+            return ground;
+        var inside = Land.Radius - place.Length() + margin * 0.45f * land.Pattern(place, 36, 25);
+        var ridge = land.Recipe.Ridges[0].Foot * (1 + 0.06f * land.Pattern(place, 7, 26));
+        return Colour.Lerp(ground, ridge, Scalar.SmoothFraction(margin, 0, inside));
     }
 
     /// <summary>

@@ -75,6 +75,12 @@ public sealed record GroundRecipe
     /// </summary>
     public Colour? Tracks { get; init; }
 
+    /// <summary>
+    /// Metres inside the land's edge over which its ground gives way, along a wandering line, to the foot of the nearest
+    /// ridge, so that from above the land runs on into the hills rather than ending in a disc; 0 keeps it to the edge.
+    /// </summary>
+    public float Margin { get; init; }
+
     /// <summary>The layers of bare rock on steep ground, repeating upwards.</summary>
     public required IReadOnlyList<Colour> Strata { get; init; }
 }
