@@ -54,6 +54,9 @@ public sealed class KillViewTests : GameTest
     [InlineData(34)]
     public void The_frame_that_fires_a_kill_shot_makes_little_garbage(int level)
     {
+        // A first kill shot in the process also fills what the runtime makes once for it, which is no kill's garbage.
+        Start(level);
+        Bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
         Start(level);
         var (before, fired) = (0L, 0L);
         var wasPlaying = false;
