@@ -827,6 +827,35 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name}'s {bones[leg.Bones[^1]].Name} stands {height:0.00} of the way up its trunk in {clip} frame {frame + 1}"
         );
 
+    /// <summary>
+    /// A dying lizard's head rolls with its body: over every frame of every death it never twists on its neck against
+    /// the front of its trunk by more than a neck can, and never lies with its jaw turned up over a belly-down body.
+    /// </summary>
+    [Theory]
+    [InlineData("Crocodile")]
+    [InlineData("Comodo")]
+    public void A_dying_reptile_turns_its_head_no_further_on_its_neck_than_a_neck_can_twist(string name)
+    {
+        var species = Species.Named(name);
+        var (head, chest) = (species.Anatomy[Part.Head].Bones[0], species.Anatomy[Part.Torso].Bones[^1]);
+        AssertNone(
+            from clip in species.Clips.Where(clip => clip.Name.StartsWith("death"))
+            from step in Enumerable.Range(0, 15)
+            let skin = species.Posed(clip, step / 14f).Skin!
+            let along = Vector3.TransformNormal(Vector3.UnitZ, skin[head]).Unit()
+            let twist = Between(
+                Across(Vector3.TransformNormal(Vector3.UnitY, skin[head]), along),
+                Across(Vector3.TransformNormal(Vector3.UnitY, skin[chest]), along)
+            )
+            where twist > 60
+            select $"the {name}'s head twists {twist:0} degrees on its neck in {clip.Name} at {step / 14f:0.00}"
+        );
+
+        static Vector3 Across(Vector3 way, Vector3 axis) => (way - Vector3.Dot(way, axis) * axis).Unit();
+        static float Between(Vector3 a, Vector3 b) =>
+            float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1, 1)));
+    }
+
     [Fact]
     public void A_low_reptile_dies_slumped_crooked_with_its_tail_curled_aside() =>
         AssertNone(
