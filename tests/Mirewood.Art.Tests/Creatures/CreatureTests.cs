@@ -801,6 +801,61 @@ public sealed class CreatureTests : IDisposable
             || bone.StartsWith("hindleg1");
     }
 
+    /// <summary>
+    /// A beast on four legs that dies, on land or in water, comes to rest with its feet against and below its body:
+    /// over the last two frames of its fall no foot rises to the top of its trunk, where a leg folded through the body
+    /// would poke out of the upper flank.
+    /// </summary>
+    [Fact]
+    public void A_dead_beast_on_four_legs_keeps_its_feet_below_its_upper_flank() =>
+        AssertNone(
+            from species in Grounded
+            let legs = new Physique(species.Anatomy, species.Mesh).Legs
+            where legs.Length == 4
+            let bones = species.Skeleton.Bones
+            let weights = species.Mesh.Weights!
+            from clip in (string[])["death", "deathAfloat"]
+            from frame in (int[])[6, 7]
+            let placed = species.Posed(species.Clip(clip), frame / 7f).Placed()
+            let trunk = placed.Where((_, i) => bones[weights[i].A].Name.StartsWith("torso")).Select(v => v.Position.Y)
+            let bottom = trunk.Min()
+            let top = trunk.Max()
+            from leg in legs
+            let foot = placed.Where((_, i) => weights[i].A == leg.Bones[^1]).Max(v => v.Position.Y)
+            let height = (foot - bottom) / (top - bottom)
+            where height > 0.95f
+            select $"{species.Name}'s {bones[leg.Bones[^1]].Name} stands {height:0.00} of the way up its trunk in {clip} frame {frame + 1}"
+        );
+
+    /// <summary>
+    /// A dying lizard's head rolls with its body: over every frame of every death it never twists on its neck against
+    /// the front of its trunk by more than a neck can, and never lies with its jaw turned up over a belly-down body.
+    /// </summary>
+    [Theory]
+    [InlineData("Crocodile")]
+    [InlineData("Comodo")]
+    public void A_dying_reptile_turns_its_head_no_further_on_its_neck_than_a_neck_can_twist(string name)
+    {
+        var species = Species.Named(name);
+        var (head, chest) = (species.Anatomy[Part.Head].Bones[0], species.Anatomy[Part.Torso].Bones[^1]);
+        AssertNone(
+            from clip in species.Clips.Where(clip => clip.Name.StartsWith("death"))
+            from step in Enumerable.Range(0, 15)
+            let skin = species.Posed(clip, step / 14f).Skin!
+            let along = Vector3.TransformNormal(Vector3.UnitZ, skin[head]).Unit()
+            let twist = Between(
+                Across(Vector3.TransformNormal(Vector3.UnitY, skin[head]), along),
+                Across(Vector3.TransformNormal(Vector3.UnitY, skin[chest]), along)
+            )
+            where twist > 60
+            select $"the {name}'s head twists {twist:0} degrees on its neck in {clip.Name} at {step / 14f:0.00}"
+        );
+
+        static Vector3 Across(Vector3 way, Vector3 axis) => (way - Vector3.Dot(way, axis) * axis).Unit();
+        static float Between(Vector3 a, Vector3 b) =>
+            float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1, 1)));
+    }
+
     [Fact]
     public void A_low_reptile_dies_slumped_crooked_with_its_tail_curled_aside() =>
         AssertNone(

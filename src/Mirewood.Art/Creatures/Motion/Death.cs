@@ -117,6 +117,9 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     private const float TrunkGive = 0.04f;
     private const float GroundGive = 0.03f;
 
+    /// <summary>The most degrees by which a leg folded in to the belly of a body on its side falls to the ground.</summary>
+    private const float FoldedLegFall = 110;
+
     /// <summary>A bird whose hip stands higher than this many lengths of its body has long legs.</summary>
     private const float LongLegs = 1.7f;
 
@@ -187,7 +190,7 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     /// <summary>The most degrees a head is lifted by to rest on its antlers, horns or tusks rather than sink them.</summary>
     private const float MostProp = 70;
 
-    /// <summary>The degrees that a head lies rolled by, whatever the body's roll, to rest on its cheek.</summary>
+    /// <summary>The degrees that a head lies rolled by, the way its body rolls whatever its roll, to rest on its cheek.</summary>
     private const float CheekRoll = 74;
 
     /// <summary>The same for a bird, which lays its head right over, its comb flat along the ground.</summary>
@@ -370,7 +373,7 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
             Part.Head,
             isOnSide ? -recipe.Head.Pitch * 0.6f - stretch - (isStiff ? BillLift : 0) : 0,
             0,
-            isOnSide || isSprawled ? (isStiff ? FlatCheekRoll : CheekRoll) - roll : 0
+            isOnSide || isSprawled ? MathF.Sign(roll) * (isStiff ? FlatCheekRoll : CheekRoll) - roll : 0
         );
         puppet.Bend(Part.Jaw, isSerpent ? SlackGape : 6);
         puppet.Bend(Part.Trunk, -40, 0, -40);
@@ -466,10 +469,17 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
             Droop(puppet, leg.Bones[leg.IsLeft ? 1 : 0], leg.Bones[^1], recipe.Motion.Sag);
         }
 
+        // Folded in to its belly, each leg on top falls from the hip until its foot meets the ground before the belly, so
+        // that those on top lie against the body rather than stand out of its upper flank.
+        foreach (var leg in isFolded ? physique.Legs.Where(leg => IsUppermost(puppet, leg)).ToArray() : [])
+            Droop(puppet, leg.Bones[0], leg.Bones[^1], FoldedLegFall);
+
         // A body on its belly lifts its legs out flat by as little as keeps it from standing on them.
         foreach (var leg in isOnSide || physique.Legs.Length != 4 ? [] : physique.Legs)
             Droop(puppet, leg.Bones[0], leg.Bones[^1], 0, MostLift);
-        foreach (var leg in isSprawled ? physique.Legs : [])
+        // A lolled body, and one on its side with its legs folded in to its belly, draws any shin and foot out of
+        // the flank it lies against.
+        foreach (var leg in isSprawled || isFolded ? physique.Legs : [])
             ClearOfTrunk(puppet, leg);
         foreach (var bone in (int[])[puppet.BonesOf(Part.Neck)[0], puppet.BonesOf(Part.Neck)[^1]])
             Droop(puppet, bone, puppet.BonesOf(Part.Head)[0], MostDroop);
