@@ -30,6 +30,7 @@ public sealed class Species
         (Mesh, material) = Sculptor.Sculpt(Anatomy, file);
         physique = new Physique(Anatomy, Mesh);
         ShadowMesh = ShadowCaster.Of(Anatomy, Mesh);
+        GlassMesh = GlassShell.Of(Anatomy, Mesh);
         Clips = new Repertoire(physique).Clips();
         Organs = Modelling.Organs.Of(Anatomy);
         Bones = Bonework.Of(Anatomy);
@@ -61,6 +62,9 @@ public sealed class Species
 
     /// <summary>A mesh that casts the body's shadow in place of its own, if it needs one.</summary>
     public Mesh? ShadowMesh { get; }
+
+    /// <summary>The body as an x-ray shows it: a hood only flared behind the head. Otherwise the body's own mesh.</summary>
+    public Mesh GlassMesh { get; }
     public Skeleton Skeleton => Anatomy.Skeleton;
 
     /// <summary>

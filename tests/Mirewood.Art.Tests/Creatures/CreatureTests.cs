@@ -871,6 +871,49 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name} lays its tail tip {aside} of its body aside"
         );
 
+    /// <summary>
+    /// Through an x-ray a cobra's hood is a flare behind its head, not a sail down the whole neck, and reared or dead
+    /// the glass keeps within the snake's own skin: no part of it stands off farther than the neck is thick.
+    /// </summary>
+    [Fact]
+    public void A_snake_seen_through_an_x_ray_keeps_to_its_own_shape_with_its_hood_a_flare_behind_the_head()
+    {
+        var snake = Species.Named("Snake");
+        var anatomy = snake.Anatomy;
+        var (neck, weights) = (anatomy[Part.Neck], snake.Mesh.Weights!);
+        var hoodBones = anatomy
+            .Flesh.Where(part => part.IsPaired && part.Carrier == neck)
+            .SelectMany(part => part.Bones)
+            .SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)])
+            .ToHashSet();
+        var hood = Enumerable.Range(0, weights.Length).Where(i => hoodBones.Contains(weights[i].A)).ToArray();
+        var head = Enumerable.Range(0, weights.Length).Where(i => weights[i].A == anatomy[Part.Head].Bones[0]);
+        float Aside(Mesh mesh, IEnumerable<int> vertices) => vertices.Max(i => MathF.Abs(mesh.Vertices[i].Position.X));
+
+        // As built, reared: the widest of the hood against the head, and the hood's lower half against the neck.
+        var (foot, crown) = (
+            hood.Min(i => snake.Mesh.Vertices[i].Position.Y),
+            hood.Max(i => snake.Mesh.Vertices[i].Position.Y)
+        );
+        var lower = hood.Where(i => snake.Mesh.Vertices[i].Position.Y < (foot + crown) / 2).ToArray();
+        var thickest = neck.Knots.Max(knot => knot.Reach) * anatomy.Unit;
+        var (flare, skull) = (Aside(snake.GlassMesh, hood), Aside(snake.Mesh, head));
+        Assert.True(flare < 1.8f * skull, $"the hood spreads {flare / skull} times the head's half width");
+        Assert.True(flare > 1.1f * skull, $"the hood spreads only {flare / skull} times the head's half width");
+        var low = Aside(snake.GlassMesh, lower);
+        Assert.True(low < 1.2f * thickest, $"the hood's lower half spreads {low / thickest} of the neck's thickness");
+
+        foreach (var (clip, phase) in new[] { ("idle", 0f), ("death", 1f) })
+        {
+            var skin = snake.Posed(snake.Clip(clip), phase).Placed();
+            var glass = Figure
+                .Posed(snake.GlassMesh, snake.Skeleton, snake.Clip(clip), phase * snake.Clip(clip).Length)
+                .Placed();
+            var farthest = hood.Max(i => skin.Min(vertex => Vector3.Distance(vertex.Position, glass[i].Position)));
+            Assert.True(farthest < thickest, $"{clip}: the glass hood stands {farthest} m off the skin");
+        }
+    }
+
     [Fact]
     public void A_dead_snake_lies_slack_in_loose_curves_partly_belly_up_with_its_head_on_its_side()
     {

@@ -70,7 +70,7 @@ internal static class ShadowCaster
     }
 
     /// <summary>The point of a line through points that is nearest a point.</summary>
-    private static Vector3 Nearest(Vector3[] line, Vector3 point) =>
+    internal static Vector3 Nearest(Vector3[] line, Vector3 point) =>
         line.Zip(line.Skip(1))
             .Select(span =>
             {

@@ -83,7 +83,12 @@ public sealed record AnimalBody(
             }
         );
         var xRay = creature.Body.Owner.Add(
-            new xRay(creature.Body, creature.Bones, [.. creature.Organs.Select(organ => EntryAt(organ, scale))])
+            new xRay(
+                creature.Body,
+                creature.Bones,
+                [.. creature.Organs.Select(organ => EntryAt(organ, scale))],
+                creature.Species.GlassMesh
+            )
         );
         return new AnimalBody(
             model,

@@ -4,8 +4,10 @@ using Mirewood.Engine.Graphics;
 namespace Mirewood.Game.Gameplay.Shooting;
 
 /// <summary>Opens an animal's body around the organ that a kill shot is about to hit.</summary>
-public sealed class xRay(MeshView body, MeshView bones, List<xRayObjectsClass> organs) : Component
+/// <param name="glass">The body as the opening shows it, on the same bones; the body's own mesh if none is given.</param>
+public sealed class xRay(MeshView body, MeshView bones, List<xRayObjectsClass> organs, Mesh? glass = null) : Component
 {
+    private Mesh skin = body.Mesh;
     private SceneObject? objectTrack;
 
     public List<xRayObjectsClass> xRayObjects => organs;
@@ -98,13 +100,18 @@ public sealed class xRay(MeshView body, MeshView bones, List<xRayObjectsClass> o
             .BoundTo(this);
     }
 
-    protected override void OnCreate() => body.Material = body.Material with { Shading = Shading.SeeThrough };
+    protected override void OnCreate()
+    {
+        skin = body.Mesh;
+        body.Material = body.Material with { Shading = Shading.SeeThrough };
+    }
 
     protected override void OnLateUpdate()
     {
         (body.Material.SeeThroughRadius, body.Material.SeeThroughShare) = (distance, Share);
         body.Material.SeeThroughCoat = Coat;
         bones.Enabled = distance > 0;
+        body.Mesh = distance > 0 ? glass ?? skin : skin;
         if (objectTrack is not null)
             body.Material.SeeThroughCentre = objectTrack.Position;
         var shown = Scalar.SmoothFraction(InsideGoneAt, 1, Share);
