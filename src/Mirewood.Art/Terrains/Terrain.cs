@@ -77,15 +77,30 @@ public sealed class Terrain
         bool IsNear(Vector2 corner, float size) =>
             Vector2.Distance(Vector2.Clamp(place, corner, corner + new Vector2(size)), place) < reach;
 
-        return from plot in plots
-            where IsNear(plot.Corner, Plot.Size)
-            from plant in Enumerable
-                .Range(0, 4)
-                .Where(quarter => IsNear(plot.CoverCorner(quarter), Plot.CoverSize))
-                .SelectMany(plot.CoverIn)
-                .Concat(plot.Plants.Where(plant => plant.Kind.Size.Y * plant.Scale <= LeastCover))
-            where Vector2.Distance(plant.Position.XZ(), place) < reach
-            select new Pillar(plant.Position, plant.Kind.Size.X * plant.Scale, plant.Kind.Size.Y * plant.Scale);
+        // The cover of a quarter is planted anew, thousands of tufts at a time, into one list that each quarter reuses.
+        List<Pillar> found = [];
+        List<Planting> cover = [];
+        foreach (var plot in plots)
+        {
+            if (!IsNear(plot.Corner, Plot.Size))
+                continue;
+            for (var quarter = 0; quarter < 4; quarter++)
+            {
+                if (!IsNear(plot.CoverCorner(quarter), Plot.CoverSize))
+                    continue;
+                cover.Clear();
+                Keep(plot.CoverIn(quarter, cover));
+            }
+            Keep(plot.Plants.Where(plant => plant.Kind.Size.Y * plant.Scale <= LeastCover));
+        }
+        return found;
+
+        void Keep(IEnumerable<Planting> plants)
+        {
+            foreach (var plant in plants)
+                if (Vector2.Distance(plant.Position.XZ(), place) < reach)
+                    found.Add(new(plant.Position, plant.Kind.Size.X * plant.Scale, plant.Kind.Size.Y * plant.Scale));
+        }
     }
 
     /// <summary>The terrain's colliders, lakes and scenery, with its <see cref="Grading" /> on the root. It belongs at the origin.</summary>

@@ -3,7 +3,7 @@ using Mirewood.Art.Terrains.Recipes;
 namespace Mirewood.Art.Terrains.Shaping;
 
 /// <summary>Decides what stands where on a plot, keeping trails and wedges of sight free.</summary>
-internal sealed class Planter(Plot plot, Dice dice)
+internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
 {
     private const float TallestInClearing = 0.3f;
     private const float TallestStoneInClearing = 0.08f;
@@ -65,7 +65,7 @@ internal sealed class Planter(Plot plot, Dice dice)
 
     private readonly Land land = plot.Land;
     private readonly FloraRecipe flora = plot.Land.Recipe.Flora;
-    private readonly List<Planting> planted = [];
+    private readonly List<Planting> planted = into ?? [];
 
     /// <summary>Each stand, with the ways to the sun of its level and of its terrain.</summary>
     private readonly (Stand Stand, Vector3[] ToSun)[] lit =

@@ -92,8 +92,11 @@ internal sealed class Plot
     public const float CoverSize = Size / 2;
 
     /// <summary>The grass and low plants of a quarter of it, counted from 0 across and then down, always the same.</summary>
-    public List<Planting> CoverIn(int quarter) =>
-        new Planter(this, DiceFor(2 + quarter)).PlantCover(CoverCorner(quarter), CoverSize);
+    public List<Planting> CoverIn(int quarter) => CoverIn(quarter, []);
+
+    /// <param name="into">An empty list to plant into, which saves growing a new one.</param>
+    public List<Planting> CoverIn(int quarter, List<Planting> into) =>
+        new Planter(this, DiceFor(2 + quarter), into).PlantCover(CoverCorner(quarter), CoverSize);
 
     public Vector2 CoverCorner(int quarter) => Corner + new Vector2(quarter % 2, quarter / 2) * CoverSize;
 
