@@ -802,32 +802,6 @@ public sealed class CreatureTests : IDisposable
     }
 
     /// <summary>
-    /// A beast on four legs that dies, on land or in water, comes to rest with its feet against and below its body:
-    /// over the last two frames of its fall no foot rises to the top of its trunk, where a leg folded through the body
-    /// would poke out of the upper flank.
-    /// </summary>
-    [Fact]
-    public void A_dead_beast_on_four_legs_keeps_its_feet_below_its_upper_flank() =>
-        AssertNone(
-            from species in Grounded
-            let legs = new Physique(species.Anatomy, species.Mesh).Legs
-            where legs.Length == 4
-            let bones = species.Skeleton.Bones
-            let weights = species.Mesh.Weights!
-            from clip in (string[])["death", "deathAfloat"]
-            from frame in (int[])[6, 7]
-            let placed = species.Posed(species.Clip(clip), frame / 7f).Placed()
-            let trunk = placed.Where((_, i) => bones[weights[i].A].Name.StartsWith("torso")).Select(v => v.Position.Y)
-            let bottom = trunk.Min()
-            let top = trunk.Max()
-            from leg in legs
-            let foot = placed.Where((_, i) => weights[i].A == leg.Bones[^1]).Max(v => v.Position.Y)
-            let height = (foot - bottom) / (top - bottom)
-            where height > 0.95f
-            select $"{species.Name}'s {bones[leg.Bones[^1]].Name} stands {height:0.00} of the way up its trunk in {clip} frame {frame + 1}"
-        );
-
-    /// <summary>
     /// A dying lizard's head rolls with its body: over every frame of every death it never twists on its neck against
     /// the front of its trunk by more than a neck can, and never lies with its jaw turned up over a belly-down body.
     /// </summary>

@@ -117,9 +117,6 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     private const float TrunkGive = 0.04f;
     private const float GroundGive = 0.03f;
 
-    /// <summary>The most degrees by which a leg folded in to the belly of a body on its side falls to the ground.</summary>
-    private const float FoldedLegFall = 110;
-
     /// <summary>A bird whose hip stands higher than this many lengths of its body has long legs.</summary>
     private const float LongLegs = 1.7f;
 
@@ -469,17 +466,10 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
             Droop(puppet, leg.Bones[leg.IsLeft ? 1 : 0], leg.Bones[^1], recipe.Motion.Sag);
         }
 
-        // Folded in to its belly, each leg on top falls from the hip until its foot meets the ground before the belly, so
-        // that those on top lie against the body rather than stand out of its upper flank.
-        foreach (var leg in isFolded ? physique.Legs.Where(leg => IsUppermost(puppet, leg)).ToArray() : [])
-            Droop(puppet, leg.Bones[0], leg.Bones[^1], FoldedLegFall);
-
         // A body on its belly lifts its legs out flat by as little as keeps it from standing on them.
         foreach (var leg in isOnSide || physique.Legs.Length != 4 ? [] : physique.Legs)
             Droop(puppet, leg.Bones[0], leg.Bones[^1], 0, MostLift);
-        // A lolled body, and one on its side with its legs folded in to its belly, draws any shin and foot out of
-        // the flank it lies against.
-        foreach (var leg in isSprawled || isFolded ? physique.Legs : [])
+        foreach (var leg in isSprawled ? physique.Legs : [])
             ClearOfTrunk(puppet, leg);
         foreach (var bone in (int[])[puppet.BonesOf(Part.Neck)[0], puppet.BonesOf(Part.Neck)[^1]])
             Droop(puppet, bone, puppet.BonesOf(Part.Head)[0], MostDroop);
