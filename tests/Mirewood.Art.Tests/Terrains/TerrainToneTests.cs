@@ -3,6 +3,7 @@ using Mirewood.Art.Terrains.Modelling;
 using Mirewood.Art.Terrains.Recipes;
 using Mirewood.Art.Terrains.Shaping;
 using Mirewood.Engine.Graphics;
+using static Mirewood.Tests.Perception;
 
 namespace Mirewood.Art.Tests.Terrains;
 
@@ -169,19 +170,7 @@ public sealed class TerrainToneTests
         Assert.True(alike.Count == 0, report);
         Assert.True(hues.Max() - hues.Min() > 24, report);
 
-        static float Hue(Vector3 colour)
-        {
-            var (most, least) = (
-                MathF.Max(colour.X, MathF.Max(colour.Y, colour.Z)),
-                MathF.Min(colour.X, MathF.Min(colour.Y, colour.Z))
-            );
-            var span = Math.Max(most - least, 0.001f);
-            var sixths =
-                most == colour.X ? (colour.Y - colour.Z) / span
-                : most == colour.Y ? 2 + (colour.Z - colour.X) / span
-                : 4 + (colour.X - colour.Y) / span;
-            return (sixths * 60 + 360) % 360;
-        }
+        static float Hue(Vector3 colour) => Mirewood.Tests.Perception.Hue(new Colour(colour.X, colour.Y, colour.Z));
 
         static string Hex(Vector3 colour) =>
             $"#{(int)(colour.X * 255):x2}{(int)(colour.Y * 255):x2}{(int)(colour.Z * 255):x2}";
@@ -245,20 +234,6 @@ public sealed class TerrainToneTests
 
         Assert.True(paths > 20 && banks > 20, $"only {paths} corners of the path and {banks} places on the way out");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-
-        static float Hue(Colour colour)
-        {
-            var (most, least) = (
-                MathF.Max(colour.R, MathF.Max(colour.G, colour.B)),
-                MathF.Min(colour.R, MathF.Min(colour.G, colour.B))
-            );
-            var span = Math.Max(most - least, 0.001f);
-            var sixths =
-                most == colour.R ? (colour.G - colour.B) / span
-                : most == colour.G ? 2 + (colour.B - colour.R) / span
-                : 4 + (colour.R - colour.G) / span;
-            return (sixths * 60 + 360) % 360;
-        }
     }
 
     private static float Luminance(Colour colour) => 0.299f * colour.R + 0.587f * colour.G + 0.114f * colour.B;

@@ -24,18 +24,10 @@ public class ProneTests : GameTest
     public void Lying_prone_he_rests_on_the_ground_and_clear_of_the_logs_and_rocks_beside_him(int level)
     {
         const float Sunk = 0.02f;
-        Start(level);
-        var (faults, lain, station) = (new List<string>(), 0, 0);
-        while (true)
-        {
-            station++;
-            Bot.PlayUntil(() => Level.stationIndex == station && Finger.HasControl);
-            if (!Levels.isGamePlay)
-                break;
-            if (Level.CurrentStage.aimPos == CharacterPositions.Prone)
+        AtEveryProneStation(
+            level,
+            station =>
             {
-                lain++;
-                Host.Run(1.5);
                 var hunter = Character.Instance;
                 var props = Scene
                     .ActiveObjects()
@@ -63,17 +55,14 @@ public class ProneTests : GameTest
                             inProp = $"{view.Owner.Name} at {point:0.00} in the {node.Name} at {node.Position:0.0}";
                     }
                 }
+                List<string> faults = [];
                 if (deepest > Sunk)
                     faults.Add($"at station {station} his {where} lies {deepest:0.00} m under the ground");
                 if (inProp != "")
                     faults.Add($"at station {station} his {inProp}");
+                return faults;
             }
-            if (Level.IsLastStation)
-                break;
-        }
-
-        Assert.True(lain > 0, "He lay down nowhere");
-        Assert.True(faults.Count == 0, string.Join("; ", faults));
+        );
     }
 
     /// <summary>
@@ -86,8 +75,32 @@ public class ProneTests : GameTest
     public void Lying_prone_he_is_seen_whole_and_clear_of_the_buttons(int level)
     {
         Vector2[] windows = [new(360, 640), new(540, 960), new(1280, 720)];
+        AtEveryProneStation(
+            level,
+            station =>
+            {
+                var device = (HeadlessDevice)Application.Current.Device;
+                List<string> faults = [];
+                foreach (var window in windows)
+                {
+                    device.PixelSize = window;
+                    Host.Run(0.2);
+                    if (Unseen() is { } fault)
+                        faults.Add($"at station {station} in {window.X}x{window.Y} {fault}");
+                }
+                device.PixelSize = windows[1];
+                return faults;
+            }
+        );
+    }
+
+    /// <summary>
+    /// Plays a level through, and at each station where he lies, once the view has settled on his arrival, gathers what
+    /// a look finds wrong there: he must lie down somewhere, and nothing may be found.
+    /// </summary>
+    private void AtEveryProneStation(int level, Func<int, List<string>> look)
+    {
         Start(level);
-        var device = (HeadlessDevice)Application.Current.Device;
         var (faults, lain) = (new List<string>(), 0);
         for (var station = 1; ; station++)
         {
@@ -98,14 +111,7 @@ public class ProneTests : GameTest
             {
                 lain++;
                 Host.Run(1.5);
-                foreach (var window in windows)
-                {
-                    device.PixelSize = window;
-                    Host.Run(0.2);
-                    if (Unseen() is { } fault)
-                        faults.Add($"at station {station} in {window.X}x{window.Y} {fault}");
-                }
-                device.PixelSize = windows[1];
+                faults.AddRange(look(station));
             }
             if (Level.IsLastStation)
                 break;

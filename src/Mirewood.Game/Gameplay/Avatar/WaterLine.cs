@@ -111,25 +111,16 @@ public sealed class WaterLine(IReadOnlyList<(SceneObject Shin, SceneObject Foot)
         static Vector3 At(int step, float radius, float height) =>
             Rotations.FromAngles(0, 360f * step / Segments, 0).Rotate(Vector3.UnitZ * radius) + Vector3.UnitY * height;
         var mesh = new MeshBuilder();
+        // Flat across its top where it widens, else an upright band round its outer radius.
+        var (near, far) = inner < outer ? ((inner, top), (outer, top)) : ((outer, bottom), (outer, top));
         for (var step = 0; step < Segments; step++)
-        {
-            if (inner < outer)
-                mesh.Facet(
-                    colour,
-                    At(step, inner, top),
-                    At(step, outer, top),
-                    At(step + 1, outer, top),
-                    At(step + 1, inner, top)
-                );
-            else
-                mesh.Facet(
-                    colour,
-                    At(step, outer, bottom),
-                    At(step, outer, top),
-                    At(step + 1, outer, top),
-                    At(step + 1, outer, bottom)
-                );
-        }
+            mesh.Facet(
+                colour,
+                At(step, near.Item1, near.Item2),
+                At(step, far.Item1, far.Item2),
+                At(step + 1, far.Item1, far.Item2),
+                At(step + 1, near.Item1, near.Item2)
+            );
         return mesh.ToMesh();
     }
 }

@@ -20,4 +20,19 @@ internal static class Perception
             0.0259f * l + 0.7828f * m - 0.8087f * s
         );
     }
+
+    /// <summary>A colour's hue, in degrees from red through yellow, green and blue.</summary>
+    public static float Hue(Colour colour)
+    {
+        var (most, least) = (
+            MathF.Max(colour.R, MathF.Max(colour.G, colour.B)),
+            MathF.Min(colour.R, MathF.Min(colour.G, colour.B))
+        );
+        var span = Math.Max(most - least, 0.001f);
+        var sixths =
+            most == colour.R ? (colour.G - colour.B) / span
+            : most == colour.G ? 2 + (colour.B - colour.R) / span
+            : 4 + (colour.R - colour.G) / span;
+        return (sixths * 60 + 360) % 360;
+    }
 }
