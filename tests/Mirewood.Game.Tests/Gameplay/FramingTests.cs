@@ -203,6 +203,37 @@ public sealed class FramingTests : GameTest
     }
 
     /// <summary>
+    /// A snake killed in a cage lies in its loose curves at the end of its kill shot, and the lens rises over it as it
+    /// does over any fallen body, the cage kept out of the picture: looked at along its length from the height it was
+    /// shot at, it would read as a short, straight tube. Most of its spine's length shows across the picture.
+    /// </summary>
+    [Fact]
+    public void A_dead_snake_in_its_kill_shot_shows_the_length_and_curves_it_lies_in()
+    {
+        Start(32);
+        Bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
+        var (snake, bullet) = (PlayerBot.Target!, Scene.FindFirst<Bullet>()!);
+        Assert.Equal(AnimalName.Snake, snake.animalName);
+        Host.RunUntil(() => bullet.bulletLifeCycle == BulletLifeCycle.Ending);
+        Host.RunUntil(() => bullet.isDestroy || Bullet.Fallen(snake) >= 1);
+        Host.Run(0.2);
+
+        var rig = snake.animalModel.FindAllBelow<SkinnedView>().First().Rig;
+        var spine = rig
+            .Bones.Where((_, bone) => rig.Skeleton.Bones[bone].Name.StartsWith("torso"))
+            .Select(bone => bone.Position)
+            .ToArray();
+        var (drawn, square) = (0f, 0f);
+        foreach (var (from, to) in spine.Zip(spine.Skip(1)))
+        {
+            var (near, far) = (Eye.ToCanvas(from), Eye.ToCanvas(to));
+            drawn += Vector2.Distance(near.XY(), far.XY());
+            square += Vector3.Distance(from, to) * Eye.FocalLength / ((near.Z + far.Z) / 2);
+        }
+        Assert.True(drawn > 0.65f * square, $"Only {drawn / square:P0} of the dead snake's length shows");
+    }
+
+    /// <summary>
     /// Through the x-ray, as the animal staggers on and falls, the kill's badge stands beside its body, a short way from
     /// what is drawn of it, clear of its head and of its organs and well inside the picture, in an upright window and a
     /// wide one, a caged tiger's seen head-on too.

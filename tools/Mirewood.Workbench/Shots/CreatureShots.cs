@@ -109,6 +109,11 @@ internal sealed class CreatureShots : IShotSet
         );
         studio.SaveSheet("creatures/x-ray", 3, XRayed.SelectMany(name => XRays(studio, name)));
         studio.SaveSheet(
+            "creatures/x-ray-snake",
+            3,
+            XRays(studio, "Snake", elevation: 0.5f).Concat(XRays(studio, "Snake", 70, "death", elevation: 0.6f))
+        );
+        studio.SaveSheet(
             "creatures/x-ray-head-on",
             3,
             HeadOn.SelectMany(name => XRays(studio, name, bearing: 0)).Concat(XRays(studio, "Tiger", 180))
@@ -279,18 +284,32 @@ internal sealed class CreatureShots : IShotSet
         }
     }
 
-    private static IEnumerable<SKBitmap> XRays(Studio studio, string name, float bearing = 80) =>
-        XRayFrames(name, () => studio.Host.Step(), bearing).Select(creature => Take(studio, creature));
+    private static IEnumerable<SKBitmap> XRays(
+        Studio studio,
+        string name,
+        float bearing = 80,
+        string? clip = null,
+        float elevation = 0.17f
+    ) =>
+        XRayFrames(name, () => studio.Host.Step(), bearing, clip, elevation).Select(creature => Take(studio, creature));
 
     /// <summary>
     /// The animal opened round each of its organs in turn, framed whole with a margin, antlers, ears and snout
     /// included, so that the organ shows where it lies in the body.
     /// </summary>
-    internal static IEnumerable<Creature> XRayFrames(string name, Action step, float bearing = 80)
+    internal static IEnumerable<Creature> XRayFrames(
+        string name,
+        Action step,
+        float bearing = 80,
+        string? clip = null,
+        float elevation = 0.17f
+    )
     {
         for (var target = 0; target < 3; target++)
         {
-            var creature = Creature.Build(null, name);
+            var creature = clip is null
+                ? Creature.Build(null, name)
+                : Posed(name, Species.Named(name).Clip(clip), phase: 1);
             var (centre, radius) = (creature.Organs[target].Owner.Position, creature.Organs[target].XRayRadius);
             foreach (var organ in creature.Organs)
                 organ.View.Enabled = true;
@@ -306,7 +325,7 @@ internal sealed class CreatureShots : IShotSet
             var box = Bounds.Around([
                 .. Figure.Under(creature.Model).SelectMany(figure => figure.Placed()).Select(vertex => vertex.Position),
             ]);
-            Frame(creature, box.Grown(box.Size.Y * 0.08f), bearing, elevation: 0.17f);
+            Frame(creature, box.Grown(box.Size.Y * 0.08f), bearing, elevation);
             yield return creature;
         }
     }

@@ -142,7 +142,9 @@ internal readonly record struct KillFraming(
             Lens,
             Vector3.Distance(eye, middle) * OverheadReach
         );
-        return chosen with { Lying = lying - wound, Crane = CraneClear(screening, eye, lying), Crossing = crossing };
+        // The props kept out of the picture do not stop the lens rising round the body either.
+        var crane = CraneClear(crossing.Count > 0 ? screening.Without(crossing) : screening, eye, lying);
+        return chosen with { Lying = lying - wound, Crane = crane, Crossing = crossing };
     }
 
     /// <summary>

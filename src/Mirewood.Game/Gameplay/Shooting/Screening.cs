@@ -141,6 +141,16 @@ public sealed class Screening
         );
     }
 
+    /// <summary>The same scenery with some props left out whole, as a picture that keeps them out of it sees it.</summary>
+    public Screening Without(IReadOnlyCollection<SceneObject> left)
+    {
+        var kept = Enumerable.Range(0, props.Length).Where(i => owners[i] is not { } prop || !left.Contains(prop));
+        var without = new Screening([], [.. kept.Select(i => props[i])], ground, [.. kept.Select(i => owners[i])]);
+        foreach (var (cell, pillars) in cells)
+            without.cells[cell] = pillars;
+        return without;
+    }
+
     /// <summary>The points on an animal that a camera should see: a grid over its body, from its flank.</summary>
     /// <param name="above">The share of its height under which its legs are left out.</param>
     public static Vector3[] Body(Animal animal, float above = 0)
