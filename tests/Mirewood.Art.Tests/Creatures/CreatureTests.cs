@@ -1882,6 +1882,34 @@ public sealed class CreatureTests : IDisposable
         );
 
     /// <summary>
+    /// On four legs the heart lies low in the chest between the forelegs, held well behind the front of the ribs, where
+    /// the lungs arch over it, and not at the breast before the shoulder: its middle lies under the chest's axis and a
+    /// third or so of the ribs' length back from their front, no farther forward than the shoulder, and the whole
+    /// heart stays behind the first ribs.
+    /// </summary>
+    [Fact]
+    public void On_four_legs_the_heart_lies_low_between_the_forelegs_behind_the_front_of_the_ribs() =>
+        AssertNone(
+            from species in Grounded
+            let anatomy = species.Anatomy
+            where anatomy.Find(Part.Foreleg) is not null && anatomy.Find(Part.Hindleg) is not null
+            let ribcage = Bonework.Ribcage(anatomy)
+            let front = ribcage[^1].Centre.Z
+            let back = ribcage[0].Centre.Z
+            let heart = species.Organs.Single(organ => organ.Name == "Heart")
+            let centre = heart.Centre / anatomy.Unit
+            let foremost = heart.Mesh.Vertices.Max(vertex => vertex.Position.Z) / anatomy.Unit + centre.Z
+            let behind = (front - centre.Z) / (front - back)
+            let ahead = (front - foremost) / (front - back)
+            let shoulder = anatomy[Part.Foreleg].Knots[0].Centre.Z
+            let room = Knot.Lerp(ribcage[0], ribcage[^1], Scalar.Fraction(back, front, centre.Z))
+            let low = (room.Centre.Y - centre.Y) / room.Radius
+            where behind < 0.3f || ahead < 0.05f || centre.Z > shoulder || low < 0.1f
+            select $"{species.Name}'s heart lies {behind:P0} of its ribs back from their front, its front {ahead:P0},"
+                + $" {(centre.Z - shoulder) / (front - back):P0} ahead of the shoulder and {low:P0} under the axis"
+        );
+
+    /// <summary>
     /// As the body bends, standing, struck and falling, the heart and lungs move with the ribs and the hide round them:
     /// each drawn point, carried back to rest by the bones the chest around it rides, stays within the ribs and the hide.
     /// </summary>

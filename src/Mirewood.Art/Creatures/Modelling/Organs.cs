@@ -16,7 +16,10 @@ internal sealed record OrganShape(
     (Vector3 Offset, float Radius)? Reach = null
 );
 
-/// <summary>Models the brain in the skull, the lungs high in the ribs, and the heart low and forward between them.</summary>
+/// <summary>
+/// Models the brain in the skull, the lungs high in the ribs, and the heart low between them, between the forelegs and
+/// well behind the front of the ribs.
+/// </summary>
 internal static class Organs
 {
     /// <summary>The radius in metres of the smallest target that can be hit on purpose from a station.</summary>
@@ -107,7 +110,9 @@ internal static class Organs
         var ribcage = Bonework.Ribcage(anatomy);
         var coils = anatomy.Find(Part.Foreleg) is null && anatomy.Find(Part.Hindleg) is null;
         var skull = head.Knots[0];
-        var low = Knot.Lerp(torso.Knots[^2], torso.Knots[^1], 0.8f);
+        // The heart lies in the chest, back from the breast: drawn at the front of the ribs it would read as a lump on
+        // the shoulder.
+        var low = Knot.Lerp(torso.Knots[^2], torso.Knots[^1], 0.35f);
         var high = Knot.Lerp(torso.Knots[^2], torso.Knots[^1], 0.15f);
         OrganShape[] organs =
         [
@@ -128,7 +133,7 @@ internal static class Organs
             organs[1] = organs[1] with { Reach = BehindTheElbow(foreleg.Knots[0], organs[1].Centre) };
         return organs;
 
-        // The heart lies forward, under the shoulder, but the chest low behind the foreleg is as deadly a shot: the heart
+        // The heart lies low between the forelegs, and the chest low behind the foreleg is as deadly a shot: the heart
         // reaches there, so that a shot a hunter places just behind the shoulder is not taken for one in the body.
         (Vector3, float) BehindTheElbow(Knot shoulder, Vector3 heart)
         {
