@@ -175,6 +175,50 @@ public sealed class XRayLookTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Seen from the flank, opened round another organ, the skull reads as a skull with the brain lying in its case:
+    /// the faint brain shows through the vault over it, rather than the vault capping the head in one pale dome with the
+    /// brain lost under it. Drawn and left out, the brain changes the picture over its own outline by a clear amount.
+    /// </summary>
+    [LinuxTheory]
+    [InlineData("Bear")]
+    [InlineData("Tiger")]
+    [InlineData("Deer")]
+    public void Through_the_skull_the_brain_shows_in_its_case(string species)
+    {
+        var frames = CreatureShots.XRayFrames(species, () => host.Step()).Take(2).ToList();
+        frames[0].Model.Destroy();
+        var creature = frames[1];
+        host.Step();
+        var brain = creature.Organs.Single(organ => organ.Name == "Brain");
+        float[] Red()
+        {
+            easel.Renderer.Draw(easel.Target);
+            using var picture = easel.Target.Read();
+            return [.. picture.Pixels.Select(pixel => (float)pixel.Red / byte.MaxValue)];
+        }
+        var shown = Red();
+        brain.View.Enabled = false;
+        var hidden = Red();
+        var outline = brain
+            .View.Mesh.Vertices.Select(vertex => Vector3.Transform(vertex.Position, brain.Owner.WorldMatrix))
+            .Select(at => Camera.Main!.ToCanvas(at).XY() * Display.PixelsPerUnit)
+            .ToArray();
+        var (low, high) = (outline.Aggregate(Vector2.Min), outline.Aggregate(Vector2.Max));
+        var (middle, radii) = ((low + high) / 2, (high - low) / 2 * 0.8f);
+        var (added, pixels) = (0f, 0);
+        for (var i = 0; i < shown.Length; i++)
+        {
+            var at = new Vector2(i % size.Width, size.Height - 1 - i / size.Width);
+            if (((at - middle) / radii).Length() >= 1)
+                continue;
+            (added, pixels) = (added + shown[i] - hidden[i], pixels + 1);
+        }
+        Assert.True(pixels > 40, $"The {species}'s brain covers {pixels} pixels");
+        Assert.True(added / pixels > 0.3f, $"The {species}'s brain adds {added / pixels:F3} of red through its skull");
+        creature.Model.Destroy();
+    }
+
     /// <summary>The ellipse in pixels, up from the bottom, that lies within the drawn head's outline, ears left out.</summary>
     private static (Vector2 Centre, Vector2 Radii) HeadOf(Creature creature)
     {

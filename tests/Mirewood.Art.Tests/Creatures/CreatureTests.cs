@@ -2029,9 +2029,7 @@ public sealed class CreatureTests : IDisposable
             let ahead = (head.Knots[^1].Centre - head.Knots[0].Centre).Unit()
             let up = (Vector3.UnitY - ahead * ahead.Y).Unit()
             let vault = species
-                .Bones.Vertices.Where(
-                    (vertex, i) => vertex.Colour == Bonework.Vault.Pack() && bones.Contains(species.Bones.Weights![i].A)
-                )
+                .Bones.Vertices.Where((vertex, i) => IsVault(vertex) && bones.Contains(species.Bones.Weights![i].A))
                 .Select(vertex => vertex.Position / anatomy.Unit)
                 .ToList()
             let along = vault.Select(at => Vector3.Dot(at, ahead)).ToList()
@@ -2106,7 +2104,7 @@ public sealed class CreatureTests : IDisposable
             let middle = lens.Count == 0 ? Vector3.Zero : lens.Aggregate(Vector3.Add) / lens.Count
             let reach = lens.Count == 0 ? 0 : lens.Max(at => new Vector2(at.Y - middle.Y, at.Z - middle.Z).Length())
             let before = vertices
-                .Where(vertex => vertex.Colour == Bonework.Vault.Pack())
+                .Where(IsVault)
                 .Select(vertex => vertex.Position)
                 .Where(at => new Vector2(at.Y - middle.Y, at.Z - middle.Z).Length() < reach * 0.8f)
                 .Where(at => at.X * side > lens.Max(point => point.X * side))
@@ -3056,6 +3054,10 @@ public sealed class CreatureTests : IDisposable
             return (ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0);
         }
     }
+
+    /// <summary>Whether a point of the bones is one of the skull's faint vault, over the brain or the face.</summary>
+    private static bool IsVault(Vertex vertex) =>
+        vertex.Colour == Bonework.Vault.Pack() || vertex.Colour == Bonework.Crown.Pack();
 
     private static void AssertNone(IEnumerable<string> faults)
     {

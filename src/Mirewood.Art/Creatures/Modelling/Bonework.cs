@@ -41,8 +41,14 @@ internal sealed class Bonework
     /// </summary>
     internal static readonly Colour Socket = Colour.Hex(0x050A10).WithAlpha(0.02f);
 
-    /// <summary>The faint vault of the skull, through which the brain shows.</summary>
+    /// <summary>The faint vault of the skull over the face and muzzle.</summary>
     internal static readonly Colour Vault = bone.WithAlpha(0.6f);
+
+    /// <summary>
+    /// The brain case's thin vault, fainter than the face's: only the nearest bone shows at each point, and a brain case
+    /// as pale as the face would cap the head in one opaque dome with the brain a blur in it.
+    /// </summary>
+    internal static readonly Colour Crown = bone.WithAlpha(0.46f);
 
     /// <summary>
     /// How far from the brain, as a share of the head's length, the windpipe ends: at the throat, under the back of the
@@ -219,7 +225,7 @@ internal sealed class Bonework
             .. head.Knots.Skip(1).Select(knot => OverMouth(jaw, knot, 0.8f, MuzzleDepth)),
             OverMouth(jaw, last with { Centre = last.Centre + ahead * last.Radius * 0.45f }, 0.7f, MuzzleDepth * 0.9f),
         ];
-        AddRod(head, Vault, 8, skull);
+        AddRod(head, 8, skull, ring => ring < 3 ? Crown : Vault);
         AddHeadShade(head);
 
         // Solid bone round the cranium on either side of the brain, drawn in towards its ends as the cranium is, and
@@ -500,6 +506,20 @@ internal sealed class Bonework
 
     private void AddRod(Part part, Colour colour, int sides, params Section[] sections) =>
         AddRod(colour, sides, sections, part.WeightsAt);
+
+    /// <summary>A rod whose colour changes from one of its sections to the next.</summary>
+    private void AddRod(Part part, int sides, Section[] sections, Func<int, Colour> colourAt)
+    {
+        var rings = Solids.RingsAlong(sections, sides);
+        foreach (var (ring, section) in rings.Zip(sections))
+        {
+            var weights = part.WeightsAt(section.Centre);
+            for (var i = 0; i < ring.Length; i++)
+                ring[i] = ring[i] with { Weights = weights };
+        }
+
+        mesh.Loft(rings, (ring, _) => colourAt(ring));
+    }
 
     private void AddRod(Colour colour, int sides, Section[] sections, Func<Vector3, BoneWeights> weightsAt)
     {
