@@ -1745,6 +1745,24 @@ public sealed class CreatureTests : IDisposable
     /// rather than standing as a straight bar: its middle lies at least a fifth of its span off the line between its
     /// ends.
     /// </summary>
+    /// <summary>
+    /// A body without legs is ribbed along its flanks, its ribs open under its belly: ringed all round, its coils would
+    /// read through an x-ray as a stack of tyres.
+    /// </summary>
+    [Fact]
+    public void A_legless_body_s_ribs_stop_short_of_its_belly() =>
+        AssertNone(
+            from species in Grounded
+            let anatomy = species.Anatomy
+            where anatomy.Find(Part.Foreleg) is null && anatomy.Find(Part.Hindleg) is null
+            let ribcage = Bonework.Ribcage(anatomy)
+            from rib in Enumerable.Range(0, ribcage.Length)
+            let end = Bonework.RibLine(anatomy, rib)[^1]
+            let open = end.X / ribcage[rib].HalfWidth
+            where open < 0.4f
+            select $"{species.Name}'s rib {rib} ends {open:P0} of its half width from the belly's middle"
+        );
+
     [Fact]
     public void The_ribs_curve_back_round_the_chest() =>
         AssertNone(

@@ -27,6 +27,14 @@ internal sealed class Bonework
 
     private const float RibLean = 0.2f;
 
+    /// <summary>
+    /// How far round from the spine, as a share of a half turn, a legless body's ribs reach, and how far back they bow:
+    /// further than a chest's, since they end on the flank where a chest's come round again to the breastbone.
+    /// </summary>
+    private const float LeglessSweep = 0.66f;
+
+    private const float LeglessBow = 0.75f;
+
     /// <summary>The share of a torso's section that the ribs enclose.</summary>
     private const float Cage = 0.84f;
 
@@ -170,13 +178,17 @@ internal sealed class Bonework
         var ribcage = Ribcage(anatomy);
         var (forward, room) = (rib / (ribcage.Length - 1f), ribcage[rib]);
 
-        // The last ribs float: they stop short of the breastbone.
-        var sweep = float.Lerp(0.6f, 0.97f, Scalar.SmoothFraction(0, 0.45f, forward));
+        // The last ribs float: they stop short of the breastbone. A body without legs has none: its ribs reach down its
+        // flanks and stop short of the belly, so that a coil of it reads as a body ribbed along its sides rather than as
+        // a stack of rings.
+        var legless = anatomy.Find(Part.Foreleg) is null && anatomy.Find(Part.Hindleg) is null;
+        var sweep = legless ? LeglessSweep : float.Lerp(0.6f, 0.97f, Scalar.SmoothFraction(0, 0.45f, forward));
+        var bow = legless ? LeglessBow : RibBow;
         var sections = new Section[10];
         for (var i = 0; i < sections.Length; i++)
         {
             var (across, up) = float.SinCosPi(float.Lerp(0.04f, sweep, i / (sections.Length - 1f)));
-            var back = room.Radius * (RibBow * across + RibLean * (1 - up) / 2);
+            var back = room.Radius * (bow * across + RibLean * (1 - up) / 2);
             var offset = new Vector3(across * room.HalfWidth, up * room.Radius * 0.94f, -back);
             sections[i] = new Section(room.Centre + offset * Cage, room.Radius * (0.018f + 0.02f * across));
         }
