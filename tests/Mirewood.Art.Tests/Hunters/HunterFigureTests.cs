@@ -170,18 +170,20 @@ public sealed class HunterFigureTests : IDisposable
     }
 
     /// <summary>
-    /// He drops off as a man does off a hunting stand, the rifle in both hands all the way: crouched at the edge, he
-    /// pushes off on straightening legs; in the air he is upright or leans a little forward, his legs under him with the
-    /// knees a little bent, neither tucked up nor hanging straight, and his pose keeps changing all the way down; he
-    /// lands feet first deep in his knees, and ends stepping out of the crouch on his left foot, rising.
+    /// He drops off as a man does off a hunting stand, not as a mannequin: crouched at the edge, he pushes off on
+    /// straightening legs; in the air he is upright or leans a little forward, the rifle kept in his right hand while his
+    /// left lets go and swings well out to his side for balance; his knees draw up under him and then his legs reach
+    /// down for the ground, and his pose keeps changing all the way down; he lands feet first deep in his knees with both
+    /// hands back on the rifle, and ends stepping out of the crouch on his left foot, rising.
     /// </summary>
     [Fact]
-    public void Leaping_he_pushes_off_drops_with_his_legs_under_him_and_the_rifle_in_both_hands_and_steps_out()
+    public void Leaping_he_pushes_off_draws_his_knees_up_reaches_down_for_the_ground_and_steps_out()
     {
         var playback = hunter.Player.Play(HunterClips.Leap);
         playback.Speed = 0;
         var (crouch, spring, deepest, lowestHips) = (0f, 180f, 0f, float.MaxValue);
-        var (bentLeast, bentMost, under, overUnder, stillest) = (180f, 0f, 1f, 0f, 1f);
+        var (tucked, drawnUp, reachedDown, straightest, stillest) = (0f, 1f, 0f, 180f, 1f);
+        var (letGo, outToHisSide) = (0f, 0f);
         Vector3[]? before = null;
         for (var moment = 0; moment <= 60; moment++)
         {
@@ -199,22 +201,30 @@ public sealed class HunterFigureTests : IDisposable
                 spring = MathF.Min(spring, MathF.Max(KneeBend("Left"), KneeBend("Right")));
             else if (phase < HunterClips.LeapTouchdown - 0.02f)
             {
-                AssertHeld();
+                AssertHeld(Hold.Grip);
                 var lean = float.RadiansToDegrees(MathF.Atan2(head.Z - hips.Z, head.Y - hips.Y));
                 Assert.True(lean is > -5 and < 25, $"he leans {lean:0} degrees forward at {phase:0.00}");
-                (bentLeast, bentMost) = (MathF.Min(bentLeast, knees), MathF.Max(bentMost, knees));
-                (under, overUnder) = (MathF.Min(under, feet), MathF.Max(overUnder, feet));
+                var hand = hunter.Rig.Bones[Hold.ForeEnd.Arm.End].Position;
+                letGo = MathF.Max(letGo, Vector3.Distance(hand, Rifle.ToWorld(Hold.ForeEnd.Wrist)));
+                outToHisSide = MathF.Max(outToHisSide, -At("LeftHand").X);
+                if (phase < 0.62f)
+                    (tucked, drawnUp) = (MathF.Max(tucked, knees), MathF.Min(drawnUp, feet));
+                else
+                    (reachedDown, straightest) = (MathF.Max(reachedDown, feet), MathF.Min(straightest, knees));
                 // The most that any of his hands, feet or hips moves over the next few hundredths of the leap.
                 if (moment % 4 == 0 && before is not null)
                     stillest = MathF.Min(stillest, points.Zip(before, Vector3.Distance).Max());
             }
             else if (phase > HunterClips.LeapTouchdown)
+            {
                 (deepest, lowestHips) = (MathF.Max(deepest, knees), MathF.Min(lowestHips, hips.Y));
+                if (phase > HunterClips.LeapTouchdown + 0.05f)
+                    AssertHeld();
+            }
             if (moment % 4 == 0)
                 before = points;
         }
         var stride = At("LeftFoot").Z - At("RightFoot").Z;
-        AssertHeld();
 
         Assert.True(
             crouch > 50 && spring < 45 && deepest > 100 && lowestHips < 0.6f * Stances.Standing.Hips.Y,
@@ -222,9 +232,14 @@ public sealed class HunterFigureTests : IDisposable
                 + $"his hips coming down to {lowestHips:0.00} m"
         );
         Assert.True(
-            bentLeast > 10 && bentMost < 70 && under > 0.6f && overUnder < 0.9f && stillest > 0.02f,
-            $"in the air his knees bend {bentLeast:0} to {bentMost:0} degrees with his feet {under:0.00} to "
-                + $"{overUnder:0.00} m under his hips, and his pose moves at least {stillest:0.000} m in each fifteenth"
+            tucked > 75 && drawnUp < 0.6f && reachedDown > 0.75f && straightest < 40 && stillest > 0.02f,
+            $"in the air his knees draw up to {tucked:0} degrees with his feet {drawnUp:0.00} m under his hips, then "
+                + $"reach down to {straightest:0} degrees and {reachedDown:0.00} m, and his pose moves at least "
+                + $"{stillest:0.000} m in each fifteenth"
+        );
+        Assert.True(
+            letGo > 0.3f && outToHisSide > 0.5f,
+            $"his left hand goes only {letGo:0.00} m from the fore-end and {outToHisSide:0.00} m out to his side"
         );
         Assert.True(
             stride > 0.4f && At("Hips").Y > lowestHips + 0.1f,

@@ -85,12 +85,18 @@ internal sealed class HunterShots : IShotSet
     private static IEnumerable<SKBitmap> Movements(Studio studio)
     {
         var hunter = Stage(studio, 240, 240);
-        foreach (var clip in HunterClips.All.Where(clip => !clip.Loops || clip.Length < 2))
+        foreach (var clip in HunterClips.All.Where(clip => !clip.Loops || clip.Length < 2).Append(HunterClips.Leap))
             for (var frame = 0; frame < 8; frame++)
             {
                 Freeze(studio, hunter, clip, frame / (clip.Loops ? 8f : 7f));
                 yield return Capture(studio, new(4.6f, 1.3f, -0.6f), new(0, 0.85f, -0.3f));
             }
+        // The leap again from ahead of him on his left, where the arm he balances with shows.
+        for (var frame = 0; frame < 8; frame++)
+        {
+            Freeze(studio, hunter, HunterClips.Leap, frame / 7f);
+            yield return Capture(studio, new(-3.4f, 1.5f, 3.4f), new(0, 0.9f, 0));
+        }
     }
 
     private static IEnumerable<SKBitmap> Outfits(Studio studio)
