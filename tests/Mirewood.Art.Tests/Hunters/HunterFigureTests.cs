@@ -3,6 +3,7 @@ using Mirewood.Art.Hunters.Body;
 using Mirewood.Art.Hunters.Motion;
 using Mirewood.Art.Hunters.Rifles;
 using Mirewood.Art.Portraits;
+using Mirewood.Art.Props;
 using Mirewood.Engine.Graphics;
 
 namespace Mirewood.Art.Tests.Hunters;
@@ -246,6 +247,89 @@ public sealed class HunterFigureTests : IDisposable
             $"he ends with his left foot {stride:0.00} m ahead and his hips at {At("Hips").Y:0.00} m"
         );
     }
+
+    /// <summary>
+    /// Climbing, he keeps the ladder before him: the hand that holds a rung is closed round it, the hollow of its palm
+    /// within a couple of centimetres of the rung's line, and nothing of him but his hands, his wrists and the boots on the rungs comes
+    /// within a few centimetres of the rungs' plane, between the rails, so that the rungs show behind his legs and body
+    /// and never run into them.
+    /// </summary>
+    [Fact]
+    public void Climbing_he_holds_the_rungs_in_his_hands_and_keeps_his_legs_and_body_off_the_ladder()
+    {
+        var playback = hunter.Player.Play(hunter.Player["climb"]);
+        playback.Speed = 0;
+        var (loosest, nearest, where) = (0f, float.MinValue, "");
+        var hands = Figure.Under(hunter.Owner).Single(figure => figure.Mesh == HunterBody.Bust);
+        for (var moment = 0; moment < 16; moment++)
+        {
+            var phase = moment / 16f;
+            playback.Time = playback.Clip.Length * phase;
+            host.Step();
+
+            // The rungs in his space, as he rises past them.
+            var below = phase * 2 * Watchtower.RungSpacing;
+            float ToRung(Vector3 point)
+            {
+                var height = MathF.Round((point.Y + below) / Watchtower.RungSpacing) * Watchtower.RungSpacing - below;
+                return new Vector2(point.Y - height, point.Z - Watchtower.ClimberBack).Length();
+            }
+            foreach (var hold in (Hold[])[Hold.ForeEnd, Hold.Grip])
+            {
+                var holding = hold == Hold.Grip == phase < 0.5f;
+                var hand = hunter.Rig.Bones[hold.Arm.End];
+                var palm = hunter.Owner.ToLocal(
+                    hand.ToWorld(Vector3.TransformNormal(HunterBody.Hollow, hold.Arm.Placement))
+                );
+                if (holding)
+                    loosest = MathF.Max(loosest, ToRung(palm));
+            }
+            var feet = (string[])["LeftFoot", "RightFoot"];
+            foreach (var figure in Figure.Under(hunter.Owner))
+            foreach (var vertex in figure.Placed())
+            {
+                var point = hunter.Owner.ToLocal(vertex.Position);
+                if (MathF.Abs(point.X) > Watchtower.StileSpread)
+                    continue;
+                var near = Bones.MinBy(bone => Vector3.DistanceSquared(At(bone), point))!;
+                if (
+                    near.EndsWith("Hand")
+                    || near.EndsWith("Forearm")
+                    || feet.Contains(near) && point.Y < At(near).Y + 0.02f
+                )
+                    continue;
+                if (point.Z - Watchtower.ClimberBack > nearest)
+                    (nearest, where) = (
+                        point.Z - Watchtower.ClimberBack,
+                        $"{near} at {phase:0.00} of the cycle, {point}"
+                    );
+            }
+        }
+
+        Assert.True(loosest < 0.025f, $"a holding hand's palm lies {loosest:0.000} m off its rung");
+        Assert.True(nearest < -0.08f, $"his {where} comes {nearest:0.000} m from the rungs' line");
+    }
+
+    private static readonly string[] Bones =
+    [
+        "Hips",
+        "Spine",
+        "Chest",
+        "Neck",
+        "Head",
+        "LeftArm",
+        "LeftForearm",
+        "LeftHand",
+        "RightArm",
+        "RightForearm",
+        "RightHand",
+        "LeftThigh",
+        "LeftShin",
+        "LeftFoot",
+        "RightThigh",
+        "RightShin",
+        "RightFoot",
+    ];
 
     /// <summary>The angle by which a leg is bent at the knee, between the thigh's line and the shin's.</summary>
     private float KneeBend(string side)

@@ -1368,7 +1368,7 @@ public class WalkTests : GameTest
     }
 
     /// <summary>
-    /// On the ladder his hands take its rungs in turn, his elbows in by his sides, and his boots stand on rungs; all of
+    /// On the ladder his hands take its rungs in turn, closed round them, his elbows in by his sides, and his boots stand on rungs; all of
     /// him but his hands and the fronts of his boots keeps behind the rungs, and nothing of him enters one. It is watched
     /// from the end of the cross-fade from his jog.
     /// </summary>
@@ -1398,13 +1398,16 @@ public class WalkTests : GameTest
             frames++;
             foreach (var (index, joint) in joints.Index())
             {
-                var local = tower.ToLocal(joint.Position);
+                var local = tower.ToLocal(
+                    index < 2 ? Hunter.Figure.Get<HunterFigure>().PalmOf(index == 0) : joint.Position
+                );
                 if (index >= 4)
                     widest = MathF.Max(widest, MathF.Abs(local.X));
                 // A boot stands on a rung with the ball of the foot, a fifth of a metre ahead of its ankle and below it.
                 else if (index >= 2)
                     local = tower.ToLocal(joint.ToWorld(new Vector3(0, -0.1f + RungRadius, 0.13f)));
-                if (index < 4 && ToRung(local) < 0.1f && Math.Abs(local.X) < 0.36f)
+                // A hand closed round a rung has the hollow of its palm on the rung's line; a boot's ball is on top.
+                if (index < 4 && ToRung(local) < (index < 2 ? 0.03f : 0.1f) && Math.Abs(local.X) < 0.36f)
                     holding[index]++;
             }
             foreach (var view in Hunter.Figure.FindAllBelow<MeshView>().Where(view => view is { Enabled: true }))
