@@ -456,6 +456,56 @@ public sealed class HunterFigureTests : IDisposable
     }
 
     /// <summary>
+    /// Stepping off the ladder, he brings the rifle off his back clear of his head and his hat: no corner of the rifle
+    /// comes within a few centimetres of his head, nor into his hat's brim and crown, and seen from either side it never
+    /// crosses them either, measured in his own space as the side view sees him.
+    /// </summary>
+    [Fact]
+    public void Stepping_off_the_ladder_his_rifle_comes_off_his_back_clear_of_his_head_and_hat()
+    {
+        var playback = hunter.Player.Play(hunter.Player["climbEnd"]);
+        playback.Speed = 0;
+        var hatband = hunter.HatParent;
+        var brim = Figure
+            .Under(hatband)
+            .SelectMany(figure => figure.Placed())
+            .Select(vertex => hatband.ToLocal(vertex.Position))
+            .ToArray();
+        var (reach, low, high) = (brim.Max(point => point.XZ().Length()), brim.Min(p => p.Y), brim.Max(p => p.Y));
+        var (nearest, crossing, where) = (float.MaxValue, 0, "");
+        for (var moment = 0; moment <= 60; moment++)
+        {
+            var phase = moment / 60f;
+            playback.Time = playback.Clip.Length * phase;
+            host.Step();
+
+            var head = hunter.Owner.ToLocal(hunter.Rig["Head"].ToWorld(new Vector3(0, 0.1f, 0.02f)));
+            var hat = hunter.Owner.ToLocal(hatband.Position);
+            foreach (var vertex in Figure.Under(Rifle).SelectMany(figure => figure.Placed()))
+            {
+                var point = hunter.Owner.ToLocal(vertex.Position);
+                var inHat =
+                    hatband.ToLocal(vertex.Position) is var local
+                    && local.XZ().Length() < reach + 0.02f
+                    && local.Y > low - 0.02f
+                    && local.Y < high + 0.02f;
+                var gap = inHat ? 0 : Vector3.Distance(point, head) - 0.13f;
+                if (gap < nearest)
+                    (nearest, where) = (gap, $"{phase:0.00} of the step, {point}");
+                var seenFromTheSide =
+                    new Vector2(point.Y - head.Y, point.Z - head.Z).Length() < 0.13f
+                    || MathF.Abs(point.Z - hat.Z) < reach && point.Y > hat.Y + low - 0.02f && point.Y < hat.Y + high;
+                // Slung on his back it stands up behind his hat; it is its way off his back that is watched from the side.
+                if (seenFromTheSide && phase > 0.4f)
+                    crossing++;
+            }
+        }
+
+        Assert.True(nearest > 0.04f, $"the rifle comes {nearest:0.000} m from his head or into his hat at {where}");
+        Assert.True(crossing == 0, $"seen from the side, {crossing} corners of the rifle cross his head or hat");
+    }
+
+    /// <summary>
     /// Climbing, his slung rifle lies aslant across his back, its muzzle up over his right shoulder, so that seen from
     /// behind it cannot be taken for one of the ladder's upright rails drawn over him.
     /// </summary>

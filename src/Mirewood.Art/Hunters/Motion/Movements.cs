@@ -330,15 +330,13 @@ internal static class Movements
             RightArm = OnRung(OnLadder.RightArm, phase, 0.1f),
         };
 
+    /// <summary>
+    /// Steps off the ladder's top onto the deck, and takes the rifle off his back on the way: his right hand lifts it off
+    /// his shoulder and lets its muzzle fall back behind him, swings it round his right side low, below his shoulder, and
+    /// brings it up across his body into both hands, so that it keeps clear of his head and hat all the way.
+    /// </summary>
     public static Stance StepOffLadder(float phase)
     {
-        // The rifle comes round his side on its way from his back to his hands.
-        var unslinging = Standing with
-        {
-            Rifle = new(0.26f, -0.3f, 0.05f),
-            RifleAngles = new(-70, 0, 0),
-            Grasp = 0.4f,
-        };
         // The game carries him steadily across from behind the ladder to his place on the deck as this plays; he stays
         // at the ladder until he is over its top, then steps across.
         var across = Scalar.SmoothFraction(0.45f, 1, phase) - phase;
@@ -349,22 +347,35 @@ internal static class Movements
             LeftLeg = onRungs.LeftLeg with { End = onRungs.LeftLeg.End + new Vector3(0, 0.04f, -0.14f) },
             RightLeg = onRungs.RightLeg with { End = onRungs.RightLeg.End + new Vector3(0, 0.04f, -0.14f) },
         };
-        // Lifted off his back by his right hand, the rifle swings out behind his right hip on its way round, rather
-        // than through him.
-        var swinging = unslinging with
+        // Off his shoulder in his right hand, by his hip, its muzzle fallen back behind him.
+        var offTheShoulder = Standing with
         {
-            Rifle = new(0.24f, -0.5f, -0.3f),
-            RifleAngles = new(-76, 0, -14),
-            Grasp = 0.5f,
+            Rifle = new(0.1f, -0.5f, -0.3f),
+            RifleAngles = new(-30, 170, 0),
             Steadying = 1,
+        };
+        // Round his right side, level and low.
+        var atHisSide = offTheShoulder with
+        {
+            Rifle = new(0.16f, -0.56f, 0),
+            RifleAngles = new(-8, 90, 0),
+        };
+        // Ahead of him, low, for his left hand to take.
+        var lowered = atHisSide with
+        {
+            Rifle = new(0.04f, -0.46f, 0.2f),
+            RifleAngles = new(-14, 16, 0),
+            Steadying = 0.8f,
         };
         var stance = Stance.Through(
             phase,
             (0, onRungs),
             (0.12f, drawnBack),
-            (0.4f, OverTheEdge),
-            (0.6f, swinging),
-            (0.78f, unslinging),
+            // The rifle's place in his hand is where he lifts it off to, so that it leaves his back only that way.
+            (0.4f, OverTheEdge with { Rifle = offTheShoulder.Rifle, RifleAngles = offTheShoulder.RifleAngles }),
+            (0.54f, offTheShoulder),
+            (0.7f, atHisSide),
+            (0.84f, lowered),
             (1, Standing)
         );
         return stance.Moved(Vector3.UnitZ * Watchtower.StepOn * across);

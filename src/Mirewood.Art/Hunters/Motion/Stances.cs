@@ -151,13 +151,13 @@ internal static class Stances
         Clasping = 1,
     };
 
-    /// <summary>One knee over the edge, both hands pressing down on it.</summary>
+    /// <summary>One knee over the edge, both hands pressing down on it, his head bowed over them.</summary>
     public static readonly Stance OverTheEdge = OnLadder with
     {
         Hips = new(0, 0.62f, -0.2f),
         HipAngles = new(38, 0, 0),
-        ChestAngles = new(50, 0, 0),
-        HeadAngles = new(5, 0, 0),
+        ChestAngles = new(42, 0, 0),
+        HeadAngles = new(30, 0, 0),
         LeftLeg = new(new(-0.14f, 0.1f, 0.1f), new(-0.3f, 0.5f, 1)),
         RightLeg = new(new(0.13f, 0.22f, -0.42f), new(0.2f, 0, 1), new(50, 0, 0)),
         LeftArm = new(new(-0.3f, 0.48f, 0.32f), new(-0.6f, 0, -1)),
