@@ -1510,6 +1510,40 @@ public class WalkTests : GameTest
     }
 
     /// <summary>
+    /// Walking into the ford of the campaign's ninth level, his boots go into the water with a splash: in every frame in
+    /// which he walks with a sole under the surface, over ground that lies under it, from his first step in, the splash
+    /// shows, at the surface and within a third of a metre of a boot in the water, not between his feet or in the air.
+    /// </summary>
+    [Fact]
+    public void Stepping_into_a_ford_each_boot_goes_into_the_water_with_a_splash_where_it_enters()
+    {
+        Start(9);
+        var figure = Hunter.Figure.Get<HunterFigure>();
+        var feet = new[] { figure.Rig["LeftFoot"], figure.Rig["RightFoot"] };
+        var (splashes, splash) = (Hunter.Owner.Get<CharacterWaterSplash>(), Hunter.Owner.Descendant("Splash"));
+        var (wading, faults) = (0, new List<string>());
+        Host.Stepped += () =>
+        {
+            var inWater = feet.Where(foot =>
+                    foot.ToWorld(HunterFigure.Soles[0]).Y < Lake.Surface - 0.01f
+                    && WalkMap.Current!.HeightAt(foot.Position.XZ()) < Lake.Surface
+                )
+                .ToArray();
+            if (!Hunter.isWalk || inWater.Length == 0)
+                return;
+            wading++;
+            var off = inWater.Min(foot => Vector2.Distance(foot.Position.XZ(), splash.Position.XZ()));
+            if (!splashes.isParticleActive)
+                faults.Add($"no splash at {Clock.Now:0.00} s");
+            else if (off > 0.33f || MathF.Abs(splash.Position.Y - Lake.Surface) > 0.05f)
+                faults.Add($"the splash {off:0.00} m off the boot and {splash.Position.Y - Lake.Surface:0.00} m up");
+        };
+        Bot.PlayUntil(() => wading > 40 && Hunter.Owner.Position.Y > Lake.Surface + 0.3f);
+
+        Assert.True(faults.Count == 0, $"{faults.Count} of {wading}: {string.Join("; ", faults.Distinct().Take(6))}");
+    }
+
+    /// <summary>
     /// Wading the ford of the campaign's ninth level, every boot that stands in the water is drawn meeting it: a pale line
     /// at the surface round the leg, with the shin's soaked band above it and rings spreading round that boot rather than
     /// ahead of him; a boot lifted clear of the water, and both once he is out, show none of it.
