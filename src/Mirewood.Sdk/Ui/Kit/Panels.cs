@@ -34,17 +34,14 @@ public static class Panels
         }
 
         /// <summary>
-        /// Adds a page on the forest backdrop. In a wide window the forest stands as a column over the dimmed world,
-        /// and the page may widen by a share of its width, up to <see cref="WideColumn.MostWidening" />.
+        /// Adds a page on the forest backdrop, which fills the window at either shape. In a wide window the page may
+        /// widen by a share of its width, up to <see cref="WideColumn.MostWidening" />, or spread across it.
         /// </summary>
         public SceneObject AddPageOnForest(float widening = 1)
         {
-            var shade = node.AddScrim();
-            var column = node.AddBox("Column", Place.Fill());
-            var shadow = column.AddPicture("Shadow", Place.Fill(), Ornaments.Shadow);
-            column.AddBackdrop();
+            node.AddBackdrop();
             var page = node.AddPage();
-            node.Add(new WideColumn(page, column, shade, shadow, widening));
+            node.Add(new WideColumn(page, widening));
             return page;
         }
 
