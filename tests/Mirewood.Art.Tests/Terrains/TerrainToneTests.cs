@@ -236,6 +236,46 @@ public sealed class TerrainToneTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// The swamp reads as a wetland, not as a park with a clear pond in a mown lawn: its pools are dead water, peaty and
+    /// green-brown where they deepen rather than the teal or blue of clear water, which only the thin shallows over a
+    /// ford's gravel keep; its open ground in view of every
+    /// stand is the olive of moss and sedge rather than the fresh green of a lawn, yellower in hue than the forest's
+    /// meadows, and its sky is a low grey, less blue than the forest's.
+    /// </summary>
+    [Fact]
+    public void The_swamp_reads_as_a_wetland_in_its_water_its_ground_and_its_sky()
+    {
+        using var host = new HeadlessHost();
+        Land Of(string path) => new(Assets.Require<TerrainRecipe>(path));
+        var (swamp, forest) = (Of("Terrains/Swamp"), Of(Forest));
+
+        // The open ground between each stand and its clearing, where no trail, water or clearing paints it.
+        float GroundHue(Land land)
+        {
+            List<float> hues = [];
+            foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+                for (var turn = -30; turn <= 30; turn += 5)
+                for (var distance = 3f; distance < stand.Range + 10; distance += 2)
+                {
+                    var place = stand.Position.XZ() + Bearings.Step(stand.Bearing + turn, distance);
+                    var survey = land.Layout.At(place);
+                    if (survey.Shore > 2 && survey.Trail > 2 && survey.Clearing > 3)
+                        hues.Add(Hue(GroundModel.ColourAt(land, place, survey)));
+                }
+            return hues.Average();
+        }
+
+        var (water, ground) = (swamp.Recipe.Ground, (Swamp: GroundHue(swamp), Forest: GroundHue(forest)));
+        static float Blueness(Colour sky) => (sky.B - Math.Max(sky.R, sky.G)) / Math.Max(sky.B, 0.01f);
+        var figures =
+            $"deep water {Hue(water.Deeps):0} degrees; ground {ground.Swamp:0} degrees against the forest's {ground.Forest:0}; "
+            + $"sky blue by {Blueness(swamp.Recipe.Sky.Zenith):0.00} against {Blueness(forest.Recipe.Sky.Zenith):0.00}";
+        Assert.True(Hue(water.Deeps) < 140, figures);
+        Assert.True(ground.Swamp < ground.Forest - 5, figures);
+        Assert.True(Blueness(swamp.Recipe.Sky.Zenith) < Blueness(forest.Recipe.Sky.Zenith) / 2, figures);
+    }
+
     private static float Luminance(Colour colour) => 0.299f * colour.R + 0.587f * colour.G + 0.114f * colour.B;
 
     private static float Saturation(Colour colour)
