@@ -177,6 +177,39 @@ public sealed class TerrainToneTests
     }
 
     /// <summary>
+    /// The savanna is grassland, not desert: the open ground before its stands is golden grass, and red earth shows
+    /// through it only in patches, by no stand over most of the ground in view, and over no more than a fifth of it all.
+    /// </summary>
+    [Fact]
+    public void The_savannas_ground_is_golden_grass_with_red_earth_only_in_patches()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Savanna"));
+        static bool IsRedEarth(Colour colour) => Hue(colour) < 34 && Saturation(colour) > 0.3f;
+        List<float> shares = [];
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var (red, all) = (0, 0);
+            for (var turn = -30; turn <= 30; turn += 5)
+            for (var distance = 3f; distance < stand.Range + 10; distance += 1.5f)
+            {
+                var place = stand.Position.XZ() + Bearings.Step(stand.Bearing + turn, distance);
+                var survey = land.Layout.At(place);
+                if (survey.Shore < 2 || survey.Trail < 2)
+                    continue;
+                all++;
+                red += IsRedEarth(GroundModel.ColourAt(land, place, survey)) ? 1 : 0;
+            }
+            shares.Add(red / (float)Math.Max(all, 1));
+        }
+
+        var figures =
+            $"red earth over {shares.Average():P0} of the ground in view, at most {shares.Max():P0}; "
+            + string.Join(", ", shares.Select(share => $"{share:P0}"));
+        Assert.True(shares.Average() < 0.2f && shares.Max() < 0.5f, figures);
+    }
+
+    /// <summary>
     /// Where the hunter wades out of one of the swamp's fords, the trodden way up the bank and the worn ribbon of the path
     /// along it are the green of the land round them, a little lighter and barer, never a band of olive clay across the
     /// foot of the picture: their hue keeps near the hue of the ground a few metres to either side.
