@@ -1665,6 +1665,48 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// The lower half of the picture from each of the snowfield's stands is not an empty white: the snow between the
+    /// hunter and the clearing is dotted with tufts, stones, stumps and drifted scrub, at every stand as thickly as at the
+    /// barest of the forest's.
+    /// </summary>
+    [Fact]
+    public void The_foot_of_every_snowfield_stand_s_picture_is_dotted_with_tufts_and_stones()
+    {
+        using var host = new HeadlessHost();
+        List<int> Dots(string path)
+        {
+            var land = new Land(Assets.Require<TerrainRecipe>(path));
+            var plots = Plot.AllOf(land);
+            var things = plots
+                .SelectMany(plot => plot.Plants.Concat(Enumerable.Range(0, 4).SelectMany(plot.CoverIn)))
+                .Where(plant => plant.Kind.Size.Y * plant.Scale < 2)
+                .ToList();
+            // The ground that the lower half of an upright picture takes in: from a few steps ahead to where the view
+            // meets the eye's height, across its width.
+            return
+            [
+                .. land
+                    .Layout.Routes.SelectMany(route => route.Stands)
+                    .Where(stand => !stand.HasTower)
+                    .Select(stand =>
+                        things.Count(plant =>
+                        {
+                            var offset = plant.Position.XZ() - stand.Position.XZ();
+                            var turn = float.Ieee754Remainder(Bearings.Of(offset) - stand.Bearing, 360);
+                            return offset.Length() is > 2.5f and < 12 && Math.Abs(turn) < 15;
+                        })
+                    ),
+            ];
+        }
+
+        var (snow, forest) = (Dots("Terrains/Snowfield"), Dots(Forest));
+        Assert.True(
+            snow.Min() >= forest.Min(),
+            $"things at the foot of the pictures: the snowfield's {string.Join(", ", snow)}; the forest's at the least {forest.Min()}"
+        );
+    }
+
+    /// <summary>
     /// The picture from a canyon's stand at rest shows that it stands in a canyon, not only once the hunter turns: at
     /// most stands a wall rises well above his eye towards one edge of the picture or both, while the clearing in its
     /// middle lies open under the sky.
