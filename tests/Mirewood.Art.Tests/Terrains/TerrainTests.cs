@@ -1707,6 +1707,31 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// Seen from above, as on the map, a land runs on into the foot of its nearest hills rather than ending in a rim of
+    /// its own ground, which the squares of the far ground would cut into steps: all round its edge its ground has taken
+    /// the colour of that foot.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void A_land_runs_on_into_the_foot_of_its_hills_at_its_edge(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var foot = Perceived(land.Recipe.Ridges[0].Foot);
+        var apart = Enumerable
+            .Range(0, 72)
+            .Select(step => Bearings.Step(step * 5, Land.Radius - 3))
+            .Select(place =>
+                Vector3.Distance(Perceived(GroundModel.ColourAt(land, place, land.Layout.At(place))), foot)
+            )
+            .ToList();
+        Assert.True(
+            apart.Average() < 0.06f,
+            $"{path}: its edge lies {apart.Average():0.000} apart from its hills' foot"
+        );
+    }
+
+    /// <summary>
     /// The picture from a canyon's stand at rest shows that it stands in a canyon, not only once the hunter turns: at
     /// most stands a wall rises well above his eye towards one edge of the picture or both, while the clearing in its
     /// middle lies open under the sky.
