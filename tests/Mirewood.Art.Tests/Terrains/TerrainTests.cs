@@ -1731,42 +1731,6 @@ public sealed class TerrainTests
         );
     }
 
-    /// <summary>
-    /// The picture from a canyon's stand at rest shows that it stands in a canyon, not only once the hunter turns: at
-    /// most stands a wall rises well above his eye towards one edge of the picture or both, while the clearing in its
-    /// middle lies open under the sky.
-    /// </summary>
-    [Fact]
-    public void Most_of_the_canyons_stand_pictures_take_in_a_wall_at_their_edges()
-    {
-        // Degrees either side of the view within the picture's edges, and the rise that reads as a wall there.
-        const float Edge = 15;
-        const float Wall = 3.5f;
-        using var host = new HeadlessHost();
-        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Canyon"));
-        var stands = land.Layout.Routes.SelectMany(route => route.Stands).Where(stand => !stand.HasTower).ToList();
-        var edges = stands
-            .Select(stand =>
-            {
-                var eye = stand.Position + Vector3.UnitY * 1.6f;
-                float Skyline(float turn) =>
-                    Enumerable
-                        .Range(3, 75)
-                        .Select(step => land.OnSurface(eye.XZ() + Bearings.Step(stand.Bearing + turn, step * 2f)))
-                        .Max(at => float.RadiansToDegrees(MathF.Atan2(at.Y - eye.Y, (at - eye).XZ().Length())));
-                return Enumerable
-                    .Range(0, 4)
-                    .Max(step => Math.Max(Skyline(-Edge + 2 * step), Skyline(Edge - 2 * step)));
-            })
-            .ToList();
-
-        var walled = edges.Count(edge => edge > Wall);
-        Assert.True(
-            walled >= stands.Count / 2,
-            $"{walled} of {stands.Count} pictures take in a wall (degrees at their edges: {string.Join(", ", edges.Select(edge => $"{edge:0.0}"))})"
-        );
-    }
-
     [Fact]
     public void No_cliff_ahead_of_a_ground_stand_fills_the_top_of_its_picture()
     {

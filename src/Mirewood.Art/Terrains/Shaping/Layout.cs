@@ -56,9 +56,8 @@ internal sealed class Layout
     /// <summary>
     /// The slope of the line from a hunter's eye under which a wall of rock must stay, at the bearings that his picture
     /// can take in. A wall is solid from end to end, where crowns leave gaps, and a long lens stands its top close under
-    /// the picture's upper edge: so across the middle of the view, where the scope opens on the clearing, it stays much
-    /// lower than the crowns; towards the edges of the picture at rest it rises, so that the stand is seen to lie in a
-    /// canyon, and beyond them, where the hunter turns to look about, the walls close in and rise steeply.
+    /// the picture's upper edge: so across the widest picture of the view it stays much lower than the crowns, and just
+    /// beyond it, where the hunter turns to look about, the walls close in and rise steeply.
     /// </summary>
     private const float WallSlope = 0.03f;
 
@@ -69,10 +68,8 @@ internal sealed class Layout
     private static readonly (float Turn, float Slope)[] wallSlopes =
     [
         (0, WallSlope),
-        (7, WallSlope),
-        (13, 0.11f),
-        (19, 0.16f),
-        (24, 0.17f),
+        (17, WallSlope),
+        (24, 0.15f),
         (35, 0.19f),
         (60, 0.32f),
         (90, 0.6f),
