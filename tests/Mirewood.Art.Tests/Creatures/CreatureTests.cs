@@ -2662,6 +2662,47 @@ public sealed class CreatureTests : IDisposable
     }
 
     /// <summary>
+    /// An elephant calf's ears are in proportion to its body, as its mother's are: seen close, each is an ear set on the
+    /// side of the head, not a slab that hides the shoulder. Measured on the right ear: its reach from root to rim, and
+    /// the share of the body's side that it spans, each for the length of the body from chest to rump.
+    /// </summary>
+    [Fact]
+    public void An_elephant_calf_s_ears_are_in_proportion_to_its_body()
+    {
+        var (adult, calf) = (Measure(Species.Named("Elephant")), Measure(Species.Named("Elephant", young: true)));
+
+        Assert.True(
+            calf.Reach < adult.Reach * 1.1f,
+            $"the calf's ear reaches {calf.Reach}, its mother's {adult.Reach}"
+        );
+        Assert.True(
+            calf.Cover < adult.Cover * 1.15f,
+            $"the calf's ear covers {calf.Cover}, its mother's {adult.Cover}"
+        );
+
+        static (float Reach, float Cover) Measure(Species species)
+        {
+            var mesh = species.Mesh;
+            Vector3[] On(IEnumerable<int> bones, bool right)
+            {
+                var set = bones.ToHashSet();
+                return
+                [
+                    .. mesh
+                        .Vertices.Where((v, i) => set.Contains(mesh.Weights![i].A) && (!right || v.Position.X > 0))
+                        .Select(v => v.Position),
+                ];
+            }
+            var (ear, torso) = (
+                Bounds.Around(On(species.Anatomy[Part.Ear].Bones, right: true)),
+                Bounds.Around(On(species.Anatomy[Part.Torso].Bones, right: false))
+            );
+            var length = torso.Size.Z;
+            return (ear.Size.Length() / length, ear.Size.Y * ear.Size.Z / (torso.Size.Y * length));
+        }
+    }
+
+    /// <summary>
     /// An elephant calf reads young by a trunk short for its big head, large eyes on it and a paler hide than its
     /// mother's.
     /// </summary>
