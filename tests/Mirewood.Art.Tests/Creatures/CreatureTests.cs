@@ -2662,6 +2662,36 @@ public sealed class CreatureTests : IDisposable
     }
 
     /// <summary>
+    /// A wildebeest's horns sweep out from the crown and hook up over it, so that side on, where they stand end on to
+    /// the eye, their upturned tips still rise plainly over the poll, between the ears.
+    /// </summary>
+    [Fact]
+    public void A_wildebeest_s_horns_hook_up_over_its_poll_to_show_side_on()
+    {
+        var gnu = Species.Named("Wildbeast");
+        var recipe = gnu.Anatomy.Recipe.Parts["horn"]!;
+        var (horn, tip) = (recipe.Colour!.Value, recipe.Tip!.Value);
+        var head = gnu.Anatomy[Part.Head].Bones.Concat(gnu.Anatomy[Part.Ear].Bones).ToHashSet();
+        var vertices = gnu.Mesh.Vertices;
+        var (horns, skull) = (new List<float>(), new List<float>());
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            if (!head.Contains(gnu.Mesh.Weights![i].A))
+                continue;
+            var drawn = Colour.Unpack(vertices[i].Colour);
+            (InShadeOf(horn) || InShadeOf(tip) ? horns : skull).Add(vertices[i].Position.Y);
+
+            bool InShadeOf(Colour colour) =>
+                drawn.R / colour.R is var shade and > 0.7f and < 1.3f
+                && MathF.Abs(drawn.G - colour.G * shade) < 0.02f
+                && MathF.Abs(drawn.B - colour.B * shade) < 0.02f;
+        }
+
+        var rise = horns.Max() - skull.Max();
+        Assert.True(rise > gnu.Height * 0.05f, $"the horns rise {rise} m over the poll of a {gnu.Height} m wildebeest");
+    }
+
+    /// <summary>
     /// An elephant calf's ears are in proportion to its body, as its mother's are: seen close, each is an ear set on the
     /// side of the head, not a slab that hides the shoulder. Measured on the right ear: its reach from root to rim, and
     /// the share of the body's side that it spans, each for the length of the body from chest to rump.
