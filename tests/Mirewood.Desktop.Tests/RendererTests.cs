@@ -99,7 +99,7 @@ public sealed class RendererTests : IDisposable
     }
 
     [LinuxFact]
-    public void Views_are_left_out_by_layer_by_distance_and_outside_the_picture()
+    public void Views_are_left_out_by_layer_by_distance_outside_the_picture_and_when_clear()
     {
         var view = Add(new MeshView(Block(Colour.Red)) { Shadow = ShadowMode.None }, aloft);
         Assert.True(IsRed(aloft));
@@ -117,6 +117,17 @@ public sealed class RendererTests : IDisposable
         (view.Owner.Layer, view.Owner.Position) = (Layer.Default, new Vector3(12, 3, 0));
         easel.Renderer.Draw(easel.Target);
         Assert.Equal(withBlock - view.Mesh.TriangleCount, easel.Renderer.Triangles);
+
+        // A blended view with no alpha would change no pixel, and one with a little is drawn.
+        var glass = Add(
+            new MeshView(Block(Colour.White), new Material { Shading = Shading.Unlit, Tint = Colour.Clear }),
+            aloft
+        );
+        easel.Renderer.Draw(easel.Target);
+        Assert.Equal(withBlock - view.Mesh.TriangleCount, easel.Renderer.Triangles);
+        glass.Material.Tint = Colour.Red.WithAlpha(0.8f);
+        Assert.True(IsRed(aloft));
+        Assert.Equal(withBlock - view.Mesh.TriangleCount + glass.Mesh.TriangleCount, easel.Renderer.Triangles);
     }
 
     [LinuxFact]

@@ -68,6 +68,10 @@ internal sealed class DrawQueue
 
     private void Consider(MeshView view, in Viewpoint viewpoint)
     {
+        // Blended with nothing of its own, it would leave every pixel as it was: a hidden water line or ripple.
+        if (view.Material is { Shading: Shading.Unlit, Tint.A: <= 0 })
+            return;
+
         var bounds = view.WorldBounds;
         var distance = viewpoint.DistanceTo(bounds);
         if (!viewpoint.IsInRange(view, distance) || !viewpoint.Includes(view.Owner) || !viewpoint.Sees(bounds))
