@@ -61,6 +61,13 @@ public sealed class ParticleEmitter(ParticleStyle style) : Rostered<ParticleEmit
     /// <summary>Gives off no more particles, and lets the living ones die out.</summary>
     public void Stop() => IsPlaying = false;
 
+    /// <summary>Gives off no more particles, and lets go of the living ones at once.</summary>
+    public void Clear()
+    {
+        IsPlaying = false;
+        motes.Clear();
+    }
+
     protected internal override void OnEnable()
     {
         base.OnEnable();

@@ -4,6 +4,7 @@ using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Navigation;
+using Mirewood.Engine.Particles;
 using Mirewood.Engine.Physics;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
@@ -468,8 +469,8 @@ public sealed class FramingTests : GameTest
     /// <summary>
     /// Over the whole flight the camera stands clear of the scenery and sees the bullet and the tracer behind it, and
     /// no plant, rock or prop near the lens fills more than a little of the picture, nor, on the first metres from the
-    /// muzzle of a hunter who lies, the grass: the bullet never seems to fly out of a crown or through a post, nor the
-    /// lens to wade.
+    /// muzzle of a hunter who lies, the grass, nor a spark of the rifle's flash: the bullet never seems to fly out of a
+    /// crown or through a post, nor the lens to wade or to start inside the flash.
     /// </summary>
     [Theory]
     [MemberData(nameof(FlightLevels))]
@@ -497,6 +498,7 @@ public sealed class FramingTests : GameTest
                     .Select(step => at.StepToward(muzzle, tracer * step / 5))
                     .Any(point => screening.Hides(eye, point.StepToward(eye, 0.1f)))
                     ? "hidden"
+                : Spark() is > 0.1f and var spark ? $"a spark over {spark:P0} of the picture"
                 : filled > 0.25f ? $"{filled:P0} filled by scenery"
                 : screening.FilledShare(eye, Eye.Owner.Rotation, Eye.FieldOfView, 4) > 0.5f ? "over the ground"
                 : isLying
@@ -512,6 +514,25 @@ public sealed class FramingTests : GameTest
         Assert.True(frames > 10, $"The bullet flew for {frames} frames");
         Assert.True(blocked.Count == 0, $"The {animal.animalName}'s bullet: {string.Join(", ", blocked)}");
     }
+
+    /// <summary>The most of the picture's height that a mote of the hunter's own, his rifle's flash, fills from the lens.</summary>
+    private static float Spark()
+    {
+        var (eye, zoom) = (Eye.Owner, 1 / MathF.Tan(float.DegreesToRadians(Eye.FieldOfView) / 2));
+        var most = 0f;
+        foreach (var emitter in ParticleEmitter.All.Where(emitter => IsWithin(emitter.Owner, Character.Instance.Owner)))
+            for (var i = 0; i < emitter.Count; i++)
+            {
+                var mote = emitter[i];
+                var depth = Vector3.Dot(mote.Position - eye.Position, eye.Forward);
+                if (depth > 0.01f && mote.Colour.A > 0.02f)
+                    most = MathF.Max(most, mote.Size * zoom / (2 * depth));
+            }
+        return most;
+    }
+
+    private static bool IsWithin(SceneObject? node, SceneObject whole) =>
+        node is not null && (node == whole || IsWithin(node.Parent, whole));
 
     /// <summary>
     /// The bullet is a rifle's, about a centimetre across and three long, and the camera rides close enough beside it

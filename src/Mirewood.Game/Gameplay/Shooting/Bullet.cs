@@ -196,6 +196,10 @@ public sealed class Bullet : Component
     private void SpeedUp()
     {
         CameraManager.Instance.OffShootCamera();
+        // The flash was seen from beside the hunter; the camera that now rides the bullet starts inside its sparks.
+        if (!bulletCamera.Enabled)
+            for (var i = 0; i < shot?.shootParticles.Count; i++)
+                shot.shootParticles[i].Clear();
         bulletCamera.Enabled = speedParticle.Active = true;
         currentSpeed = Math.Clamp((currentSpeed == 0.5f ? 1.9f : currentSpeed) + Clock.RealDelta * speed / 2, 0, speed);
         if (distance < XRayDistance)
