@@ -42,6 +42,13 @@ public sealed class HunterFigure : Component
         Rig[nameof(HunterSkeleton.Head)]
             .ToWorld(HunterBody.RightEye - HunterSkeleton.Skeleton.Bones[HunterSkeleton.Head].RestPosition);
 
+    /// <summary>Where the hollow of a hand, the middle of what it closes round, is in the world.</summary>
+    public Vector3 PalmOf(bool left)
+    {
+        var arm = left ? HunterSkeleton.LeftArm : HunterSkeleton.RightArm;
+        return Rig.Bones[arm.End].ToWorld(Vector3.TransformNormal(HunterBody.Hollow, arm.Placement));
+    }
+
     /// <summary>Builds the meshes that all figures share, so that the first of them need not. Safe on any thread.</summary>
     public static void BuildMeshes() => GC.KeepAlive((Garments.Jacket, HunterBody.Bust, RifleMeshes.Fittings));
 

@@ -3,6 +3,7 @@ using Mirewood.Art.Hunters.Body;
 using Mirewood.Art.Hunters.Motion;
 using Mirewood.Art.Hunters.Rifles;
 using Mirewood.Art.Portraits;
+using Mirewood.Art.Props;
 using Mirewood.Engine.Graphics;
 
 namespace Mirewood.Art.Tests.Hunters;
@@ -170,18 +171,20 @@ public sealed class HunterFigureTests : IDisposable
     }
 
     /// <summary>
-    /// He drops off as a man does off a hunting stand, the rifle in both hands all the way: crouched at the edge, he
-    /// pushes off on straightening legs; in the air he is upright or leans a little forward, his legs under him with the
-    /// knees a little bent, neither tucked up nor hanging straight, and his pose keeps changing all the way down; he
-    /// lands feet first deep in his knees, and ends stepping out of the crouch on his left foot, rising.
+    /// He drops off as a man does off a hunting stand, not as a mannequin: crouched at the edge, he pushes off on
+    /// straightening legs; in the air he is upright or leans a little forward, the rifle kept in his right hand while his
+    /// left lets go and swings well out to his side for balance; his knees draw up under him and then his legs reach
+    /// down for the ground, and his pose keeps changing all the way down; he lands feet first deep in his knees with both
+    /// hands back on the rifle, and ends stepping out of the crouch on his left foot, rising.
     /// </summary>
     [Fact]
-    public void Leaping_he_pushes_off_drops_with_his_legs_under_him_and_the_rifle_in_both_hands_and_steps_out()
+    public void Leaping_he_pushes_off_draws_his_knees_up_reaches_down_for_the_ground_and_steps_out()
     {
         var playback = hunter.Player.Play(HunterClips.Leap);
         playback.Speed = 0;
         var (crouch, spring, deepest, lowestHips) = (0f, 180f, 0f, float.MaxValue);
-        var (bentLeast, bentMost, under, overUnder, stillest) = (180f, 0f, 1f, 0f, 1f);
+        var (tucked, drawnUp, reachedDown, straightest, stillest) = (0f, 1f, 0f, 180f, 1f);
+        var (letGo, outToHisSide) = (0f, 0f);
         Vector3[]? before = null;
         for (var moment = 0; moment <= 60; moment++)
         {
@@ -199,22 +202,30 @@ public sealed class HunterFigureTests : IDisposable
                 spring = MathF.Min(spring, MathF.Max(KneeBend("Left"), KneeBend("Right")));
             else if (phase < HunterClips.LeapTouchdown - 0.02f)
             {
-                AssertHeld();
+                AssertHeld(Hold.Grip);
                 var lean = float.RadiansToDegrees(MathF.Atan2(head.Z - hips.Z, head.Y - hips.Y));
                 Assert.True(lean is > -5 and < 25, $"he leans {lean:0} degrees forward at {phase:0.00}");
-                (bentLeast, bentMost) = (MathF.Min(bentLeast, knees), MathF.Max(bentMost, knees));
-                (under, overUnder) = (MathF.Min(under, feet), MathF.Max(overUnder, feet));
+                var hand = hunter.Rig.Bones[Hold.ForeEnd.Arm.End].Position;
+                letGo = MathF.Max(letGo, Vector3.Distance(hand, Rifle.ToWorld(Hold.ForeEnd.Wrist)));
+                outToHisSide = MathF.Max(outToHisSide, -At("LeftHand").X);
+                if (phase < 0.62f)
+                    (tucked, drawnUp) = (MathF.Max(tucked, knees), MathF.Min(drawnUp, feet));
+                else
+                    (reachedDown, straightest) = (MathF.Max(reachedDown, feet), MathF.Min(straightest, knees));
                 // The most that any of his hands, feet or hips moves over the next few hundredths of the leap.
                 if (moment % 4 == 0 && before is not null)
                     stillest = MathF.Min(stillest, points.Zip(before, Vector3.Distance).Max());
             }
             else if (phase > HunterClips.LeapTouchdown)
+            {
                 (deepest, lowestHips) = (MathF.Max(deepest, knees), MathF.Min(lowestHips, hips.Y));
+                if (phase > HunterClips.LeapTouchdown + 0.05f)
+                    AssertHeld();
+            }
             if (moment % 4 == 0)
                 before = points;
         }
         var stride = At("LeftFoot").Z - At("RightFoot").Z;
-        AssertHeld();
 
         Assert.True(
             crouch > 50 && spring < 45 && deepest > 100 && lowestHips < 0.6f * Stances.Standing.Hips.Y,
@@ -222,15 +233,103 @@ public sealed class HunterFigureTests : IDisposable
                 + $"his hips coming down to {lowestHips:0.00} m"
         );
         Assert.True(
-            bentLeast > 10 && bentMost < 70 && under > 0.6f && overUnder < 0.9f && stillest > 0.02f,
-            $"in the air his knees bend {bentLeast:0} to {bentMost:0} degrees with his feet {under:0.00} to "
-                + $"{overUnder:0.00} m under his hips, and his pose moves at least {stillest:0.000} m in each fifteenth"
+            tucked > 75 && drawnUp < 0.6f && reachedDown > 0.75f && straightest < 40 && stillest > 0.02f,
+            $"in the air his knees draw up to {tucked:0} degrees with his feet {drawnUp:0.00} m under his hips, then "
+                + $"reach down to {straightest:0} degrees and {reachedDown:0.00} m, and his pose moves at least "
+                + $"{stillest:0.000} m in each fifteenth"
+        );
+        Assert.True(
+            letGo > 0.3f && outToHisSide > 0.5f,
+            $"his left hand goes only {letGo:0.00} m from the fore-end and {outToHisSide:0.00} m out to his side"
         );
         Assert.True(
             stride > 0.4f && At("Hips").Y > lowestHips + 0.1f,
             $"he ends with his left foot {stride:0.00} m ahead and his hips at {At("Hips").Y:0.00} m"
         );
     }
+
+    /// <summary>
+    /// Climbing, he keeps the ladder before him: the hand that holds a rung is closed round it, the hollow of its palm
+    /// within a couple of centimetres of the rung's line, and nothing of him but his hands, his wrists and the boots on the rungs comes
+    /// within a few centimetres of the rungs' plane, between the rails, so that the rungs show behind his legs and body
+    /// and never run into them.
+    /// </summary>
+    [Fact]
+    public void Climbing_he_holds_the_rungs_in_his_hands_and_keeps_his_legs_and_body_off_the_ladder()
+    {
+        var playback = hunter.Player.Play(hunter.Player["climb"]);
+        playback.Speed = 0;
+        var (loosest, nearest, where) = (0f, float.MinValue, "");
+        var hands = Figure.Under(hunter.Owner).Single(figure => figure.Mesh == HunterBody.Bust);
+        for (var moment = 0; moment < 16; moment++)
+        {
+            var phase = moment / 16f;
+            playback.Time = playback.Clip.Length * phase;
+            host.Step();
+
+            // The rungs in his space, as he rises past them.
+            var below = phase * 2 * Watchtower.RungSpacing;
+            float ToRung(Vector3 point)
+            {
+                var height = MathF.Round((point.Y + below) / Watchtower.RungSpacing) * Watchtower.RungSpacing - below;
+                return new Vector2(point.Y - height, point.Z - Watchtower.ClimberBack).Length();
+            }
+            foreach (var hold in (Hold[])[Hold.ForeEnd, Hold.Grip])
+            {
+                var holding = hold == Hold.Grip == phase < 0.5f;
+                var hand = hunter.Rig.Bones[hold.Arm.End];
+                var palm = hunter.Owner.ToLocal(
+                    hand.ToWorld(Vector3.TransformNormal(HunterBody.Hollow, hold.Arm.Placement))
+                );
+                if (holding)
+                    loosest = MathF.Max(loosest, ToRung(palm));
+            }
+            var feet = (string[])["LeftFoot", "RightFoot"];
+            foreach (var figure in Figure.Under(hunter.Owner))
+            foreach (var vertex in figure.Placed())
+            {
+                var point = hunter.Owner.ToLocal(vertex.Position);
+                if (MathF.Abs(point.X) > Watchtower.StileSpread)
+                    continue;
+                var near = Bones.MinBy(bone => Vector3.DistanceSquared(At(bone), point))!;
+                if (
+                    near.EndsWith("Hand")
+                    || near.EndsWith("Forearm")
+                    || feet.Contains(near) && point.Y < At(near).Y + 0.02f
+                )
+                    continue;
+                if (point.Z - Watchtower.ClimberBack > nearest)
+                    (nearest, where) = (
+                        point.Z - Watchtower.ClimberBack,
+                        $"{near} at {phase:0.00} of the cycle, {point}"
+                    );
+            }
+        }
+
+        Assert.True(loosest < 0.025f, $"a holding hand's palm lies {loosest:0.000} m off its rung");
+        Assert.True(nearest < -0.08f, $"his {where} comes {nearest:0.000} m from the rungs' line");
+    }
+
+    private static readonly string[] Bones =
+    [
+        "Hips",
+        "Spine",
+        "Chest",
+        "Neck",
+        "Head",
+        "LeftArm",
+        "LeftForearm",
+        "LeftHand",
+        "RightArm",
+        "RightForearm",
+        "RightHand",
+        "LeftThigh",
+        "LeftShin",
+        "LeftFoot",
+        "RightThigh",
+        "RightShin",
+        "RightFoot",
+    ];
 
     /// <summary>The angle by which a leg is bent at the knee, between the thigh's line and the shin's.</summary>
     private float KneeBend(string side)
@@ -354,6 +453,56 @@ public sealed class HunterFigureTests : IDisposable
         }
 
         Assert.True(deepest <= 0, $"the rifle passes {deepest:P0} of the way into his trunk, {where}");
+    }
+
+    /// <summary>
+    /// Stepping off the ladder, he brings the rifle off his back clear of his head and his hat: no corner of the rifle
+    /// comes within a few centimetres of his head, nor into his hat's brim and crown, and seen from either side it never
+    /// crosses them either, measured in his own space as the side view sees him.
+    /// </summary>
+    [Fact]
+    public void Stepping_off_the_ladder_his_rifle_comes_off_his_back_clear_of_his_head_and_hat()
+    {
+        var playback = hunter.Player.Play(hunter.Player["climbEnd"]);
+        playback.Speed = 0;
+        var hatband = hunter.HatParent;
+        var brim = Figure
+            .Under(hatband)
+            .SelectMany(figure => figure.Placed())
+            .Select(vertex => hatband.ToLocal(vertex.Position))
+            .ToArray();
+        var (reach, low, high) = (brim.Max(point => point.XZ().Length()), brim.Min(p => p.Y), brim.Max(p => p.Y));
+        var (nearest, crossing, where) = (float.MaxValue, 0, "");
+        for (var moment = 0; moment <= 60; moment++)
+        {
+            var phase = moment / 60f;
+            playback.Time = playback.Clip.Length * phase;
+            host.Step();
+
+            var head = hunter.Owner.ToLocal(hunter.Rig["Head"].ToWorld(new Vector3(0, 0.1f, 0.02f)));
+            var hat = hunter.Owner.ToLocal(hatband.Position);
+            foreach (var vertex in Figure.Under(Rifle).SelectMany(figure => figure.Placed()))
+            {
+                var point = hunter.Owner.ToLocal(vertex.Position);
+                var inHat =
+                    hatband.ToLocal(vertex.Position) is var local
+                    && local.XZ().Length() < reach + 0.02f
+                    && local.Y > low - 0.02f
+                    && local.Y < high + 0.02f;
+                var gap = inHat ? 0 : Vector3.Distance(point, head) - 0.13f;
+                if (gap < nearest)
+                    (nearest, where) = (gap, $"{phase:0.00} of the step, {point}");
+                var seenFromTheSide =
+                    new Vector2(point.Y - head.Y, point.Z - head.Z).Length() < 0.13f
+                    || MathF.Abs(point.Z - hat.Z) < reach && point.Y > hat.Y + low - 0.02f && point.Y < hat.Y + high;
+                // Slung on his back it stands up behind his hat; it is its way off his back that is watched from the side.
+                if (seenFromTheSide && phase > 0.4f)
+                    crossing++;
+            }
+        }
+
+        Assert.True(nearest > 0.04f, $"the rifle comes {nearest:0.000} m from his head or into his hat at {where}");
+        Assert.True(crossing == 0, $"seen from the side, {crossing} corners of the rifle cross his head or hat");
     }
 
     /// <summary>

@@ -1368,7 +1368,7 @@ public class WalkTests : GameTest
     }
 
     /// <summary>
-    /// On the ladder his hands take its rungs in turn, his elbows in by his sides, and his boots stand on rungs; all of
+    /// On the ladder his hands take its rungs in turn, closed round them, his elbows in by his sides, and his boots stand on rungs; all of
     /// him but his hands and the fronts of his boots keeps behind the rungs, and nothing of him enters one. It is watched
     /// from the end of the cross-fade from his jog.
     /// </summary>
@@ -1398,13 +1398,16 @@ public class WalkTests : GameTest
             frames++;
             foreach (var (index, joint) in joints.Index())
             {
-                var local = tower.ToLocal(joint.Position);
+                var local = tower.ToLocal(
+                    index < 2 ? Hunter.Figure.Get<HunterFigure>().PalmOf(index == 0) : joint.Position
+                );
                 if (index >= 4)
                     widest = MathF.Max(widest, MathF.Abs(local.X));
                 // A boot stands on a rung with the ball of the foot, a fifth of a metre ahead of its ankle and below it.
                 else if (index >= 2)
                     local = tower.ToLocal(joint.ToWorld(new Vector3(0, -0.1f + RungRadius, 0.13f)));
-                if (index < 4 && ToRung(local) < 0.1f && Math.Abs(local.X) < 0.36f)
+                // A hand closed round a rung has the hollow of its palm on the rung's line; a boot's ball is on top.
+                if (index < 4 && ToRung(local) < (index < 2 ? 0.03f : 0.1f) && Math.Abs(local.X) < 0.36f)
                     holding[index]++;
             }
             foreach (var view in Hunter.Figure.FindAllBelow<MeshView>().Where(view => view is { Enabled: true }))
@@ -1504,6 +1507,40 @@ public class WalkTests : GameTest
         Assert.True(deepest < Lake.Surface - 0.05f, $"He waded {Lake.Surface - deepest:0.00} m deep");
         Assert.True(brightness <= 0.67f && soaked.B > soaked.R, $"his boots were drawn at {soaked} in the water");
         Assert.Equal(Colour.White, shoes.Material!.Tint);
+    }
+
+    /// <summary>
+    /// Walking into the ford of the campaign's ninth level, his boots go into the water with a splash: in every frame in
+    /// which he walks with a sole under the surface, over ground that lies under it, from his first step in, the splash
+    /// shows, at the surface and within a third of a metre of a boot in the water, not between his feet or in the air.
+    /// </summary>
+    [Fact]
+    public void Stepping_into_a_ford_each_boot_goes_into_the_water_with_a_splash_where_it_enters()
+    {
+        Start(9);
+        var figure = Hunter.Figure.Get<HunterFigure>();
+        var feet = new[] { figure.Rig["LeftFoot"], figure.Rig["RightFoot"] };
+        var (splashes, splash) = (Hunter.Owner.Get<CharacterWaterSplash>(), Hunter.Owner.Descendant("Splash"));
+        var (wading, faults) = (0, new List<string>());
+        Host.Stepped += () =>
+        {
+            var inWater = feet.Where(foot =>
+                    foot.ToWorld(HunterFigure.Soles[0]).Y < Lake.Surface - 0.01f
+                    && WalkMap.Current!.HeightAt(foot.Position.XZ()) < Lake.Surface
+                )
+                .ToArray();
+            if (!Hunter.isWalk || inWater.Length == 0)
+                return;
+            wading++;
+            var off = inWater.Min(foot => Vector2.Distance(foot.Position.XZ(), splash.Position.XZ()));
+            if (!splashes.isParticleActive)
+                faults.Add($"no splash at {Clock.Now:0.00} s");
+            else if (off > 0.33f || MathF.Abs(splash.Position.Y - Lake.Surface) > 0.05f)
+                faults.Add($"the splash {off:0.00} m off the boot and {splash.Position.Y - Lake.Surface:0.00} m up");
+        };
+        Bot.PlayUntil(() => wading > 40 && Hunter.Owner.Position.Y > Lake.Surface + 0.3f);
+
+        Assert.True(faults.Count == 0, $"{faults.Count} of {wading}: {string.Join("; ", faults.Distinct().Take(6))}");
     }
 
     /// <summary>

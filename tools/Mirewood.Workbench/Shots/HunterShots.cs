@@ -1,5 +1,6 @@
 using Mirewood.Art.Hunters;
 using Mirewood.Art.Hunters.Outfits;
+using Mirewood.Art.Props;
 using Mirewood.Engine.Animation;
 using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Graphics;
@@ -19,6 +20,7 @@ internal sealed class HunterShots : IShotSet
         studio.SaveSheet("hunter/close", 3, CloseUps(studio));
         studio.SaveSheet("hunter/poses", 6, Poses(studio));
         studio.SaveSheet("hunter/movements", 8, Movements(studio));
+        studio.SaveSheet("hunter/ladder", 8, Ladder(studio));
         studio.SaveSheet("hunter/outfits", 6, Outfits(studio));
         studio.SaveSheet("hunter/portraits", 7, Portraits(studio));
     }
@@ -85,11 +87,41 @@ internal sealed class HunterShots : IShotSet
     private static IEnumerable<SKBitmap> Movements(Studio studio)
     {
         var hunter = Stage(studio, 240, 240);
-        foreach (var clip in HunterClips.All.Where(clip => !clip.Loops || clip.Length < 2))
+        foreach (var clip in HunterClips.All.Where(clip => !clip.Loops || clip.Length < 2).Append(HunterClips.Leap))
             for (var frame = 0; frame < 8; frame++)
             {
                 Freeze(studio, hunter, clip, frame / (clip.Loops ? 8f : 7f));
                 yield return Capture(studio, new(4.6f, 1.3f, -0.6f), new(0, 0.85f, -0.3f));
+            }
+        // The leap again from ahead of him on his left, where the arm he balances with shows.
+        for (var frame = 0; frame < 8; frame++)
+        {
+            Freeze(studio, hunter, HunterClips.Leap, frame / 7f);
+            yield return Capture(studio, new(-3.4f, 1.5f, 3.4f), new(0, 0.9f, 0));
+        }
+    }
+
+    /// <summary>
+    /// The climb at a tower's ladder, two rungs' cycles up it, and the step off its top, from his right and from behind
+    /// him where the game's view follows him up.
+    /// </summary>
+    private static IEnumerable<SKBitmap> Ladder(Studio studio)
+    {
+        var hunter = Stage(studio, 240, 300);
+        var tower = Assets.Require<Template>($"{PropTemplates.Folder}/Watchtower").Spawn();
+        var foot = tower.Descendant("LadderFoot").Position;
+        tower.Position = -foot;
+        var climb = hunter.Player["climb"];
+        foreach (
+            var (eye, at) in ((Vector3, Vector3)[])
+                [(new(5.6f, 0.9f, -0.2f), new(0, 1, 0.1f)), (new(0.5f, 2.6f, -4.4f), new(0, 1, 0.1f))]
+        )
+            for (var frame = 0; frame < 8; frame++)
+            {
+                var rise = (3 + frame / 8f) * 2 * Watchtower.RungSpacing;
+                hunter.Owner.Position = new(0, rise, 0);
+                Freeze(studio, hunter, climb, frame / 8f);
+                yield return Capture(studio, eye + hunter.Owner.Position, at + hunter.Owner.Position);
             }
     }
 

@@ -95,11 +95,13 @@ internal static class Movements
     }
 
     /// <summary>
-    /// Drops off a platform as a man does, the rifle held across his body in both hands all the way: he crouches at the
-    /// edge and pushes off it, leaning a little forward; falls upright with his legs under him, knees a little bent and
-    /// one foot a little ahead, the rifle raised before his chest for balance; meets the ground on the balls of his feet
-    /// with his knees giving, takes the drop deep in them with his chest over his knees and the rifle's butt by the
-    /// ground, and steps out of it with his left foot, rising: the leap's last fifth is the landing itself.
+    /// Drops off a platform as a man does, the rifle kept in his right hand all the way: he crouches at the edge and
+    /// pushes off it, leaning a little forward, his left hand letting go of the fore-end; in the air his arms spread for balance, the left
+    /// swung out and up and the rifle held out at his right side, his trailing leg comes through and both knees draw
+    /// up under him, and then his legs reach down for the ground as his arms come down; he meets it on the balls of his
+    /// feet with his knees giving, his left hand back on the fore-end, takes the drop deep in them with his chest over
+    /// his knees and the rifle's butt by the ground, and steps out of it with his left foot, rising: the leap's last fifth
+    /// is the landing itself.
     /// </summary>
     public static Stance Leap(float phase)
     {
@@ -114,7 +116,7 @@ internal static class Movements
             Rifle = new(-0.06f, -0.3f, 0.3f),
             RifleAngles = new(-30, -74, 0),
         };
-        // Off the balls of his feet, his legs straightening behind him.
+        // Off the balls of his feet, his legs straightening behind him, his left hand leaving the fore-end.
         var pushingOff = atTheEdge with
         {
             Hips = new(0, 0.98f, 0.08f),
@@ -123,33 +125,54 @@ internal static class Movements
             HeadAngles = new(14, 0, 0),
             LeftLeg = new(new(-0.12f, 0.16f, -0.06f), Vector3.UnitZ, new(34, -4, 0)),
             RightLeg = new(new(0.12f, 0.2f, -0.2f), Vector3.UnitZ, new(44, 4, 0)),
-            Rifle = new(-0.06f, -0.24f, 0.32f),
+            LeftArm = new(new(-0.5f, 1.02f, 0.34f), new(-1, -0.6f, -0.2f)),
+            Rifle = new(0.02f, -0.26f, 0.3f),
+            RifleAngles = new(-40, -40, 0),
+            Steadying = 0.6f,
         };
-        // The rifle raised before his chest steadies him as he drops.
-        var (raised, raisedAngles) = (new Vector3(-0.06f, -0.17f, 0.34f), new Vector3(-34, -70, 0));
-        var falling = pushingOff with
+        // Clear of the edge: his left arm flung out to his side, the rifle held up before his right shoulder, his left
+        // leg ahead and his right trailing from the push, its toe pointed.
+        var launched = pushingOff with
         {
-            Hips = new(0, 0.96f, 0.02f),
-            HipAngles = new(10, 0, 0),
-            ChestAngles = new(10, 4, 0),
-            HeadAngles = new(18, 0, 0),
-            LeftLeg = new(new(-0.13f, 0.2f, 0.1f), new(-0.05f, 0.1f, 1), new(12, -6, 0)),
-            RightLeg = new(new(0.13f, 0.26f, -0.08f), new(0.05f, 0.1f, 1), new(22, 6, 0)),
-            Rifle = raised,
-            RifleAngles = raisedAngles,
+            Hips = new(0, 0.98f, 0.06f),
+            HipAngles = new(8, 0, 0),
+            ChestAngles = new(8, 2, -4),
+            HeadAngles = new(16, 0, 0),
+            LeftLeg = new(new(-0.13f, 0.26f, 0.26f), new(-0.1f, 0.2f, 1), new(16, -6, 0)),
+            RightLeg = new(new(0.13f, 0.34f, -0.3f), new(0.1f, -0.2f, 1), new(50, 6, 0)),
+            LeftArm = new(new(-0.74f, 1.2f, 0.22f), new(-0.3f, -1, -0.6f)),
+            Rifle = new(0.2f, -0.26f, 0.2f),
+            RifleAngles = new(-36, 14, 0),
+            Steadying = 1,
         };
-        var dropping = falling with
+        // At the top of his fall both knees are drawn up under him, his left arm raised high and the rifle with it.
+        var kneesUp = launched with
         {
-            Hips = new(0, 0.95f, 0),
-            HipAngles = new(12, 0, 0),
-            ChestAngles = new(12, 2, 2),
+            Hips = new(0, 0.98f, 0),
+            HipAngles = new(2, 0, 0),
+            ChestAngles = new(2, -2, 4),
             HeadAngles = new(22, 0, 0),
-            LeftLeg = new(new(-0.16f, 0.2f, 0.18f), new(-0.1f, 0.1f, 1), new(6, -8, 0)),
-            RightLeg = new(new(0.15f, 0.27f, -0.04f), new(0.1f, 0.1f, 1), new(14, 8, 0)),
-            Rifle = raised + new Vector3(0, 0.03f, 0.02f),
+            LeftLeg = new(new(-0.14f, 0.5f, 0.18f), new(-0.1f, 0.4f, 1), new(10, -8, 0)),
+            RightLeg = new(new(0.14f, 0.42f, 0.04f), new(0.1f, 0.4f, 1), new(20, 8, 0)),
+            LeftArm = new(new(-0.74f, 1.42f, 0.1f), new(-0.3f, -1, -0.6f)),
+            Rifle = new(0.26f, -0.16f, 0.16f),
+            RifleAngles = new(-44, 20, 0),
         };
-        // Feet first for the ground, on the balls of his feet, his knees ready to give.
-        var reaching = dropping with
+        // His legs let down to reach for the ground, his arms coming down with them.
+        var lettingDown = kneesUp with
+        {
+            Hips = new(0, 0.97f, 0),
+            HipAngles = new(8, 0, 0),
+            ChestAngles = new(8, 0, 2),
+            HeadAngles = new(26, 0, 0),
+            LeftLeg = new(new(-0.15f, 0.16f, 0.14f), new(-0.1f, 0.1f, 1), new(26, -6, 0)),
+            RightLeg = new(new(0.15f, 0.18f, 0.02f), new(0.1f, 0.1f, 1), new(28, 6, 0)),
+            LeftArm = new(new(-0.66f, 1.12f, 0.3f), new(-0.5f, -1, -0.4f)),
+            Rifle = new(0.14f, -0.28f, 0.26f),
+            RifleAngles = new(-34, -10, 0),
+        };
+        // Feet first for the ground, on the balls of his feet, his knees ready to give, his left hand back on the rifle.
+        var reaching = lettingDown with
         {
             Hips = new(0, 0.95f, 0),
             HipAngles = new(12, 0, 0),
@@ -157,7 +180,10 @@ internal static class Movements
             HeadAngles = new(24, 0, 0),
             LeftLeg = new(new(-0.15f, 0.12f, 0.1f), new(-0.1f, 0.1f, 1), new(20, -6, 0)),
             RightLeg = new(new(0.15f, 0.13f, 0), new(0.1f, 0.1f, 1), new(22, 6, 0)),
-            Rifle = raised,
+            LeftArm = new(new(-0.46f, 1.0f, 0.36f), new(-1, -0.6f, -0.2f)),
+            Rifle = new(-0.04f, -0.24f, 0.32f),
+            RifleAngles = new(-40, -62, 0),
+            Steadying = 0.4f,
         };
         var absorbed = reaching with
         {
@@ -169,6 +195,7 @@ internal static class Movements
             RightLeg = new(new(0.16f, HunterSkeleton.AnkleHeight, -0.06f), new(0.1f, 0.3f, 1), new(0, 10, 0)),
             Rifle = new(-0.02f, -0.36f, 0.24f),
             RifleAngles = new(-58, -60, 0),
+            Steadying = 0,
         };
         // Out of the crouch, a long step forward on his left foot as he comes up.
         var steppingOut = absorbed with
@@ -187,9 +214,10 @@ internal static class Movements
             (0, atTheEdge),
             (0.08f, atTheEdge),
             (0.2f, pushingOff),
-            (0.36f, falling),
-            (0.56f, dropping),
-            (0.74f, reaching),
+            (0.32f, launched),
+            (0.5f, kneesUp),
+            (0.66f, lettingDown),
+            (0.75f, reaching),
             (LeapTouchdown + 0.05f, absorbed),
             (0.9f, absorbed),
             (1, steppingOut)
@@ -302,15 +330,13 @@ internal static class Movements
             RightArm = OnRung(OnLadder.RightArm, phase, 0.1f),
         };
 
+    /// <summary>
+    /// Steps off the ladder's top onto the deck, and takes the rifle off his back on the way: his right hand lifts it off
+    /// his shoulder and lets its muzzle fall back behind him, swings it round his right side low, below his shoulder, and
+    /// brings it up across his body into both hands, so that it keeps clear of his head and hat all the way.
+    /// </summary>
     public static Stance StepOffLadder(float phase)
     {
-        // The rifle comes round his side on its way from his back to his hands.
-        var unslinging = Standing with
-        {
-            Rifle = new(0.26f, -0.3f, 0.05f),
-            RifleAngles = new(-70, 0, 0),
-            Grasp = 0.4f,
-        };
         // The game carries him steadily across from behind the ladder to his place on the deck as this plays; he stays
         // at the ladder until he is over its top, then steps across.
         var across = Scalar.SmoothFraction(0.45f, 1, phase) - phase;
@@ -321,22 +347,35 @@ internal static class Movements
             LeftLeg = onRungs.LeftLeg with { End = onRungs.LeftLeg.End + new Vector3(0, 0.04f, -0.14f) },
             RightLeg = onRungs.RightLeg with { End = onRungs.RightLeg.End + new Vector3(0, 0.04f, -0.14f) },
         };
-        // Lifted off his back by his right hand, the rifle swings out behind his right hip on its way round, rather
-        // than through him.
-        var swinging = unslinging with
+        // Off his shoulder in his right hand, by his hip, its muzzle fallen back behind him.
+        var offTheShoulder = Standing with
         {
-            Rifle = new(0.24f, -0.5f, -0.3f),
-            RifleAngles = new(-76, 0, -14),
-            Grasp = 0.5f,
+            Rifle = new(0.1f, -0.5f, -0.3f),
+            RifleAngles = new(-30, 170, 0),
             Steadying = 1,
+        };
+        // Round his right side, level and low.
+        var atHisSide = offTheShoulder with
+        {
+            Rifle = new(0.16f, -0.56f, 0),
+            RifleAngles = new(-8, 90, 0),
+        };
+        // Ahead of him, low, for his left hand to take.
+        var lowered = atHisSide with
+        {
+            Rifle = new(0.04f, -0.46f, 0.2f),
+            RifleAngles = new(-14, 16, 0),
+            Steadying = 0.8f,
         };
         var stance = Stance.Through(
             phase,
             (0, onRungs),
             (0.12f, drawnBack),
-            (0.4f, OverTheEdge),
-            (0.6f, swinging),
-            (0.78f, unslinging),
+            // The rifle's place in his hand is where he lifts it off to, so that it leaves his back only that way.
+            (0.4f, OverTheEdge with { Rifle = offTheShoulder.Rifle, RifleAngles = offTheShoulder.RifleAngles }),
+            (0.54f, offTheShoulder),
+            (0.7f, atHisSide),
+            (0.84f, lowered),
             (1, Standing)
         );
         return stance.Moved(Vector3.UnitZ * Watchtower.StepOn * across);

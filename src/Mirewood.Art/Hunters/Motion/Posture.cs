@@ -46,8 +46,8 @@ internal sealed class Posture
         Reach(LeftLeg, stance.LeftLeg.End, stance.LeftLeg.Joint, Rotations.FromAngles(stance.LeftLeg.Angles));
         Reach(RightLeg, stance.RightLeg.End, stance.RightLeg.Joint, Rotations.FromAngles(stance.RightLeg.Angles));
         bones[Rifle] = Carried(stance);
-        Take(Hold.ForeEnd, stance.LeftArm, stance.ForeEndGrasp);
-        Take(Hold.Grip, stance.RightArm, stance.Grasp);
+        Take(Hold.ForeEnd, stance.LeftArm, stance.ForeEndGrasp, stance.Clasping);
+        Take(Hold.Grip, stance.RightArm, stance.Grasp, stance.Clasping);
         if (stance.Tumble != 0)
             Roll(stance.Tumble);
         bones[Grasp] = new BonePose(new Vector3(stance.ForeEndGrasp, stance.Grasp, 0), Quaternion.Identity);
@@ -90,9 +90,17 @@ internal sealed class Posture
         Turn(limb.End, Quaternion.Slerp(lower, end, endShare));
     }
 
-    private void Take(Hold hold, LimbGoal free, float grasp)
+    private void Take(Hold hold, LimbGoal free, float grasp, float clasping)
     {
-        var goal = Vector3.Lerp(free.End, Within(Rifle, hold.Wrist), grasp);
+        // A clasping hand goes on the way that its forearm points, so its wrist is found from its palm in two reaches.
+        var wrist = free.End;
+        var hollow = Vector3.TransformNormal(HunterBody.Hollow, hold.Arm.Placement);
+        for (var pass = 0; clasping > 0 && pass < 2; pass++)
+        {
+            Reach(hold.Arm, wrist, free.Joint, Quaternion.Identity, 0);
+            wrist = free.End - clasping * bones[hold.Arm.End].Rotation.Rotate(hollow);
+        }
+        var goal = Vector3.Lerp(wrist, Within(Rifle, hold.Wrist), grasp);
         Reach(hold.Arm, goal, free.Joint, bones[Rifle].Rotation * hold.Rotation, grasp);
     }
 

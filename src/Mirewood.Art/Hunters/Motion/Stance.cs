@@ -37,6 +37,12 @@ internal sealed record Stance
     /// <summary>1 with his left hand let go of the fore-end to steady him, his right keeping its grip, 0 with it held.</summary>
     public float Steadying { get; init; }
 
+    /// <summary>
+    /// 1 with each free hand closed round a bar, such as a rung, that its arm's end marks: the end is then the hollow of
+    /// its palm rather than its wrist. 0 with the end at the wrist.
+    /// </summary>
+    public float Clasping { get; init; }
+
     /// <summary>How firmly his left hand holds the fore-end.</summary>
     public float ForeEndGrasp => Grasp * (1 - Steadying);
 
@@ -82,5 +88,6 @@ internal sealed record Stance
             Slung = float.Lerp(a.Slung, b.Slung, t),
             Grasp = float.Lerp(a.Grasp, b.Grasp, t),
             Steadying = float.Lerp(a.Steadying, b.Steadying, t),
+            Clasping = float.Lerp(a.Clasping, b.Clasping, t),
         };
 }

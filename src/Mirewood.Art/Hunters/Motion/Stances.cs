@@ -8,7 +8,7 @@ internal static class Stances
 {
     /// <summary>The height of an ankle over a boot whose sole, and the welt round it, rest on the lowest rung.</summary>
     private const float OnRungHeight =
-        Watchtower.RungSpacing + Watchtower.RungRadius + HunterSkeleton.AnkleHeight + 0.04f;
+        Watchtower.RungSpacing + Watchtower.RungRadius + HunterSkeleton.AnkleHeight + 0.02f;
 
     public static readonly Stance Standing = new()
     {
@@ -133,40 +133,36 @@ internal static class Stances
 
     /// <summary>
     /// Leaning back from the ladder on straight arms, his hips well behind its rungs so that his knees come up under
-    /// them and not through them, his elbows in by his sides and the balls of his feet on the rungs. The rifle is slung
+    /// them and not through them, his elbows in by his sides, his hands closed round the rungs and the balls of his feet on them. The rifle is slung
     /// aslant across his back, so that seen from behind it cannot be taken for a rail of the ladder.
     /// </summary>
     public static readonly Stance OnLadder = new()
     {
-        Hips = new(0, 0.95f, -0.24f),
+        Hips = new(0, 0.95f, -0.27f),
         HipAngles = new(6, 0, 0),
         ChestAngles = new(8, 0, 0),
         HeadAngles = new(-22, 0, 0),
-        LeftLeg = new(new(-0.12f, OnRungHeight, 0.08f), new(-0.6f, 0.3f, 1)),
-        RightLeg = new(new(0.12f, OnRungHeight, 0.08f), new(0.6f, 0.3f, 1)),
-        LeftArm = new(
-            new(-0.17f, 5 * Watchtower.RungSpacing + 0.04f, Watchtower.ClimberBack - 0.08f),
-            new(-0.15f, -1, -0.6f)
-        ),
-        RightArm = new(
-            new(0.17f, 5 * Watchtower.RungSpacing + 0.04f, Watchtower.ClimberBack - 0.08f),
-            new(0.15f, -1, -0.6f)
-        ),
+        LeftLeg = new(new(-0.12f, OnRungHeight, 0.08f), new(-0.8f, 0.3f, 0.8f)),
+        RightLeg = new(new(0.12f, OnRungHeight, 0.08f), new(0.8f, 0.3f, 0.8f)),
+        LeftArm = new(new(-0.17f, 5 * Watchtower.RungSpacing, Watchtower.ClimberBack), new(-0.15f, -1, -0.6f)),
+        RightArm = new(new(0.17f, 5 * Watchtower.RungSpacing, Watchtower.ClimberBack), new(0.15f, -1, -0.6f)),
         Slung = 1,
         Grasp = 0,
+        Clasping = 1,
     };
 
-    /// <summary>One knee over the edge, both hands pressing down on it.</summary>
+    /// <summary>One knee over the edge, both hands pressing down on it, his head bowed over them.</summary>
     public static readonly Stance OverTheEdge = OnLadder with
     {
         Hips = new(0, 0.62f, -0.2f),
         HipAngles = new(38, 0, 0),
-        ChestAngles = new(50, 0, 0),
-        HeadAngles = new(5, 0, 0),
+        ChestAngles = new(42, 0, 0),
+        HeadAngles = new(30, 0, 0),
         LeftLeg = new(new(-0.14f, 0.1f, 0.1f), new(-0.3f, 0.5f, 1)),
         RightLeg = new(new(0.13f, 0.22f, -0.42f), new(0.2f, 0, 1), new(50, 0, 0)),
         LeftArm = new(new(-0.3f, 0.48f, 0.32f), new(-0.6f, 0, -1)),
         RightArm = new(new(0.3f, 0.48f, 0.32f), new(0.6f, 0, -1)),
+        Clasping = 0,
     };
 
     /// <summary>Pitching forward off the back foot, into a roll.</summary>

@@ -172,7 +172,10 @@ public sealed class AgentLinkMover(Agent agent) : Component
             yield break;
 
         var isLeap = m_Method == OffMeshLinkMoveMethod.Parabola;
-        for (var t = 0f; t < 1; t += Clock.Delta / jump.duration)
+        // A climb rises from the frame in which its clip starts, which has by then played a frame of it, so that his
+        // hands and feet meet the rungs that the clip puts them on.
+        var first = jump.jumpType == JumpType.Climb ? Clock.Delta / jump.duration : 0;
+        for (var t = first; t < 1; t += Clock.Delta / jump.duration)
         {
             var lift = isLeap ? height * 4 * (t - t * t) : jump.jumpCurve.At(t);
             var across = jump.jumpType == JumpType.Climb ? Climbed(t, jump.duration, start, end) : t;

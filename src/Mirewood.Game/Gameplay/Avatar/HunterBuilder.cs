@@ -45,7 +45,8 @@ internal static class HunterBuilder
         );
         root.Add(new Footing(hunter, figure.Rig["Hips"], [figure.Rig["LeftFoot"], figure.Rig["RightFoot"]]));
         root.Add<Visitor>();
-        root.Add(new CharacterWaterSplash(hunter)).splashedList.Add(Effects.Splash(root));
+        var feet = new[] { figure.Rig["LeftFoot"], figure.Rig["RightFoot"] };
+        root.Add(new CharacterWaterSplash(hunter, feet)).splashedList.Add(Effects.Splash(root));
         root.Add(new WetBoots(figure.Shoes));
         root.Add(
             new WaterLine([

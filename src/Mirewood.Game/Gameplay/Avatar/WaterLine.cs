@@ -80,7 +80,8 @@ public sealed class WaterLine(IReadOnlyList<(SceneObject Shin, SceneObject Foot)
             var (shin, foot) = legs[leg];
             var (knee, ankle) = (shin.Position, foot.Position);
             var sole = foot.ToWorld(HunterFigure.Soles[0]).Y;
-            var isIn = isWading && sole < Lake.Surface && knee.Y > Lake.Surface;
+            var isIn =
+                (isWading || CharacterWaterSplash.IsInWater(foot)) && sole < Lake.Surface && knee.Y > Lake.Surface;
             var (drawnLine, drawnBand, rings) = marks[leg];
             if (!isIn)
             {
