@@ -830,6 +830,54 @@ public sealed class CreatureTests : IDisposable
             float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1, 1)));
     }
 
+    /// <summary>
+    /// A beast on four legs that dies in water folds its legs in to its belly, and those on top lie against the body:
+    /// no point of a shin or a foot of theirs stands higher than the top of the trunk where it lies along the body, so
+    /// that none pokes out of the upper flank or stands up over the back.
+    /// </summary>
+    [Fact]
+    public void A_beast_dead_in_water_keeps_the_legs_on_top_under_its_upper_flank() =>
+        AssertNone(
+            from species in Grounded
+            let physique = new Physique(species.Anatomy, species.Mesh)
+            where physique.Legs.Length == 4 && species.Anatomy.Recipe.Motion.Keel is > 45 and < 135
+            let bones = species.Skeleton.Bones
+            let weights = species.Mesh.Weights!
+            let torso = species.Anatomy[Part.Torso].Bones
+            from phase in (float[])[0.9f, 1]
+            let figure = species.Posed(species.Clip("deathAfloat"), phase)
+            let skin = figure.Skin!
+            let placed = figure.Placed()
+            let spine = (Joint(species, skin, torso[^1]) - Joint(species, skin, torso[0])).XZ().Unit()
+            let trunk = placed
+                .Where(
+                    (_, i) => torso.Contains(weights[i].Shares.X >= weights[i].Shares.Y ? weights[i].A : weights[i].B)
+                )
+                .Select(v => (Along: Vector2.Dot(v.Position.XZ(), spine), v.Position.Y))
+                .ToArray()
+            let reach = 0.25f * physique.Stature
+            from leg in physique.Legs
+            let twin = physique.Legs.Single(other => other.IsFore == leg.IsFore && other.IsLeft != leg.IsLeft)
+            where Joint(species, skin, leg.Bones[0]).Y > Joint(species, skin, twin.Bones[0]).Y
+            let lower = leg.Bones[1..].ToHashSet()
+            let standing = placed
+                .Where(
+                    (_, i) => lower.Contains(weights[i].Shares.X >= weights[i].Shares.Y ? weights[i].A : weights[i].B)
+                )
+                .Select(v => v.Position)
+                .Max(point =>
+                    point.Y
+                    - trunk
+                        .Where(skin => MathF.Abs(skin.Along - Vector2.Dot(point.XZ(), spine)) < reach)
+                        .Select(skin => skin.Y)
+                        .DefaultIfEmpty(trunk.Max(skin => skin.Y))
+                        .Max()
+                )
+            where standing > 0.03f * physique.Stature
+            select $"{species.Name}{(species.Young ? "'s young" : "")} at {phase} of its death in water stands its "
+                + $"{bones[leg.Bones[^1]].Name} {standing / physique.Stature:0.00} statures over its flank"
+        );
+
     [Fact]
     public void A_low_reptile_dies_slumped_crooked_with_its_tail_curled_aside() =>
         AssertNone(

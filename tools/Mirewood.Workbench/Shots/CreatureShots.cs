@@ -90,6 +90,7 @@ internal sealed class CreatureShots : IShotSet
         studio.SaveSheet("creatures/dead", 6, grounded.Select(species => LieDead(studio, species)));
         studio.SaveSheet("creatures/deaths", 10, grounded.SelectMany(species => Falls(studio, species)));
         studio.SaveSheet("creatures/dead-backs", 6, grounded.Select(species => LieDeadFromBehind(studio, species)));
+        studio.SaveSheet("creatures/dead-afloat", 6, grounded.SelectMany(species => LieAfloat(studio, species)));
         studio.SaveSheet(
             "creatures/jaws",
             6,
@@ -178,6 +179,19 @@ internal sealed class CreatureShots : IShotSet
     {
         var creature = Posed(species.Name, species.Clip("death"), phase: 1);
         return Photograph(studio, creature, DrawnBox(creature), bearing: 70, elevation: 0.6f);
+    }
+
+    /// <summary>
+    /// A body as it lies dead in water, seen over its belly and over its back, on the floor rather than the surface, so
+    /// that all of it shows: what the pond's bed or the water hides of it is judged in the kill shots.
+    /// </summary>
+    private static IEnumerable<SKBitmap> LieAfloat(Studio studio, Species species)
+    {
+        foreach (var bearing in (float[])[70, 250])
+        {
+            var creature = Posed(species.Name, species.Clip("deathAfloat"), phase: 1);
+            yield return Photograph(studio, creature, DrawnBox(creature), bearing, elevation: 0.6f);
+        }
     }
 
     /// <summary>Five moments of a death from a little above, the last of them at rest, all from one side.</summary>

@@ -62,6 +62,7 @@ internal sealed class GameplayShots : IShotSet
         Scene("tower-leap", 44, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.2));
         Scene("link-teleport", 40, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.6));
         Scene("death-in-water", 24, (reel, bot) => DeathInWater(reel, bot, station: 3));
+        Scene("death-afloat", 21, (reel, bot) => DeathInWater(reel, bot, station: 1));
         Scene("jeep-run", 46, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 2.4));
         Scene("wide-window", 6, Prone, width: 1280, height: 720);
         Scene("prone-bullet-camera", 6, LastBulletCamera);

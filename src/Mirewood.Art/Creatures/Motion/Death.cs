@@ -117,6 +117,19 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     private const float TrunkGive = 0.04f;
     private const float GroundGive = 0.03f;
 
+    /// <summary>
+    /// The most degrees, and the step, by which a leg folded in to the belly on top of a body on its side falls from
+    /// each of its first so many joints to lie under the flank; the statures along the body either way over which the
+    /// top of the flank is taken at each point of it, in so many slices; and the statures by which it lies under that
+    /// top.
+    /// </summary>
+    private const float MostFlankFall = 150;
+    private const float FlankStep = 2;
+    private const int FlankJoints = 3;
+    private const float FlankReach = 0.25f;
+    private const int FlankSlices = 4;
+    private const float FlankGive = 0.04f;
+
     /// <summary>A bird whose hip stands higher than this many lengths of its body has long legs.</summary>
     private const float LongLegs = 1.7f;
 
@@ -203,6 +216,13 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     /// </summary>
     private const float RestStep = 5;
     private const float TiltCost = 0.0005f;
+
+    /// <summary>
+    /// The most degrees by which the neck of a body afloat lifts its head to show over the flank, and the statures by
+    /// which the head then stands over it.
+    /// </summary>
+    private const float MostHeadLift = 30;
+    private const float HeadShowing = 0.05f;
 
     /// <summary>The degrees between the turns tried for a head lying in water.</summary>
     private const int AwashStep = 5;
@@ -466,6 +486,11 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
             Droop(puppet, leg.Bones[leg.IsLeft ? 1 : 0], leg.Bones[^1], recipe.Motion.Sag);
         }
 
+        // Folded in to the belly, a leg on top would poke its shin and foot out of the upper flank, or stand them up over
+        // the back, where the hip they hang from lies high in the body.
+        foreach (var leg in isFolded ? physique.Legs.Where(leg => IsUppermost(puppet, leg)).ToArray() : [])
+            LayUnderFlank(puppet, leg);
+
         // A body on its belly lifts its legs out flat by as little as keeps it from standing on them.
         foreach (var leg in isOnSide || physique.Legs.Length != 4 ? [] : physique.Legs)
             Droop(puppet, leg.Bones[0], leg.Bones[^1], 0, MostLift);
@@ -505,6 +530,8 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
             Buoy(puppet, neck[0], head);
             Awash(puppet, dressed, head);
         }
+        else if (isFolded)
+            FloatHead(puppet, neck[0], head);
         if (isOnSide)
             LayDownLongEars(puppet);
         return (puppet.Pose, isAwash);
@@ -585,6 +612,84 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
             }
             return false;
         }
+    }
+
+    /// <summary>
+    /// Lets a leg fall from the hip, and if need be from the knee and the hock, by as little as lays every point of its
+    /// shin and foot under the top of the trunk where that point lies along the body, so that the leg lies against the
+    /// body rather than out of it; a leg that no fall lays under it is left where it stands out least.
+    /// </summary>
+    private static void LayUnderFlank(Puppet puppet, Leg leg)
+    {
+        var (physique, torso) = (puppet.Physique, puppet.BonesOf(Part.Torso));
+        var spine = (puppet.Placed(torso[^1]).Position - puppet.Placed(torso[0]).Position).XZ().Unit();
+        var (slice, give) = (FlankReach * physique.Stature / FlankSlices, FlankGive * physique.Stature);
+
+        // The height of the top of the trunk in each slice across the body along its length.
+        var skin = physique.Skeleton.SkinMatrices(puppet.Pose);
+        var tops = new Dictionary<int, float>();
+        foreach (var bone in torso)
+        {
+            foreach (var point in physique.HullOf(bone).Select(point => Vector3.Transform(point, skin[bone])))
+            {
+                var at = SliceOf(point);
+                tops[at] = MathF.Max(tops.GetValueOrDefault(at, float.MinValue), point.Y);
+            }
+        }
+        var top = tops.Values.Max();
+
+        // It falls from the hip, and where that does not lay it under, from the knee and the hock too, and round again.
+        var along = new Vector3(spine.X, 0, spine.Y);
+        var across = Vector3.Cross(along, Vector3.UnitY);
+        for (var round = 0; round < 2 * FlankJoints && Standing() > 0; round++)
+        {
+            var joint = leg.Bones[round % FlankJoints];
+            var (pivot, rotation) = puppet.Placed(joint);
+            var foot = puppet.Placed(leg.Bones[^1]).Position - pivot;
+            // About the line of the body, towards the belly and the ground; straight down; or along the body.
+            Vector3[] ways =
+            [
+                Rotations.Around(along, 1).Rotate(foot).Y < foot.Y ? along : -along,
+                Vector3.Cross(Vector3.UnitY, foot.Unit()).Unit(),
+                across,
+                -across,
+            ];
+            var (way, fall) = ways.SelectMany(way =>
+                    Enumerable
+                        .Range(0, (int)(MostFlankFall / FlankStep) + 1)
+                        .Select(step => (way, fall: step * FlankStep))
+                )
+                .MinBy(turn =>
+                {
+                    Turn(turn.way, turn.fall);
+                    return MathF.Max(0, Standing()) / give * MostFlankFall + turn.fall;
+                });
+            Turn(way, fall);
+
+            void Turn(Vector3 way, float fall) => puppet.Place(joint, pivot, Rotations.Around(way, fall) * rotation);
+        }
+
+        // How far the shin and the foot stand out over the flank, by the most that any point of them does.
+        float Standing()
+        {
+            var skin = physique.Skeleton.SkinMatrices(puppet.Pose);
+            var most = float.MinValue;
+            foreach (var bone in leg.Bones[1..])
+            {
+                foreach (var point in physique.HullOf(bone).Select(point => Vector3.Transform(point, skin[bone])))
+                {
+                    var at = SliceOf(point);
+                    var flank = Enumerable
+                        .Range(at - FlankSlices, 2 * FlankSlices + 1)
+                        .Select(near => tops.GetValueOrDefault(near, float.MinValue))
+                        .Max();
+                    most = MathF.Max(most, point.Y - (flank == float.MinValue ? top : flank) + give);
+                }
+            }
+            return most;
+        }
+
+        int SliceOf(Vector3 point) => (int)MathF.Floor(Vector2.Dot(point.XZ(), spine) / slice);
     }
 
     /// <summary>Whether a leg's hip stands higher than its twin's.</summary>
@@ -762,6 +867,29 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         {
             puppet.Place(head, position, Rotations.Around(length, upright * tilt) * rotation);
             return puppet.Lowest(bone => puppet.Carries(head, bone), dressed) >= floor;
+        }
+    }
+
+    /// <summary>
+    /// Lifts the neck of a body afloat by as little as brings the top of its head out over its flank, where the water
+    /// stands on a body that floats, so that its head shows with its flank rather than hanging under the surface; a
+    /// head that no modest lift brings up so far, as a great beast's that rests on the bed, is left lying.
+    /// </summary>
+    private static void FloatHead(Puppet puppet, int root, int head)
+    {
+        var torso = puppet.Physique.Anatomy[Part.Torso].Bones.ToHashSet();
+        var waterline = puppet.Highest(torso.Contains) + HeadShowing * puppet.Physique.Stature;
+        var (position, rotation) = puppet.Placed(root);
+        var axis = Vector3.Cross(Vector3.UnitY, (puppet.Placed(head).Position - position).Unit()).Unit();
+        if (IsAfloatAt(MostHeadLift))
+            IsAfloatAt(Puppet.Utmost(0, MostHeadLift, lift => !IsAfloatAt(lift)) + MostHeadLift / 500);
+        else
+            IsAfloatAt(0);
+
+        bool IsAfloatAt(float lift)
+        {
+            puppet.Place(root, position, Rotations.Around(axis, -lift) * rotation);
+            return puppet.Highest(bone => puppet.Carries(head, bone)) >= waterline;
         }
     }
 
