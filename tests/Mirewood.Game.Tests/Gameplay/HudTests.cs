@@ -814,9 +814,14 @@ public class HudTests : GameTest
         );
     }
 
+    /// <summary>
+    /// Shot once and charging, the boss's marks stand above it and clear of the crosshair on it, in the scope and out:
+    /// its bar over the highest of it that is seen, the sign of its charge over the bar, and the hit's popup over both.
+    /// </summary>
     [Fact]
-    public void A_boss_s_popup_rises_over_its_warning_and_its_bar_hangs_below_its_feet()
+    public void A_boss_s_marks_stand_above_it_clear_of_the_crosshair_its_popup_over_its_warning_over_its_bar()
     {
+        const float Clearance = 24;
         Start(10);
         Bot.PlayUntil(() => Level.stationIndex == 3 && CameraManager.Instance.IsCutAway);
         Bot.ReachStation(3);
@@ -826,11 +831,14 @@ public class HudTests : GameTest
         var (popup, bar) = (Scene.FindFirst<FatalShootPanel>()!, BarOf(boss));
         var sign = boss.Owner.FindBelow<ExclamationColorChange>()!;
         var (badgeChecks, barChecks) = (0, 0);
+        var faults = new SortedSet<string>();
         for (var end = Clock.RealNow + 4.5; Clock.RealNow < end; Host.Step())
         {
-            var eye = CameraManager.Instance.mainCamera;
+            var (cameras, eye) = (CameraManager.Instance, CameraManager.Instance.mainCamera);
             var body = SeenOutline.Of(eye, boss.animalModel, boss.Body.Size)!.Value;
-            if (!popup.IsDestroyed && sign.SeenTop(eye) is { } top)
+            var aim = cameras.Scope.SeenGlass()?.Centre ?? eye.ToCanvas(cameras.CrosshairPoint()).XY();
+            var signTop = sign.SeenTop(eye);
+            if (!popup.IsDestroyed && signTop is { } top)
             {
                 var canvas = popup.Owner.FindBelow<WorldCanvas>()!;
                 var anchor = eye.ToCanvas(popup.Owner.Position).XY();
@@ -838,19 +846,42 @@ public class HudTests : GameTest
                 var badge = canvas.Owner.Children.Single(child => child.Name == "Badge");
                 var bottom =
                     anchor.Y + (badge.Box.Offset.Y - badge.Box.Size.Y / 2 * badge.LocalScale.Y) / unitsPerPoint;
-                Assert.True(bottom > top, $"The badge reaches down to {bottom:0}, over the sign's top at {top:0}");
+                if (bottom <= top)
+                    faults.Add("the badge reaches down over the sign");
                 badgeChecks++;
             }
             if (bar.Bar.Active && bar.Owner.Get<WorldCanvas>() is { Enabled: true } barCanvas)
             {
-                var feet = barCanvas.FromDisplay(body.Min with { X = body.Min.X + body.Size.X / 2 }).Y;
-                var barTop = bar.Bar.Box.Offset.Y + bar.Bar.Box.Size.Y / 2;
-                Assert.True(barTop < feet, $"The bar reaches up to {barTop:0}, over the feet at {feet:0}");
+                var half = bar.Bar.Box.Size / 2;
+                var (low, high) = (
+                    barCanvas.ToDisplay(bar.Bar.Box.Offset - half)!.Value,
+                    barCanvas.ToDisplay(bar.Bar.Box.Offset + half)!.Value
+                );
+                if (low.Y < body.Max.Y)
+                    faults.Add("the bar reaches down over the boss");
+                if (Near(aim, new Area(low, high - low), Clearance))
+                    faults.Add("the bar stands at the crosshair");
+                if (signTop is { } shownTop && sign.Owner.IsActiveInScene)
+                {
+                    var foot = eye.ToCanvas(sign.Owner.Position).XY();
+                    if (foot.Y < high.Y - 1)
+                        faults.Add("the sign hangs over the bar");
+                    var size = shownTop - foot.Y;
+                    if (Near(aim, new Area(foot - new Vector2(size / 2, 0), new Vector2(size)), Clearance))
+                        faults.Add("the sign stands at the crosshair");
+                }
                 barChecks++;
             }
         }
+        Assert.Empty(faults);
         Assert.True(badgeChecks > 10 && barChecks > 10, $"{badgeChecks} popups and {barChecks} bars looked at");
     }
+
+    private static bool Near(Vector2 point, Area area, float margin) =>
+        point.X > area.Min.X - margin
+        && point.X < area.Max.X + margin
+        && point.Y > area.Min.Y - margin
+        && point.Y < area.Max.Y + margin;
 
     /// <summary>
     /// Stags and a bull moose seen close in the scope, aimed at the head and at the chest: the distance stands beside

@@ -180,7 +180,7 @@ public sealed class DailyRewardsPopupTests : HomePageTest
     /// top row, nor the claimed day's own name: they leave over the claimed day's own card, beside its name. A top-row
     /// day's coins cover none of the other days' prizes or words either; a lower row's have the cards above them in
     /// every way up, and may pass quickly over those on their one arc. Whatever is drawn over them hides them rather
-    /// than being covered.
+    /// than being covered. They head for the wallet: none strays sideways away from it beyond its own prize.
     /// </summary>
     [Theory]
     [InlineData(540, 960, 2)]
@@ -232,6 +232,11 @@ public sealed class DailyRewardsPopupTests : HomePageTest
             .Select(face => (Face: face, HiddenBy: order.ContainsKey(face) ? (Area?)null : frame))
             .ToList();
 
+        var wallet = root.Descendant("Wallet").Descendant("Icon").Box.WorldArea.Centre;
+        var prize = claimedUi.imageReward.Owner.Box.WorldArea;
+        // No coin strays sideways away from the wallet, beyond the prize it bursts from.
+        var widest = MathF.Max(MathF.Abs(prize.Min.X - wallet.X), MathF.Abs(prize.Max.X - wallet.X));
+        var stray = 0f;
         Host.Tap("ClaimDailyReward");
         Assert.True(flight.IsPlaying);
         var crossed = new SortedSet<string>();
@@ -241,6 +246,7 @@ public sealed class DailyRewardsPopupTests : HomePageTest
             landings.Look();
             foreach (var coin in flight.CoinAreas())
             {
+                stray = MathF.Max(stray, MathF.Abs(coin.Centre.X - wallet.X) - widest);
                 crossed.UnionWith(
                     faces
                         .Where(face => Covers(coin, Drawn(face.Face), face.HiddenBy))
@@ -249,6 +255,7 @@ public sealed class DailyRewardsPopupTests : HomePageTest
             }
         }
         Assert.True(crossed.Count == 0, $"the coins cross {string.Join(", ", crossed)}");
+        Assert.True(stray <= 0, $"a coin strays {stray:0} units away from the wallet beside the prize");
         landings.AssertOn(root.Descendant("Wallet").Descendant("Icon"));
     }
 

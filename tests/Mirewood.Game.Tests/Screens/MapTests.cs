@@ -211,6 +211,38 @@ public sealed class MapTests : HomePageTest
     }
 
     /// <summary>
+    /// An upright map opens filled with the island: on any page, no more open sea shows under the island's foot or
+    /// over its head than a strip of its shallows.
+    /// </summary>
+    [Fact]
+    public void An_upright_map_opens_filled_with_the_island_rather_than_open_sea()
+    {
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(540, 960);
+        Host.Step();
+        var (atlas, bare) = (Assets.Require<Atlas>(Atlas.Path), new List<string>());
+        foreach (var level in (int[])[1, 2, 9, 14, 25, 37, 48, 55, 59])
+        {
+            PlayerData.Level = (ulong)level;
+            var map = OpenBy<MapController>("Map");
+            Host.Run(0.5);
+            var (pan, header) = (map.View.Pan, Scene.ActiveObjects().First(node => node.Name == "Header").Box);
+            var window = pan.Owner.Box.WorldArea;
+            var (chart, zoom) = (pan.contentRectTransform.WorldArea, pan.contentRectTransform.Owner.LocalScale.X);
+            var (foot, head) = (chart.Centre.Y + atlas.Coast.Min.Y * zoom, chart.Centre.Y + atlas.Coast.Max.Y * zoom);
+            var (under, over) = (foot - window.Min.Y, header.WorldArea.Min.Y - head);
+            if (MathF.Max(under, over) > MostOpenSea)
+                bare.Add($"level {level}: {under:0} units of sea under the island, {over:0} over it");
+            Host.Tap("CloseMap");
+            Host.Run(0.5);
+        }
+
+        Assert.Empty(bare);
+    }
+
+    /// <summary>The most open sea, in canvas units, that an upright map shows beyond the island's coast.</summary>
+    private const float MostOpenSea = 200;
+
+    /// <summary>
     /// As the map opens, the reached land's sign hides neither the player's pin, marker and all, nor any animal drawn
     /// on that land's ground, and no other pin of its trail stands on its name.
     /// </summary>

@@ -297,7 +297,10 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
-    public void In_a_wide_window_the_tab_pages_stand_as_a_forest_column_over_the_dimmed_world(int width, int height)
+    public void The_tab_pages_forest_fills_the_window_at_either_shape_and_a_wide_window_spreads_their_pages(
+        int width,
+        int height
+    )
     {
         Start(5);
         Host.Device.PixelSize = new Vector2(width, height);
@@ -318,8 +321,8 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
             var isShaded = content.SelfAndDescendants().Any(node => node is { Name: "Scrim", IsActiveInScene: true });
 
             Assert.Equal(isWide ? WideColumn.Spread * 1080 : 1080, page.Size.X, 1f);
-            Assert.Equal(isWide, isShaded);
-            Assert.Equal(isWide ? page.Size.X : Display.Size.X, backdrop.Size.X, 1f);
+            Assert.False(isShaded);
+            Assert.Equal(Display.Size.X, backdrop.Size.X, 1f);
             Assert.Equal(Display.Size.Y, backdrop.Size.Y, 1f);
         }
 

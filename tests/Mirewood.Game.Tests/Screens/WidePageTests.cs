@@ -1,8 +1,12 @@
+using Duskvale;
 using Mirewood.Engine.Canvas;
+using Mirewood.Game.Screens.Fail;
 using Mirewood.Game.Screens.Home;
+using Mirewood.Game.Screens.Lootbox;
 using Mirewood.Game.Screens.Missions;
 using Mirewood.Game.Screens.Shop;
 using Mirewood.Game.Screens.Trophies;
+using Mirewood.Game.Screens.Win;
 using Mirewood.Local.Ads;
 using Mirewood.Sdk.Ads;
 using Mirewood.Sdk.Ui.Kit;
@@ -100,6 +104,89 @@ public sealed class WidePageTests : BetweenLevelsTest
             .Where(pair => Overlap(pair.one.Owner.Box.WorldArea, pair.other.Owner.Box.WorldArea))
             .Select(pair => $"{pair.one.Owner.Name} over {pair.other.Owner.Name}");
         Assert.Empty(crossing);
+    }
+
+    /// <summary>
+    /// In a 1280 x 720 window the home, calendar, win, fail and lootbox screens lay their words, buttons and the lootbox's medal out across
+    /// the window, side by side rather than stacked in an upright column in its middle, with no two texts or buttons
+    /// over each other and all inside the window; upright they keep to the page's width.
+    /// </summary>
+    [Theory]
+    [InlineData("Home", 1280, 720)]
+    [InlineData("Daily", 1280, 720)]
+    [InlineData("Win", 1280, 720)]
+    [InlineData("Fail", 1280, 720)]
+    [InlineData("Lootbox", 1280, 720)]
+    [InlineData("Home", 540, 960)]
+    [InlineData("Win", 540, 960)]
+    [InlineData("Lootbox", 540, 960)]
+    public void A_wide_window_s_between_level_screens_lay_out_across_it(string screen, int width, int height)
+    {
+        Start(14);
+        Host.Device.PixelSize = new Vector2(width, height);
+        SceneObject root = screen switch
+        {
+            "Win" => WinAndReach<WinController>().Owner,
+            "Lootbox" => LootboxAt(0.4f),
+            "Fail" => Lose(),
+            _ => WinAndReach<MainMenuController>().Owner,
+        };
+        if (screen == "Daily")
+        {
+            Host.Tap("DailyRewards");
+            Host.Run(0.3);
+            root = Screen<DailyRewardsController>().Owner;
+        }
+        Host.Run(screen == "Lootbox" ? 1.5 : 3);
+
+        var shown = root.FindAllBelow<Visual>()
+            .Where(Seen)
+            .Where(visual =>
+                visual is Label { Text.Length: > 0 }
+                || visual.Owner.Find<Control>() is not null
+                || visual.Owner.Name == "Medal"
+            )
+            .ToList();
+        var span =
+            shown.Max(visual => visual.Owner.Box.WorldArea.Max.X)
+            - shown.Min(visual => visual.Owner.Box.WorldArea.Min.X);
+        if (width > height)
+            Assert.True(span >= WideSpan * Theme.PageWidth, $"The {screen} screen spans {span:0} units");
+        else
+            Assert.InRange(span, Theme.PageWidth * 0.6f, Theme.PageWidth + 1);
+
+        // The calendar's lock lies under its button until the button comes.
+        var texts = shown.OfType<Label>().Where(label => label.Owner.Parent?.Name != "Calendar Lock").ToList();
+        var clashes = texts
+            .SelectMany((one, index) => texts.Skip(index + 1).Select(other => (one, other)))
+            .Where(pair => pair.one.Owner.Parent != pair.other.Owner.Parent || pair.one.Owner.Parent!.Name != "Face")
+            .Where(pair => Overlap(pair.one.TextArea, pair.other.TextArea))
+            .Select(pair => $"\"{pair.one.Text}\" over \"{pair.other.Text}\"");
+        Assert.Empty(clashes);
+        var buttons = root.FindAllBelow<Control>().Where(control => control.IsLive && Seen(control.Owner)).ToList();
+        var crossing = buttons
+            .SelectMany((one, index) => buttons.Skip(index + 1).Select(other => (one, other)))
+            .Where(pair => Overlap(pair.one.Owner.Box.WorldArea, pair.other.Owner.Box.WorldArea))
+            .Select(pair => $"{pair.one.Owner.Name} over {pair.other.Owner.Name}");
+        Assert.Empty(crossing);
+    }
+
+    /// <summary>How much wider than the upright page a wide window's screen spreads its words and buttons, at least.</summary>
+    private const float WideSpan = 1.5f;
+
+    private SceneObject LootboxAt(float fill)
+    {
+        LootboxController.LastValue = fill;
+        return WinAndReach<LootboxController>().Owner;
+    }
+
+    private SceneObject Lose()
+    {
+        Bot.ReachStation(1);
+        Level.bulletCount = 1;
+        Bot.Miss();
+        Host.RunUntil(IsUp<FailController>, seconds: 30);
+        return Screen<FailController>().Owner;
     }
 
     /// <summary>The most room a page's panel may leave empty under its content.</summary>

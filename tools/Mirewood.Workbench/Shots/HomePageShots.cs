@@ -36,6 +36,7 @@ internal sealed class HomePageShots : IShotSet
     private static void Calendar(HeadlessHost host, Action<string, double> save)
     {
         var calendar = DailyRewards.GetInstance()!;
+        save("home", 1);
         host.Tap("DailyRewards");
         host.Run(0.5);
         host.Tap("ClaimDailyReward");

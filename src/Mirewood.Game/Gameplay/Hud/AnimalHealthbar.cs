@@ -11,8 +11,11 @@ namespace Mirewood.Game.Gameplay.Hud;
 /// <summary>The marker over a target, which gives way to a health bar once the animal is wounded.</summary>
 public sealed class AnimalHealthbar(Animal targetAnimal) : Component
 {
-    // Canvas units between the bar and the animal above it.
+    // Canvas units between the bar and the animal under it, and between the bar and the sign over it.
     private const float Gap = 20;
+
+    // Canvas units that the bar keeps over the crosshair, and beside it.
+    private const float AimClearance = 60;
 
     private float decraseRate;
 
@@ -111,11 +114,37 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
             && !cameras.IsArriving
             && !cameras.IsCutAway
             && !SniperShoot.Instance.IsKillShotPlaying;
+    }
 
-        // The bar lies under the animal's feet, which leaves the place over its head to the sign of a charge. It
-        // hangs below the lowest of the animal that the camera sees, so that forefeet coming nearer never run under it.
-        if (Bar.Active)
-            Bar.Box.Offset = new Vector2(0, canvas.FromDisplay(Under(cameras.mainCamera)).Y - Bar.Box.Size.Y / 2 - Gap);
+    /// <summary>
+    /// Stands the bar over the highest of the animal that the camera sees, so that a head raised nearer never runs up
+    /// under it and the crosshair on the animal stays clear of it, and the sign of a charge over the bar.
+    /// </summary>
+    private void StandBarOver(WorldCanvas canvas, Camera camera)
+    {
+        if (!Bar.Active)
+            return;
+        var over = canvas.FromDisplay(Over(camera)).Y + Bar.Box.Size.Y / 2 + Gap;
+        // Aimed at the top of the head, or just over it, the crosshair keeps a gap under the bar.
+        var aim = canvas.FromDisplay(Aim(camera));
+        if (Math.Abs(aim.X - Bar.Box.Offset.X) < Bar.Box.Size.X / 2 + AimClearance)
+            over = MathF.Max(over, aim.Y + AimClearance + Bar.Box.Size.Y / 2);
+        if (Math.Abs(Bar.Box.Offset.Y - over) > 0.5f)
+            Bar.Box.Offset = new Vector2(0, over);
+        StandSignOverBar(canvas, camera);
+    }
+
+    /// <summary>Raises the sign of a charge, once it hangs from the bar, until it stands a gap over the bar's top.</summary>
+    private void StandSignOverBar(WorldCanvas canvas, Camera camera)
+    {
+        if (
+            targetAnimal.Owner.FindBelow<ExclamationColorChange>() is not { } sign
+            || canvas.ToDisplay(Bar.Box.Offset + new Vector2(0, Bar.Box.Size.Y / 2 + Gap)) is not { } top
+            || camera.ToCanvas(Owner.Position) is not { Z: > 0 } root
+        )
+            return;
+        var rise = (top.Y - root.Y) * root.Z / camera.FocalLength;
+        sign.Owner.Position = Owner.Position + Vector3.UnitY * MathF.Max(0, rise);
     }
 
     protected override void OnEnable() => FrameSystem.Of<Judging>().Bars.Add(this);
@@ -129,6 +158,7 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
     private void Judge()
     {
         var canvas = Owner.Get<WorldCanvas>();
+        StandBarOver(canvas, CameraManager.Instance.mainCamera);
         var (offset, angles) = (markerOffset, Vector3.Zero);
         // The HUD's header is drawn over the world: where it would hide the marker over the animal's back, the marker
         // points up at the animal from under its feet.
@@ -224,6 +254,25 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
                 Y = Math.Min(feet.Y, outline.Min.Y),
             }
             : feet;
+    }
+
+    /// <summary>Where the crosshair stands on the display: the lens's middle while the scope is open.</summary>
+    private static Vector2 Aim(Camera camera)
+    {
+        var cameras = CameraManager.Instance;
+        return cameras.Scope.SeenGlass()?.Centre
+            ?? (camera.ToCanvas(cameras.CrosshairPoint()) is { Z: > 0 } seen ? seen.XY() : Display.Size / 2);
+    }
+
+    private Vector2 Over(Camera camera)
+    {
+        var back = camera.ToCanvas(Owner.Position).XY();
+        return SeenOutline.Of(camera, targetAnimal.animalModel, targetAnimal.Body.Size) is { } outline
+            ? back with
+            {
+                Y = Math.Max(back.Y, outline.Max.Y),
+            }
+            : back;
     }
 
     protected override void OnDestroy()

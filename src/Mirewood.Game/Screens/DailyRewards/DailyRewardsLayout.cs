@@ -1,4 +1,5 @@
 using Mirewood.Engine.Canvas;
+using Mirewood.Game.Screens.Home;
 using Mirewood.Game.Screens.Wallet;
 using Mirewood.Sdk.Core.Modules;
 using Mirewood.Sdk.Ui;
@@ -71,7 +72,9 @@ internal static class DailyRewardsLayout
         };
         body.Add(calendar);
 
-        var payout = AddPayout(body, hint.Owner, calendar.dailyRewardsUI, root.AddPage().AddWallet());
+        var page = root.AddPage();
+        var payout = AddPayout(body, hint.Owner, calendar.dailyRewardsUI, page.AddWallet());
+        LayOutWide(popup, page, calendar);
         // The hint is drawn over the coins, which rise behind its line, as they do behind the title, rather than
         // break up its words.
         hint.Owner.MoveToFront();
@@ -136,6 +139,39 @@ internal static class DailyRewardsLayout
             );
         };
         return payout;
+    }
+
+    /// <summary>
+    /// In a wide window the first six days stand in one row, the last day under them, and the countdown beside the
+    /// button at the foot, in a popup as wide as the home screen's two sides; its wallet lies over the home screen's,
+    /// at the top right beyond the close button, so that the coins rise to it out of the popup's right. Upright the
+    /// days stand in rows of three.
+    /// </summary>
+    private static void LayOutWide(Popup popup, SceneObject page, DailyRewardsInterface calendar)
+    {
+        const float WideWidth = 1960;
+        const float WideHeight = 1130;
+        var grid = calendar.dailyRewardsUI[0].Owner.Parent!;
+        var last = calendar.dailyRewardsUI[^1].Owner;
+        grid.Add(new WideGrid(grid.Get<GridLayout>(), upright: 3, wide: DailyRewardsConfig.Days - 1));
+        var frame = popup.Frame;
+        var upright = frame.Box.Place with { Offset = frame.Box.Offset };
+        var places = frame.Add<WidePlaces>();
+        places.Set(frame, upright, upright with { Size = new Vector2(WideWidth, WideHeight) });
+        places.Set(grid, grid.Box.Place, Place.TopBand(CellHeight, GridTop));
+        places.Set(last, last.Box.Place, Place.Top(1240, CellHeight + 20, GridTop + CellHeight + 2 * Gap));
+        foreach (var (button, x) in new[] { (calendar.buttonClaim, 420f), (calendar.buttonClose, 420f) })
+            places.Set(button.Owner, button.Owner.Box.Place, Place.Bottom(520, 140, x: x));
+        var due = calendar.textTimeDue.Owner.Parent!;
+        places.Set(due, due.Box.Place, Place.Bottom(660, 76, bottom: 32, x: -360));
+        places.Set(
+            page,
+            page.Box.Place,
+            page.Box.Place with
+            {
+                Size = page.Box.Place.Size with { X = MainMenuLayout.WidePageWidth },
+            }
+        );
     }
 
     private static Area Card(DailyRewardUI cell) => cell.imageRewardBackground.Owner.Box.WorldArea;

@@ -18,7 +18,7 @@ internal static class FailLayout
         content.AddVeil(Colour.Hex(0x200605));
         var page = content.AddPage();
         // Nothing of the scene, the hunter least of all, reads between the panel and its button.
-        page.AddShade(Place.Centre(1040, 1320, y: -40), Colour.Hex(0x200605).WithAlpha(ShadeAlpha));
+        var shade = page.AddShade(Place.Centre(1040, 1320, y: -40), Colour.Hex(0x200605).WithAlpha(ShadeAlpha));
         var panel = page.AddFrame("Panel", Place.Centre(860, 860, y: 90));
         panel.AddPicture("Glow", Place.Top(640, 640, top: 0), Ornaments.Glow, Theme.Red.WithAlpha(0.55f));
         panel.AddRibbon("Title", Place.Top(1020, 170, top: -70), $"LEVEL {PlayerData.Level} FAILED", Tone.Red);
@@ -28,6 +28,13 @@ internal static class FailLayout
         var restart = page.AddButton("Restart", Place.Centre(680, 180, y: -510), "TRY AGAIN");
         restart.Face.AddPicture("Icon", Place.Left(104, 104, left: 50), Icons.Restart);
         restart.Label.Owner.Box.Place = Place.Fill(160, 6, 40, 6);
+        // A wide window sets the button beside the panel, level with its middle, rather than under it, and nothing of
+        // the scene reads between them there that the panel's own shadow does not keep back.
+        page.Add<WidePlaces>()
+            .Set(page, page.Box.Place, page.Box.Place with { Size = page.Box.Place.Size with { X = 1880 } })
+            .Set(shade.Owner, shade.Owner.Box.Place, Place.Centre(0, 0))
+            .Set(panel, panel.Box.Place, Place.Centre(860, 860, x: -380, y: -20))
+            .Set(restart.Owner, restart.Owner.Box.Place, Place.Centre(680, 180, x: 500, y: -20));
 
         root.Add(
             new FailView

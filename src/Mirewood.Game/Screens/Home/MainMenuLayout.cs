@@ -14,6 +14,10 @@ namespace Mirewood.Game.Screens.Home;
 internal static class MainMenuLayout
 {
     private const float Width = Theme.PageWidth - 2 * Theme.Margin;
+    private const float WideGap = 140;
+
+    /// <summary>The page's width in a wide window, where the card and the mission stand side by side.</summary>
+    public const float WidePageWidth = 2 * Width + WideGap + 2 * Theme.Margin;
     private const float TabPitch = 208;
 
     /// <summary>How much of the world the shade behind the next hunt's card keeps back.</summary>
@@ -31,12 +35,13 @@ internal static class MainMenuLayout
         var column = page.AddBox("Column", Place.Centre(Width, 1470, y: -5));
         var levelBar = MainMenuAnimalBar.AddTo(column, Place.Top(Width, MainMenuAnimalBar.Height, top: -16));
         // Round the card's top, by its ribbon, the scene's posts and trunks would seem to hold the card up.
-        column.AddShade(Place.Top(Width + 260, 640, top: 208 - 250), Theme.Scrim.WithAlpha(CardShadeAlpha));
+        var shade = column.AddShade(Place.Top(Width + 260, 640, top: 208 - 250), Theme.Scrim.WithAlpha(CardShadeAlpha));
         var card = column.AddNextLevelCard(Place.Top(Width, 790, top: 208));
         var actions = column.AddBox("Actions", Place.BottomBand(200, bottom: 10));
         AddCalendarLock(actions);
         var daily = AddSideButton(actions, "DailyRewards", Place.Right(190, 190), Icons.Gift, "DAILY");
         var mission = column.AddMissionCard(Place.BottomBand(HomeScreenMissionLayout.CardHeight, bottom: 250), wallet);
+        LayOutWide(page, column, levelBar.Owner, shade.Owner, card.Owner, mission.Owner, actions);
         var bar = AddTabBar(root);
         var armory = new HomeTab(bar, TabPlace(-1), "Armory", Icons.Rifle);
 
@@ -60,6 +65,38 @@ internal static class MainMenuLayout
             }
         );
         root.Add<MainMenuController>();
+    }
+
+    /// <summary>
+    /// In a wide window the next hunt's card and its level bar stand on the left, and the mission with the way to play
+    /// beside them on the right, level with the card's middle, the counters over the two sides' outer edges; upright they
+    /// stack in one column.
+    /// </summary>
+    private static void LayOutWide(
+        SceneObject page,
+        SceneObject column,
+        SceneObject levelBar,
+        SceneObject shade,
+        SceneObject card,
+        SceneObject mission,
+        SceneObject actions
+    )
+    {
+        const float Height = 1040;
+        const float Beside = 330;
+        var wideWidth = 2 * Width + WideGap;
+        page.Add<WidePlaces>()
+            .Set(page, page.Box.Place, page.Box.Place with { Size = page.Box.Place.Size with { X = WidePageWidth } })
+            .Set(column, column.Box.Place, Place.Centre(wideWidth, Height, y: 30))
+            .Set(levelBar, levelBar.Box.Place, Place.TopLeft(Width, MainMenuAnimalBar.Height, top: -16))
+            .Set(shade, shade.Box.Place, Place.TopLeft(Width + 260, 640, left: -130, top: 208 - 250))
+            .Set(card, card.Box.Place, Place.TopLeft(Width, 790, top: 208))
+            .Set(mission, mission.Box.Place, Place.TopRight(Width, HomeScreenMissionLayout.CardHeight, top: Beside))
+            .Set(
+                actions,
+                actions.Box.Place,
+                Place.TopRight(Width, 200, top: Beside + HomeScreenMissionLayout.CardHeight + 90)
+            );
     }
 
     private static ScriptedClip Entrance(params SceneObject[] parts) =>

@@ -65,6 +65,43 @@ internal static class LootboxLayout
             }
         );
         root.Add(new LootboxController { defaultReward = Assets.Require<LootboxSO>(LootboxSO.DefaultPath) });
+        LayOutWide(page);
+    }
+
+    /// <summary>
+    /// In a wide window the medal stands on the left, with its glow, rays and confetti, and the title, the reward's
+    /// name, the bar and the buttons stack beside it on the right, about the medal's middle; upright they stack under it.
+    /// </summary>
+    private static void LayOutWide(SceneObject page)
+    {
+        const float Left = -520;
+        const float Right = 560;
+        var wide = new Dictionary<string, Vector2>
+        {
+            ["Title"] = new(Right, 360),
+            ["Name"] = new(Right, 170),
+            ["Detail"] = new(Right, 95),
+            ["Progress"] = new(Right - 30, -60),
+            ["ClaimLootbox"] = new(Right, -250),
+            ["RejectLootbox"] = new(Right, -390),
+        };
+        var places = page.Add<WidePlaces>();
+        places.Set(
+            page,
+            page.Box.Place,
+            page.Box.Place with
+            {
+                Size = page.Box.Place.Size with { X = 2 * Theme.PageWidth },
+            }
+        );
+        foreach (var part in page.Children.ToList())
+        {
+            var upright = part.Box.Place;
+            var at = wide.TryGetValue(part.Name, out var beside)
+                ? beside
+                : new Vector2(Left, upright.Offset.Y - MedalHeight);
+            places.Set(part, upright, upright with { Offset = at });
+        }
     }
 
     private const float ClaimDepth = 625;

@@ -17,4 +17,9 @@ public sealed class Atlas : Asset
     public IReadOnlyList<Landmark> AtSea { get; init; } = [];
 
     internal Sprite Island => field ??= new Sprite(Size, canvas => new IslandPainter(this, canvas).Paint());
+
+    /// <summary>The bounds of the island's coast, in the atlas' own places.</summary>
+    internal Area Coast => coast ??= IslandPainter.CoastBounds(this);
+
+    private Area? coast;
 }

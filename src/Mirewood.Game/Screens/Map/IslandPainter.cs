@@ -23,7 +23,7 @@ internal sealed class IslandPainter(Atlas atlas, SKCanvas canvas)
     public void Paint()
     {
         canvas.Translate(atlas.Size.X / 2, atlas.Size.Y / 2);
-        using var coast = Coast();
+        using var coast = Coast(atlas);
         PaintShore(coast);
         canvas.Save();
         canvas.ClipPath(coast, antialias: true);
@@ -77,7 +77,15 @@ internal sealed class IslandPainter(Atlas atlas, SKCanvas canvas)
         return line;
     }
 
-    private SKPath Coast()
+    /// <summary>The bounds of an atlas' coast, y up.</summary>
+    public static Area CoastBounds(Atlas atlas)
+    {
+        using var coast = Coast(atlas);
+        var bounds = coast.Bounds;
+        return new Area(new Vector2(bounds.Left, -bounds.Bottom), new Vector2(bounds.Width, bounds.Height));
+    }
+
+    private static SKPath Coast(Atlas atlas)
     {
         var coast = new SKPath();
         foreach (var land in atlas.Lands)

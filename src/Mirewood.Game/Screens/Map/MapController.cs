@@ -33,7 +33,13 @@ public sealed class MapController : Controller<MapView>
 
         // The reached page and the one that follows stand whole, so that the player sees where the hunt leads.
         var (here, next) = (pageSights[reached], pageSights[Math.Min(reached + 1, pageSights.Count - 1)]);
-        View.Pan.Frame(zoom => PageSights.Union(here.At(zoom), next.At(zoom)), here.Centre, FrameMargin);
+        // Upright, the island fills the window from its head to its foot rather than leave open sea beyond them.
+        View.Pan.Frame(
+            zoom => PageSights.Union(here.At(zoom), next.At(zoom)),
+            here.Centre,
+            FrameMargin,
+            Assets.Require<Atlas>(Atlas.Path).Coast
+        );
         MyAnalyticController.Instance.OnMapOpened();
         base.Open();
     }

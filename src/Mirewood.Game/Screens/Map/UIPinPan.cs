@@ -73,7 +73,11 @@ public sealed class UIPinPan : Control
     /// whole with a margin below the covered top; then brings a point of it as near the middle as that allows. The area
     /// is asked for at each zoom tried, since what it holds may grow as the content shrinks.
     /// </summary>
-    public void Frame(Func<float, Area> sights, Vector2 favoured, float margin)
+    /// <param name="filled">
+    /// What of the content should fill the room along its height where it is taller than the room, such as an island in
+    /// its sea: the framing leaves no more than the margin beyond its foot or its head, where the sights allow.
+    /// </param>
+    public void Frame(Func<float, Area> sights, Vector2 favoured, float margin, Area? filled = null)
     {
         var room = new Area(
             -Owner.Box.Size / 2 + new Vector2(margin),
@@ -91,6 +95,8 @@ public sealed class UIPinPan : Control
         var offset = room.Centre - favoured * zoom;
         if (content.X <= room.Size.X)
             offset.X = 0;
+        if (filled is { } fill && fill.Size.Y * zoom > room.Size.Y)
+            offset.Y = Math.Clamp(offset.Y, room.Max.Y - fill.Max.Y * zoom, room.Min.Y - fill.Min.Y * zoom);
         contentRectTransform.Offset = Bounded(Inside(offset, area.Min * zoom, area.Max * zoom, room));
     }
 

@@ -41,6 +41,7 @@ internal static class WinLayout
         var coins = CoinPayout.AddTo(page, page.Parent!.AddWallet());
         var crest = AddCrest(page);
         KeepClear(coins.Flight, page, panel, total, levelBar.Owner, crest.Ribbon);
+        LayOutWide(page, coins.Owner, bar.Owner, shelf.Owner);
 
         root.Add(
             new WinView
@@ -135,6 +136,47 @@ internal static class WinLayout
                     }),
             ];
         };
+    }
+
+    /// <summary>
+    /// In a wide window the crest, the level bar and the tally stand on the left and the multiplier with its buttons at
+    /// the foot of the right, so that the coins fly up from the total over the open right to the wallet above it; upright
+    /// they stack in one column.
+    /// </summary>
+    private static void LayOutWide(SceneObject page, SceneObject coins, params SceneObject[] actions)
+    {
+        const float Gap = 160;
+        const float Half = (Width + Gap) / 2;
+        var outer = page.Parent!;
+        var places = page.Add<WidePlaces>();
+        places.Set(
+            outer,
+            outer.Box.Place,
+            outer.Box.Place with
+            {
+                Size = outer.Box.Place.Size with { X = 2 * Width + Gap + 2 * Theme.Margin },
+            }
+        );
+        places.Set(
+            page,
+            page.Box.Place,
+            page.Box.Place with
+            {
+                Size = page.Box.Place.Size with { X = 2 * Width + Gap },
+            }
+        );
+        foreach (var part in page.Children.Where(child => child != coins).ToList())
+        {
+            var x = actions.Contains(part) ? Half : -Half;
+            places.Set(
+                part,
+                part.Box.Place,
+                part.Box.Place with
+                {
+                    Offset = part.Box.Place.Offset + new Vector2(x, 0),
+                }
+            );
+        }
     }
 
     private static (SceneObject Ribbon, SceneObject[] Stars) AddCrest(SceneObject page)

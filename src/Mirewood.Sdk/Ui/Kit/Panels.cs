@@ -8,6 +8,9 @@ public sealed record Popup(Picture Scrim, SceneObject Frame, Label Title, PushBu
 /// <summary>Builds what a screen's content stands on.</summary>
 public static class Panels
 {
+    /// <summary>How far a popup's title keeps from its close button.</summary>
+    private const float CloseGap = 12;
+
     private static readonly Plate wood = Theme.Wood with { Radius = 60, Lip = 14, Shadow = 30 };
     private static readonly Plate inlay = Theme.Panel with { Lip = 0, Shadow = 0, Bevel = 0, Hollow = 26 };
 
@@ -34,17 +37,14 @@ public static class Panels
         }
 
         /// <summary>
-        /// Adds a page on the forest backdrop. In a wide window the forest stands as a column over the dimmed world,
-        /// and the page may widen by a share of its width, up to <see cref="WideColumn.MostWidening" />.
+        /// Adds a page on the forest backdrop, which fills the window at either shape. In a wide window the page may
+        /// widen by a share of its width, up to <see cref="WideColumn.MostWidening" />, or spread across it.
         /// </summary>
         public SceneObject AddPageOnForest(float widening = 1)
         {
-            var shade = node.AddScrim();
-            var column = node.AddBox("Column", Place.Fill());
-            var shadow = column.AddPicture("Shadow", Place.Fill(), Ornaments.Shadow);
-            column.AddBackdrop();
+            node.AddBackdrop();
             var page = node.AddPage();
-            node.Add(new WideColumn(page, column, shade, shadow, widening));
+            node.Add(new WideColumn(page, widening));
             return page;
         }
 
@@ -104,15 +104,19 @@ public static class Panels
             frame.AddPicture("Shadow", Place.Fill(), Ornaments.Shadow);
             frame.AddFrame("Plate", Place.Fill());
             var body = frame.AddBox("Body", Place.Fill(60, 120, 60, 70));
-            // A close button stands in the corner, and the ribbon keeps clear of it at both ends.
+            // A close button stands in the corner. The ribbon keeps clear of it, unless a long title needs the room:
+            // then it grows until its words reach the button, whose disc stands over the ribbon's folded tail.
+            const float RibbonHeight = 150;
+            var closePlace = Place.TopRight(104, 112, -18, -28);
+            var besideClose = width - 2 * (closePlace.Size.X - closePlace.Offset.X + CloseGap);
             var heading = frame.AddRibbon(
                 "Title",
-                Place.Top(Math.Max(ribbonWidth, Math.Min(width - 200, 760)), 150, -56),
+                Place.Top(Math.Max(ribbonWidth, Math.Min(width - 200, 760)), RibbonHeight, -56),
                 title,
                 tone,
-                widest: width - (closable ? 200 : 2 * RibbonFit.Margin)
+                widest: closable ? besideClose + 2 * RibbonFit.EndShare * RibbonHeight : width - 2 * RibbonFit.Margin
             );
-            var close = frame.AddCloseButton("Close", Place.TopRight(104, 112, -18, -28));
+            var close = frame.AddCloseButton("Close", closePlace);
             close.Owner.Active = closable;
             return new Popup(scrim, frame, heading, close, body);
         }
