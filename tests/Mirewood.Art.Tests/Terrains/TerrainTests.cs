@@ -1664,6 +1664,73 @@ public sealed class TerrainTests
         Assert.All(sides, view => Assert.True(view.Middle < Wall, figures));
     }
 
+    /// <summary>
+    /// The lower half of the picture from each of the snowfield's stands is not an empty white: the snow between the
+    /// hunter and the clearing is dotted with tufts, stones, stumps and drifted scrub, at every stand as thickly as at the
+    /// barest of the forest's.
+    /// </summary>
+    [Fact]
+    public void The_foot_of_every_snowfield_stand_s_picture_is_dotted_with_tufts_and_stones()
+    {
+        using var host = new HeadlessHost();
+        List<int> Dots(string path)
+        {
+            var land = new Land(Assets.Require<TerrainRecipe>(path));
+            var plots = Plot.AllOf(land);
+            var things = plots
+                .SelectMany(plot => plot.Plants.Concat(Enumerable.Range(0, 4).SelectMany(plot.CoverIn)))
+                .Where(plant => plant.Kind.Size.Y * plant.Scale < 2)
+                .ToList();
+            // The ground that the lower half of an upright picture takes in: from a few steps ahead to where the view
+            // meets the eye's height, across its width.
+            return
+            [
+                .. land
+                    .Layout.Routes.SelectMany(route => route.Stands)
+                    .Where(stand => !stand.HasTower)
+                    .Select(stand =>
+                        things.Count(plant =>
+                        {
+                            var offset = plant.Position.XZ() - stand.Position.XZ();
+                            var turn = float.Ieee754Remainder(Bearings.Of(offset) - stand.Bearing, 360);
+                            return offset.Length() is > 2.5f and < 12 && Math.Abs(turn) < 15;
+                        })
+                    ),
+            ];
+        }
+
+        var (snow, forest) = (Dots("Terrains/Snowfield"), Dots(Forest));
+        Assert.True(
+            snow.Min() >= forest.Min(),
+            $"things at the foot of the pictures: the snowfield's {string.Join(", ", snow)}; the forest's at the least {forest.Min()}"
+        );
+    }
+
+    /// <summary>
+    /// Seen from above, as on the map, a land runs on into the foot of its nearest hills rather than ending in a rim of
+    /// its own ground, which the squares of the far ground would cut into steps: all round its edge its ground has taken
+    /// the colour of that foot.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void A_land_runs_on_into_the_foot_of_its_hills_at_its_edge(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var foot = Perceived(land.Recipe.Ridges[0].Foot);
+        var apart = Enumerable
+            .Range(0, 72)
+            .Select(step => Bearings.Step(step * 5, Land.Radius - 3))
+            .Select(place =>
+                Vector3.Distance(Perceived(GroundModel.ColourAt(land, place, land.Layout.At(place))), foot)
+            )
+            .ToList();
+        Assert.True(
+            apart.Average() < 0.06f,
+            $"{path}: its edge lies {apart.Average():0.000} apart from its hills' foot"
+        );
+    }
+
     [Fact]
     public void No_cliff_ahead_of_a_ground_stand_fills_the_top_of_its_picture()
     {

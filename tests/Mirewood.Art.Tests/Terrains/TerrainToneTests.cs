@@ -177,6 +177,39 @@ public sealed class TerrainToneTests
     }
 
     /// <summary>
+    /// The savanna is grassland, not desert: the open ground before its stands is golden grass, and red earth shows
+    /// through it only in patches, by no stand over most of the ground in view, and over no more than a fifth of it all.
+    /// </summary>
+    [Fact]
+    public void The_savannas_ground_is_golden_grass_with_red_earth_only_in_patches()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Savanna"));
+        static bool IsRedEarth(Colour colour) => Hue(colour) < 34 && Saturation(colour) > 0.3f;
+        List<float> shares = [];
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var (red, all) = (0, 0);
+            for (var turn = -30; turn <= 30; turn += 5)
+            for (var distance = 3f; distance < stand.Range + 10; distance += 1.5f)
+            {
+                var place = stand.Position.XZ() + Bearings.Step(stand.Bearing + turn, distance);
+                var survey = land.Layout.At(place);
+                if (survey.Shore < 2 || survey.Trail < 2)
+                    continue;
+                all++;
+                red += IsRedEarth(GroundModel.ColourAt(land, place, survey)) ? 1 : 0;
+            }
+            shares.Add(red / (float)Math.Max(all, 1));
+        }
+
+        var figures =
+            $"red earth over {shares.Average():P0} of the ground in view, at most {shares.Max():P0}; "
+            + string.Join(", ", shares.Select(share => $"{share:P0}"));
+        Assert.True(shares.Average() < 0.2f && shares.Max() < 0.5f, figures);
+    }
+
+    /// <summary>
     /// Where the hunter wades out of one of the swamp's fords, the trodden way up the bank and the worn ribbon of the path
     /// along it are the green of the land round them, a little lighter and barer, never a band of olive clay across the
     /// foot of the picture: their hue keeps near the hue of the ground a few metres to either side.
@@ -234,6 +267,46 @@ public sealed class TerrainToneTests
 
         Assert.True(paths > 20 && banks > 20, $"only {paths} corners of the path and {banks} places on the way out");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The swamp reads as a wetland, not as a park with a clear pond in a mown lawn: its pools are dead water, peaty and
+    /// green-brown where they deepen rather than the teal or blue of clear water, which only the thin shallows over a
+    /// ford's gravel keep; its open ground in view of every
+    /// stand is the olive of moss and sedge rather than the fresh green of a lawn, yellower in hue than the forest's
+    /// meadows, and its sky is a low grey, less blue than the forest's.
+    /// </summary>
+    [Fact]
+    public void The_swamp_reads_as_a_wetland_in_its_water_its_ground_and_its_sky()
+    {
+        using var host = new HeadlessHost();
+        Land Of(string path) => new(Assets.Require<TerrainRecipe>(path));
+        var (swamp, forest) = (Of("Terrains/Swamp"), Of(Forest));
+
+        // The open ground between each stand and its clearing, where no trail, water or clearing paints it.
+        float GroundHue(Land land)
+        {
+            List<float> hues = [];
+            foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
+                for (var turn = -30; turn <= 30; turn += 5)
+                for (var distance = 3f; distance < stand.Range + 10; distance += 2)
+                {
+                    var place = stand.Position.XZ() + Bearings.Step(stand.Bearing + turn, distance);
+                    var survey = land.Layout.At(place);
+                    if (survey.Shore > 2 && survey.Trail > 2 && survey.Clearing > 3)
+                        hues.Add(Hue(GroundModel.ColourAt(land, place, survey)));
+                }
+            return hues.Average();
+        }
+
+        var (water, ground) = (swamp.Recipe.Ground, (Swamp: GroundHue(swamp), Forest: GroundHue(forest)));
+        static float Blueness(Colour sky) => (sky.B - Math.Max(sky.R, sky.G)) / Math.Max(sky.B, 0.01f);
+        var figures =
+            $"deep water {Hue(water.Deeps):0} degrees; ground {ground.Swamp:0} degrees against the forest's {ground.Forest:0}; "
+            + $"sky blue by {Blueness(swamp.Recipe.Sky.Zenith):0.00} against {Blueness(forest.Recipe.Sky.Zenith):0.00}";
+        Assert.True(Hue(water.Deeps) < 140, figures);
+        Assert.True(ground.Swamp < ground.Forest - 5, figures);
+        Assert.True(Blueness(swamp.Recipe.Sky.Zenith) < Blueness(forest.Recipe.Sky.Zenith) / 2, figures);
     }
 
     private static float Luminance(Colour colour) => 0.299f * colour.R + 0.587f * colour.G + 0.114f * colour.B;

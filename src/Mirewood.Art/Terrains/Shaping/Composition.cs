@@ -33,10 +33,10 @@ public enum Foreground
     /// <summary>Scrub among the grass.</summary>
     Scrub,
 
-    /// <summary>Smooth drifted snow with a fallen trunk at one side, hardly a tuft.</summary>
+    /// <summary>Smooth drifted snow with a fallen trunk at one side: no shrub or boulder, only tufts and stones.</summary>
     Drift,
 
-    /// <summary>An open slope, hardly a tuft.</summary>
+    /// <summary>An open slope: no shrub or boulder, only the land's low cover, a little thinner.</summary>
     Open,
 
     /// <summary>Ferns thick among the grass, and a mossy log at one side.</summary>
@@ -143,8 +143,8 @@ internal sealed class Composition
             * foreground switch
             {
                 Foreground.Rocks => 0.9f,
-                Foreground.Drift => 0.12f,
-                Foreground.Open => 0.2f,
+                Foreground.Drift => 0.85f,
+                Foreground.Open => 0.5f,
                 Foreground.Ferns => 1.2f,
                 Foreground.Stumps => 0.45f,
                 _ => 1,
