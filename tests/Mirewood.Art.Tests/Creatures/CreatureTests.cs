@@ -2754,6 +2754,77 @@ public sealed class CreatureTests : IDisposable
     }
 
     /// <summary>
+    /// A wildebeest's horns sweep out from the crown and hook up over it, so that side on, where they stand end on to
+    /// the eye, their upturned tips still rise plainly over the poll, between the ears.
+    /// </summary>
+    [Fact]
+    public void A_wildebeest_s_horns_hook_up_over_its_poll_to_show_side_on()
+    {
+        var gnu = Species.Named("Wildbeast");
+        var recipe = gnu.Anatomy.Recipe.Parts["horn"]!;
+        var (horn, tip) = (recipe.Colour!.Value, recipe.Tip!.Value);
+        var head = gnu.Anatomy[Part.Head].Bones.Concat(gnu.Anatomy[Part.Ear].Bones).ToHashSet();
+        var vertices = gnu.Mesh.Vertices;
+        var (horns, skull) = (new List<float>(), new List<float>());
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            if (!head.Contains(gnu.Mesh.Weights![i].A))
+                continue;
+            var drawn = Colour.Unpack(vertices[i].Colour);
+            (InShadeOf(horn) || InShadeOf(tip) ? horns : skull).Add(vertices[i].Position.Y);
+
+            bool InShadeOf(Colour colour) =>
+                drawn.R / colour.R is var shade and > 0.7f and < 1.3f
+                && MathF.Abs(drawn.G - colour.G * shade) < 0.02f
+                && MathF.Abs(drawn.B - colour.B * shade) < 0.02f;
+        }
+
+        var rise = horns.Max() - skull.Max();
+        Assert.True(rise > gnu.Height * 0.05f, $"the horns rise {rise} m over the poll of a {gnu.Height} m wildebeest");
+    }
+
+    /// <summary>
+    /// An elephant calf's ears are in proportion to its body, as its mother's are: seen close, each is an ear set on the
+    /// side of the head, not a slab that hides the shoulder. Measured on the right ear: its reach from root to rim, and
+    /// the share of the body's side that it spans, each for the length of the body from chest to rump.
+    /// </summary>
+    [Fact]
+    public void An_elephant_calf_s_ears_are_in_proportion_to_its_body()
+    {
+        var (adult, calf) = (Measure(Species.Named("Elephant")), Measure(Species.Named("Elephant", young: true)));
+
+        Assert.True(
+            calf.Reach < adult.Reach * 1.1f,
+            $"the calf's ear reaches {calf.Reach}, its mother's {adult.Reach}"
+        );
+        Assert.True(
+            calf.Cover < adult.Cover * 1.15f,
+            $"the calf's ear covers {calf.Cover}, its mother's {adult.Cover}"
+        );
+
+        static (float Reach, float Cover) Measure(Species species)
+        {
+            var mesh = species.Mesh;
+            Vector3[] On(IEnumerable<int> bones, bool right)
+            {
+                var set = bones.ToHashSet();
+                return
+                [
+                    .. mesh
+                        .Vertices.Where((v, i) => set.Contains(mesh.Weights![i].A) && (!right || v.Position.X > 0))
+                        .Select(v => v.Position),
+                ];
+            }
+            var (ear, torso) = (
+                Bounds.Around(On(species.Anatomy[Part.Ear].Bones, right: true)),
+                Bounds.Around(On(species.Anatomy[Part.Torso].Bones, right: false))
+            );
+            var length = torso.Size.Z;
+            return (ear.Size.Length() / length, ear.Size.Y * ear.Size.Z / (torso.Size.Y * length));
+        }
+    }
+
+    /// <summary>
     /// An elephant calf reads young by a trunk short for its big head, large eyes on it and a paler hide than its
     /// mother's.
     /// </summary>
