@@ -618,6 +618,51 @@ public sealed class FramingTests : GameTest
     }
 
     /// <summary>
+    /// Riding behind the bullet, in an upright window and a wide one, the camera keeps the animal it flies at in the
+    /// picture along with the bullet: after the first frames, in which the camera swings round from ahead of the bullet,
+    /// the middle of the animal's drawn body is in the picture in every frame, and the bullet is too.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 540, 960)]
+    [InlineData(1, 1280, 720)]
+    [InlineData(3, 540, 960)]
+    [InlineData(10, 540, 960)]
+    [InlineData(20, 540, 960)]
+    [InlineData(20, 1280, 720)]
+    [InlineData(27, 540, 960)]
+    [InlineData(36, 540, 960)]
+    [InlineData(45, 1280, 720)]
+    public void The_bullet_camera_keeps_the_animal_and_the_bullet_in_the_picture(int level, int width, int height)
+    {
+        const int FirstFrames = 20;
+        Start(level);
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
+        var (animal, bullet) = (PlayerBot.Target!, Scene.FindFirst<Bullet>()!);
+        var body = animal.animalModel.FindAllBelow<SkinnedView>().First();
+        Host.RunUntil(() => bullet.bulletCamera.Enabled && bullet.distance > 0);
+        var (lost, unseen, frames) = (new List<string>(), new List<string>(), 0);
+        for (; bullet.distance > Bullet.XRayDistance && !bullet.isDestroy; Host.Step(), frames++)
+        {
+            if (frames < FirstFrames)
+                continue;
+            var centre = Bounds
+                .Around([.. Figure.Under(body.Owner).Single().Placed().Select(at => at.Position)])
+                .Centre;
+            if (!IsInPicture(centre))
+                lost.Add($"{bullet.distance:0.0}");
+            if (!IsInPicture(bullet.Owner.Position))
+                unseen.Add($"{bullet.distance:0.0}");
+        }
+        Assert.True(frames > FirstFrames * 2, $"The ride lasted {frames} frames");
+        Assert.True(
+            lost.Count == 0,
+            $"The {animal.animalName} is out of the picture in {lost.Count} of {frames} frames, at {string.Join(", ", lost)} m"
+        );
+        Assert.True(unseen.Count == 0, $"The bullet is out of the picture at {string.Join(", ", unseen)} m");
+    }
+
+    /// <summary>
     /// The x-ray lasts into the fall: by the last frame in which the body shows open, the animal is dead and its
     /// death is well under way, so that the kill ends on an animal going down rather than on one still standing.
     /// </summary>

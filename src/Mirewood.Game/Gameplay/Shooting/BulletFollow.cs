@@ -54,6 +54,9 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
     /// <summary>The wound as the shot was fired, which the last picture is placed from.</summary>
     private Vector3 wound;
 
+    /// <summary>Where the bullet set out from.</summary>
+    private Vector3 muzzle;
+
     /// <summary>Where the camera held still for the body to open, and the point it looked at from there.</summary>
     private (Vector3 Eye, Vector3 Centre)? held;
 
@@ -68,10 +71,11 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
     /// <param name="ride">Metres the bullet flies with the camera beside it.</param>
     public void Aim(SceneObject subject, Animal animal, float ride)
     {
-        (target, fallen, wound, lastProgress) = (
+        (target, fallen, wound, muzzle, lastProgress) = (
             subject,
             animal,
             subject.Position,
+            bullet.Position,
             Bullet.Progress(Bullet.XRayDistance, ride)
         );
         framing = KillFraming.Of(animal, subject.Position, bullet.Position);
@@ -94,6 +98,9 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
         var flight = Vector3.Distance(muzzle, goal);
         var screening = Screening.Along(animal, muzzle, Near + 1, isFiredFrom: true);
 
+        // The swing round from ahead of the bullet is tried more finely than the ride behind it.
+        static float Stride(float flown) => flown < SwungRound * 1.5f ? Step / 8 : Step;
+
         // An option is given up as soon as it is as blocked as the best one so far.
         float Blocked(Riding option, float least)
         {
@@ -101,16 +108,17 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
             for (
                 var (left, sample) = (flight, 0);
                 left > Bullet.XRayDistance && blocked < least;
-                left -= Step, sample++
+                left -= Stride(flight - left), sample++
             )
             {
                 var at = goal.StepToward(muzzle, left);
-                var eye = at + rotation.Rotate(Offset(Bullet.Progress(left, ride), option));
+                var eye = at + rotation.Rotate(Offset(Bullet.Progress(left, ride), option, flight - left));
 
                 // The lens must not graze a bush between two samples either.
-                var between = left - Step / 2;
+                var between = left - Stride(flight - left) / 2;
                 var next =
-                    goal.StepToward(muzzle, between) + rotation.Rotate(Offset(Bullet.Progress(between, ride), option));
+                    goal.StepToward(muzzle, between)
+                    + rotation.Rotate(Offset(Bullet.Progress(between, ride), option, flight - between));
                 if (screening.Holds(eye) || screening.Holds(next))
                 {
                     blocked += 4;
@@ -121,17 +129,28 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
                     blocked += screening.Hides(eye, at.StepToward(muzzle, tracer * part / 2).StepToward(eye, 0.1f))
                         ? 1
                         : 0;
-                var looking = Rotations.Facing(Looking(at, eye, subject, Bullet.Progress(left, ride)));
+                var looking = Rotations.Facing(Looking(at, eye, subject, Bullet.Progress(left, ride), flight - left));
+                // The view turns fast as the camera swings round, and is held to less between the samples.
+                var most = flight - left < SwungRound * 1.5f ? MostFilled / 2 : MostFilled;
                 var onward = Rotations.Facing(
-                    Looking(goal.StepToward(muzzle, between), next, subject, Bullet.Progress(between, ride))
+                    Looking(
+                        goal.StepToward(muzzle, between),
+                        next,
+                        subject,
+                        Bullet.Progress(between, ride),
+                        flight - between
+                    )
                 );
+                // The camera holds its first place for a while before the bullet gathers speed.
                 blocked +=
-                    (screening.FilledShare(eye, looking, RidingLens, Near, isGroundCounted: false) > MostFilled ? 2 : 0)
-                    + (
-                        screening.FilledShare(next, onward, RidingLens, Near, isGroundCounted: false) > MostFilled
-                            ? 2
+                    (
+                        screening.FilledShare(eye, looking, RidingLens, Near, isGroundCounted: false) > most
+                            ? sample == 0
+                                ? 8
+                                : 2
                             : 0
                     )
+                    + (screening.FilledShare(next, onward, RidingLens, Near, isGroundCounted: false) > most ? 2 : 0)
                     + (sample % 2 == 0 && screening.FilledShare(eye, looking, RidingLens, GroundNear) > 0.4f ? 2 : 0);
             }
             return blocked;
@@ -153,25 +172,63 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
     }
 
     /// <summary>Where the riding camera stands from the bullet, in the bullet's frame, at a progress of the flight.</summary>
-    private Vector3 Offset(float progress, Riding option)
+    private Vector3 Offset(float progress, Riding option, float flown)
     {
         var t = lastProgress > 0 ? Scalar.Saturate(progress / lastProgress) : 1;
         var (from, to) = (bearing.At(0), bearing.At(1));
         var turned = option.Opening + (bearing.At(t) - from) * (to - option.Opening) / (to - from);
         var (sin, cos) = float.SinCosPi(turned / 180);
         var reach = range.At(t) * option.Reach;
-        return new Vector3(option.Side * sin * reach, height.At(t) + option.Rise, cos * reach);
+        var offset = new Vector3(option.Side * sin * reach, height.At(t) + option.Rise, cos * reach);
+
+        // Once round from ahead of the bullet, the camera keeps so near behind its tail that the bullet and the animal
+        // far ahead of it both fit in the picture, however narrow the window: from the side, in an upright window, the
+        // animal would stand out of it.
+        var most = float.Lerp(MathF.PI, 2 * Room(), Scalar.SmoothFraction(0, SwungRound, flown));
+        var off = MathF.Acos(Math.Clamp(-offset.Z / offset.Length(), -1, 1));
+        if (off <= most)
+            return offset;
+        var across = offset with { Z = 0 };
+        var way = across.LengthSquared() > 1e-8f ? across.Unit() : Vector3.UnitY;
+        var (within, behind) = MathF.SinCos(most);
+        return (way * within - Vector3.UnitZ * behind) * offset.Length();
+    }
+
+    /// <summary>Metres of flight in which the camera swings round from ahead of the bullet to behind its tail.</summary>
+    private const float SwungRound = 0.75f;
+
+    /// <summary>Radians of the picture's margin that the bullet and the animal are kept in from its edges.</summary>
+    private const float Margin = 0.05f;
+
+    /// <summary>
+    /// Radians from the middle of the riding picture to the nearer of its edges, a margin in: the bullet and the animal
+    /// may stand this far either side of where the camera looks.
+    /// </summary>
+    private static float Room()
+    {
+        var high = float.TanPi(RidingLens / 360);
+        return MathF.Atan(high * Math.Min(1, Display.Size.X / Math.Max(Display.Size.Y, 1))) - Margin;
     }
 
     /// <summary>
     /// The way the camera looks from an eye: at the bullet as it sets out, turning some way towards the animal as the
     /// bullet nears it, and all the way as the camera swings out to the flank.
     /// </summary>
-    private Vector3 Looking(Vector3 at, Vector3 eye, Vector3 subject, float progress, float swing = 0)
+    private Vector3 Looking(Vector3 at, Vector3 eye, Vector3 subject, float progress, float flown, float swing = 0)
     {
         var t = lastProgress > 0 ? Scalar.Saturate(progress / lastProgress) : 1;
         var (toBullet, toAnimal) = ((at - eye).Unit(), (subject + framing.Centre - eye).Unit());
         var turn = float.Lerp(0.55f * Scalar.SmoothFraction(0.5f, 1, t), 1, Scalar.SmoothFraction(0, 0.4f, swing));
+
+        // Turned far enough towards the animal that it stands within the picture, beside the bullet.
+        var apart = MathF.Acos(Math.Clamp(Vector3.Dot(toBullet, toAnimal), -1, 1));
+        var (room, beyond) = (Room(), MathF.Tan(apart - Room()));
+        if (apart > room && apart - room < MathF.PI / 2)
+        {
+            var (sin, cos) = MathF.SinCos(apart);
+            var least = beyond / (sin + beyond * (1 - cos));
+            turn = Math.Max(turn, least * Scalar.SmoothFraction(0, SwungRound, flown));
+        }
         return Vector3.Lerp(toBullet, toAnimal, turn);
     }
 
@@ -190,7 +247,8 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
         if (!target.IsAlive() || camera.LookAt is null)
             return;
 
-        camera.FollowOffset = Offset(progress, ridden);
+        var flown = Vector3.Distance(muzzle, bullet.Position);
+        camera.FollowOffset = Offset(progress, ridden, flown);
 
         var crawled =
             Bullet.XRayDistance - Bullet.Overshoot - Vector3.Dot(target.Position - bullet.Position, bullet.Forward);
@@ -200,7 +258,8 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
         if (camera.Follow is null)
             Owner.Position = eye;
 
-        camera.LookOffset = eye + Looking(bullet.Position, eye, target.Position, progress, swing) - bullet.Position;
+        camera.LookOffset =
+            eye + Looking(bullet.Position, eye, target.Position, progress, flown, swing) - bullet.Position;
         camera.FieldOfView = float.Lerp(RidingLens, KillFraming.Lens, swing);
 
         // From here on the camera holds still, and the animal falls within the picture.
