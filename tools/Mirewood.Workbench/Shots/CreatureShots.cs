@@ -93,7 +93,7 @@ internal sealed class CreatureShots : IShotSet
         studio.SaveSheet("creatures/dead-afloat", 6, grounded.SelectMany(species => LieAfloat(studio, species)));
         studio.SaveSheet(
             "creatures/jaws",
-            6,
+            5,
             Species.Names.Where(HasJaw).SelectMany(name => OpenJaws(studio, Species.Named(name)))
         );
         studio.SaveSheet(
@@ -224,7 +224,7 @@ internal sealed class CreatureShots : IShotSet
 
     private static bool HasJaw(string name) => Species.Named(name).Skeleton.Bones.Any(bone => bone.Name == "jaw0");
 
-    /// <summary>The moment of any clip at which the mouth is widest, whole and, thrice, close up from three sides.</summary>
+    /// <summary>The moment of any clip at which the mouth is widest, whole and, thrice, close up from three sides; then the mouth shut.</summary>
     private static IEnumerable<SKBitmap> OpenJaws(Studio studio, Species species)
     {
         var (head, jaw) = (species.Skeleton.IndexOf("head0"), species.Skeleton.IndexOf("jaw0"));
@@ -248,6 +248,15 @@ internal sealed class CreatureShots : IShotSet
                 bearing,
                 0.25f
             );
+
+        // And shut, at rest, where no tooth may show through the lips.
+        yield return Photograph(
+            studio,
+            Creature.Build(null, species.Name),
+            around.Grown(around.Size.Length() * 0.1f),
+            35,
+            0.25f
+        );
 
         float Gape(Matrix4x4[] skin)
         {
