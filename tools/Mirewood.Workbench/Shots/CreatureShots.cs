@@ -235,10 +235,11 @@ internal sealed class CreatureShots : IShotSet
         yield return Photograph(studio, whole, DrawnBox(whole), bearing: 60);
         var posed = species.Posed(clip, phase).Placed();
         var weights = species.Mesh.Weights!;
-        var onHead = Enumerable
+        var onHeadIndices = Enumerable
             .Range(0, posed.Length)
             .Where(i => weights[i].A == head || species.Skeleton.Bones[weights[i].A].Parent == head)
-            .Select(i => posed[i].Position);
+            .ToArray();
+        var onHead = onHeadIndices.Select(i => posed[i].Position);
         var around = Bounds.Around([.. onHead]);
         foreach (var bearing in (float[])[90, 35, -20])
             yield return Photograph(
@@ -250,13 +251,10 @@ internal sealed class CreatureShots : IShotSet
             );
 
         // And shut, at rest, where no tooth may show through the lips.
-        yield return Photograph(
-            studio,
-            Creature.Build(null, species.Name),
-            around.Grown(around.Size.Length() * 0.1f),
-            35,
-            0.25f
-        );
+        var shut = Creature.Build(null, species.Name);
+        var still = Figure.Under(shut.Model)[0].Placed();
+        var face = Bounds.Around([.. onHeadIndices.Select(i => still[i].Position)]);
+        yield return Photograph(studio, shut, face.Grown(face.Size.Length() * 0.1f), 35, 0.25f);
 
         float Gape(Matrix4x4[] skin)
         {
