@@ -237,7 +237,8 @@ public sealed class CreatureTests : IDisposable
 
     /// <summary>
     /// A monitor lizard is told from a beast of prey by its head: long, low and narrow, tapering to the snout, with
-    /// the forked tongue flicked out ahead of it from inside the mouth rather than hanging under the chin like fangs.
+    /// the forked tongue flicked out ahead of it from inside the mouth rather than hanging under the chin like fangs,
+    /// and a mouth that opens from behind the eye.
     /// </summary>
     [Fact]
     public void A_monitor_lizard_carries_a_long_low_narrow_head_and_flicks_its_tongue_out_ahead_of_the_snout()
@@ -276,6 +277,14 @@ public sealed class CreatureTests : IDisposable
         );
         Assert.True(tip.Z > snout, $"the tongue's tip lies {(tip.Z - snout) / length} ahead of the snout");
         Assert.True(tip.Y >= chin, $"the tongue's tip hangs {chin - tip.Y} below the chin");
+
+        // The jaw opens from far back, as a lizard's does: the corners of its mouth lie behind the eye, so that no
+        // broad web of skin is stretched between head and jaw.
+        var rings = Array.ConvertAll(anatomy[Part.Jaw].Knots, knot => Vector3.Transform(knot.Centre, toHead));
+        var along = (rings.Length - 1) * anatomy[Part.Jaw].Recipe.Cheek;
+        var corner = Vector3.Lerp(rings[(int)along], rings[(int)along + 1], along - (int)along);
+        var eye = anatomy.Recipe.Studs["eye"]!.From;
+        Assert.True(corner.Z < eye.Z, $"the corners of the mouth lie {(corner.Z - eye.Z) / length} ahead of the eye");
     }
 
     [Fact]
