@@ -216,8 +216,29 @@ public sealed class CreatureTests : IDisposable
     }
 
     /// <summary>
+    /// A shut mouth of a beast of prey shows no teeth: its lower jaw tapers to the chin under the upper lip instead of
+    /// ending in a blunt pale face, which between closed lips reads as bared fangs.
+    /// </summary>
+    [Fact]
+    public void A_clawed_beast_with_its_mouth_shut_shows_no_blunt_face_of_jaw_between_its_lips()
+    {
+        var blunt =
+            from species in Adults
+            let anatomy = species.Anatomy
+            where anatomy.Find("fang") is not null && anatomy.Find("lowerFang") is not null
+            let chin = anatomy[Part.Jaw].Knots[^1]
+            let crown = anatomy[Part.Head].Knots[0]
+            // The face the jaw ends in, beside the head's own broadest section; a pointed end has none.
+            let share = chin.Reach < 0.3f ? 0 : chin.Radius * chin.HalfWidth / (crown.Radius * crown.HalfWidth)
+            where share > 0.03f
+            select $"{species.Name}'s jaw ends in a face {share} of the head's section";
+        Assert.Empty(blunt);
+    }
+
+    /// <summary>
     /// A monitor lizard is told from a beast of prey by its head: long, low and narrow, tapering to the snout, with
-    /// the forked tongue flicked out ahead of it from inside the mouth rather than hanging under the chin like fangs.
+    /// the forked tongue flicked out ahead of it from inside the mouth rather than hanging under the chin like fangs,
+    /// and a mouth that opens from behind the eye.
     /// </summary>
     [Fact]
     public void A_monitor_lizard_carries_a_long_low_narrow_head_and_flicks_its_tongue_out_ahead_of_the_snout()
@@ -256,6 +277,14 @@ public sealed class CreatureTests : IDisposable
         );
         Assert.True(tip.Z > snout, $"the tongue's tip lies {(tip.Z - snout) / length} ahead of the snout");
         Assert.True(tip.Y >= chin, $"the tongue's tip hangs {chin - tip.Y} below the chin");
+
+        // The jaw opens from far back, as a lizard's does: the corners of its mouth lie behind the eye, so that no
+        // broad web of skin is stretched between head and jaw.
+        var rings = Array.ConvertAll(anatomy[Part.Jaw].Knots, knot => Vector3.Transform(knot.Centre, toHead));
+        var along = (rings.Length - 1) * anatomy[Part.Jaw].Recipe.Cheek;
+        var corner = Vector3.Lerp(rings[(int)along], rings[(int)along + 1], along - (int)along);
+        var eye = anatomy.Recipe.Studs["eye"]!.From;
+        Assert.True(corner.Z < eye.Z, $"the corners of the mouth lie {(corner.Z - eye.Z) / length} ahead of the eye");
     }
 
     [Fact]

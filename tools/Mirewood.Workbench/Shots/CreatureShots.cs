@@ -93,7 +93,7 @@ internal sealed class CreatureShots : IShotSet
         studio.SaveSheet("creatures/dead-afloat", 6, grounded.SelectMany(species => LieAfloat(studio, species)));
         studio.SaveSheet(
             "creatures/jaws",
-            6,
+            5,
             Species.Names.Where(HasJaw).SelectMany(name => OpenJaws(studio, Species.Named(name)))
         );
         studio.SaveSheet(
@@ -224,7 +224,7 @@ internal sealed class CreatureShots : IShotSet
 
     private static bool HasJaw(string name) => Species.Named(name).Skeleton.Bones.Any(bone => bone.Name == "jaw0");
 
-    /// <summary>The moment of any clip at which the mouth is widest, whole and, thrice, close up from three sides.</summary>
+    /// <summary>The moment of any clip at which the mouth is widest, whole and, thrice, close up from three sides; then the mouth shut.</summary>
     private static IEnumerable<SKBitmap> OpenJaws(Studio studio, Species species)
     {
         var (head, jaw) = (species.Skeleton.IndexOf("head0"), species.Skeleton.IndexOf("jaw0"));
@@ -235,10 +235,11 @@ internal sealed class CreatureShots : IShotSet
         yield return Photograph(studio, whole, DrawnBox(whole), bearing: 60);
         var posed = species.Posed(clip, phase).Placed();
         var weights = species.Mesh.Weights!;
-        var onHead = Enumerable
+        var onHeadIndices = Enumerable
             .Range(0, posed.Length)
             .Where(i => weights[i].A == head || species.Skeleton.Bones[weights[i].A].Parent == head)
-            .Select(i => posed[i].Position);
+            .ToArray();
+        var onHead = onHeadIndices.Select(i => posed[i].Position);
         var around = Bounds.Around([.. onHead]);
         foreach (var bearing in (float[])[90, 35, -20])
             yield return Photograph(
@@ -248,6 +249,12 @@ internal sealed class CreatureShots : IShotSet
                 bearing,
                 0.25f
             );
+
+        // And shut, at rest, where no tooth may show through the lips.
+        var shut = Creature.Build(null, species.Name);
+        var still = Figure.Under(shut.Model)[0].Placed();
+        var face = Bounds.Around([.. onHeadIndices.Select(i => still[i].Position)]);
+        yield return Photograph(studio, shut, face.Grown(face.Size.Length() * 0.1f), 35, 0.25f);
 
         float Gape(Matrix4x4[] skin)
         {
