@@ -1,6 +1,8 @@
 using Duskvale;
 using Mirewood.Engine.Canvas;
+using Mirewood.Engine.Hosting;
 using Mirewood.Game.Gameplay.Animals;
+using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Gameplay.Levels.Recipes;
 using Mirewood.Game.Screens.Armory;
@@ -22,6 +24,35 @@ public sealed class HomeScreenTests : BetweenLevelsTest
 
     private static IEnumerable<Type> OpenScreens =>
         Trellis.Instance.FindAll<Controller>().Where(screen => screen.IsLive).Select(screen => screen.GetType());
+
+    /// <summary>
+    /// Over the home, as over the win and its rewards, the stations' animals stand in the scene behind the screens, and
+    /// none of them shows its marker: the marks of the hunt are drawn only while a level is played.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(9)]
+    public void Behind_the_screens_between_levels_no_animal_shows_its_marker(int level)
+    {
+        Start(level);
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new(1280, 720);
+        Bot.ReachStation(1);
+        Levels.SuccessLevel();
+        var seen = new HashSet<string>();
+        void Look()
+        {
+            foreach (var bar in Scene.FindAll<AnimalHealthbar>())
+                if (bar.Owner.Get<WorldCanvas>().Enabled && bar.Marker.IsActiveInScene && bar.Marker.Group.Alpha > 0)
+                    seen.Add(bar.Owner.Parent?.Name ?? bar.Owner.Name);
+        }
+        Host.Stepped += Look;
+        Host.Run(8);
+        Menus.GoOnUntil(IsUp<MainMenuController>);
+        Host.Run(2);
+        Host.Stepped -= Look;
+
+        Assert.True(seen.Count == 0, $"Markers over {string.Join(", ", seen)}");
+    }
 
     [Theory]
     [InlineData(2, false, false)]

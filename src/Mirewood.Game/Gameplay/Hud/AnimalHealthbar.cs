@@ -3,6 +3,7 @@ using Mirewood.Engine.Canvas;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
+using Mirewood.Game.Gameplay.Levels;
 using Mirewood.Game.Gameplay.Shooting;
 using Mirewood.Sdk.Ui.Kit;
 
@@ -107,10 +108,12 @@ public sealed class AnimalHealthbar(Animal targetAnimal) : Component
     protected override void OnUpdate()
     {
         // It is drawn over everything, and so would show through the trees on the way and spoil a cutaway. Nor does it
-        // show while the walking view lingers as he arrives, and comes round into the station's, over his head.
+        // show while the walking view lingers as he arrives, and comes round into the station's, over his head;
+        // nor, once the level is won, lost or paused, over the screens that stand before the scene.
         var (canvas, cameras) = (Owner.Get<WorldCanvas>(), CameraManager.Instance);
         canvas.Enabled =
-            !Character.Instance.isWalk
+            LevelsBrain.Instance.isGamePlay
+            && !Character.Instance.isWalk
             && !cameras.IsArriving
             && !cameras.IsCutAway
             && !SniperShoot.Instance.IsKillShotPlaying;
