@@ -2474,6 +2474,40 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// A jeep that waits at a stand sits in the grass, tufts about its wheels on either side, rather than on a bare patch
+    /// of earth where its wheels seem to float over the ground.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void A_waiting_jeep_stands_in_the_grass(string path)
+    {
+        using var host = new HeadlessHost();
+        var terrain = Terrain.Load(path);
+        var cover = Plot.AllOf(new Land(Assets.Require<TerrainRecipe>(path)))
+            .SelectMany(plot => Enumerable.Range(0, 4).SelectMany(plot.CoverIn))
+            .Select(plant => plant.Position.XZ())
+            .ToList();
+        var faults = new List<string>();
+        foreach (var stand in terrain.Routes.SelectMany(route => route.Stands).Where(stand => stand.Drive > 0))
+        {
+            var (ahead, right) = (Bearings.Step(stand.Bearing, 1), Bearings.Step(stand.Bearing + 90, 1));
+            // Its wheels stand a little behind the stand and near the bonnet, some 0.85 m to either side.
+            foreach (var along in (float[])[-0.6f, 2.7f])
+            foreach (var aside in (float[])[-0.85f, 0.85f])
+            {
+                var wheel = stand.Position.XZ() + ahead * along + right * aside;
+                var tufts = cover.Count(place => Vector2.Distance(place, wheel) < 0.8f);
+                if (tufts < 2)
+                    faults.Add(
+                        $"{stand.Position}: {tufts} tufts by the wheel {along:0.0} m ahead, {aside:0.00} m aside"
+                    );
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{path}:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// Where a trail leaves a stand, it fades into the grass rather than filling a lower corner of the picture as a
     /// slab of bare earth, seen through the wide lens close behind the hunter and through the free-look lens farther off.
     /// </summary>

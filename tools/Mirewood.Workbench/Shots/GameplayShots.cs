@@ -64,6 +64,7 @@ internal sealed class GameplayShots : IShotSet
         Scene("death-in-water", 24, (reel, bot) => DeathInWater(reel, bot, station: 3));
         Scene("death-afloat", 21, (reel, bot) => DeathInWater(reel, bot, station: 1));
         Scene("jeep-run", 46, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 2.4));
+        Scene("jeep-wait", 15, (reel, bot) => Walk(reel, bot, station: 3, secondsApart: 0.8));
         Scene("wide-window", 6, Prone, width: 1280, height: 720);
         Scene("prone-bullet-camera", 6, LastBulletCamera);
         Scene("caged-bullet-camera", 37, LastBulletCamera);

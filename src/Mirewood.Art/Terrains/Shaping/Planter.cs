@@ -12,6 +12,9 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
     /// <summary>Metres that grass stands at most in a lying hunter's line of fire near him, and beside it.</summary>
     private const float ShortGrass = 0.1f;
     private const float ShortGrassBeside = 1.4f;
+
+    /// <summary>Metres from the ground that a jeep covers within which the grass grows up about its wheels.</summary>
+    private const float JeepGrassReach = 1.2f;
     private const float SteepestSlope = 0.7f;
 
     /// <summary>Metres from a stand within which no log lies, where it would fill the foot of the picture.</summary>
@@ -574,15 +577,18 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
         var verge = Scalar.SmoothFraction(5, 1, survey.Trail) * 3.2f;
         var foreground = Scalar.SmoothFraction(11, 2, survey.Stand) * Scalar.Fraction(2, 0, survey.Sight) * 4.5f;
         var inView = Scalar.SmoothFraction(4, 0, survey.Sight) * 0.62f;
+        // A jeep waits at the end of a trail, where the earth lies bare: the grass comes up about its wheels all the same,
+        // or it would seem to float over the ground.
+        var wheels = Scalar.SmoothFraction(JeepGrassReach, 0, survey.Lane);
         var thickness =
-            Math.Max(Math.Max(verge, foreground), inView)
+            Math.Max(Math.Max(verge, foreground), Math.Max(inView, wheels * 4.5f))
             * flora.Lushness
-            * survey.Lushness
-            * Scalar.Fraction(0.55f, 0.8f, survey.Trail);
+            * Math.Max(survey.Lushness, wheels * 0.8f)
+            * Math.Max(Scalar.Fraction(0.55f, 0.8f, survey.Trail), wheels);
         if (threshold > thickness * 2)
             return;
 
-        var clump = Scalar.SmoothFraction(-0.3f, 0.5f, land.Pattern(place, 2.6f, 7));
+        var clump = Math.Max(Scalar.SmoothFraction(-0.3f, 0.5f, land.Pattern(place, 2.6f, 7)), wheels * 0.5f);
         if (threshold > thickness * (0.25f + 1.75f * clump))
             return;
 
