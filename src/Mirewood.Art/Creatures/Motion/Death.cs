@@ -16,13 +16,13 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
 {
     /// <summary>The degrees by which the neck and head of a body held down sink forward as it dies.</summary>
     private const float NeckSink = 18;
+    private const float HeadSink = 12;
 
     /// <summary>
     /// The degrees by which a four-legged body struck down by a bird of prey curls its spine towards its belly as it
     /// goes limp, so that it lies crumpled rather than as one stiff piece, its legs showing past its curled back.
     /// </summary>
     private const float HeldCurl = -90;
-    private const float HeadSink = 12;
 
     private const float MostDroop = 55;
 
