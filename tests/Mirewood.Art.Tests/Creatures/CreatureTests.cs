@@ -367,27 +367,6 @@ public sealed class CreatureTests : IDisposable
         );
 
     /// <summary>
-    /// A body struck down by a bird of prey dies limp rather than as one stiff piece: at rest, its spine is bent from
-    /// the rump to the shoulders, so that from over its back it lies curled rather than as a straight tube.
-    /// </summary>
-    [Fact]
-    public void A_body_held_down_comes_to_rest_with_its_spine_bent() =>
-        AssertNone(
-            from species in Grounded
-            where new Physique(species.Anatomy, species.Mesh).Legs.Length == 4
-            let torso = species.Anatomy[Part.Torso].Bones
-            let skin = species.Posed(species.Clip("deathHeld"), 1).Skin!
-            let rump = Joint(species, skin, torso[0])
-            let middle = Joint(species, skin, torso[torso.Count / 2])
-            let chest = Joint(species, skin, torso[^1])
-            let bend = float.RadiansToDegrees(
-                MathF.Acos(Math.Clamp(Vector3.Dot((middle - rump).Unit(), (chest - middle).Unit()), -1, 1))
-            )
-            where bend < 15
-            select $"{species.Name} lies with its spine bent by only {bend} degrees"
-        );
-
-    /// <summary>
     /// A body comes to rest as it falls, without a last jolt: over the death's last quarter, on land and in water, no
     /// bone turns by more than a few degrees from one frame to the next, nor by more at the end than on the way.
     /// </summary>

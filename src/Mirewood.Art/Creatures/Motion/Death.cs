@@ -18,12 +18,6 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     private const float NeckSink = 18;
     private const float HeadSink = 12;
 
-    /// <summary>
-    /// The degrees by which a four-legged body struck down by a bird of prey curls its spine towards its belly as it
-    /// goes limp, so that it lies crumpled rather than as one stiff piece, its legs showing past its curled back.
-    /// </summary>
-    private const float HeldCurl = -90;
-
     private const float MostDroop = 55;
 
     /// <summary>The statures by which the body sinks as its legs buckle, and how far they fold under it, before it rolls.</summary>
@@ -244,7 +238,7 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     /// <summary>The metres a turn of a degree counts for, so that of two turns that lay a head as low the lesser wins.</summary>
     private const float AwashTwist = 0.0002f;
 
-    private readonly Lazy<(BonePose[] Pose, bool IsAwash)> atRest = new(() => LaidOut(physique, afloat, held));
+    private readonly Lazy<(BonePose[] Pose, bool IsAwash)> atRest = new(() => LaidOut(physique, afloat));
 
     private readonly Physique firm = physique.Bare(keepsHorns: true);
 
@@ -358,7 +352,7 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         }
     }
 
-    private static (BonePose[] Pose, bool IsAwash) LaidOut(Physique whole, bool afloat, bool held = false)
+    private static (BonePose[] Pose, bool IsAwash) LaidOut(Physique whole, bool afloat)
     {
         var (physique, dressed) = (whole.Bare(), whole.Bare(keepsHorns: true));
         var puppet = Acts.AtEase(physique);
@@ -379,8 +373,6 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         var isFolded = afloat && isOnSide && physique.Legs.Length == 4;
         var roll = isSprawled ? SlumpRoll : recipe.Motion.Keel;
         var stretch = isStiff ? NeckStretch : 0;
-        if (held && physique.Legs.Length == 4)
-            puppet.Flex(HeldCurl, 0);
         puppet.Carry(default, roll: roll);
         puppet.Bend(
             Part.Neck,
