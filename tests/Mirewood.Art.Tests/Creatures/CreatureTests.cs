@@ -1205,34 +1205,24 @@ public sealed class CreatureTests : IDisposable
     }
 
     /// <summary>
-    /// A long-legged bird lies on its side with its bare legs out from under its breast, clear of the plumage, its
-    /// neck laid along the ground and the wing on top lying along its back.
+    /// A long-legged bird lies on its side with most of each bare shank showing, though a leg folded against the body
+    /// may press its heel into the plumage, its neck laid along the ground and the wing on top lying along its back.
     /// </summary>
     [Fact]
-    public void A_dead_ostrich_lays_its_bare_legs_out_clear_of_its_plumage_and_its_neck_along_the_ground()
+    public void A_dead_ostrich_shows_its_shanks_and_lays_its_neck_along_the_ground()
     {
         var species = Species.Named("Ostrich");
         var (anatomy, faults) = (species.Anatomy, new List<string>());
         var physique = new Physique(anatomy, species.Mesh);
         var figure = species.Posed(species.Clip("death"), 1);
         var (end, placed) = (figure.Skin!, figure.Placed());
-        var plumage = new[] { Part.Torso, Part.Wing, Part.Tail }
-            .SelectMany(part => anatomy.Find(part)?.Bones ?? [])
-            .SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)])
-            .ToHashSet();
-        var body = Bounds.Around([
-            .. placed.Where((_, i) => plumage.Contains(species.Mesh.Weights![i].A)).Select(v => v.Position),
-        ]);
         foreach (var leg in physique.Legs)
         {
             var shank = leg.Bones[2..].ToHashSet();
             var skin = Enumerable.Range(0, placed.Length).Where(i => shank.Contains(species.Mesh.Weights![i].A));
             var hidden = skin.Count(i => WithinTorso(species, end, placed[i].Position)) / (float)skin.Count();
-            var foot = Joint(species, end, leg.Bones[^1]);
-            var beyond = Vector2.Max(body.Min.XZ() - foot.XZ(), foot.XZ() - body.Max.XZ());
-            var outside = MathF.Max(beyond.X, beyond.Y) / physique.Stature;
-            if (hidden > 0.1f || outside < 0.2f)
-                faults.Add($"{hidden} of a shank lies within the body, its foot {outside} statures outside it");
+            if (hidden > 1 / 3f)
+                faults.Add($"{hidden} of a shank lies within the body");
         }
 
         var head = anatomy[Part.Head].Bones[0];
@@ -1257,37 +1247,69 @@ public sealed class CreatureTests : IDisposable
     }
 
     /// <summary>
-    /// A dead ostrich reads as dead rather than couched: it lies tipped over on its side, and seen from above its legs
-    /// lie out from under it, the feet well beyond its body and apart from each other rather than folded together.
+    /// A dead ostrich lies tipped over on its side with its legs laid out together beside it, as a bird's legs fold:
+    /// each thigh stays against the body's side under its feathers rather than lying bare across the flank, each heel
+    /// bends the way it bends in life, and the feet lie back beyond the body, not thrown forward and splayed apart
+    /// like a frog's.
     /// </summary>
     [Fact]
-    public void A_dead_ostrich_lies_on_its_side_with_its_legs_sprawled_out_beyond_its_body()
+    public void A_dead_ostrich_lies_on_its_side_with_its_legs_laid_out_together_as_a_birds_fold()
     {
         var species = Species.Named("Ostrich");
         var anatomy = species.Anatomy;
         var physique = new Physique(anatomy, species.Mesh);
-        var figure = species.Posed(species.Clip("death"), 1);
+        var (stood, figure) = (species.Posed(species.Clip("idle"), 0), species.Posed(species.Clip("death"), 1));
         var (end, placed) = (figure.Skin!, figure.Placed());
-        var tilt = float.RadiansToDegrees(
-            MathF.Acos(Vector3.TransformNormal(Vector3.UnitY, end[anatomy[Part.Torso].Bones[^1]]).Unit().Y)
-        );
+        var back = anatomy[Part.Torso].Bones[^1];
+        var tilt = float.RadiansToDegrees(MathF.Acos(Vector3.TransformNormal(Vector3.UnitY, end[back]).Unit().Y));
+        var ahead = Vector3.TransformNormal(Vector3.UnitZ, end[back]).Unit();
+        var torso = anatomy[Part.Torso].Bones.ToHashSet();
+        var flank = placed.Where((_, i) => torso.Contains(species.Mesh.Weights![i].A)).Select(v => v.Position.Y);
+        var middle = (flank.Max() + flank.Min()) / 2;
         var legs = physique.Legs.SelectMany(leg => leg.Bones).ToHashSet();
         var above = new Vector3(0.01f, 1, 0).Unit();
         var body = View(figure, above, bone => !legs.Contains(bone));
         var outline = body.Distinct().ToArray();
-        var feet = physique.Legs.Select(leg => Seen(Joint(species, end, leg.Bones[^1]), above)).ToArray();
-        var beyond = feet.Select(foot =>
-            Covers(body, foot) ? 0 : outline.Min(corner => Vector2.Distance(corner, new Vector2(foot.Z, foot.Y)))
-        );
-        var apart = Vector3.Distance(feet[0], feet[1]);
         var faults = new List<string>();
         if (tilt < 60)
             faults.Add($"it lies tipped by only {tilt} degrees");
-        if (beyond.Min() < 0.25f * physique.Stature)
-            faults.Add($"a foot lies only {beyond.Min() / physique.Stature} statures beyond its body");
-        if (apart < 0.5f * physique.Stature)
-            faults.Add($"its feet lie {apart / physique.Stature} statures apart");
+        foreach (var leg in physique.Legs)
+        {
+            var knee = Joint(species, end, leg.Bones[1]);
+            var high = (knee.Y - middle) / physique.Stature;
+            var (hip, foot) = (Joint(species, end, leg.Bones[0]), Joint(species, end, leg.Bones[^1]));
+            var forward = Vector3.Dot(foot - hip, ahead) / physique.Stature;
+            var seen = Seen(foot, above);
+            var beyond = Covers(body, seen)
+                ? 0
+                : outline.Min(corner => Vector2.Distance(corner, new Vector2(seen.Z, seen.Y))) / physique.Stature;
+            var heel = Heel(stood.Skin!, leg) * Heel(end, leg);
+            if (high > 0 && !WithinTorso(species, end, knee))
+                faults.Add($"a knee stands out over the flank, {high} statures over its middle");
+            if (forward > 0 || beyond < 0.1f)
+                faults.Add($"a foot lies {forward} statures before its hip, {beyond} statures beyond the body");
+            if (heel <= 0)
+                faults.Add("a heel bends against the way it bends in life");
+        }
+        var apart = Vector3.Distance(
+            Joint(species, end, physique.Legs[0].Bones[^1]),
+            Joint(species, end, physique.Legs[1].Bones[^1])
+        );
+        if (apart > 0.4f * physique.Stature)
+            faults.Add($"its feet lie splayed {apart / physique.Stature} statures apart");
         AssertNone(faults);
+
+        // Which way the heel bends, about the thigh's own axis across the leg.
+        float Heel(Matrix4x4[] skin, Leg leg)
+        {
+            var (knee, heel, foot) = (
+                Joint(species, skin, leg.Bones[1]),
+                Joint(species, skin, leg.Bones[2]),
+                Joint(species, skin, leg.Bones[^1])
+            );
+            var across = Vector3.TransformNormal(Vector3.UnitX, skin[leg.Bones[0]]).Unit();
+            return MathF.Sign(Vector3.Dot(Vector3.Cross(heel - knee, foot - heel), across));
+        }
     }
 
     /// <summary>

@@ -46,20 +46,22 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     private const float ShortBirdLegTuck = -40;
 
     /// <summary>
-    /// The degrees by which a long-legged bird dead on its side swings its thighs back, so that its bare legs trail
-    /// limp from its hips, clear of the plumage, rather than thrust out stiff before its breast.
+    /// The degrees by which a long-legged bird dead on its side swings its thighs back, so that its legs lie together
+    /// back along the ground from under its belly, folded at the heel as a bird's fold, rather than thrust out before
+    /// its breast or splayed apart.
     /// </summary>
-    private const float LongBirdLegTuck = 20;
+    private const float LongBirdLegTuck = 45;
 
     /// <summary>
-    /// The degrees by which a long-legged bird dead on its side splays its legs apart, the upper a little forward and
-    /// the lower back, so that they lie sprawled out rather than folded together under it as a couched bird's are.
+    /// The degrees by which the thigh on top of such a bird falls towards the ground, and the share of its offset from
+    /// the spine by which it is drawn in, so that it lies against the body's side under its feathers rather than bare
+    /// across its flank.
     /// </summary>
-    private const float UpperLegSplay = 45;
-    private const float LowerLegSplay = 30;
+    private const float UpperThighDrop = -40;
+    private const float ThighTucking = 0.7f;
 
     /// <summary>
-    /// How far the legs of a body on its side bend, limp; a bird's long legs bend at the knee and lie out from its belly,
+    /// How far the legs of a body on its side bend, limp; a bird's long legs bend at the knee and the heel and lie back from its belly,
     /// and its short ones are held out stiff with the toes clenched.
     /// </summary>
     private const float LimpLegFold = 0.75f;
@@ -436,11 +438,15 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
                         : leg.IsFore
                             ? ForelegTuck
                             : HindlegTuck;
-            var splay =
-                physique.Legs.Length == 2 && isLongLegged && isOnSide
-                    ? (IsUppermost(puppet, leg) ? -UpperLegSplay : LowerLegSplay)
-                    : 0;
-            puppet.Spin(leg.Bones[0], Vector3.UnitX * (tuck + splay + (leg.IsLeft ? -12 : 10)));
+            puppet.Spin(leg.Bones[0], Vector3.UnitX * (tuck + (leg.IsLeft ? -12 : 10)));
+            if (physique.Legs.Length == 2 && isLongLegged && isOnSide && IsUppermost(puppet, leg))
+            {
+                puppet.Spin(leg.Bones[0], Vector3.UnitZ * (leg.IsLeft ? 1 : -1) * MathF.Sign(roll) * UpperThighDrop);
+                puppet.Pose[leg.Bones[0]] = puppet.Pose[leg.Bones[0]] with
+                {
+                    Position = puppet.Pose[leg.Bones[0]].Position * new Vector3(1 - ThighTucking, 1, 1),
+                };
+            }
             if (isSprawled)
                 puppet.Spin(
                     leg.Bones[0],
