@@ -44,6 +44,13 @@ public abstract class GameTest : IDisposable
         );
     }
 
+    /// <summary>Starts the game at a level, as <see cref="Start" /> does, in a window of a size.</summary>
+    protected void StartIn(int level, int width, int height)
+    {
+        Start(level);
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+    }
+
     /// <summary>Starts a level of the test's own on the forest's longest route, and walks to its first station.</summary>
     protected void StartWith(params StationRecipe[] stations) => StartWith(level: 2, stations);
 

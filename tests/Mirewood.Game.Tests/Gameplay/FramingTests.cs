@@ -118,6 +118,18 @@ public sealed class FramingTests : GameTest
     private (Animal Animal, Bullet Bullet) StartKillShot(int level)
     {
         Start(level);
+        return PlayToKillShot();
+    }
+
+    /// <summary>Plays a level in a window of a size until its last kill shot flies.</summary>
+    private (Animal Animal, Bullet Bullet) StartKillShot(int level, int width, int height)
+    {
+        StartIn(level, width, height);
+        return PlayToKillShot();
+    }
+
+    private (Animal Animal, Bullet Bullet) PlayToKillShot()
+    {
         Bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
         return (PlayerBot.Target!, Scene.FindFirst<Bullet>()!);
     }
@@ -248,10 +260,7 @@ public sealed class FramingTests : GameTest
     [InlineData(37, 540, 960)]
     public void The_kill_s_badge_stands_beside_the_x_rayed_animal(int level, int width, int height)
     {
-        Start(level);
-        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
-        Bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
-        var (animal, bullet) = (PlayerBot.Target!, Scene.FindFirst<Bullet>()!);
+        var (animal, bullet) = StartKillShot(level, width, height);
         Host.RunUntil(() => bullet.distance is > 0 and < 2);
 
         var body = animal.animalModel.FindAllBelow<SkinnedView>().First();
@@ -635,10 +644,7 @@ public sealed class FramingTests : GameTest
     public void The_bullet_camera_keeps_the_animal_and_the_bullet_in_the_picture(int level, int width, int height)
     {
         const int FirstFrames = 20;
-        Start(level);
-        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
-        Bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
-        var (animal, bullet) = (PlayerBot.Target!, Scene.FindFirst<Bullet>()!);
+        var (animal, bullet) = StartKillShot(level, width, height);
         var body = animal.animalModel.FindAllBelow<SkinnedView>().First();
         Host.RunUntil(() => bullet.bulletCamera.Enabled && bullet.distance > 0);
         var (lost, unseen, frames) = (new List<string>(), new List<string>(), 0);
@@ -1235,8 +1241,7 @@ public sealed class FramingTests : GameTest
     [InlineData(3, 1280, 720)]
     public void A_target_s_marker_is_never_cut_by_the_picture_s_edge_or_the_glass(int level, int width, int height)
     {
-        Start(level);
-        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        StartIn(level, width, height);
         var (frames, faults) = WatchMarkers();
         Assert.True(Bot.PlayLevel().IsWon);
         Assert.True(frames.Count > 50, $"A marker showed in {frames.Count} frames");

@@ -83,8 +83,7 @@ public class HudTests : GameTest
         int height
     )
     {
-        Start(level);
-        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        StartIn(level, width, height);
         Bot.PlayUntil(() => Level.stationIndex == station);
         var hunter = Character.Instance;
         var (driver, car) = (Level.Owner.Descendant("Driver"), Level.Owner.Descendant("Seat").Parent!);
@@ -259,8 +258,7 @@ public class HudTests : GameTest
         int height
     )
     {
-        Start(level);
-        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        StartIn(level, width, height);
         Bot.ReachStation(2);
         var animal = PlayerBot.Target!;
         var (hunter, skull) = (Character.Instance.Owner, animal.Body.Skull!);
@@ -342,8 +340,7 @@ public class HudTests : GameTest
     [InlineData(9, 1280, 720)]
     public void A_charging_animal_is_seen_clear_of_the_buttons_over_its_last_metres(int level, int width, int height)
     {
-        Start(level);
-        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        StartIn(level, width, height);
         Bot.ReachStation(2);
         var animal = PlayerBot.Target!;
         var hunter = Character.Instance.Owner;
@@ -403,8 +400,7 @@ public class HudTests : GameTest
     [InlineData(9, 1280, 720)]
     public void No_button_hides_a_charging_head_in_any_frame_of_the_charge(int level, int width, int height)
     {
-        Start(level);
-        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        StartIn(level, width, height);
         Bot.ReachStation(2);
         var animal = PlayerBot.Target!;
         var (skull, eye) = (animal.Body.Skull!, CameraManager.Instance.mainCamera);

@@ -1,6 +1,5 @@
 using Duskvale;
 using Mirewood.Engine.Canvas;
-using Mirewood.Engine.Hosting;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Hud;
 using Mirewood.Game.Gameplay.Levels;
@@ -34,8 +33,7 @@ public sealed class HomeScreenTests : BetweenLevelsTest
     [InlineData(9)]
     public void Behind_the_screens_between_levels_no_animal_shows_its_marker(int level)
     {
-        Start(level);
-        ((HeadlessDevice)Application.Current.Device).PixelSize = new(1280, 720);
+        StartIn(level, 1280, 720);
         Bot.ReachStation(1);
         Levels.SuccessLevel();
         var seen = new HashSet<string>();

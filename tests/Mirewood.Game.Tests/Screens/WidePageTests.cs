@@ -91,19 +91,7 @@ public sealed class WidePageTests : BetweenLevelsTest
                 texts,
                 text => Assert.True(text.FittedSize >= Shrunk * text.FontSize, $"\"{text.Text}\" is squeezed")
             );
-        var clashes = texts
-            .SelectMany((one, index) => texts.Skip(index + 1).Select(other => (one, other)))
-            // A button's face sets its words around its own icons.
-            .Where(pair => pair.one.Owner.Parent != pair.other.Owner.Parent || pair.one.Owner.Parent!.Name != "Face")
-            .Where(pair => Overlap(pair.one.Owner.Box.WorldArea, pair.other.Owner.Box.WorldArea))
-            .Select(pair => $"\"{pair.one.Text}\" over \"{pair.other.Text}\"");
-        Assert.Empty(clashes);
-        var buttons = root.FindAllBelow<Control>().Where(control => control.IsLive && Seen(control.Owner)).ToList();
-        var crossing = buttons
-            .SelectMany((one, index) => buttons.Skip(index + 1).Select(other => (one, other)))
-            .Where(pair => Overlap(pair.one.Owner.Box.WorldArea, pair.other.Owner.Box.WorldArea))
-            .Select(pair => $"{pair.one.Owner.Name} over {pair.other.Owner.Name}");
-        Assert.Empty(crossing);
+        AssertNoneOver(root, texts, text => text.Owner.Box.WorldArea);
     }
 
     /// <summary>
@@ -157,10 +145,19 @@ public sealed class WidePageTests : BetweenLevelsTest
 
         // The calendar's lock lies under its button until the button comes.
         var texts = shown.OfType<Label>().Where(label => label.Owner.Parent?.Name != "Calendar Lock").ToList();
+        AssertNoneOver(root, texts, text => text.TextArea);
+    }
+
+    /// <summary>
+    /// That no two of the texts, each taken as an area, lie over each other (but for the words that a button's face sets
+    /// round its own icons), nor any two of the live buttons under a screen.
+    /// </summary>
+    private static void AssertNoneOver(SceneObject root, List<Label> texts, Func<Label, Area> area)
+    {
         var clashes = texts
             .SelectMany((one, index) => texts.Skip(index + 1).Select(other => (one, other)))
             .Where(pair => pair.one.Owner.Parent != pair.other.Owner.Parent || pair.one.Owner.Parent!.Name != "Face")
-            .Where(pair => Overlap(pair.one.TextArea, pair.other.TextArea))
+            .Where(pair => Overlap(area(pair.one), area(pair.other)))
             .Select(pair => $"\"{pair.one.Text}\" over \"{pair.other.Text}\"");
         Assert.Empty(clashes);
         var buttons = root.FindAllBelow<Control>().Where(control => control.IsLive && Seen(control.Owner)).ToList();

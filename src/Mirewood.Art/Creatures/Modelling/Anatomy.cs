@@ -47,6 +47,14 @@ internal sealed class Anatomy
 
     public Part? Find(string name) => parts.Find(part => part.Name == name);
 
+    /// <summary>The bones, on both sides, of the paired flesh that a part carries: a cobra's hood on its neck.</summary>
+    public HashSet<int> PairedBonesOn(Part carrier) =>
+        Flesh
+            .Where(part => part.IsPaired && part.Carrier == carrier && part.Bones.Count > 0)
+            .SelectMany(part => part.Bones)
+            .SelectMany(bone => (int[])[bone, Mirrored(bone)])
+            .ToHashSet();
+
     /// <summary>The left twin of a bone on the right; any other bone itself.</summary>
     public int Mirrored(int bone) => leftTwins.GetValueOrDefault(bone, bone);
 

@@ -24,11 +24,7 @@ internal static class GlassShell
         if (anatomy.Find(Part.Neck) is not { } neck || mesh.Weights is not { } weights)
             return mesh;
 
-        var hoods = anatomy
-            .Flesh.Where(part => part.IsPaired && part.Carrier == neck && part.Bones.Count > 0)
-            .SelectMany(part => part.Bones)
-            .SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)])
-            .ToHashSet();
+        var hoods = anatomy.PairedBonesOn(neck);
         var onHood = Enumerable.Range(0, weights.Length).Where(i => hoods.Contains(weights[i].A)).ToArray();
         if (onHood.Length == 0)
             return mesh;

@@ -24,11 +24,7 @@ internal static class ShadowCaster
         if (anatomy.Find(Part.Neck) is not { } neck || mesh.Weights is not { } weights)
             return null;
 
-        var hoods = anatomy
-            .Flesh.Where(part => part.IsPaired && part.Carrier == neck && part.Bones.Count > 0)
-            .SelectMany(part => part.Bones)
-            .SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)])
-            .ToHashSet();
+        var hoods = anatomy.PairedBonesOn(neck);
         if (hoods.Count == 0)
             return null;
 
