@@ -34,9 +34,11 @@ public sealed class KillViewTests : GameTest
             _ = screening.FilledShare(eye, Quaternion.Identity, 40, 4) + (screening.Holds(eye) ? 1 : 0);
         }
 
-        // The first sight line may meet what the runtime makes once for the whole process, such as the comparers of a
-        // lookup's keys, on whichever thread gets there first.
-        Try(eyes[0]);
+        // The first sight lines may meet what the runtime makes once for the whole process, such as the comparers of a
+        // lookup's keys, on whichever thread gets there first, and each side of the animal takes its own way through
+        // what stands round it: every eye is tried once before the one that is measured.
+        foreach (var eye in eyes)
+            Try(eye);
         var before = GC.GetAllocatedBytesForCurrentThread();
         foreach (var eye in eyes)
             Try(eye);
