@@ -629,20 +629,26 @@ public sealed class FramingTests : GameTest
     /// <summary>
     /// Riding behind the bullet, in an upright window and a wide one, the camera keeps the animal it flies at in the
     /// picture along with the bullet: after the first frames, in which the camera swings round from ahead of the bullet,
-    /// the middle of the animal's drawn body is in the picture in every frame, and the bullet is too.
+    /// the middle of the animal's drawn body is in the picture in every frame, and the bullet is too, both a tenth of the
+    /// picture's narrower side clear of its edges.
     /// </summary>
     [Theory]
     [InlineData(1, 540, 960)]
     [InlineData(1, 1280, 720)]
     [InlineData(3, 540, 960)]
+    [InlineData(6, 540, 960)]
     [InlineData(10, 540, 960)]
     [InlineData(20, 540, 960)]
     [InlineData(20, 1280, 720)]
     [InlineData(27, 540, 960)]
     [InlineData(36, 540, 960)]
+    [InlineData(37, 540, 960)]
     [InlineData(45, 1280, 720)]
     public void The_bullet_camera_keeps_the_animal_and_the_bullet_in_the_picture(int level, int width, int height)
     {
+        // Both stand clear of the picture's edges, the whole bullet, nose and base, with them.
+        const float Inset = 0.1f;
+        const float HalfRound = 0.0165f;
         const int FirstFrames = 20;
         var (animal, bullet) = StartKillShot(level, width, height);
         var body = animal.animalModel.FindAllBelow<SkinnedView>().First();
@@ -655,9 +661,13 @@ public sealed class FramingTests : GameTest
             var centre = Bounds
                 .Around([.. Figure.Under(body.Owner).Single().Placed().Select(at => at.Position)])
                 .Centre;
-            if (!IsInPicture(centre))
+            if (!IsInPicture(centre, Inset))
                 lost.Add($"{bullet.distance:0.0}");
-            if (!IsInPicture(bullet.Owner.Position))
+            var (nose, tail) = (
+                bullet.Owner.Position + bullet.Owner.Forward * HalfRound,
+                bullet.Owner.Position - bullet.Owner.Forward * HalfRound
+            );
+            if (!IsInPicture(nose, Inset) || !IsInPicture(tail, Inset))
                 unseen.Add($"{bullet.distance:0.0}");
         }
         Assert.True(frames > FirstFrames * 2, $"The ride lasted {frames} frames");
@@ -1527,10 +1537,15 @@ public sealed class FramingTests : GameTest
         return null;
     }
 
-    private static bool IsInPicture(Vector3 point)
+    private static bool IsInPicture(Vector3 point, float inset = 0)
     {
         var seen = Eye.ToCanvas(point);
-        return seen.Z > 0 && seen.X is >= 0 && seen.X <= Display.Size.X && seen.Y >= 0 && seen.Y <= Display.Size.Y;
+        var margin = inset * Math.Min(Display.Size.X, Display.Size.Y);
+        return seen.Z > 0
+            && seen.X >= margin
+            && seen.X <= Display.Size.X - margin
+            && seen.Y >= margin
+            && seen.Y <= Display.Size.Y - margin;
     }
 
     private static void AssertInPicture(Vector3 point)

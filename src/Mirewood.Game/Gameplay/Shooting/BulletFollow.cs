@@ -184,7 +184,7 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
         // Once round from ahead of the bullet, the camera keeps so near behind its tail that the bullet and the animal
         // far ahead of it both fit in the picture, however narrow the window: from the side, in an upright window, the
         // animal would stand out of it.
-        var most = float.Lerp(MathF.PI, 2 * Room(), Scalar.SmoothFraction(0, SwungRound, flown));
+        var most = float.Lerp(MathF.PI, 2 * Framed * Room(), Scalar.SmoothFraction(0, SwungRound, flown));
         var off = MathF.Acos(Math.Clamp(-offset.Z / offset.Length(), -1, 1));
         if (off <= most)
             return offset;
@@ -199,6 +199,12 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
 
     /// <summary>Radians of the picture's margin that the bullet and the animal are kept in from its edges.</summary>
     private const float Margin = 0.05f;
+
+    /// <summary>
+    /// The share of the room from the middle of the riding picture to its edge that the bullet or the animal may stand
+    /// out from the middle: both are kept well clear of the edges.
+    /// </summary>
+    private const float Framed = 0.7f;
 
     /// <summary>
     /// Radians from the middle of the riding picture to the nearer of its edges, a margin in: the bullet and the animal
@@ -218,18 +224,25 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
     {
         var t = lastProgress > 0 ? Scalar.Saturate(progress / lastProgress) : 1;
         var (toBullet, toAnimal) = ((at - eye).Unit(), (subject + framing.Centre - eye).Unit());
-        var turn = float.Lerp(0.55f * Scalar.SmoothFraction(0.5f, 1, t), 1, Scalar.SmoothFraction(0, 0.4f, swing));
-
-        // Turned far enough towards the animal that it stands within the picture, beside the bullet.
         var apart = MathF.Acos(Math.Clamp(Vector3.Dot(toBullet, toAnimal), -1, 1));
-        var (room, beyond) = (Room(), MathF.Tan(apart - Room()));
-        if (apart > room && apart - room < MathF.PI / 2)
-        {
-            var (sin, cos) = MathF.SinCos(apart);
-            var least = beyond / (sin + beyond * (1 - cos));
-            turn = Math.Max(turn, least * Scalar.SmoothFraction(0, SwungRound, flown));
-        }
-        return Vector3.Lerp(toBullet, toAnimal, turn);
+        var turn = 0.55f * Scalar.SmoothFraction(0.5f, 1, t);
+
+        // Once round behind the bullet, turned between it and the animal so far that both stand well within the
+        // picture, neither at its edge; while the camera still swings round from ahead, it looks at the bullet.
+        var fits = apart > 1e-4f ? Framed * Room() / apart : 1;
+        if (fits >= 0.5f)
+            turn = float.Lerp(turn, Math.Clamp(turn, 1 - fits, fits), Scalar.SmoothFraction(0, SwungRound, flown));
+        turn = float.Lerp(turn, 1, Scalar.SmoothFraction(0, 0.4f, swing));
+        return Turned(toBullet, toAnimal, apart, turn);
+    }
+
+    /// <summary>The way a share of the angle round from one way to another.</summary>
+    private static Vector3 Turned(Vector3 from, Vector3 to, float apart, float share)
+    {
+        var sin = MathF.Sin(apart);
+        if (sin < 1e-3f)
+            return Vector3.Lerp(from, to, share).Unit();
+        return (from * MathF.Sin((1 - share) * apart) + to * MathF.Sin(share * apart)) / sin;
     }
 
     public void Scrub(float progress) => animator.Play(StateName, progress);
