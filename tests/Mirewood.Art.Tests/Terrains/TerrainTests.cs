@@ -552,6 +552,71 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// A wide window sees a level's first picture much further to either side, and the home screen stands over it there
+    /// too: no tree within thirty metres whose trunk stands outside it hangs its crown into the picture's upper half and on
+    /// over its top edge, where it would show as a block of leaves cut off in the top corner. The crown is followed
+    /// point by point, since one near the camera is as deep as it is far off.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_near_crown_hangs_as_a_block_into_the_top_corner_of_a_wide_first_picture(string path)
+    {
+        using var host = new HeadlessHost();
+        var terrain = Terrain.Load(path);
+        var recipe = Assets.Require<TerrainRecipe>(path);
+        var crowns = Plot.AllOf(new Land(recipe))
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => recipe.Flora.Trees.Contains(plant.Kind))
+            .ToList();
+        var (tall, faults) = (MathF.Tan(float.DegreesToRadians(28)), new List<string>());
+        var wide = tall * 16 / 9;
+        foreach (var (index, route) in terrain.Routes.Index())
+        {
+            var bearing = route.Heading + route.Turn;
+            var (ahead, aside) = (Bearings.Step(bearing, 1), Bearings.Step(bearing + 90, 1));
+            var eye = route.Start + (aside * 0.5f - ahead * 4.2f).AtHeight(2.3f);
+            var look = Vector3.Normalize(route.Start + (aside * 0.1f + ahead * 1.5f).AtHeight(1.6f) - eye);
+            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, look));
+            var up = Vector3.Cross(look, right);
+
+            // In halves of the picture's width and height from its middle, or nothing behind the camera.
+            (float Across, float High)? Seen(Vector3 point)
+            {
+                var depth = Vector3.Dot(point - eye, look);
+                return depth < 0.5f
+                    ? null
+                    : (Vector3.Dot(point - eye, right) / (depth * wide), Vector3.Dot(point - eye, up) / (depth * tall));
+            }
+
+            foreach (var plant in crowns)
+            {
+                var (height, radius) = (plant.Kind.Size.Y * plant.Scale, plant.Kind.Size.X * plant.Scale);
+                if (Vector2.Distance(plant.Position.XZ(), eye.XZ()) - radius > 30)
+                    continue;
+                if (Seen(plant.Position) is { } foot && Math.Abs(foot.Across) < 1)
+                    continue;
+                var seen = (
+                    from level in new[] { 0.2f, 0.5f, 0.8f, 1f }
+                    from share in new[] { 0f, 0.5f, 1f }
+                    from step in Enumerable.Range(0, 24)
+                    let point = plant.Position
+                        + (Bearings.Step(step * 15, 1) * radius * share).AtHeight(height - radius * (1 - level))
+                    select Seen(point)
+                )
+                    .OfType<(float Across, float High)>()
+                    .Where(point => Math.Abs(point.Across) < 1)
+                    .ToList();
+                if (seen.Exists(point => point.High is > 0.5f and < 1) && seen.Exists(point => point.High >= 1))
+                    faults.Add(
+                        $"route {index + 1}: a {plant.Kind.Shape} {Vector2.Distance(plant.Position.XZ(), eye.XZ()):0} m off, {height:0.0} m tall"
+                    );
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{path}:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// Away from the cliffs a slope steep enough to lie bare reads as a flat slab of rock on the hillside. A rise behind a
     /// clearing climbs steeply from its edge by design, wooded along its crest; every other slope stays turf.
     /// </summary>

@@ -75,6 +75,50 @@ public sealed class FramingTests : GameTest
         }
     }
 
+    public static TheoryData<int, int, int> CampaignUprightAndWide()
+    {
+        var cases = new TheoryData<int, int, int>();
+        foreach (var level in Enumerable.Range(1, 51))
+        {
+            cases.Add(level, 540, 960);
+            cases.Add(level, 1280, 720);
+        }
+        return cases;
+    }
+
+    /// <summary>
+    /// At every station of the campaign, upright and wide, the moment the fire button shows the view has come round
+    /// onto the station: the crosshair and one of the animals to be found both stand well inside the picture, not at
+    /// its edge, where the walk in had them.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CampaignUprightAndWide))]
+    public void A_station_opens_on_its_animals_in_the_picture(int level, int width, int height)
+    {
+        const float Fair = 0.2f;
+        StartIn(level, width, height);
+        var faults = new List<string>();
+        for (var station = 1; ; station++)
+        {
+            Bot.PlayUntil(() => Level.stationIndex == station && Pointer.PointOn("Sniper") is not null);
+            if (!Levels.isGamePlay)
+                break;
+            var dot = Across(CameraManager.Instance.CrosshairPoint());
+            var nearest = Animals
+                .Where(animal => animal.IsLivingTarget)
+                .Select(animal => Across(animal.Owner.Position + Vector3.UnitY * 0.5f))
+                .MinBy(across => MathF.Abs(across - 0.5f));
+            if (MathF.Abs(dot - 0.5f) > 0.5f - Fair || MathF.Abs(nearest - 0.5f) > 0.5f - Fair)
+                faults.Add($"station {station}: crosshair at {dot:P0}, nearest animal at {nearest:P0} of the width");
+            if (Level.IsLastStation)
+                break;
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+
+        static float Across(Vector3 point) =>
+            Eye.ToCanvas(point) is { Z: > 0 } seen ? seen.X / Display.Size.X : float.PositiveInfinity;
+    }
+
     /// <summary>The last targets of levels from every land, bosses among them, that the kill-shot framing is held to.</summary>
     public static readonly TheoryData<int> KillShotLevels = new([3, 10, 14, 20, 27, 30, 36, 40, 45, 50]);
 

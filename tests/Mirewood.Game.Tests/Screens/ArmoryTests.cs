@@ -213,30 +213,29 @@ public sealed class ArmoryTests : ProgressionTest
 
     /// <summary>
     /// The swipe hint over the rifles, in both window shapes and through the whole of its stroke: it strokes across the
-    /// card in the list's middle and never stands on another, so that it reads as a swipe rather than as pointing at a
-    /// rifle that shows no price.
+    /// card after the list's middle one, towards the middle, and never stands on another, so that it points the way to
+    /// the next rifle rather than at the one already chosen.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
-    public void The_swipe_hint_strokes_across_the_middle_card_alone(int width, int height)
+    public void The_swipe_hint_strokes_the_next_card_towards_the_middle(int width, int height)
     {
         Host.Device.PixelSize = new Vector2(width, height);
         Open<ArmoryController>();
         Host.Run(1);
         Assert.True(View.shopTutorialParent.Active);
         var (list, hand) = (View.itemList, View.shopTutorialParent.Descendant("Hand"));
+        var next = list.CentredIndex + 1;
+        Assert.True(next < list.Cells.Count, "The list has no card after its middle one");
         var reach = (Least: float.MaxValue, Most: float.MinValue);
         for (var frame = 0; frame < 90; frame++, Host.Step())
         {
             var area = hand.Box.WorldArea;
             reach = (Math.Min(reach.Least, area.Centre.X), Math.Max(reach.Most, area.Centre.X));
-            foreach (var (index, cell) in list.Cells.Index().Where(pair => pair.Index != list.CentredIndex))
+            foreach (var (index, cell) in list.Cells.Index().Where(pair => pair.Index != next))
                 Assert.False(Overlaps(area, cell.Box.WorldArea), $"The hand at {area} lies on card {index}");
-            Assert.True(
-                Overlaps(area, list.Cells[list.CentredIndex].Box.WorldArea),
-                $"The hand at {area} is off the card"
-            );
+            Assert.True(Overlaps(area, list.Cells[next].Box.WorldArea), $"The hand at {area} is off the next card");
         }
         Assert.True(reach.Most - reach.Least > 100, $"The hand strokes {reach.Most - reach.Least:0} across");
     }

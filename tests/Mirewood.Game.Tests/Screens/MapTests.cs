@@ -94,6 +94,7 @@ public sealed class MapTests : HomePageTest
             $"The chart reaches {chart.Max.Y:0}, under the header at {header.Min.Y:0}"
         );
         Assert.True(chart.Size.Y > 0.9f * (header.Min.Y - window.Min.Y), $"The chart is only {chart.Size.Y:0} high");
+        Assert.True(chart.Size.X > 0.8f * window.Size.X, $"The chart is {chart.Size.X:0} wide, of {window.Size.X:0}");
     }
 
     /// <summary>
@@ -153,7 +154,7 @@ public sealed class MapTests : HomePageTest
     {
         ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
         Host.Step();
-        var (atlas, cut) = (Assets.Require<Atlas>(Atlas.Path), new List<string>());
+        var (atlas, cut) = (Atlas.ForWindow, new List<string>());
         foreach (var level in (int[])[1, 2, 14, 25, 37, 48, 55, 59])
         {
             PlayerData.Level = (ulong)level;
@@ -219,7 +220,7 @@ public sealed class MapTests : HomePageTest
     {
         ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(540, 960);
         Host.Step();
-        var (atlas, bare) = (Assets.Require<Atlas>(Atlas.Path), new List<string>());
+        var (atlas, bare) = (Atlas.ForWindow, new List<string>());
         foreach (var level in (int[])[1, 2, 9, 14, 25, 37, 48, 55, 59])
         {
             PlayerData.Level = (ulong)level;
@@ -253,7 +254,7 @@ public sealed class MapTests : HomePageTest
     {
         ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
         Host.Step();
-        var (atlas, hidden) = (Assets.Require<Atlas>(Atlas.Path), new List<string>());
+        var (atlas, hidden) = (Atlas.ForWindow, new List<string>());
         foreach (var level in Enumerable.Range(1, 60))
         {
             PlayerData.Level = (ulong)level;
@@ -326,8 +327,9 @@ public sealed class MapTests : HomePageTest
         && inner.Max.X <= outer.Max.X
         && inner.Max.Y <= outer.Max.Y;
 
+    /// <summary>In a wide window the island lies along it, wider than the window, and opens on the reached page.</summary>
     [Fact]
-    public void In_a_wide_window_the_map_opens_with_the_island_in_the_middle_and_the_reached_page_below_the_header()
+    public void In_a_wide_window_the_island_lies_along_it_and_the_map_opens_on_the_reached_page_below_the_header()
     {
         ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(1280, 720);
         Host.Step();
@@ -341,7 +343,8 @@ public sealed class MapTests : HomePageTest
                 map.View.Pan.Owner.Box.WorldArea
             );
 
-            Assert.InRange(chart.Centre.X - window.Centre.X, -1, 1);
+            Assert.True(chart.Size.X > window.Size.X, $"The chart is {chart.Size.X:0} wide, of {window.Size.X:0}");
+            Assert.InRange(page.Position.X, window.Min.X, window.Max.X);
             Assert.InRange(page.Position.Y, window.Min.Y, window.Max.Y - 236);
             Host.Tap("CloseMap");
             Host.Run(0.5);

@@ -58,7 +58,7 @@ internal sealed class ProgressionShots : IShotSet
         MoneyBrain.ChangeMoney(8250);
         GoHome(host);
         host.Tap("ArmoryTab");
-        foreach (var (panel, cell) in new[] { ("Weapons", 3), ("Top", 1), ("Bottom", 1), ("Hat", 3) })
+        foreach (var (panel, cell) in new[] { ("Weapons", 3), ("Top", 1), ("Bottom", 1), ("Hat", 1) })
         {
             host.Tap(panel + "Tab");
             Scene.FindFirst<ArmoryView>()!.itemList.GoTo(cell);

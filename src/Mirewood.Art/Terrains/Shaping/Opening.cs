@@ -36,6 +36,13 @@ internal sealed class Opening
     private static readonly float HalfTall = MathF.Tan(float.DegreesToRadians(28));
     private static readonly float HalfWide = HalfTall * 9 / 16;
 
+    /// <summary>The half width of the walking view's picture in a wide window, as a tangent.</summary>
+    private static readonly float HalfWideWindow = HalfTall * 16 / 9;
+
+    /// <summary>Shares of a crown's depth above its underside, and of its radius out from its middle, that it is sampled at.</summary>
+    private static readonly float[] CrownLevels = [0.2f, 0.5f, 0.8f, 1];
+    private static readonly float[] CrownShares = [0, 0.5f, 1];
+
     /// <summary>Metres within which a crown beside the first picture could spread across its top.</summary>
     private const float OverhangReach = 32;
 
@@ -172,6 +179,56 @@ internal sealed class Opening
         var across = (MathF.Abs(Vector3.Dot(crown, right)) - radius) / (depth * HalfWide);
         var high = (Vector3.Dot(crown, up) + radius) / (depth * HalfTall);
         return trunk > 1 && across < 0.75f && high > 0.5f;
+    }
+
+    /// <summary>
+    /// Whether a tree that stands outside the first picture as a wide window shows it would still hang its crown into
+    /// the picture's upper half and on over its top edge, where the cut-off corner of leaves reads as a stray block at
+    /// the top of the screen rather than as a tree. A crown near the camera is as deep as it is far off, so its outline
+    /// is followed point by point rather than judged from its middle.
+    /// </summary>
+    public bool OverhangsWide(Vector3 foot, float radius, float height)
+    {
+        var bearing = Heading + Turn;
+        var (ahead, aside) = (Bearings.Step(bearing, 1), Bearings.Step(bearing + 90, 1));
+        var eye = (Start + aside * FirstPicture.X + ahead * FirstPicture.Z).AtHeight(Rise + FirstPicture.Y);
+        if (Vector2.Distance(foot.XZ(), eye.XZ()) - radius > OverhangReach)
+            return false;
+        var look = Vector3.Normalize(
+            (Start + aside * LookedAt.X + ahead * LookedAt.Z).AtHeight(Rise + LookedAt.Y) - eye
+        );
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, look));
+        var up = Vector3.Cross(look, right);
+        var trunk = foot - eye;
+        var trunkDepth = Vector3.Dot(trunk, look);
+        if (trunkDepth >= 1 && MathF.Abs(Vector3.Dot(trunk, right)) / (trunkDepth * HalfWideWindow) <= 1)
+            return false;
+
+        var (shows, runsOver) = (false, false);
+        foreach (var point in CrownOutline(foot, radius, height))
+        {
+            var offset = point - eye;
+            var depth = Vector3.Dot(offset, look);
+            if (depth < 0.5f || MathF.Abs(Vector3.Dot(offset, right)) / (depth * HalfWideWindow) >= 1)
+                continue;
+            var high = Vector3.Dot(offset, up) / (depth * HalfTall);
+            (shows, runsOver) = (shows || high is > 0.5f and < 1, runsOver || high >= 1);
+        }
+
+        return shows && runsOver;
+    }
+
+    /// <summary>
+    /// Points through a crown, taken as a drum of leaves from its underside up to its top, and a little wider than a
+    /// typical one, since no two grow alike.
+    /// </summary>
+    private static IEnumerable<Vector3> CrownOutline(Vector3 foot, float radius, float height)
+    {
+        foreach (var level in CrownLevels)
+        foreach (var share in CrownShares)
+            for (var step = 0; step < 24; step++)
+                yield return foot
+                    + Bearings.Step(step * 15, radius * share * 1.1f).AtHeight(height - radius * (1 - level));
     }
 
     /// <summary>How far the knoll lifts the ground at a place.</summary>

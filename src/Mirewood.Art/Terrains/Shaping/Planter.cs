@@ -118,8 +118,27 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
         PlantFordStones();
         PlantBelowTowers();
         PlantTowerWings();
+        ClearWideOpenings();
         return planted;
     }
+
+    /// <summary>
+    /// Takes out, once all is planted, each tree that a wide window's first picture of a level would show only as a
+    /// block of leaves hung into its top corner. Taken out last, the rest of the woods grow as they would without it.
+    /// </summary>
+    private void ClearWideOpenings() =>
+        planted.RemoveAll(plant =>
+            flora.Trees.Contains(plant.Kind)
+            && Array.Exists(
+                land.Layout.Openings,
+                opening =>
+                    opening.OverhangsWide(
+                        plant.Position,
+                        plant.Kind.Size.X * plant.Scale,
+                        plant.Kind.Size.Y * plant.Scale
+                    )
+            )
+        );
 
     /// <summary>
     /// Sets shrubs, rocks and low trees about the ground that a tower's deck looks down on beyond its clear ring, which the

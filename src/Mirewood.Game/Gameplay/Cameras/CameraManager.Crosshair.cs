@@ -37,15 +37,17 @@ public sealed partial class CameraManager
         dotAim.Box.Offset = dotRest.Value + (seen.Z > 0 ? seen.XY() - Display.Size / 2 : Vector2.Zero);
     }
 
-    /// <summary>Places the crosshair once the cameras have moved, and before the picture is drawn.</summary>
+    /// <summary>Opens a station and places the crosshair once the cameras have moved, and before the picture is drawn.</summary>
     private sealed class Marking() : FrameSystem(FramePhase.Cameras)
     {
         public CameraManager? Cameras { get; set; }
 
         protected override void Step()
         {
-            if (Cameras is { IsLive: true })
-                Cameras.PlaceDot();
+            if (Cameras is not { IsLive: true })
+                return;
+            Cameras.OpenStationOnceHome();
+            Cameras.PlaceDot();
         }
     }
 }

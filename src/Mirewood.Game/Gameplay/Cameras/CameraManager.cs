@@ -64,6 +64,13 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
     public bool IsArriving => moveCamera.Enabled || Clock.Now < arrivalEnd;
 
     /// <summary>
+    /// True while the view still turns from the walk onto a station. The station opens, its crosshair and its fire
+    /// button showing, only once the view has come round: until then they would stand at the picture's edge, where the
+    /// animals are on the way in.
+    /// </summary>
+    public bool IsOpeningStation { get; private set; }
+
+    /// <summary>
     /// True while the picture belongs to a bullet, an eagle or a staged moment, and not to the player: until the view
     /// that hands it back to him has come all the way home.
     /// </summary>
@@ -94,6 +101,7 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
     public void OnMoveCamera()
     {
         isComingBack = false;
+        IsOpeningStation = false;
         Scope.ForceOffAnim();
         moveCamera.Enabled = true;
         LeaveScope();
@@ -117,7 +125,8 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
         isComingBack = false;
         Scope.ClearDistance();
         Scope.OffAnim();
-        if (moveCamera.Enabled)
+        var isArrival = moveCamera.Enabled;
+        if (isArrival)
             arrivalEnd = Clock.Now + ArrivalBlend;
         if (!characterCamera.Enabled || moveCamera.Enabled)
             characterCamera.BlendTime =
@@ -129,7 +138,19 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
         LeaveScope();
         if (TutorialBrain.Running is { isTutorialStart: true } tutorial)
             tutorial.JumpToState(TutorialBrain.OpenScope);
+        IsOpeningStation = isArrival;
+        dotAim.Active = useDotAimPoint && !isArrival;
+    }
+
+    /// <summary>Opens the station in the frame that the view comes to rest on it.</summary>
+    private void OpenStationOnceHome()
+    {
+        var director = mainCamera.Owner.Get<CameraDirector>();
+        if (!IsOpeningStation || director.InUse != characterCamera || director.IsBlending)
+            return;
+        IsOpeningStation = false;
         dotAim.Active = useDotAimPoint;
+        Scope.OpenStation();
     }
 
     public void OnScopeCamera()
@@ -156,6 +177,7 @@ public sealed partial class CameraManager : SingletonBehaviour<CameraManager>
     {
         moveCamera.Enabled = characterCamera.Enabled = shootCamera.Enabled = false;
         Scope.Owner.Active = false;
+        IsOpeningStation = false;
         LeaveScope();
         dotAim.Active = false;
     }

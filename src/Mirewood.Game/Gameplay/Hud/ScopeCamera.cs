@@ -265,13 +265,26 @@ public sealed class ScopeCamera : Component
 
     private void BecomeReady() => (restartButton.Active, ready.Value) = (false, true);
 
+    /// <summary>Shows the station's buttons, once its view has come round onto it, unless the scope has opened since.</summary>
+    public void OpenStation()
+    {
+        if (!Owner.Active)
+            ShowButtons();
+    }
+
     private void Closed()
+    {
+        if (!CameraManager.Instance.IsOpeningStation)
+            ShowButtons();
+        Owner.Active = false;
+    }
+
+    private void ShowButtons()
     {
         // While the tutorial runs it shows the sniper button itself, and the first level has no restart button.
         if (TutorialBrain.Running is null && !LevelsBrain.Instance.IsLevelOver && !Character.Instance.isWalk)
             (sniperButton.Active, restartButton.Active) = (true, PlayerData.Level != 1);
         if (LevelsBrain.Instance.GetAnimalCount() == 0)
             sniperButton.Active = restartButton.Active = false;
-        Owner.Active = false;
     }
 }

@@ -54,12 +54,13 @@ internal static class ArmoryLayout
                 rightButton = offers.AddButton("RightOffer", Place.Centre(420, 132), ""),
                 lockedNotice = AddNotice(shelf),
                 weaponStats = AddStats(general),
-                // It strokes across the middle card alone: on the next one it would seem to point at that card.
+                // It strokes across the next card, towards the middle, the way to the rifle to try next: on the
+                // middle card it would point at the one already chosen.
                 shopTutorialParent = AddHand(
                     shelf,
                     "Swipe Hint",
-                    Place.Top(130, 130, top: 220, x: 75),
-                    new Vector2(-150, 0)
+                    Place.Top(130, 130, top: 220, x: 390),
+                    new Vector2(-160, 0)
                 ),
                 shopPanelTutorialFinger = AddHand(
                     general,

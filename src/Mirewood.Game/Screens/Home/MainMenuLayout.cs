@@ -23,25 +23,41 @@ internal static class MainMenuLayout
     /// <summary>How much of the world the shade behind the next hunt's card keeps back.</summary>
     private const float CardShadeAlpha = 0.8f;
 
+    /// <summary>How far the shade reaches from above the level bar to below the card's foot, where its edges fade.</summary>
+    private const float CardShadeHeight = 1140;
+
+    /// <summary>How much of the world the veil over it keeps back: enough to set the screen off, and the scene still reads.</summary>
+    private const float VeilAlpha = 0.42f;
+
     private static readonly Plate plank = Theme.Panel with { Top = Theme.Bark * 0.8f, Bottom = Theme.Ink };
 
     public static void Build(SceneObject root)
     {
         var content = root.AddContentRoot();
-        content.AddVeil(Theme.Scrim);
+        content.AddVeil(Theme.Scrim.WithAlpha(VeilAlpha));
         var page = content.AddPage();
-        page.AddCounter("Level", Place.TopLeft(350, 84, Theme.Margin + 20, 56), Icons.Paw, $"LEVEL {PlayerData.Level}");
-        var wallet = page.AddWallet();
+        // Upright the counters head the page; in a wide window they stand in the window's top corners.
+        var corners = content.AddPage("Corners");
+        corners.AddCounter(
+            "Level",
+            Place.TopLeft(350, 84, Theme.Margin + 20, 56),
+            Icons.Paw,
+            $"LEVEL {PlayerData.Level}"
+        );
+        var wallet = corners.AddWallet();
         var column = page.AddBox("Column", Place.Centre(Width, 1470, y: -5));
         var levelBar = MainMenuAnimalBar.AddTo(column, Place.Top(Width, MainMenuAnimalBar.Height, top: -16));
-        // Round the card's top, by its ribbon, the scene's posts and trunks would seem to hold the card up.
-        var shade = column.AddShade(Place.Top(Width + 260, 640, top: 208 - 250), Theme.Scrim.WithAlpha(CardShadeAlpha));
+        // Round the card's top, by its ribbon, the scene's posts and trunks would seem to hold the card up. The shade
+        // falls round the whole card and its level bar, as one shadow.
+        var cardShade = Place.Top(Width + 260, CardShadeHeight, top: 208 - 250);
+        var shade = column.AddShade(cardShade, Theme.Scrim.WithAlpha(CardShadeAlpha));
         var card = column.AddNextLevelCard(Place.Top(Width, 790, top: 208));
         var actions = column.AddBox("Actions", Place.BottomBand(200, bottom: 10));
         AddCalendarLock(actions);
         var daily = AddSideButton(actions, "DailyRewards", Place.Right(190, 190), Icons.Gift, "DAILY");
         var mission = column.AddMissionCard(Place.BottomBand(HomeScreenMissionLayout.CardHeight, bottom: 250), wallet);
         LayOutWide(page, column, levelBar.Owner, shade.Owner, card.Owner, mission.Owner, actions);
+        corners.Add<WidePlaces>().Set(corners, corners.Box.Place, Place.Fill(0, 0, 0, Theme.BannerHeight));
         var bar = AddTabBar(root);
         var armory = new HomeTab(bar, TabPlace(-1), "Armory", Icons.Rifle);
 
@@ -69,8 +85,7 @@ internal static class MainMenuLayout
 
     /// <summary>
     /// In a wide window the next hunt's card and its level bar stand on the left, and the mission with the way to play
-    /// beside them on the right, level with the card's middle, the counters over the two sides' outer edges; upright they
-    /// stack in one column.
+    /// beside them on the right, level with the card's middle; upright they stack in one column.
     /// </summary>
     private static void LayOutWide(
         SceneObject page,
@@ -89,7 +104,7 @@ internal static class MainMenuLayout
             .Set(page, page.Box.Place, page.Box.Place with { Size = page.Box.Place.Size with { X = WidePageWidth } })
             .Set(column, column.Box.Place, Place.Centre(wideWidth, Height, y: 30))
             .Set(levelBar, levelBar.Box.Place, Place.TopLeft(Width, MainMenuAnimalBar.Height, top: -16))
-            .Set(shade, shade.Box.Place, Place.TopLeft(Width + 260, 640, left: -130, top: 208 - 250))
+            .Set(shade, shade.Box.Place, Place.TopLeft(Width + 260, CardShadeHeight, left: -130, top: 208 - 250))
             .Set(card, card.Box.Place, Place.TopLeft(Width, 790, top: 208))
             .Set(mission, mission.Box.Place, Place.TopRight(Width, HomeScreenMissionLayout.CardHeight, top: Beside))
             .Set(

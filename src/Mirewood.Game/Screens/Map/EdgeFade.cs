@@ -3,8 +3,9 @@ using Mirewood.Engine.Canvas;
 namespace Mirewood.Game.Screens.Map;
 
 /// <summary>
-/// Fades a sign out as it passes a side or the foot of the display, so that no half of a name or badge is left
-/// standing, and as it nears the header's board, so that it is gone before the board covers its medal or its name.
+/// Fades a sign out as it passes the foot of the display, so that no half of a name or badge is left standing, and as
+/// it nears a side or the header's board, so that it is gone before the edge cuts it or the board covers its medal or
+/// its name.
 /// </summary>
 internal sealed class EdgeFade(Box header) : Component
 {
@@ -14,11 +15,13 @@ internal sealed class EdgeFade(Box header) : Component
     protected override void OnLateUpdate()
     {
         var area = Drawn();
-        var across = MathF.Abs(area.Centre.X - Display.Size.X / 2) + (area.Size.X - Display.Size.X) / 2;
+        var aside = GoneAt * area.Size.X + 1;
+        var across =
+            (MathF.Abs(area.Centre.X - Display.Size.X / 2) + (area.Size.X - Display.Size.X) / 2 + aside) / aside;
         var below = -area.Min.Y;
         var lead = GoneAt * area.Size.Y + 1;
         var under = (area.Max.Y - header.WorldArea.Min.Y + lead) / lead;
-        var faded = MathF.Max(MathF.Max(across / (GoneAt * area.Size.X + 1), below / lead), under);
+        var faded = MathF.Max(MathF.Max(across, below / lead), under);
         Owner.Group.Alpha = faded <= 0 ? 1 : Scalar.Saturate(1 - faded);
     }
 

@@ -28,6 +28,21 @@ public sealed class Land
 
     /// <summary>What is strewn over the ground that is left, in order.</summary>
     public IReadOnlyList<Growth> Growth { get; init; } = [];
+
+    /// <summary>This land with every place of it moved by a turn, and its ground, ponds and growth as they are.</summary>
+    internal Land Turned(Func<Vector2, Vector2> turn) =>
+        new()
+        {
+            Name = Name,
+            Centre = turn(Centre),
+            Low = Low,
+            High = High,
+            Water = Water,
+            Trail = [.. Trail.Select(turn)],
+            Ponds = [.. Ponds.Select(pond => pond with { At = turn(pond.At) })],
+            Landmarks = [.. Landmarks.Select(mark => mark with { At = turn(mark.At) })],
+            Growth = Growth,
+        };
 }
 
 /// <summary>A square picture that stands with its foot on a place.</summary>

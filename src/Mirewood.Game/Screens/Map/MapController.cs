@@ -38,7 +38,7 @@ public sealed class MapController : Controller<MapView>
             zoom => PageSights.Union(here.At(zoom), next.At(zoom)),
             here.Centre,
             FrameMargin,
-            Assets.Require<Atlas>(Atlas.Path).Coast
+            Atlas.ForWindow.Coast
         );
         MyAnalyticController.Instance.OnMapOpened();
         base.Open();

@@ -13,7 +13,7 @@ internal static class MapLayout
     private const float Overhang = 400;
     private static readonly Vector2 signSize = new(350, 300);
 
-    // Far enough down that the compass, on the sea below the island, shows whole.
+    // Far enough past the island's foot that the compass, on the sea beyond it, shows whole.
     private static readonly Vector2 panReach = new(420, 1250);
     private static readonly Plate plank = Theme.Panel with { Top = Theme.Bark * 0.8f, Bottom = Theme.Ink };
 
@@ -28,7 +28,7 @@ internal static class MapLayout
 
     public static void Build(SceneObject root)
     {
-        var (atlas, content) = (Assets.Require<Atlas>(Atlas.Path), root.AddContentRoot());
+        var (atlas, content) = (Atlas.ForWindow, root.AddContentRoot());
         var window = content.AddBox("Sea", Place.Fill()).Add(new Picture { Colour = sea, CatchesTouches = true }).Owner;
         window.Add<WorldCover>();
         window.Add<Mask>();
@@ -52,8 +52,9 @@ internal static class MapLayout
                     {
                         contentRectTransform = chart.Box,
                         speed = 2.4f,
-                        minPosition = -panReach,
-                        maxPosition = panReach,
+                        minPosition = -Reach(atlas),
+                        maxPosition = Reach(atlas),
+                        minZoom = 1,
                         coveredTop = HeaderHeight,
                     }
                 ),
@@ -67,6 +68,10 @@ internal static class MapLayout
             }
         );
     }
+
+    /// <summary>How far the chart pans along the island's length and across it, however the island lies.</summary>
+    private static Vector2 Reach(Atlas atlas) =>
+        atlas.Size.X > atlas.Size.Y ? new Vector2(panReach.Y, panReach.X) : panReach;
 
     private static Place At(Vector2 place, float width, float height) => Place.Centre(width, height, place.X, place.Y);
 
