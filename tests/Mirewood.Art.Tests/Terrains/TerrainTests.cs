@@ -1090,6 +1090,10 @@ public sealed class TerrainTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         var tread = land.Recipe.Ground.Clearing;
         Assert.True(Tone(shade) < 0.8f * Tone(tread), $"prints of {Tone(shade):0.00} on a tread of {Tone(tread):0.00}");
+        // Seen from the stand, prints and scuffs much darker than snow in shade speckle the whole band grey.
+        var field = Tone(land.Recipe.Ground.Field);
+        foreach (var scuff in land.Recipe.Ground.Breaks.Append(shade))
+            Assert.True(Tone(scuff) > 0.55f * field, $"a scuff or print of {Tone(scuff):0.00} on snow of {field:0.00}");
 
         static float Tone(Colour colour) => 0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B;
 
