@@ -552,6 +552,49 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// A willow's strands and a palm's fronds hang far below the top of the crown: one whose trunk stands outside a stand's
+    /// picture but whose crown reaches into it shows only as a stray blade hung down the edge of the screen. The free-look
+    /// camera, over the hunter's shoulder, turns from the clearing's middle towards the game by up to half its width, and
+    /// from wherever it turns the widest upright picture it takes of the clearing holds no such crown at its sides.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_drooping_crown_hangs_down_the_side_of_a_stands_picture(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var crowns = Plot.AllOf(land)
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Kind.Shape is PlantShape.Willow or PlantShape.Palm)
+            .ToList();
+        var halfWidth = MathF.Atan(MathF.Tan(float.DegreesToRadians(34) / 2) * 9 / 16);
+        var faults = new List<string>();
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands).Where(stand => !stand.HasTower))
+        {
+            var eye = stand.Position.XZ() - Bearings.Step(stand.Bearing, 4.6f);
+            foreach (var turn in (float[])[-0.5f, 0, 0.5f])
+            {
+                var aim = (stand.ToMap(new Vector2(turn * stand.Clearing.Radius, 0)) - eye).Unit();
+                foreach (var plant in crowns)
+                {
+                    var seen = plant.Position.XZ() - eye;
+                    var depth = Vector2.Dot(seen, aim);
+                    if (depth <= 0 || Vector2.Distance(plant.Position.XZ(), stand.Position.XZ()) > 30)
+                        continue;
+                    var trunk = MathF.Atan2(MathF.Abs(aim.X * seen.Y - aim.Y * seen.X), depth);
+                    var reach = MathF.Asin(Math.Min(1, plant.Kind.Size.X * plant.Scale / seen.Length()));
+                    if (trunk > halfWidth && trunk - reach < halfWidth)
+                        faults.Add(
+                            $"a {plant.Kind.Shape} {seen.Length():0} m off hangs into the view from {stand.Position} turned {turn:0.0}"
+                        );
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{path}:\n" + string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>
     /// Away from the cliffs a slope steep enough to lie bare reads as a flat slab of rock on the hillside. A rise behind a
     /// clearing climbs steeply from its edge by design, wooded along its crest; every other slope stays turf.
     /// </summary>
