@@ -552,6 +552,29 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// Seen from above, as from a tower's deck, a flat-topped crown over a boulder seems to rest on the rock rather than
+    /// on its own trunk: no rock as high as a knee stands under the rim of an acacia's or an umbrella tree's crown.
+    /// </summary>
+    [Theory]
+    [InlineData("Terrains/Savanna")]
+    [InlineData("Terrains/Swamp")]
+    public void No_rock_stands_under_a_flat_crown(string path)
+    {
+        using var host = new HeadlessHost();
+        var plants = Plot.AllOf(new Land(Assets.Require<TerrainRecipe>(path))).SelectMany(plot => plot.Plants).ToList();
+        var rocks = plants.Where(plant => plant.IsStone && plant.Core.Y > 0.8f).ToList();
+        var faults = (
+            from crown in plants.Where(plant => plant.Kind.Shape == PlantShape.Umbrella)
+            from rock in rocks
+            let apart = Vector2.Distance(crown.Position.XZ(), rock.Position.XZ())
+            where apart < crown.Kind.Size.X * crown.Scale
+            select $"a {rock.Kind.Shape} {apart:0.0} m from the trunk under a crown {crown.Kind.Size.X * crown.Scale:0.0} m wide at {crown.Position}"
+        ).ToList();
+
+        Assert.True(faults.Count == 0, $"{path}:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// A willow's strands and a palm's fronds hang far below the top of the crown: one whose trunk stands outside a stand's
     /// picture but whose crown reaches into it shows only as a stray blade hung down the edge of the screen. The free-look
     /// camera, over the hunter's shoulder, turns from the clearing's middle towards the game by up to half its width, and
