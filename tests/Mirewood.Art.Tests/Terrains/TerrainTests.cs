@@ -617,6 +617,72 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// Seen from above, as from a tower's deck, a flat-topped crown over a boulder seems to rest on the rock rather than
+    /// on its own trunk: no rock as high as a knee stands under the rim of an acacia's or an umbrella tree's crown.
+    /// </summary>
+    [Theory]
+    [InlineData("Terrains/Savanna")]
+    [InlineData("Terrains/Swamp")]
+    public void No_rock_stands_under_a_flat_crown(string path)
+    {
+        using var host = new HeadlessHost();
+        var plants = Plot.AllOf(new Land(Assets.Require<TerrainRecipe>(path))).SelectMany(plot => plot.Plants).ToList();
+        var rocks = plants.Where(plant => plant.IsStone && plant.Core.Y > 0.8f).ToList();
+        var faults = (
+            from crown in plants.Where(plant => plant.Kind.Shape == PlantShape.Umbrella)
+            from rock in rocks
+            let apart = Vector2.Distance(crown.Position.XZ(), rock.Position.XZ())
+            where apart < crown.Kind.Size.X * crown.Scale
+            select $"a {rock.Kind.Shape} {apart:0.0} m from the trunk under a crown {crown.Kind.Size.X * crown.Scale:0.0} m wide at {crown.Position}"
+        ).ToList();
+
+        Assert.True(faults.Count == 0, $"{path}:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A willow's strands and a palm's fronds hang far below the top of the crown: one whose trunk stands outside a stand's
+    /// picture but whose crown reaches into it shows only as a stray blade hung down the edge of the screen. The free-look
+    /// camera, over the hunter's shoulder, turns from the clearing's middle towards the game by up to half its width, and
+    /// from wherever it turns the widest upright picture it takes of the clearing holds no such crown at its sides.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_drooping_crown_hangs_down_the_side_of_a_stands_picture(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var crowns = Plot.AllOf(land)
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Kind.Shape is PlantShape.Willow or PlantShape.Palm)
+            .ToList();
+        var halfWidth = MathF.Atan(MathF.Tan(float.DegreesToRadians(34) / 2) * 9 / 16);
+        var faults = new List<string>();
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands).Where(stand => !stand.HasTower))
+        {
+            var eye = stand.Position.XZ() - Bearings.Step(stand.Bearing, 4.6f);
+            foreach (var turn in (float[])[-0.5f, 0, 0.5f])
+            {
+                var aim = (stand.ToMap(new Vector2(turn * stand.Clearing.Radius, 0)) - eye).Unit();
+                foreach (var plant in crowns)
+                {
+                    var seen = plant.Position.XZ() - eye;
+                    var depth = Vector2.Dot(seen, aim);
+                    if (depth <= 0 || Vector2.Distance(plant.Position.XZ(), stand.Position.XZ()) > 30)
+                        continue;
+                    var trunk = MathF.Atan2(MathF.Abs(aim.X * seen.Y - aim.Y * seen.X), depth);
+                    var reach = MathF.Asin(Math.Min(1, plant.Kind.Size.X * plant.Scale / seen.Length()));
+                    if (trunk > halfWidth && trunk - reach < halfWidth)
+                        faults.Add(
+                            $"a {plant.Kind.Shape} {seen.Length():0} m off hangs into the view from {stand.Position} turned {turn:0.0}"
+                        );
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{path}:\n" + string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>
     /// Away from the cliffs a slope steep enough to lie bare reads as a flat slab of rock on the hillside. A rise behind a
     /// clearing climbs steeply from its edge by design, wooded along its crest; every other slope stays turf.
     /// </summary>
@@ -1155,6 +1221,10 @@ public sealed class TerrainTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         var tread = land.Recipe.Ground.Clearing;
         Assert.True(Tone(shade) < 0.8f * Tone(tread), $"prints of {Tone(shade):0.00} on a tread of {Tone(tread):0.00}");
+        // Seen from the stand, prints and scuffs much darker than snow in shade speckle the whole band grey.
+        var field = Tone(land.Recipe.Ground.Field);
+        foreach (var scuff in land.Recipe.Ground.Breaks.Append(shade))
+            Assert.True(Tone(scuff) > 0.55f * field, $"a scuff or print of {Tone(scuff):0.00} on snow of {field:0.00}");
 
         static float Tone(Colour colour) => 0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B;
 

@@ -309,6 +309,55 @@ public sealed class TerrainToneTests
         Assert.True(Blueness(swamp.Recipe.Sky.Zenith) < Blueness(forest.Recipe.Sky.Zenith) / 2, figures);
     }
 
+    /// <summary>
+    /// Looked straight down on, as on the map, where the water mirrors little but the sky overhead, the swamp's pools
+    /// still read as water rather than holes: their open middles keep two thirds of the lightness of the wet ground
+    /// round them, and weed floats in drifts over part of each, never none and never all.
+    /// </summary>
+    [Fact]
+    public void From_above_the_swamp_s_pools_read_as_water_under_drifts_of_weed()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Swamp"));
+        var sky = land.Recipe.Sky;
+        var (fill, sun) = (sky.Skylight.ToVector().AsVector3(), sky.Sunlight.ToVector().AsVector3());
+        var lit = Vector3.SquareRoot(fill * fill + sun * sun * sky.ToSun.Y);
+        var light = new Colour(lit.X, lit.Y, lit.Z);
+        var weed = land.Recipe.Ground.Duckweed;
+        const float Overhead = 0.08f;
+        List<string> faults = [];
+        foreach (var lake in land.Layout.Lakes.Where(lake => lake.Radius > 4))
+        {
+            var (water, weedy) = (new List<float>(), 0);
+            foreach (var corner in WaterModel.Build(land, lake).Vertices.DistinctBy(corner => corner.Position))
+            {
+                var place = corner.Position.XZ();
+                var survey = land.Layout.At(place);
+                if (survey.Shore > -1.5f || survey.Trail < 6)
+                    continue;
+                var body = Colour.Unpack(corner.Colour);
+                var bed = GroundModel.ColourAt(land, place, survey);
+                var seen = Colour.Lerp(bed * light, Colour.Lerp(body * light, sky.Zenith, Overhead), body.A);
+                water.Add(Perceived(seen).X);
+                if (weed is { } green && Vector3.Distance(Perceived(body), Perceived(green)) < 0.05f)
+                    weedy++;
+            }
+            if (water.Count < 10)
+                continue;
+            var bank = Enumerable
+                .Range(0, 24)
+                .Select(turn => lake.Centre + Bearings.Step(turn * 15, lake.Radius + 4))
+                .Average(place => Perceived(GroundModel.ColourAt(land, place, land.Layout.At(place)) * light).X);
+            var share = weedy / (float)water.Count;
+            if (water.Average() < 2 / 3f * bank || share is < 0.1f or > 0.8f)
+                faults.Add(
+                    $"the pool at {lake.Centre}: {water.Average():0.00} lightness against its bank's {bank:0.00}, {share:P0} under weed"
+                );
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     private static float Luminance(Colour colour) => 0.299f * colour.R + 0.587f * colour.G + 0.114f * colour.B;
 
     private static float Saturation(Colour colour)

@@ -239,8 +239,13 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         );
         // Water standing in the grass, darker than any one patch of the wet ground round it.
         var standing = wetland.MinBy(colour => colour.R + colour.G + colour.B) * 0.8f;
-        var soaked = firm * Scalar.SmoothFraction(6, 12, survey.Shore) * Scalar.SmoothFraction(3, 9, survey.Trail);
-        return Colour.Lerp(wet, standing, 0.5f * soak * soaked);
+        // Off to the sides of a stand's view, where no game is looked for, the soaks lie wide and dark right up to it.
+        var aside = Scalar.SmoothFraction(12, 20, survey.Sight);
+        var soaked =
+            Math.Max(firm, aside)
+            * Scalar.SmoothFraction(6, 12, survey.Shore)
+            * Scalar.SmoothFraction(3, 9, survey.Trail);
+        return Colour.Lerp(wet, standing, (0.5f + 0.3f * aside) * soak * soaked);
     }
 
     /// <summary>

@@ -24,6 +24,11 @@ internal static class WaterModel
             // Over a ford's crossing the water runs clear, so that its bed shows under a wader's depth of it.
             var clarity = float.Lerp(FordClarity, 1, Scalar.SmoothFraction(2, 4.5f, survey.Trail));
             var cover = Math.Min(0.92f, 0.12f + 2.6f * clarity * (Lake.Surface - land.Heights.HeightAt(place)));
+            if (land.Recipe.Ground.Duckweed is { } duckweed)
+            {
+                var weed = WeedAt(land, place, survey);
+                (body, cover) = (Colour.Lerp(body, duckweed, weed), float.Lerp(cover, 0.97f, weed));
+            }
             return (place.AtHeight(Lake.Surface), body.WithAlpha(cover));
         }
 
@@ -46,5 +51,18 @@ internal static class WaterModel
         }
 
         return mesh.ToMesh();
+    }
+
+    /// <summary>
+    /// How thickly weed floats at a place, from 0 to 1: in drifts that the wind has packed against the banks and loose
+    /// rafts further out, while a ford's crossing, stirred by every wader, stays open.
+    /// </summary>
+    private static float WeedAt(Land land, Vector2 place, in Survey survey)
+    {
+        var drift = land.Pattern(place, 3.5f, 31) + 0.5f * land.Pattern(place, 1.2f, 32);
+        var banked = Scalar.SmoothFraction(-3.5f, -0.5f, survey.Shore);
+        return Scalar.SmoothFraction(0.25f - 0.5f * banked, 0.6f - 0.5f * banked, drift)
+            * Scalar.SmoothFraction(3, 6, survey.Trail)
+            * Scalar.SmoothFraction(-0.1f, -0.5f, survey.Shore);
     }
 }

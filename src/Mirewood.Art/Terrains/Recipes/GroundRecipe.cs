@@ -46,6 +46,12 @@ public sealed record GroundRecipe
     public required Colour Deeps { get; init; }
 
     /// <summary>
+    /// The weed that floats in drifts over still water, thickest along its banks and never over a ford; none leaves the
+    /// water open.
+    /// </summary>
+    public Colour? Duckweed { get; init; }
+
+    /// <summary>
     /// Tints that the open ground around a stand may take, one chosen for each stand, so that neighbouring stands stand on
     /// different soil; none leaves every stand on the terrain's own.
     /// </summary>

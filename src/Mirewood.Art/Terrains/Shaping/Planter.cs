@@ -63,6 +63,18 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
     private const float ForegroundSpread = 0.3f;
     private const float ShadedShare = 1 / 3f;
 
+    /// <summary>
+    /// Metres behind a stand of the free-look camera, and degrees to either side of its line of the widest upright picture
+    /// that it takes of the clearing; it turns from the clearing's middle towards the game by up to half the clearing's
+    /// width as well.
+    /// </summary>
+    private const float FreeLookBack = 4.6f;
+
+    private const float FreeLookHalfWidth = 10;
+
+    /// <summary>Metres from a stand within which a crown at the side of its picture is large enough to be cut off by it.</summary>
+    private const float FramedFromStand = 30;
+
     /// <summary>The most that a terrain's woods may cover for its trees to stand scattered over open ground.</summary>
     private const float OpenCountry = 0.25f;
 
@@ -511,8 +523,38 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
             && !isNearLog
             && !isCrowded
             && !ShadesForeground(candidate)
+            && !HangsIntoPicture(candidate)
         )
             Plant(kind, candidate.Position, fitted);
+    }
+
+    /// <summary>
+    /// Whether a drooping crown near a stand, a willow's or a palm's, would hang into the side of its picture: cut off by
+    /// the frame, a strand or a frond reads as a stray blade hung down the edge of the screen rather than as a tree.
+    /// </summary>
+    private bool HangsIntoPicture(in Planting tree)
+    {
+        if (tree.Kind.Shape is not (PlantShape.Willow or PlantShape.Palm))
+            return false;
+
+        var (trunk, radius) = (tree.Position.XZ(), tree.Kind.Size.X * tree.Scale);
+        foreach (var (stand, _) in lit)
+        {
+            if (stand.HasTower || Vector2.Distance(trunk, stand.Position.XZ()) > FramedFromStand)
+                continue;
+            var ahead = (stand.Clearing.Centre - stand.Position).XZ().Unit();
+            var seen = trunk - (stand.Position.XZ() - ahead * FreeLookBack);
+            var depth = Vector2.Dot(seen, ahead);
+            if (depth <= 0)
+                continue;
+            var aside = MathF.Abs(ahead.X * seen.Y - ahead.Y * seen.X);
+            var edge = MathF.Atan2(aside, depth) - MathF.Asin(Math.Min(1, radius / seen.Length()));
+            var turn = MathF.Atan2(stand.Clearing.Radius / 2, stand.Range);
+            if (float.RadiansToDegrees(edge - turn) < FreeLookHalfWidth)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>

@@ -57,9 +57,22 @@ internal readonly record struct Planting(PlantRecipe Kind, Vector3 Position, flo
     /// <summary>The distance at which another upright's trunk or base may stand from its own.</summary>
     public float Spacing(in Planting other) =>
         Math.Max(
-            Core.X + other.Core.X + Planter.UprightGap,
-            Kind == other.Kind ? 0 : Math.Max(Kind.Size.X * Scale, other.Kind.Size.X * other.Scale) / 2
+            Math.Max(
+                Core.X + other.Core.X + Planter.UprightGap,
+                Kind == other.Kind ? 0 : Math.Max(Kind.Size.X * Scale, other.Kind.Size.X * other.Scale) / 2
+            ),
+            Math.Max(CanopyOver(other), other.CanopyOver(this))
         );
+
+    /// <summary>
+    /// The distance that a stone keeps from the trunk of a flat-topped crown, out from under its rim: seen from above, as
+    /// from a tower, a crown over a boulder seems to rest on it rather than on its own trunk.
+    /// </summary>
+    private float CanopyOver(in Planting stone) =>
+        Kind.Shape == PlantShape.Umbrella && stone.IsStone && stone.Core.Y > HeldUp ? Kind.Size.X * Scale : 0;
+
+    /// <summary>Metres that a stone must stand to seem to hold a crown up; a lower one lies in the grass under it.</summary>
+    private const float HeldUp = 0.8f;
 
     /// <summary>The radius and height of what stops shots and feet; zero for what they pass through.</summary>
     public Vector2 Core =>
