@@ -30,8 +30,8 @@ public readonly record struct Lake(Vector2 Centre, float Radius)
 
     /// <summary>
     /// The height of the underside of a body so deep as it lies over ground at a height: on dry ground, and on the bed of
-    /// water no deeper than the body, its flank and head out of it; only where the water would close over it does it
-    /// float, its flank at the surface.
+    /// shallow water, its flank and head out of it; where the water is deeper it floats, sunk by its share, so that its
+    /// upper flank still shows with its head rather than only its head and horns.
     /// </summary>
-    public static float Lying(float ground, float depth) => Math.Max(ground, Surface - depth);
+    public static float Lying(float ground, float depth) => Math.Max(ground, Surface - depth * Sunk);
 }

@@ -907,6 +907,33 @@ public sealed class CreatureTests : IDisposable
                 + $"{bones[leg.Bones[^1]].Name} {standing / physique.Stature:0.00} statures over its flank"
         );
 
+    /// <summary>
+    /// A beast that dies on its side in water, its legs folded in to its belly, shows nothing of them on its coat: seen
+    /// from above, and from a little above on the side of its belly and of its back, no point of a shank or a hoof that
+    /// the trunk does not hide lies before the upper half of the trunk, where one poking through the coat or lying on it
+    /// reads as a dark patch on the coat, as a cow's, rather than as a leg. A leg may lie against the belly low down,
+    /// where the water covers it.
+    /// </summary>
+    [Fact]
+    public void A_beast_dead_in_water_shows_no_leg_through_or_on_its_flank() =>
+        AssertNone(
+            from species in Grounded
+            let physique = new Physique(species.Anatomy, species.Mesh)
+            where physique.Legs.Length == 4 && species.Anatomy.Recipe.Motion.Keel is > 45 and < 135
+            let shanks = physique.Legs.SelectMany(leg => leg.Bones.Skip(2)).ToHashSet()
+            let figure = species.Posed(species.Clip("deathAfloat"), 1)
+            let torso = species.Anatomy[Part.Torso].Bones
+            let spine = Joint(species, figure.Skin!, torso[^1]) - Joint(species, figure.Skin!, torso[0])
+            let across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, spine with { Y = 0 }))
+            from view in (Vector3[])
+                [Vector3.UnitY, (across + Vector3.UnitY * 0.7f).Unit(), (Vector3.UnitY * 0.7f - across).Unit()]
+            let shown = ShownOnFlank(species, figure, view, shanks.Contains)
+            where shown.Count > 0
+            select $"{species.Name}{(species.Young ? "'s young" : "")} dead in water shows {shown.Count} points of its "
+                + $"{string.Join(", ", shown.Select(bone => species.Skeleton.Bones[bone].Name).Distinct())} on its flank "
+                + $"seen along {view.X:0.0} {view.Y:0.0} {view.Z:0.0}"
+        );
+
     [Fact]
     public void A_low_reptile_dies_slumped_crooked_with_its_tail_curled_aside() =>
         AssertNone(
@@ -3526,6 +3553,66 @@ public sealed class CreatureTests : IDisposable
         }
 
         return nearest;
+    }
+
+    /// <summary>
+    /// The bones of those points on some bones that, seen from afar along a way, lie before the trunk's flank with nothing
+    /// of the trunk before them: where the trunk that they lie before stands in the upper half of its height.
+    /// </summary>
+    private static List<int> ShownOnFlank(Species species, Figure figure, Vector3 eye, Func<int, bool> onBone)
+    {
+        var (placed, indices, weights) = (figure.Placed(), figure.Mesh.Indices, figure.Mesh.Weights!);
+        var torso = species.Anatomy[Part.Torso].Bones;
+        var trunk = Enumerable
+            .Range(0, indices.Length / 3)
+            .Where(triangle => indices.AsSpan(triangle * 3, 3).ToArray().All(i => torso.Contains(weights[i].A)))
+            .Select(triangle =>
+                (
+                    Seen: indices
+                        .AsSpan(triangle * 3, 3)
+                        .ToArray()
+                        .Select(i => Seen(placed[i].Position, eye))
+                        .ToArray(),
+                    Heights: indices.AsSpan(triangle * 3, 3).ToArray().Select(i => placed[i].Position.Y).ToArray()
+                )
+            )
+            .ToArray();
+        var heights = trunk.SelectMany(triangle => triangle.Heights).ToArray();
+        var flank = float.Lerp(heights.Min(), heights.Max(), 0.5f);
+        var shown = new List<int>();
+        for (var i = 0; i < placed.Length; i++)
+        {
+            var bone = weights[i].Shares.X >= weights[i].Shares.Y ? weights[i].A : weights[i].B;
+            if (!onBone(bone))
+                continue;
+            var point = Seen(placed[i].Position, eye);
+            var (nearest, height) = (float.MinValue, 0f);
+            foreach (var (seen, at) in trunk)
+            {
+                if (Within(seen, point) is not { } share)
+                    continue;
+                var depth = share.X * seen[0].X + share.Y * seen[1].X + share.Z * seen[2].X;
+                if (depth > nearest)
+                    (nearest, height) = (depth, share.X * at[0] + share.Y * at[1] + share.Z * at[2]);
+            }
+            if (nearest != float.MinValue && nearest <= point.X && height > flank)
+                shown.Add(bone);
+        }
+
+        return shown;
+
+        // The shares of its corners that make a point seen within a triangle seen, or nothing if it lies outside it.
+        static Vector3? Within(Vector3[] corners, Vector3 point)
+        {
+            var (a, b, c) = (corners[0], corners[1], corners[2]);
+            var area = (b.Z - a.Z) * (c.Y - a.Y) - (c.Z - a.Z) * (b.Y - a.Y);
+            if (MathF.Abs(area) < 1e-12f)
+                return null;
+            var u = ((b.Z - point.Z) * (c.Y - point.Y) - (c.Z - point.Z) * (b.Y - point.Y)) / area;
+            var v = ((c.Z - point.Z) * (a.Y - point.Y) - (a.Z - point.Z) * (c.Y - point.Y)) / area;
+            var w = 1 - u - v;
+            return u >= 0 && v >= 0 && w >= 0 ? new Vector3(u, v, w) : null;
+        }
     }
 
     private static bool Covers(Vector2[] triangles, Vector3 point)

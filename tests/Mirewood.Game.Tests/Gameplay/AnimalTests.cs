@@ -234,8 +234,9 @@ public class AnimalTests : GameTest
 
     /// <summary>
     /// A moose shot where it wades in a pond lies on its side on the pond's bed, not sunk flat under the surface: its
-    /// legs fold in to its body, so that none reaches out under the water to read as a stump cut off by the surface,
-    /// and a good share of its body, its flank and head, stands above the water.
+    /// legs fold in to its body, so that none reaches out under the water, and what of them stands out of the water
+    /// lies against the trunk rather than reading as a stump cut off by the surface; and a good share of its trunk,
+    /// its flank, stands above the water, and its head with it.
     /// </summary>
     [Fact]
     public void A_moose_dead_in_a_pond_lies_on_its_side_with_its_legs_folded_and_its_flank_out()
@@ -253,18 +254,29 @@ public class AnimalTests : GameTest
         var skin = Figure.Under(view.Owner).Single(figure => figure.Mesh == view.Mesh).Placed();
         var species = Species.Named("Moose");
         var legs = species.LegVertices.ToHashSet();
-        var body = Enumerable.Range(0, skin.Length).Where(i => !legs.Contains(i)).ToArray();
-        var torso = body.Where(i => species.Skeleton.Bones[species.Mesh.Weights![i].A].Name.StartsWith("torso"))
-            .Select(i => skin[i].Position.XZ())
+        var trunk = Enumerable
+            .Range(0, skin.Length)
+            .Where(i =>
+                !legs.Contains(i) && species.Skeleton.Bones[species.Mesh.Weights![i].A].Name.StartsWith("torso")
+            )
             .ToArray();
+        var torso = trunk.Select(i => skin[i].Position.XZ()).ToArray();
         // How far each leg point lies out on the ground from the nearest point of the trunk.
         var reach = species.LegVertices.Max(i => torso.Min(point => Vector2.Distance(point, skin[i].Position.XZ())));
-        var above = body.Count(i => skin[i].Position.Y > Lake.Surface) / (float)body.Length;
-        var under = species.LegVertices.Count(i => skin[i].Position.Y < Lake.Surface) / (float)legs.Count;
+        var stump = species
+            .LegVertices.Where(i => skin[i].Position.Y > Lake.Surface)
+            .Select(i => torso.Min(point => Vector2.Distance(point, skin[i].Position.XZ())))
+            .DefaultIfEmpty(0)
+            .Max();
+        var above = trunk.Count(i => skin[i].Position.Y > Lake.Surface) / (float)trunk.Length;
+        var head = species.Skeleton.IndexOf("head0");
+        var headAbove =
+            Enumerable.Range(0, skin.Length).Where(i => species.Mesh.Weights![i].A == head).Max(i => skin[i].Position.Y)
+            > Lake.Surface;
         Assert.True(
-            reach < 0.7f && under < 0.6f && above > 0.55f,
-            $"the dead moose's legs reach {reach:0.00} m out from its trunk, {under:0.00} of them under the water, "
-                + $"and {above:0.00} of its body is above the surface"
+            reach < 0.7f && stump < 0.25f && above > 0.4f && headAbove,
+            $"the dead moose's legs reach {reach:0.00} m out from its trunk, {stump:0.00} m out of the water, and "
+                + $"{above:0.00} of its trunk is above the surface{(headAbove ? "" : ", its head under it")}"
         );
     }
 

@@ -167,6 +167,29 @@ public sealed class GroundTests : GameTest
     }
 
     /// <summary>
+    /// Every animal that dies where its station puts it in water shows its upper flank over the surface with its head,
+    /// by at least a third of its depth as it lies, rather than floating with only its head and horns out of the water:
+    /// in deep water it floats, its back out, and in shallow water it lies on the bed.
+    /// </summary>
+    [Fact]
+    public void An_animal_dead_in_a_pond_shows_its_flank_over_the_water()
+    {
+        Start();
+        var faults = new List<string>();
+        foreach (var (where, animal, species, ground) in CampaignAnimals())
+        {
+            if (species.Swims > 0 || species.Flies || ground > Lake.Surface - 0.05f)
+                continue;
+            var depth = species.LyingHeight * animal.Size;
+            var flank = Lake.Lying(ground, depth) + depth - Lake.Surface;
+            if (flank < depth / 3)
+                faults.Add($"{where}: the dead {animal.Species} shows {flank:0.00} m of its {depth:0.00} m flank");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// A body dead in water shallower than its own depth rests on the pond's floor, its lowest points on the bed rather
     /// than sunk through it until only its back shows: every wader where the campaign kills it in a pond, and a moose in
     /// every depth from the shallowest it can die in down to the middle of a pond.

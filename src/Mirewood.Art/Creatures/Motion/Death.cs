@@ -121,16 +121,18 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
 
     /// <summary>
     /// The most degrees, and the step, by which a leg folded in to the belly on top of a body on its side falls from
-    /// each of its first so many joints to lie under the flank; the statures along the body either way over which the
-    /// top of the flank is taken at each point of it, in so many slices; and the statures by which it lies under that
-    /// top.
+    /// each of its first so many joints to lie within the trunk or under the flank.
     /// </summary>
     private const float MostFlankFall = 150;
     private const float FlankStep = 2;
     private const int FlankJoints = 3;
-    private const float FlankReach = 0.25f;
-    private const int FlankSlices = 4;
-    private const float FlankGive = 0.04f;
+    private const int ShankWeight = 4;
+
+    /// <summary>
+    /// The share of the trunk's height under which the flank of a body lying on its side in water gives way to its
+    /// belly, where a leg may lie against it: low enough that the surface covers all that lies under it.
+    /// </summary>
+    private const float FlankFoot = 1 / 3f;
 
     /// <summary>A bird whose hip stands higher than this many lengths of its body has long legs.</summary>
     private const float LongLegs = 1.7f;
@@ -492,10 +494,13 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
             Droop(puppet, leg.Bones[leg.IsLeft ? 1 : 0], leg.Bones[^1], recipe.Motion.Sag);
         }
 
-        // Folded in to the belly, a leg on top would poke its shin and foot out of the upper flank, or stand them up over
-        // the back, where the hip they hang from lies high in the body.
-        foreach (var leg in isFolded ? physique.Legs.Where(leg => IsUppermost(puppet, leg)).ToArray() : [])
-            LayUnderFlank(puppet, leg);
+        // Folded in to the belly, a leg would poke its shin and foot out through the flank, or stand them up over the
+        // back, where the hip they hang from lies high in the body; the legs on top go first, so that those under them
+        // are laid by the same flank.
+        // None is laid lower than the body already reaches, so that it floats as high as it did.
+        var trunk = Trunk.Of(puppet, puppet.Lowest(_ => true), FlankFoot);
+        foreach (var leg in isFolded ? physique.Legs.OrderBy(leg => !IsUppermost(puppet, leg)).ToArray() : [])
+            LayUnderFlank(puppet, leg, trunk);
 
         // A body on its belly lifts its legs out flat by as little as keeps it from standing on them.
         foreach (var leg in isOnSide || physique.Legs.Length != 4 ? [] : physique.Legs)
@@ -622,32 +627,19 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
 
     /// <summary>
     /// Lets a leg fall from the hip, and if need be from the knee and the hock, by as little as lays every point of its
-    /// shin and foot under the top of the trunk where that point lies along the body, so that the leg lies against the
-    /// body rather than out of it; a leg that no fall lays under it is left where it stands out least.
+    /// shin and foot within the trunk or down under the flank, though no lower than a floor, so that none of it shows
+    /// through the coat or lies on it, where a dark hoof or shin reads as a patch on the coat rather than as a leg; a
+    /// leg that no fall lays so is left where the fewest of its points lie out of place.
     /// </summary>
-    private static void LayUnderFlank(Puppet puppet, Leg leg)
+    private static void LayUnderFlank(Puppet puppet, Leg leg, Trunk trunk)
     {
         var (physique, torso) = (puppet.Physique, puppet.BonesOf(Part.Torso));
         var spine = (puppet.Placed(torso[^1]).Position - puppet.Placed(torso[0]).Position).XZ().Unit();
-        var (slice, give) = (FlankReach * physique.Stature / FlankSlices, FlankGive * physique.Stature);
-
-        // The height of the top of the trunk in each slice across the body along its length.
-        var skin = physique.Skeleton.SkinMatrices(puppet.Pose);
-        var tops = new Dictionary<int, float>();
-        foreach (var bone in torso)
-        {
-            foreach (var point in physique.HullOf(bone).Select(point => Vector3.Transform(point, skin[bone])))
-            {
-                var at = SliceOf(point);
-                tops[at] = MathF.Max(tops.GetValueOrDefault(at, float.MinValue), point.Y);
-            }
-        }
-        var top = tops.Values.Max();
 
         // It falls from the hip, and where that does not lay it under, from the knee and the hock too, and round again.
         var along = new Vector3(spine.X, 0, spine.Y);
         var across = Vector3.Cross(along, Vector3.UnitY);
-        for (var round = 0; round < 2 * FlankJoints && Standing() > 0; round++)
+        for (var round = 0; round < 2 * FlankJoints && Shown() > 0; round++)
         {
             var joint = leg.Bones[round % FlankJoints];
             var (pivot, rotation) = puppet.Placed(joint);
@@ -668,34 +660,27 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
                 .MinBy(turn =>
                 {
                     Turn(turn.way, turn.fall);
-                    return MathF.Max(0, Standing()) / give * MostFlankFall + turn.fall;
+                    return Shown() * MostFlankFall + turn.fall;
                 });
             Turn(way, fall);
 
             void Turn(Vector3 way, float fall) => puppet.Place(joint, pivot, Rotations.Around(way, fall) * rotation);
         }
 
-        // How far the shin and the foot stand out over the flank, by the most that any point of them does.
-        float Standing()
+        // How many points of the shin, the shank and the foot lie outside the trunk over the foot of the flank, or under
+        // the floor; a dark shank or hoof counts for more than the shin, which the coat of the haunch or the forearm
+        // carries down to the knee.
+        int Shown()
         {
             var skin = physique.Skeleton.SkinMatrices(puppet.Pose);
-            var most = float.MinValue;
-            foreach (var bone in leg.Bones[1..])
+            var shown = 0;
+            foreach (var (joint, bone) in leg.Bones.Index().Skip(1))
             {
                 foreach (var point in physique.HullOf(bone).Select(point => Vector3.Transform(point, skin[bone])))
-                {
-                    var at = SliceOf(point);
-                    var flank = Enumerable
-                        .Range(at - FlankSlices, 2 * FlankSlices + 1)
-                        .Select(near => tops.GetValueOrDefault(near, float.MinValue))
-                        .Max();
-                    most = MathF.Max(most, point.Y - (flank == float.MinValue ? top : flank) + give);
-                }
+                    shown += trunk.Misplaces(point) ? (joint == 1 ? 1 : ShankWeight) : 0;
             }
-            return most;
+            return shown;
         }
-
-        int SliceOf(Vector3 point) => (int)MathF.Floor(Vector2.Dot(point.XZ(), spine) / slice);
     }
 
     /// <summary>Whether a leg's hip stands higher than its twin's.</summary>
