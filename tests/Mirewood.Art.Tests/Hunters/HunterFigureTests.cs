@@ -388,6 +388,39 @@ public sealed class HunterFigureTests : IDisposable
     }
 
     /// <summary>
+    /// Knocked down, he goes down as a man is bowled over, not flung through the air: at every moment of the fall some
+    /// part of him is on the ground, his boots or his seat or his back, and his hips only ever sink.
+    /// </summary>
+    [Theory]
+    [InlineData("standDeath")]
+    [InlineData("crouchDeath")]
+    public void Knocked_down_he_keeps_to_the_ground_and_his_hips_only_sink(string clip)
+    {
+        var playback = hunter.Player.Play(hunter.Player[clip]);
+        playback.Speed = 0;
+        var (highest, lifted, risen, rising) = (0f, "", 0f, "");
+        var hips = float.MaxValue;
+        for (var moment = 0; moment <= 40; moment++)
+        {
+            playback.Time = playback.Clip.Length * moment / 40;
+            host.Step();
+            var lowest = Figure
+                .Under(hunter.Owner)
+                .Where(figure => !Figure.Under(Rifle).Contains(figure))
+                .SelectMany(figure => figure.Placed())
+                .Min(vertex => vertex.Position.Y);
+            if (lowest > highest)
+                (highest, lifted) = (lowest, $"at {moment / 40f:0.00} of the fall");
+            if (At("Hips").Y - hips > risen)
+                (risen, rising) = (At("Hips").Y - hips, $"at {moment / 40f:0.00} of the fall");
+            hips = MathF.Min(hips, At("Hips").Y);
+        }
+
+        Assert.True(highest < 0.04f, $"{clip}: nothing of him touched the ground {lifted}, {highest:0.00} m over it");
+        Assert.True(risen < 0.02f, $"{clip}: his hips rose {risen:0.00} m {rising}");
+    }
+
+    /// <summary>
     /// Climbing, the rifle slung upright along his spine lies on his back, outside it: no corner of the rifle lies more
     /// than a centimetre in front of the back of his vest or jacket, judged in his chest's space against the hindmost of
     /// their corners beside it.

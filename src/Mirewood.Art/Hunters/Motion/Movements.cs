@@ -400,8 +400,9 @@ internal static class Movements
     }
 
     /// <summary>
-    /// Knocked off his feet: the blow takes his legs and hips back from under him while his body folds over it, so that his
-    /// head follows through only after them as he topples, and he lands loose on his back.
+    /// Knocked off his feet as a man is bowled over: the blow doubles him over it, his knees give and he sits down hard
+    /// behind his heels, and then he goes over onto his back, his head following through only after his hips, and lies
+    /// loose. His boots keep to the ground until his seat has taken it, and he is never flung into the air.
     /// </summary>
     public static Stance FallBack(Stance start, float phase)
     {
@@ -420,9 +421,9 @@ internal static class Movements
             phase,
             (0, start),
             (0.16f, struck),
-            (0.45f, Toppling with { ChestAngles = new(-34, -12, 10), HeadAngles = new(10, 0, 0) }),
+            (0.42f, SatDown),
             (0.64f, whipped),
-            (0.78f, rebound),
+            (0.8f, rebound),
             (1, Fallen)
         );
     }
