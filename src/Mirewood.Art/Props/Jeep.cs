@@ -81,7 +81,7 @@ public static class Jeep
         root.AddChild("Driver", new Vector3(0.4f, 0.94f, -0.1f)).Show(Driver.Figure);
         // Well back from the roll bar, clear of it with the rifle raised as he lands, and a hair over the boards
         // for the soles' rounded edges.
-        root.AddChild("Seat", new Vector3(0, 1.07f, -1.3f));
+        root.AddChild("Seat", new Vector3(0, 1.07f, -1.42f));
         foreach (var side in Sides)
         foreach (var end in Sides)
             root.AddChild("Wheel", new Vector3(side * 0.86f, WheelRadius, end * 1.25f))

@@ -54,7 +54,7 @@ public sealed class EffectTests : IDisposable
         var (tip, ahead) = (muzzle.Position, muzzle.Forward);
         var faults = new List<string>();
         var played = 0.0;
-        foreach (var moment in (double[])[0.04, 0.1, 0.2])
+        foreach (var moment in (double[])[0.02, 0.04, 0.06])
         {
             host.Run(moment - played);
             played = moment;
@@ -72,6 +72,35 @@ public sealed class EffectTests : IDisposable
         }
 
         Assert.Empty(faults);
+    }
+
+    /// <summary>
+    /// A rifle's flash is a short bright burst, a little larger than the muzzle and far smaller than the man behind it: its
+    /// fire, fine sparks aside, reaches no more than a hand's breadth or so from the muzzle, and is out within a few
+    /// hundredths of a second more than a tenth, leaving only a wisp of smoke.
+    /// </summary>
+    [Fact]
+    public void The_muzzle_flash_is_a_short_burst_little_larger_than_the_muzzle()
+    {
+        var hunter = HunterFigure.Build(new SceneObject("Hunter"));
+        hunter.Player.Play(hunter.Player["crouchAim"]);
+        host.Step();
+        var muzzle = hunter.Rifle.Muzzle;
+        var flash = Assets.Require<Template>("Effects/MuzzleFlash").Spawn(muzzle);
+        ParticleEmitter.PlayAll(flash);
+        var (reach, lasts) = (0f, 0.0);
+        for (var start = Clock.Now; Clock.Now < start + 1; host.Step())
+            foreach (var layer in flash.FindAllBelow<ParticleEmitter>().Where(layer => layer.Style.Glows))
+                for (var i = 0; i < layer.Count; i++)
+                    if (layer[i] is { Colour.A: > 0.2f, Size: > 0.02f } mote)
+                    {
+                        var ends = mote.Size / 2 + mote.Streak.Length() / 2;
+                        reach = MathF.Max(reach, Vector3.Distance(mote.Position, muzzle.Position) + ends);
+                        lasts = Clock.Now - start;
+                    }
+
+        Assert.True(reach is > 0.04f and < 0.16f, $"the flash's fire reaches {reach:0.00} m from the muzzle");
+        Assert.True(lasts < 0.16, $"the flash's fire burns for {lasts:0.00} s");
     }
 
     private static SceneObject Spawn(string name) => Assets.Require<Template>("Effects/" + name).Spawn();

@@ -152,6 +152,66 @@ public sealed class HunterFigureTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// In every pose and movement the rifle is held clear of his legs and his middle: no corner of it lies more than a
+    /// centimetre inside a thigh or a shin, each taken as a rod along its bones as thick as the trousers round it, nor
+    /// inside his waist and hips, an oval as wide as his hips and as deep as his belly in his hips' space.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Movements))]
+    public void The_rifle_keeps_clear_of_his_legs_and_his_middle(string name)
+    {
+        var clip =
+            name == HunterClips.Leap.Name ? HunterClips.Leap
+            : name == HunterClips.Vault.Name ? HunterClips.Vault
+            : hunter.Player[name];
+        var playback = hunter.Player.Play(clip);
+        playback.Speed = 0;
+        (string From, string To, float Radius)[] legs =
+        [
+            ("LeftThigh", "LeftShin", 0.085f),
+            ("LeftShin", "LeftFoot", 0.06f),
+            ("RightThigh", "RightShin", 0.085f),
+            ("RightShin", "RightFoot", 0.06f),
+        ];
+        var (deepest, where) = (-1f, "");
+        for (var moment = 0; moment <= 16; moment++)
+        {
+            playback.Time = playback.Clip.Length * moment / 16;
+            host.Step();
+            var hips = hunter.Rig["Hips"];
+            foreach (var vertex in Figure.Under(Rifle).SelectMany(figure => figure.Placed()))
+            {
+                var point = vertex.Position;
+                foreach (var (from, to, radius) in legs)
+                {
+                    var (a, b) = (hunter.Rig[from].Position, hunter.Rig[to].Position);
+                    var depth = radius - Vector3.Distance(point, OnSegment(a, b, point));
+                    if (depth > deepest)
+                        (deepest, where) = (
+                            depth,
+                            $"{from} at {moment / 16f:0.00}, {Rifle.ToLocal(point)} in the rifle"
+                        );
+                }
+                var middle = hips.ToLocal(point);
+                if (middle.Y is > -0.1f and < 0.15f)
+                {
+                    var inside = 1 - MathF.Sqrt(MathF.Pow(middle.X / 0.16f, 2) + MathF.Pow(middle.Z / 0.11f, 2));
+                    if (inside * 0.11f > deepest)
+                        (deepest, where) = (
+                            inside * 0.11f,
+                            $"hips at {moment / 16f:0.00}, {Rifle.ToLocal(point)} in the rifle"
+                        );
+                }
+            }
+        }
+
+        Assert.True(deepest < 0.01f, $"{name}: the rifle lies {deepest:0.000} m inside his {where}");
+    }
+
+    public static TheoryData<string> Movements =>
+        [.. HunterClips.All.Select(clip => clip.Name), HunterClips.Leap.Name, HunterClips.Vault.Name];
+
     [Fact]
     public void Ducking_under_a_log_he_keeps_his_head_up_and_below_it()
     {
@@ -385,6 +445,39 @@ public sealed class HunterFigureTests : IDisposable
             head > hips + 0.1f,
             $"{clip}: his head comes to rest at {head:0.00} of the fall, his hips at {hips:0.00}"
         );
+    }
+
+    /// <summary>
+    /// Knocked down, he goes down as a man is bowled over, not flung through the air: at every moment of the fall some
+    /// part of him is on the ground, his boots or his seat or his back, and his hips only ever sink.
+    /// </summary>
+    [Theory]
+    [InlineData("standDeath")]
+    [InlineData("crouchDeath")]
+    public void Knocked_down_he_keeps_to_the_ground_and_his_hips_only_sink(string clip)
+    {
+        var playback = hunter.Player.Play(hunter.Player[clip]);
+        playback.Speed = 0;
+        var (highest, lifted, risen, rising) = (0f, "", 0f, "");
+        var hips = float.MaxValue;
+        for (var moment = 0; moment <= 40; moment++)
+        {
+            playback.Time = playback.Clip.Length * moment / 40;
+            host.Step();
+            var lowest = Figure
+                .Under(hunter.Owner)
+                .Where(figure => !Figure.Under(Rifle).Contains(figure))
+                .SelectMany(figure => figure.Placed())
+                .Min(vertex => vertex.Position.Y);
+            if (lowest > highest)
+                (highest, lifted) = (lowest, $"at {moment / 40f:0.00} of the fall");
+            if (At("Hips").Y - hips > risen)
+                (risen, rising) = (At("Hips").Y - hips, $"at {moment / 40f:0.00} of the fall");
+            hips = MathF.Min(hips, At("Hips").Y);
+        }
+
+        Assert.True(highest < 0.04f, $"{clip}: nothing of him touched the ground {lifted}, {highest:0.00} m over it");
+        Assert.True(risen < 0.02f, $"{clip}: his hips rose {risen:0.00} m {rising}");
     }
 
     /// <summary>

@@ -1062,6 +1062,37 @@ public sealed class FramingTests : GameTest
     }
 
     /// <summary>
+    /// A charge that reaches him out of the scope is seen meeting him face on: once its lunge has started, the view goes
+    /// round to look across the way between the two by the time the blow falls, not along it from behind him, where the
+    /// animal would seem to come up beside his shoulder; and as the blow falls his rifle is turned on the animal's head.
+    /// </summary>
+    [Theory]
+    [InlineData("boar")]
+    [InlineData("wolf")]
+    public void A_charge_out_of_the_scope_is_seen_from_his_side_meeting_his_rifle(string species)
+    {
+        var charger = StartCharge(species);
+        var animal = (AggressiveAnimal)Level.CurrentStage.animalMoves.First(one => one.animalModel == charger);
+        var hunter = Character.Instance;
+        Host.RunUntil(() => animal.IsComingForHunter && !animal.IsCharging, seconds: 30);
+
+        var frames = 0;
+        for (; hunter.cac.animationPlayer.Current?.Clip.Name != "crouchDeath"; Host.Step())
+            frames++;
+        var across = Degrees(Eye.Owner.Forward.XZ(), (charger.Position - hunter.Owner.Position).XZ());
+        across = Math.Min(across, 180 - across);
+        Assert.True(frames > 5 && across > 35, $"{frames} frames on, the view looked {across:0} degrees off the way");
+
+        // Seen from above, from the chest that the rifle swings round with, since the head is by then under the muzzle.
+        var chest = hunter.Figure.Descendant("Chest").Position;
+        var (barrel, toHead) = (hunter.gun.Forward.XZ(), (animal.Body.Skull!.WorldCentre - chest).XZ());
+        Assert.True(Degrees(barrel, toHead) < 20, $"His barrel pointed {Degrees(barrel, toHead):0} degrees aside");
+
+        static float Degrees(Vector2 one, Vector2 other) =>
+            float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector2.Dot(one.Unit(), other.Unit()), -1, 1)));
+    }
+
+    /// <summary>
     /// The charging boar strikes with its head low and its tusks forward: as the blow falls and while he goes down,
     /// the tip of its snout lies below its shoulders and ahead of them by most of its head's length, and at the blow
     /// its face points down and forward at him, neither into the ground nor up.

@@ -96,7 +96,11 @@ public class InterruptionTests : GameTest
                 {
                     "climb" => Character.Instance._navMeshAgent.CurrentLink is not null,
                     "jeep" => Scene.FindAll<JeepMove>().Any(jeep => jeep.Enabled),
-                    _ => Animals is [var wolf] && wolf.aac.animationPlayer.Current?.Clip.Name == "attack",
+                    // The last moment that the settings can be reached in a bite: its lunge is watched from the
+                    // hunter's side, with the buttons gone.
+                    _ => Animals is [AggressiveAnimal { IsCharging: true } wolf]
+                        && Vector2.Distance(wolf.animalModel.Position.XZ(), Character.Instance.Owner.Position.XZ())
+                            < wolf.attackDistance + 1,
                 },
             seconds: 60
         );

@@ -844,11 +844,13 @@ public class WalkTests : GameTest
 
     /// <summary>
     /// From his leap aboard, through his landing, his standing up and his aim, to the end of the ride, neither boot's heel
-    /// nor toe goes into the bed's boards.
+    /// nor toe goes into the bed's boards; and once he has landed and stands, each boot rests on them, whichever way the
+    /// car is tipped on the slope under it, rather than one hanging in the air over a bed that falls away ahead.
     /// </summary>
     [Theory]
     [InlineData(9, 4)]
     [InlineData(46, 2)]
+    [InlineData(15, 3)]
     public void Boarding_a_jeep_and_riding_it_his_boots_keep_on_its_bed(int level, int station)
     {
         const float BedTop = 1.06f;
@@ -857,26 +859,39 @@ public class WalkTests : GameTest
         var car = Level.Owner.Descendant("Seat").Parent!;
         var feet = new[] { "LeftFoot", "RightFoot" }.Select(Hunter.Owner.Descendant).ToArray();
         var (frames, end, deepest) = (0, double.MaxValue, new SortedDictionary<string, float>());
+        var (standing, highest, where) = (0, 0f, "");
+        var riding = car.Parent!.Get<JeepMove>()!;
         for (; Clock.Now < end && Level.stationIndex == station; Host.Step())
         {
             if (!Hunter.isWalk)
                 end = Math.Min(end, Clock.Now + 8);
             var clip = Hunter.cac.animationPlayer.Current?.Clip.Name ?? "";
+            var stands = riding.Enabled && !Hunter.isWalk && clip is "standIdle" or "standAim";
             foreach (var foot in feet)
-            foreach (var sole in (Vector3[])[new(0, -0.1f, -0.05f), new(0, -0.1f, 0.2f)])
             {
-                var local = car.ToLocal(foot.ToWorld(sole));
-                if (local.Z is > -0.5f or < -1.9f || MathF.Abs(local.X) > 0.75f || local.Y > BedTop + 0.3f)
+                var lowest = float.MaxValue;
+                foreach (var sole in HunterFigure.Soles)
+                {
+                    var local = car.ToLocal(foot.ToWorld(sole));
+                    if (local.Z is > -0.5f or < -1.9f || MathF.Abs(local.X) > 0.75f || local.Y > BedTop + 0.3f)
+                        continue;
+                    frames++;
+                    lowest = MathF.Min(lowest, local.Y - BedTop);
+                    if (BedTop - local.Y > deepest.GetValueOrDefault(clip, -1))
+                        deepest[clip] = BedTop - local.Y;
+                }
+                if (!stands)
                     continue;
-                frames++;
-                if (BedTop - local.Y > deepest.GetValueOrDefault(clip, -1))
-                    deepest[clip] = BedTop - local.Y;
+                standing++;
+                if (lowest > highest)
+                    (highest, where) = (lowest, $"{foot.Name} in {clip} at {Clock.Now:0.00} s");
             }
         }
 
-        Assert.True(frames > 100, $"His boots were over the bed in {frames} frames");
+        Assert.True(frames > 100 && standing > 200, $"His boots were over the bed in {frames} frames");
         var sunk = deepest.Where(pair => pair.Value > 0.01f).Select(pair => $"{pair.Key} {pair.Value:0.000} m");
         Assert.True(!sunk.Any(), $"His boots went into the bed: {string.Join(", ", sunk)}");
+        Assert.True(highest < 0.02f, $"His {where} hung {highest:0.000} m over the bed");
     }
 
     /// <summary>Metres from a point in the car's space to the surface of its roll bar, negative within it.</summary>

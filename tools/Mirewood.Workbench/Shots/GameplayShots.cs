@@ -227,9 +227,10 @@ internal sealed class GameplayShots : IShotSet
             reel.Take(after: 0);
         }
         reel.Host.RunUntil(() => !boar.IsCharging);
-        reel.Take(after: 0.3);
+        // The lunge, then the blow and his fall.
+        reel.Take(frames: 3, secondsApart: 0.12);
         reel.Host.RunUntil(() => CameraManager.Instance.IsCutAway);
-        reel.Take(frames: 2, secondsApart: 0.17);
+        reel.Take(frames: 5, secondsApart: 0.15);
         // The fail screen, once its medal has sprung up.
         reel.Host.RunUntil(() => Trellis.Instance.IsAny<FailController>());
         reel.Take(after: 0.6);

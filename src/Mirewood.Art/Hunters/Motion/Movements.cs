@@ -253,8 +253,12 @@ internal static class Movements
             Steadying = 1,
             LeftArm = new(new(-0.36f, 0.95f, 0.3f), new(-1, 0, -0.3f)),
         };
+        // As he reaches, the rifle comes up before his right shoulder, and is held there over the top, clear above the
+        // legs that swing out under it.
         var reaching = springing with
         {
+            Rifle = new(0.26f, -0.16f, 0.16f),
+            RifleAngles = new(-44, 20, 0),
             Hips = new(0, 0.96f, 0),
             HipAngles = new(16, 8, 0),
             ChestAngles = new(34, -4, 8),
@@ -332,8 +336,9 @@ internal static class Movements
 
     /// <summary>
     /// Steps off the ladder's top onto the deck, and takes the rifle off his back on the way: his right hand lifts it off
-    /// his shoulder and lets its muzzle fall back behind him, swings it round his right side low, below his shoulder, and
-    /// brings it up across his body into both hands, so that it keeps clear of his head and hat all the way.
+    /// his shoulder and lets its muzzle fall back behind him, holds it aslant at his right side, below his shoulder and
+    /// out beside his thigh, and brings it down across his body into both hands, so that it keeps clear of his head, his
+    /// hat and his legs all the way.
     /// </summary>
     public static Stance StepOffLadder(float phase)
     {
@@ -351,20 +356,25 @@ internal static class Movements
         var offTheShoulder = Standing with
         {
             Rifle = new(0.1f, -0.5f, -0.3f),
-            RifleAngles = new(-30, 170, 0),
+            RifleAngles = new(-40, 170, 0),
             Steadying = 1,
         };
-        // Round his right side, level and low.
+        // Aslant at his right side, out beside his thigh, its butt below his hand: it turns over from his back to his
+        // front there, and so its butt never swings across his legs.
         var atHisSide = offTheShoulder with
         {
-            Rifle = new(0.16f, -0.56f, 0),
-            RifleAngles = new(-8, 90, 0),
+            Rifle = new(0.2f, -0.55f, 0.05f),
+            RifleAngles = new(-45, 170, 0),
         };
-        // Ahead of him, low, for his left hand to take.
+        // Still aslant, turned about to face ahead, and then brought down ahead of him, low, for his left hand to take.
+        var turned = atHisSide with
+        {
+            RifleAngles = new(-45, 16, 0),
+        };
         var lowered = atHisSide with
         {
-            Rifle = new(0.04f, -0.46f, 0.2f),
-            RifleAngles = new(-14, 16, 0),
+            Rifle = new(0.04f, -0.42f, 0.34f),
+            RifleAngles = new(-20, -20, 0),
             Steadying = 0.8f,
         };
         var stance = Stance.Through(
@@ -374,8 +384,9 @@ internal static class Movements
             // The rifle's place in his hand is where he lifts it off to, so that it leaves his back only that way.
             (0.4f, OverTheEdge with { Rifle = offTheShoulder.Rifle, RifleAngles = offTheShoulder.RifleAngles }),
             (0.54f, offTheShoulder),
-            (0.7f, atHisSide),
-            (0.84f, lowered),
+            (0.68f, atHisSide),
+            (0.77f, turned),
+            (0.86f, lowered),
             (1, Standing)
         );
         return stance.Moved(Vector3.UnitZ * Watchtower.StepOn * across);
@@ -400,8 +411,9 @@ internal static class Movements
     }
 
     /// <summary>
-    /// Knocked off his feet: the blow takes his legs and hips back from under him while his body folds over it, so that his
-    /// head follows through only after them as he topples, and he lands loose on his back.
+    /// Knocked off his feet as a man is bowled over: the blow doubles him over it, his knees give and he sits down hard
+    /// behind his heels, and then he goes over onto his back, his head following through only after his hips, and lies
+    /// loose. His boots keep to the ground until his seat has taken it, and he is never flung into the air.
     /// </summary>
     public static Stance FallBack(Stance start, float phase)
     {
@@ -420,9 +432,9 @@ internal static class Movements
             phase,
             (0, start),
             (0.16f, struck),
-            (0.45f, Toppling with { ChestAngles = new(-34, -12, 10), HeadAngles = new(10, 0, 0) }),
+            (0.42f, SatDown),
             (0.64f, whipped),
-            (0.78f, rebound),
+            (0.8f, rebound),
             (1, Fallen)
         );
     }

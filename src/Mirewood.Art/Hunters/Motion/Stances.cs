@@ -98,18 +98,21 @@ internal static class Stances
         RifleAngles = new(1, -8, 42),
     };
 
-    /// <summary>Knocked off his feet, on the way to lying.</summary>
-    public static readonly Stance Toppling = Standing with
+    /// <summary>
+    /// Knocked off his feet, on the way to lying: his knees have given and he has sat down hard behind his heels, leaning
+    /// back onto his seat, his boots still on the ground before him and the rifle held up across him.
+    /// </summary>
+    public static readonly Stance SatDown = Standing with
     {
-        Hips = new(0, 0.44f, -0.46f),
-        HipAngles = new(-66, 6, 8),
-        ChestAngles = new(-72, -12, 10),
-        HeadAngles = new(-50, 0, 0),
-        LeftLeg = new(new(-0.22f, 0.72f, 0.26f), new(-0.2f, 1, 0.3f), new(-70, -10, 0)),
-        RightLeg = new(new(0.2f, 0.22f, 0.16f), new(0.3f, 1, 0.3f), new(-25, 20, 0)),
+        Hips = new(0, 0.26f, -0.4f),
+        HipAngles = new(-38, 6, 4),
+        ChestAngles = new(-34, -10, 8),
+        HeadAngles = new(18, 0, 0),
+        LeftLeg = new(new(-0.22f, 0.1f, 0.1f), new(-0.2f, 1, 0.4f), new(-16, -10, 0)),
+        RightLeg = new(new(0.2f, 0.1f, 0.18f), new(0.3f, 1, 0.4f), new(-10, 20, 0)),
         LeftArm = new(default, new(-1, -0.2f, 0)),
         RightArm = new(default, new(1, -0.2f, 0)),
-        Rifle = new(-0.06f, 0.38f, 0.1f),
+        Rifle = new(-0.06f, 0.34f, 0.14f),
         RifleAngles = new(-20, -96, 0),
     };
 
@@ -117,7 +120,7 @@ internal static class Stances
     /// Lying loose on his back where he fell: his back curled a little and twisted, his head lolled to one side, his left
     /// knee up and his right fallen outwards, his arms splayed and the rifle still in his hands across him.
     /// </summary>
-    public static readonly Stance Fallen = Toppling with
+    public static readonly Stance Fallen = SatDown with
     {
         Hips = new(0, 0.15f, -0.58f),
         HipAngles = new(-84, 8, -6),

@@ -196,8 +196,10 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
     {
         Character.Instance.cac.CrouchDeath();
         Character.Instance.KnockBack(knock, FallTime);
+        var wasCut = CameraManager.Instance.IsCutAway;
         CameraManager.Instance.OnCharacterCamera();
-        Cutaway.ToFall(LevelManager.Current.Owner, Character.Instance.Owner, knock);
+        if (!wasCut)
+            Cutaway.ToFall(LevelManager.Current.Owner, Character.Instance.Owner, knock);
         ParticleEmitter.PlayAll(
             Effects
                 .Scaled("Dust", EffectAssets.FallDust)
@@ -232,6 +234,10 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
             goal = hunter.Position + hunter.Right * StrikeAside;
             LungeAt(goal, length * BlowShare);
             After(length * BlowShare, Blow);
+            // Out of the scope there is no time left for a shot, and over his shoulder the lunge would seem to pass
+            // beside him: the view goes round at once to show it from his side, meeting him face on.
+            if (!CameraManager.Instance.IsAiming)
+                Cutaway.ToFall(LevelManager.Current.Owner, hunter, KnockWay());
         }
         animalModel.TweenToFace(goal with { Y = animalModel.Position.Y }, 0.5f);
         After(length, () => EndBite(prey));
@@ -278,10 +284,13 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
     {
         if (isDeath || LevelsBrain.Instance.IsLevelOver)
             return;
-        var knock = ((Character.Instance.Owner.Position - animalModel.Position) with { Y = 0 }).Unit() * KnockBack;
-        KillPlayer(knock);
+        KillPlayer(KnockWay());
         pressUntil = Clock.Now + PressTime;
     }
+
+    /// <summary>The way, and the metres, that its blow throws him back.</summary>
+    private Vector3 KnockWay() =>
+        ((Character.Instance.Owner.Position - animalModel.Position) with { Y = 0 }).Unit() * KnockBack;
 
     /// <summary>
     /// Presses on as he is knocked back and goes down, its head kept at him, so that it ends standing where he fell

@@ -8,7 +8,9 @@ namespace Mirewood.Game.Gameplay.Avatar;
 /// joint angles of a deep crouch into a stand, or a stand into an aim, drops the feet on the way; this keeps his boots on
 /// the boards of a car's bed and on the ground alike. A leap is held up off what it lands on too; across other links,
 /// and on the move, he is left as posed. Lying down, he is laid along the slope of the ground under him, from his
-/// elbows back to his boots, so that his legs neither sink into a rise behind him nor hang over a fall.
+/// elbows back to his boots, so that his legs neither sink into a rise behind him nor hang over a fall. Standing on a
+/// floor that tips under him, he keeps upright and sets both boots flat on it, sinking a little at the knees as a man
+/// does on a slope, so that neither boot hangs over it where it falls away.
 /// </summary>
 public sealed class Footing(Character hunter, SceneObject hips, SceneObject[] feet) : Component
 {
@@ -25,7 +27,13 @@ public sealed class Footing(Character hunter, SceneObject hips, SceneObject[] fe
     /// <summary>The share of the way to the ground's slope that his body settles each second, as a rate.</summary>
     private const float Settling = 8;
 
+    /// <summary>The most, in metres, that he sinks at the knees to reach a floor that falls away under one boot.</summary>
+    private const float Sinking = 0.25f;
+
     private (Vector3 Posed, Quaternion Turned, Vector3 Lifted, Quaternion Laid)? last;
+
+    /// <summary>Each leg bone's rotation as the clips posed it, and as this set it, while it stands on a floor.</summary>
+    private readonly Dictionary<SceneObject, (Quaternion Posed, Quaternion Set)> legs = [];
 
     /// <summary>How he is tilted to lie along the ground now, in the world.</summary>
     private Quaternion laid = Quaternion.Identity;
@@ -39,6 +47,10 @@ public sealed class Footing(Character hunter, SceneObject hips, SceneObject[] fe
         if (last is var (posed, turned, lifted, tilted) && hips.LocalPosition == lifted && hips.LocalRotation == tilted)
             (hips.LocalPosition, hips.LocalRotation) = (posed, turned);
         last = null;
+        foreach (var (bone, (posedTurn, set)) in legs)
+            if (bone.LocalRotation == set)
+                bone.LocalRotation = posedTurn;
+        legs.Clear();
         var before = (hips.LocalPosition, hips.LocalRotation);
         LayAlongTheGround();
         if (!hunter.cac.IsLeaping && (hunter._navMeshAgent.CurrentLink is not null || hunter.isWalk))
@@ -49,6 +61,8 @@ public sealed class Footing(Character hunter, SceneObject hips, SceneObject[] fe
 
         // He stands upright on a floor that may slope under him, as a car's bed does on a hillside.
         var floor = Floor?.Up ?? Vector3.UnitY;
+        if (Floor is not null && !hunter.cac.IsLeaping && !hunter.cac.IsLyingDown)
+            PlantOn(floor);
         var depth = 0f;
         if (!hunter.cac.IsLyingDown)
             foreach (var foot in feet)
@@ -63,6 +77,58 @@ public sealed class Footing(Character hunter, SceneObject hips, SceneObject[] fe
     {
         if (posed != (hips.LocalPosition, hips.LocalRotation))
             last = (posed.Position, posed.Rotation, hips.LocalPosition, hips.LocalRotation);
+    }
+
+    /// <summary>
+    /// Lays each boot flat on a floor through the place he stands at, lowers him until the boot highest over it meets it,
+    /// and bends the other leg at the knee until its boot meets it too.
+    /// </summary>
+    private void PlantOn(Vector3 floor)
+    {
+        var tilt = Rotations.Between(Vector3.UnitY, floor);
+        foreach (var foot in feet)
+            Turn(foot, tilt * foot.Rotation);
+        var heights = feet.Select(foot => HeightOver(foot, floor)).ToArray();
+        var sinking = Math.Clamp(heights.Max(), 0, Sinking);
+        hips.Position -= Owner.Up * sinking / MathF.Max(Vector3.Dot(Owner.Up, floor), 0.5f);
+        foreach (var (foot, height) in feet.Zip(heights))
+            if (sinking - height > 0.001f)
+                Reach(foot, foot.Position + floor * (sinking - height));
+    }
+
+    /// <summary>Metres over the floor through the place he stands at of the lower of a boot's heel and toe.</summary>
+    private float HeightOver(SceneObject foot, Vector3 floor) =>
+        HunterFigure.Soles.Min(sole => Vector3.Dot(foot.ToWorld(sole) - Owner.Position, floor));
+
+    /// <summary>
+    /// Bends a leg in the plane it is bent in so that its ankle comes to a point, keeping the thigh's length and the
+    /// shin's, and the boot as it was turned in the world.
+    /// </summary>
+    private void Reach(SceneObject foot, Vector3 ankle)
+    {
+        if (foot.Parent is not { Parent: { } thigh } shin)
+            return;
+        var heading = foot.Rotation;
+        var (hip, knee) = (thigh.Position, shin.Position);
+        var (upper, lower) = (Vector3.Distance(hip, knee), Vector3.Distance(knee, foot.Position));
+        var reach = Math.Clamp(Vector3.Distance(hip, ankle), MathF.Abs(upper - lower) + 0.01f, upper + lower - 0.001f);
+        var along = (ankle - hip).Unit();
+        var bent = knee - hip - along * Vector3.Dot(knee - hip, along);
+        if (bent.LengthSquared() < 1e-8f)
+            bent = Vector3.Cross(along, Owner.Right);
+        var cosine = (upper * upper + reach * reach - lower * lower) / (2 * upper * reach);
+        var newKnee = hip + upper * (along * cosine + bent.Unit() * MathF.Sqrt(MathF.Max(0, 1 - cosine * cosine)));
+        Turn(thigh, Rotations.Between(knee - hip, newKnee - hip) * thigh.Rotation);
+        Turn(shin, Rotations.Between(foot.Position - shin.Position, ankle - shin.Position) * shin.Rotation);
+        Turn(foot, heading);
+    }
+
+    /// <summary>Sets a leg bone's rotation in the world, remembering the one it was posed with.</summary>
+    private void Turn(SceneObject bone, Quaternion rotation)
+    {
+        var posedTurn = legs.TryGetValue(bone, out var known) ? known.Posed : bone.LocalRotation;
+        bone.Rotation = Quaternion.Normalize(rotation);
+        legs[bone] = (posedTurn, bone.LocalRotation);
     }
 
     /// <summary>Tilts his body about the place he lies at, as far as he has come to lying along the ground's slope.</summary>

@@ -61,7 +61,6 @@ internal static class HunterBuilder
     private static void AddTrigger(RifleModel rifle)
     {
         var flash = Effects.Spawn("MuzzleFlash", rifle.Muzzle, inRealTime: true);
-        flash.LocalScale = new Vector3(0.7f);
         rifle.Owner.Add(
             new SniperShoot
             {
