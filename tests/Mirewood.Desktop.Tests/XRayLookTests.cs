@@ -256,6 +256,38 @@ public sealed class XRayLookTests : IDisposable
         creature.Model.Destroy();
     }
 
+    /// <summary>
+    /// Seen head-on, opened round its brain, the head stands before the heart and lungs: they do not glimmer through the
+    /// face into the brain, so that the organs read apart rather than as one blur. Drawn and left out, they change the
+    /// picture over the head by next to nothing.
+    /// </summary>
+    [LinuxTheory]
+    [InlineData("Tiger")]
+    [InlineData("Bear")]
+    public void A_head_on_head_hides_the_heart_and_lungs_behind_it(string species)
+    {
+        var creature = CreatureShots.XRayFrames(species, () => host.Step(), bearing: 0).First();
+        host.Step();
+        var (centre, radii) = HeadOf(creature);
+        float[] Picture()
+        {
+            easel.Renderer.Draw(easel.Target);
+            using var picture = easel.Target.Read();
+            return [.. picture.Pixels.Select(pixel => (pixel.Red + pixel.Green + pixel.Blue) / (3f * byte.MaxValue))];
+        }
+        var shown = Picture();
+        foreach (var organ in creature.Organs.Where(organ => organ.Name != "Brain"))
+            organ.View.Enabled = false;
+        var hidden = Picture();
+        var face = Enumerable
+            .Range(0, shown.Length)
+            .Where(i => ((new Vector2(i % size.Width, size.Height - 1 - i / size.Width) - centre) / radii).Length() < 1)
+            .ToArray();
+        var changed = face.Count(i => MathF.Abs(shown[i] - hidden[i]) > 0.02f) / (float)face.Length;
+        Assert.True(changed < 0.02f, $"The {species}'s heart and lungs show through {changed:P1} of its face");
+        creature.Model.Destroy();
+    }
+
     /// <summary>The ellipse in pixels, up from the bottom, that lies within the drawn head's outline, ears left out.</summary>
     private static (Vector2 Centre, Vector2 Radii) HeadOf(Creature creature)
     {

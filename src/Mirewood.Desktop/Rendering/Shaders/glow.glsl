@@ -16,6 +16,9 @@ const float WALL = 0.7;
 const float WALL_FACING = 0.14;
 const float WALL_EDGE = 3.5;
 
+// Set while only the clear parts of a skeleton are drawn, which shine with nothing but hide what lies behind them.
+uniform float clearOnly;
+
 #ifdef VERTEX
 void main() {
     Corner corner = placedCorner();
@@ -33,6 +36,8 @@ void main() {
 }
 #else
 void main() {
+    if (clearOnly > 0.5 && colour.a > 0.0)
+        discard;
     pixel = vec4(colour.rgb, 1.0) * colour.a;
 }
 #endif
