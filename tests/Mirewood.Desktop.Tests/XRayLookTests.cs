@@ -81,7 +81,11 @@ public sealed class XRayLookTests : IDisposable
     /// Seen head-on, the head lies in front of the ribs and spine: where the skull, or the head about it, covers them
     /// they do not show through, so that the ribcage does not ring the face.
     /// </summary>
-    /// <remarks>A bear's ribcage stands wider than its head, and its first ribs show round the head's rim.</remarks>
+    /// <remarks>
+    /// A bear's ribcage stands wider than its head, and its first ribs show round the head's rim. The skull's vault is
+    /// clear across the face and lit along its outline, so the few ribs that show beside the head count against fewer
+    /// lit pixels of skull.
+    /// </remarks>
     [LinuxTheory]
     [InlineData("Tiger", 0.05f)]
     [InlineData("Bear", 0.1f)]
@@ -115,7 +119,7 @@ public sealed class XRayLookTests : IDisposable
                 $"The skull of the {species} opened round its organ {index} covers {covered} pixels, its face {face}"
             );
             Assert.True(
-                ringed < 0.02f * covered && ringedFace < ringedAtMost * face,
+                ringed < 0.035f * covered && ringedFace < ringedAtMost * face,
                 $"Of the {species} opened round its organ {index}, {ringed / (float)covered:P1} of the skull "
                     + $"and {ringedFace / (float)face:P1} of the face show ribs"
             );
@@ -216,6 +220,71 @@ public sealed class XRayLookTests : IDisposable
         }
         Assert.True(pixels > 40, $"The {species}'s brain covers {pixels} pixels");
         Assert.True(added / pixels > 0.3f, $"The {species}'s brain adds {added / pixels:F3} of red through its skull");
+        creature.Model.Destroy();
+    }
+
+    /// <summary>
+    /// The skull's vault is a thin wall of bone seen through: over the middle of the head it adds little to the glass,
+    /// so that the face and the brain in its case show through it, and along the head's outline it shows pale and dense,
+    /// so that the head reads as a skull seen through rather than as a grey mask over the face.
+    /// </summary>
+    [LinuxTheory]
+    [InlineData("Tiger", 0)]
+    [InlineData("Tiger", 80)]
+    [InlineData("Bear", 0)]
+    [InlineData("Boar", 80)]
+    public void A_skull_is_clear_across_its_face_and_pale_along_its_outline(string species, float bearing)
+    {
+        var frames = CreatureShots.XRayFrames(species, () => host.Step(), bearing).Take(2).ToList();
+        frames[0].Model.Destroy();
+        var creature = frames[1];
+        host.Step();
+        var dark = LitBones(creature, _ => false);
+        var skull = LitBones(creature, bone => bone.StartsWith("head"));
+        var (centre, radii) = HeadOf(creature);
+        var added = Enumerable
+            .Range(0, dark.Length)
+            .Where(i => ((new Vector2(i % size.Width, size.Height - 1 - i / size.Width) - centre) / radii).Length() < 1)
+            .Select(i => skull[i] - dark[i])
+            .Order()
+            .ToArray();
+        var (veil, outline) = (added[added.Length / 2], added[(int)(added.Length * 0.97f)]);
+        Assert.True(
+            outline > 0.3f && veil < 0.05f,
+            $"The {species}'s skull adds {veil:F3} to the glass over the middle of its head and {outline:F2} along its palest lines"
+        );
+        creature.Model.Destroy();
+    }
+
+    /// <summary>
+    /// Seen head-on, opened round its brain, the head stands before the heart and lungs: they do not glimmer through the
+    /// face into the brain, so that the organs read apart rather than as one blur. Drawn and left out, they change the
+    /// picture over the head by next to nothing.
+    /// </summary>
+    [LinuxTheory]
+    [InlineData("Tiger")]
+    [InlineData("Bear")]
+    public void A_head_on_head_hides_the_heart_and_lungs_behind_it(string species)
+    {
+        var creature = CreatureShots.XRayFrames(species, () => host.Step(), bearing: 0).First();
+        host.Step();
+        var (centre, radii) = HeadOf(creature);
+        float[] Picture()
+        {
+            easel.Renderer.Draw(easel.Target);
+            using var picture = easel.Target.Read();
+            return [.. picture.Pixels.Select(pixel => (pixel.Red + pixel.Green + pixel.Blue) / (3f * byte.MaxValue))];
+        }
+        var shown = Picture();
+        foreach (var organ in creature.Organs.Where(organ => organ.Name != "Brain"))
+            organ.View.Enabled = false;
+        var hidden = Picture();
+        var face = Enumerable
+            .Range(0, shown.Length)
+            .Where(i => ((new Vector2(i % size.Width, size.Height - 1 - i / size.Width) - centre) / radii).Length() < 1)
+            .ToArray();
+        var changed = face.Count(i => MathF.Abs(shown[i] - hidden[i]) > 0.02f) / (float)face.Length;
+        Assert.True(changed < 0.02f, $"The {species}'s heart and lungs show through {changed:P1} of its face");
         creature.Model.Destroy();
     }
 

@@ -28,6 +28,9 @@ internal sealed class WorldRenderer(
     private readonly ParticlePainter particles = new(gl, shaders, meshes);
     private Vector3 eye;
 
+    /// <summary>Whether a glowing skeleton draws only its clear parts, which hide what lies behind them.</summary>
+    private bool clearOnly;
+
     public void Draw(Camera camera, RenderTarget target)
     {
         var view = new Viewpoint(camera, target.Size);
@@ -112,10 +115,13 @@ internal sealed class WorldRenderer(
         program.Set("tint", material.Tint.ToVector());
         program.Set("gloss", material.Gloss);
         if (material.Shading is Shading.Glow)
+        {
             program.Set(
                 "middle",
                 stage == Stage.Faint && view is SkinnedView skeleton ? MiddleOf(skeleton, eye) : default
             );
+            program.Set("clearOnly", clearOnly ? 1f : 0f);
+        }
         if (stage == Stage.Opened)
         {
             program.Set("opening", new Vector4(material.SeeThroughCentre, material.SeeThroughRadius));
@@ -167,10 +173,18 @@ internal sealed class WorldRenderer(
         Draw(Stage.Opened, "inside", Faces.Back);
         DrawOutlined(Stage.Glowing, viewpoint);
 
-        // The faint organs glimmer through one another. A faint skeleton over them shows only its nearest bone at each
-        // point, so that seen end on its skull hides the ribs behind it and its bones keep their own shapes rather than
-        // piling up into one pale mass; and its far side shows fainter than its near side, so that it reads as one body.
-        gl.BeginPass(blends: true, writesDepth: false);
+        // The faint organs glimmer through one another, but not through a head that stands before them: seen head-on,
+        // the heart and lungs behind the face would blur into the brain. A faint skeleton over them shows only its
+        // nearest bone at each point, so that seen end on its skull hides the ribs behind it and its bones keep their
+        // own shapes rather than piling up into one pale mass; and its far side shows fainter than its near side, so
+        // that it reads as one body.
+        gl.BeginPass(blends: true);
+        gl.ColorMask(false, false, false, false);
+        clearOnly = true;
+        DrawSkeletons();
+        clearOnly = false;
+        gl.DepthMask(false);
+        gl.ColorMask(true, true, true, true);
         foreach (var drawing in queue[Stage.Faint])
         {
             if (drawing.View is not SkinnedView)

@@ -2080,18 +2080,30 @@ public sealed class CreatureTests : IDisposable
         );
 
     /// <summary>
-    /// A brain is sized to its skull: it spans a share of its head's length in one band over every species, so that
-    /// the muzzle, the eyes and the jaw lie outside it, rather than filling a round head whole.
+    /// A brain fills the case behind its eyes and is sized to its head, as a boss's is to its larger head: along the head
+    /// it ends behind the eyes and spans no more than a beast's brain spans of its skull, and it stands well under the
+    /// head's height, so that the muzzle, the eyes and the jaw lie outside it rather than a round head filled whole.
     /// </summary>
     [Fact]
-    public void Every_brain_spans_a_share_of_its_head_in_one_band() =>
+    public void Every_brain_lies_behind_its_eyes_in_proportion_to_its_head() =>
         AssertNone(
             from species in All
-            let head = species.Anatomy[Part.Head]
-            let length = HeadLength(head)
-            let brain = species.Organs.Single(organ => organ.Name == "Brain").Mesh.Bounds.Size.Z / species.Anatomy.Unit
-            where brain / length is < 0.18f or > 0.43f
-            select $"{species.Name}'s brain spans {brain / length:P0} of its head's length"
+            let anatomy = species.Anatomy
+            let head = anatomy[Part.Head]
+            let ahead = (head.Knots[^1].Centre - head.Knots[0].Centre).Unit()
+            let back = head.Knots.Min(knot => Vector3.Dot(knot.Centre, ahead) - knot.Radius)
+            let length = head.Knots.Max(knot => Vector3.Dot(knot.Centre, ahead) + knot.Radius) - back
+            let height = head.Knots.Max(knot => knot.Centre.Y + knot.Radius)
+                - head.Knots.Min(knot => knot.Centre.Y - knot.Radius)
+            let brain = species.Organs.Single(organ => organ.Name == "Brain")
+            let drawn = brain.Mesh.Vertices.Select(vertex => (brain.Centre + vertex.Position) / anatomy.Unit).ToArray()
+            let along = drawn.Select(at => (Vector3.Dot(at, ahead) - back) / length).ToArray()
+            let tall = (drawn.Max(at => at.Y) - drawn.Min(at => at.Y)) / height
+            let eye = anatomy.Recipe.Studs.Values.First(stud => stud?.Iris is not null)!
+            let eyes = (Vector3.Dot(Vector3.Transform(eye.From, anatomy.Recipe.Head.ToBody()), ahead) - back) / length
+            where along.Max() - along.Min() is < 0.08f or > 0.3f || tall > 0.42f || along.Max() > eyes
+            select $"{species.Name}'s brain spans {along.Min():P0} to {along.Max():P0} of its head, its eyes at {eyes:P0}, "
+                + $"and stands {tall:P0} of the head's height"
         );
 
     /// <summary>Seen from the flank, solid bone rings the brain: above, below, behind and ahead of it.</summary>

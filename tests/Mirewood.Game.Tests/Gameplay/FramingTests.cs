@@ -379,6 +379,37 @@ public sealed class FramingTests : GameTest
         Assert.True(looked > 10, $"The badge showed in {looked} frames of the x-ray");
     }
 
+    /// <summary>
+    /// A brain shot's badge stands by the head that it names and clear of the rest of the animal, a boss's too, while
+    /// the body stands, staggers and falls under it, and for as long as the badge shows.
+    /// </summary>
+    [Theory]
+    [InlineData(AnimalName.Bear, 130)]
+    [InlineData(AnimalName.Bear, 200)]
+    [InlineData(AnimalName.Deer, 100)]
+    public void A_brain_shot_s_badge_keeps_clear_of_the_body_as_it_falls(AnimalName species, float facing)
+    {
+        StartWith(new StationRecipe { Animals = [XRayShots.Sitter(species, facing) with { Boss = true }] });
+        var animal = PlayerBot.Target!;
+        Bot.Shoot(animal, OrganType.Brain);
+        var (looked, end, most, worst) = (0, Host.Clock.Elapsed + 6, 0f, default(Area));
+        for (; Host.Clock.Elapsed < end; Host.Step())
+        {
+            var popup = Scene.FindAll<FatalShootPanel>().FirstOrDefault(popup => popup.Subject == animal);
+            if (popup?.SeenBadge() is not { } badge || SeenAlpha(popup.Owner.Descendant("Badge")) < 0.25f)
+                continue;
+            var over = animal
+                .Body.Parts.Where(part => part != animal.Body.Skull)
+                .Select(part => SeenOutline.OfCapsule(Eye, part))
+                .OfType<Area>()
+                .Max(part => Overlap(badge, part) / (badge.Size.X * badge.Size.Y));
+            (most, worst) = over > most ? (over, badge) : (most, worst);
+            looked++;
+        }
+        Assert.True(looked > 10, $"The badge showed in {looked} frames");
+        Assert.True(most < 0.2f, $"The badge at {worst} lies {most:P0} over the {species}'s body");
+    }
+
     private static float SeenAlpha(SceneObject node) =>
         node.IsActiveInScene ? node.Group.Alpha * (node.Parent is { } parent ? SeenAlpha(parent) : 1) : 0;
 

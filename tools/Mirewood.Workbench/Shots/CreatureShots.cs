@@ -52,6 +52,23 @@ internal sealed class CreatureShots : IShotSet
     internal static readonly string[] XRayed = ["Deer", "Bear", "Rabbit", "Crocodile"];
     internal static readonly string[] HeadOn = ["Tiger", "Bear"];
 
+    /// <summary>Heads of every make, long and short, as a brain shot opens them.</summary>
+    private static readonly string[] XRayHeads =
+    [
+        "Tiger",
+        "Lion",
+        "Bear",
+        "Boar",
+        "Deer",
+        "Moose",
+        "Comodo",
+        "Crocodile",
+        "Rabbit",
+        "Elephant",
+        "Wolf",
+        "Ostrich",
+    ];
+
     /// <summary>The size, against an adult's, at which the levels set out the young: a little over half.</summary>
     private const float YoungSize = 0.6f;
 
@@ -118,6 +135,13 @@ internal sealed class CreatureShots : IShotSet
             "creatures/x-ray-head-on",
             3,
             HeadOn.SelectMany(name => XRays(studio, name, bearing: 0)).Concat(XRays(studio, "Tiger", 180))
+        );
+        studio.SaveSheet(
+            "creatures/x-ray-heads",
+            6,
+            XRayHeads.SelectMany(name =>
+                (SKBitmap[])[XRayHead(studio, name, bearing: 90), XRayHead(studio, name, bearing: 20)]
+            )
         );
         foreach (var style in SpeciesPortraits.Styles)
             studio.SaveSheet(
@@ -349,6 +373,28 @@ internal sealed class CreatureShots : IShotSet
             Frame(creature, box.Grown(box.Size.Y * 0.08f), bearing, elevation);
             yield return creature;
         }
+    }
+
+    /// <summary>An animal's head near to, opened round its brain, as the bullet camera sees it in its last metre.</summary>
+    private static SKBitmap XRayHead(Studio studio, string name, float bearing)
+    {
+        var creature = Creature.Build(null, name);
+        var brain = creature.Organs[0];
+        foreach (var organ in creature.Organs)
+            organ.View.Enabled = true;
+        creature.Bones.Enabled = true;
+        brain.Owner.Add(new OrganGlow());
+        studio.Host.Step();
+        var centre = brain.Owner.Position;
+        creature.Body.Material = creature.Body.Material with
+        {
+            Shading = Shading.SeeThrough,
+            SeeThroughCentre = Turned(bearing).Rotate(centre + Vector3.UnitX * brain.Radius),
+            SeeThroughRadius = brain.XRayRadius * 1.2f,
+        };
+        var reach = new Vector3(brain.Radius * 1.5f);
+        var box = new Bounds(centre - reach, centre + reach);
+        return Photograph(studio, creature, box, bearing, elevation: 0.1f);
     }
 
     /// <summary>Takes a picture of a box around a creature, turned to the sun, and removes the creature.</summary>

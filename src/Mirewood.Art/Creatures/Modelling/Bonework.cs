@@ -11,10 +11,10 @@ internal sealed class Bonework
     private const int SkullRing = 16;
 
     /// <summary>How far the middle of the cranium's rings stands above the skull's, as a share of the skull's height.</summary>
-    private const float CraniumRise = 0.03f;
+    private const float CraniumRise = 0.1f;
 
     /// <summary>How far above and below their middle the cranium's rings reach, as a share of the skull's height.</summary>
-    private const float CraniumDepth = 0.76f;
+    private const float CraniumDepth = 0.82f;
 
     /// <summary>How far above and below its middle, as a share of its radius there, the muzzle's bone runs.</summary>
     private const float MuzzleDepth = 0.62f;
@@ -247,8 +247,8 @@ internal sealed class Bonework
         var up = (Vector3.UnitY - ahead * ahead.Y).Unit();
         var size = Organs.BrainSize(anatomy);
         var beside = Vector3.Cross(up, ahead).Unit() * (MathF.Min(first.HalfWidth, first.Radius) * 0.5f * size);
-        var cranium = first.Centre + Vector3.UnitY * first.Radius * CraniumRise;
-        var (length, height) = (first.Radius * 0.72f * size, first.Radius * CraniumDepth * MathF.Sqrt(size));
+        var cranium = first.Centre + Vector3.UnitY * first.Radius * CraniumRise + Organs.BrainShift(anatomy);
+        var (length, height) = (first.Radius * 0.72f * size, first.Radius * CraniumDepth * MathF.Pow(size, 0.1f));
         var girth = first.Radius * 0.07f * size;
         foreach (var side in (float[])[1, -1])
             AddRod(head, bone, 5, Loop(cranium, beside * side, 0.35f, ahead * length, up * height, girth));
@@ -290,6 +290,9 @@ internal sealed class Bonework
             .DefaultIfEmpty(0)
             .Max();
         var face = MathF.Max(beside.Length() * 0.7f, MathF.Max(Wall(head, eye), vault * 1.02f));
+        // No farther out than the hide at the eye, where a round head narrows ahead of its dome.
+        while (face > girth && !UnderHide(face))
+            face *= 0.97f;
         foreach (var side in (float[])[1, -1])
         {
             var rim = across * side * face;
@@ -307,19 +310,7 @@ internal sealed class Bonework
         }
         if (jaw is null)
             return;
-        // The lower jaw's bone: a faint blade as deep as most of the jaw, edged below in solid bone, which opens with it.
-        AddRod(
-            jaw,
-            Vault,
-            8,
-            [.. jaw.Knots.Select(knot => new Section(knot.Centre, knot.HalfWidth * 0.7f, knot.Radius * 0.8f))]
-        );
-        AddRod(
-            jaw,
-            bone,
-            4,
-            [.. jaw.Knots.Select(knot => new Section(knot.Centre - up * knot.Radius * 0.5f, knot.Radius * 0.3f))]
-        );
+        AddJawBone(jaw, up);
 
         // The cheekbone arches from under the eye's socket back to the jaw's hinge, tying the face to the jaw.
         var (cheek, hinge) = (eye - up * socket, jaw.Knots[0].Centre);
@@ -334,6 +325,32 @@ internal sealed class Bonework
                     new(hinge + beside * side * 0.6f, girth * 0.8f),
                 ]
             );
+
+        bool UnderHide(float width) =>
+            Enumerable
+                .Range(0, 8)
+                .Select(step => float.SinCosPi(step / 4f))
+                .All(turn =>
+                    head.Strand.Distance(eye + across * width * 1.03f + (ahead * turn.CosPi + up * turn.SinPi) * socket)
+                    < -girth
+                );
+    }
+
+    private void AddJawBone(Part jaw, Vector3 up)
+    {
+        // The lower jaw's bone: a faint blade as deep as most of the jaw, edged below in solid bone, which opens with it.
+        AddRod(
+            jaw,
+            Vault,
+            8,
+            [.. jaw.Knots.Select(knot => new Section(knot.Centre, knot.HalfWidth * 0.7f, knot.Radius * 0.8f))]
+        );
+        AddRod(
+            jaw,
+            bone,
+            4,
+            [.. jaw.Knots.Select(knot => new Section(knot.Centre - up * knot.Radius * 0.5f, knot.Radius * 0.3f))]
+        );
     }
 
     /// <summary>
@@ -406,7 +423,8 @@ internal sealed class Bonework
         const int Rings = 14;
         var (neck, head) = (anatomy[Part.Neck], anatomy[Part.Head]);
         var radius = MathF.Min(neck.Knots[^1].Radius * 0.2f, neck.Knots[0].Radius * 0.1f);
-        var brain = head.Knots[0].Centre + Vector3.UnitY * head.Knots[0].Radius * Organs.BrainRise;
+        var brain =
+            head.Knots[0].Centre + Vector3.UnitY * head.Knots[0].Radius * Organs.BrainRise + Organs.BrainShift(anatomy);
         var clear =
             WindpipeShort
             * (

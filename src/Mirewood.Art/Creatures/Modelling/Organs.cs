@@ -54,23 +54,67 @@ internal static class Organs
     public const float BrainRise = 0.15f;
 
     /// <summary>
-    /// The most of its head's length that a brain spans: a head that is one round dome, as a hare's is, would otherwise
-    /// hold a brain that fills it, its eyes and jaw inside the brain's outline.
+    /// The most of its head's length that a brain spans: about what a beast's brain spans of its skull, once the muzzle,
+    /// the eyes and the brow, the skull's walls and the hide over them are counted. A head that is one round dome, as a
+    /// bear's is, would otherwise hold a brain that fills it, its eyes and jaw inside the brain's outline.
     /// </summary>
-    public const float LongestBrain = 0.42f;
+    public const float LongestBrain = 0.27f;
 
-    /// <summary>The brain's share of the full size it has in its skull's rear dome, drawn in to fit its head's length.</summary>
-    public static float BrainSize(Anatomy anatomy)
+    /// <summary>
+    /// How far behind the eyes the brain ends, and how far ahead of the back of the head it begins, as shares of the
+    /// head's length: it fills the case behind the eyes, walled in bone and hide, and never runs on into the face.
+    /// </summary>
+    private const float BrainBehindEyes = 0.03f;
+
+    private const float WallBehindBrain = 0.1f;
+
+    /// <summary>The most of its head's height that a brain stands: a flat head, as a lizard's is, holds a flat brain.</summary>
+    private const float TallestBrain = 0.4f;
+
+    /// <summary>The brain's share of the full size it has in its skull's rear dome, drawn in to fit its case.</summary>
+    public static float BrainSize(Anatomy anatomy) => BrainCase(anatomy).Size;
+
+    /// <summary>How far the brain and the cranium round it are drawn back from the skull's middle, behind the eyes.</summary>
+    public static Vector3 BrainShift(Anatomy anatomy) => BrainCase(anatomy).Shift;
+
+    /// <summary>
+    /// Fits the brain between the back of the head and the eyes: no longer than a share of the head, drawn in where the
+    /// room behind the eyes is short, and moved back where it would reach past them.
+    /// </summary>
+    private static (float Size, Vector3 Shift) BrainCase(Anatomy anatomy)
     {
         var head = anatomy[Part.Head];
+        var skull = head.Knots[0];
+        var ahead = (head.Knots[^1].Centre - skull.Centre).Unit();
         var length =
-            head.Knots.Max(knot => knot.Centre.Z + knot.Radius) - head.Knots.Min(knot => knot.Centre.Z - knot.Radius);
-        return MathF.Min(1, LongestBrain * length / (head.Knots[0].Radius * BrainLength * FullBrain));
+            head.Knots.Max(knot => Vector3.Dot(knot.Centre, ahead) + knot.Radius)
+            - head.Knots.Min(knot => Vector3.Dot(knot.Centre, ahead) - knot.Radius);
+        var back = Vector3.Dot(skull.Centre, ahead) - skull.Radius + length * WallBehindBrain;
+        var front = anatomy.Recipe.Studs.Values.FirstOrDefault(stud => stud?.Iris is not null) is { } eye
+            ? Vector3.Dot(Vector3.Transform(eye.From, anatomy.Recipe.Head.ToBody()), ahead) - length * BrainBehindEyes
+            : float.PositiveInfinity;
+        var height =
+            head.Knots.Max(knot => knot.Centre.Y + knot.Radius) - head.Knots.Min(knot => knot.Centre.Y - knot.Radius);
+        var whole = skull.Radius * BrainLength * FullBrain;
+        var size = Math.Clamp(
+            MathF.Min(
+                MathF.Min(LongestBrain * length, front - back) / whole,
+                TallestBrain * height / (skull.Radius * BrainHeight * FullBrain)
+            ),
+            LeastBrain,
+            1
+        );
+        var reach = Vector3.Dot(skull.Centre, ahead) + whole * size / 2;
+        return (size, -ahead * Math.Clamp(reach - front, 0, MathF.Max(0, reach - whole * size - back)));
     }
 
-    /// <summary>The brain's size as a share of its skull dome's radius, and its model's length over that size.</summary>
+    /// <summary>The least share of its full size that a brain is drawn at, however short the room behind its eyes.</summary>
+    private const float LeastBrain = 0.5f;
+
+    /// <summary>The brain's size as a share of its skull dome's radius, and its model's length and height over that size.</summary>
     private const float FullBrain = 0.68f;
     private const float BrainLength = 1.88f;
+    private const float BrainHeight = 1.62f;
 
     private static readonly Colour brain = Colour.Hex(0xF56C9C);
     private static readonly Colour heart = Colour.Hex(0xF01424);
@@ -119,7 +163,10 @@ internal static class Organs
             Fit(
                 "Brain",
                 head,
-                skull,
+                skull with
+                {
+                    Centre = skull.Centre + BrainShift(anatomy),
+                },
                 rise: BrainRise,
                 size: FullBrain * BrainSize(anatomy),
                 target: 1.15f,

@@ -43,6 +43,9 @@ public sealed class FatalShootPanel(
     private const float Gap = 24;
     private const float Headroom = 40;
 
+    /// <summary>The share of a brain shot's badge that may lie over the outline of a part of the body beside the head.</summary>
+    private const float MostOverBody = 0.15f;
+
     /// <summary>The share of a faced head's own height that its ears or horns may stand over its crown.</summary>
     private const float CrownRoom = 0.25f;
 
@@ -221,15 +224,47 @@ public sealed class FatalShootPanel(
         if (isOverHead && skullSeen is { } named && head is { } crowned)
         {
             var crown = Math.Min(crowned.Max.Y, named.Min.Y + named.Size.Y * (1 + CrownRoom));
+            // Kept in from the sides at the height of its pop.
+            var spare = half.X * (LargestScale - 1);
+            var across = Math.Clamp(named.Centre.X, least.X + spare, Math.Max(least.X + spare, most.X - spare));
+            var isRoomOver = crown + Gap + half.Y <= most.Y - 2 * Headroom;
+            var reach = half * LargestScale;
             // It grows from its foot, on the crown: the head's outline already stands clear round what is drawn of it.
-            var high = crown + half.Y * pop;
-            if (crown + Gap + half.Y <= most.Y - 2 * Headroom)
+            var onCrown = new Vector2(across, crown + half.Y * pop);
+            if (isRoomOver && IsClear(onCrown))
+                return canvas.FromDisplay(onCrown);
+            // Where the body stands over the head, as when the animal falls towards the eye, it stands beside the head
+            // or under it, clear of the animal, where the picture has room for it.
+            var away = Math.Sign(named.Centre.X - body.Centre.X) is 0 ? 1 : Math.Sign(named.Centre.X - body.Centre.X);
+            Vector2[] beside =
+            [
+                new(away > 0 ? named.Max.X + Gap + reach.X : named.Min.X - Gap - reach.X, named.Centre.Y),
+                new(away > 0 ? named.Min.X - Gap - reach.X : named.Max.X + Gap + reach.X, named.Centre.Y),
+                new(across, named.Min.Y - Gap - reach.Y),
+            ];
+            foreach (var place in beside)
             {
-                // Kept in from the sides at the height of its pop.
-                var spare = half.X * (LargestScale - 1);
-                var across = Math.Clamp(named.Centre.X, least.X + spare, Math.Max(least.X + spare, most.X - spare));
-                return canvas.FromDisplay(new Vector2(across, high));
+                if (IsOnPicture(place) && IsClear(place))
+                    return canvas.FromDisplay(place);
             }
+            if (isRoomOver)
+                return canvas.FromDisplay(onCrown);
+
+            bool IsOnPicture(Vector2 place) =>
+                place.X - reach.X >= least.X - half.X
+                && place.X + reach.X <= most.X + half.X
+                && place.Y - reach.Y >= least.Y - half.Y
+                && place.Y + reach.Y <= most.Y + half.Y;
+
+            // Ears, antlers and horns are the head's own, and the outlines of the body's parts are boxes about them:
+            // the badge is clear where little of it lies over any other part.
+            bool IsClear(Vector2 place) =>
+                parts.TrueForAll(part =>
+                    IsBorne(part) || Overlap(part, place, reach) < MostOverBody * 4 * reach.X * reach.Y
+                );
+
+            bool IsBorne(Area part) =>
+                part.Min.Y >= named.Centre.Y && part.Min.X >= crowned.Min.X && part.Max.X <= crowned.Max.X;
         }
         if (head is { } face)
         {
@@ -258,6 +293,10 @@ public sealed class FatalShootPanel(
             top = Math.Max(top, mark);
         var y = Math.Clamp(top + Gap + half.Y, least.Y, most.Y);
         return canvas.FromDisplay(new Vector2(x, y));
+
+        static float Overlap(Area part, Vector2 place, Vector2 half) =>
+            MathF.Max(0, MathF.Min(part.Max.X, place.X + half.X) - MathF.Max(part.Min.X, place.X - half.X))
+            * MathF.Max(0, MathF.Min(part.Max.Y, place.Y + half.Y) - MathF.Max(part.Min.Y, place.Y - half.Y));
 
         static Area Union(Area one, Area other)
         {
