@@ -78,7 +78,7 @@ public sealed class Picture : Visual
         if (Sprite.Corner > 0)
             DrawSliced(brush, Sprite, size, brush.Paint(Colour.White.WithAlpha(alpha), filter));
         else
-            brush.Draw(Sprite.Rasterise(size, brush.Density), new Vector2(-bleed), filter, alpha);
+            brush.Draw(Sprite.Rasterise(size, brush.Density), new Vector2(-bleed), filter, alpha, Sprite.ClearRadius);
     }
 
     private static void DrawSliced(Brush brush, Sprite sprite, Vector2 size, SKPaint paint)

@@ -41,6 +41,12 @@ public sealed class Sprite : Asset
     /// <summary>Slices a shape: corners this large keep their size, and one small raster serves every box.</summary>
     public float Corner { get; init; }
 
+    /// <summary>
+    /// The radius, in the units it is shown at, of a circle about its middle that it leaves wholly clear, as a frame round
+    /// a hole does. Shown at its own size, that circle is not drawn over at all, which spares blending its pixels.
+    /// </summary>
+    public float ClearRadius { get; init; }
+
     /// <summary>The sprite of that name in the "Sprites" folder.</summary>
     public static Sprite Named(string name) => Assets.Require<Sprite>("Sprites/" + name);
 

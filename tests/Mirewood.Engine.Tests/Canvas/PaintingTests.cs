@@ -56,6 +56,41 @@ public sealed class PaintingTests : CanvasTest
     }
 
     [Fact]
+    public void A_sprite_with_a_clear_middle_is_drawn_round_it_pixel_for_pixel_as_if_whole()
+    {
+        const float Hole = 300;
+        static void Frame(SKCanvas canvas, Vector2 size)
+        {
+            using var paint = new SKPaint
+            {
+                Shader = SKShader.CreateLinearGradient(
+                    new SKPoint(0, 0),
+                    new SKPoint(size.X, size.Y),
+                    [SKColors.Red, SKColors.Yellow.WithAlpha(90), SKColors.Blue],
+                    SKShaderTileMode.Clamp
+                ),
+            };
+            canvas.DrawRect(0, 0, size.X, size.Y, paint);
+            using var hole = new SKPaint { BlendMode = SKBlendMode.Clear, IsAntialias = true };
+            canvas.DrawCircle(size.X / 2, size.Y / 2, Hole, hole);
+        }
+        Root.AddPicture("Under", Place.Fill(), null, Colour.Green);
+        var picture = Root.AddPicture("Frame", Place.Fill(), new Sprite(Frame), Colour.White.WithAlpha(0.7f));
+
+        var whole = Painted();
+        picture.Sprite = new Sprite(Frame) { ClearRadius = Hole };
+        Assert.Equal(whole, Painted());
+
+        // One that is not clear in its middle shows that the middle is left out.
+        picture.Sprite = new Sprite((canvas, _) => canvas.Clear(SKColors.Red)) { ClearRadius = Hole };
+        var painted = Painted();
+        Assert.Equal(SKColors.Lime, At(painted, Middle));
+        Assert.Equal(SKColors.Lime, At(painted, Middle + new Vector2(Hole * 0.8f, 0)));
+        Assert.NotEqual(SKColors.Lime, At(painted, Middle + new Vector2(Hole + 4, 0)));
+        Assert.NotEqual(SKColors.Lime, At(painted, Middle + new Vector2(Hole * 0.75f)));
+    }
+
+    [Fact]
     public void A_world_canvas_shows_where_the_camera_sees_it_and_not_from_behind()
     {
         var camera = new SceneObject("Camera").Add<Camera>();
@@ -123,5 +158,21 @@ public sealed class PaintingTests : CanvasTest
         Assert.Equal([SKColors.Red], ColoursAt(Middle));
         Assert.Single(Host.Errors);
         Host.ClearLog();
+    }
+
+    private SKColor[] Painted()
+    {
+        Host.Step();
+        using var bitmap = new SKBitmap((int)Host.Device.PixelSize.X, (int)Host.Device.PixelSize.Y);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Black);
+        CanvasPainter.Paint(canvas);
+        return bitmap.Pixels;
+    }
+
+    private SKColor At(SKColor[] pixels, Vector2 point)
+    {
+        var (width, height) = ((int)Host.Device.PixelSize.X, (int)Host.Device.PixelSize.Y);
+        return pixels[(height - 1 - (int)point.Y / 2) * width + (int)point.X / 2];
     }
 }

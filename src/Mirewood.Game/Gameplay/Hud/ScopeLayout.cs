@@ -28,8 +28,8 @@ internal static class ScopeLayout
 
     private static readonly SKColor Dark = new(0x07, 0x08, 0x08);
 
-    private static readonly Sprite surround = new(DrawSurround);
-    private static readonly Sprite tube = new(DrawTube);
+    private static readonly Sprite surround = new(DrawSurround) { ClearRadius = GlassRadius };
+    private static readonly Sprite tube = new(DrawTube) { ClearRadius = GlassRadius * RimShadeFrom };
 
     public static ScopeCamera Build(SceneObject overlay, SceneObject sniperButton, SceneObject restartButton)
     {
