@@ -1381,6 +1381,30 @@ public sealed class CreatureTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// An ostrich's head, which fills the close-ups of its open bill, is a bird's: a skull broader than it is deep under a
+    /// flat crown, an eye large against it, and a broad, flat bill, on a neck far thinner than the head.
+    /// </summary>
+    [Fact]
+    public void An_ostrich_has_a_flat_crowned_head_with_a_big_eye_and_a_broad_flat_bill_on_a_thin_neck()
+    {
+        var anatomy = Species.Named("Ostrich").Anatomy;
+        var skull = anatomy[Part.Head].Knots.MaxBy(knot => knot.HalfWidth);
+        var bill = anatomy[Part.Beak].Knots[0];
+        var neck = anatomy[Part.Neck].Knots[^1].Reach;
+        var eye = anatomy.Recipe.Studs["eye"]!.Size.Y * anatomy.Recipe.Head.Scale;
+        var faults = new List<string>();
+        if (skull.Radius > 0.9f * skull.HalfWidth)
+            faults.Add($"its skull is {skull.Radius / skull.HalfWidth} times as deep as it is broad");
+        if (bill.HalfWidth < 2 * bill.Radius)
+            faults.Add($"its bill is only {bill.HalfWidth / bill.Radius} times as broad as it is deep");
+        if (neck > 0.5f * skull.HalfWidth)
+            faults.Add($"its neck is {neck / skull.HalfWidth} of its head's breadth");
+        if (eye < 0.35f * skull.Radius)
+            faults.Add($"its eye stands {eye / skull.Radius} of its skull's depth");
+        AssertNone(faults);
+    }
+
     [Theory]
     [InlineData("Chicken")]
     [InlineData("GoldenChicken")]
