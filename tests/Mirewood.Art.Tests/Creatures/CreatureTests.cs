@@ -1405,6 +1405,27 @@ public sealed class CreatureTests : IDisposable
         AssertNone(faults);
     }
 
+    /// <summary>
+    /// A hen's folded wing lies on her flank, not sunk into it, where only its edge would show, as a plank laid along
+    /// her side: three quarters of it and more stands out over her feathers.
+    /// </summary>
+    [Theory]
+    [InlineData("Chicken")]
+    [InlineData("GoldenChicken")]
+    public void A_hens_folded_wing_lies_on_her_flank_rather_than_sunk_into_it(string name)
+    {
+        var species = Species.Named(name);
+        var wing = species.Anatomy[Part.Wing].Bones.ToHashSet();
+        var figure = species.Posed(species.Clip("idle"), 0);
+        var (skin, placed) = (figure.Skin!, figure.Placed());
+        var feathers = Enumerable
+            .Range(0, placed.Length)
+            .Where(i => wing.Contains(species.Mesh.Weights![i].A))
+            .ToArray();
+        var sunk = feathers.Count(i => WithinTorso(species, skin, placed[i].Position)) / (float)feathers.Length;
+        Assert.True(sunk < 0.25f, $"{sunk} of her wing lies within her body");
+    }
+
     [Theory]
     [InlineData("Chicken")]
     [InlineData("GoldenChicken")]
