@@ -73,6 +73,25 @@ public sealed class CreatureTests : IDisposable
     }
 
     /// <summary>
+    /// An eagle screams as it strikes: its hooked bill opens as the talons come down, on a small prey and on a tall one,
+    /// and it is still open as the blow falls.
+    /// </summary>
+    [Theory]
+    [InlineData("attack")]
+    [InlineData("seize")]
+    public void An_eagle_opens_its_bill_as_it_strikes(string clip)
+    {
+        var eagle = Species.Named("Eagle");
+        var (head, jaw) = (eagle.Anatomy[Part.Head].Bones[0], eagle.Anatomy[Part.Jaw].Bones[0]);
+        AssertNone(
+            from phase in (float[])[0.55f, 0.75f, 1]
+            let gape = Gape(eagle.Posed(eagle.Clip(clip), phase).Skin!, head, jaw)
+            where gape < 12
+            select $"at {phase} of its {clip} its bill is open by {gape} degrees"
+        );
+    }
+
+    /// <summary>
     /// However it holds them, the eagle keeps its wings to its own length as the motion strips see it, a little from
     /// above on either side: no primary reaches back past the tip of its tail by more than a little, and what of a
     /// wing does stand out behind the rump shows as a broad shape rather than a thin blade.
