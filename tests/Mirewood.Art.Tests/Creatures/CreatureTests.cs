@@ -2652,6 +2652,31 @@ public sealed class CreatureTests : IDisposable
             : MathF.Min(MathF.Min(place.X - band, 1 - band - place.X), MathF.Min(place.Y - band, 1 - band - place.Y));
     }
 
+    /// <summary>
+    /// An elephant's ear hangs back against its head and shoulder rather than standing out from them as a shield, and
+    /// has the thickness of a flap of hide, not of a sheet.
+    /// </summary>
+    [Theory]
+    [InlineData("Elephant")]
+    [InlineData("IndianElephant")]
+    public void An_elephants_ear_hangs_against_its_head_as_a_thick_flap(string name)
+    {
+        var species = Species.Named(name);
+        var anatomy = species.Anatomy;
+        var ears = anatomy[Part.Ear].Bones.SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)]).ToHashSet();
+        var vertices = species.Mesh.Vertices;
+        var flap = Enumerable.Range(0, vertices.Length).Where(i => ears.Contains(species.Mesh.Weights![i].A));
+        var outmost = flap.Max(i => MathF.Abs(vertices[i].Position.X)) / anatomy.Unit;
+        var flank = anatomy[Part.Torso].Knots.Max(knot => knot.HalfWidth);
+        var broadest = anatomy[Part.Ear].Knots.MaxBy(knot => knot.HalfWidth);
+        var faults = new List<string>();
+        if (outmost > flank * 1.4f)
+            faults.Add($"its ear stands out {outmost / flank} times as far as its flank");
+        if (broadest.Radius < broadest.HalfWidth * 0.15f)
+            faults.Add($"its ear is {broadest.Radius / broadest.HalfWidth} of its breadth thick");
+        AssertNone(faults);
+    }
+
     [Fact]
     public void The_african_elephant_is_the_larger_with_a_swayed_back_great_ears_and_longer_tusks_the_asian_humped()
     {
