@@ -1401,6 +1401,42 @@ public sealed class CreatureTests : IDisposable
     }
 
     /// <summary>
+    /// A hare is told from a rabbit by its long ears, black at the tips, and its long hind feet: each ear is longer than
+    /// the head is long and dark at its end, and a hind foot, heel to toe, is more than a third of the height at which
+    /// its back stands.
+    /// </summary>
+    [Fact]
+    public void A_hare_has_long_black_tipped_ears_and_long_hind_feet()
+    {
+        var species = Species.Named("Rabbit");
+        var anatomy = species.Anatomy;
+        var ear = anatomy[Part.Ear];
+        var (length, head) = (
+            Vector3.Distance(ear.Knots[0].Centre, ear.Knots[^1].Centre),
+            HeadLength(anatomy[Part.Head])
+        );
+        var tip = ear.Bones.SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)]).ToHashSet();
+        var vertices = species.Mesh.Vertices;
+        var flap = Enumerable.Range(0, vertices.Length).Where(i => tip.Contains(species.Mesh.Weights![i].A)).ToArray();
+        var (low, high) = (flap.Min(i => vertices[i].Position.Y), flap.Max(i => vertices[i].Position.Y));
+        var ends = flap.Where(i => vertices[i].Position.Y > float.Lerp(low, high, 0.85f)).ToArray();
+        var dark = ends.Count(i => Colour.Unpack(vertices[i].Colour) is var c && (c.R + c.G + c.B) / 3 < 0.25f);
+        var foot = anatomy[Part.Hindleg].Knots;
+        var (heel, back) = (
+            Vector3.Distance(foot[^2].Centre, foot[^1].Centre),
+            anatomy[Part.Torso].Knots.Max(knot => knot.Centre.Y + knot.Radius)
+        );
+        var faults = new List<string>();
+        if (length < head)
+            faults.Add($"its ears are {length / head} times as long as its head");
+        if (dark < ends.Length / 2)
+            faults.Add($"only {dark} of the {ends.Length} points at the ends of its ears are dark");
+        if (heel < back / 3)
+            faults.Add($"its hind feet are {heel / back} of its back's height long");
+        AssertNone(faults);
+    }
+
+    /// <summary>
     /// An ostrich's head, which fills the close-ups of its open bill, is a bird's: a skull broader than it is deep under a
     /// flat crown, an eye large against it, and a broad, flat bill, on a neck far thinner than the head.
     /// </summary>
