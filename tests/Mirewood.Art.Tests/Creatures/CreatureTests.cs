@@ -73,6 +73,25 @@ public sealed class CreatureTests : IDisposable
     }
 
     /// <summary>
+    /// An eagle screams as it strikes: its hooked bill opens as the talons come down, on a small prey and on a tall one,
+    /// and it is still open as the blow falls.
+    /// </summary>
+    [Theory]
+    [InlineData("attack")]
+    [InlineData("seize")]
+    public void An_eagle_opens_its_bill_as_it_strikes(string clip)
+    {
+        var eagle = Species.Named("Eagle");
+        var (head, jaw) = (eagle.Anatomy[Part.Head].Bones[0], eagle.Anatomy[Part.Jaw].Bones[0]);
+        AssertNone(
+            from phase in (float[])[0.55f, 0.75f, 1]
+            let gape = Gape(eagle.Posed(eagle.Clip(clip), phase).Skin!, head, jaw)
+            where gape < 12
+            select $"at {phase} of its {clip} its bill is open by {gape} degrees"
+        );
+    }
+
+    /// <summary>
     /// However it holds them, the eagle keeps its wings to its own length as the motion strips see it, a little from
     /// above on either side: no primary reaches back past the tip of its tail by more than a little, and what of a
     /// wing does stand out behind the rump shows as a broad shape rather than a thin blade.
@@ -1408,6 +1427,87 @@ public sealed class CreatureTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A hare is told from a rabbit by its long ears, black at the tips, and its long hind feet: each ear is longer than
+    /// the head is long and dark at its end, and a hind foot, heel to toe, is more than a third of the height at which
+    /// its back stands.
+    /// </summary>
+    [Fact]
+    public void A_hare_has_long_black_tipped_ears_and_long_hind_feet()
+    {
+        var species = Species.Named("Rabbit");
+        var anatomy = species.Anatomy;
+        var ear = anatomy[Part.Ear];
+        var (length, head) = (
+            Vector3.Distance(ear.Knots[0].Centre, ear.Knots[^1].Centre),
+            HeadLength(anatomy[Part.Head])
+        );
+        var tip = ear.Bones.SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)]).ToHashSet();
+        var vertices = species.Mesh.Vertices;
+        var flap = Enumerable.Range(0, vertices.Length).Where(i => tip.Contains(species.Mesh.Weights![i].A)).ToArray();
+        var (low, high) = (flap.Min(i => vertices[i].Position.Y), flap.Max(i => vertices[i].Position.Y));
+        var ends = flap.Where(i => vertices[i].Position.Y > float.Lerp(low, high, 0.85f)).ToArray();
+        var dark = ends.Count(i => Colour.Unpack(vertices[i].Colour) is var c && (c.R + c.G + c.B) / 3 < 0.25f);
+        var foot = anatomy[Part.Hindleg].Knots;
+        var (heel, back) = (
+            Vector3.Distance(foot[^2].Centre, foot[^1].Centre),
+            anatomy[Part.Torso].Knots.Max(knot => knot.Centre.Y + knot.Radius)
+        );
+        var faults = new List<string>();
+        if (length < head)
+            faults.Add($"its ears are {length / head} times as long as its head");
+        if (dark < ends.Length / 2)
+            faults.Add($"only {dark} of the {ends.Length} points at the ends of its ears are dark");
+        if (heel < back / 3)
+            faults.Add($"its hind feet are {heel / back} of its back's height long");
+        AssertNone(faults);
+    }
+
+    /// <summary>
+    /// An ostrich's head, which fills the close-ups of its open bill, is a bird's: a skull broader than it is deep under a
+    /// flat crown, an eye large against it, and a broad, flat bill, on a neck far thinner than the head.
+    /// </summary>
+    [Fact]
+    public void An_ostrich_has_a_flat_crowned_head_with_a_big_eye_and_a_broad_flat_bill_on_a_thin_neck()
+    {
+        var anatomy = Species.Named("Ostrich").Anatomy;
+        var skull = anatomy[Part.Head].Knots.MaxBy(knot => knot.HalfWidth);
+        var bill = anatomy[Part.Beak].Knots[0];
+        var neck = anatomy[Part.Neck].Knots[^1].Reach;
+        var eye = anatomy.Recipe.Studs["eye"]!.Size.Y * anatomy.Recipe.Head.Scale;
+        var faults = new List<string>();
+        if (skull.Radius > 0.9f * skull.HalfWidth)
+            faults.Add($"its skull is {skull.Radius / skull.HalfWidth} times as deep as it is broad");
+        if (bill.HalfWidth < 2 * bill.Radius)
+            faults.Add($"its bill is only {bill.HalfWidth / bill.Radius} times as broad as it is deep");
+        if (neck > 0.5f * skull.HalfWidth)
+            faults.Add($"its neck is {neck / skull.HalfWidth} of its head's breadth");
+        if (eye < 0.35f * skull.Radius)
+            faults.Add($"its eye stands {eye / skull.Radius} of its skull's depth");
+        AssertNone(faults);
+    }
+
+    /// <summary>
+    /// A hen's folded wing lies on her flank, not sunk into it, where only its edge would show, as a plank laid along
+    /// her side: three quarters of it and more stands out over her feathers.
+    /// </summary>
+    [Theory]
+    [InlineData("Chicken")]
+    [InlineData("GoldenChicken")]
+    public void A_hens_folded_wing_lies_on_her_flank_rather_than_sunk_into_it(string name)
+    {
+        var species = Species.Named(name);
+        var wing = species.Anatomy[Part.Wing].Bones.ToHashSet();
+        var figure = species.Posed(species.Clip("idle"), 0);
+        var (skin, placed) = (figure.Skin!, figure.Placed());
+        var feathers = Enumerable
+            .Range(0, placed.Length)
+            .Where(i => wing.Contains(species.Mesh.Weights![i].A))
+            .ToArray();
+        var sunk = feathers.Count(i => WithinTorso(species, skin, placed[i].Position)) / (float)feathers.Length;
+        Assert.True(sunk < 0.25f, $"{sunk} of her wing lies within her body");
+    }
+
     [Theory]
     [InlineData("Chicken")]
     [InlineData("GoldenChicken")]
@@ -2625,6 +2725,31 @@ public sealed class CreatureTests : IDisposable
         return (place.X < low.X || place.X > high.X) && (place.Y < low.Y || place.Y > high.Y)
             ? corner - Vector2.Distance(place, Vector2.Clamp(place, low, high))
             : MathF.Min(MathF.Min(place.X - band, 1 - band - place.X), MathF.Min(place.Y - band, 1 - band - place.Y));
+    }
+
+    /// <summary>
+    /// An elephant's ear hangs back against its head and shoulder rather than standing out from them as a shield, and
+    /// has the thickness of a flap of hide, not of a sheet.
+    /// </summary>
+    [Theory]
+    [InlineData("Elephant")]
+    [InlineData("IndianElephant")]
+    public void An_elephants_ear_hangs_against_its_head_as_a_thick_flap(string name)
+    {
+        var species = Species.Named(name);
+        var anatomy = species.Anatomy;
+        var ears = anatomy[Part.Ear].Bones.SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)]).ToHashSet();
+        var vertices = species.Mesh.Vertices;
+        var flap = Enumerable.Range(0, vertices.Length).Where(i => ears.Contains(species.Mesh.Weights![i].A));
+        var outmost = flap.Max(i => MathF.Abs(vertices[i].Position.X)) / anatomy.Unit;
+        var flank = anatomy[Part.Torso].Knots.Max(knot => knot.HalfWidth);
+        var broadest = anatomy[Part.Ear].Knots.MaxBy(knot => knot.HalfWidth);
+        var faults = new List<string>();
+        if (outmost > flank * 1.4f)
+            faults.Add($"its ear stands out {outmost / flank} times as far as its flank");
+        if (broadest.Radius < broadest.HalfWidth * 0.15f)
+            faults.Add($"its ear is {broadest.Radius / broadest.HalfWidth} of its breadth thick");
+        AssertNone(faults);
     }
 
     [Fact]

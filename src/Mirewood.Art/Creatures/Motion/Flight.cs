@@ -95,6 +95,9 @@ internal static class Flight
         var cupped = Stance.Lerp(stoop, hold, Scalar.SmoothFraction(Blow, 0.6f, phase));
         var mantle = Stance.Lerp(stoop, hold, grip);
         Hold(puppet, mantle with { Sweep = cupped.Sweep, Fold = float.Lerp(stoop.Fold, 0, open) });
+
+        // It screams as it comes in, and its bill stays open on the prey as the mantle and the ride take it over.
+        puppet.Bend(Part.Jaw, Scream * Scalar.SmoothFraction(0.3f, Blow, phase));
         if (seizes)
         {
             var aside = Scalar.SmoothFraction(0.3f, Blow, phase);
@@ -144,6 +147,9 @@ internal static class Flight
         puppet.Bend(Part.Wing, 0, 10, 70 + 20 * beat);
         SwingLegs(puppet, RideRear - 10);
     }
+
+    /// <summary>The degrees by which the bill opens in the strike.</summary>
+    private const float Scream = 20;
 
     /// <summary>The share of the strike at which the blow falls.</summary>
     private const float Blow = 0.55f;

@@ -85,6 +85,8 @@ internal sealed record YouthRecipe
                 name == Part.Trunk ? Shrunk(part, young.Muzzle / young.Head)
                 : name == Part.Tail ? Reshaped(Shrunk(part, young.Tail), adult)
                 : name == Part.Ear ? Shrunk(Faced(part, young), young.Ears)
+                // A rim or a fold goes with its ear, shrunk about the ear's own root.
+                : part.On == Part.Ear ? Shrunk(Faced(part, young), young.Ears, parts[Part.Ear]!.Knots[0].Centre)
                 : isOnHead ? Faced(part, young)
                 : part with
                 {
@@ -173,9 +175,14 @@ internal sealed record YouthRecipe
     /// <summary>A part made smaller towards its root.</summary>
     private static PartRecipe Shrunk(PartRecipe part, float scale)
     {
-        var root = part.Knots[0].Centre;
-        var move = Matrix4x4.CreateScale(scale, root);
+        var move = Matrix4x4.CreateScale(scale, part.Knots[0].Centre);
         return part with { Knots = [part.Knots[0], .. part.Knots[1..].Select(knot => knot.Transformed(move))] };
+    }
+
+    private static PartRecipe Shrunk(PartRecipe part, float scale, Vector3 about)
+    {
+        var move = Matrix4x4.CreateScale(scale, about);
+        return part with { Knots = [.. part.Knots.Select(knot => knot.Transformed(move))] };
     }
 
     private static PartRecipe Reshaped(PartRecipe part, SpeciesRecipe adult) =>
