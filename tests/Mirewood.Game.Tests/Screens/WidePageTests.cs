@@ -149,6 +149,42 @@ public sealed class WidePageTests : BetweenLevelsTest
     }
 
     /// <summary>
+    /// The coins stand in one place from the win to the home and the calendar opened over it, in either window shape:
+    /// in a wide window the window's top right corner, and over the home no second counter stands beside its own.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(540, 960)]
+    public void The_wallet_keeps_its_place_from_the_win_to_the_home_and_its_calendar(int width, int height)
+    {
+        Start(14);
+        Host.Device.PixelSize = new Vector2(width, height);
+        Levels.SuccessLevel();
+        Menus.GoOnUntil(IsUp<WinController>);
+        Host.Run(1);
+        var win = WalletArea(Screen<WinController>().Owner);
+        Menus.GoOnUntil(IsUp<MainMenuController>);
+        Host.Run(3);
+        var home = WalletArea(Screen<MainMenuController>().Owner);
+        Host.Tap("DailyRewards");
+        Host.Run(0.5);
+        var daily = WalletArea(Screen<DailyRewardsController>().Owner);
+
+        Assert.True(Vector2.Distance(home.Centre, win.Centre) < 1, $"The win's wallet at {win}, the home's at {home}");
+        Assert.True(
+            Vector2.Distance(home.Centre, daily.Centre) < 1,
+            $"The calendar's at {daily}, the home's at {home}"
+        );
+        if (width > height)
+            Assert.True(
+                Display.Size.X - home.Max.X < 2 * Theme.Margin,
+                $"The wallet ends {Display.Size.X - home.Max.X:0} units from the window's right edge"
+            );
+    }
+
+    private static Area WalletArea(SceneObject screen) => screen.Descendant("Wallet").Box.WorldArea;
+
+    /// <summary>
     /// That no two of the texts, each taken as an area, lie over each other (but for the words that a button's face sets
     /// round its own icons), nor any two of the live buttons under a screen.
     /// </summary>

@@ -72,9 +72,8 @@ internal static class DailyRewardsLayout
         };
         body.Add(calendar);
 
-        var page = root.AddPage();
-        var payout = AddPayout(body, hint.Owner, calendar.dailyRewardsUI, page.AddWallet());
-        LayOutWide(popup, page, calendar);
+        var payout = AddPayout(body, hint.Owner, calendar.dailyRewardsUI, root.AddCorners().AddWallet());
+        LayOutWide(popup, calendar);
         // The hint is drawn over the coins, which rise behind its line, as they do behind the title, rather than
         // break up its words.
         hint.Owner.MoveToFront();
@@ -147,7 +146,7 @@ internal static class DailyRewardsLayout
     /// at the top right beyond the close button, so that the coins rise to it out of the popup's right. Upright the
     /// days stand in rows of three.
     /// </summary>
-    private static void LayOutWide(Popup popup, SceneObject page, DailyRewardsInterface calendar)
+    private static void LayOutWide(Popup popup, DailyRewardsInterface calendar)
     {
         const float WideWidth = 1960;
         const float WideHeight = 1130;
@@ -164,14 +163,6 @@ internal static class DailyRewardsLayout
             places.Set(button.Owner, button.Owner.Box.Place, Place.Bottom(520, 140, x: x));
         var due = calendar.textTimeDue.Owner.Parent!;
         places.Set(due, due.Box.Place, Place.Bottom(660, 76, bottom: 32, x: -360));
-        places.Set(
-            page,
-            page.Box.Place,
-            page.Box.Place with
-            {
-                Size = page.Box.Place.Size with { X = MainMenuLayout.WidePageWidth },
-            }
-        );
     }
 
     private static Area Card(DailyRewardUI cell) => cell.imageRewardBackground.Owner.Box.WorldArea;

@@ -37,7 +37,7 @@ internal static class MainMenuLayout
         content.AddVeil(Theme.Scrim.WithAlpha(VeilAlpha));
         var page = content.AddPage();
         // Upright the counters head the page; in a wide window they stand in the window's top corners.
-        var corners = content.AddPage("Corners");
+        var corners = content.AddCorners();
         corners.AddCounter(
             "Level",
             Place.TopLeft(350, 84, Theme.Margin + 20, 56),
@@ -57,7 +57,6 @@ internal static class MainMenuLayout
         var daily = AddSideButton(actions, "DailyRewards", Place.Right(190, 190), Icons.Gift, "DAILY");
         var mission = column.AddMissionCard(Place.BottomBand(HomeScreenMissionLayout.CardHeight, bottom: 250), wallet);
         LayOutWide(page, column, levelBar.Owner, shade.Owner, card.Owner, mission.Owner, actions);
-        corners.Add<WidePlaces>().Set(corners, corners.Box.Place, Place.Fill(0, 0, 0, Theme.BannerHeight));
         var bar = AddTabBar(root);
         var armory = new HomeTab(bar, TabPlace(-1), "Armory", Icons.Rifle);
 

@@ -38,7 +38,7 @@ internal static class WinLayout
         var (bottleCollect, bottleOffer) = MultiplierLayout.AddCollectButton(shelf.Owner);
 
         // The coins rise behind the crest, so that they never break up its title.
-        var coins = CoinPayout.AddTo(page, page.Parent!.AddWallet());
+        var coins = CoinPayout.AddTo(page, content.AddCorners().AddWallet());
         var crest = AddCrest(page);
         KeepClear(coins.Flight, page, panel, total, levelBar.Owner, crest.Ribbon);
         LayOutWide(page, coins.Owner, bar.Owner, shelf.Owner);
