@@ -94,6 +94,20 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>How much has been built so far, to <see cref="CutBack" /> to.</summary>
+    public (int Corners, int Indices) Mark => (vertices.Count, indices.Count);
+
+    /// <summary>Takes away all that has been built since a mark.</summary>
+    public void CutBack((int Corners, int Indices) mark)
+    {
+        vertices.RemoveRange(mark.Corners, vertices.Count - mark.Corners);
+        indices.RemoveRange(mark.Indices, indices.Count - mark.Indices);
+        if (weights.Count > mark.Corners)
+            weights.RemoveRange(mark.Corners, weights.Count - mark.Corners);
+        if (texels.Count > mark.Corners)
+            texels.RemoveRange(mark.Corners, texels.Count - mark.Corners);
+    }
+
     /// <exception cref="ArgumentException">It has more corners than a mesh may number; see <see cref="ToMeshes" />.</exception>
     public Mesh ToMesh() =>
         new([.. vertices], CollectionsMarshal.AsSpan(indices))

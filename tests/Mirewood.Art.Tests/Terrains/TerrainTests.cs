@@ -44,6 +44,55 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// The coarse ground drawn in the distance hangs a skirt under each edge where the ground beyond may be drawn in
+    /// other facets at the same time, or where the land ends, which hides the cracks between them; and none under an
+    /// edge it shares with coarse ground, whose corners are its own, where the skirts would only be drawn and hidden.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void The_far_ground_is_skirted_only_where_a_crack_can_open(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var nursery = new Nursery(land.Recipe.Flora);
+        var faults = new List<string>();
+        foreach (var plot in Plot.AllOf(land))
+        {
+            var distant = new PlotModel(plot, nursery, new MeshBuilder()).Build().Distant;
+            var skirted = new HashSet<Vector2>();
+            var corners = distant.Vertices;
+            for (var i = 0; i < distant.Indices.Length; i += 3)
+            {
+                var (a, b, c) = (
+                    corners[distant.Indices[i]].Position,
+                    corners[distant.Indices[i + 1]].Position,
+                    corners[distant.Indices[i + 2]].Position
+                );
+                if (Vector3.Distance(c, (a + b) / 2 - 6 * Vector3.UnitY) > 1e-3f)
+                    continue;
+                var outward = ((a + b).XZ() / 2 - plot.Centre) / (Plot.Size / 2);
+                skirted.Add(
+                    MathF.Abs(outward.X) > 0.99f
+                        ? new Vector2(MathF.Sign(outward.X) * Plot.Size, 0)
+                        : new Vector2(0, MathF.Sign(outward.Y) * Plot.Size)
+                );
+            }
+
+            foreach (
+                var toward in (Vector2[])[new(0, -Plot.Size), new(Plot.Size, 0), new(0, Plot.Size), new(-Plot.Size, 0)]
+            )
+            {
+                var beyond = plot.Corner + toward;
+                var mayCrack = !Plot.IsPlotted(beyond) || land.NearFacets(beyond).Size != PlotModel.CoarseFacet;
+                if (mayCrack != skirted.Contains(toward))
+                    faults.Add($"{plot.Corner} towards {toward}: {(mayCrack ? "no skirt" : "a needless skirt")}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{path}: {faults.Count} edges, {string.Join("; ", faults.Take(10))}");
+    }
+
+    /// <summary>
     /// Game stands in the middle of its clearing, and what rises right behind it in the line of sight seems to grow out
     /// of its head or back: a termite mound, a boulder, a stump or a trunk. From every stand, no prop taller than the
     /// grass and bare of leaves stands in the narrow strip that runs on beyond the clearing's middle.

@@ -38,8 +38,13 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
     private readonly GroundRecipe palette = plot.Land.Recipe.Ground;
     private readonly Dice dice = plot.DiceFor(Plot.GroundPurpose);
 
-    /// <summary>Adds the ground in facets of about a size, with a skirt that hides the cracks beside coarser plots.</summary>
-    public void Add(float facetSize)
+    /// <summary>
+    /// Adds the ground in facets of about a size, with a skirt that hides the cracks beside plots drawn in other facets.
+    /// Coarse ground beside coarse ground lays the same corners along their shared edge, so the skirts there hide
+    /// nothing: they come last, from the mark returned, and the coarse mesh for the distance is cut back to it. Seen
+    /// edge on from afar, each would be far larger on the screen than the facets over it, drawn only to be hidden.
+    /// </summary>
+    public (int Corners, int Indices) Add(float facetSize)
     {
         var facets = land.FacetsOf(plot.Corner, facetSize);
         var cells = facets.Corners.GetLength(0) - 1;
@@ -53,17 +58,29 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         }
 
         for (var x = 0; x < cells; x++)
-        {
-            for (var z = 0; z < cells; z++)
-                AddCell(points[x, z], points[x, z + 1], points[x + 1, z + 1], points[x + 1, z]);
-            AddSkirt(points[x, 0], points[x + 1, 0]);
-            AddSkirt(points[cells, x], points[cells, x + 1]);
-            AddSkirt(points[x + 1, cells], points[x, cells]);
-            AddSkirt(points[0, x + 1], points[0, x]);
-        }
+        for (var z = 0; z < cells; z++)
+            AddCell(points[x, z], points[x, z + 1], points[x + 1, z + 1], points[x + 1, z]);
 
         if (palette.Tracks is { } shade && facetSize < PlotModel.CoarseFacet)
             AddPrints(shade);
+
+        var sides = new (Vector2 Toward, Action<int> AddSkirtAt)[]
+        {
+            (new Vector2(0, -Plot.Size), x => AddSkirt(points[x, 0], points[x + 1, 0])),
+            (new Vector2(Plot.Size, 0), x => AddSkirt(points[cells, x], points[cells, x + 1])),
+            (new Vector2(0, Plot.Size), x => AddSkirt(points[x + 1, cells], points[x, cells])),
+            (new Vector2(-Plot.Size, 0), x => AddSkirt(points[0, x + 1], points[0, x])),
+        };
+        var skirtedFromAfar = sides.ToLookup(side => IsSkirtedFromAfar(facetSize, side.Toward));
+        foreach (var side in skirtedFromAfar[true])
+            for (var x = 0; x < cells; x++)
+                side.AddSkirtAt(x);
+        var mark = mesh.Mark;
+        foreach (var side in skirtedFromAfar[false])
+            for (var x = 0; x < cells; x++)
+                side.AddSkirtAt(x);
+
+        return mark;
     }
 
     /// <summary>
@@ -363,6 +380,19 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         }
 
         return kept[..count];
+    }
+
+    /// <summary>
+    /// Whether the side towards a neighbouring plot needs its skirt in the distance too: unless both are coarse wherever
+    /// they are drawn, one of them may be drawn in finer facets than the other, and at the land's edge nothing lies
+    /// beyond.
+    /// </summary>
+    private bool IsSkirtedFromAfar(float facetSize, Vector2 toNeighbour)
+    {
+        var neighbour = plot.Corner + toNeighbour;
+        return facetSize != PlotModel.CoarseFacet
+            || !Plot.IsPlotted(neighbour)
+            || land.NearFacets(neighbour).Size != PlotModel.CoarseFacet;
     }
 
     private void AddSkirt(Point from, Point to) =>

@@ -71,15 +71,16 @@ internal sealed class PlotModel(Plot plot, Nursery nursery, MeshBuilder mesh)
 
     /// <summary>
     /// The ground drawn near, and the coarse mesh for the distance: where the near ground is as coarse, the distant one
-    /// goes on from it, rather than laying the same ground again.
+    /// goes on from it, rather than laying the same ground again, less the skirts that only the near one needs.
     /// </summary>
     private (Mesh Ground, Mesh Distant) Grounds()
     {
         var facetSize = plot.Land.NearFacets(plot.Corner).Size;
-        new GroundModel(plot, mesh.Clear()).Add(facetSize);
+        var bare = new GroundModel(plot, mesh.Clear()).Add(facetSize);
         var ground = mesh.ToMesh();
         if (facetSize != CoarseFacet)
-            new GroundModel(plot, mesh.Clear()).Add(CoarseFacet);
+            bare = new GroundModel(plot, mesh.Clear()).Add(CoarseFacet);
+        mesh.CutBack(bare);
         foreach (var plant in plot.Plants.Where(plant => plant.Kind.Size.Y * plant.Scale > LowestFarPlant))
         {
             mesh.Placement = plant.Placement;

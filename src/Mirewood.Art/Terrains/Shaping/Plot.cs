@@ -38,6 +38,14 @@ internal sealed class Plot
 
     private const int Across = (int)(2 * Land.Radius / Size);
 
+    /// <summary>Whether the land has a plot at a corner of its grid.</summary>
+    public static bool IsPlotted(Vector2 corner) =>
+        corner.X >= -Land.Radius
+        && corner.Y >= -Land.Radius
+        && corner.X < Across * Size - Land.Radius
+        && corner.Y < Across * Size - Land.Radius
+        && (corner + new Vector2(Size / 2)).Length() < Land.Radius + Size / 2;
+
     public static Plot[] AllOf(Land land)
     {
         Plot[] plots =
@@ -50,7 +58,7 @@ internal sealed class Plot
                         Corner: new Vector2(number % Across, number / Across) * Size - new Vector2(Land.Radius)
                     )
                 )
-                .Where(square => (square.Corner + new Vector2(Size / 2)).Length() < Land.Radius + Size / 2)
+                .Where(square => IsPlotted(square.Corner))
                 .AsParallel()
                 .AsOrdered()
                 .Select(square => new Plot(land, square.Corner, square.Number)),
