@@ -927,20 +927,29 @@ public sealed class CreatureTests : IDisposable
         );
 
     /// <summary>
+    /// The beasts whose legs, short against the girth of the trunk they lie beside on land, cannot fold off the coat
+    /// and still lie out from the body as legs: the hippo's, and one forefoot of the piglet's.
+    /// </summary>
+    private static readonly (string, bool)[] ShortLeggedOnLand = [("Hippo", false), ("Hippo", true), ("Boar", true)];
+
+    /// <summary>
     /// A beast that dies on its side in water, its legs folded in to its belly, shows nothing of them on its coat: seen
     /// from above, and from a little above on the side of its belly and of its back, no point of a shank or a hoof that
     /// the trunk does not hide lies before the upper half of the trunk, where one poking through the coat or lying on it
     /// reads as a dark patch on the coat, as a cow's, rather than as a leg. A leg may lie against the belly low down,
-    /// where the water covers it.
+    /// where the water covers it. On land, where its legs lie out from the belly, the same holds.
     /// </summary>
-    [Fact]
-    public void A_beast_dead_in_water_shows_no_leg_through_or_on_its_flank() =>
+    [Theory]
+    [InlineData("deathAfloat")]
+    [InlineData("death")]
+    public void A_beast_dead_on_its_side_shows_no_leg_through_or_on_its_flank(string clip) =>
         AssertNone(
             from species in Grounded
             let physique = new Physique(species.Anatomy, species.Mesh)
             where physique.Legs.Length == 4 && species.Anatomy.Recipe.Motion.Keel is > 45 and < 135
+            where clip == "deathAfloat" || !ShortLeggedOnLand.Contains((species.Name, species.Young))
             let shanks = physique.Legs.SelectMany(leg => leg.Bones.Skip(2)).ToHashSet()
-            let figure = species.Posed(species.Clip("deathAfloat"), 1)
+            let figure = species.Posed(species.Clip(clip), 1)
             let torso = species.Anatomy[Part.Torso].Bones
             let spine = Joint(species, figure.Skin!, torso[^1]) - Joint(species, figure.Skin!, torso[0])
             let across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, spine with { Y = 0 }))
@@ -948,7 +957,7 @@ public sealed class CreatureTests : IDisposable
                 [Vector3.UnitY, (across + Vector3.UnitY * 0.7f).Unit(), (Vector3.UnitY * 0.7f - across).Unit()]
             let shown = ShownOnFlank(species, figure, view, shanks.Contains)
             where shown.Count > 0
-            select $"{species.Name}{(species.Young ? "'s young" : "")} dead in water shows {shown.Count} points of its "
+            select $"{species.Name}{(species.Young ? "'s young" : "")} dead ({clip}) shows {shown.Count} points of its "
                 + $"{string.Join(", ", shown.Select(bone => species.Skeleton.Bones[bone].Name).Distinct())} on its flank "
                 + $"seen along {view.X:0.0} {view.Y:0.0} {view.Z:0.0}"
         );

@@ -129,10 +129,26 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     private const int ShankWeight = 4;
 
     /// <summary>
+    /// What a fold that straightens a leg lying on land, or draws its foot in from along the body, counts for, as so many
+    /// points out of place.
+    /// </summary>
+    private const int Straightened = 1000;
+
+    /// <summary>
+    /// The statures by which a leg folded on land may lie longer than it did, and the share of its reach along the body
+    /// that it keeps, so that it still lies out from the belly as a leg.
+    /// </summary>
+    private const float LegGive = 0.005f;
+    private const float KeptReach = 0.8f;
+
+    /// <summary>
     /// The share of the trunk's height under which the flank of a body lying on its side in water gives way to its
     /// belly, where a leg may lie against it: low enough that the surface covers all that lies under it.
     /// </summary>
     private const float FlankFoot = 1 / 3f;
+
+    /// <summary>The same on land, where a leg lying out from the belly shows whole, and only one on the coat is amiss.</summary>
+    private const float LandFlankFoot = 0.5f;
 
     /// <summary>A bird whose hip stands higher than this many lengths of its body has long legs.</summary>
     private const float LongLegs = 1.7f;
@@ -497,10 +513,17 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         // Folded in to the belly, a leg would poke its shin and foot out through the flank, or stand them up over the
         // back, where the hip they hang from lies high in the body; the legs on top go first, so that those under them
         // are laid by the same flank.
-        // None is laid lower than the body already reaches, so that it floats as high as it did.
-        var trunk = Trunk.Of(puppet, puppet.Lowest(_ => true), FlankFoot);
-        foreach (var leg in isFolded ? physique.Legs.OrderBy(leg => !IsUppermost(puppet, leg)).ToArray() : [])
-            LayUnderFlank(puppet, leg, trunk);
+        // None is laid lower than the body already reaches, so that it floats as high as it did. On land a limp leg
+        // whose shank or hoof lies across the upper flank, where it reads as a dark patch on the coat, folds down off it.
+        var trunk = isFolded
+            ? Trunk.Of(puppet, puppet.Lowest(_ => true), FlankFoot)
+            : Trunk.Of(puppet, -Bedding * physique.Stature, LandFlankFoot, Sights(puppet));
+        foreach (
+            var leg in isFolded ? physique.Legs.OrderBy(leg => !IsUppermost(puppet, leg)).ToArray()
+            : isOnSide && !isStiff && physique.Legs.Length == 4 ? physique.Legs
+            : []
+        )
+            LayUnderFlank(puppet, leg, trunk, fromKnee: !isFolded);
 
         // A body on its belly lifts its legs out flat by as little as keeps it from standing on them.
         foreach (var leg in isOnSide || physique.Legs.Length != 4 ? [] : physique.Legs)
@@ -630,8 +653,11 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     /// shin and foot within the trunk or down under the flank, though no lower than a floor, so that none of it shows
     /// through the coat or lies on it, where a dark hoof or shin reads as a patch on the coat rather than as a leg; a
     /// leg that no fall lays so is left where the fewest of its points lie out of place.
+    /// On land, where a leg lies out from the belly on the ground, only the knee and the hock fold, only a shank or a hoof
+    /// that lies on the coat as the body is seen from above counts, and the leg keeps most of its reach along the body;
+    /// one that no such fold lays off the coat is left as it lay.
     /// </summary>
-    private static void LayUnderFlank(Puppet puppet, Leg leg, Trunk trunk)
+    private static void LayUnderFlank(Puppet puppet, Leg leg, Trunk trunk, bool fromKnee)
     {
         var (physique, torso) = (puppet.Physique, puppet.BonesOf(Part.Torso));
         var spine = (puppet.Placed(torso[^1]).Position - puppet.Placed(torso[0]).Position).XZ().Unit();
@@ -639,33 +665,67 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         // It falls from the hip, and where that does not lay it under, from the knee and the hock too, and round again.
         var along = new Vector3(spine.X, 0, spine.Y);
         var across = Vector3.Cross(along, Vector3.UnitY);
-        for (var round = 0; round < 2 * FlankJoints && Shown() > 0; round++)
-        {
-            var joint = leg.Bones[round % FlankJoints];
-            var (pivot, rotation) = puppet.Placed(joint);
-            var foot = puppet.Placed(leg.Bones[^1]).Position - pivot;
-            // About the line of the body, towards the belly and the ground; straight down; or along the body.
-            Vector3[] ways =
-            [
-                Rotations.Around(along, 1).Rotate(foot).Y < foot.Y ? along : -along,
-                Vector3.Cross(Vector3.UnitY, foot.Unit()).Unit(),
-                across,
-                -across,
-            ];
-            var (way, fall) = ways.SelectMany(way =>
-                    Enumerable
-                        .Range(0, (int)(MostFlankFall / FlankStep) + 1)
-                        .Select(step => (way, fall: step * FlankStep))
-                )
-                .MinBy(turn =>
-                {
-                    Turn(turn.way, turn.fall);
-                    return Shown() * MostFlankFall + turn.fall;
-                });
-            Turn(way, fall);
+        var (span, give) = (Span(), LegGive * physique.Stature);
+        var length = puppet.Placed(torso[^1]).Rotation.Rotate(Vector3.UnitZ);
+        var laid = leg.Bones.Select(bone => puppet.Pose[bone]).ToArray();
+        var reach = Reach();
+        Fall(fromKnee ? 1 : 0);
 
-            void Turn(Vector3 way, float fall) => puppet.Place(joint, pivot, Rotations.Around(way, fall) * rotation);
+        // Out on the ground beside the body a leg still reads as a leg, so one that no fold lays off the coat is left
+        // lying out as it was rather than drawn in half way.
+        if (fromKnee && Shown() > 0)
+        {
+            foreach (var (i, bone) in leg.Bones.Index())
+                puppet.Pose[bone] = laid[i];
         }
+
+        void Fall(int first)
+        {
+            for (var round = 0; round < 2 * (FlankJoints - first) && Shown() > 0; round++)
+            {
+                var joint = leg.Bones[first + round % (FlankJoints - first)];
+                var (pivot, rotation) = puppet.Placed(joint);
+                var foot = puppet.Placed(leg.Bones[^1]).Position - pivot;
+                // About the line of the body, towards the belly and the ground; straight down; or along the body.
+                Vector3[] ways =
+                [
+                    Rotations.Around(along, 1).Rotate(foot).Y < foot.Y ? along : -along,
+                    Vector3.Cross(Vector3.UnitY, foot.Unit()).Unit(),
+                    across,
+                    -across,
+                ];
+                var (way, fall) = ways.SelectMany(way =>
+                        Enumerable
+                            .Range(0, (int)(MostFlankFall / FlankStep) + 1)
+                            .Select(step => (way, fall: step * FlankStep))
+                    )
+                    .MinBy(turn =>
+                    {
+                        Turn(turn.way, turn.fall);
+                        return (
+                                Shown()
+                                + (fromKnee && (Span() > span + give || Reach() < reach * KeptReach) ? Straightened : 0)
+                            ) * MostFlankFall
+                            + turn.fall;
+                    });
+                Turn(way, fall);
+
+                void Turn(Vector3 way, float fall) =>
+                    puppet.Place(joint, pivot, Rotations.Around(way, fall) * rotation);
+            }
+        }
+
+        // How far the foot lies out along the body from the hip, most of which a leg lying on the ground keeps.
+        float Reach()
+        {
+            var (skin, hip) = (physique.Skeleton.SkinMatrices(puppet.Pose), puppet.Placed(leg.Bones[0]).Position);
+            return leg.Bones[^2..]
+                .SelectMany(bone => physique.HullOf(bone).Select(point => Vector3.Transform(point, skin[bone])))
+                .Max(point => (leg.IsFore ? 1 : -1) * Vector3.Dot(point - hip, length));
+        }
+
+        // How far the foot lies from the hip: on the ground a leg folds further to lie off the coat, never straighter.
+        float Span() => Vector3.Distance(puppet.Placed(leg.Bones[^1]).Position, puppet.Placed(leg.Bones[0]).Position);
 
         // How many points of the shin, the shank and the foot lie outside the trunk over the foot of the flank, or under
         // the floor; a dark shank or hoof counts for more than the shin, which the coat of the haunch or the forearm
@@ -677,10 +737,25 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
             foreach (var (joint, bone) in leg.Bones.Index().Skip(1))
             {
                 foreach (var point in physique.HullOf(bone).Select(point => Vector3.Transform(point, skin[bone])))
-                    shown += trunk.Misplaces(point) ? (joint == 1 ? 1 : ShankWeight) : 0;
+                    shown += trunk.Misplaces(point)
+                        ? (
+                            joint > 1 ? ShankWeight
+                            : fromKnee ? 0
+                            : 1
+                        )
+                        : 0;
             }
             return shown;
         }
+    }
+
+    /// <summary>The ways a body lying on the ground is seen from: from overhead, and from high on either side of it.</summary>
+    private static Vector3[] Sights(Puppet puppet)
+    {
+        var torso = puppet.BonesOf(Part.Torso);
+        var spine = puppet.Placed(torso[^1]).Position - puppet.Placed(torso[0]).Position;
+        var across = Vector3.Cross(Vector3.UnitY, spine with { Y = 0 }).Unit();
+        return [Vector3.UnitY, (across + Vector3.UnitY).Unit(), (Vector3.UnitY - across).Unit()];
     }
 
     /// <summary>Whether a leg's hip stands higher than its twin's.</summary>
