@@ -50,6 +50,17 @@ public sealed class Terrain
                 ))
                 .Concat(obstacles),
         ];
+        BareTrees =
+        [
+            .. plots
+                .SelectMany(plot => plot.Plants)
+                .Where(plant => plant.Kind.Shape == PlantShape.Snag)
+                .Select(plant => new Pillar(
+                    plant.Position,
+                    plant.Kind.Size.X * plant.Scale,
+                    plant.Kind.Size.Y * plant.Scale
+                )),
+        ];
         scenery = new Recallable<Scenery>(() => new Scenery(land, plots));
         WalkMap = new WalkMap(land.Heights, obstacles);
         Routes =
@@ -67,6 +78,12 @@ public sealed class Terrain
     /// Shots pass through the leaves; a camera should not look through them.
     /// </summary>
     public IReadOnlyList<Pillar> Cover { get; }
+
+    /// <summary>
+    /// The dead trees and snags, each from its foot, as wide as its bare branches spread and as tall as it stands: dark
+    /// and thin against the sky, they would seem to be spines or antlers on an animal seen close before them.
+    /// </summary>
+    public IReadOnlyList<Pillar> BareTrees { get; }
 
     /// <summary>
     /// The grass and low plants within a reach of a place, as upright pillars: from afar they hide nothing worth a

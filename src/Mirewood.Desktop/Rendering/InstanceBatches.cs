@@ -13,13 +13,25 @@ internal sealed class InstanceBatches
     {
         var (key, bounds, toWorld) = ((view.Mesh, view.Owner, view.Material), view.Mesh.Bounds, view.Owner.WorldMatrix);
         var isNew = !batches.TryGetValue(key, out var batch);
+        var leftOut = viewpoint.Camera.LeftOut;
         foreach (ref readonly var copy in view.Instances.AsSpan())
         {
-            if (viewpoint.Sees(bounds.Transformed(copy.Placement * toWorld)))
+            var placed = copy.Placement * toWorld;
+            if (viewpoint.Sees(bounds.Transformed(placed)) && (leftOut.Count == 0 || !IsLeftOut(placed, leftOut)))
                 (batch ??= Begin(key)).Add(copy);
         }
 
         return isNew ? batch : null;
+    }
+
+    /// <summary>Whether a copy stands at one of the places that the camera leaves out.</summary>
+    private static bool IsLeftOut(in Matrix4x4 placed, IReadOnlyList<Vector3> leftOut)
+    {
+        const float Near = 0.01f;
+        for (var i = 0; i < leftOut.Count; i++)
+            if (Vector3.DistanceSquared(placed.Translation, leftOut[i]) < Near * Near)
+                return true;
+        return false;
     }
 
     private List<Instance> Begin((Mesh, SceneObject, Material) key)

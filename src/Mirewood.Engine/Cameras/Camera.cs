@@ -12,6 +12,12 @@ public sealed class Camera : Rostered<Camera>
     public float FarPlane { get; set; } = 2500;
     public Layer Layers { get; set; } = Layer.All & ~Layer.Armory;
 
+    /// <summary>
+    /// The places of the copies of instanced scenery that it leaves out of its picture: a plant that would spoil a
+    /// close view, such as bare branches seeming to grow out of an animal's head.
+    /// </summary>
+    public IReadOnlyList<Vector3> LeftOut { get; set; } = [];
+
     /// <summary>A sky and light of its own, in place of <see cref="Graphics.Sky.Current" />.</summary>
     public Graphics.Sky? Sky { get; set; }
 

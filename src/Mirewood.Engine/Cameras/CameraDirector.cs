@@ -36,6 +36,7 @@ public sealed class CameraDirector(Camera camera) : Rostered<CameraDirector>
         eye.Position = Vector3.Lerp(origin.Position, view.Owner.Position, t);
         eye.Rotation = Quaternion.Slerp(origin.Rotation, view.Owner.Rotation, t);
         camera.FieldOfView = float.Lerp(origin.FieldOfView, view.FieldOfView, t);
+        camera.LeftOut = view.LeftOut;
     }
 
     private sealed class Directing() : FrameSystem(FramePhase.Cameras)

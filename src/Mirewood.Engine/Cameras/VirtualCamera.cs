@@ -24,6 +24,9 @@ public sealed class VirtualCamera : Rostered<VirtualCamera>
     public float? TurnLag { get; set; }
     public float FieldOfView { get; set; } = 60;
 
+    /// <summary>The places of the copies of instanced scenery left out of the picture while it is in use.</summary>
+    public IReadOnlyList<Vector3> LeftOut { get; set; } = [];
+
     /// <summary>Seconds of real time that the picture takes to come to this camera; 0 cuts.</summary>
     public float BlendTime { get; set; } = 0.4f;
 

@@ -240,6 +240,49 @@ public sealed class FramingTests : GameTest
     }
 
     /// <summary>
+    /// Through the x-ray, as the animal stands and again once it has fallen, no bare tree that the picture draws stands
+    /// a short way behind its head and beside it in the picture, where its dark branches would seem to be the animal's
+    /// own spines or antlers growing through its glass.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KillShotLevels))]
+    public void No_bare_tree_seems_to_grow_out_of_the_x_ray_s_head(int level)
+    {
+        const float Behind = 24;
+        var (animal, bullet) = StartKillShot(level);
+        var trees = TerrainLoader.Instance.Current!.BareTrees;
+        void Check(string when)
+        {
+            var head = animal.Body.Skull!.WorldCentre;
+            var seenHead = Eye.ToCanvas(head);
+            var near = 0.08f * Display.Size.Y;
+            var across = Eye.Owner.Right;
+            foreach (var tree in trees.Where(tree => !Eye.LeftOut.Contains(tree.Foot)))
+            {
+                var points =
+                    from up in (float[])[0.3f, 0.5f, 0.7f, 0.85f, 1]
+                    from side in (float[])[-1, -0.5f, 0, 0.5f, 1]
+                    select tree.Foot + Vector3.UnitY * tree.Height * up + across * tree.Radius * side;
+                foreach (var point in points)
+                {
+                    var seen = Eye.ToCanvas(point);
+                    var depth =
+                        Vector3.Distance(Eye.Owner.Position, point) - Vector3.Distance(Eye.Owner.Position, head);
+                    Assert.False(
+                        depth is > 0 and < Behind && seen.Z > 0 && Vector2.Distance(seen.XY(), seenHead.XY()) < near,
+                        $"A bare tree {depth:0} m behind the {animal.animalName}'s head shows beside it {when}"
+                    );
+                }
+            }
+        }
+
+        Host.RunUntil(() => bullet.distance is > 0 and < 2);
+        Check("as the body opens");
+        Host.RunUntil(() => bullet.isDestroy || Bullet.Fallen(animal) >= 1);
+        Check("once it has fallen");
+    }
+
+    /// <summary>
     /// No bar of a cage, post, branch or plant crosses the x-ray's picture between the lens and the animal, over it as
     /// well as in front of it: the kill is not seen as if through the bars of a cage.
     /// </summary>

@@ -291,6 +291,14 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
     private void KeepOut()
     {
         isKeptOut = true;
+        // Nor does a bare tree stand close behind the animal, from where the camera holds still or from where it
+        // rises to over the fallen body: its branches would seem to grow out of the head.
+        var still = wound + framing.Eye;
+        if (fallen is not null)
+            camera.LeftOut = Screening.BareTreesBehind(
+                fallen,
+                [still, KillFraming.Craned(still, wound + framing.Lying, framing.Crane)]
+            );
         foreach (var prop in framing.Crossing ?? [])
         foreach (var view in prop.FindAllBelow<MeshView>())
             if (view.Enabled)
@@ -302,6 +310,7 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
 
     protected override void OnDisable()
     {
+        camera.LeftOut = [];
         foreach (var view in kept)
             if (view.IsAlive())
                 view.Enabled = true;

@@ -23,6 +23,15 @@ public sealed class Screening
     /// <summary>Metres behind an animal within which a prop would show through its opened body.</summary>
     private const float Backdrop = 14;
 
+    /// <summary>
+    /// Metres behind an animal within which a bare tree would seem to grow out of it: that far behind a head, dark and
+    /// sharp against the sky or a cliff, its branches still read as the animal's own spines or antlers.
+    /// </summary>
+    private const float Outgrowth = 24;
+
+    /// <summary>The share of an animal's length by which a bare tree may pass clear of its outline and still touch it.</summary>
+    private const float OutgrowthMargin = 0.4f;
+
     /// <summary>Metres along each side of the squares of ground that the plants are sorted into.</summary>
     private const float Cell = 4;
 
@@ -139,6 +148,46 @@ public sealed class Screening
             WalkMap.Current?.Ground,
             [.. props.Select(part => part.Prop)]
         );
+    }
+
+    /// <summary>
+    /// The feet of the bare trees that stand a short way behind an animal, seen from any of some eyes, so near its
+    /// outline that their branches would seem to grow out of it.
+    /// </summary>
+    public static List<Vector3> BareTreesBehind(Animal animal, IReadOnlyList<Vector3> eyes)
+    {
+        var trees = TerrainLoader.Instance?.Current?.BareTrees ?? [];
+        var body = Body(animal);
+        var bounds = Bounds.Around(body);
+        var (middle, margin) = (bounds.Centre, OutgrowthMargin * bounds.Size.Length());
+        var behind = new List<Vector3>();
+        foreach (var tree in trees)
+        {
+            if (Vector2.Distance(tree.Foot.XZ(), middle.XZ()) > Outgrowth + tree.Radius + margin)
+                continue;
+            if (eyes.Any(eye => body.Any(point => IsOutgrowing(tree, eye, point, margin))))
+                behind.Add(tree.Foot);
+        }
+        return behind;
+    }
+
+    /// <summary>
+    /// Whether a sight line from an eye through a point on an animal passes, beyond it and within
+    /// <see cref="Outgrowth" />, through a bare tree or within a margin of it, grown in step with the depth.
+    /// </summary>
+    private static bool IsOutgrowing(in Pillar tree, Vector3 eye, Vector3 point, float margin)
+    {
+        var way = (point - eye).Unit();
+        var level = way.XZ();
+        if (level.LengthSquared() < 1e-6f)
+            return false;
+        var along = Math.Clamp(Vector2.Dot(tree.Foot.XZ() - point.XZ(), level) / level.LengthSquared(), 0, Outgrowth);
+        var passing = point + way * along;
+        var (near, far) = (Vector3.Distance(eye, point), Vector3.Distance(eye, passing));
+        var grown = margin * far / Math.Max(near, 0.01f);
+        return Vector2.Distance(passing.XZ(), tree.Foot.XZ()) < tree.Radius + grown
+            && passing.Y > tree.Foot.Y - grown
+            && passing.Y < tree.Foot.Y + tree.Height + grown;
     }
 
     /// <summary>The same scenery with some props left out whole, as a picture that keeps them out of it sees it.</summary>
