@@ -1703,6 +1703,58 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// The old woods that shut out the forest's peaks are not one dark wall of conifers behind stand after stand: no
+    /// backdrop falls to more than a quarter of the forest's stands, and behind a stand of birches most of the tall trees
+    /// are broadleaf, pale-stemmed and turning, where behind a wall most are conifers.
+    /// </summary>
+    [Fact]
+    public void The_forests_old_woods_are_not_one_wall_repeated()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(Forest));
+        var stands = land.Layout.Routes.SelectMany(route => route.Stands).ToList();
+        var trees = Plot.AllOf(land)
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Kind.Size.Y * plant.Scale > 3)
+            .ToList();
+        var commonest = land.Views.GroupBy(view => view.Backdrop).MaxBy(group => group.Count())!;
+        Assert.True(
+            commonest.Count() <= stands.Count / 4,
+            $"{commonest.Count()} of {stands.Count} stands back onto {commonest.Key}"
+        );
+
+        // The share of broadleaf among the tall trees close behind each clearing backed by old woods, by its backdrop.
+        List<(Backdrop Backdrop, int Trees, float Broadleaf)> woods = [];
+        foreach (var (stand, view) in stands.Zip(land.Views))
+        {
+            if (view.Backdrop is not (Backdrop.Wall or Backdrop.Birches))
+                continue;
+            var ahead = Bearings.Step(stand.Bearing, 1);
+            var behind = trees
+                .Select(tree => (tree.Position - stand.Clearing.Centre).XZ())
+                .Where(offset =>
+                    offset.Length() - stand.Clearing.Radius < 45 && Vector2.Dot(offset, ahead) > offset.Length() * 0.7f
+                )
+                .Count();
+            var broadleaf = trees.Count(tree =>
+                (tree.Position - stand.Clearing.Centre).XZ() is var offset
+                && offset.Length() - stand.Clearing.Radius < 45
+                && Vector2.Dot(offset, ahead) > offset.Length() * 0.7f
+                && tree.Kind.Shape == PlantShape.Broadleaf
+            );
+            woods.Add((view.Backdrop, behind, broadleaf / (float)Math.Max(1, behind)));
+        }
+        var figures = string.Join(
+            "; ",
+            woods.Select(wood => $"{wood.Backdrop} {wood.Trees} trees, {wood.Broadleaf:0.00} broadleaf")
+        );
+        float Mean(Backdrop backdrop) => woods.Where(wood => wood.Backdrop == backdrop).Average(wood => wood.Broadleaf);
+        Assert.True(woods.All(wood => wood.Trees >= 12), figures);
+        Assert.True(woods.Where(wood => wood.Backdrop == Backdrop.Birches).All(wood => wood.Broadleaf > 0.6f), figures);
+        Assert.True(Mean(Backdrop.Birches) > Mean(Backdrop.Wall) + 0.3f, figures);
+    }
+
+    /// <summary>
     /// Game in the middle of a clearing is seen against what lies beyond it in the line of sight: a grey coat before a
     /// heap of grey boulders melts into it. From the stand of the forest's first charge, where a grey wolf stands, the
     /// ground and the rocks just round the wolf's outline differ from its coat in lightness or in hue, and hardly any
