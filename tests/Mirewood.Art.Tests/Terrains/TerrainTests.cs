@@ -1943,6 +1943,44 @@ public sealed class TerrainTests
         Assert.True(walls > 100, $"only {walls} cliff points ahead of the stands");
     }
 
+    /// <summary>
+    /// Every stand of the canyon shows that it stands in one: the walls ahead keep under a low line, and over them, across
+    /// most of the widest picture at rest, the near ring of mesas stands clear in sight, rather than a plain running out
+    /// to a thin band at the horizon. The mesas are taken at four fifths of their ring's height, about where their tops
+    /// stand.
+    /// </summary>
+    [Fact]
+    public void Over_each_canyon_stands_walls_the_near_mesas_stand_in_sight()
+    {
+        using var host = new HeadlessHost();
+        var recipe = Assets.Require<TerrainRecipe>("Terrains/Canyon");
+        var land = new Land(recipe);
+        var mesas = recipe.Ridges.Where(ridge => ridge.Skyline == Skyline.Mesas).MinBy(ridge => ridge.Distance)!;
+        List<string> hidden = [];
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands).Where(stand => !stand.HasTower))
+        {
+            var eye = stand.Position + Vector3.UnitY * 1.7f;
+            var clear = 0;
+            for (var turn = -15; turn <= 15; turn += 3)
+            {
+                var along = Bearings.Step(stand.Bearing + turn, 1);
+                var walls = Enumerable
+                    .Range(3, 80)
+                    .Select(step => step * 4f)
+                    .Where(distance => (eye.XZ() + along * distance).Length() < Land.Radius)
+                    .Max(distance => (land.OnSurface(eye.XZ() + along * distance).Y - eye.Y) / distance);
+                var (centre, ahead) = (eye.XZ(), Vector2.Dot(eye.XZ(), along));
+                var reach =
+                    -ahead + MathF.Sqrt(ahead * ahead - centre.LengthSquared() + mesas.Distance * mesas.Distance);
+                // A degree of mesa over the walls shows as a band of rock in the narrow picture of a far clearing.
+                clear += (mesas.Height * 0.8f - eye.Y) / reach > walls + 0.0175f ? 1 : 0;
+            }
+            if (clear <= 11 / 2)
+                hidden.Add($"{stand.Position.XZ():0}: {clear} of 11");
+        }
+        Assert.True(hidden.Count == 0, $"mesas in sight over the walls: {string.Join(", ", hidden)}");
+    }
+
     /// <summary>The ground a few metres ahead of each stand: on a terrain with soils, the next stand's is another.</summary>
     [Theory]
     [InlineData("Terrains/Canyon", true)]
