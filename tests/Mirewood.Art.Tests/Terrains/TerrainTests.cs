@@ -1752,6 +1752,58 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// The old woods that shut out the forest's peaks are not one dark wall of conifers behind stand after stand: no
+    /// backdrop falls to more than a quarter of the forest's stands, and behind a stand of birches most of the tall trees
+    /// are broadleaf, pale-stemmed and turning, where behind a wall most are conifers.
+    /// </summary>
+    [Fact]
+    public void The_forests_old_woods_are_not_one_wall_repeated()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(Forest));
+        var stands = land.Layout.Routes.SelectMany(route => route.Stands).ToList();
+        var trees = Plot.AllOf(land)
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Kind.Size.Y * plant.Scale > 3)
+            .ToList();
+        var commonest = land.Views.GroupBy(view => view.Backdrop).MaxBy(group => group.Count())!;
+        Assert.True(
+            commonest.Count() <= stands.Count / 4,
+            $"{commonest.Count()} of {stands.Count} stands back onto {commonest.Key}"
+        );
+
+        // The share of broadleaf among the tall trees close behind each clearing backed by old woods, by its backdrop.
+        List<(Backdrop Backdrop, int Trees, float Broadleaf)> woods = [];
+        foreach (var (stand, view) in stands.Zip(land.Views))
+        {
+            if (view.Backdrop is not (Backdrop.Wall or Backdrop.Birches))
+                continue;
+            var ahead = Bearings.Step(stand.Bearing, 1);
+            var behind = trees
+                .Select(tree => (tree.Position - stand.Clearing.Centre).XZ())
+                .Where(offset =>
+                    offset.Length() - stand.Clearing.Radius < 45 && Vector2.Dot(offset, ahead) > offset.Length() * 0.7f
+                )
+                .Count();
+            var broadleaf = trees.Count(tree =>
+                (tree.Position - stand.Clearing.Centre).XZ() is var offset
+                && offset.Length() - stand.Clearing.Radius < 45
+                && Vector2.Dot(offset, ahead) > offset.Length() * 0.7f
+                && tree.Kind.Shape == PlantShape.Broadleaf
+            );
+            woods.Add((view.Backdrop, behind, broadleaf / (float)Math.Max(1, behind)));
+        }
+        var figures = string.Join(
+            "; ",
+            woods.Select(wood => $"{wood.Backdrop} {wood.Trees} trees, {wood.Broadleaf:0.00} broadleaf")
+        );
+        float Mean(Backdrop backdrop) => woods.Where(wood => wood.Backdrop == backdrop).Average(wood => wood.Broadleaf);
+        Assert.True(woods.All(wood => wood.Trees >= 12), figures);
+        Assert.True(woods.Where(wood => wood.Backdrop == Backdrop.Birches).All(wood => wood.Broadleaf > 0.6f), figures);
+        Assert.True(Mean(Backdrop.Birches) > Mean(Backdrop.Wall) + 0.3f, figures);
+    }
+
+    /// <summary>
     /// Game in the middle of a clearing is seen against what lies beyond it in the line of sight: a grey coat before a
     /// heap of grey boulders melts into it. From the stand of the forest's first charge, where a grey wolf stands, the
     /// ground and the rocks just round the wolf's outline differ from its coat in lightness or in hue, and hardly any
@@ -1938,6 +1990,44 @@ public sealed class TerrainTests
         }
 
         Assert.True(walls > 100, $"only {walls} cliff points ahead of the stands");
+    }
+
+    /// <summary>
+    /// Every stand of the canyon shows that it stands in one: the walls ahead keep under a low line, and over them, across
+    /// most of the widest picture at rest, the near ring of mesas stands clear in sight, rather than a plain running out
+    /// to a thin band at the horizon. The mesas are taken at four fifths of their ring's height, about where their tops
+    /// stand.
+    /// </summary>
+    [Fact]
+    public void Over_each_canyon_stands_walls_the_near_mesas_stand_in_sight()
+    {
+        using var host = new HeadlessHost();
+        var recipe = Assets.Require<TerrainRecipe>("Terrains/Canyon");
+        var land = new Land(recipe);
+        var mesas = recipe.Ridges.Where(ridge => ridge.Skyline == Skyline.Mesas).MinBy(ridge => ridge.Distance)!;
+        List<string> hidden = [];
+        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands).Where(stand => !stand.HasTower))
+        {
+            var eye = stand.Position + Vector3.UnitY * 1.7f;
+            var clear = 0;
+            for (var turn = -15; turn <= 15; turn += 3)
+            {
+                var along = Bearings.Step(stand.Bearing + turn, 1);
+                var walls = Enumerable
+                    .Range(3, 80)
+                    .Select(step => step * 4f)
+                    .Where(distance => (eye.XZ() + along * distance).Length() < Land.Radius)
+                    .Max(distance => (land.OnSurface(eye.XZ() + along * distance).Y - eye.Y) / distance);
+                var (centre, ahead) = (eye.XZ(), Vector2.Dot(eye.XZ(), along));
+                var reach =
+                    -ahead + MathF.Sqrt(ahead * ahead - centre.LengthSquared() + mesas.Distance * mesas.Distance);
+                // A degree of mesa over the walls shows as a band of rock in the narrow picture of a far clearing.
+                clear += (mesas.Height * 0.8f - eye.Y) / reach > walls + 0.0175f ? 1 : 0;
+            }
+            if (clear <= 11 / 2)
+                hidden.Add($"{stand.Position.XZ():0}: {clear} of 11");
+        }
+        Assert.True(hidden.Count == 0, $"mesas in sight over the walls: {string.Join(", ", hidden)}");
     }
 
     /// <summary>The ground a few metres ahead of each stand: on a terrain with soils, the next stand's is another.</summary>

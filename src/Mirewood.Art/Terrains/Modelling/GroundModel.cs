@@ -9,8 +9,11 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
 {
     private const float StratumHeight = 1.3f;
 
-    /// <summary>The upward share of a facet's normal below which it is bare rock.</summary>
-    private const float SteepestTurf = 0.78f;
+    /// <summary>
+    /// The upward share of a facet's normal below which it is bare rock, where cliffs lift it: a low wall far off spans a
+    /// single coarse facet, and leans back no further than a wall of layered rock in the hunter's picture.
+    /// </summary>
+    private const float SteepestTurf = 0.86f;
 
     /// <summary>
     /// The upward share of a facet's normal below which a hillside in a land without cliffs begins to show rock, so that the
@@ -331,7 +334,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         var bareness =
             palette.Cliffs == 0
                 ? Scalar.SmoothFraction(SteepestHillside, SteepestHillside - 0.14f, normal.Y)
-                : Scalar.SmoothFraction(0.88f, SteepestTurf, normal.Y);
+                : Scalar.SmoothFraction(0.94f, SteepestTurf, normal.Y);
         var brightness = dice.Between(0.97f, 1.03f);
         Colour Blend(Colour own) => Colour.Lerp(Colour.Lerp(own, mean, 0.6f), bare, bareness) * brightness;
         mesh.Triangle(normal, (a.At, Blend(a.Colour)), (b.At, Blend(b.Colour)), (c.At, Blend(c.Colour)));

@@ -19,6 +19,12 @@ public enum Backdrop
 
     /// <summary>Tall old woods close behind the clearing, over a knoll, that shut out the far hills.</summary>
     Wall,
+
+    /// <summary>
+    /// Old woods as close and as tall as a wall's, over a knoll, but of the terrain's broadleaf trees alone: pale stems and
+    /// crowns turning gold and red, where a wall stands dark.
+    /// </summary>
+    Birches,
 }
 
 /// <summary>What lies in the foreground of a stand's view, between the hunter and the clearing.</summary>
@@ -74,6 +80,9 @@ internal sealed class Composition
     /// hills: over the peaks, yet still under the top of the picture.
     /// </summary>
     private const float WallSlope = 0.19f;
+
+    /// <summary>The share of the old woods behind a stand of birches that are broadleaf, the rest dark conifers among them.</summary>
+    private const float BirchShare = 0.8f;
 
     /// <summary>Metres beyond a clearing's rim over which a plain keeps the woods out of the view.</summary>
     private const float PlainReach = 110;
@@ -180,11 +189,20 @@ internal sealed class Composition
         // Drawn last, so that a stand's other features fall as they would without it.
         if (foreground is Foreground.Drift or Foreground.Ferns)
             Fallen.Add(AtEdge(dice.Between(11, 14), -favoured, 3));
-        if (Backdrop is Backdrop.Rise or Backdrop.Wall || (Backdrop == Backdrop.Woods && dice.Chance(0.5f)))
+        if (
+            Backdrop is Backdrop.Rise or Backdrop.Wall or Backdrop.Birches
+            || (Backdrop == Backdrop.Woods && dice.Chance(0.5f))
+        )
         {
             var isRise = Backdrop == Backdrop.Rise;
             knollRadius = isRise ? dice.Between(44, 54) : dice.Between(24, 36);
-            knollHeight = isRise ? dice.Between(4.5f, 5.5f) : dice.Between(3, 6.5f);
+            // Birches stand lower than the old conifers of a wall, and a higher knoll lifts them into the same skyline.
+            knollHeight = Backdrop switch
+            {
+                Backdrop.Rise => dice.Between(4.5f, 5.5f),
+                Backdrop.Birches => dice.Between(6, 8.5f),
+                _ => dice.Between(3, 6.5f),
+            };
             knoll = stand.ToMap(new(favoured * radius * dice.Between(-0.8f, 0.8f), radius + knollRadius * 0.6f));
         }
     }
@@ -199,7 +217,7 @@ internal sealed class Composition
     public Foreground Foreground { get; }
 
     /// <summary>The slope of the line from the hunter's eye to which trees well ahead may reach, if not the terrain's own.</summary>
-    public float? SkylineSlope => Backdrop == Backdrop.Wall ? WallSlope : null;
+    public float? SkylineSlope => Backdrop is Backdrop.Wall or Backdrop.Birches ? WallSlope : null;
 
     /// <summary>Just inside the wedge of sight, leaving its middle open for whatever charges.</summary>
     public List<Vector2> LowCover { get; } = [];
@@ -273,22 +291,21 @@ internal sealed class Composition
     /// How thickly the woods that belt the clearing stand at a place, from 0 to 1, and how fully its view keeps all trees
     /// away from there: close round the clearing at a wood's edge or on a rise, and behind it farther off, or not at all
     /// over a plain. Beside the clearing the belt holds for every backdrop, since that is out of the picture. Old woods
-    /// stand thick and full grown over the whole rise behind it, with no young trees stepping down to its rim.
+    /// stand thick and full grown over the whole rise behind it, with no young trees stepping down to its rim, and are
+    /// broadleaf alone behind a stand of birches.
     /// </summary>
-    public (float Belt, float Clear, float Old) WoodsAt(Vector2 place)
+    public (float Belt, float Clear, float Old, float Broadleaf) WoodsAt(Vector2 place)
     {
         var fromRim = Vector2.Distance(place, centre) - radius;
         var fromStand = place - position;
         var inView = Vector2.Dot(fromStand, ahead) / Math.Max(fromStand.Length(), 0.001f);
         var behind = Vector2.Dot(place - centre, ahead) > 0 ? Scalar.SmoothFraction(0.72f, 0.86f, inView) : 0;
         var belt = Scalar.SmoothFraction(32, 19, fromRim);
+        var old = behind * Scalar.SmoothFraction(50, 36, fromRim);
         return Backdrop switch
         {
-            Backdrop.Wall => (
-                Math.Max(belt, behind * Scalar.SmoothFraction(50, 36, fromRim)),
-                0,
-                behind * Scalar.SmoothFraction(50, 36, fromRim)
-            ),
+            Backdrop.Wall => (Math.Max(belt, old), 0, old, 0),
+            Backdrop.Birches => (Math.Max(belt, old), 0, old, BirchShare * Scalar.SmoothFraction(46, 30, fromRim)),
             Backdrop.Woods => (
                 float.Lerp(
                     belt,
@@ -297,11 +314,13 @@ internal sealed class Composition
                     behind
                 ),
                 behind * Scalar.SmoothFraction(FarWoods, FarWoods - 8, fromRim),
+                0,
                 0
             ),
             Backdrop.Plain => (
                 belt * (1 - behind),
                 behind * Scalar.SmoothFraction(PlainReach, PlainReach - 20, fromRim),
+                0,
                 0
             ),
             Backdrop.Rise => (
@@ -310,9 +329,10 @@ internal sealed class Composition
                     behind * Scalar.SmoothFraction(0.8f, 0.4f, Vector2.Distance(place, knoll) / knollRadius)
                 ),
                 0,
+                0,
                 0
             ),
-            _ => (belt, 0, 0),
+            _ => (belt, 0, 0, 0),
         };
     }
 

@@ -191,7 +191,7 @@ internal sealed class Layout
         var (lane, lowLine) = (Far, Far);
         var (skyline, wallLine, lushness, nearest) = (Far, Far, 1f, Far);
         var foreground = Foreground.Meadow;
-        var (belt, plain, old) = (0f, 0f, 0f);
+        var (belt, plain, old, broadleaf) = (0f, 0f, 0f, 0f);
         var (soil, soilWeight, soilStrength) = (Vector4.Zero, 0f, 0f);
         var isOverlooked = false;
         Colour? clearingGround = null;
@@ -238,6 +238,7 @@ internal sealed class Layout
             rise = Math.Max(rise, leg.Rise * Scalar.SmoothFraction(7 + 3.5f * leg.Rise, 1.5f, fromStand));
             var woods = leg.View.WoodsAt(place);
             (belt, plain, old) = (Math.Max(belt, woods.Belt), Math.Max(plain, woods.Clear), Math.Max(old, woods.Old));
+            broadleaf = Math.Max(broadleaf, woods.Broadleaf);
         }
 
         foreach (var opening in Openings)
@@ -260,6 +261,7 @@ internal sealed class Layout
             Belt = belt,
             Plain = plain,
             Old = old,
+            Broadleaf = broadleaf,
             ClearingGround = clearingGround,
             Soil =
                 soilWeight > 0

@@ -80,6 +80,12 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
 
     private readonly Land land = plot.Land;
     private readonly FloraRecipe flora = plot.Land.Recipe.Flora;
+
+    /// <summary>The terrain's broadleaf trees, of which old woods behind a stand of birches are made.</summary>
+    private readonly IReadOnlyList<PlantRecipe> broadleaves =
+    [
+        .. plot.Land.Recipe.Flora.Trees.Where(kind => kind.Shape == PlantShape.Broadleaf),
+    ];
     private readonly List<Planting> planted = into ?? [];
 
     /// <summary>Each stand, with the ways to the sun of its level and of its terrain.</summary>
@@ -402,6 +408,9 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
                     * (size / across);
     }
 
+    /// <summary>How much taller than the terrain's own the broadleaf trees of old woods grow.</summary>
+    private const float BroadleafGrowth = 1.4f;
+
     private void TryTree(Vector2 place, in Survey survey)
     {
         // Old woods stand close, crown against crown, where other woods thin out into the open.
@@ -411,7 +420,11 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
 
         // Young trees edge a clearing, so that the woods step up behind it and leave the skyline in view.
         var growth = float.Lerp(float.Lerp(0.7f, 1.05f, Scalar.Fraction(2, 22, survey.Clearing)), 1.15f, survey.Old);
-        var kind = Choose(flora.Trees, place, 26);
+        var isBroadleaf = survey.Broadleaf > 0 && broadleaves.Count > 0 && dice.Chance(survey.Broadleaf);
+        var kind = Choose(isBroadleaf ? broadleaves : flora.Trees, place, 26);
+        // Old birches grow as tall as the conifers of a wall, where the young ones of the kind stay low.
+        if (isBroadleaf)
+            growth *= float.Lerp(1, BroadleafGrowth, survey.Old);
         var scale = growth * dice.Between(0.66f, 1.3f);
         // Old woods grow as tall as the view lets them, rather than leave a gap where a tall tree would not fit.
         if (survey.Old > 0.5f)

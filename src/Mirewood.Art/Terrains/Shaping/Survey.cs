@@ -50,6 +50,9 @@ internal readonly record struct Survey(
     /// <summary>How fully, from 0 to 1, the woods here are old ones behind a clearing, full grown to its rim.</summary>
     public float Old { get; init; }
 
+    /// <summary>How fully, from 0 to 1, the woods here are broadleaf alone, behind a clearing backed by birches.</summary>
+    public float Broadleaf { get; init; }
+
     /// <summary>From the nearest stand with a tower.</summary>
     public float Tower { get; init; } = 1000;
 
