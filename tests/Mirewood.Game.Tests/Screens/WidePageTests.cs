@@ -185,6 +185,65 @@ public sealed class WidePageTests : BetweenLevelsTest
     private static Area WalletArea(SceneObject screen) => screen.Descendant("Wallet").Box.WorldArea;
 
     /// <summary>
+    /// In a 1280 x 720 window the win and the lootbox, once their buttons have come, stand as two columns level with
+    /// each other, an aisle apart, the pair about the window's middle; and the lootbox's medal stands as tall as
+    /// the words and buttons beside it, rather than a small disc across an empty stretch from them.
+    /// </summary>
+    [Theory]
+    [InlineData("Win")]
+    [InlineData("Lootbox")]
+    public void A_wide_window_s_win_and_lootbox_stand_as_two_level_columns_side_by_side(string screen)
+    {
+        Start(14);
+        Host.Device.PixelSize = new Vector2(1280, 720);
+        if (screen == "Lootbox")
+            LootboxAt(0.8f);
+        else
+            WinAndReach<WinController>();
+        Host.RunUntil(() => CanTouch(screen == "Lootbox" ? "RejectLootbox" : "Multiply"), seconds: 30);
+        Host.Run(1);
+        var root = screen == "Lootbox" ? Screen<LootboxController>().Owner : Screen<WinController>().Owner;
+
+        // The wallet keeps to the window's corner on every screen.
+        var wallet = root.SelfAndDescendants().FirstOrDefault(node => node.Name == "Wallet")?.SelfAndDescendants();
+        var shown = root.FindAllBelow<Visual>()
+            .Where(Seen)
+            .Where(visual =>
+                visual is Label { Text.Length: > 0 }
+                || visual.Owner.Find<Control>() is not null
+                || visual.Owner.Name is "Medal" or "Trophy"
+            )
+            .Where(visual => wallet?.Contains(visual.Owner) != true)
+            .Select(visual => visual.Owner.Box.WorldArea)
+            .ToList();
+        var middle = Display.Size.X / 2;
+        var left = Bounds(shown.Where(area => area.Centre.X < middle));
+        var right = Bounds(shown.Where(area => area.Centre.X >= middle));
+        var (free, bounds) = (Display.Size.Y - Theme.BannerHeight, Bounds([left, right]));
+
+        Assert.True(
+            MathF.Abs(left.Centre.Y - right.Centre.Y) <= 0.05f * Display.Size.Y,
+            $"The columns' middles stand {left.Centre.Y:0} and {right.Centre.Y:0} units up"
+        );
+        Assert.InRange(right.Min.X - left.Max.X, 0, 0.1f * Display.Size.X);
+        Assert.InRange(bounds.Centre.X, middle - 0.05f * Display.Size.X, middle + 0.05f * Display.Size.X);
+        Assert.InRange(bounds.Centre.Y - Theme.BannerHeight, 0.45f * free, 0.55f * free);
+        if (screen == "Lootbox")
+            Assert.True(
+                left.Size.Y >= 0.9f * right.Size.Y,
+                $"The medal is {left.Size.Y:0} units tall by {right.Size.Y:0}"
+            );
+    }
+
+    private static Area Bounds(IEnumerable<Area> areas)
+    {
+        var all = areas.ToList();
+        var min = all.Aggregate(all[0].Min, (least, area) => Vector2.Min(least, area.Min));
+        var max = all.Aggregate(all[0].Max, (most, area) => Vector2.Max(most, area.Max));
+        return new Area(min, max - min);
+    }
+
+    /// <summary>
     /// That no two of the texts, each taken as an area, lie over each other (but for the words that a button's face sets
     /// round its own icons), nor any two of the live buttons under a screen.
     /// </summary>

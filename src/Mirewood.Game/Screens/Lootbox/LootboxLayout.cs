@@ -10,6 +10,7 @@ internal static class LootboxLayout
 {
     private const float MedalSize = 720;
     private const float MedalHeight = 215;
+    private const float TitleWidth = 900;
 
     private static readonly Colour silhouette = new(0.05f, 0.11f, 0.2f);
 
@@ -48,7 +49,7 @@ internal static class LootboxLayout
                 showBlackImage = showBlack,
                 showFillImage = showFill,
                 Padlock = medal.AddPicture("Padlock", Place.Bottom(130, 130, -36), Icons.Lock).Owner,
-                nextUnlockText = page.AddRibbon("Title", Place.Centre(900, 180, y: 700), "NEXT UNLOCK"),
+                nextUnlockText = page.AddRibbon("Title", Place.Centre(TitleWidth, 180, y: 700), "NEXT UNLOCK"),
                 RewardName = page.AddHeading("Name", Place.Centre(960, 90, y: -235), "", 76),
                 RewardDetail = page.AddHeading("Detail", Place.Centre(960, 56, y: -308), "", 44, Theme.Amber),
                 ProgressBar = bar,
@@ -69,13 +70,17 @@ internal static class LootboxLayout
     }
 
     /// <summary>
-    /// In a wide window the medal stands on the left, with its glow, rays and confetti, and the title, the reward's
-    /// name, the bar and the buttons stack beside it on the right, about the medal's middle; upright they stack under it.
+    /// In a wide window the medal stands on the left, with its glow, rays and confetti, grown to the height of the
+    /// title, the reward's name, the bar and the buttons, which stack beside it on the right about its middle; upright
+    /// they stack under it.
     /// </summary>
     private static void LayOutWide(SceneObject page)
     {
-        const float Left = -520;
-        const float Right = 560;
+        const float Grown = 1.25f;
+        const float Aisle = 140;
+        // The medal's rim and the title's edge stand the aisle apart, the pair about the window's middle.
+        const float Right = (Grown * MedalSize / 2 + Aisle + TitleWidth / 2) / 2;
+        const float Left = -Right;
         var wide = new Dictionary<string, Vector2>
         {
             ["Title"] = new(Right, 360),
@@ -97,12 +102,25 @@ internal static class LootboxLayout
         foreach (var part in page.Children.ToList())
         {
             var upright = part.Box.Place;
-            var at = wide.TryGetValue(part.Name, out var beside)
-                ? beside
-                : new Vector2(Left, upright.Offset.Y - MedalHeight);
-            places.Set(part, upright, upright with { Offset = at });
+            if (wide.TryGetValue(part.Name, out var beside))
+            {
+                places.Set(part, upright, upright with { Offset = beside });
+                continue;
+            }
+
+            places.Set(part, upright, Grow(upright, Grown) with { Offset = new Vector2(Left, 0) });
+            foreach (var inner in part.SelfAndDescendants().Skip(1).Where(inner => inner.Find<Box>() is not null))
+                places.Set(inner, inner.Box.Place, Grow(inner.Box.Place, Grown));
         }
     }
+
+    /// <summary>A place grown about its anchor, margins and shifts with it.</summary>
+    private static Place Grow(Place place, float scale) =>
+        place with
+        {
+            Size = place.Size * scale,
+            Offset = place.Offset * scale,
+        };
 
     private const float ClaimDepth = 625;
 

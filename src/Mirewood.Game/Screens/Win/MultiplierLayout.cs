@@ -8,6 +8,13 @@ internal static class MultiplierLayout
 {
     private const float Pitch = 172;
 
+    /// <summary>How far above the page's foot a multiplier's group stands, and how tall its drawn part is.</summary>
+    public const float GroupFoot = 50;
+    public const float GroupReach = GroupHeight - FrameTop;
+
+    private const float GroupHeight = 600;
+    private const float FrameTop = 36;
+
     /// <summary>Each factor, and how far to the right of the middle it stands.</summary>
     private static IEnumerable<(int Factor, float X)> Slots =>
         MultiplyBar.Factors.Select((factor, index) => (factor, (index - (MultiplyBar.Factors.Count - 1) / 2f) * Pitch));
@@ -15,7 +22,7 @@ internal static class MultiplierLayout
     public static MultiplyBar AddBar(SceneObject page, WinController controller)
     {
         var group = AddGroup(page, "Multiplier Bar");
-        var frame = group.AddPicture("Frame", Place.Top(WinLayout.Width, 164, top: 36), Theme.Wood).Owner;
+        var frame = group.AddPicture("Frame", Place.Top(WinLayout.Width, 164, top: FrameTop), Theme.Wood).Owner;
         var tiles = Slots.Select(slot => AddTile(frame, slot.Factor, slot.X)).ToList();
         var marker = frame.AddPicture("Marker", Place.Bottom(96, 96, bottom: -56), Sprite.Named("Win/Marker"));
         return Wire(group, controller, marker, tiles);
@@ -49,7 +56,7 @@ internal static class MultiplierLayout
     private static SceneObject AddGroup(SceneObject page, string name)
     {
         // Clear of the banner's strip, which a short, wide window brings right under the column.
-        var group = page.AddBox(name, Place.Bottom(WinLayout.Width, 600, bottom: 50));
+        var group = page.AddBox(name, Place.Bottom(WinLayout.Width, GroupHeight, bottom: GroupFoot));
         group.Active = false;
         return group;
     }

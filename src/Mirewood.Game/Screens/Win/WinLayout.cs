@@ -15,6 +15,12 @@ internal static class WinLayout
 
     private const float CoinSize = 60;
 
+    /// <summary>The page's height, and where its crest's trophy and its tally's foot stand from its top.</summary>
+    private const float PageHeight = 1820;
+    private const float TrophyTop = 12;
+    private const float TallyTop = 550;
+    private const float TallyHeight = 610;
+
     /// <summary>How far out, in coins, the flight swings beside the tally where the window has room.</summary>
     private const float ArcSwing = 5;
 
@@ -23,11 +29,11 @@ internal static class WinLayout
         var controller = root.Add<WinController>();
         var content = root.AddContentRoot();
         content.AddVeil();
-        var page = content.AddPage().AddBox("Column", Place.Centre(Theme.PageWidth, 1820));
+        var page = content.AddPage().AddBox("Column", Place.Centre(Theme.PageWidth, PageHeight));
         var confetti = page.AddConfetti(Place.Top(0, 0, top: 290));
         page.AddSunburst(Place.Top(1000, 1000, top: -310), Theme.Amber.WithAlpha(0.8f));
         var levelBar = MainMenuAnimalBar.AddTo(page, Place.Top(Width, MainMenuAnimalBar.Height, top: 390));
-        var panel = page.AddPanel("Tally", Place.Top(Width, 610, top: 550));
+        var panel = page.AddPanel("Tally", Place.Top(Width, TallyHeight, top: TallyTop));
         var organs = panel.AddRow("Organs", Place.TopBand(214, top: 218, sides: 30), gap: 18);
         var plank = Theme.Wood with { Radius = 28, Shadow = 8 };
         var total = panel.AddPicture("Total", Place.BottomBand(126, bottom: 36, sides: 30), plank).Owner;
@@ -40,7 +46,7 @@ internal static class WinLayout
         // The coins rise behind the crest, so that they never break up its title.
         var coins = CoinPayout.AddTo(page, content.AddCorners().AddWallet());
         var crest = AddCrest(page);
-        KeepClear(coins.Flight, page, panel, total, levelBar.Owner, crest.Ribbon);
+        KeepClear(coins.Flight, page, panel, total, levelBar.Owner, crest.Ribbon, [bar.Owner, shelf.Owner]);
         LayOutWide(page, coins.Owner, bar.Owner, shelf.Owner);
 
         root.Add(
@@ -92,11 +98,11 @@ internal static class WinLayout
         SceneObject tally,
         SceneObject total,
         SceneObject levelBar,
-        SceneObject ribbon
+        SceneObject ribbon,
+        SceneObject[] actions
     )
     {
         const float margin = CoinSize / 3;
-        const int arcPoints = 12;
         flight.Owner.Box.Place = Place.Centre(CoinSize, CoinSize);
         (flight.Fan, flight.Spread) = (8, 20);
         // They burst just past the total's figure, so that it stays in sight as they leave.
@@ -111,12 +117,18 @@ internal static class WinLayout
             var rim = tally.Box.WorldArea.Max.X;
             var outside = rim + margin + CoinSize / 2;
             var isRoomy = outside + CoinSize / 2 + margin <= Display.Size.X;
-            var lane = isRoomy ? outside : rim + margin / 2;
+            // Where the buttons stand beside the tally, the coins rise up the aisle between the two.
+            var beside = actions.Where(group => group.IsActiveInScene && group.Box.WorldArea.Min.X > rim).ToList();
+            var aisle = beside.Count > 0 ? (rim + beside.Min(group => group.Box.WorldArea.Min.X)) / 2 : outside;
+            var lane = isRoomy ? MathF.Max(outside, aisle) : rim + margin / 2;
             // The burst opens past the total's figure, so that the coins turn straight up.
             flight.Clearance = lane - from.X - flight.Spread / 2;
             var wallet = flight.Target!.Position.XY();
             var gap = (flight.Target.Parent!.Box.WorldArea.Min.Y + ribbon.Box.WorldArea.Max.Y) / 2;
             var (start, end) = (new Vector2(lane, from.Y), new Vector2(wallet.X, gap));
+            if (beside.Count > 0)
+                return OverTheTop(start, end, beside.Max(group => group.Box.WorldArea.Max.Y) + margin + CoinSize / 2);
+
             var edge = Display.Size.X - CoinSize - 2 * margin;
             var swing = MathF.Min(edge - lane, ArcSwing * CoinSize);
             if (!isRoomy || swing < CoinSize)
@@ -124,29 +136,48 @@ internal static class WinLayout
 
             // A curve whose widest point lies the swing out from the lane, turning in level with the wallet.
             var bend = new Vector2(lane + 2 * swing, gap);
-            return
-            [
-                .. Enumerable
-                    .Range(0, arcPoints + 1)
-                    .Select(step =>
-                    {
-                        var t = step / (float)arcPoints;
-                        var point = (1 - t) * (1 - t) * start + 2 * t * (1 - t) * bend + t * t * end;
-                        return point with { X = MathF.Min(point.X, edge) };
-                    }),
-            ];
+            return [.. Curve(start, bend, end, point => point with { X = MathF.Min(point.X, edge) })];
         };
     }
 
     /// <summary>
-    /// In a wide window the crest, the level bar and the tally stand on the left and the multiplier with its buttons at
-    /// the foot of the right, so that the coins fly up from the total over the open right to the wallet above it; upright
-    /// they stack in one column.
+    /// Straight up the lane to clear the given height, then on one curve that turns from rising to running level into
+    /// the wallet, so that it never dips back under that height.
+    /// </summary>
+    private static Vector2[] OverTheTop(Vector2 start, Vector2 end, float clear)
+    {
+        var rise = start with { Y = MathF.Max(start.Y, clear) };
+        return [start, .. Curve(rise, rise with { Y = end.Y }, end, point => point)];
+    }
+
+    /// <summary>A quadratic curve from one point to another, bent towards a third, in a dozen steps.</summary>
+    private static IEnumerable<Vector2> Curve(Vector2 from, Vector2 bend, Vector2 to, Func<Vector2, Vector2> kept)
+    {
+        const int Steps = 12;
+        return Enumerable
+            .Range(0, Steps + 1)
+            .Select(step =>
+            {
+                var t = step / (float)Steps;
+                return kept((1 - t) * (1 - t) * from + 2 * t * (1 - t) * bend + t * t * to);
+            });
+    }
+
+    /// <summary>
+    /// In a wide window the crest, the level bar and the tally stand on the left and the multiplier with its buttons on
+    /// the right, the two columns level about the page's middle, so that the coins fly up the aisle between them and over
+    /// the buttons to the wallet; upright they stack in one column.
     /// </summary>
     private static void LayOutWide(SceneObject page, SceneObject coins, params SceneObject[] actions)
     {
-        const float Gap = 160;
+        const float Gap = 200;
         const float Half = (Width + Gap) / 2;
+        // The left column runs from the trophy's top to the tally's foot; the right from the multiplier's top, just
+        // inside its group, to the group's foot, which the upright column sets at the page's foot.
+        const float LeftMiddle = (TrophyTop + TallyTop + TallyHeight) / 2;
+        const float RightMiddle = PageHeight - MultiplierLayout.GroupFoot - MultiplierLayout.GroupReach / 2;
+        const float Drop = PageHeight / 2 - LeftMiddle;
+        const float Lift = RightMiddle - PageHeight / 2;
         var outer = page.Parent!;
         var places = page.Add<WidePlaces>();
         places.Set(
@@ -167,15 +198,8 @@ internal static class WinLayout
         );
         foreach (var part in page.Children.Where(child => child != coins).ToList())
         {
-            var x = actions.Contains(part) ? Half : -Half;
-            places.Set(
-                part,
-                part.Box.Place,
-                part.Box.Place with
-                {
-                    Offset = part.Box.Place.Offset + new Vector2(x, 0),
-                }
-            );
+            var shift = actions.Contains(part) ? new Vector2(Half, Lift) : new Vector2(-Half, -Drop);
+            places.Set(part, part.Box.Place, part.Box.Place with { Offset = part.Box.Place.Offset + shift });
         }
     }
 
@@ -184,7 +208,7 @@ internal static class WinLayout
         SceneObject[] stars =
         [
             page.AddPicture("Star", Place.Top(120, 120, top: 124, x: -140), Icons.Star).Owner.Tilted(16),
-            page.AddPicture("Trophy", Place.Top(230, 230, top: 12), Icons.Trophy).Owner,
+            page.AddPicture("Trophy", Place.Top(230, 230, top: TrophyTop), Icons.Trophy).Owner,
             page.AddPicture("Star", Place.Top(120, 120, top: 124, x: 140), Icons.Star).Owner.Tilted(-16),
         ];
         var title = page.AddRibbon("Title", Place.Top(1020, 164, top: 222), $"LEVEL {PlayerData.Level - 1} COMPLETE");
