@@ -105,9 +105,14 @@ internal static class WinLayout
         const float margin = CoinSize / 3;
         flight.Owner.Box.Place = Place.Centre(CoinSize, CoinSize);
         (flight.Fan, flight.Spread) = (8, 20);
-        // They burst just past the total's figure, so that it stays in sight as they leave.
+        // They burst just past the total's figure, so that it stays in sight as they leave; where the buttons stand
+        // in a column beside the tally, the coins keep clear of the whole column rather than threading under it.
         flight.Ground = from => new FlightGround(
-            [.. CoinGround.Faces(page, flight, _ => false), flight.Target!.Parent!.FindBelow<Label>()!.TextArea],
+            [
+                .. CoinGround.Faces(page, flight, _ => false),
+                flight.Target!.Parent!.FindBelow<Label>()!.TextArea,
+                .. Beside(tally, actions).Select(group => group.Box.WorldArea),
+            ],
             [tally.Box.WorldArea, levelBar.Box.WorldArea],
             new Vector2(total.Descendant("Coins").Box.WorldArea.Max.X + CoinSize / 2 + flight.Spread + 4, from.Y),
             [.. CoinGround.Words(page, flight, _ => false)]
@@ -118,7 +123,7 @@ internal static class WinLayout
             var outside = rim + margin + CoinSize / 2;
             var isRoomy = outside + CoinSize / 2 + margin <= Display.Size.X;
             // Where the buttons stand beside the tally, the coins rise up the aisle between the two.
-            var beside = actions.Where(group => group.IsActiveInScene && group.Box.WorldArea.Min.X > rim).ToList();
+            var beside = Beside(tally, actions);
             var aisle = beside.Count > 0 ? (rim + beside.Min(group => group.Box.WorldArea.Min.X)) / 2 : outside;
             var lane = isRoomy ? MathF.Max(outside, aisle) : rim + margin / 2;
             // The burst opens past the total's figure, so that the coins turn straight up.
@@ -139,6 +144,10 @@ internal static class WinLayout
             return [.. Curve(start, bend, end, point => point with { X = MathF.Min(point.X, edge) })];
         };
     }
+
+    /// <summary>The groups of buttons in sight that stand in a column of their own to the right of the tally.</summary>
+    private static List<SceneObject> Beside(SceneObject tally, SceneObject[] actions) =>
+        [.. actions.Where(group => group.IsActiveInScene && group.Box.WorldArea.Min.X > tally.Box.WorldArea.Max.X)];
 
     /// <summary>
     /// Straight up the lane to clear the given height, then on one curve that turns from rising to running level into
