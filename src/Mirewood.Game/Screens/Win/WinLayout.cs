@@ -107,7 +107,11 @@ internal static class WinLayout
         (flight.Fan, flight.Spread) = (8, 20);
         // They burst just past the total's figure, so that it stays in sight as they leave.
         flight.Ground = from => new FlightGround(
-            [.. CoinGround.Faces(page, flight, _ => false), flight.Target!.Parent!.FindBelow<Label>()!.TextArea],
+            [
+                .. CoinGround.Faces(page, flight, _ => false),
+                .. ComingButtons(actions),
+                flight.Target!.Parent!.FindBelow<Label>()!.TextArea,
+            ],
             [tally.Box.WorldArea, levelBar.Box.WorldArea],
             new Vector2(total.Descendant("Coins").Box.WorldArea.Max.X + CoinSize / 2 + flight.Spread + 4, from.Y),
             [.. CoinGround.Words(page, flight, _ => false)]
@@ -139,6 +143,17 @@ internal static class WinLayout
             return [.. Curve(start, bend, end, point => point with { X = MathF.Min(point.X, edge) })];
         };
     }
+
+    /// <summary>
+    /// Where the buttons that come in once the coins are off will stand, such as the way on to the next level, so that
+    /// the coins do not fly over a button that appears under them.
+    /// </summary>
+    private static IEnumerable<Area> ComingButtons(SceneObject[] actions) =>
+        actions
+            .Where(group => group.IsActiveInScene)
+            .SelectMany(group => group.Children)
+            .Where(child => !child.Active && child.Find<Control>() is not null)
+            .Select(child => child.Box.WorldArea);
 
     /// <summary>
     /// Straight up the lane to clear the given height, then on one curve that turns from rising to running level into
