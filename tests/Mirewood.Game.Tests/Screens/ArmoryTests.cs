@@ -256,8 +256,8 @@ public sealed class ArmoryTests : ProgressionTest
     public void A_wide_window_s_armory_stands_its_shelf_along_the_left_and_the_figure_beside_it(int width, int height)
     {
         Host.Device.PixelSize = new Vector2(width, height);
+        Host.Run(1);
         Open<ArmoryController>();
-        Host.Tap("TopTab");
         Host.Run(1);
         var shelf = View.generalContentTransform.WorldArea;
         if (width < height)
