@@ -32,7 +32,7 @@ internal static class MainMenuLayout
     /// more under the foot, as a shadow cast from above would.
     /// </summary>
     private const float ShadeOutset = 50;
-    private const float ShadeDrop = 30;
+    private const float ShadeDrop = 70;
     private const float ShadeSide = Flourish.ShadeFade + ShadeOutset;
     private const float ShadeTop = BarTop - Flourish.ShadeFade - ShadeOutset / 2;
     private const float ShadeHeight = CardTop + CardHeight + Flourish.ShadeFade + ShadeDrop - ShadeTop;
