@@ -53,7 +53,11 @@ internal static class HouseAdViews
     private static void FillBanner(Picture strip, HouseAd ad)
     {
         strip.Owner.AddPicture("Edge", Place.TopBand(4), null, Theme.Bark);
+        // Upright it keeps to the page's width; in a wide window it runs the window's width, its mark at the far end.
         var column = strip.Owner.AddBox("Column", Place.Pillar(Theme.PageWidth));
+        column
+            .Add<WidePlaces>()
+            .Set(column, Place.Pillar(Theme.PageWidth), Place.Fill(Theme.Margin, 0, Theme.Margin, 0));
         column.AddPicture("Picture", Place.Left(80, 80, left: 30), ad.Picture);
         column.AddLabel(
             "Headline",

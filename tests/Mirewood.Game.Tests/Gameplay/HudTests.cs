@@ -148,13 +148,17 @@ public class HudTests : GameTest
         Assert.True(frames > 10, $"{frames} frames looked at");
     }
 
+    /// <summary>
+    /// The view turned so that a charge far off runs behind the fire button, before the view follows it in: the button
+    /// gives way to a glimpse and its outline, and a press still opens the scope.
+    /// </summary>
     [Fact]
     public void The_fire_button_turns_see_through_while_a_charge_runs_behind_it_and_still_opens_the_scope()
     {
         Start(4);
         Bot.ReachStation(2);
         var (boar, hunter) = (PlayerBot.Target!.animalModel, Character.Instance.Owner);
-        Host.RunUntil(() => Vector3.Distance(boar.Position, hunter.Position) < 16);
+        Host.RunUntil(() => Vector3.Distance(boar.Position, hunter.Position) < 26);
         var eye = CameraManager.Instance.mainCamera;
         Bot.Finger.LookAt(() =>
             boar.Position
@@ -383,6 +387,53 @@ public class HudTests : GameTest
             }
         );
         Assert.True(frames > 10, $"The charge's last metres ran for {frames} frames");
+    }
+
+    /// <summary>
+    /// The early charges upright, as the station frames them and with the view first turned up and off to the left as a
+    /// player watching the far meadow would: over the charge's last eight metres and its bite, the animal as drawn, head
+    /// and body, stands in the open picture above the fire button's top, but for a sliver, rather than down among the
+    /// buttons at the hunter's elbow.
+    /// </summary>
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(4, true)]
+    [InlineData(9, false)]
+    [InlineData(9, true)]
+    public void A_charge_s_last_metres_show_in_the_open_picture_above_the_buttons(int level, bool isLookTurned)
+    {
+        StartIn(level, 540, 960);
+        Bot.ReachStation(2);
+        var animal = PlayerBot.Target!;
+        var (hunter, eye) = (Character.Instance.Owner, CameraManager.Instance.mainCamera);
+        if (isLookTurned)
+            Bot.Finger.LookAt(() =>
+            {
+                var away = Vector3.Distance(animal.animalModel.Position, eye.Owner.Position);
+                return animal.animalModel.Position + (eye.Owner.Up * 0.24f - eye.Owner.Right * 0.3f) * away;
+            });
+        var fireTop = GameplayUIManager.Instance.SniperButton.Owner.Box.WorldArea.Max.Y;
+        var (worst, where) = (float.MaxValue, "");
+        var frames = OverTheChargesLastMetres(
+            animal,
+            frame =>
+            {
+                var away = Vector3.Distance(animal.animalModel.Position, hunter.Position);
+                if (away > 8 || SeenOutline.Of(eye, animal.animalModel, animal.Body.Size) is not { } body)
+                    return;
+                var lowest = SeenOutline.OfHead(eye, animal.Body.Skull!) is { } head
+                    ? Math.Min(body.Min.Y, head.Min.Y)
+                    : body.Min.Y;
+                if (lowest - fireTop < worst)
+                    (worst, where) = (lowest - fireTop, $"frame {frame}, {away:0.0} m off");
+            }
+        );
+        Assert.True(frames > 10, $"The charge's last metres ran for {frames} frames");
+        // The bite's lunge may outrun the view by a sliver.
+        Assert.True(
+            worst >= -20,
+            $"The {animal.animalName} sinks {-worst:0} units under the fire button's top in {where}"
+        );
     }
 
     /// <summary>

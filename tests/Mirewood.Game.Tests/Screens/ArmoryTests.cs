@@ -214,7 +214,8 @@ public sealed class ArmoryTests : ProgressionTest
     /// <summary>
     /// The swipe hint over the rifles, in both window shapes and through the whole of its stroke: it strokes across the
     /// card after the list's middle one, towards the middle, and never stands on another, so that it points the way to
-    /// the next rifle rather than at the one already chosen.
+    /// the next rifle rather than at the one already chosen; and it stands on that card from its fingertip down to its
+    /// cuff, the cuff well clear of the card's foot, so that the hand never seems cut off by the card's edge.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
@@ -235,10 +236,44 @@ public sealed class ArmoryTests : ProgressionTest
             reach = (Math.Min(reach.Least, area.Centre.X), Math.Max(reach.Most, area.Centre.X));
             foreach (var (index, cell) in list.Cells.Index().Where(pair => pair.Index != next))
                 Assert.False(Overlaps(area, cell.Box.WorldArea), $"The hand at {area} lies on card {index}");
-            Assert.True(Overlaps(area, list.Cells[next].Box.WorldArea), $"The hand at {area} is off the next card");
+            var card = list.Cells[next].Box.WorldArea;
+            Assert.True(Overlaps(area, card), $"The hand at {area} is off the next card");
+            Assert.True(
+                area.Min.Y >= card.Min.Y + CuffClearance && area.Max.Y <= card.Max.Y,
+                $"The hand from {area.Min.Y:0} to {area.Max.Y:0} up stands beyond the card from {card.Min.Y:0} to {card.Max.Y:0}"
+            );
         }
         Assert.True(reach.Most - reach.Least > 100, $"The hand strokes {reach.Most - reach.Least:0} across");
     }
+
+    /// <summary>
+    /// In a wide window the armory's shelf stands along the window's left, half as wide again as the upright page, and
+    /// the figure beside it; upright the shelf keeps to the page's width.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_wide_window_s_armory_stands_its_shelf_along_the_left_and_the_figure_beside_it(int width, int height)
+    {
+        Host.Device.PixelSize = new Vector2(width, height);
+        Host.Run(1);
+        Open<ArmoryController>();
+        Host.Run(1);
+        var shelf = View.generalContentTransform.WorldArea;
+        if (width < height)
+        {
+            Assert.InRange(shelf.Size.X, 0.9f * Theme.PageWidth, Theme.PageWidth);
+            return;
+        }
+
+        Assert.InRange(shelf.Min.X, 0, 3 * Theme.Margin);
+        Assert.True(shelf.Size.X >= 1.4f * Theme.PageWidth, $"The shelf is {shelf.Size.X:0} units wide");
+        var figure = SeenArea(Scene.FindAll<Camera>().Single(camera => camera.Layers == Layer.Armory));
+        Assert.True(figure.Min.X > shelf.Max.X, $"The figure at {figure} stands over the shelf at {shelf}");
+    }
+
+    /// <summary>Canvas units that the swipe hint's cuff keeps above the foot of the card it strokes.</summary>
+    private const float CuffClearance = 30;
 
     [Fact]
     public void The_badge_counts_each_affordable_item_once_and_a_gift_is_listed_only_when_owned()

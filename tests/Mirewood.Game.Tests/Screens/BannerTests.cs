@@ -1,6 +1,7 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Screens.Win;
 using Mirewood.Sdk.Ads;
+using Mirewood.Sdk.Ui.Kit;
 
 namespace Mirewood.Game.Tests.Screens;
 
@@ -39,6 +40,31 @@ public sealed class BannerTests : BetweenLevelsTest
         Look("win screen", () => CanTouch("Multiply") && CanTouch("Next"));
 
         Assert.Empty(covered);
+    }
+
+    /// <summary>
+    /// The banner's picture stands by the window's left edge and its mark by the right, in a wide window as upright, so
+    /// that in a wide one its words and mark run the window's width rather than a page-wide strip in its middle.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 900)]
+    public void The_banner_s_picture_and_mark_stand_by_the_window_s_edges(int width, int height)
+    {
+        Start(2);
+        Host.Device.PixelSize = new Vector2(width, height);
+        Bot.ReachStation(1);
+        Host.RunUntil(() => Marquee.Banner.IsShowing, seconds: 30);
+        Host.Run(0.5);
+        var banner = Scene
+            .FindAll<Box>()
+            .First(box => box is { IsLive: true, Owner: { Name: "Banner", Parent.Name: "Banner ad" } })
+            .Owner;
+        var (picture, mark) = (banner.Descendant("Picture").Box.WorldArea, banner.Descendant("Ad mark").Box.WorldArea);
+
+        Assert.InRange(picture.Min.X, 0, 2 * Theme.Margin);
+        Assert.InRange(Display.Size.X - mark.Max.X, 0, 2 * Theme.Margin);
+        Assert.True(banner.Descendant("Line").Box.WorldArea.Min.X > picture.Max.X, "The words run into the picture");
     }
 
     /// <summary>The controls that the banner lies over, but for the surfaces that take touches all over the screen.</summary>

@@ -240,7 +240,35 @@ public sealed class MapTests : HomePageTest
         Assert.Empty(bare);
     }
 
-    /// <summary>The most open sea, in canvas units, that an upright map shows beyond the island's coast.</summary>
+    /// <summary>
+    /// A wide map opens filled with the island from side to side: on any page, no more open sea shows beyond its
+    /// first land's end or its last one's than a strip of its shallows.
+    /// </summary>
+    [Fact]
+    public void A_wide_map_opens_filled_with_the_island_from_side_to_side()
+    {
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(1280, 720);
+        Host.Step();
+        var (atlas, bare) = (Atlas.ForWindow, new List<string>());
+        foreach (var level in (int[])[1, 2, 14, 25, 37, 48, 55, 59])
+        {
+            PlayerData.Level = (ulong)level;
+            var map = OpenBy<MapController>("Map");
+            Host.Run(0.5);
+            var (pan, window) = (map.View.Pan, map.View.Pan.Owner.Box.WorldArea);
+            var (chart, zoom) = (pan.contentRectTransform.WorldArea, pan.contentRectTransform.Owner.LocalScale.X);
+            var (west, east) = (chart.Centre.X + atlas.Coast.Min.X * zoom, chart.Centre.X + atlas.Coast.Max.X * zoom);
+            var (left, right) = (west - window.Min.X, window.Max.X - east);
+            if (MathF.Max(left, right) > MostOpenSea)
+                bare.Add($"level {level}: {left:0} units of sea left of the island, {right:0} right of it");
+            Host.Tap("CloseMap");
+            Host.Run(0.5);
+        }
+
+        Assert.Empty(bare);
+    }
+
+    /// <summary>The most open sea, in canvas units, that a map shows beyond the island's coast.</summary>
     private const float MostOpenSea = 200;
 
     /// <summary>

@@ -95,11 +95,10 @@ internal sealed class WidgetShots : IShotSet
 
     private static void BuildContainers(SceneObject canvas)
     {
-        canvas.AddBackdrop();
-        var page = canvas.AddPage();
+        var page = canvas.AddPageOnForest(WideColumn.Spread);
         page.AddRibbon("Title", Place.Top(820, 160, 50), "ARMORY", Tone.Green);
-        page.AddSunburst(Place.Top(700, 700, 130))
-            .Owner.Parent!.AddPicture("Prize", Place.Top(300, 300, 330), Icons.Chest);
+        var burst = page.AddSunburst(Place.Top(700, 700, 130)).Owner;
+        var prize = page.AddPicture("Prize", Place.Top(300, 300, 330), Icons.Chest).Owner;
         var list = page.AddSnapList("List", Place.Band(380, y: -30), 300);
         foreach (var (index, icon) in new[] { Icons.Hat, Icons.Top, Icons.Rifle, Icons.Bottom, Icons.Gift }.Index())
         {
@@ -110,8 +109,17 @@ internal sealed class WidgetShots : IShotSet
         }
 
         list.StartAt(2);
-        var rows = page.AddPanel("Panel", Place.BottomBand(620, 30, Theme.Margin))
-            .AddScroll("Rows", Place.Fill(8, 8, 8, 18), 16, 24);
+        var panel = page.AddPanel("Panel", Place.BottomBand(620, 30, Theme.Margin));
+        var rows = panel.AddScroll("Rows", Place.Fill(8, 8, 8, 18), 16, 24);
+        // In a wide window the prize and all its cards take the left half, and the rows stand level with them on the
+        // right.
+        const float Half = WideColumn.Spread * Theme.PageWidth / 2;
+        const float Cards = 5 * 300 + 20;
+        page.Add<WidePlaces>()
+            .Set(burst, burst.Box.Place, Place.TopLeft(700, 700, left: (Half - 700) / 2, top: 300))
+            .Set(prize, prize.Box.Place, Place.TopLeft(300, 300, left: (Half - 300) / 2, top: 500))
+            .Set(list.Owner, list.Owner.Box.Place, Place.Left(Cards, 380, left: (Half - Cards) / 2, y: -170))
+            .Set(panel, panel.Box.Place, Place.Right(Half - 3 * Theme.Margin, 1060, right: Theme.Margin, y: 125));
         for (var i = 1; i <= 5; i++)
         {
             var row = rows.Content.AddPanel("Row", Place.Band(170), Theme.Card);

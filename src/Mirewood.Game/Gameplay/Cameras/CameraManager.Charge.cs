@@ -56,6 +56,19 @@ public sealed partial class CameraManager
     }
 
     /// <summary>
+    /// Canvas units that the picture must rise by for the charging animal, head and body as drawn, to stand in the open
+    /// picture over the fire button's top, where the buttons along the foot leave it clear; as far as the head has room
+    /// under the picture's top, and led well over that line once it sinks under it, ahead of its next strides.
+    /// </summary>
+    private float AboveTheButtons(AggressiveAnimal threat, Area head, Vector2 most)
+    {
+        if (SeenOutline.Of(mainCamera, threat.animalModel, threat.Body.Size) is not { } body)
+            return 0;
+        var sunk = Scope.sniperButton.Box.WorldArea.Max.Y + ChargeButtonGap - Math.Min(body.Min.Y, head.Min.Y);
+        return sunk > 0 ? Math.Min(sunk + ChargeLead, most.Y - head.Max.Y) : 0;
+    }
+
+    /// <summary>
     /// Turns the free look, as far as it must and no faster than a head turns, so that the head of an animal charging at
     /// the hunter stays in the picture above the banner over the charge's last metres and its bite, and the animal clear
     /// of the fire button.
@@ -90,7 +103,9 @@ public sealed partial class CameraManager
             // Once it sinks under the floor, the head is raised well over it, ahead of its next strides.
             if (off.Y > 0)
                 off.Y += ChargeLead;
-            else if (off == Vector2.Zero)
+            else if (off.Y == 0 && AboveTheButtons(threat, head, most) is > 0 and var rise)
+                off.Y = rise;
+            if (off == Vector2.Zero)
                 off = OffTheFireButton(threat, head, most);
             if (off == Vector2.Zero)
                 return;

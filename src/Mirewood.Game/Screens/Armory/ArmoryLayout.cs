@@ -7,12 +7,21 @@ using PanelType = Mirewood.Game.Screens.Armory.ArmoryController.PanelType;
 
 namespace Mirewood.Game.Screens.Armory;
 
-/// <summary>The template of the armory screen. It leaves the upper half to the figure.</summary>
+/// <summary>
+/// The template of the armory screen. Upright it leaves the upper half to the figure; in a wide window the page runs the
+/// window's width, its shelf stands along the left with more of the list in view, and the figure beside it.
+/// </summary>
 internal static class ArmoryLayout
 {
     private const float ShelfHeight = 540;
     private const float TabsHeight = 124;
     private const float StatsHeight = 128;
+
+    /// <summary>How wide the shelf stands in a wide window: room for five cards, the middle one with two either side.</summary>
+    private const float WideShelfWidth = 1600;
+
+    /// <summary>How much a wide window's page may widen by: enough to reach the window's sides at 16:9.</summary>
+    private const float WideWidening = 3.2f;
 
     /// <summary>How far the shelf's plate reaches past the tabs on either side.</summary>
     private const float PlateOutset = 8;
@@ -33,8 +42,13 @@ internal static class ArmoryLayout
         var content = root.AddContentRoot();
         content.AddBox("Blocker", Place.Fill()).Add<Picture>().SetOverlayFillPanel();
         var page = content.AddPage();
+        content.Add(new WideColumn(page, WideWidening));
         var sliding = page.AddBox("Contents", Place.Fill());
-        var general = sliding.AddBox("General", Place.BottomBand(ShelfHeight + TabsHeight, sides: 24));
+        var upright = Place.BottomBand(ShelfHeight + TabsHeight, sides: 24);
+        var general = sliding.AddBox("General", upright);
+        general
+            .Add<WidePlaces>()
+            .Set(general, upright, Place.BottomLeft(WideShelfWidth, ShelfHeight + TabsHeight, left: Theme.Margin));
         var tabs = AddTabs(general);
         general.AddPanel("Plate", Place.Fill(-PlateOutset, TabsHeight, -PlateOutset, 0));
         var shelf = general.AddBox("Shelf", Place.BottomBand(ShelfHeight));
@@ -55,11 +69,12 @@ internal static class ArmoryLayout
                 lockedNotice = AddNotice(shelf),
                 weaponStats = AddStats(general),
                 // It strokes across the next card, towards the middle, the way to the rifle to try next: on the
-                // middle card it would point at the one already chosen.
+                // middle card it would point at the one already chosen. It stands on the card's middle, its cuff
+                // well above the card's foot, where along that edge the hand would seem cut off by it.
                 shopTutorialParent = AddHand(
                     shelf,
                     "Swipe Hint",
-                    Place.Top(130, 130, top: 220, x: 390),
+                    Place.Top(130, 130, top: 150, x: 390),
                     new Vector2(-160, 0)
                 ),
                 shopPanelTutorialFinger = AddHand(

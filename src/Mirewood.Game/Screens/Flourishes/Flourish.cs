@@ -20,19 +20,26 @@ public static class Flourish
     /// <summary>How softly a shade's edges fade, in canvas units.</summary>
     private const float ShadeBlur = 50;
 
-    private static readonly Sprite shade = new(
-        (canvas, size) =>
-        {
-            using var paint = new SKPaint
+    /// <summary>How far inside its place a shade's solid shape stands, leaving room for its edges to fade.</summary>
+    public const float ShadeFade = ShadeBlur * 1.5f;
+
+    private static readonly Sprite shade = Shade(corner: 90);
+
+    /// <summary>A soft shade, its solid shape a rounded block with corners of this radius in canvas units.</summary>
+    public static Sprite Shade(float corner) =>
+        new(
+            (canvas, size) =>
             {
-                IsAntialias = true,
-                Color = SKColors.White,
-                MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, ShadeBlur / 2),
-            };
-            var inset = ShadeBlur * 1.5f;
-            canvas.DrawRoundRect(inset, inset, size.X - 2 * inset, size.Y - 2 * inset, 90, 90, paint);
-        }
-    );
+                using var paint = new SKPaint
+                {
+                    IsAntialias = true,
+                    Color = SKColors.White,
+                    MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, ShadeBlur / 2),
+                };
+                var inset = ShadeFade;
+                canvas.DrawRoundRect(inset, inset, size.X - 2 * inset, size.Y - 2 * inset, corner, corner, paint);
+            }
+        );
 
     extension(SceneObject node)
     {
@@ -40,7 +47,8 @@ public static class Flourish
         /// Adds a soft shade that gathers what stands over it into one block over the veiled world, so that nothing of
         /// the scene reads between or beside its parts. Its place reaches a little beyond theirs, where its edges fade.
         /// </summary>
-        public Picture AddShade(Place place, Colour tint) => node.AddPicture("Shade", place, shade, tint);
+        public Picture AddShade(Place place, Colour tint, Sprite? look = null) =>
+            node.AddPicture("Shade", place, look ?? shade, tint);
 
         /// <summary>Tints the world behind a screen, most at the edges, and keeps touches from it.</summary>
         public Picture AddVeil(Colour? tint = null) =>

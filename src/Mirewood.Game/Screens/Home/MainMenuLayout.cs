@@ -23,8 +23,22 @@ internal static class MainMenuLayout
     /// <summary>How much of the world the shade behind the next hunt's card keeps back.</summary>
     private const float CardShadeAlpha = 0.8f;
 
-    /// <summary>How far the shade reaches from above the level bar to below the card's foot, where its edges fade.</summary>
-    private const float CardShadeHeight = 1140;
+    private const float CardTop = 208;
+    private const float CardHeight = 790;
+    private const float BarTop = -16;
+
+    /// <summary>
+    /// How far the shade's solid shape stands out round the card and its level bar: a little at the top and sides, and
+    /// more under the foot, as a shadow cast from above would.
+    /// </summary>
+    private const float ShadeOutset = 50;
+    private const float ShadeDrop = 70;
+    private const float ShadeSide = Flourish.ShadeFade + ShadeOutset;
+    private const float ShadeTop = BarTop - Flourish.ShadeFade - ShadeOutset / 2;
+    private const float ShadeHeight = CardTop + CardHeight + Flourish.ShadeFade + ShadeDrop - ShadeTop;
+
+    /// <summary>The shade follows the card's rounded corners, out by as much as it stands out round them.</summary>
+    private static readonly Sprite cardShade = Flourish.Shade(NextLevelCardLayout.Corner + ShadeOutset);
 
     /// <summary>How much of the world the veil over it keeps back: enough to set the screen off, and the scene still reads.</summary>
     private const float VeilAlpha = 0.42f;
@@ -46,12 +60,12 @@ internal static class MainMenuLayout
         );
         var wallet = corners.AddWallet();
         var column = page.AddBox("Column", Place.Centre(Width, 1470, y: -5));
-        var levelBar = MainMenuAnimalBar.AddTo(column, Place.Top(Width, MainMenuAnimalBar.Height, top: -16));
+        var levelBar = MainMenuAnimalBar.AddTo(column, Place.Top(Width, MainMenuAnimalBar.Height, top: BarTop));
         // Round the card's top, by its ribbon, the scene's posts and trunks would seem to hold the card up. The shade
         // falls round the whole card and its level bar, as one shadow.
-        var cardShade = Place.Top(Width + 260, CardShadeHeight, top: 208 - 250);
-        var shade = column.AddShade(cardShade, Theme.Scrim.WithAlpha(CardShadeAlpha));
-        var card = column.AddNextLevelCard(Place.Top(Width, 790, top: 208));
+        var shadePlace = Place.Top(Width + 2 * ShadeSide, ShadeHeight, top: ShadeTop);
+        var shade = column.AddShade(shadePlace, Theme.Scrim.WithAlpha(CardShadeAlpha), cardShade);
+        var card = column.AddNextLevelCard(Place.Top(Width, CardHeight, top: CardTop));
         var actions = column.AddBox("Actions", Place.BottomBand(200, bottom: 10));
         AddCalendarLock(actions);
         var daily = AddSideButton(actions, "DailyRewards", Place.Right(190, 190), Icons.Gift, "DAILY");
@@ -102,9 +116,13 @@ internal static class MainMenuLayout
         page.Add<WidePlaces>()
             .Set(page, page.Box.Place, page.Box.Place with { Size = page.Box.Place.Size with { X = WidePageWidth } })
             .Set(column, column.Box.Place, Place.Centre(wideWidth, Height, y: 30))
-            .Set(levelBar, levelBar.Box.Place, Place.TopLeft(Width, MainMenuAnimalBar.Height, top: -16))
-            .Set(shade, shade.Box.Place, Place.TopLeft(Width + 260, CardShadeHeight, left: -130, top: 208 - 250))
-            .Set(card, card.Box.Place, Place.TopLeft(Width, 790, top: 208))
+            .Set(levelBar, levelBar.Box.Place, Place.TopLeft(Width, MainMenuAnimalBar.Height, top: BarTop))
+            .Set(
+                shade,
+                shade.Box.Place,
+                Place.TopLeft(Width + 2 * ShadeSide, ShadeHeight, left: -ShadeSide, top: ShadeTop)
+            )
+            .Set(card, card.Box.Place, Place.TopLeft(Width, CardHeight, top: CardTop))
             .Set(mission, mission.Box.Place, Place.TopRight(Width, HomeScreenMissionLayout.CardHeight, top: Beside))
             .Set(
                 actions,

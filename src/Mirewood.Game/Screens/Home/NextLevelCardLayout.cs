@@ -11,7 +11,10 @@ internal static class NextLevelCardLayout
 
     private const float PhotoSize = 448;
 
-    private static readonly Plate board = Theme.Wood with { Radius = 52, Lip = 14, Shadow = 24 };
+    /// <summary>The radius of the card's corners.</summary>
+    public const float Corner = 52;
+
+    private static readonly Plate board = Theme.Wood with { Radius = Corner, Lip = 14, Shadow = 24 };
     private static readonly Plate paper = Theme.Paper with { Lip = 0, Shadow = 0 };
     private static readonly Plate mount = Theme.Wood with { Radius = 56, Lip = 0, Shadow = 8 };
     private static readonly Plate purse = Theme.Panel with { Radius = 28, Shadow = 8 };

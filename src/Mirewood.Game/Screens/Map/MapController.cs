@@ -33,7 +33,8 @@ public sealed class MapController : Controller<MapView>
 
         // The reached page and the one that follows stand whole, so that the player sees where the hunt leads.
         var (here, next) = (pageSights[reached], pageSights[Math.Min(reached + 1, pageSights.Count - 1)]);
-        // Upright, the island fills the window from its head to its foot rather than leave open sea beyond them.
+        // The island fills the window from end to end, its head to its foot upright and its sides in a wide window,
+        // rather than leave open sea beyond them.
         View.Pan.Frame(
             zoom => PageSights.Union(here.At(zoom), next.At(zoom)),
             here.Centre,

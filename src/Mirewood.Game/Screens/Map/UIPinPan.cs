@@ -74,8 +74,8 @@ public sealed class UIPinPan : Control
     /// is asked for at each zoom tried, since what it holds may grow as the content shrinks.
     /// </summary>
     /// <param name="filled">
-    /// What of the content should fill the room along its height where it is taller than the room, such as an island in
-    /// its sea: the framing leaves no more than the margin beyond its foot or its head, where the sights allow.
+    /// What of the content should fill the room along each way where it is larger than the room, such as an island in
+    /// its sea: the framing leaves no more than the margin beyond its ends, where the sights allow.
     /// </param>
     public void Frame(Func<float, Area> sights, Vector2 favoured, float margin, Area? filled = null)
     {
@@ -95,9 +95,22 @@ public sealed class UIPinPan : Control
         var offset = room.Centre - favoured * zoom;
         if (content.X <= room.Size.X)
             offset.X = 0;
-        if (filled is { } fill && fill.Size.Y * zoom > room.Size.Y)
-            offset.Y = Math.Clamp(offset.Y, room.Max.Y - fill.Max.Y * zoom, room.Min.Y - fill.Min.Y * zoom);
+        if (filled is { } fill)
+            offset = Filling(offset, fill, zoom, room);
         contentRectTransform.Offset = Bounded(Inside(offset, area.Min * zoom, area.Max * zoom, room));
+    }
+
+    /// <summary>
+    /// The offset nearest to one that leaves no room beyond an area's sides, along each way where the area, zoomed, is
+    /// larger than the room.
+    /// </summary>
+    private static Vector2 Filling(Vector2 offset, Area fill, float zoom, Area room)
+    {
+        var (least, most) = (room.Max - fill.Max * zoom, room.Min - fill.Min * zoom);
+        return new Vector2(
+            fill.Size.X * zoom > room.Size.X ? Math.Clamp(offset.X, least.X, most.X) : offset.X,
+            fill.Size.Y * zoom > room.Size.Y ? Math.Clamp(offset.Y, least.Y, most.Y) : offset.Y
+        );
     }
 
     /// <summary>The offset nearest to one that keeps the span from low to high inside the room, or centres it there.</summary>

@@ -105,13 +105,12 @@ internal static class WinLayout
         const float margin = CoinSize / 3;
         flight.Owner.Box.Place = Place.Centre(CoinSize, CoinSize);
         (flight.Fan, flight.Spread) = (8, 20);
-        // They burst just past the total's figure, so that it stays in sight as they leave; where the buttons stand
-        // in a column beside the tally, the coins keep clear of the whole column rather than threading under it.
+        // They burst just past the total's figure, so that it stays in sight as they leave.
         flight.Ground = from => new FlightGround(
             [
                 .. CoinGround.Faces(page, flight, _ => false),
+                .. ComingButtons(actions),
                 flight.Target!.Parent!.FindBelow<Label>()!.TextArea,
-                .. Beside(tally, actions).Select(group => group.Box.WorldArea),
             ],
             [tally.Box.WorldArea, levelBar.Box.WorldArea],
             new Vector2(total.Descendant("Coins").Box.WorldArea.Max.X + CoinSize / 2 + flight.Spread + 4, from.Y),
@@ -148,6 +147,17 @@ internal static class WinLayout
     /// <summary>The groups of buttons in sight that stand in a column of their own to the right of the tally.</summary>
     private static List<SceneObject> Beside(SceneObject tally, SceneObject[] actions) =>
         [.. actions.Where(group => group.IsActiveInScene && group.Box.WorldArea.Min.X > tally.Box.WorldArea.Max.X)];
+
+    /// <summary>
+    /// Where the buttons that come in once the coins are off will stand, such as the way on to the next level, so that
+    /// the coins do not fly over a button that appears under them.
+    /// </summary>
+    private static IEnumerable<Area> ComingButtons(SceneObject[] actions) =>
+        actions
+            .Where(group => group.IsActiveInScene)
+            .SelectMany(group => group.Children)
+            .Where(child => !child.Active && child.Find<Control>() is not null)
+            .Select(child => child.Box.WorldArea);
 
     /// <summary>
     /// Straight up the lane to clear the given height, then on one curve that turns from rising to running level into
