@@ -175,9 +175,9 @@ public sealed class HunterFigureTests : IDisposable
             ("RightShin", "RightFoot", 0.06f),
         ];
         var (deepest, where) = (-1f, "");
-        for (var moment = 0; moment <= 16; moment++)
+        for (var moment = 0; moment <= 64; moment++)
         {
-            playback.Time = playback.Clip.Length * moment / 16;
+            playback.Time = playback.Clip.Length * moment / 64;
             host.Step();
             var hips = hunter.Rig["Hips"];
             foreach (var vertex in Figure.Under(Rifle).SelectMany(figure => figure.Placed()))
@@ -190,7 +190,7 @@ public sealed class HunterFigureTests : IDisposable
                     if (depth > deepest)
                         (deepest, where) = (
                             depth,
-                            $"{from} at {moment / 16f:0.00}, {Rifle.ToLocal(point)} in the rifle"
+                            $"{from} at {moment / 64f:0.00}, {Rifle.ToLocal(point)} in the rifle"
                         );
                 }
                 var middle = hips.ToLocal(point);
@@ -200,7 +200,7 @@ public sealed class HunterFigureTests : IDisposable
                     if (inside * 0.11f > deepest)
                         (deepest, where) = (
                             inside * 0.11f,
-                            $"hips at {moment / 16f:0.00}, {Rifle.ToLocal(point)} in the rifle"
+                            $"hips at {moment / 64f:0.00}, {Rifle.ToLocal(point)} in the rifle"
                         );
                 }
             }

@@ -1279,6 +1279,50 @@ public class WalkTests : GameTest
     }
 
     /// <summary>
+    /// From his jog in to a tower's ladder, through the fades onto the ladder and off it, to his stand on the deck, no
+    /// corner of his rifle lies more than a centimetre inside a thigh or a shin, each a rod along its bones as thick as
+    /// the trousers round it, in any frame.
+    /// </summary>
+    [Fact]
+    public void Taking_to_a_tower_s_ladder_and_leaving_it_his_rifle_never_passes_into_his_legs()
+    {
+        Start(8);
+        var figure = Hunter.Figure.Get<HunterFigure>();
+        (string From, string To, float Radius)[] legs =
+        [
+            ("LeftThigh", "LeftShin", 0.085f),
+            ("LeftShin", "LeftFoot", 0.06f),
+            ("RightThigh", "RightShin", 0.085f),
+            ("RightShin", "RightFoot", 0.06f),
+        ];
+        var (frames, deepest, where) = (0, 0f, "");
+        Host.Stepped += () =>
+        {
+            if (Level.stationIndex != 2 || !Hunter.isWalk)
+                return;
+            frames++;
+            var clips = Hunter.cac.animationPlayer.Current is { } shown
+                ? $"{shown.Clip.Name} at {shown.Time:0.00} s of it"
+                : "";
+            var rifle = Posed.Under(Hunter.gun).SelectMany(posed => posed.Placed());
+            foreach (var point in rifle.Select(vertex => vertex.Position))
+            foreach (var (from, to, radius) in legs)
+            {
+                var (a, b) = (figure.Rig[from].Position, figure.Rig[to].Position);
+                var along = Math.Clamp(Vector3.Dot(point - a, b - a) / (b - a).LengthSquared(), 0, 1);
+                var depth = radius - Vector3.Distance(point, a + (b - a) * along);
+                if (depth > deepest)
+                    (deepest, where) = (depth, $"{from} at {Clock.Now:0.00} s, in {clips}");
+            }
+        };
+
+        Bot.ReachStation(2);
+
+        Assert.True(frames > 100, $"He was watched for {frames} frames");
+        Assert.True(deepest < 0.01f, $"His rifle lies {deepest:0.000} m inside his {where}");
+    }
+
+    /// <summary>
     /// Seen from behind on the ladder, his rifle keeps within his outline: each of its corners lies, in the picture, within
     /// the span of him on its own row, and no higher or lower than he reaches, give or take a tenth of his height, from
     /// the climb's first rung until he draws himself up over the deck's edge.

@@ -355,8 +355,8 @@ internal static class Movements
         // Off his shoulder in his right hand, by his hip, its muzzle fallen back behind him.
         var offTheShoulder = Standing with
         {
-            Rifle = new(0.1f, -0.5f, -0.3f),
-            RifleAngles = new(-40, 170, 0),
+            Rifle = new(0.1f, -0.42f, -0.36f),
+            RifleAngles = new(-60, 170, 0),
             Steadying = 1,
         };
         // Aslant at his right side, out beside his thigh, its butt below his hand: it turns over from his back to his
@@ -366,11 +366,14 @@ internal static class Movements
             Rifle = new(0.2f, -0.55f, 0.05f),
             RifleAngles = new(-45, 170, 0),
         };
-        // Still aslant, turned about to face ahead, and then brought down ahead of him, low, for his left hand to take.
-        var turned = atHisSide with
+        // Turning about to face ahead, it is held out from his side with its butt raised, so that the butt passes clear
+        // outside his thigh as it swings in towards it.
+        var swinging = atHisSide with
         {
-            RifleAngles = new(-45, 16, 0),
+            Rifle = new(0.27f, -0.47f, 0.02f),
+            RifleAngles = new(-50, 93, 0),
         };
+        var turned = atHisSide with { RifleAngles = new(-45, 16, 0) };
         var lowered = atHisSide with
         {
             Rifle = new(0.04f, -0.42f, 0.34f),
@@ -385,6 +388,7 @@ internal static class Movements
             (0.4f, OverTheEdge with { Rifle = offTheShoulder.Rifle, RifleAngles = offTheShoulder.RifleAngles }),
             (0.54f, offTheShoulder),
             (0.68f, atHisSide),
+            (0.725f, swinging),
             (0.77f, turned),
             (0.86f, lowered),
             (1, Standing)
