@@ -448,6 +448,30 @@ public sealed class HunterFigureTests : IDisposable
     }
 
     /// <summary>
+    /// Knocked down, he comes to rest on the ground and not propped up on nothing: the backs of his shoulders lie on it,
+    /// and his head rests on it or within a few centimetres of it, as the brim of his hat holds it.
+    /// </summary>
+    [Theory]
+    [InlineData("standDeath")]
+    [InlineData("crouchDeath")]
+    public void Knocked_down_he_comes_to_rest_with_his_shoulders_and_head_on_the_ground(string clip)
+    {
+        var playback = hunter.Player.Play(hunter.Player[clip]);
+        (playback.Time, playback.Speed) = (playback.Clip.Length, 0);
+        host.Step();
+
+        var bust = Figure.Under(hunter.Owner).Single(figure => figure.Mesh == HunterBody.Bust);
+        var weights = HunterBody.Bust.Weights!;
+        float Lowest(int bone) =>
+            bust.Placed().Where((_, i) => ShareOf(weights[i], bone) > 0.6f).Min(vertex => vertex.Position.Y);
+        var (shoulders, head) = (Lowest(HunterSkeleton.Chest), Lowest(HunterSkeleton.Head));
+        Assert.True(
+            shoulders < 0.03f && head < 0.08f,
+            $"{clip}: his shoulders lie {shoulders:0.00} m and his head {head:0.00} m over the ground"
+        );
+    }
+
+    /// <summary>
     /// Knocked down, he goes down as a man is bowled over, not flung through the air: at every moment of the fall some
     /// part of him is on the ground, his boots or his seat or his back, and his hips only ever sink.
     /// </summary>

@@ -430,8 +430,8 @@ internal static class Movements
             Rifle = new(-0.08f, -0.05f, 0.34f),
             RifleAngles = new(-30, -60, 0),
         };
-        var whipped = Fallen with { ChestAngles = new(-50, -10, 8), HeadAngles = new(-20, 30, -30) };
-        var rebound = Fallen with { ChestAngles = new(-60, -12, 10), HeadAngles = new(-40, 50, -50) };
+        var whipped = Fallen with { ChestAngles = new(-64, -10, 8), HeadAngles = new(-30, 30, -30) };
+        var rebound = Fallen with { ChestAngles = new(-90, -12, 10), HeadAngles = new(-64, 50, -50) };
         return Stance.Through(
             phase,
             (0, start),
