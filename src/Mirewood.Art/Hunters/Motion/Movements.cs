@@ -125,12 +125,12 @@ internal static class Movements
             HeadAngles = new(14, 0, 0),
             LeftLeg = new(new(-0.12f, 0.16f, -0.06f), Vector3.UnitZ, new(34, -4, 0)),
             RightLeg = new(new(0.12f, 0.2f, -0.2f), Vector3.UnitZ, new(44, 4, 0)),
-            LeftArm = new(new(-0.5f, 1.02f, 0.34f), new(-1, -0.6f, -0.2f)),
+            LeftArm = new(new(-0.44f, 1.1f, 0.3f), new(-1, -0.6f, -0.2f)),
             Rifle = new(0.02f, -0.26f, 0.3f),
             RifleAngles = new(-40, -40, 0),
             Steadying = 0.6f,
         };
-        // Clear of the edge: his left arm flung out to his side, the rifle held up before his right shoulder, his left
+        // Clear of the edge: his left arm flung out to his side, bent at the elbow, the rifle held up before his right shoulder, his left
         // leg ahead and his right trailing from the push, its toe pointed.
         var launched = pushingOff with
         {
@@ -140,7 +140,7 @@ internal static class Movements
             HeadAngles = new(16, 0, 0),
             LeftLeg = new(new(-0.13f, 0.26f, 0.26f), new(-0.1f, 0.2f, 1), new(16, -6, 0)),
             RightLeg = new(new(0.13f, 0.34f, -0.3f), new(0.1f, -0.2f, 1), new(50, 6, 0)),
-            LeftArm = new(new(-0.74f, 1.2f, 0.22f), new(-0.3f, -1, -0.6f)),
+            LeftArm = new(new(-0.62f, 1.34f, 0.24f), new(-0.3f, -1, -0.6f)),
             Rifle = new(0.2f, -0.26f, 0.2f),
             RifleAngles = new(-36, 14, 0),
             Steadying = 1,
@@ -154,7 +154,7 @@ internal static class Movements
             HeadAngles = new(22, 0, 0),
             LeftLeg = new(new(-0.14f, 0.5f, 0.18f), new(-0.1f, 0.4f, 1), new(10, -8, 0)),
             RightLeg = new(new(0.14f, 0.42f, 0.04f), new(0.1f, 0.4f, 1), new(20, 8, 0)),
-            LeftArm = new(new(-0.74f, 1.42f, 0.1f), new(-0.3f, -1, -0.6f)),
+            LeftArm = new(new(-0.62f, 1.58f, 0.16f), new(-0.3f, -1, -0.6f)),
             Rifle = new(0.26f, -0.16f, 0.16f),
             RifleAngles = new(-44, 20, 0),
         };
@@ -167,7 +167,7 @@ internal static class Movements
             HeadAngles = new(26, 0, 0),
             LeftLeg = new(new(-0.15f, 0.16f, 0.14f), new(-0.1f, 0.1f, 1), new(26, -6, 0)),
             RightLeg = new(new(0.15f, 0.18f, 0.02f), new(0.1f, 0.1f, 1), new(28, 6, 0)),
-            LeftArm = new(new(-0.66f, 1.12f, 0.3f), new(-0.5f, -1, -0.4f)),
+            LeftArm = new(new(-0.58f, 1.2f, 0.26f), new(-0.5f, -1, -0.4f)),
             Rifle = new(0.14f, -0.28f, 0.26f),
             RifleAngles = new(-34, -10, 0),
         };
@@ -180,7 +180,7 @@ internal static class Movements
             HeadAngles = new(24, 0, 0),
             LeftLeg = new(new(-0.15f, 0.12f, 0.1f), new(-0.1f, 0.1f, 1), new(20, -6, 0)),
             RightLeg = new(new(0.15f, 0.13f, 0), new(0.1f, 0.1f, 1), new(22, 6, 0)),
-            LeftArm = new(new(-0.46f, 1.0f, 0.36f), new(-1, -0.6f, -0.2f)),
+            LeftArm = new(new(-0.4f, 1.1f, 0.3f), new(-1, -0.6f, -0.2f)),
             Rifle = new(-0.04f, -0.24f, 0.32f),
             RifleAngles = new(-40, -62, 0),
             Steadying = 0.4f,
