@@ -1279,14 +1279,21 @@ public class WalkTests : GameTest
     }
 
     /// <summary>
-    /// From his jog in to a tower's ladder, through the fades onto the ladder and off it, to his stand on the deck, no
-    /// corner of his rifle lies more than a centimetre inside a thigh or a shin, each a rod along its bones as thick as
-    /// the trousers round it, in any frame.
+    /// Through every move of a level and every fade between them, from his jog onto a ladder and off it, over logs, under
+    /// them, off towers, across gaps and onto a jeep, into his aims and out of them, no corner of his rifle lies more than
+    /// a centimetre inside a thigh or a shin, each a rod along its bones as thick as the trousers round it.
     /// </summary>
-    [Fact]
-    public void Taking_to_a_tower_s_ladder_and_leaving_it_his_rifle_never_passes_into_his_legs()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(32)]
+    [InlineData(44)]
+    [InlineData(46)]
+    public void Through_a_level_his_rifle_never_passes_into_his_legs(int level)
     {
-        Start(8);
+        Start(level);
         var figure = Hunter.Figure.Get<HunterFigure>();
         (string From, string To, float Radius)[] legs =
         [
@@ -1298,7 +1305,7 @@ public class WalkTests : GameTest
         var (frames, deepest, where) = (0, 0f, "");
         Host.Stepped += () =>
         {
-            if (Level.stationIndex != 2 || !Hunter.isWalk)
+            if (!Level.IsAlive())
                 return;
             frames++;
             var clips = Hunter.cac.animationPlayer.Current is { } shown
@@ -1316,9 +1323,9 @@ public class WalkTests : GameTest
             }
         };
 
-        Bot.ReachStation(2);
+        Assert.True(Bot.PlayLevel().IsWon);
 
-        Assert.True(frames > 100, $"He was watched for {frames} frames");
+        Assert.True(frames > 300, $"He was watched for {frames} frames");
         Assert.True(deepest < 0.01f, $"His rifle lies {deepest:0.000} m inside his {where}");
     }
 
