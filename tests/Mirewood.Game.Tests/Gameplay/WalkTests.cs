@@ -1281,7 +1281,8 @@ public class WalkTests : GameTest
     /// <summary>
     /// Through every move of a level and every fade between them, from his jog onto a ladder and off it, over logs, under
     /// them, off towers, across gaps and onto a jeep, into his aims and out of them, no corner of his rifle lies more than
-    /// a centimetre inside a thigh or a shin, each a rod along its bones as thick as the trousers round it.
+    /// a centimetre inside a thigh or a shin, each a rod along its bones as thick as the trousers round it, nor inside his
+    /// waist and hips, an oval as wide as his hips and as deep as his belly in his hips' space.
     /// </summary>
     [Theory]
     [InlineData(3)]
@@ -1291,7 +1292,7 @@ public class WalkTests : GameTest
     [InlineData(32)]
     [InlineData(44)]
     [InlineData(46)]
-    public void Through_a_level_his_rifle_never_passes_into_his_legs(int level)
+    public void Through_a_level_his_rifle_never_passes_into_his_legs_or_his_middle(int level)
     {
         Start(level);
         var figure = Hunter.Figure.Get<HunterFigure>();
@@ -1320,6 +1321,12 @@ public class WalkTests : GameTest
                 var depth = radius - Vector3.Distance(point, a + (b - a) * along);
                 if (depth > deepest)
                     (deepest, where) = (depth, $"{from} at {Clock.Now:0.00} s, in {clips}");
+            }
+            foreach (var point in rifle.Select(vertex => figure.Rig["Hips"].ToLocal(vertex.Position)))
+            {
+                var inside = 1 - MathF.Sqrt(MathF.Pow(point.X / 0.16f, 2) + MathF.Pow(point.Z / 0.11f, 2));
+                if (point.Y is > -0.1f and < 0.15f && inside * 0.11f > deepest)
+                    (deepest, where) = (inside * 0.11f, $"hips at {Clock.Now:0.00} s, in {clips}");
             }
         };
 
