@@ -1443,22 +1443,20 @@ public class WalkTests : GameTest
     /// <summary>
     /// On the ladder his hands take its rungs in turn, closed round them, his elbows in by his sides, and his boots stand on rungs; all of
     /// him but his hands and the fronts of his boots keeps behind the rungs, and nothing of him enters one. It is watched
-    /// from the end of the cross-fade from his jog.
+    /// from the frame in which he takes hold of the ladder.
     /// </summary>
     [Fact]
     public void Climbing_a_tower_his_hands_and_feet_take_its_rungs_and_he_keeps_behind_them()
     {
         const float RungRadius = Watchtower.RungRadius;
-        const double CrossFade = 0.07;
         StartWith(With(Deer()), With(Deer()) with { Tower = true });
         var tower = Level.Owner.Descendant("Watchtower");
         var rungs = tower.Descendant("LadderFoot").LocalPosition.Z + Watchtower.ClimberBack;
         string[] parts = ["LeftHand", "RightHand", "LeftFoot", "RightFoot", "LeftForearm", "RightForearm"];
         var joints = parts.Select(Hunter.Owner.Descendant).ToArray();
         var (frames, holding, widest, faults) = (0, new int[4], 0f, new SortedSet<string>());
-        var (isClimbing, settled) = (false, 0d);
-        Hunter.LinkMover.OnLinkStart += jump =>
-            (isClimbing, settled) = (jump.jumpType == JumpType.Climb, Clock.Now + CrossFade);
+        var isClimbing = false;
+        Hunter.LinkMover.OnLinkStart += jump => isClimbing = jump.jumpType == JumpType.Climb;
         float ToRung(Vector3 local)
         {
             var nearest = MathF.Round(local.Y / Watchtower.RungSpacing) * Watchtower.RungSpacing;
@@ -1466,7 +1464,7 @@ public class WalkTests : GameTest
         }
         Host.Stepped += () =>
         {
-            if (!isClimbing || Clock.Now < settled || Hunter.cac.animationPlayer.Current?.Clip.Name != "climb")
+            if (!isClimbing || Hunter.cac.animationPlayer.Current?.Clip.Name != "climb")
                 return;
             frames++;
             foreach (var (index, joint) in joints.Index())
