@@ -130,8 +130,8 @@ internal static class Movements
             RifleAngles = new(-40, -40, 0),
             Steadying = 0.6f,
         };
-        // Clear of the edge: his left arm flung out to his side, bent at the elbow, the rifle held up before his right shoulder, his left
-        // leg ahead and his right trailing from the push, its toe pointed.
+        // Clear of the edge: his left arm flung out and up at his side, bent at the elbow, the rifle held up before his
+        // right shoulder, his left leg ahead and his right trailing from the push, its toe pointed.
         var launched = pushingOff with
         {
             Hips = new(0, 0.98f, 0.06f),
