@@ -175,9 +175,9 @@ public sealed class HunterFigureTests : IDisposable
             ("RightShin", "RightFoot", 0.06f),
         ];
         var (deepest, where) = (-1f, "");
-        for (var moment = 0; moment <= 16; moment++)
+        for (var moment = 0; moment <= 64; moment++)
         {
-            playback.Time = playback.Clip.Length * moment / 16;
+            playback.Time = playback.Clip.Length * moment / 64;
             host.Step();
             var hips = hunter.Rig["Hips"];
             foreach (var vertex in Figure.Under(Rifle).SelectMany(figure => figure.Placed()))
@@ -190,7 +190,7 @@ public sealed class HunterFigureTests : IDisposable
                     if (depth > deepest)
                         (deepest, where) = (
                             depth,
-                            $"{from} at {moment / 16f:0.00}, {Rifle.ToLocal(point)} in the rifle"
+                            $"{from} at {moment / 64f:0.00}, {Rifle.ToLocal(point)} in the rifle"
                         );
                 }
                 var middle = hips.ToLocal(point);
@@ -200,7 +200,7 @@ public sealed class HunterFigureTests : IDisposable
                     if (inside * 0.11f > deepest)
                         (deepest, where) = (
                             inside * 0.11f,
-                            $"hips at {moment / 16f:0.00}, {Rifle.ToLocal(point)} in the rifle"
+                            $"hips at {moment / 64f:0.00}, {Rifle.ToLocal(point)} in the rifle"
                         );
                 }
             }
@@ -233,7 +233,7 @@ public sealed class HunterFigureTests : IDisposable
     /// <summary>
     /// He drops off as a man does off a hunting stand, not as a mannequin: crouched at the edge, he pushes off on
     /// straightening legs; in the air he is upright or leans a little forward, the rifle kept in his right hand while his
-    /// left lets go and swings well out to his side for balance; his knees draw up under him and then his legs reach
+    /// left lets go and swings well out to his side for balance, its elbow bent rather than held out stiff; his knees draw up under him and then his legs reach
     /// down for the ground, and his pose keeps changing all the way down; he lands feet first deep in his knees with both
     /// hands back on the rifle, and ends stepping out of the crouch on his left foot, rising.
     /// </summary>
@@ -244,7 +244,7 @@ public sealed class HunterFigureTests : IDisposable
         playback.Speed = 0;
         var (crouch, spring, deepest, lowestHips) = (0f, 180f, 0f, float.MaxValue);
         var (tucked, drawnUp, reachedDown, straightest, stillest) = (0f, 1f, 0f, 180f, 1f);
-        var (letGo, outToHisSide) = (0f, 0f);
+        var (letGo, outToHisSide, stiffest) = (0f, 0f, 180f);
         Vector3[]? before = null;
         for (var moment = 0; moment <= 60; moment++)
         {
@@ -266,8 +266,11 @@ public sealed class HunterFigureTests : IDisposable
                 var lean = float.RadiansToDegrees(MathF.Atan2(head.Z - hips.Z, head.Y - hips.Y));
                 Assert.True(lean is > -5 and < 25, $"he leans {lean:0} degrees forward at {phase:0.00}");
                 var hand = hunter.Rig.Bones[Hold.ForeEnd.Arm.End].Position;
-                letGo = MathF.Max(letGo, Vector3.Distance(hand, Rifle.ToWorld(Hold.ForeEnd.Wrist)));
+                var off = Vector3.Distance(hand, Rifle.ToWorld(Hold.ForeEnd.Wrist));
+                letGo = MathF.Max(letGo, off);
                 outToHisSide = MathF.Max(outToHisSide, -At("LeftHand").X);
+                if (off > 0.2f)
+                    stiffest = MathF.Min(stiffest, JointBend(At("LeftArm"), At("LeftForearm"), At("LeftHand")));
                 if (phase < 0.62f)
                     (tucked, drawnUp) = (MathF.Max(tucked, knees), MathF.Min(drawnUp, feet));
                 else
@@ -299,8 +302,9 @@ public sealed class HunterFigureTests : IDisposable
                 + $"{stillest:0.000} m in each fifteenth"
         );
         Assert.True(
-            letGo > 0.3f && outToHisSide > 0.5f,
-            $"his left hand goes only {letGo:0.00} m from the fore-end and {outToHisSide:0.00} m out to his side"
+            letGo > 0.3f && outToHisSide > 0.5f && stiffest > 30,
+            $"his left hand goes only {letGo:0.00} m from the fore-end and {outToHisSide:0.00} m out to his side, "
+                + $"its elbow bent at least {stiffest:0} degrees"
         );
         Assert.True(
             stride > 0.4f && At("Hips").Y > lowestHips + 0.1f,
@@ -391,6 +395,13 @@ public sealed class HunterFigureTests : IDisposable
         "RightFoot",
     ];
 
+    /// <summary>The angle by which a limb is bent at its joint, between the lines of its two bones.</summary>
+    private static float JointBend(Vector3 root, Vector3 joint, Vector3 end)
+    {
+        var cosine = Vector3.Dot(Vector3.Normalize(joint - root), Vector3.Normalize(end - joint));
+        return float.RadiansToDegrees(MathF.Acos(Math.Clamp(cosine, -1, 1)));
+    }
+
     /// <summary>The angle by which a leg is bent at the knee, between the thigh's line and the shin's.</summary>
     private float KneeBend(string side)
     {
@@ -444,6 +455,30 @@ public sealed class HunterFigureTests : IDisposable
         Assert.True(
             head > hips + 0.1f,
             $"{clip}: his head comes to rest at {head:0.00} of the fall, his hips at {hips:0.00}"
+        );
+    }
+
+    /// <summary>
+    /// Knocked down, he comes to rest on the ground and not propped up on nothing: the backs of his shoulders lie on it,
+    /// and his head rests on it or within a few centimetres of it, as the brim of his hat holds it.
+    /// </summary>
+    [Theory]
+    [InlineData("standDeath")]
+    [InlineData("crouchDeath")]
+    public void Knocked_down_he_comes_to_rest_with_his_shoulders_and_head_on_the_ground(string clip)
+    {
+        var playback = hunter.Player.Play(hunter.Player[clip]);
+        (playback.Time, playback.Speed) = (playback.Clip.Length, 0);
+        host.Step();
+
+        var bust = Figure.Under(hunter.Owner).Single(figure => figure.Mesh == HunterBody.Bust);
+        var weights = HunterBody.Bust.Weights!;
+        float Lowest(int bone) =>
+            bust.Placed().Where((_, i) => ShareOf(weights[i], bone) > 0.6f).Min(vertex => vertex.Position.Y);
+        var (shoulders, head) = (Lowest(HunterSkeleton.Chest), Lowest(HunterSkeleton.Head));
+        Assert.True(
+            shoulders < 0.03f && head < 0.08f,
+            $"{clip}: his shoulders lie {shoulders:0.00} m and his head {head:0.00} m over the ground"
         );
     }
 

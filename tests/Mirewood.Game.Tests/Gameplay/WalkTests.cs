@@ -1279,6 +1279,64 @@ public class WalkTests : GameTest
     }
 
     /// <summary>
+    /// Through every move of a level and every fade between them, from his jog onto a ladder and off it, over logs, under
+    /// them, off towers, across gaps and onto a jeep, into his aims and out of them, no corner of his rifle lies more than
+    /// a centimetre inside a thigh or a shin, each a rod along its bones as thick as the trousers round it, nor inside his
+    /// waist and hips, an oval as wide as his hips and as deep as his belly in his hips' space.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(32)]
+    [InlineData(44)]
+    [InlineData(46)]
+    public void Through_a_level_his_rifle_never_passes_into_his_legs_or_his_middle(int level)
+    {
+        Start(level);
+        var figure = Hunter.Figure.Get<HunterFigure>();
+        (string From, string To, float Radius)[] legs =
+        [
+            ("LeftThigh", "LeftShin", 0.085f),
+            ("LeftShin", "LeftFoot", 0.06f),
+            ("RightThigh", "RightShin", 0.085f),
+            ("RightShin", "RightFoot", 0.06f),
+        ];
+        var (frames, deepest, where) = (0, 0f, "");
+        Host.Stepped += () =>
+        {
+            if (!Level.IsAlive())
+                return;
+            frames++;
+            var clips = Hunter.cac.animationPlayer.Current is { } shown
+                ? $"{shown.Clip.Name} at {shown.Time:0.00} s of it"
+                : "";
+            var rifle = Posed.Under(Hunter.gun).SelectMany(posed => posed.Placed());
+            foreach (var point in rifle.Select(vertex => vertex.Position))
+            foreach (var (from, to, radius) in legs)
+            {
+                var (a, b) = (figure.Rig[from].Position, figure.Rig[to].Position);
+                var along = Math.Clamp(Vector3.Dot(point - a, b - a) / (b - a).LengthSquared(), 0, 1);
+                var depth = radius - Vector3.Distance(point, a + (b - a) * along);
+                if (depth > deepest)
+                    (deepest, where) = (depth, $"{from} at {Clock.Now:0.00} s, in {clips}");
+            }
+            foreach (var point in rifle.Select(vertex => figure.Rig["Hips"].ToLocal(vertex.Position)))
+            {
+                var inside = 1 - MathF.Sqrt(MathF.Pow(point.X / 0.16f, 2) + MathF.Pow(point.Z / 0.11f, 2));
+                if (point.Y is > -0.1f and < 0.15f && inside * 0.11f > deepest)
+                    (deepest, where) = (inside * 0.11f, $"hips at {Clock.Now:0.00} s, in {clips}");
+            }
+        };
+
+        Assert.True(Bot.PlayLevel().IsWon);
+
+        Assert.True(frames > 300, $"He was watched for {frames} frames");
+        Assert.True(deepest < 0.01f, $"His rifle lies {deepest:0.000} m inside his {where}");
+    }
+
+    /// <summary>
     /// Seen from behind on the ladder, his rifle keeps within his outline: each of its corners lies, in the picture, within
     /// the span of him on its own row, and no higher or lower than he reaches, give or take a tenth of his height, from
     /// the climb's first rung until he draws himself up over the deck's edge.
@@ -1385,22 +1443,20 @@ public class WalkTests : GameTest
     /// <summary>
     /// On the ladder his hands take its rungs in turn, closed round them, his elbows in by his sides, and his boots stand on rungs; all of
     /// him but his hands and the fronts of his boots keeps behind the rungs, and nothing of him enters one. It is watched
-    /// from the end of the cross-fade from his jog.
+    /// from the frame in which he takes hold of the ladder.
     /// </summary>
     [Fact]
     public void Climbing_a_tower_his_hands_and_feet_take_its_rungs_and_he_keeps_behind_them()
     {
         const float RungRadius = Watchtower.RungRadius;
-        const double CrossFade = 0.07;
         StartWith(With(Deer()), With(Deer()) with { Tower = true });
         var tower = Level.Owner.Descendant("Watchtower");
         var rungs = tower.Descendant("LadderFoot").LocalPosition.Z + Watchtower.ClimberBack;
         string[] parts = ["LeftHand", "RightHand", "LeftFoot", "RightFoot", "LeftForearm", "RightForearm"];
         var joints = parts.Select(Hunter.Owner.Descendant).ToArray();
         var (frames, holding, widest, faults) = (0, new int[4], 0f, new SortedSet<string>());
-        var (isClimbing, settled) = (false, 0d);
-        Hunter.LinkMover.OnLinkStart += jump =>
-            (isClimbing, settled) = (jump.jumpType == JumpType.Climb, Clock.Now + CrossFade);
+        var isClimbing = false;
+        Hunter.LinkMover.OnLinkStart += jump => isClimbing = jump.jumpType == JumpType.Climb;
         float ToRung(Vector3 local)
         {
             var nearest = MathF.Round(local.Y / Watchtower.RungSpacing) * Watchtower.RungSpacing;
@@ -1408,7 +1464,7 @@ public class WalkTests : GameTest
         }
         Host.Stepped += () =>
         {
-            if (!isClimbing || Clock.Now < settled || Hunter.cac.animationPlayer.Current?.Clip.Name != "climb")
+            if (!isClimbing || Hunter.cac.animationPlayer.Current?.Clip.Name != "climb")
                 return;
             frames++;
             foreach (var (index, joint) in joints.Index())

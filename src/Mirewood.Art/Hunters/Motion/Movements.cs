@@ -125,13 +125,13 @@ internal static class Movements
             HeadAngles = new(14, 0, 0),
             LeftLeg = new(new(-0.12f, 0.16f, -0.06f), Vector3.UnitZ, new(34, -4, 0)),
             RightLeg = new(new(0.12f, 0.2f, -0.2f), Vector3.UnitZ, new(44, 4, 0)),
-            LeftArm = new(new(-0.5f, 1.02f, 0.34f), new(-1, -0.6f, -0.2f)),
+            LeftArm = new(new(-0.44f, 1.1f, 0.3f), new(-1, -0.6f, -0.2f)),
             Rifle = new(0.02f, -0.26f, 0.3f),
             RifleAngles = new(-40, -40, 0),
             Steadying = 0.6f,
         };
-        // Clear of the edge: his left arm flung out to his side, the rifle held up before his right shoulder, his left
-        // leg ahead and his right trailing from the push, its toe pointed.
+        // Clear of the edge: his left arm flung out and up at his side, bent at the elbow, the rifle held up before his
+        // right shoulder, his left leg ahead and his right trailing from the push, its toe pointed.
         var launched = pushingOff with
         {
             Hips = new(0, 0.98f, 0.06f),
@@ -140,7 +140,7 @@ internal static class Movements
             HeadAngles = new(16, 0, 0),
             LeftLeg = new(new(-0.13f, 0.26f, 0.26f), new(-0.1f, 0.2f, 1), new(16, -6, 0)),
             RightLeg = new(new(0.13f, 0.34f, -0.3f), new(0.1f, -0.2f, 1), new(50, 6, 0)),
-            LeftArm = new(new(-0.74f, 1.2f, 0.22f), new(-0.3f, -1, -0.6f)),
+            LeftArm = new(new(-0.62f, 1.34f, 0.24f), new(-0.3f, -1, -0.6f)),
             Rifle = new(0.2f, -0.26f, 0.2f),
             RifleAngles = new(-36, 14, 0),
             Steadying = 1,
@@ -154,7 +154,7 @@ internal static class Movements
             HeadAngles = new(22, 0, 0),
             LeftLeg = new(new(-0.14f, 0.5f, 0.18f), new(-0.1f, 0.4f, 1), new(10, -8, 0)),
             RightLeg = new(new(0.14f, 0.42f, 0.04f), new(0.1f, 0.4f, 1), new(20, 8, 0)),
-            LeftArm = new(new(-0.74f, 1.42f, 0.1f), new(-0.3f, -1, -0.6f)),
+            LeftArm = new(new(-0.62f, 1.58f, 0.16f), new(-0.3f, -1, -0.6f)),
             Rifle = new(0.26f, -0.16f, 0.16f),
             RifleAngles = new(-44, 20, 0),
         };
@@ -167,7 +167,7 @@ internal static class Movements
             HeadAngles = new(26, 0, 0),
             LeftLeg = new(new(-0.15f, 0.16f, 0.14f), new(-0.1f, 0.1f, 1), new(26, -6, 0)),
             RightLeg = new(new(0.15f, 0.18f, 0.02f), new(0.1f, 0.1f, 1), new(28, 6, 0)),
-            LeftArm = new(new(-0.66f, 1.12f, 0.3f), new(-0.5f, -1, -0.4f)),
+            LeftArm = new(new(-0.58f, 1.2f, 0.26f), new(-0.5f, -1, -0.4f)),
             Rifle = new(0.14f, -0.28f, 0.26f),
             RifleAngles = new(-34, -10, 0),
         };
@@ -180,7 +180,7 @@ internal static class Movements
             HeadAngles = new(24, 0, 0),
             LeftLeg = new(new(-0.15f, 0.12f, 0.1f), new(-0.1f, 0.1f, 1), new(20, -6, 0)),
             RightLeg = new(new(0.15f, 0.13f, 0), new(0.1f, 0.1f, 1), new(22, 6, 0)),
-            LeftArm = new(new(-0.46f, 1.0f, 0.36f), new(-1, -0.6f, -0.2f)),
+            LeftArm = new(new(-0.4f, 1.1f, 0.3f), new(-1, -0.6f, -0.2f)),
             Rifle = new(-0.04f, -0.24f, 0.32f),
             RifleAngles = new(-40, -62, 0),
             Steadying = 0.4f,
@@ -355,8 +355,8 @@ internal static class Movements
         // Off his shoulder in his right hand, by his hip, its muzzle fallen back behind him.
         var offTheShoulder = Standing with
         {
-            Rifle = new(0.1f, -0.5f, -0.3f),
-            RifleAngles = new(-40, 170, 0),
+            Rifle = new(0.1f, -0.42f, -0.36f),
+            RifleAngles = new(-60, 170, 0),
             Steadying = 1,
         };
         // Aslant at his right side, out beside his thigh, its butt below his hand: it turns over from his back to his
@@ -366,11 +366,14 @@ internal static class Movements
             Rifle = new(0.2f, -0.55f, 0.05f),
             RifleAngles = new(-45, 170, 0),
         };
-        // Still aslant, turned about to face ahead, and then brought down ahead of him, low, for his left hand to take.
-        var turned = atHisSide with
+        // Turning about to face ahead, it is held out from his side with its butt raised, so that the butt passes clear
+        // outside his thigh as it swings in towards it.
+        var swinging = atHisSide with
         {
-            RifleAngles = new(-45, 16, 0),
+            Rifle = new(0.27f, -0.47f, 0.02f),
+            RifleAngles = new(-50, 93, 0),
         };
+        var turned = atHisSide with { RifleAngles = new(-45, 16, 0) };
         var lowered = atHisSide with
         {
             Rifle = new(0.04f, -0.42f, 0.34f),
@@ -385,6 +388,7 @@ internal static class Movements
             (0.4f, OverTheEdge with { Rifle = offTheShoulder.Rifle, RifleAngles = offTheShoulder.RifleAngles }),
             (0.54f, offTheShoulder),
             (0.68f, atHisSide),
+            (0.725f, swinging),
             (0.77f, turned),
             (0.86f, lowered),
             (1, Standing)
@@ -426,8 +430,8 @@ internal static class Movements
             Rifle = new(-0.08f, -0.05f, 0.34f),
             RifleAngles = new(-30, -60, 0),
         };
-        var whipped = Fallen with { ChestAngles = new(-50, -10, 8), HeadAngles = new(-20, 30, -30) };
-        var rebound = Fallen with { ChestAngles = new(-60, -12, 10), HeadAngles = new(-40, 50, -50) };
+        var whipped = Fallen with { ChestAngles = new(-64, -10, 8), HeadAngles = new(-30, 30, -30) };
+        var rebound = Fallen with { ChestAngles = new(-90, -12, 10), HeadAngles = new(-64, 50, -50) };
         return Stance.Through(
             phase,
             (0, start),

@@ -122,10 +122,10 @@ internal static class Stances
     /// </summary>
     public static readonly Stance Fallen = SatDown with
     {
-        Hips = new(0, 0.15f, -0.58f),
-        HipAngles = new(-84, 8, -6),
-        ChestAngles = new(-60, -16, 12),
-        HeadAngles = new(-50, 66, -64),
+        Hips = new(0, 0.13f, -0.58f),
+        HipAngles = new(-70, 8, -6),
+        ChestAngles = new(-96, -16, 12),
+        HeadAngles = new(-88, 66, -64),
         LeftLeg = new(new(-0.24f, 0.1f, -0.06f), new(-0.3f, 1, 0.2f), new(-40, -20, 0)),
         RightLeg = new(new(0.34f, 0.1f, 0.06f), new(1, 0.5f, 0.3f), new(-30, 40, 20)),
         LeftArm = new(default, new(-1, -0.1f, 0.4f)),

@@ -31,8 +31,6 @@ public sealed partial class Character : SingletonBehaviour<Character>
     /// </summary>
     public const float ClimbOver = 0.75f;
 
-    /// <summary>Seconds in which he takes hold of the ladder from his jog: quickly, before his rifle swings through it.</summary>
-    private const float ClimbFade = 0.06f;
     private const float LandingRise = 0.25f;
 
     private Tween? _jumpSequence;
@@ -103,7 +101,9 @@ public sealed partial class Character : SingletonBehaviour<Character>
         if (jumpData.jumpType != JumpType.Climb)
             return;
 
-        cac.Climb(ClimbFade);
+        // He takes hold of the ladder at once: a fade from his jog would carry the rifle from his front to his back
+        // straight through his legs and body.
+        cac.Climb(0);
         _jumpSequence = new Sequence().Wait(jumpData.duration * ClimbOver).Call(() => cac.ClimbEnd());
     }
 
