@@ -906,13 +906,14 @@ public class EagleTests : GameTest
     private const int StillFrames = 8;
 
     /// <summary>Where the eagle's feet are drawn, and among them its claws, the dark, horny points of its toes.</summary>
-    private static (Vector3[] Feet, Vector3[] Claws) Feet(SceneObject flier)
+    /// <param name="sides">The feet to find: "R", "L", or both.</param>
+    private static (Vector3[] Feet, Vector3[] Claws) Feet(SceneObject flier, string sides = "RL")
     {
         var eagle = Species.Named("Eagle");
         var bones = (int[])
             [
                 .. from leg in (string[])["hindleg2", "hindleg3"]
-                from side in "RL"
+                from side in sides
                 select eagle.Skeleton.IndexOf(leg + side),
             ];
         var feet = Figure
@@ -1268,6 +1269,35 @@ public class EagleTests : GameTest
             onAStandingStag <= 0.4,
             $"the eagle stood {onAStandingStag:0.00} s on a stag still standing, which went down {sunk:0.00} s after it landed, struck {blow:0.00} s after"
         );
+    }
+
+    /// <summary>
+    /// A small prey that the eagle strikes goes limp under it at once, rather than standing on stiff with a bird on its
+    /// back: within a third of a second from the blow, as the player sees it, its back has sunk well down.
+    /// </summary>
+    [Theory]
+    [InlineData(AnimalName.Fox)]
+    [InlineData(AnimalName.Wolf)]
+    [InlineData(AnimalName.Boar)]
+    public void A_small_prey_goes_limp_under_the_eagle_as_the_blow_falls(AnimalName species)
+    {
+        var prey = StartOn(species);
+        var rig = prey.animalModel.FindBelow<Rig>()!;
+        float Back() => rig.Bones.Where(bone => bone.Name.StartsWith("torso")).Max(bone => bone.Position.Y);
+        var (standing, ground) = (Back(), prey.animalModel.Position.Y);
+        double? blow = null;
+        var stiff = 0.0;
+        Host.Tap("Eagle");
+        Host.Stepped += () =>
+        {
+            if (prey.lifeCount > 0)
+                return;
+            blow ??= Clock.RealNow;
+            if ((Back() - ground) / (standing - ground) > 0.7f)
+                stiff = Clock.RealNow - blow.Value;
+        };
+        Host.RunUntil(() => blow is not null && Clock.RealNow - blow > 2, seconds: 14);
+        Assert.True(stiff <= 0.33, $"the {species} stood {stiff:0.00} s under the eagle after the blow");
     }
 
     [Fact]
