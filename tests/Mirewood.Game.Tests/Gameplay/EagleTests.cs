@@ -906,14 +906,13 @@ public class EagleTests : GameTest
     private const int StillFrames = 8;
 
     /// <summary>Where the eagle's feet are drawn, and among them its claws, the dark, horny points of its toes.</summary>
-    /// <param name="sides">The feet to find: "R", "L", or both.</param>
-    private static (Vector3[] Feet, Vector3[] Claws) Feet(SceneObject flier, string sides = "RL")
+    private static (Vector3[] Feet, Vector3[] Claws) Feet(SceneObject flier)
     {
         var eagle = Species.Named("Eagle");
         var bones = (int[])
             [
                 .. from leg in (string[])["hindleg2", "hindleg3"]
-                from side in sides
+                from side in "RL"
                 select eagle.Skeleton.IndexOf(leg + side),
             ];
         var feet = Figure
@@ -1138,6 +1137,46 @@ public class EagleTests : GameTest
         );
 
         bool Right(int bone) => eagle.Skeleton.Bones[bone].Name.EndsWith('R');
+    }
+
+    /// <summary>
+    /// As the eagle banks and beats away off its kill, neither wing ever hangs down from its shoulder: the line from
+    /// shoulder to tip stays well off plumb in every frame, however steeply the bird banks.
+    /// </summary>
+    [Fact]
+    public void No_wing_hangs_plumb_as_the_eagle_beats_away()
+    {
+        StartWith(level: 5, With(Deer() with { Species = AnimalName.Fox }));
+        var eagle = Species.Named("Eagle");
+        var weights = eagle.Mesh.Weights!;
+        var (steepest, when, frames) = (0f, "", 0);
+        Host.Tap("Eagle");
+        var strike = Scene.FindAll<EagleMechanic>().Single();
+        Host.Stepped += () =>
+        {
+            if (!strike.Swoop.IsLeaving || !strike.eagleObj.Active)
+                return;
+            frames++;
+            var rig = strike.eagleObj.FindBelow<Rig>()!;
+            var placed = Figure.Under(strike.eagleObj).Single(figure => figure.Mesh == eagle.Mesh).Placed();
+            foreach (var side in "RL")
+            {
+                var root = rig.Bones.Single(bone => bone.Name == $"wing0{side}");
+                var wing = Bones(eagle, "wing")
+                    .Where(bone => eagle.Skeleton.Bones[bone].Name.EndsWith(side))
+                    .ToHashSet();
+                var tip = placed
+                    .Where((_, i) => wing.Contains(weights[i].A))
+                    .MaxBy(vertex => Vector3.Distance(vertex.Position, root.Position))
+                    .Position;
+                var down = float.RadiansToDegrees(MathF.Asin(-Vector3.Normalize(tip - root.Position).Y));
+                if (down > steepest)
+                    (steepest, when) = (down, $"its {side} wing in its {strike.animationPlayer.Current?.Clip.Name}");
+            }
+        };
+        Host.RunUntil(() => !strike.eagleObj.Active, seconds: 16);
+        Assert.True(frames > 20, $"the eagle was watched leaving for {frames} frames");
+        Assert.True(steepest < 50, $"{when} hung {steepest} degrees below level");
     }
 
     private static Vector2 Mean2(Vector2[] points) =>
