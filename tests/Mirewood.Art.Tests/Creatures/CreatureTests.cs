@@ -73,6 +73,61 @@ public sealed class CreatureTests : IDisposable
     }
 
     /// <summary>
+    /// The eagle is of a great eagle's size, which a fox or a hare must look small under: about two metres from wing
+    /// tip to wing tip as it soars, and a little under a metre from bill to tail.
+    /// </summary>
+    [Fact]
+    public void An_eagle_spans_about_two_metres_and_is_under_a_metre_long()
+    {
+        var eagle = Species.Named("Eagle");
+        var soaring = eagle.Posed(eagle.Clip("glide"), 0).Placed();
+        var span = soaring.Max(vertex => vertex.Position.X) - soaring.Min(vertex => vertex.Position.X);
+        var length = eagle.Mesh.Bounds.Size.Z;
+        Assert.True(
+            span is > 1.8f and < 2.2f && length is > 0.8f and < 1f,
+            $"the eagle spans {span} m, {length} m long"
+        );
+    }
+
+    /// <summary>
+    /// An eagle's wingbeat reads as a bird's from the side: the wings rise high and sweep down through level, and as
+    /// they come down below the body they reach forward, so that no wing ever hangs plumb under the shoulder, nor
+    /// drops far below level.
+    /// </summary>
+    [Fact]
+    public void An_eagle_beats_its_wings_down_and_forward_and_never_lets_one_hang()
+    {
+        var eagle = Species.Named("Eagle");
+        var shoulder = eagle.Skeleton.IndexOf("wing0R");
+        var wing = eagle.Anatomy[Part.Wing].Bones.ToHashSet();
+        var weights = eagle.Mesh.Weights!;
+        var beat = (
+            from step in Enumerable.Range(0, 32)
+            let figure = eagle.Posed(eagle.Clip("fly"), step / 32f)
+            let root = Vector3.Transform(eagle.Skeleton.Bones[shoulder].RestPosition, figure.Skin![shoulder])
+            let tip = figure
+                .Placed()
+                .Where((_, i) => wing.Contains(weights[i].A))
+                .MaxBy(v => Vector3.Distance(v.Position, root))
+            let reach = tip.Position - root
+            select (
+                Step: step,
+                Rise: float.RadiansToDegrees(MathF.Atan2(reach.Y, reach.XZ().Length())),
+                Lean: float.RadiansToDegrees(MathF.Atan2(reach.Z, -reach.Y))
+            )
+        ).ToArray();
+        Assert.True(
+            beat.Max(at => at.Rise) > 40 && beat.Min(at => at.Rise) < -10,
+            $"the wing beats only between {beat.Min(at => at.Rise)} and {beat.Max(at => at.Rise)} degrees"
+        );
+        AssertNone(
+            from at in beat
+            where at.Rise < -5 && (at.Lean < 30 || at.Rise < -35)
+            select $"at {at.Step}/32 of its beat the wing is {-at.Rise} degrees down and leans {at.Lean} degrees forward"
+        );
+    }
+
+    /// <summary>
     /// An eagle screams as it strikes: its hooked bill opens as the talons come down, on a small prey and on a tall one,
     /// and it is still open as the blow falls.
     /// </summary>

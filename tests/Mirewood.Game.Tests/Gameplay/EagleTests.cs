@@ -1139,6 +1139,46 @@ public class EagleTests : GameTest
         bool Right(int bone) => eagle.Skeleton.Bones[bone].Name.EndsWith('R');
     }
 
+    /// <summary>
+    /// As the eagle banks and beats away off its kill, neither wing ever hangs down from its shoulder: the line from
+    /// shoulder to tip stays well off plumb in every frame, however steeply the bird banks.
+    /// </summary>
+    [Fact]
+    public void No_wing_hangs_plumb_as_the_eagle_beats_away()
+    {
+        StartWith(level: 5, With(Deer() with { Species = AnimalName.Fox }));
+        var eagle = Species.Named("Eagle");
+        var weights = eagle.Mesh.Weights!;
+        var (steepest, when, frames) = (0f, "", 0);
+        Host.Tap("Eagle");
+        var strike = Scene.FindAll<EagleMechanic>().Single();
+        Host.Stepped += () =>
+        {
+            if (!strike.Swoop.IsLeaving || !strike.eagleObj.Active)
+                return;
+            frames++;
+            var rig = strike.eagleObj.FindBelow<Rig>()!;
+            var placed = Figure.Under(strike.eagleObj).Single(figure => figure.Mesh == eagle.Mesh).Placed();
+            foreach (var side in "RL")
+            {
+                var root = rig.Bones.Single(bone => bone.Name == $"wing0{side}");
+                var wing = Bones(eagle, "wing")
+                    .Where(bone => eagle.Skeleton.Bones[bone].Name.EndsWith(side))
+                    .ToHashSet();
+                var tip = placed
+                    .Where((_, i) => wing.Contains(weights[i].A))
+                    .MaxBy(vertex => Vector3.Distance(vertex.Position, root.Position))
+                    .Position;
+                var down = float.RadiansToDegrees(MathF.Asin(-Vector3.Normalize(tip - root.Position).Y));
+                if (down > steepest)
+                    (steepest, when) = (down, $"its {side} wing in its {strike.animationPlayer.Current?.Clip.Name}");
+            }
+        };
+        Host.RunUntil(() => !strike.eagleObj.Active, seconds: 16);
+        Assert.True(frames > 20, $"the eagle was watched leaving for {frames} frames");
+        Assert.True(steepest < 50, $"{when} hung {steepest} degrees below level");
+    }
+
     private static Vector2 Mean2(Vector2[] points) =>
         points.Aggregate(Vector2.Zero, (sum, point) => sum + point) / points.Length;
 
@@ -1268,6 +1308,35 @@ public class EagleTests : GameTest
             onAStandingStag <= 0.4,
             $"the eagle stood {onAStandingStag:0.00} s on a stag still standing, which went down {sunk:0.00} s after it landed, struck {blow:0.00} s after"
         );
+    }
+
+    /// <summary>
+    /// A small prey that the eagle strikes goes limp under it at once, rather than standing on stiff with a bird on its
+    /// back: within a third of a second from the blow, as the player sees it, its back has sunk well down.
+    /// </summary>
+    [Theory]
+    [InlineData(AnimalName.Fox)]
+    [InlineData(AnimalName.Wolf)]
+    [InlineData(AnimalName.Boar)]
+    public void A_small_prey_goes_limp_under_the_eagle_as_the_blow_falls(AnimalName species)
+    {
+        var prey = StartOn(species);
+        var rig = prey.animalModel.FindBelow<Rig>()!;
+        float Back() => rig.Bones.Where(bone => bone.Name.StartsWith("torso")).Max(bone => bone.Position.Y);
+        var (standing, ground) = (Back(), prey.animalModel.Position.Y);
+        double? blow = null;
+        var stiff = 0.0;
+        Host.Tap("Eagle");
+        Host.Stepped += () =>
+        {
+            if (prey.lifeCount > 0)
+                return;
+            blow ??= Clock.RealNow;
+            if ((Back() - ground) / (standing - ground) > 0.7f)
+                stiff = Clock.RealNow - blow.Value;
+        };
+        Host.RunUntil(() => blow is not null && Clock.RealNow - blow > 2, seconds: 14);
+        Assert.True(stiff <= 0.33, $"the {species} stood {stiff:0.00} s under the eagle after the blow");
     }
 
     [Fact]

@@ -21,20 +21,27 @@ internal static class Flight
     /// <summary>The degrees by which a bird riding a tall prey rears up over it.</summary>
     private const float RideRear = 24;
 
+    /// <summary>The degrees by which the wings sweep forward at the shoulder as they beat down below the body.</summary>
+    private const float DownstrokeReach = 24;
+
     /// <summary>
-    /// Beats the wings from high over the back to a little below level, the tips following the arms, and reaching a
-    /// little forward as they pass level on the way up, where a wing swept back would trail past the tail edge on.
+    /// Beats the wings from high over the back to a little below level, the tips following the arms. They sweep
+    /// forward as they come down, so that below the body they reach out ahead of the shoulders as a bird's do rather
+    /// than hang plumb under them, and still reach a little forward as they pass level on the way up, where a wing
+    /// swept back would trail past the tail edge on.
     /// </summary>
     public static void Flap(Puppet puppet, float phase)
     {
         puppet.Carry(Vector3.UnitY * -0.1f * Wave(phase), -6);
+        var forward = DownstrokeReach * Rhythm.Hold(phase, 0.2f, 0.45f, 0.62f, 0.85f);
         foreach (var (i, bone) in puppet.BonesOf(Part.Wing).Index())
             puppet.Turn(
                 bone,
                 new Vector3(
                     0,
                     6 * Wave(phase, 1, 0.75f)
-                        - 12 * Scalar.SmoothFraction(0.6f, 0.75f, phase) * Scalar.SmoothFraction(0.9f, 0.75f, phase),
+                        - 12 * Scalar.SmoothFraction(0.6f, 0.75f, phase) * Scalar.SmoothFraction(0.9f, 0.75f, phase)
+                        - (i == 0 ? forward : 0),
                     (i == 0 ? 14 + 28 * Wave(phase) : 8 + 14 * Wave(phase, 1, 0.11f))
                 )
             );

@@ -22,8 +22,12 @@ public sealed class EagleMechanic : Component
     private const float StrikeDelay = 0.27756414f;
     private const int StrikePower = 100;
 
-    /// <summary>How much faster a tall prey's death plays from the blow, up to the share of it by which it is down.</summary>
+    /// <summary>
+    /// How much faster the death of a tall prey, and of a small one under the bird, plays from the blow, up to the
+    /// share of it by which it is down.
+    /// </summary>
     private const float KnockDownPace = 3.5f;
+    private const float GoLimpPace = 2.4f;
     private const float KnockedDown = 0.6f;
 
     /// <summary>The seconds for which the eagle stays on its prey once the body lies still, before it takes off.</summary>
@@ -180,20 +184,20 @@ public sealed class EagleMechanic : Component
         ParticleEmitter.PlayAll(puff);
         puff.DestroyAfter(3);
         prey.Hit(StrikePower, OrganType.All, held: true);
-        if (prey.isDeath && Swoop.OnTheBack)
-            Run(KnockDown(prey));
+        if (prey.isDeath)
+            Run(KnockDown(prey, Swoop.OnTheBack ? KnockDownPace : GoLimpPace));
     }
 
     /// <summary>
-    /// A tall prey that the eagle kills on its back is driven down by the blow: its legs give at once and it sinks under
-    /// the bird, rather than standing on with a bird on it as if it lived, and only then keels over at its own pace.
+    /// A prey that the eagle kills is driven down by the blow: it goes limp at once and sinks under the bird, rather
+    /// than standing on stiff with a bird on its back as if it lived, and only then keels over at its own pace.
     /// </summary>
-    private static IEnumerator<Wait> KnockDown(Animal prey)
+    private static IEnumerator<Wait> KnockDown(Animal prey, float pace)
     {
         var player = prey.Body.Clips.animationPlayer;
         if (player.Current is not { } death)
             yield break;
-        death.Speed = KnockDownPace;
+        death.Speed = pace;
         yield return Wait.Until(() => player.Current != death || death.Progress >= KnockedDown);
         death.Speed = 1;
     }

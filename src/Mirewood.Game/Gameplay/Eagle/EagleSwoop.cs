@@ -33,6 +33,12 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     private const float Reach = 0.015f;
 
     /// <summary>
+    /// While the prey falls, a talon is kept this far, at the least, from its skin beside and under it: a body rolling
+    /// over under the feet turns a steep flank towards them, which they would otherwise end tucked in under.
+    /// </summary>
+    private const float FallingReach = 0.022f;
+
+    /// <summary>
     /// The share of the spine, from its hind end, at which the talons close on the back of a small prey: behind its
     /// shoulders, so that the bird comes down with its body over the back, and its breast and head, which stand out
     /// ahead of its feet, stay clear of the prey's head and ears as that jerks up with the blow.
@@ -56,7 +62,7 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     /// the withers, where a big eagle takes a deer from behind and rides it down, its wings raised over the back, and
     /// far enough behind the neck that the bird's breast and head stay clear of the neck and antlers.
     /// </summary>
-    private const float Withers = 0.6f;
+    private const float Withers = 0.62f;
 
     /// <summary>
     /// The degrees by which the bird rears back along a tall prey's back, its breast and head up and away from a head
@@ -66,7 +72,8 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     private const float NearHead = 0.8f;
     private const float FarHead = 1;
 
-    private static readonly Vector2[] around = [default, new(Reach, 0), new(-Reach, 0), new(0, Reach), new(0, -Reach)];
+    private static readonly Vector2[] around = Round(Reach);
+    private static readonly Vector2[] aroundFalling = Round(FallingReach);
 
     /// <summary>
     /// When it lets go the bird climbs this far in these seconds, so that its wings, beating down as it takes off, pass
@@ -468,7 +475,7 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
         var over = seat - middle;
         // The prey stands frozen from before the talons come down, so its skin is measured once.
         skin ??= new SkinHeights(Figure.Under(prey.animalModel));
-        var drop = Clearance(skin, legs) is { } clearance ? Grip - clearance : 0;
+        var drop = Clearance(skin, legs, around) is { } clearance ? Grip - clearance : 0;
         var shift = new Vector3(over.X, drop, over.Z);
         perch = Bird.LocalPosition + Quaternion.Conjugate(Bird.Parent!.Rotation).Rotate(shift);
     }
@@ -493,19 +500,23 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
         var across = new Vector3(over.X, 0, over.Z);
         var moved = Array.ConvertAll(legs, point => point + across);
         var near = new SkinHeights(Figure.Under(prey.animalModel), Around(moved));
-        var drop = Clearance(near, moved) is { } clearance ? Grip - clearance : 0;
+        var drop = Clearance(near, moved, aroundFalling) is { } clearance ? Grip - clearance : 0;
         if (WalkMap.Current?.Ground is { } ground)
             drop = Math.Max(drop, moved.Max(point => ground.HeightAt(point.XZ()) + Footing - point.Y));
         var shift = across + Vector3.UnitY * drop;
         perch = Bird.LocalPosition + Quaternion.Conjugate(Bird.Parent!.Rotation).Rotate(shift);
     }
 
+    /// <summary>A point and four more this far from it across the ground.</summary>
+    private static Vector2[] Round(float reach) =>
+        [default, new(reach, 0), new(-reach, 0), new(0, reach), new(0, -reach)];
+
     private static bool IsSpine(SceneObject bone) => bone.Name.StartsWith("neck") || bone.Name.StartsWith("torso");
 
     /// <summary>The square of ground that holds some points, and a little more.</summary>
     private static (Vector2 Low, Vector2 High) Around(Vector3[] points)
     {
-        var margin = new Vector2(Reach * 2);
+        var margin = new Vector2(FallingReach * 2);
         var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var point in points)
             (low, high) = (Vector2.Min(low, point.XZ()), Vector2.Max(high, point.XZ()));
@@ -513,7 +524,7 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     }
 
     /// <summary>How far the lowest of some points is above the prey's skin near under it, if any is over the prey.</summary>
-    private static float? Clearance(SkinHeights skin, Vector3[] points)
+    private static float? Clearance(SkinHeights skin, Vector3[] points, Vector2[] around)
     {
         float? least = null;
         foreach (var point in points)
