@@ -251,12 +251,17 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         var offTrail = Scalar.SmoothFraction(1.5f, 5, survey.Trail);
         var nearStand = Scalar.SmoothFraction(30, 16, survey.Stand);
         var firm = offTrail * (1 - nearStand);
-        // The trail ends at the stand, and the ground before it is no more trodden than the bog round it.
+        // The trail ends at the stand, and the ground before it is no more trodden than the bog round it; along the line
+        // of fire it lies calmer, so that the game is looked for over one even ground.
         var foreground = Scalar.SmoothFraction(0, 1, survey.Trail) * nearStand;
+        var beside = float.Lerp(0.4f, 1, Scalar.SmoothFraction(-2, 3, survey.Sight));
         var wet = Colour.Lerp(
             field,
             WetAt(land, place),
-            Math.Max(Math.Max(Scalar.SmoothFraction(15, 3, survey.Shore), Tussocky * firm), Underfoot * foreground)
+            Math.Max(
+                Math.Max(Scalar.SmoothFraction(15, 3, survey.Shore), Tussocky * firm),
+                Underfoot * foreground * beside
+            )
         );
         var soak = Scalar.SmoothFraction(
             -0.05f,
@@ -277,7 +282,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         var pooled =
             foreground
             * Scalar.SmoothFraction(-0.05f, 0.08f, land.Pattern(place, 2.4f, 27))
-            * float.Lerp(0.6f, 1, Scalar.SmoothFraction(0, 3, survey.Sight))
+            * beside
             * Scalar.SmoothFraction(2.5f, 5, survey.Shore)
             * Scalar.SmoothFraction(1.5f, 3, survey.Trail);
         var pool = Colour.Lerp(land.Recipe.Ground.Deeps, land.Recipe.Sky.Horizon, 0.5f);
