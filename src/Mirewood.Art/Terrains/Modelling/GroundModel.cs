@@ -245,11 +245,11 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
     {
         // A trail keeps to the firmer ground between the tussocks and soaks, the same worn earth all along; its clearing,
         // laid over all this, keeps the light ground that the game is seen against.
-        const float Tussocky = 0.2f;
+        const float Tussocky = 0.45f;
         const float Underfoot = 0.8f;
         var wetland = land.Recipe.Ground.Wetland;
         var offTrail = Scalar.SmoothFraction(1.5f, 5, survey.Trail);
-        var nearStand = Scalar.SmoothFraction(30, 16, survey.Stand);
+        var nearStand = Scalar.SmoothFraction(40, 22, survey.Stand);
         var firm = offTrail * (1 - nearStand);
         // The trail ends at the stand, and the ground before it is no more trodden than the bog round it; along the line
         // of fire it lies calmer, so that the game is looked for over one even ground.
