@@ -2122,6 +2122,37 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// Seen from behind the hunter the ground over the nearer half of the way to the clearing lies at his feet in the
+    /// picture, and looking down from a tower's deck all but the last of it does: water there reads as if he stood in it,
+    /// so it lies beside the view or close by the clearing.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void No_stand_looks_out_over_water_at_its_own_feet(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        List<string> faults = [];
+        foreach (var (index, route) in land.Layout.Routes.Index())
+        foreach (var stand in route.Stands)
+        {
+            var reach = (stand.Range - stand.Clearing.Radius) * (stand.HasTower ? 0.8f : 0.5f);
+            var wet = (
+                from turn in Enumerable.Range(-3, 7)
+                from metres in Enumerable.Range(0, (int)reach)
+                where land.Layout.At(stand.Position.XZ() + Bearings.Step(stand.Bearing + turn * 5, metres)).Shore < 0
+                select metres
+            )
+                .DefaultIfEmpty(-1)
+                .Min();
+            if (wet >= 0)
+                faults.Add($"routes[{index}] at {stand.Position.XZ():0}: water {wet} m ahead, of {reach:0}");
+        }
+
+        Assert.True(faults.Count == 0, $"{path}: {string.Join("; ", faults)}");
+    }
+
+    /// <summary>
     /// A ford reads as a ford, not as the path laid on the water: the trodden ribbon ends at the bank and starts again
     /// on the far side, and between them stones lie on the bed under the surface, every one of them drowned.
     /// </summary>
