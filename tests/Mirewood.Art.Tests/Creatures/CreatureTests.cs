@@ -927,6 +927,34 @@ public sealed class CreatureTests : IDisposable
         );
 
     /// <summary>
+    /// A beast dead on its side on land lets its hind leg on top fall limp onto the one beneath, as a dead leg falls,
+    /// rather than holding it out beside it as if in stride: its hock and its fetlock lie over those of the leg under it,
+    /// close above them rather than apart along the ground or sunk through them. The heavy and the woolly, whose legs
+    /// reach out along the body to show past its bulk, and the hare, which stretches out long, lie otherwise.
+    /// </summary>
+    [Fact]
+    public void A_beast_dead_on_its_side_on_land_lays_its_upper_hind_leg_over_the_one_beneath() =>
+        AssertNone(
+            from species in Grounded
+            let motion = species.Anatomy.Recipe.Motion
+            let physique = new Physique(species.Anatomy, species.Mesh)
+            where physique.Legs.Length == 4 && motion.Keel is > 45 and < 135
+            where motion.Overreach == default && motion.Stretch == default
+            let skin = species.Posed(species.Clip("death"), 1).Skin!
+            let hind = physique.Legs.Where(leg => !leg.IsFore).OrderBy(leg => Joint(species, skin, leg.Bones[0]).Y)
+            let lower = hind.First()
+            let upper = hind.Last()
+            from joint in (int[])[2, 3]
+            let over = Joint(species, skin, upper.Bones[joint])
+            let under = Joint(species, skin, lower.Bones[joint])
+            let apart = Vector2.Distance(over.XZ(), under.XZ()) / physique.Stature
+            let above = (over.Y - under.Y) / physique.Stature
+            where apart > 0.16f || above is < 0 or > 0.25f
+            select $"{species.Name}{(species.Young ? "'s young" : "")} lays its upper {species.Skeleton.Bones[upper.Bones[joint]].Name} "
+                + $"{apart:0.00} statures aside of and {above:0.00} over the one beneath"
+        );
+
+    /// <summary>
     /// The beasts whose legs, short against the girth of the trunk they lie beside on land, cannot fold off the coat
     /// and still lie out from the body as legs: the hippo's, and one forefoot of the piglet's.
     /// </summary>
