@@ -1947,6 +1947,35 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name} opens its mouth by {gape} degrees with a gap at its corners"
         );
 
+    /// <summary>
+    /// An open mouth is dark inside: seen from the side at its widest, the gape between the lips, half way along the
+    /// jaw and half way from the lower lip to the upper, shows the mouth's own inside rather than the ground through it.
+    /// </summary>
+    [Fact]
+    public void An_open_mouth_shows_its_inside_between_the_lips_rather_than_the_ground_through_it() =>
+        AssertNone(
+            from species in Adults
+            let anatomy = species.Anatomy
+            let jaw = anatomy.Find(Part.Jaw)
+            where jaw is { Recipe.Lining: not null }
+            let head = anatomy[Part.Head].Bones[0]
+            let hinge = jaw.Bones[0]
+            let widest = species
+                .Clips.SelectMany(clip => Enumerable.Range(0, 13).Select(step => species.Posed(clip, step / 12f)))
+                .MaxBy(figure => Gape(figure.Skin!, head, hinge))!
+            let gape = Gape(widest.Skin!, head, hinge)
+            where gape > 15
+            let knot = Knot.Lerp(jaw.Knots[0], jaw.Knots[^1], 0.5f)
+            let lip = (knot.Centre + Vector3.UnitY * knot.Radius * 0.9f) * anatomy.Unit
+            let inside = Vector3.Lerp(
+                Vector3.Transform(lip, widest.Skin![head]),
+                Vector3.Transform(lip, widest.Skin![hinge]),
+                0.5f
+            )
+            where !Covers(SideView(widest, bone => bone == head || bone == hinge), inside)
+            select $"{species.Name} opens its mouth by {gape:0} degrees and shows the ground between its lips"
+        );
+
     [Fact]
     public void A_lower_jaw_and_its_tongue_reach_no_farther_than_the_jaw_is_long() =>
         AssertNone(
