@@ -769,12 +769,26 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name}'s tail rises {rise} degrees over the line of its back"
         );
 
+    /// <summary>
+    /// A low reptile dies lolled over towards its side, never belly up, and the way a beast keels over, so that its pale
+    /// belly shows to whoever would see a dead deer's rather than only its back from either side.
+    /// </summary>
     [Fact]
     public void A_low_reptile_lolls_towards_its_side_without_turning_belly_up() =>
         AssertNone(
             from species in Grounded
             where species.Anatomy.Recipe.Motion.By == Locomotion.Legs && species.Anatomy.Find(Part.Ear) is null
             let torso = species.Anatomy[Part.Torso].Bones[^1]
+            let deer = Species.Named("Deer")
+            let keeled = Vector3
+                .TransformNormal(
+                    Vector3.UnitY,
+                    deer.Posed(deer.Clip("death"), 1).Skin![deer.Anatomy[Part.Torso].Bones[^1]]
+                )
+                .X
+            let lolledTo = Vector3
+                .TransformNormal(Vector3.UnitY, species.Posed(species.Clip("death"), 1).Skin![torso])
+                .X
             let upright = Enumerable
                 .Range(0, 41)
                 .Min(step =>
@@ -788,8 +802,9 @@ public sealed class CreatureTests : IDisposable
                 .Unit()
                 .Y
             let lolled = float.RadiansToDegrees(MathF.Acos(rest))
-            where upright < 0 || lolled < 40
-            select $"{species.Name} turns its belly {-upright} up and comes to rest lolled over by {lolled} degrees"
+            where upright < 0 || lolled < 40 || MathF.Sign(lolledTo) != MathF.Sign(keeled)
+            select $"{species.Name} turns its belly {-upright} up and comes to rest lolled over by {lolled} degrees, "
+                + $"its back to {MathF.Sign(lolledTo)} where a deer's lies to {MathF.Sign(keeled)}"
         );
 
     /// <summary>

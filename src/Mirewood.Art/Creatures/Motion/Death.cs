@@ -199,9 +199,10 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
 
     /// <summary>
     /// The degrees by which a body dead on its belly lolls over towards its side, its legs splayed limp off the ground,
-    /// never so far as to turn its belly up, so that it does not lie as it would alive.
+    /// never so far as to turn its belly up, so that it does not lie as it would alive. It lolls the way that a beast
+    /// keels over, so that its pale belly shows to whoever would see a dead beast's.
     /// </summary>
-    private const float SlumpRoll = -70;
+    private const float SlumpRoll = 70;
 
     /// <summary>The most degrees by which a leg of a body lolled over on its belly is lifted to lie clear of the ground.</summary>
     private const float MostLift = 110;
