@@ -59,11 +59,7 @@ internal static class Trimmings
         }
 
         if (part is { Name: Part.Jaw, Carrier: { Name: Part.Head } head })
-        {
             hide.AddCheeks(rings, recipe.Cheek, head, recipe.Lining ?? ink);
-            if (recipe.Lining is { } lining)
-                hide.AddGullet(rings, head, lining * Throat);
-        }
         if (!IsPointed(part.Knots[^1]))
             Add(rings[^1], recipe.Tip);
         if (part.Carrier is { IsFlesh: true } carrier && carrier.Strand.Distance(part.Knots[0].Centre) > 0)
@@ -120,8 +116,11 @@ internal static class Trimmings
     /// folded flat while the jaw is shut, it fills an open mouth with the dark of the throat, so that the gape between
     /// the lips never shows the ground through it.
     /// </summary>
-    private static void AddGullet(this Hide hide, SkinPoint[][] rings, Part head, Colour dark)
+    public static void AddGullet(this Hide hide, Part jaw)
     {
+        if (jaw is not { Carrier: { Name: Part.Head } head, Recipe.Lining: { } lining })
+            return;
+        var (rings, dark) = (RingsOf(jaw), lining * Throat);
         var deepest = (rings.Length - 1) * GulletReach;
         for (var ring = 0; ring < deepest; ring++)
         {
