@@ -824,12 +824,26 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name}'s tail rises {rise} degrees over the line of its back"
         );
 
+    /// <summary>
+    /// A low reptile dies lolled over towards its side, never belly up, and the way a beast keels over, so that its pale
+    /// belly shows to whoever would see a dead deer's rather than only its back from either side.
+    /// </summary>
     [Fact]
     public void A_low_reptile_lolls_towards_its_side_without_turning_belly_up() =>
         AssertNone(
             from species in Grounded
             where species.Anatomy.Recipe.Motion.By == Locomotion.Legs && species.Anatomy.Find(Part.Ear) is null
             let torso = species.Anatomy[Part.Torso].Bones[^1]
+            let deer = Species.Named("Deer")
+            let keeled = Vector3
+                .TransformNormal(
+                    Vector3.UnitY,
+                    deer.Posed(deer.Clip("death"), 1).Skin![deer.Anatomy[Part.Torso].Bones[^1]]
+                )
+                .X
+            let lolledTo = Vector3
+                .TransformNormal(Vector3.UnitY, species.Posed(species.Clip("death"), 1).Skin![torso])
+                .X
             let upright = Enumerable
                 .Range(0, 41)
                 .Min(step =>
@@ -843,8 +857,9 @@ public sealed class CreatureTests : IDisposable
                 .Unit()
                 .Y
             let lolled = float.RadiansToDegrees(MathF.Acos(rest))
-            where upright < 0 || lolled < 40
-            select $"{species.Name} turns its belly {-upright} up and comes to rest lolled over by {lolled} degrees"
+            where upright < 0 || lolled < 40 || MathF.Sign(lolledTo) != MathF.Sign(keeled)
+            select $"{species.Name} turns its belly {-upright} up and comes to rest lolled over by {lolled} degrees, "
+                + $"its back to {MathF.Sign(lolledTo)} where a deer's lies to {MathF.Sign(keeled)}"
         );
 
     /// <summary>
@@ -979,6 +994,34 @@ public sealed class CreatureTests : IDisposable
             where standing > 0.03f * physique.Stature
             select $"{species.Name}{(species.Young ? "'s young" : "")} at {phase} of its death in water stands its "
                 + $"{bones[leg.Bones[^1]].Name} {standing / physique.Stature:0.00} statures over its flank"
+        );
+
+    /// <summary>
+    /// A beast dead on its side on land lets its hind leg on top fall limp onto the one beneath, as a dead leg falls,
+    /// rather than holding it out beside it as if in stride: its hock and its fetlock lie over those of the leg under it,
+    /// close above them rather than apart along the ground or sunk through them. The heavy and the woolly, whose legs
+    /// reach out along the body to show past its bulk, and the hare, which stretches out long, lie otherwise.
+    /// </summary>
+    [Fact]
+    public void A_beast_dead_on_its_side_on_land_lays_its_upper_hind_leg_over_the_one_beneath() =>
+        AssertNone(
+            from species in Grounded
+            let motion = species.Anatomy.Recipe.Motion
+            let physique = new Physique(species.Anatomy, species.Mesh)
+            where physique.Legs.Length == 4 && motion.Keel is > 45 and < 135
+            where motion.Overreach == default && motion.Stretch == default
+            let skin = species.Posed(species.Clip("death"), 1).Skin!
+            let hind = physique.Legs.Where(leg => !leg.IsFore).OrderBy(leg => Joint(species, skin, leg.Bones[0]).Y)
+            let lower = hind.First()
+            let upper = hind.Last()
+            from joint in (int[])[2, 3]
+            let over = Joint(species, skin, upper.Bones[joint])
+            let under = Joint(species, skin, lower.Bones[joint])
+            let apart = Vector2.Distance(over.XZ(), under.XZ()) / physique.Stature
+            let above = (over.Y - under.Y) / physique.Stature
+            where apart > 0.16f || above is < 0 or > 0.25f
+            select $"{species.Name}{(species.Young ? "'s young" : "")} lays its upper {species.Skeleton.Bones[upper.Bones[joint]].Name} "
+                + $"{apart:0.00} statures aside of and {above:0.00} over the one beneath"
         );
 
     /// <summary>
@@ -1972,6 +2015,35 @@ public sealed class CreatureTests : IDisposable
             )
             where !Covers(SideView(widest, bone => bone == head || bone == hinge), corner)
             select $"{species.Name} opens its mouth by {gape} degrees with a gap at its corners"
+        );
+
+    /// <summary>
+    /// An open mouth is dark inside: seen from the side at its widest, the gape between the lips, half way along the
+    /// jaw and half way from the lower lip to the upper, shows the mouth's own inside rather than the ground through it.
+    /// </summary>
+    [Fact]
+    public void An_open_mouth_shows_its_inside_between_the_lips_rather_than_the_ground_through_it() =>
+        AssertNone(
+            from species in Adults
+            let anatomy = species.Anatomy
+            let jaw = anatomy.Find(Part.Jaw)
+            where jaw is { Recipe.Lining: not null }
+            let head = anatomy[Part.Head].Bones[0]
+            let hinge = jaw.Bones[0]
+            let widest = species
+                .Clips.SelectMany(clip => Enumerable.Range(0, 13).Select(step => species.Posed(clip, step / 12f)))
+                .MaxBy(figure => Gape(figure.Skin!, head, hinge))!
+            let gape = Gape(widest.Skin!, head, hinge)
+            where gape > 15
+            let knot = Knot.Lerp(jaw.Knots[0], jaw.Knots[^1], 0.5f)
+            let lip = (knot.Centre + Vector3.UnitY * knot.Radius * 0.9f) * anatomy.Unit
+            let inside = Vector3.Lerp(
+                Vector3.Transform(lip, widest.Skin![head]),
+                Vector3.Transform(lip, widest.Skin![hinge]),
+                0.5f
+            )
+            where !Covers(SideView(widest, bone => bone == head || bone == hinge), inside)
+            select $"{species.Name} opens its mouth by {gape:0} degrees and shows the ground between its lips"
         );
 
     [Fact]

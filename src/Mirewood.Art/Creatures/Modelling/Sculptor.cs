@@ -22,6 +22,9 @@ internal static class Sculptor
                 throw new ContentException(file, "studs." + name, "its line does not come out of the head");
         }
 
+        if (anatomy.Find(Part.Jaw) is { } jaw)
+            hide.AddGullet(jaw);
+
         return (hide.ToMesh(), hide.Material);
     }
 

@@ -9,6 +9,13 @@ internal static class Trimmings
 
     private static readonly Colour ink = Colour.Hex(0x17110E);
 
+    /// <summary>
+    /// How much darker than the lining of the mouth its throat is, and how far along the jaw the throat reaches, ever
+    /// shallower towards the chin.
+    /// </summary>
+    private const float Throat = 0.5f;
+    private const float GulletReach = 0.95f;
+
     /// <summary>The section of a hollow trimming. Its first two sides are the lining.</summary>
     private static readonly Vector2[] cup =
     [
@@ -21,11 +28,14 @@ internal static class Trimmings
         new(1, 0.6f),
     ];
 
-    /// <summary>The section of a lower jaw: a cup whose underside is rounded, so that the jaw reads as flesh and bone.</summary>
+    /// <summary>
+    /// The section of a lower jaw: a shallow cup whose underside is rounded, so that the jaw reads as flesh and bone,
+    /// with the mouth's lining dipping only a little way into it, so that opened it keeps the depth of a jaw under it.
+    /// </summary>
     private static readonly Vector2[] jawCup =
     [
         new(0.68f, 0.9f),
-        new(0, -0.1f),
+        new(0, 0.5f),
         new(-0.68f, 0.9f),
         new(-1, 0.6f),
         new(-0.8f, -0.45f),
@@ -98,6 +108,44 @@ internal static class Trimmings
             var depth = edge.Position.Y - ring.Min(point => point.Position.Y);
             var place = edge.Position + Vector3.UnitY * depth * 0.5f;
             return edge with { Position = place, Weights = head.WeightsAt(place) };
+        }
+    }
+
+    /// <summary>
+    /// Hangs the inside of the mouth down its middle, from the palate to the floor of the jaw over the back of its length:
+    /// folded flat while the jaw is shut, it fills an open mouth with the dark of the throat, so that the gape between
+    /// the lips never shows the ground through it.
+    /// </summary>
+    public static void AddGullet(this Hide hide, Part jaw)
+    {
+        if (jaw is not { Carrier: { Name: Part.Head } head, Recipe.Lining: { } lining })
+            return;
+        var (rings, dark) = (RingsOf(jaw), lining * Throat);
+        var deepest = (rings.Length - 1) * GulletReach;
+        for (var ring = 0; ring < deepest; ring++)
+        {
+            var next = MathF.Min(ring + 1, deepest);
+            hide.Add([Palate(ring), Palate(next), Floor(next), Floor(ring)], dark, isPaired: true);
+        }
+
+        SkinPoint Floor(float along) => At(along, 1);
+
+        // Over the floor of the mouth, as high in the head as the upper lip lies.
+        SkinPoint Palate(float along)
+        {
+            var (floor, lip, chin) = (Floor(along), At(along, 0), At(along, rings[0].Length / 2 + 1));
+            if (along >= deepest)
+                return floor;
+            var height =
+                (lip.Position.Y - floor.Position.Y + (lip.Position.Y - chin.Position.Y) * 0.5f) * (1 - along / deepest);
+            var place = floor.Position + Vector3.UnitY * height;
+            return floor with { Position = place, Weights = head.WeightsAt(place) };
+        }
+
+        SkinPoint At(float along, int corner)
+        {
+            var ring = Math.Min((int)along, rings.Length - 2);
+            return SkinPoint.Lerp(rings[ring][corner], rings[ring + 1][corner], along - ring);
         }
     }
 

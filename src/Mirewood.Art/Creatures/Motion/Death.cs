@@ -40,6 +40,12 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     private const float ForelegReach = -10;
     private const float HindlegReach = 15;
 
+    /// <summary>
+    /// The degrees by which the hind legs of a body whose leg on top falls limp onto the one beneath swing back instead,
+    /// so that the pair, lying as one, still shows out past the rump from over its back.
+    /// </summary>
+    private const float LimpHindlegReach = 30;
+
     /// <summary>The degrees by which the legs of a body on its belly, or a bird's, swing back, or forward, to lie folded along it.</summary>
     private const float ForelegTuck = 20;
     private const float HindlegTuck = -35;
@@ -193,9 +199,10 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
 
     /// <summary>
     /// The degrees by which a body dead on its belly lolls over towards its side, its legs splayed limp off the ground,
-    /// never so far as to turn its belly up, so that it does not lie as it would alive.
+    /// never so far as to turn its belly up, so that it does not lie as it would alive. It lolls the way that a beast
+    /// keels over, so that its pale belly shows to whoever would see a dead beast's.
     /// </summary>
-    private const float SlumpRoll = -70;
+    private const float SlumpRoll = 70;
 
     /// <summary>The most degrees by which a leg of a body lolled over on its belly is lifted to lie clear of the ground.</summary>
     private const float MostLift = 110;
@@ -389,6 +396,13 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         // A four-legged body dead in water folds its legs in to its belly, as the limp legs that would lie out over dry
         // ground would lie out under the surface, cut short by it, where the body lies on the bed of a pond.
         var isFolded = afloat && isOnSide && physique.Legs.Length == 4;
+        // On land the legs on top of most bodies fall limp onto those beneath; those of a body whose legs reach out
+        // along it past its bulk, or stretch out long, lie as they are laid.
+        var isLimp =
+            !afloat
+            && physique.Legs.Length == 4
+            && recipe.Motion.Overreach == default
+            && recipe.Motion.Stretch == default;
         var roll = isSprawled ? SlumpRoll : recipe.Motion.Keel;
         var stretch = isStiff ? NeckStretch : 0;
         puppet.Carry(default, roll: roll);
@@ -452,7 +466,9 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
                     : isOnSide && !isFolded
                         ? leg.IsFore
                             ? ForelegReach
-                            : HindlegReach
+                            : isLimp
+                                ? LimpHindlegReach
+                                : HindlegReach
                         : leg.IsFore
                             ? ForelegTuck
                             : HindlegTuck;
@@ -524,6 +540,15 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
             : []
         )
             LayUnderFlank(puppet, leg, trunk, fromKnee: !isFolded);
+
+        // The legs on top fall limp onto those beneath them rather than lying out beside them as if in stride.
+        foreach (
+            var leg in isOnSide && !isStiff && !isFolded && isLimp && physique.Legs.Length == 4 ? physique.Legs : []
+        )
+        {
+            if (IsUppermost(puppet, leg))
+                RestOnTwin(puppet, leg, trunk);
+        }
 
         // A body on its belly lifts its legs out flat by as little as keeps it from standing on them.
         foreach (var leg in isOnSide || physique.Legs.Length != 4 ? [] : physique.Legs)
@@ -746,6 +771,75 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
                         : 0;
             }
             return shown;
+        }
+    }
+
+    /// <summary>
+    /// Lays a leg on top of a body lying on its side over its twin beneath it, joint by joint from the knee down, each
+    /// of its shin, its shank and its foot resting on the same of the leg under it, as a limp leg falls onto the other.
+    /// From its hip, higher than its twin's, it would reach further to lie so, so it rests by as much of the way as
+    /// leaves it folded no straighter than either leg lay, and no more of it on the coat than before.
+    /// </summary>
+    private static void RestOnTwin(Puppet puppet, Leg leg, Trunk trunk)
+    {
+        var (physique, anatomy) = (puppet.Physique, puppet.Physique.Anatomy);
+        var twin = physique.Legs.Single(other => other.IsFore == leg.IsFore && other.IsLeft != leg.IsLeft);
+        var knots = anatomy[leg.IsFore ? Part.Foreleg : Part.Hindleg].Knots;
+        var laid = leg.Bones.Select(bone => puppet.Pose[bone]).ToArray();
+        var (span, shown, outward) = (MathF.Max(Span(leg), Span(twin)), Shown(), Out());
+        var hip = puppet.Placed(leg.Bones[0]).Position;
+        Vector3[] under =
+        [
+            .. Enumerable
+                .Range(1, leg.Bones.Length - 1)
+                .Select(joint => End(twin, joint) + Vector3.UnitY * 2 * knots[joint + 1].Reach * anatomy.Unit),
+        ];
+        for (var share = 1f; share > 0; share -= RestStep / 100)
+        {
+            for (var joint = 1; joint < leg.Bones.Length; joint++)
+            {
+                var (at, rotation) = puppet.Placed(leg.Bones[joint]);
+                var resting = Vector3.Lerp(hip, under[joint - 1], share);
+                puppet.Place(leg.Bones[joint], at, Rotations.Between(End(leg, joint) - at, resting - at) * rotation);
+            }
+            if (Span(leg) <= span && Shown() <= shown && Out() >= outward - LegGive * 10 * physique.Stature)
+                return;
+            foreach (var (i, bone) in leg.Bones.Index())
+                puppet.Pose[bone] = laid[i];
+        }
+
+        // Where a bone of a leg ends: at the next joint, or at the tip of the foot.
+        Vector3 End(Leg of, int joint)
+        {
+            if (joint + 1 < of.Bones.Length)
+                return puppet.Placed(of.Bones[joint + 1]).Position;
+            var (foot, turn) = puppet.Placed(of.Bones[joint]);
+            var tip = knots[^1].Centre * anatomy.Unit * new Vector3(of.IsLeft ? -1 : 1, 1, 1);
+            return foot + turn.Rotate(tip - physique.Skeleton.Bones[of.Bones[joint]].RestPosition);
+        }
+
+        // How far the tip of its foot lies out from the line of the spine, over the ground.
+        float Out()
+        {
+            var torso = puppet.BonesOf(Part.Torso);
+            var (rump, chest) = (puppet.Placed(torso[0]).Position, puppet.Placed(torso[^1]).Position);
+            var along = (chest - rump) with { Y = 0 };
+            var off = (End(leg, leg.Bones.Length - 1) - rump) with { Y = 0 };
+            return (off - Vector3.Dot(off, along.Unit()) * along.Unit()).Length();
+        }
+
+        float Span(Leg of) =>
+            Vector3.Distance(puppet.Placed(of.Bones[^1]).Position, puppet.Placed(of.Bones[0]).Position);
+
+        // How many points of its shin, shank and foot lie on the coat or under the ground.
+        int Shown()
+        {
+            var skin = physique.Skeleton.SkinMatrices(puppet.Pose);
+            return leg
+                .Bones.Skip(1)
+                .Sum(bone =>
+                    physique.HullOf(bone).Count(point => trunk.Misplaces(Vector3.Transform(point, skin[bone])))
+                );
         }
     }
 
