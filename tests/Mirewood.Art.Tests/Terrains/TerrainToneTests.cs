@@ -310,48 +310,6 @@ public sealed class TerrainToneTests
     }
 
     /// <summary>
-    /// The ground at a swamp stand's feet is a wetland's, not a lawn's: over most of the foreground its even grass gives
-    /// way to moss and mud, and among them dark water stands in soaks, more of them to the sides than in the line of fire,
-    /// at every stand rather than at a few.
-    /// </summary>
-    [Fact]
-    public void The_ground_before_each_swamp_stand_lies_in_moss_mud_and_standing_water()
-    {
-        using var host = new HeadlessHost();
-        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Swamp"));
-        var field = Luminance(land.Recipe.Ground.Field);
-        List<string> figures = [];
-        var (wetStands, soakedStands, stands) = (0, 0, 0);
-        foreach (var stand in land.Layout.Routes.SelectMany(route => route.Stands))
-        {
-            var (count, wet, soaked) = (0, 0, 0);
-            for (var turn = -40; turn <= 40; turn += 4)
-            for (var distance = 3f; distance < Math.Min(18, stand.Range - stand.Clearing.Radius - 3); distance += 1)
-            {
-                var place = stand.Position.XZ() + Bearings.Step(stand.Bearing + turn, distance);
-                var survey = land.Layout.At(place);
-                if (survey.Shore < 2 || survey.Trail < 2.5f || survey.Clearing < 3)
-                    continue;
-                var colour = GroundModel.ColourAt(land, place, survey);
-                var tone = Luminance(colour) / field;
-                // Standing water is the darkest ground of all, or grey where it mirrors the sky.
-                var standing = tone < 0.6f || Saturation(colour) < 0.25f;
-                count++;
-                wet += tone < 0.85f || standing ? 1 : 0;
-                soaked += standing ? 1 : 0;
-            }
-            stands++;
-            wetStands += wet > count * 0.4f ? 1 : 0;
-            soakedStands += soaked > count * 0.08f ? 1 : 0;
-            figures.Add($"{wet * 100 / Math.Max(count, 1)}%/{soaked * 100 / Math.Max(count, 1)}%");
-        }
-
-        var report = $"wet/soaked per stand: {string.Join(", ", figures)}";
-        Assert.True(wetStands >= stands * 0.9f, report);
-        Assert.True(soakedStands >= stands * 0.8f, report);
-    }
-
-    /// <summary>
     /// Looked straight down on, as on the map, where the water mirrors little but the sky overhead, the swamp's pools
     /// still read as water rather than holes: their open middles keep two thirds of the lightness of the wet ground
     /// round them, and weed floats in drifts over part of each, never none and never all.

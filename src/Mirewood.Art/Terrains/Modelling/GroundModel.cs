@@ -238,30 +238,19 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
     /// <summary>
     /// A wetland's ground away from the water as well as by it: the field broken everywhere into tussocks of moss and
     /// mud, and darkened in wide soaks where water stands in the grass, which read from a tower as far as the haze lets
-    /// them; by the water the wet ground covers it whole. Before a stand the foot of its picture is a bog's as well, moss
-    /// and mud pooled with small soaks, more of them aside than in the line of fire.
+    /// them; by the water the wet ground covers it whole.
     /// </summary>
     private static Colour Boggy(Land land, Vector2 place, Colour field, in Survey survey)
     {
-        // A trail keeps to the firmer ground between the tussocks and soaks, the same worn earth all along; its clearing,
-        // laid over all this, keeps the light ground that the game is seen against.
-        const float Tussocky = 0.45f;
-        const float Underfoot = 0.8f;
+        // A trail keeps to the firmer ground between the tussocks and soaks, the same worn earth all along; and a stand
+        // looks out over its own light ground, as it does in every land.
+        const float Tussocky = 0.2f;
         var wetland = land.Recipe.Ground.Wetland;
-        var offTrail = Scalar.SmoothFraction(1.5f, 5, survey.Trail);
-        var nearStand = Scalar.SmoothFraction(40, 22, survey.Stand);
-        var firm = offTrail * (1 - nearStand);
-        // The trail ends at the stand, and the ground before it is no more trodden than the bog round it; along the line
-        // of fire it lies calmer, so that the game is looked for over one even ground.
-        var foreground = Scalar.SmoothFraction(0, 1, survey.Trail) * nearStand;
-        var beside = float.Lerp(0.4f, 1, Scalar.SmoothFraction(-2, 3, survey.Sight));
+        var firm = Scalar.SmoothFraction(1.5f, 5, survey.Trail) * Scalar.SmoothFraction(14, 32, survey.Stand);
         var wet = Colour.Lerp(
             field,
             WetAt(land, place),
-            Math.Max(
-                Math.Max(Scalar.SmoothFraction(15, 3, survey.Shore), Tussocky * firm),
-                Underfoot * foreground * beside
-            )
+            Math.Max(Scalar.SmoothFraction(15, 3, survey.Shore), Tussocky * firm)
         );
         var soak = Scalar.SmoothFraction(
             -0.05f,
@@ -276,17 +265,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
             Math.Max(firm, aside)
             * Scalar.SmoothFraction(6, 12, survey.Shore)
             * Scalar.SmoothFraction(3, 9, survey.Trail);
-        var ground = Colour.Lerp(wet, standing, (0.5f + 0.3f * aside) * soak * soaked);
-        // Close before the hunter, seen low across them, small pools lie between the tussocks and mirror the pale sky,
-        // fewer in the line of fire; none at his feet nor on the banks of a pond, whose own mud runs down to it.
-        var pooled =
-            foreground
-            * Scalar.SmoothFraction(-0.05f, 0.08f, land.Pattern(place, 2.4f, 27))
-            * beside
-            * Scalar.SmoothFraction(2.5f, 5, survey.Shore)
-            * Scalar.SmoothFraction(1.5f, 3, survey.Trail);
-        var pool = Colour.Lerp(land.Recipe.Ground.Deeps, land.Recipe.Sky.Horizon, 0.5f);
-        return Colour.Lerp(ground, pool, 0.9f * pooled);
+        return Colour.Lerp(wet, standing, (0.5f + 0.3f * aside) * soak * soaked);
     }
 
     /// <summary>

@@ -368,8 +368,7 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
 
     /// <summary>
     /// A clump of tufts and reeds on the open ground, thickest where the ground lies wet, and never in a view, a clearing
-    /// or the way of a walk, where it would hide the game or the path. Close before a stand they stand right up to the
-    /// sides of its view, so that the foot of its picture is rough with them.
+    /// or the way of a walk, where it would hide the game or the path.
     /// </summary>
     private void TryTussock(Vector2 place)
     {
@@ -378,7 +377,7 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
         if (
             survey.Shore < 3
             || survey.Room < 2
-            || survey.Sight < (survey.Stand < TussocksBesideView ? 2 : 6)
+            || survey.Sight < 6
             || survey.Clearing < 5
             || !dice.Chance(0.3f + 0.7f * wet)
         )
@@ -399,9 +398,6 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
             Plant(kind, land.OnGround(at), height / kind.Size.Y);
         }
     }
-
-    /// <summary>Metres from a stand within which tussocks grow close beside its view.</summary>
-    private const float TussocksBesideView = 20;
 
     private IEnumerable<Vector2> Scatter(Vector2 corner, float size, float spacing)
     {
