@@ -33,7 +33,9 @@ public sealed class FullScreenHouseAd : Component
             .Set(art, Place.Fill() with { Offset = new Vector2(0, 260) }, Half(0))
             .Set(words, Place.Fill(), Half(1) with { Offset = new Vector2(0, 310) });
         AddCreative(page, art, words, ad, places);
-        page.AddIconButton(
+        // The mark and the close button keep to the window's own corners, however wide the page spreads.
+        root.AddAdMark(Place.TopLeft(96, 60, Theme.Margin, 70));
+        root.AddIconButton(
             CloseButton,
             Place.TopRight(Theme.IconButtonSize, Theme.IconButtonSize, Theme.Margin, Theme.Margin),
             Icons.Close,
@@ -59,7 +61,6 @@ public sealed class FullScreenHouseAd : Component
     private static void AddCreative(SceneObject page, SceneObject art, SceneObject words, HouseAd ad, WidePlaces places)
     {
         const float Widened = 1.4f;
-        page.AddAdMark(Place.TopLeft(96, 60, Theme.Margin, 70));
         var rays = art.AddSunburst(Place.Centre(1000, 1000)).Owner;
         var picture = art.AddPicture("Picture", Place.Centre(520, 520), ad.Picture).Owner;
         foreach (var (node, size) in new[] { (rays, 1000f), (picture, 520f) })

@@ -43,6 +43,33 @@ public sealed class HouseAdTests : IDisposable
         Assert.True(Clock.Now > heldAt && Marquee.Banner.IsShowing);
     }
 
+    /// <summary>
+    /// A full-screen ad's mark and close button stand in the window's own top corners in either shape, rather than
+    /// in the corners of a page that a wide window spreads across only part of its width.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1600, 900)]
+    public void A_full_screen_ad_s_mark_and_close_stand_in_the_window_s_corners(int width, int height)
+    {
+        host.Device.PixelSize = new Vector2(width, height);
+        host.Run(0.1);
+        Marquee.RewardedVideo.Show(() => { }, () => { }, "win-multiply-bar");
+        host.Run(1);
+        var (mark, close) = (Area("Ad mark"), Area(FullScreenHouseAd.CloseButton));
+        var reach = 3 * Theme.Margin;
+
+        Assert.True(mark.Min.X < reach, $"The mark stands {mark.Min.X:0} units from the window's left edge");
+        Assert.True(
+            Display.Size.X - close.Max.X < reach,
+            $"The close button stands {Display.Size.X - close.Max.X:0} units from the window's right edge"
+        );
+        Assert.True(Display.Size.Y - close.Max.Y < reach, $"The close button stands {close} in {Display.Size}");
+
+        static Area Area(string name) => Scene.ActiveObjects().Single(node => node.Name == name).Box.WorldArea;
+    }
+
     [Fact]
     public void An_impression_reaches_the_analytics_files()
     {
