@@ -1,6 +1,7 @@
 using Mirewood.Engine.Canvas;
 using Mirewood.Game.Screens.Map;
 using Mirewood.Sdk.Core.Startup;
+using Mirewood.Sdk.Ui.Kit;
 
 namespace Mirewood.Game.Tests.Screens;
 
@@ -266,6 +267,26 @@ public sealed class MapTests : HomePageTest
         }
 
         Assert.Empty(bare);
+    }
+
+    /// <summary>
+    /// The map's close button stands in the window's top right corner in either shape, rather than beside the title in
+    /// the middle of a wide window.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_map_s_close_button_stands_in_the_window_s_top_right_corner(int width, int height)
+    {
+        ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
+        Host.Step();
+        var map = OpenBy<MapController>("Map");
+        Host.Run(0.5);
+        var close = map.Owner.Descendant("CloseMap").Box.WorldArea;
+        Assert.True(
+            Display.Size.X - close.Max.X < 2 * Theme.Margin,
+            $"The close button ends {Display.Size.X - close.Max.X:0} units from the window's right edge"
+        );
     }
 
     /// <summary>The most open sea, in canvas units, that a map shows beyond the island's coast.</summary>

@@ -36,7 +36,8 @@ internal static class MapLayout
         var marks = AddSea(chart, atlas);
         chart.AddPicture("Island", Place.Fill(), atlas.Island);
 
-        // The caption has a board of its own, which the chart passes under as it is dragged.
+        // The caption has a board of its own, which the chart passes under as it is dragged; its close button keeps to
+        // the window's corner, however wide.
         var header = content.AddBox("Header", Place.TopBand(HeaderHeight));
         header.AddPanel("Plank", Place.Fill(-Overhang, -Overhang, -Overhang, 0), plank);
         marks.ForEach(mark => mark.Add(new WholeOrGone(window.Box, header.Box)));
@@ -46,7 +47,7 @@ internal static class MapLayout
             new MapView
             {
                 levelText = page.AddRibbon("Title", Place.Top(640, 150, top: 44), ""),
-                closeMapButton = page.AddCloseButton("CloseMap", Place.TopRight(124, 132, Theme.Margin, 44)),
+                closeMapButton = header.AddCloseButton("CloseMap", Place.TopRight(124, 132, Theme.Margin, 44)),
                 Pan = window.Add(
                     new UIPinPan
                     {
