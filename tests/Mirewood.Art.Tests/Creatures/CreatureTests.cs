@@ -2001,19 +2001,12 @@ public sealed class CreatureTests : IDisposable
             where jaw is not null
             let head = anatomy[Part.Head].Bones[0]
             let hinge = jaw.Bones[0]
-            let widest = species
-                .Clips.SelectMany(clip => Enumerable.Range(0, 13).Select(step => species.Posed(clip, step / 12f)))
-                .MaxBy(figure => Gape(figure.Skin!, head, hinge))!
+            let widest = WidestOpen(species, head, hinge)
             let gape = Gape(widest.Skin!, head, hinge)
             where gape > 15
             let knot = Knot.Lerp(jaw.Knots[0], jaw.Knots[^1], 0.3f)
             let lip = (knot.Centre + new Vector3(knot.HalfWidth * 0.9f, knot.Radius, 0)) * anatomy.Unit
-            let corner = Vector3.Lerp(
-                Vector3.Transform(lip, widest.Skin![head]),
-                Vector3.Transform(lip, widest.Skin![hinge]),
-                0.5f
-            )
-            where !Covers(SideView(widest, bone => bone == head || bone == hinge), corner)
+            where !IsLipShown(widest, head, hinge, lip)
             select $"{species.Name} opens its mouth by {gape} degrees with a gap at its corners"
         );
 
@@ -2030,19 +2023,12 @@ public sealed class CreatureTests : IDisposable
             where jaw is { Recipe.Lining: not null }
             let head = anatomy[Part.Head].Bones[0]
             let hinge = jaw.Bones[0]
-            let widest = species
-                .Clips.SelectMany(clip => Enumerable.Range(0, 13).Select(step => species.Posed(clip, step / 12f)))
-                .MaxBy(figure => Gape(figure.Skin!, head, hinge))!
+            let widest = WidestOpen(species, head, hinge)
             let gape = Gape(widest.Skin!, head, hinge)
             where gape > 15
             let knot = Knot.Lerp(jaw.Knots[0], jaw.Knots[^1], 0.5f)
             let lip = (knot.Centre + Vector3.UnitY * knot.Radius * 0.9f) * anatomy.Unit
-            let inside = Vector3.Lerp(
-                Vector3.Transform(lip, widest.Skin![head]),
-                Vector3.Transform(lip, widest.Skin![hinge]),
-                0.5f
-            )
-            where !Covers(SideView(widest, bone => bone == head || bone == hinge), inside)
+            where !IsLipShown(widest, head, hinge, lip)
             select $"{species.Name} opens its mouth by {gape:0} degrees and shows the ground between its lips"
         );
 
@@ -3724,6 +3710,22 @@ public sealed class CreatureTests : IDisposable
     }
 
     /// <summary>The degrees between the ways that the head and the jaw point.</summary>
+    /// <summary>The pose of all of a species' clips, twelve steps to each, in which its mouth opens widest.</summary>
+    private static Figure WidestOpen(Species species, int head, int hinge) =>
+        species
+            .Clips.SelectMany(clip => Enumerable.Range(0, 13).Select(step => species.Posed(clip, step / 12f)))
+            .MaxBy(figure => Gape(figure.Skin!, head, hinge))!;
+
+    /// <summary>
+    /// Whether a point of the jaw's rim, carried half way between the head and the opened jaw, lies on the side view of
+    /// the head and jaw rather than open to what is behind them.
+    /// </summary>
+    private static bool IsLipShown(Figure figure, int head, int hinge, Vector3 lip) =>
+        Covers(
+            SideView(figure, bone => bone == head || bone == hinge),
+            Vector3.Lerp(Vector3.Transform(lip, figure.Skin![head]), Vector3.Transform(lip, figure.Skin![hinge]), 0.5f)
+        );
+
     private static float Gape(Matrix4x4[] skin, int head, int jaw) =>
         float.RadiansToDegrees(
             MathF.Acos(

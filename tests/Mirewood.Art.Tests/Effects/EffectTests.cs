@@ -38,12 +38,8 @@ public sealed class EffectTests : IDisposable
         Assert.False(host.TryRunUntil(() => emitter.Count == 0, seconds: 5));
     }
 
-    /// <summary>
-    /// The flash bursts from the rifle's mouth: through its first moments the fire's nearest drawn edge lies at the
-    /// muzzle's tip, not a hand's breadth out beyond it, and none of it is thrown back over the barrel.
-    /// </summary>
-    [Fact]
-    public void The_muzzle_flash_starts_at_the_muzzle()
+    /// <summary>The muzzle of a hunter crouched to aim, and a flash played from it.</summary>
+    private (SceneObject Muzzle, SceneObject Flash) FireFromTheCrouch()
     {
         var hunter = HunterFigure.Build(new SceneObject("Hunter"));
         hunter.Player.Play(hunter.Player["crouchAim"]);
@@ -51,6 +47,17 @@ public sealed class EffectTests : IDisposable
         var muzzle = hunter.Rifle.Muzzle;
         var flash = Assets.Require<Template>("Effects/MuzzleFlash").Spawn(muzzle);
         ParticleEmitter.PlayAll(flash);
+        return (muzzle, flash);
+    }
+
+    /// <summary>
+    /// The flash bursts from the rifle's mouth: through its first moments the fire's nearest drawn edge lies at the
+    /// muzzle's tip, not a hand's breadth out beyond it, and none of it is thrown back over the barrel.
+    /// </summary>
+    [Fact]
+    public void The_muzzle_flash_starts_at_the_muzzle()
+    {
+        var (muzzle, flash) = FireFromTheCrouch();
         var (tip, ahead) = (muzzle.Position, muzzle.Forward);
         var faults = new List<string>();
         var played = 0.0;
@@ -82,12 +89,7 @@ public sealed class EffectTests : IDisposable
     [Fact]
     public void The_muzzle_flash_is_a_short_burst_little_larger_than_the_muzzle()
     {
-        var hunter = HunterFigure.Build(new SceneObject("Hunter"));
-        hunter.Player.Play(hunter.Player["crouchAim"]);
-        host.Step();
-        var muzzle = hunter.Rifle.Muzzle;
-        var flash = Assets.Require<Template>("Effects/MuzzleFlash").Spawn(muzzle);
-        ParticleEmitter.PlayAll(flash);
+        var (muzzle, flash) = FireFromTheCrouch();
         var (reach, lasts) = (0f, 0.0);
         for (var start = Clock.Now; Clock.Now < start + 1; host.Step())
             foreach (var layer in flash.FindAllBelow<ParticleEmitter>().Where(layer => layer.Style.Glows))
