@@ -117,6 +117,46 @@ public sealed class HunterFigureTests : IDisposable
         Assert.True(deepest is > -0.01f and < 0.01f, $"{clip}: the rifle lies {deepest:0.000} m inside his head");
     }
 
+    /// <summary>
+    /// In every aim the butt is set into the pocket of his right shoulder, so that the stock runs forward from there
+    /// under his jaw rather than up across his beard from his collar: the middle of the butt's pad lies between his
+    /// breastbone and his shoulder joint and no higher than a couple of centimetres over that joint, and no corner of
+    /// the stock is buried more than a centimetre and a half in his vest or jacket, judged in his chest's space.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Aims))]
+    public void In_each_aim_the_butt_sits_in_his_shoulder_pocket_and_not_in_his_chest(
+        string clip,
+        Vector3 angles,
+        Vector3 place
+    )
+    {
+        HoldInAim(clip, angles, place);
+
+        var chest = hunter.Rig["Chest"];
+        var shoulder = chest.ToLocal(hunter.Rig["RightArm"].Position);
+        var pad = chest.ToLocal(Rifle.ToWorld(new Vector3(0, -0.04f, -0.3f))) - shoulder;
+        var clothes = Figure
+            .Under(hunter.Owner)
+            .Where(figure => figure.Mesh == Garments.Vest || figure.Mesh == Garments.Jacket)
+            .SelectMany(figure => figure.Placed())
+            .ToArray();
+        var buried = Figure
+            .Under(Rifle)
+            .SelectMany(figure => figure.Placed())
+            .Where(vertex => Rifle.ToLocal(vertex.Position).Z < -0.1f)
+            .Max(vertex =>
+            {
+                var near = clothes.MinBy(cloth => Vector3.DistanceSquared(cloth.Position, vertex.Position));
+                return Vector3.Dot(near.Position - vertex.Position, near.Normal);
+            });
+
+        Assert.True(
+            pad.X is > -0.15f and < 0 && pad.Y < 0.02f && buried < 0.015f,
+            $"{clip}: the butt's pad lies {pad} from his shoulder joint, the stock {buried:0.000} m deep in his clothes"
+        );
+    }
+
     [Fact]
     public void The_hands_follow_the_rifle_through_a_fade_and_when_it_turns_to_a_target()
     {

@@ -39,14 +39,14 @@ internal static class Stances
     {
         Hips = new(0, 0.945f, -0.02f),
         HipAngles = new(2, 48, 0),
-        ChestAngles = new(10, 46, -3),
-        HeadAngles = new(14, 4, -19),
-        Craning = 12,
+        ChestAngles = new(16, 38, -10),
+        HeadAngles = new(18, 16, -10),
+        Craning = 60,
         LeftLeg = new(new(-0.12f, 0.1f, 0.24f), new(0.1f, 0, 1), new(0, 16, 0)),
         RightLeg = new(new(0.17f, 0.1f, -0.24f), new(1, 0, 0.6f), new(0, 66, 0)),
         LeftArm = new(default, new(-0.35f, -1, 0)),
         RightArm = new(default, new(0.6f, -1, -0.1f)),
-        Rifle = new(-0.023f, 0.083f, 0.42f),
+        Rifle = new(0.017f, 0.027f, 0.451f),
     };
 
     public static readonly Stance Kneeling = Standing with
@@ -66,25 +66,26 @@ internal static class Stances
     {
         Hips = Kneeling.Hips,
         HipAngles = new(8, 38, 0),
-        ChestAngles = new(12, 44, -2),
+        ChestAngles = new(12, 46, -2),
         LeftLeg = Kneeling.LeftLeg,
         RightLeg = Kneeling.RightLeg,
-        Rifle = new(-0.041f, 0.057f, 0.42f),
+        Rifle = new(-0.001f, -0.016f, 0.467f),
     };
 
     public static readonly Stance ProneAim = new()
     {
         Hips = new(-0.14f, 0.145f, -0.36f),
         HipAngles = new(86, 8, 0),
-        ChestAngles = new(54, 24, 0),
-        HeadAngles = new(8, 3, -10),
+        ChestAngles = new(40, 24, 6),
+        HeadAngles = new(20, 4, -10),
+        Craning = 60,
         // His legs lie straight back behind him, a little apart, so that from over his shoulder they show as legs and
         // not as something lying across the ground beside him.
         LeftLeg = new(new(-0.4f, 0.13f, -1.16f), new(-0.5f, -0.2f, 0.2f), new(125, 20, -45)),
         RightLeg = new(new(-0.02f, 0.13f, -1.17f), new(1, -0.15f, 0), new(125, 0, 50)),
         LeftArm = new(default, new(-0.45f, -1, 0)),
         RightArm = new(default, new(0.7f, -1, 0)),
-        Rifle = new(-0.091f, 0.043f, 0.425f),
+        Rifle = new(-0.086f, -0.084f, 0.459f),
     };
 
     /// <summary>Slumped over the rifle, his chin sunk onto his forearms and his face still turned the way he aimed.</summary>
