@@ -353,21 +353,22 @@ public sealed class HunterFigureTests : IDisposable
     }
 
     /// <summary>
-    /// Climbing, he keeps the ladder before him: the hand that holds a rung is closed round it, the hollow of its palm
-    /// within a couple of centimetres of the rung's line, and nothing of him but his hands, his wrists and the boots on the rungs comes
-    /// within a few centimetres of the rungs' plane, between the rails, so that the rungs show behind his legs and body
-    /// and never run into them.
+    /// Climbing, he keeps the ladder before him: a hand that holds a rung is closed round it, the hollow of its palm
+    /// within a couple of centimetres of the rung's line; each hand holds one for at least two thirds of the climb and
+    /// lets go only for its quick reach to the next, one of them always holding; and nothing of him but his hands, his
+    /// wrists and the boots on the rungs comes within a few centimetres of the rungs' plane, between the rails, so that
+    /// the rungs show behind his legs and body and never run into them.
     /// </summary>
     [Fact]
     public void Climbing_he_holds_the_rungs_in_his_hands_and_keeps_his_legs_and_body_off_the_ladder()
     {
         var playback = hunter.Player.Play(hunter.Player["climb"]);
         playback.Speed = 0;
-        var (loosest, nearest, where) = (0f, float.MinValue, "");
-        var hands = Figure.Under(hunter.Owner).Single(figure => figure.Mesh == HunterBody.Bust);
-        for (var moment = 0; moment < 16; moment++)
+        const int Moments = 40;
+        var (holding, unheld, nearest, where) = (new int[2], new List<string>(), float.MinValue, "");
+        for (var moment = 0; moment < Moments; moment++)
         {
-            var phase = moment / 16f;
+            var phase = moment / (float)Moments;
             playback.Time = playback.Clip.Length * phase;
             host.Step();
 
@@ -378,16 +379,13 @@ public sealed class HunterFigureTests : IDisposable
                 var height = MathF.Round((point.Y + below) / Watchtower.RungSpacing) * Watchtower.RungSpacing - below;
                 return new Vector2(point.Y - height, point.Z - Watchtower.ClimberBack).Length();
             }
-            foreach (var hold in (Hold[])[Hold.ForeEnd, Hold.Grip])
-            {
-                var holding = hold == Hold.Grip == phase < 0.5f;
-                var hand = hunter.Rig.Bones[hold.Arm.End];
-                var palm = hunter.Owner.ToLocal(
-                    hand.ToWorld(Vector3.TransformNormal(HunterBody.Hollow, hold.Arm.Placement))
-                );
-                if (holding)
-                    loosest = MathF.Max(loosest, ToRung(palm));
-            }
+            var palms = ((bool[])[true, false])
+                .Select(left => ToRung(hunter.Owner.ToLocal(hunter.PalmOf(left))))
+                .ToArray();
+            foreach (var (hand, off) in palms.Index())
+                holding[hand] += off < 0.025f ? 1 : 0;
+            if (palms.Min() >= 0.025f)
+                unheld.Add($"{phase:0.00} ({palms[0]:0.000} m and {palms[1]:0.000} m off)");
             var feet = (string[])["LeftFoot", "RightFoot"];
             foreach (var figure in Figure.Under(hunter.Owner))
             foreach (var vertex in figure.Placed())
@@ -410,7 +408,11 @@ public sealed class HunterFigureTests : IDisposable
             }
         }
 
-        Assert.True(loosest < 0.025f, $"a holding hand's palm lies {loosest:0.000} m off its rung");
+        Assert.True(
+            holding.Min() >= Moments * 2 / 3 && unheld.Count == 0,
+            $"his left hand holds a rung at {holding[0]} and his right at {holding[1]} of {Moments} moments of the "
+                + $"cycle, neither at {string.Join(", ", unheld)}"
+        );
         Assert.True(nearest < -0.08f, $"his {where} comes {nearest:0.000} m from the rungs' line");
     }
 

@@ -102,8 +102,8 @@ internal sealed class HunterShots : IShotSet
     }
 
     /// <summary>
-    /// The climb at a tower's ladder, two rungs' cycles up it, and the step off its top, from his right and from behind
-    /// him where the game's view follows him up.
+    /// The climb at a tower's ladder, two rungs' cycles up it, from behind him on his right, where the rungs show past
+    /// his side, and from behind him where the game's view follows him up.
     /// </summary>
     private static IEnumerable<SKBitmap> Ladder(Studio studio)
     {
@@ -114,7 +114,7 @@ internal sealed class HunterShots : IShotSet
         var climb = hunter.Player["climb"];
         foreach (
             var (eye, at) in ((Vector3, Vector3)[])
-                [(new(5.6f, 0.9f, -0.2f), new(0, 1, 0.1f)), (new(0.5f, 2.6f, -4.4f), new(0, 1, 0.1f))]
+                [(new(4.2f, 1.6f, -3.2f), new(0.1f, 1.15f, -0.15f)), (new(0.5f, 2.6f, -4.4f), new(0, 1, 0.1f))]
         )
             for (var frame = 0; frame < 8; frame++)
             {

@@ -31,6 +31,12 @@ internal static class Movements
     /// </summary>
     private const float FootLift = 0.13f;
 
+    /// <summary>
+    /// The share of the climb's cycle for which each hand keeps hold of its rung. It is more than half, so that both
+    /// hands are on rungs for much of the climb and each lets go only for its quick reach to the next but one.
+    /// </summary>
+    private const float HandHold = 0.7f;
+
     /// <summary>Metres from the wrist down to the palm's heel, when the hand is pressed flat on what it vaults.</summary>
     private const float PalmDepth = 0.12f;
 
@@ -322,7 +328,10 @@ internal static class Movements
         );
     }
 
-    /// <summary>Hand over hand, each hand and the other foot holding a rung while he rises past it, then reaching for the next but one.</summary>
+    /// <summary>
+    /// Hand over hand, each hand and the other foot holding a rung while he rises past it, then reaching for the next but
+    /// one: a foot for half the cycle, a hand for more.
+    /// </summary>
     public static Stance Climb(float phase) =>
         OnLadder with
         {
@@ -330,8 +339,8 @@ internal static class Movements
             ChestAngles = OnLadder.ChestAngles + new Vector3(0, 0, 4 * Wave(phase + 0.25f)),
             LeftLeg = OnRung(OnLadder.LeftLeg, phase, 0.16f, FootLift),
             RightLeg = OnRung(OnLadder.RightLeg, phase + 0.5f, 0.16f, FootLift),
-            LeftArm = OnRung(OnLadder.LeftArm, phase + 0.5f, 0.1f),
-            RightArm = OnRung(OnLadder.RightArm, phase, 0.1f),
+            LeftArm = OnRung(OnLadder.LeftArm, phase + 0.5f, 0.1f, hold: HandHold),
+            RightArm = OnRung(OnLadder.RightArm, phase, 0.1f, hold: HandHold),
         };
 
     /// <summary>
@@ -468,20 +477,20 @@ internal static class Movements
     }
 
     /// <summary>
-    /// A hand or foot that takes its rung at the stance's height, keeps its place on it for half a cycle as the body
-    /// rises, and then, drawn back from the ladder at once, reaches up past it to the rung a climb's cycle higher. A foot
-    /// is lifted over its new rung on the way and set down onto it from above.
+    /// A hand or foot that takes its rung at the stance's height, keeps its place on it for a share of the cycle as the
+    /// body rises, and then, drawn back from the ladder at once, reaches up past it to the rung a climb's cycle higher. A
+    /// foot is lifted over its new rung on the way and set down onto it from above.
     /// </summary>
-    private static LimbGoal OnRung(LimbGoal limb, float phase, float drawBack, float lift = 0)
+    private static LimbGoal OnRung(LimbGoal limb, float phase, float drawBack, float lift = 0, float hold = 0.5f)
     {
         phase %= 1;
-        var share = Scalar.Fraction(0.5f, 1, phase);
-        var reach = Scalar.SmoothFraction(0.5f, 1, phase);
+        var share = Scalar.Fraction(hold, 1, phase);
+        var reach = Scalar.SmoothFraction(hold, 1, phase);
         var (height, back) =
-            phase < 0.5f
+            phase < hold
                 ? (-ClimbPerCycle * phase, 0f)
                 : (
-                    ClimbPerCycle * (reach - 1) / 2 + lift * float.SinPi(share),
+                    ClimbPerCycle * hold * (reach - 1) + lift * float.SinPi(share),
                     drawBack * MathF.Sqrt(float.SinPi(reach))
                 );
         return limb with { End = limb.End + new Vector3(0, height, -back) };
