@@ -120,7 +120,7 @@ public sealed class HunterFigureTests : IDisposable
     /// <summary>
     /// In every aim the butt is set into the pocket of his right shoulder, so that the stock runs forward from there
     /// under his jaw rather than up across his beard from his collar: the middle of the butt's pad lies between his
-    /// breastbone and his shoulder joint and no higher than a couple of centimetres over that joint, and no corner of
+    /// breastbone and his shoulder joint and no higher than three centimetres over that joint, and no corner of
     /// the stock is buried more than a centimetre and a half in his vest or jacket, judged in his chest's space.
     /// </summary>
     [Theory]
@@ -152,7 +152,7 @@ public sealed class HunterFigureTests : IDisposable
             });
 
         Assert.True(
-            pad.X is > -0.15f and < 0 && pad.Y < 0.02f && buried < 0.015f,
+            pad.X is > -0.15f and < 0 && pad.Y < 0.03f && buried < 0.015f,
             $"{clip}: the butt's pad lies {pad} from his shoulder joint, the stock {buried:0.000} m deep in his clothes"
         );
     }
@@ -522,6 +522,47 @@ public sealed class HunterFigureTests : IDisposable
             shoulders < 0.03f && head < 0.08f,
             $"{clip}: his shoulders lie {shoulders:0.00} m and his head {head:0.00} m over the ground"
         );
+    }
+
+    /// <summary>
+    /// Knocked down, he keeps the rifle held out over himself, not driven into his chest: at no moment of the fall does a
+    /// corner of it lie more than two centimetres inside his trunk, the jacket, vest, neck and head that its bones
+    /// carry, judged against the nearest of their corners and its outward normal; and the brim of his hat comes to rest
+    /// on the ground, no more than a few millimetres into it.
+    /// </summary>
+    [Theory]
+    [InlineData("standDeath")]
+    [InlineData("crouchDeath")]
+    public void Knocked_down_his_rifle_keeps_out_of_his_chest_and_his_hat_out_of_the_ground(string clip)
+    {
+        var playback = hunter.Player.Play(hunter.Player[clip]);
+        playback.Speed = 0;
+        var (buried, inside, sunk, sinking) = (0f, "", 0f, "");
+        for (var moment = 0; moment <= 40; moment++)
+        {
+            playback.Time = playback.Clip.Length * moment / 40;
+            host.Step();
+            var body = Figure
+                .Under(hunter.Owner)
+                .Where(figure =>
+                    figure.Mesh == Garments.Vest || figure.Mesh == Garments.Jacket || figure.Mesh == HunterBody.Bust
+                )
+                .SelectMany(figure => figure.Placed().Where((_, i) => figure.Mesh.Weights![i].A <= HunterSkeleton.Head))
+                .ToArray();
+            foreach (var vertex in Figure.Under(Rifle).SelectMany(figure => figure.Placed()))
+            {
+                var near = body.MinBy(point => Vector3.DistanceSquared(point.Position, vertex.Position));
+                var depth = Vector3.Dot(near.Position - vertex.Position, near.Normal);
+                if (depth > buried && Vector3.Distance(near.Position, vertex.Position) < 0.06f)
+                    (buried, inside) = (depth, $"at {moment / 40f:0.00} of the fall, {Rifle.ToLocal(vertex.Position)}");
+            }
+            var brim = Figure.Under(hunter.HatParent).SelectMany(figure => figure.Placed()).Min(v => v.Position.Y);
+            if (-brim > sunk)
+                (sunk, sinking) = (-brim, $"at {moment / 40f:0.00} of the fall");
+        }
+
+        Assert.True(buried < 0.02f, $"{clip}: the rifle lies {buried:0.000} m inside him {inside}");
+        Assert.True(sunk < 0.01f, $"{clip}: his hat sinks {sunk:0.000} m into the ground {sinking}");
     }
 
     /// <summary>

@@ -436,7 +436,7 @@ internal static class Movements
             HipAngles = start.HipAngles + new Vector3(12, 0, 0),
             ChestAngles = new(46, 24, 0),
             HeadAngles = new(34, 0, 0),
-            Rifle = new(-0.08f, -0.05f, 0.34f),
+            Rifle = new(-0.08f, -0.08f, 0.46f),
             RifleAngles = new(-30, -60, 0),
         };
         var whipped = Fallen with { ChestAngles = new(-64, -10, 8), HeadAngles = new(-30, 30, -30) };

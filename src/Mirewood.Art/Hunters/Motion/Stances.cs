@@ -37,16 +37,16 @@ internal static class Stances
 
     public static readonly Stance StandingAim = new()
     {
-        Hips = new(0, 0.945f, -0.02f),
+        Hips = new(0, 0.96f, -0.02f),
         HipAngles = new(2, 48, 0),
-        ChestAngles = new(16, 38, -10),
-        HeadAngles = new(18, 16, -10),
-        Craning = 60,
+        ChestAngles = new(-4, 34, -6),
+        HeadAngles = new(14, 10, -10),
+        Craning = 40,
         LeftLeg = new(new(-0.12f, 0.1f, 0.24f), new(0.1f, 0, 1), new(0, 16, 0)),
         RightLeg = new(new(0.17f, 0.1f, -0.24f), new(1, 0, 0.6f), new(0, 66, 0)),
         LeftArm = new(default, new(-0.35f, -1, 0)),
         RightArm = new(default, new(0.6f, -1, -0.1f)),
-        Rifle = new(0.017f, 0.027f, 0.451f),
+        Rifle = new(-0.052f, 0.077f, 0.397f),
     };
 
     public static readonly Stance Kneeling = Standing with
@@ -67,9 +67,11 @@ internal static class Stances
         Hips = Kneeling.Hips,
         HipAngles = new(8, 38, 0),
         ChestAngles = new(12, 46, -2),
+        HeadAngles = new(18, 16, -10),
+        Craning = 60,
         LeftLeg = Kneeling.LeftLeg,
         RightLeg = Kneeling.RightLeg,
-        Rifle = new(-0.001f, -0.016f, 0.467f),
+        Rifle = new(-0.001f, -0.016f, 0.454f),
     };
 
     public static readonly Stance ProneAim = new()
@@ -85,7 +87,7 @@ internal static class Stances
         RightLeg = new(new(-0.02f, 0.13f, -1.17f), new(1, -0.15f, 0), new(125, 0, 50)),
         LeftArm = new(default, new(-0.45f, -1, 0)),
         RightArm = new(default, new(0.7f, -1, 0)),
-        Rifle = new(-0.086f, -0.084f, 0.459f),
+        Rifle = new(-0.086f, -0.084f, 0.446f),
     };
 
     /// <summary>Slumped over the rifle, his chin sunk onto his forearms and his face still turned the way he aimed.</summary>
@@ -126,12 +128,12 @@ internal static class Stances
         Hips = new(0, 0.13f, -0.58f),
         HipAngles = new(-70, 8, -6),
         ChestAngles = new(-96, -16, 12),
-        HeadAngles = new(-88, 66, -64),
+        HeadAngles = new(-76, 58, -52),
         LeftLeg = new(new(-0.24f, 0.1f, -0.06f), new(-0.3f, 1, 0.2f), new(-40, -20, 0)),
         RightLeg = new(new(0.34f, 0.1f, 0.06f), new(1, 0.5f, 0.3f), new(-30, 40, 20)),
         LeftArm = new(default, new(-1, -0.1f, 0.4f)),
         RightArm = new(default, new(1, -0.1f, 0.3f)),
-        Rifle = new(-0.07f, 0.19f, 0.3f),
+        Rifle = new(-0.07f, 0.23f, 0.3f),
         RifleAngles = new(0, -108, 80),
     };
 
