@@ -436,6 +436,7 @@ internal static class Movements
             HipAngles = start.HipAngles + new Vector3(12, 0, 0),
             ChestAngles = new(46, 24, 0),
             HeadAngles = new(34, 0, 0),
+            // Thrust out at arm's length as the blow doubles him over, so that his chest does not close on the stock.
             Rifle = new(-0.08f, -0.08f, 0.46f),
             RifleAngles = new(-30, -60, 0),
         };

@@ -35,6 +35,10 @@ internal static class Stances
         Grasp = 0,
     };
 
+    /// <summary>
+    /// The rifle's butt set in the pocket of his right shoulder and his neck craned to lay his cheek on the comb, his eye
+    /// behind the scope; he leans back a little over his hips, as a rifleman does standing, to hold the rifle up.
+    /// </summary>
     public static readonly Stance StandingAim = new()
     {
         Hips = new(0, 0.96f, -0.02f),
@@ -62,6 +66,7 @@ internal static class Stances
         RifleAngles = new(-28, -66, 0),
     };
 
+    /// <summary>On his back knee, the butt in his shoulder and his cheek on the comb as standing, his head bowed lower.</summary>
     public static readonly Stance KneelingAim = StandingAim with
     {
         Hips = Kneeling.Hips,
@@ -74,6 +79,7 @@ internal static class Stances
         Rifle = new(-0.001f, -0.016f, 0.454f),
     };
 
+    /// <summary>Lying on his elbows, his neck craned forward over the butt in his shoulder to lay his cheek on the comb.</summary>
     public static readonly Stance ProneAim = new()
     {
         Hips = new(-0.14f, 0.145f, -0.36f),
