@@ -539,6 +539,45 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name} at {third} of its death reaches {reach:0.00} of its stance and has sunk {sunk:0.00}"
         );
 
+    /// <summary>
+    /// A beast on four legs buckles as it goes over rather than spreading its legs as if in a leap: from when its back
+    /// has turned a third of the way to where it lies until it has turned two thirds of it, its feet lie along its
+    /// body no further apart than they stand, or a little further where the knees buckle forward.
+    /// </summary>
+    [Fact]
+    public void A_dying_beast_keeps_its_legs_buckled_under_it_until_it_is_down() =>
+        AssertNone(
+            from species in Grounded
+            where species.Anatomy.Recipe.Motion is { By: Locomotion.Legs, Keel: > 45 }
+            let legs = new Physique(species.Anatomy, species.Mesh).Legs
+            where legs.Length == 4
+            let death = species.Clip("death")
+            let chest = species.Anatomy[Part.Torso].Bones[^1]
+            let stood = species.Posed(death, 0).Skin!
+            let rolls = Enumerable
+                .Range(0, 101)
+                .Select(step => Turn(stood[chest], species.Posed(death, step / 100f).Skin![chest]))
+                .ToArray()
+            let over = Array.FindIndex(rolls, roll => roll >= rolls[^1] / 3)
+            let down = Array.FindIndex(rolls, roll => roll >= rolls[^1] * 2 / 3)
+            let standing = FeetSpread(species, legs, stood)
+            let widest = Enumerable
+                .Range(over, down - over + 1)
+                .Max(step => FeetSpread(species, legs, species.Posed(death, step / 100f).Skin!))
+            where widest > 1.06f * standing
+            select $"{species.Name}{(species.Young ? "'s young" : "")} spreads its feet {widest / standing:0.00} "
+                + $"of their standing spread as it goes over, by {down / 100f:0.00} of its death"
+        );
+
+    /// <summary>How far apart along the body its feet lie, from the foremost to the hindmost.</summary>
+    private static float FeetSpread(Species species, Leg[] legs, Matrix4x4[] skin)
+    {
+        var torso = species.Anatomy[Part.Torso].Bones;
+        var along = (Joint(species, skin, torso[^1]) - Joint(species, skin, torso[0])).Unit();
+        var feet = legs.Select(leg => Vector3.Dot(Joint(species, skin, leg.Bones[^1]), along)).ToArray();
+        return feet.Max() - feet.Min();
+    }
+
     /// <summary>The degrees between the ways that two placings of a bone turn it.</summary>
     private static float Turn(Matrix4x4 from, Matrix4x4 to)
     {

@@ -27,6 +27,14 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     /// <summary>The power of the time that a tall body's roll onto its side grows with, as it falls ever faster.</summary>
     private const float TallToppleEasing = 1.3f;
 
+    /// <summary>
+    /// The moments of its death at which a body, or a tall one, has rolled down onto its side, and the share of the
+    /// death before that at which its buckled legs begin to fall out limp.
+    /// </summary>
+    private const float Down = 0.66f;
+    private const float TallDown = 0.78f;
+    private const float LegsLetGo = 0.1f;
+
     /// <summary>The metres that the hip of a tall body stands above the ground.</summary>
     private const float TallHip = 1;
 
@@ -325,25 +333,33 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         var toppled =
             isRolledOver ? Scalar.SmoothFraction(0.16f, 0.86f, phase)
             : isTall
-                ? MathF.Pow(Scalar.Fraction(0.26f, 0.78f, phase), TallToppleEasing)
+                ? MathF.Pow(Scalar.Fraction(0.26f, TallDown, phase), TallToppleEasing)
                     - 0.06f * Pulse(phase, 0.74f, 0.8f, 0.9f)
-            : MathF.Pow(Scalar.Fraction(0.24f, 0.66f, phase), 2) - 0.06f * Pulse(phase, 0.66f, 0.73f, 0.86f);
+            : MathF.Pow(Scalar.Fraction(0.24f, Down, phase), 2) - 0.06f * Pulse(phase, 0.66f, 0.73f, 0.86f);
         var limp = isLimpLate ? Scalar.SmoothFraction(0.46f, 0.94f, phase) : Scalar.SmoothFraction(0.34f, 0.92f, phase);
         if (isSerpent)
             BlendPlaced(puppet, toppled, limp, Scalar.SmoothFraction(0.12f, 0.5f, phase));
         else
         {
             // The legs have given way before the body rolls, and the neck and the head follow it down last, limp.
+            // On land a beast's legs stay buckled under it until it is nearly down, and only then fall out limp from
+            // its belly, so that it does not go over with its legs spread as if in a leap.
             var (neck, late) = (
                 puppet.BonesOf(Part.Neck)[0],
                 isLimpLate ? Scalar.SmoothFraction(0.42f, 1, phase) : limp
             );
+            var (down, spread) = (
+                isTall ? TallDown : Down,
+                physique.Legs.Length == 4 && !afloat ? physique.Legs.SelectMany(leg => leg.Bones).ToHashSet() : []
+            );
+            var unbuckled = Scalar.SmoothFraction(down - LegsLetGo, 1, phase);
             for (var bone = 0; bone < puppet.Pose.Length; bone++)
                 puppet.Pose[bone] = BonePose.Blend(
                     puppet.Pose[bone],
                     atRest.Value.Pose[bone],
                     bone == 0 ? toppled
                         : puppet.Carries(neck, bone) ? late
+                        : spread.Contains(bone) ? MathF.Min(limp, unbuckled)
                         : limp
                 );
         }
