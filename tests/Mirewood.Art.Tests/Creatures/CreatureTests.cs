@@ -539,6 +539,45 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name} at {third} of its death reaches {reach:0.00} of its stance and has sunk {sunk:0.00}"
         );
 
+    /// <summary>
+    /// A beast on four legs buckles as it goes over rather than spreading its legs as if in a leap: from when its back
+    /// has turned a third of the way to where it lies until it has turned two thirds of it, its feet lie along its
+    /// body no further apart than they stand, or a little further where the knees buckle forward.
+    /// </summary>
+    [Fact]
+    public void A_dying_beast_keeps_its_legs_buckled_under_it_until_it_is_down() =>
+        AssertNone(
+            from species in Grounded
+            where species.Anatomy.Recipe.Motion is { By: Locomotion.Legs, Keel: > 45 }
+            let legs = new Physique(species.Anatomy, species.Mesh).Legs
+            where legs.Length == 4
+            let death = species.Clip("death")
+            let chest = species.Anatomy[Part.Torso].Bones[^1]
+            let stood = species.Posed(death, 0).Skin!
+            let rolls = Enumerable
+                .Range(0, 101)
+                .Select(step => Turn(stood[chest], species.Posed(death, step / 100f).Skin![chest]))
+                .ToArray()
+            let over = Array.FindIndex(rolls, roll => roll >= rolls[^1] / 3)
+            let down = Array.FindIndex(rolls, roll => roll >= rolls[^1] * 2 / 3)
+            let standing = FeetSpread(species, legs, stood)
+            let widest = Enumerable
+                .Range(over, down - over + 1)
+                .Max(step => FeetSpread(species, legs, species.Posed(death, step / 100f).Skin!))
+            where widest > 1.06f * standing
+            select $"{species.Name}{(species.Young ? "'s young" : "")} spreads its feet {widest / standing:0.00} "
+                + $"of their standing spread as it goes over, by {down / 100f:0.00} of its death"
+        );
+
+    /// <summary>How far apart along the body its feet lie, from the foremost to the hindmost.</summary>
+    private static float FeetSpread(Species species, Leg[] legs, Matrix4x4[] skin)
+    {
+        var torso = species.Anatomy[Part.Torso].Bones;
+        var along = (Joint(species, skin, torso[^1]) - Joint(species, skin, torso[0])).Unit();
+        var feet = legs.Select(leg => Vector3.Dot(Joint(species, skin, leg.Bones[^1]), along)).ToArray();
+        return feet.Max() - feet.Min();
+    }
+
     /// <summary>The degrees between the ways that two placings of a bone turn it.</summary>
     private static float Turn(Matrix4x4 from, Matrix4x4 to)
     {
@@ -999,8 +1038,9 @@ public sealed class CreatureTests : IDisposable
     /// <summary>
     /// A beast dead on its side on land lets its hind leg on top fall limp onto the one beneath, as a dead leg falls,
     /// rather than holding it out beside it as if in stride: its hock and its fetlock lie over those of the leg under it,
-    /// close above them rather than apart along the ground or sunk through them. The heavy and the woolly, whose legs
-    /// reach out along the body to show past its bulk, and the hare, which stretches out long, lie otherwise.
+    /// close above them rather than apart along the ground or sunk through them, by no more than the girth of the two
+    /// legs there, or a quarter of a stature where they are slender. The hippo's short legs cannot reach across its
+    /// girth, and the hare stretches out long.
     /// </summary>
     [Fact]
     public void A_beast_dead_on_its_side_on_land_lays_its_upper_hind_leg_over_the_one_beneath() =>
@@ -1009,17 +1049,19 @@ public sealed class CreatureTests : IDisposable
             let motion = species.Anatomy.Recipe.Motion
             let physique = new Physique(species.Anatomy, species.Mesh)
             where physique.Legs.Length == 4 && motion.Keel is > 45 and < 135
-            where motion.Overreach == default && motion.Stretch == default
+            where species.Name is not ("Hippo" or "Rabbit")
             let skin = species.Posed(species.Clip("death"), 1).Skin!
             let hind = physique.Legs.Where(leg => !leg.IsFore).OrderBy(leg => Joint(species, skin, leg.Bones[0]).Y)
             let lower = hind.First()
             let upper = hind.Last()
+            let knots = species.Anatomy[Part.Hindleg].Knots
             from joint in (int[])[2, 3]
             let over = Joint(species, skin, upper.Bones[joint])
             let under = Joint(species, skin, lower.Bones[joint])
             let apart = Vector2.Distance(over.XZ(), under.XZ()) / physique.Stature
             let above = (over.Y - under.Y) / physique.Stature
-            where apart > 0.16f || above is < 0 or > 0.25f
+            let girth = 2.4f * knots[joint].Reach * species.Anatomy.Unit / physique.Stature
+            where apart > 0.16f || above < 0 || above > MathF.Max(0.25f, girth)
             select $"{species.Name}{(species.Young ? "'s young" : "")} lays its upper {species.Skeleton.Bones[upper.Bones[joint]].Name} "
                 + $"{apart:0.00} statures aside of and {above:0.00} over the one beneath"
         );
@@ -1822,6 +1864,56 @@ public sealed class CreatureTests : IDisposable
             let sunk = Vector3.Distance(skin[anatomy.Eye].Translation, head.Translation) / anatomy.Unit
             where gap > MathF.Max(skull.Reach * 0.75f, 5) || sunk < 1
             select $"{species.Name} holds its head {gap} units up, its eyes sunk by {sunk}"
+        );
+
+    /// <summary>
+    /// A great head whose tusks sweep out before it lies dead flat on its cheek with its skull on the ground, its tusks
+    /// along the grass, rather than held up off it on its ears, its trunk or the tips of its tusks, which from over
+    /// its belly reads as a beast kneeling with its head up: the middle of its skull lies no higher over the ground
+    /// than a little more than the skull's own half-width.
+    /// </summary>
+    [Theory]
+    [InlineData("Elephant")]
+    [InlineData("IndianElephant")]
+    public void A_dead_elephant_lays_its_skull_on_the_ground(string name)
+    {
+        var species = Species.Named(name);
+        var anatomy = species.Anatomy;
+        var skull = anatomy[Part.Head].Knots[0];
+        var skin = species.Posed(species.Clip("death"), 1).Skin!;
+        var height = Vector3.Transform(skull.Centre * anatomy.Unit, skin[anatomy[Part.Head].Bones[0]]).Y;
+        var side = Vector3.TransformNormal(Vector3.UnitX, skin[anatomy[Part.Head].Bones[0]]).Unit();
+        var tilt = float.RadiansToDegrees(MathF.Acos(MathF.Abs(side.Y)));
+        Assert.True(
+            height / (skull.Reach * anatomy.Unit) < 1.15f && tilt < 25,
+            $"the dead {name}'s skull lies {height / (skull.Reach * anatomy.Unit):0.00} of its half-width up, "
+                + $"turned {tilt:0} degrees off its cheek"
+        );
+    }
+
+    /// <summary>
+    /// A beast dead on its side lies with each pair of its legs together, the one on top fallen limp over the one
+    /// beneath, rather than one reaching forward or back along the belly and the other apart from it as a sleeper
+    /// lies: the feet of a pair lie within half a stature of each other. Legs short against the girth they lie beside
+    /// cannot reach across it.
+    /// </summary>
+    [Fact]
+    public void A_beast_dead_on_its_side_lies_with_each_pair_of_legs_together() =>
+        AssertNone(
+            from species in Grounded
+            where !ShortLeggedOnLand.Contains((species.Name, species.Young))
+            where species.Anatomy.Recipe.Motion.Keel is > 45 and < 135
+            let physique = new Physique(species.Anatomy, species.Mesh)
+            where physique.Legs.Length == 4
+            let skin = species.Posed(species.Clip("death"), 1).Skin!
+            from isFore in (bool[])[true, false]
+            let feet = physique
+                .Legs.Where(leg => leg.IsFore == isFore)
+                .Select(leg => Joint(species, skin, leg.Bones[^1]))
+            let apart = Vector3.Distance(feet.First(), feet.Last()) / physique.Stature
+            where apart > 0.5f
+            select $"{species.Name}{(species.Young ? "'s young" : "")} lies with its {(isFore ? "fore" : "hind")}feet "
+                + $"{apart:0.00} statures apart"
         );
 
     /// <summary>

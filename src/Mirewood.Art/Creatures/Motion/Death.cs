@@ -27,6 +27,14 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     /// <summary>The power of the time that a tall body's roll onto its side grows with, as it falls ever faster.</summary>
     private const float TallToppleEasing = 1.3f;
 
+    /// <summary>
+    /// The moments of its death at which a body, or a tall one, has rolled down onto its side, and the share of the
+    /// death before that at which its buckled legs begin to fall out limp.
+    /// </summary>
+    private const float Down = 0.66f;
+    private const float TallDown = 0.78f;
+    private const float LegsLetGo = 0.1f;
+
     /// <summary>The metres that the hip of a tall body stands above the ground.</summary>
     private const float TallHip = 1;
 
@@ -147,6 +155,16 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     private const float LegGive = 0.005f;
     private const float KeptReach = 0.8f;
 
+    /// <summary>The points of a leg on top that may come to lie on the coat as it falls onto the one beneath.</summary>
+    private const int CoatGive = 2;
+
+    /// <summary>
+    /// The share of how far out from the spine its foot lay that a hind leg on top keeps as it falls onto the one
+    /// beneath: it comes in where the leg under it lies back along the belly, as long as it does not fold in on itself.
+    /// A foreleg on top keeps all of it, so that it still shows past the chest from over the back.
+    /// </summary>
+    private const float KeptOut = 0.1f;
+
     /// <summary>
     /// The share of the trunk's height under which the flank of a body lying on its side in water gives way to its
     /// belly, where a leg may lie against it: low enough that the surface covers all that lies under it.
@@ -238,6 +256,12 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     private const float TiltStep = 1;
 
     /// <summary>
+    /// The most degrees a head is rolled on over past its cheek to lie lowest, as a great head whose tusks sweep out
+    /// before it lies flat on its side, its tusks along the ground.
+    /// </summary>
+    private const float MostOver = 20;
+
+    /// <summary>
     /// The degrees between the greatest turns tried for a head resting on its rack, and the statures of height that
     /// a degree of turn counts for, so that of two rests as low the less turned wins.
     /// </summary>
@@ -309,25 +333,33 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         var toppled =
             isRolledOver ? Scalar.SmoothFraction(0.16f, 0.86f, phase)
             : isTall
-                ? MathF.Pow(Scalar.Fraction(0.26f, 0.78f, phase), TallToppleEasing)
+                ? MathF.Pow(Scalar.Fraction(0.26f, TallDown, phase), TallToppleEasing)
                     - 0.06f * Pulse(phase, 0.74f, 0.8f, 0.9f)
-            : MathF.Pow(Scalar.Fraction(0.24f, 0.66f, phase), 2) - 0.06f * Pulse(phase, 0.66f, 0.73f, 0.86f);
+            : MathF.Pow(Scalar.Fraction(0.24f, Down, phase), 2) - 0.06f * Pulse(phase, 0.66f, 0.73f, 0.86f);
         var limp = isLimpLate ? Scalar.SmoothFraction(0.46f, 0.94f, phase) : Scalar.SmoothFraction(0.34f, 0.92f, phase);
         if (isSerpent)
             BlendPlaced(puppet, toppled, limp, Scalar.SmoothFraction(0.12f, 0.5f, phase));
         else
         {
             // The legs have given way before the body rolls, and the neck and the head follow it down last, limp.
+            // On land a beast's legs stay buckled under it until it is nearly down, and only then fall out limp from
+            // its belly, so that it does not go over with its legs spread as if in a leap.
             var (neck, late) = (
                 puppet.BonesOf(Part.Neck)[0],
                 isLimpLate ? Scalar.SmoothFraction(0.42f, 1, phase) : limp
             );
+            var (down, spread) = (
+                isTall ? TallDown : Down,
+                physique.Legs.Length == 4 && !afloat ? physique.Legs.SelectMany(leg => leg.Bones).ToHashSet() : []
+            );
+            var unbuckled = Scalar.SmoothFraction(down - LegsLetGo, 1, phase);
             for (var bone = 0; bone < puppet.Pose.Length; bone++)
                 puppet.Pose[bone] = BonePose.Blend(
                     puppet.Pose[bone],
                     atRest.Value.Pose[bone],
                     bone == 0 ? toppled
                         : puppet.Carries(neck, bone) ? late
+                        : spread.Contains(bone) ? MathF.Min(limp, unbuckled)
                         : limp
                 );
         }
@@ -396,13 +428,8 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         // A four-legged body dead in water folds its legs in to its belly, as the limp legs that would lie out over dry
         // ground would lie out under the surface, cut short by it, where the body lies on the bed of a pond.
         var isFolded = afloat && isOnSide && physique.Legs.Length == 4;
-        // On land the legs on top of most bodies fall limp onto those beneath; those of a body whose legs reach out
-        // along it past its bulk, or stretch out long, lie as they are laid.
-        var isLimp =
-            !afloat
-            && physique.Legs.Length == 4
-            && recipe.Motion.Overreach == default
-            && recipe.Motion.Stretch == default;
+        // On land the legs on top fall limp onto those beneath, even where both reach out along the body.
+        var isLimp = !afloat && physique.Legs.Length == 4;
         var roll = isSprawled ? SlumpRoll : recipe.Motion.Keel;
         var stretch = isStiff ? NeckStretch : 0;
         puppet.Carry(default, roll: roll);
@@ -519,10 +546,7 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         }
         foreach (var leg in isOnSide && !isStiff && !isFolded ? physique.Legs : [])
         {
-            var (reach, overreach) = (recipe.Motion.Stretch, recipe.Motion.Overreach);
-            // The legs underneath reach on past those on top, out from under the chest and the rump.
-            var further = !IsUppermost(puppet, leg) ? (leg.IsFore ? overreach.X : overreach.Y) : 0;
-            Reach(puppet, leg, (leg.IsFore ? reach.X : reach.Y) + further);
+            Reach(puppet, leg, leg.IsFore ? recipe.Motion.Stretch.X : recipe.Motion.Stretch.Y);
             Droop(puppet, leg.Bones[leg.IsLeft ? 1 : 0], leg.Bones[^1], recipe.Motion.Sag);
         }
 
@@ -555,14 +579,11 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
             Droop(puppet, leg.Bones[0], leg.Bones[^1], 0, MostLift);
         foreach (var leg in isSprawled ? physique.Legs : [])
             ClearOfTrunk(puppet, leg);
+        // The neck lays the head down on the skull itself: the ears fold flat and the trunk lies out along the grass
+        // however the head comes to rest, so that neither props it up off the ground.
         foreach (var bone in (int[])[puppet.BonesOf(Part.Neck)[0], puppet.BonesOf(Part.Neck)[^1]])
-            Droop(puppet, bone, puppet.BonesOf(Part.Head)[0], MostDroop);
+            Droop(puppet, bone, puppet.BonesOf(Part.Head)[0], MostDroop, skipsLimp: true);
         LetTailFall(puppet);
-        foreach (var limb in (string[])[Part.Trunk, Part.Tail])
-        {
-            if (puppet.BonesOf(limb) is [var root, .., var end])
-                Droop(puppet, root, end, MostDroop);
-        }
 
         // What the grass cannot bury turns the head over onto its cheek, and only then props it up: antlers, horns
         // and tusks. A serpent's head lies flat on its side whatever its fangs do.
@@ -574,6 +595,12 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         {
             foreach (var bone in (int[])[neck[^1], neck[0]])
                 Prop(puppet, dressed, bone, head);
+        }
+
+        foreach (var limb in (string[])[Part.Trunk, Part.Tail])
+        {
+            if (puppet.BonesOf(limb) is [var root, .., var end])
+                Droop(puppet, root, end, MostDroop);
         }
 
         // In water nothing props the head, and a rack that the ground held up over the body would stand out of the
@@ -802,7 +829,8 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
                 var resting = Vector3.Lerp(hip, under[joint - 1], share);
                 puppet.Place(leg.Bones[joint], at, Rotations.Between(End(leg, joint) - at, resting - at) * rotation);
             }
-            if (Span(leg) <= span && Shown() <= shown && Out() >= outward - LegGive * 10 * physique.Stature)
+            var kept = leg.IsFore ? outward - LegGive * 10 * physique.Stature : KeptOut * outward;
+            if (Span(leg) <= span && Shown() <= shown + CoatGive && Out() >= kept)
                 return;
             foreach (var (i, bone) in leg.Bones.Index())
                 puppet.Pose[bone] = laid[i];
@@ -975,7 +1003,8 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         bool IsClearAt(float lift)
         {
             puppet.Place(root, position, Rotations.Around(axis, -lift) * rotation);
-            return puppet.Lowest(bone => bone != root && puppet.Carries(root, bone), dressed) >= floor;
+            return puppet.Lowest(bone => bone != root && puppet.Carries(root, bone) && !IsLimp(puppet, bone), dressed)
+                >= floor;
         }
     }
 
@@ -987,28 +1016,31 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     private static void RestHead(Puppet puppet, Physique dressed, int head, IReadOnlyList<int> neck)
     {
         var saved = (puppet.Pose[head], puppet.Pose[neck[0]], puppet.Pose[neck[^1]]);
-        var most = Enumerable
-            .Range(0, (int)(MostTilt / RestStep) + 1)
-            .Select(step => step * RestStep)
-            .MinBy(most => Lay(most) + most * TiltCost * puppet.Physique.Stature);
-        Lay(most);
+        var (over, most) = Enumerable
+            .Range(0, (int)(MostOver / RestStep) + 1)
+            .SelectMany(over =>
+                Enumerable.Range(0, (int)(MostTilt / RestStep) + 1).Select(most => (over * RestStep, most * RestStep))
+            )
+            .MinBy(turn => Lay(turn.Item1, turn.Item2));
+        Lay(over, most);
 
-        float Lay(float most)
+        float Lay(float over, float most)
         {
             (puppet.Pose[head], puppet.Pose[neck[0]], puppet.Pose[neck[^1]]) = saved;
-            Tilt(puppet, dressed, head, most);
+            var turn = Tilt(puppet, dressed, head, over, most);
             foreach (var bone in (int[])[neck[^1], neck[0]])
                 Prop(puppet, dressed, bone, head);
-            return puppet.Placed(head).Position.Y;
+            return puppet.Placed(head).Position.Y + MathF.Abs(turn) * TiltCost * puppet.Physique.Stature;
         }
     }
 
     /// <summary>
-    /// Rolls a head that lies on its side back towards upright about its own length, by as little as lifts what it
-    /// carries clear of the ground, or by at most so many degrees, so that the antlers lie along the grass while the
-    /// cheek stays on it.
+    /// Rolls a head that lies on its side on over onto its cheek by so many degrees, and then back towards upright
+    /// about its own length, by as little as lifts what it carries clear of the ground, or by at most so many degrees,
+    /// so that the antlers lie along the grass while the cheek stays on it; gives the degrees it is turned towards
+    /// upright in all.
     /// </summary>
-    private static void Tilt(Puppet puppet, Physique dressed, int head, float most)
+    private static float Tilt(Puppet puppet, Physique dressed, int head, float over, float most)
     {
         var (position, rotation) = puppet.Placed(head);
         var length = rotation.Rotate(Vector3.UnitZ);
@@ -1019,15 +1051,25 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         var floor = -Bedding * puppet.Physique.Stature;
         // Horns clear the ground again as the head turns further, so the first turn that clears them is sought
         // step by step rather than by halving.
-        var tilt = 0f;
-        while (!IsClearAt(tilt) && tilt < most)
+        var tilt = -over;
+        while (!IsClearAt(tilt) && tilt < most - over)
             tilt += TiltStep;
+        return tilt;
 
         bool IsClearAt(float tilt)
         {
             puppet.Place(head, position, Rotations.Around(length, upright * tilt) * rotation);
-            return puppet.Lowest(bone => puppet.Carries(head, bone), dressed) >= floor;
+            return puppet.Lowest(bone => puppet.Carries(head, bone) && !IsLimp(puppet, bone), dressed) >= floor;
         }
+    }
+
+    /// <summary>Whether a bone is of the ears or the trunk, which lie limp wherever the head comes to rest.</summary>
+    private static bool IsLimp(Puppet puppet, int bone)
+    {
+        var anatomy = puppet.Physique.Anatomy;
+        return ((string[])[Part.Ear, Part.Trunk]).Any(part =>
+            puppet.BonesOf(part).Any(limp => limp == bone || anatomy.Mirrored(limp) == bone)
+        );
     }
 
     /// <summary>
@@ -1163,7 +1205,14 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         }
     }
 
-    private static void Droop(Puppet puppet, int root, int end, float most, float lift = MostDroop)
+    private static void Droop(
+        Puppet puppet,
+        int root,
+        int end,
+        float most,
+        float lift = MostDroop,
+        bool skipsLimp = false
+    )
     {
         var (position, rotation) = puppet.Placed(root);
         var axis = Vector3.Cross(Vector3.UnitY, (puppet.Placed(end).Position - position).Unit()).Unit();
@@ -1173,7 +1222,9 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         bool IsClearAt(float degrees)
         {
             puppet.Place(root, position, Rotations.Around(axis, degrees) * rotation);
-            return puppet.Lowest(bone => bone != root && puppet.Carries(root, bone)) >= floor;
+            return puppet.Lowest(bone =>
+                    bone != root && puppet.Carries(root, bone) && !(skipsLimp && IsLimp(puppet, bone))
+                ) >= floor;
         }
     }
 }

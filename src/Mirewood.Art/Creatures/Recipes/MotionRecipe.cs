@@ -47,16 +47,10 @@ internal sealed record MotionRecipe
 
     /// <summary>
     /// The degrees by which its forelegs reach forward and its hind legs back, along its body, once it lies dead on
-    /// its side: none for most, which lie limp out from the belly, but a hare stretches out long.
+    /// its side: none for most, which lie limp out from the belly, but a hare stretches out long, and the short legs
+    /// of a heavy or woolly body reach a little along it, so that from over its back they show past its bulk.
     /// </summary>
     public Vector2 Stretch { get; init; }
-
-    /// <summary>
-    /// The degrees by which the foreleg and the hind leg that it lies on reach on further forward and back than those on
-    /// top, bent at the knee as they are: none for most, but the short legs of a heavy or woolly body would else lie
-    /// hidden behind its bulk seen from over its back, where they show out past its chest and its rump.
-    /// </summary>
-    public Vector2 Overreach { get; init; }
 
     /// <summary>
     /// The share by which its spine draws out long once it lies dead: none for most, but a hare hunched in life lies
