@@ -2311,6 +2311,24 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name}'s x-ray shows nothing within {nearest} units of its trunk's tip"
         );
 
+    /// <summary>
+    /// An x-ray shows the whole animal, so its heart and lungs are drawn large enough to read at that scale: the longest
+    /// span of each is at least six hundredths of the animal's, a long, slim snake's as well as a deer's.
+    /// </summary>
+    [Fact]
+    public void The_heart_and_lungs_are_drawn_large_enough_to_read_in_an_x_ray_of_the_whole_animal() =>
+        AssertNone(
+            from species in Grounded
+            let whole = Longest(species.Mesh.Bounds)
+            from organ in species.Organs
+            where organ.Name != "Brain"
+            let share = Longest(organ.Mesh.Bounds) / whole
+            where share < 0.06f
+            select $"{species.Name}'s {organ.Name} spans {share:P1} of the animal"
+        );
+
+    private static float Longest(Bounds bounds) => MathF.Max(bounds.Size.X, MathF.Max(bounds.Size.Y, bounds.Size.Z));
+
     [Fact]
     public void Organs_lie_inside_the_body() =>
         AssertNone(

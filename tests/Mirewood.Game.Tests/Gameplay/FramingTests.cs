@@ -392,6 +392,40 @@ public sealed class FramingTests : GameTest
     }
 
     /// <summary>
+    /// A last kill's badge belongs with the animal it names for as long as it shows, while the animal falls and lies:
+    /// nothing of it stands lower than what is drawn of the animal, out on the ground before it.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(10)]
+    [InlineData(20)]
+    [InlineData(36)]
+    public void A_kill_s_badge_never_stands_on_the_ground_under_the_animal(int level)
+    {
+        var (animal, bullet) = StartKillShot(level);
+        var body = animal.animalModel.FindAllBelow<SkinnedView>().First();
+        Host.RunUntil(() => bullet.isDestroy || Scene.FindAll<FatalShootPanel>().Any(popup => popup.Subject == animal));
+        var (looked, worst, at) = (0, 0f, "");
+        for (var end = Clock.RealNow + 3; Clock.RealNow < end; Host.Step())
+        {
+            var popup = Scene.FindAll<FatalShootPanel>().FirstOrDefault(popup => popup.Subject == animal);
+            if (popup?.SeenBadge() is not { } badge || SeenAlpha(popup.Owner.Descendant("Badge")) < 0.25f)
+                continue;
+            var lowest = Figure
+                .Under(body.Owner)
+                .Single()
+                .Placed()
+                .Where((_, i) => i % 5 == 0)
+                .Min(vertex => Eye.ToCanvas(vertex.Position).Y);
+            if (lowest - badge.Min.Y > worst)
+                (worst, at) = (lowest - badge.Min.Y, $"{badge} with the {animal.animalName}'s lowest at {lowest:0}");
+            looked++;
+        }
+        Assert.True(looked > 10, $"The badge showed in {looked} frames");
+        Assert.True(worst <= 0, $"The badge reaches {worst:0} under the animal: {at}");
+    }
+
+    /// <summary>
     /// A brain shot's badge stands over the head that it names, clear of it, rather than out over the animal's back:
     /// across the picture, its middle lies within the head's span.
     /// </summary>
@@ -882,6 +916,46 @@ public sealed class FramingTests : GameTest
         }
         Assert.True(frames > 30, $"The x-ray showed for {frames} frames");
         Assert.True(worst < MostSquashed, $"The {animal.animalName}'s bones sank {worst:P0} further into its hide");
+    }
+
+    /// <summary>
+    /// A charging boss opened by the x-ray as it runs: from the moment its body opens until the bullet strikes, no mote
+    /// of dust or of any other effect is drawn over the opened animal, its legs among it.
+    /// </summary>
+    [Theory]
+    [InlineData(20)]
+    [InlineData(30)]
+    [InlineData(40)]
+    public void No_dust_is_drawn_over_the_x_ray(int level)
+    {
+        var (animal, bullet) = StartKillShot(level);
+        var body = animal.animalModel.FindAllBelow<SkinnedView>().First();
+        var (frames, most, at) = (0, 0, "");
+        for (; !bullet.isDestroy && bullet.bulletLifeCycle < BulletLifeCycle.HitAnimal; Host.Step())
+        {
+            if (animal.xRay.distance <= 0)
+                continue;
+            frames++;
+            var seen = Figure.Under(body.Owner).Single().Placed().Select(v => Eye.ToCanvas(v.Position).XY()).ToList();
+            var drawn = new Area(
+                seen.Aggregate(Vector2.Min),
+                seen.Aggregate(Vector2.Max) - seen.Aggregate(Vector2.Min)
+            );
+            foreach (var effect in Scene.FindAll<ParticleEmitter>().Where(effect => effect.IsLive))
+            {
+                var over = Enumerable
+                    .Range(0, effect.Count)
+                    .Count(i =>
+                        effect[i].Colour.A > 0.05f
+                        && Eye.ToCanvas(effect[i].Position) is { Z: > 0 } mote
+                        && drawn.Contains(mote.XY())
+                    );
+                if (over > most)
+                    (most, at) = (over, $"{effect.Owner.Name} at {Clock.RealNow:0.00} s");
+            }
+        }
+        Assert.True(frames > 10, $"The x-ray was open for {frames} frames before the strike");
+        Assert.True(most == 0, $"{most} motes of {at} are drawn over the x-rayed {animal.animalName}");
     }
 
     /// <summary>
@@ -1618,6 +1692,44 @@ public sealed class FramingTests : GameTest
         }
         Assert.True(frames > 30, $"The entrance showed its name for {frames} frames");
         Assert.True(worst == 0, $"The name covers {worst:0} square units of the boss");
+    }
+
+    /// <summary>
+    /// The boss's name stands with it all through its entrance, over its head where a name belongs, never down on the
+    /// ground at its feet: the foot of the name stands over the middle of its height in the picture.
+    /// </summary>
+    [Theory]
+    [InlineData(10)]
+    [InlineData(20)]
+    [InlineData(30)]
+    [InlineData(50)]
+    public void A_bosss_name_stands_over_it_rather_than_at_its_feet(int level)
+    {
+        Start(level);
+        Bot.PlayUntil(() => CameraManager.Instance.IsCutAway);
+        var boss = PlayerBot.Target!;
+        var (worst, at, frames, overHead) = (float.MaxValue, "", 0, new List<string>());
+        for (var end = Clock.Now + 2.5; Clock.Now < end && CameraManager.Instance.IsCutAway; Host.Step())
+        {
+            var title = Scene.FindAll<Box>().FirstOrDefault(box => box is { IsLive: true, Owner.Name: "Title" });
+            if (
+                title is not { Owner.IsActiveInScene: true }
+                || SeenOutline.Of(Eye, boss.animalModel, boss.Body.Size) is not { } seen
+            )
+                continue;
+            var above = title.WorldArea.Min.Y - seen.Centre.Y;
+            if (above < worst)
+                (worst, at) = (above, $"the name at {title.WorldArea}, the boss at {seen}");
+            if (SeenOutline.OfCapsule(Eye, boss.Body.Skull!) is { } head && Overlap(title.WorldArea, head) > 0)
+                overHead.Add($"{Clock.Now:0.00} s: the name at {title.WorldArea}, the head at {head}");
+            frames++;
+        }
+        Assert.True(frames > 30, $"The entrance showed its name for {frames} frames");
+        Assert.True(worst >= 0, $"The name's foot stands {-worst:0} under the boss's middle: {at}");
+        Assert.True(
+            overHead.Count == 0,
+            $"In {overHead.Count} frames the name lies over the head: {overHead.FirstOrDefault()}"
+        );
     }
 
     [Fact]

@@ -1266,6 +1266,50 @@ public class HudTests : GameTest
     }
 
     /// <summary>
+    /// A fawn and a piglet that must be spared, aimed at through the scope where the campaign sets them out, and the
+    /// aim held on them for a moment: the cross that warns the hunter off stands over the young one's head, within the
+    /// glass, and covers nothing of what is drawn of it.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(34, 1)]
+    public void The_cross_over_a_young_stands_above_its_head_and_hides_none_of_it(int level, int station)
+    {
+        Start(level);
+        Bot.ReachStation(station);
+        var young = Animals.First(animal => animal.animalType == AnimalType.FailAnimal);
+        Assert.True(Bot.AimAt(young), $"The {young.animalName} is out of the scope's reach");
+        var scope = CameraManager.Instance.Scope;
+        var frames = 0;
+        for (var end = Clock.RealNow + 0.5; Clock.RealNow < end; Host.Step())
+        {
+            if (!scope.aimX.IsActiveInScene || scope.SeenGlass() is not { } glass)
+                continue;
+            var (cross, drawn) = (
+                scope.aimX.Box.WorldArea,
+                Drawn(CameraManager.Instance.mainCamera, young.Owner)!.Value
+            );
+            Assert.True(
+                cross.Min.Y >= drawn.Max.Y && cross.Centre.X >= drawn.Min.X && cross.Centre.X <= drawn.Max.X,
+                $"The cross at {cross} does not stand over the {young.animalName} drawn at {drawn}"
+            );
+            var reach = new[]
+            {
+                cross.Min,
+                cross.Max,
+                new(cross.Min.X, cross.Max.Y),
+                new(cross.Max.X, cross.Min.Y),
+            }.Max(corner => Vector2.Distance(corner, glass.Centre));
+            Assert.True(
+                reach <= glass.Radius,
+                $"The cross at {cross} reaches {reach:0} out, past the rim at {glass.Radius:0}"
+            );
+            frames++;
+        }
+        Assert.True(frames > 10, $"The cross showed in {frames} frames");
+    }
+
+    /// <summary>
     /// The glass grows as far as its ring may without touching the level's header or the banner: across an upright
     /// window's width, and over most of a wide one's height, where the ring's foot comes close under the header's.
     /// </summary>

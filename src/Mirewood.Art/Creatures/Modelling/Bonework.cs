@@ -20,7 +20,10 @@ internal sealed class Bonework
     private const float MuzzleDepth = 0.62f;
 
     /// <summary>The eye socket's radius, as a share of its head's length.</summary>
-    private const float SocketSize = 0.075f;
+    private const float SocketSize = 0.1f;
+
+    /// <summary>The teeth in each row along a jaw's edge, on either side.</summary>
+    private const int TeethInRow = 6;
 
     /// <summary>How far back a rib bows at its middle, and leans at its foot, as shares of its room's height.</summary>
     private const float RibBow = 0.55f;
@@ -279,7 +282,7 @@ internal sealed class Bonework
         // a skull, with a brow and a face, rather than as a bare ring round the brain.
         var headLength =
             head.Knots.Max(knot => knot.Centre.Z + knot.Radius) - head.Knots.Min(knot => knot.Centre.Z - knot.Radius);
-        var socket = MathF.Min(headLength * SocketSize, height * 0.32f);
+        var socket = MathF.Min(headLength * SocketSize, height * 0.38f);
         var eye = cranium + ahead * (length + socket * 0.7f) + up * height * 0.1f;
         // The socket stands at the face's side, in front of the vault, and is dark within: a clear lens fills it, which
         // hides the bone behind it as the nearest bone does, so that the empty orbit reads as a hole in the skull.
@@ -311,6 +314,34 @@ internal sealed class Bonework
         if (jaw is null)
             return;
         AddJawBone(jaw, up);
+        // Teeth along the edge of the upper jaw and the top of the lower, on either side: with the cranium and the
+        // eye's socket they make the skull read as a skull, its mouth a row of teeth, rather than as a shell round the
+        // head. A bird's bill has none.
+        if (anatomy.Find(Part.Wing) is null && anatomy.Find(Part.Beak) is null)
+        {
+            Section[] upper =
+            [
+                .. head
+                    .Knots.Skip(1)
+                    .Select(knot => OverMouth(jaw, knot, 1, MuzzleDepth))
+                    .Select(muzzle => muzzle with { Centre = muzzle.Centre - up * muzzle.HalfHeight }),
+                nose with
+                {
+                    Centre = under,
+                },
+            ];
+            AddTeeth(head, upper, -up, girth);
+            AddTeeth(
+                jaw,
+                [
+                    .. jaw
+                        .Knots.Skip(1)
+                        .Select(knot => new Section(knot.Centre + up * knot.Radius * 0.8f, knot.HalfWidth, 0)),
+                ],
+                up,
+                girth
+            );
+        }
 
         // The cheekbone arches from under the eye's socket back to the jaw's hinge, tying the face to the jaw.
         var (cheek, hinge) = (eye - up * socket, jaw.Knots[0].Centre);
@@ -334,6 +365,41 @@ internal sealed class Bonework
                     head.Strand.Distance(eye + across * width * 1.03f + (ahead * turn.CosPi + up * turn.SinPi) * socket)
                     < -girth
                 );
+    }
+
+    /// <summary>
+    /// Blunt teeth in a row along a jaw's edge on either side, pointing one way out of it, set in from the edge's sides.
+    /// </summary>
+    private void AddTeeth(Part part, Section[] edge, Vector3 towards, float girth)
+    {
+        if (edge.Length < 2)
+            return;
+        var lengths = edge.Zip(edge[1..], (one, other) => Vector3.Distance(one.Centre, other.Centre)).ToArray();
+        var whole = lengths.Sum();
+        for (var tooth = 0; tooth < TeethInRow; tooth++)
+        {
+            // The row stops short of the jaw's tip, where the hide closes round it.
+            var (reach, span) = (whole * 0.85f * (tooth + 0.5f) / TeethInRow, 0);
+            while (span + 1 < lengths.Length && reach > lengths[span])
+                reach -= lengths[span++];
+            var share = Scalar.Saturate(reach / lengths[span]);
+            var at = Vector3.Lerp(edge[span].Centre, edge[span + 1].Centre, share);
+            var half = float.Lerp(edge[span].HalfWidth, edge[span + 1].HalfWidth, share);
+            var across = Vector3.UnitX * MathF.Max(girth, half * 0.5f - girth);
+            foreach (var side in (float[])[1, -1])
+            {
+                var root = at + across * side;
+                AddRod(
+                    part,
+                    bone,
+                    4,
+                    [
+                        new(root - towards * girth * 0.6f, girth * 0.9f),
+                        new(root + towards * girth * 1.6f, girth * 0.45f),
+                    ]
+                );
+            }
+        }
     }
 
     private void AddJawBone(Part jaw, Vector3 up)

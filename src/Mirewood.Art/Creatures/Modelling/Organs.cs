@@ -33,8 +33,18 @@ internal static class Organs
     /// </summary>
     private const float WithinRibRoom = 0.14f;
 
+    /// <summary>
+    /// The least share of the body's length along which the heart and each lung are drawn, a longer share in a legless
+    /// body, whose heart and lung are long and slim as it is; and the most that a slim body draws them out to reach it.
+    /// </summary>
+    private const float LeastChestOrgan = 0.09f;
+
+    private const float LeastCoiledOrgan = 0.12f;
+
+    private const float MostDrawnOut = 4;
+
     /// <summary>The least share of its bone that moves the chest round every point of an organ in the ribs.</summary>
-    private const float LeastRide = 0.2f;
+    private const float LeastRide = 0.1f;
 
     /// <summary>
     /// The heart's target behind the elbow, where a hunter aims from the side: its middle back from the foreleg's rear
@@ -154,6 +164,8 @@ internal static class Organs
         var ribcage = Bonework.Ribcage(anatomy);
         var coils = anatomy.Find(Part.Foreleg) is null && anatomy.Find(Part.Hindleg) is null;
         var skull = head.Knots[0];
+        var knots = anatomy.Parts.SelectMany(part => part.Knots).ToList();
+        var length = knots.Max(knot => knot.Centre.Z + knot.Reach) - knots.Min(knot => knot.Centre.Z - knot.Reach);
         // The heart lies in the chest, back from the breast: drawn at the front of the ribs it would read as a lump on
         // the shoulder.
         var low = Knot.Lerp(torso.Knots[^2], torso.Knots[^1], 0.35f);
@@ -248,7 +260,19 @@ internal static class Organs
             Mesh drawn;
             var shrink = 1f;
             if (inRibs)
+            {
+                // A long, slim body's heart and lungs are drawn long with it, as a snake's are, so that they read in
+                // a picture of the whole animal rather than as specks in its chest.
+                var built = new MeshBuilder { Placement = Matrix4x4.CreateScale(scale) };
+                model(built);
+                var (span, least) = (
+                    built.ToMesh().Bounds.Size.Z,
+                    (coils ? LeastCoiledOrgan : LeastChestOrgan) * length
+                );
+                if (span > 0 && span < least)
+                    scale.Z *= MathF.Min(least / span, MostDrawnOut);
                 (centre, drawn, shrink) = WithinRibs(centre, scale, model);
+            }
             else
             {
                 var mesh = new MeshBuilder { Placement = Matrix4x4.CreateScale(scale * anatomy.Unit) };

@@ -177,6 +177,13 @@ public sealed class AggressiveAnimal(AnimalBody body) : Animal(body)
         }
     }
 
+    /// <summary>The dust of its charge would be drawn over the opened body and its legs.</summary>
+    protected override void OnOpened()
+    {
+        dust?.Destroy();
+        dust = null;
+    }
+
     protected override void Collapse()
     {
         DestroyAttackParticle();

@@ -55,7 +55,14 @@ public abstract partial class Animal(AnimalBody body) : Component
         return highest;
     }
 
-    public void OnXrayObject() => ShowOrgans(true);
+    public void OnXrayObject()
+    {
+        ShowOrgans(true);
+        OnOpened();
+    }
+
+    /// <summary>As the x-ray opens the body, what the animal raises about itself goes, so that nothing hides the opening.</summary>
+    protected virtual void OnOpened() { }
 
     public void OffXrayObject() => xRay.Close(() => ShowOrgans(false));
 

@@ -233,22 +233,22 @@ public sealed class FatalShootPanel(
             var onCrown = new Vector2(across, crown + half.Y * pop);
             if (isRoomOver && IsClear(onCrown))
                 return canvas.FromDisplay(onCrown);
-            // Where the body stands over the head, as when the animal falls towards the eye, it stands beside the head
-            // or under it, clear of the animal, where the picture has room for it.
+            // Where the body stands over the head, as when the animal falls towards the eye, it stands beside the head,
+            // its foot no lower than the skull's, clear of the animal, where the picture has room for it; and failing
+            // that over the animal's back like any other badge. It never stands under the animal, out on the ground.
             var away = Math.Sign(named.Centre.X - body.Centre.X) is 0 ? 1 : Math.Sign(named.Centre.X - body.Centre.X);
+            var foot = SeenOutline.OfCapsule(camera, animal.Body.Skull!) is { } bone ? bone.Min.Y : named.Min.Y;
+            var level = Math.Max(named.Centre.Y, foot + reach.Y);
             Vector2[] beside =
             [
-                new(away > 0 ? named.Max.X + Gap + reach.X : named.Min.X - Gap - reach.X, named.Centre.Y),
-                new(away > 0 ? named.Min.X - Gap - reach.X : named.Max.X + Gap + reach.X, named.Centre.Y),
-                new(across, named.Min.Y - Gap - reach.Y),
+                new(away > 0 ? named.Max.X + Gap + reach.X : named.Min.X - Gap - reach.X, level),
+                new(away > 0 ? named.Min.X - Gap - reach.X : named.Max.X + Gap + reach.X, level),
             ];
             foreach (var place in beside)
             {
                 if (IsOnPicture(place) && IsClear(place))
                     return canvas.FromDisplay(place);
             }
-            if (isRoomOver)
-                return canvas.FromDisplay(onCrown);
 
             bool IsOnPicture(Vector2 place) =>
                 place.X - reach.X >= least.X - half.X

@@ -33,6 +33,9 @@ public sealed class ScopeCamera : Component
     /// </summary>
     public const float PostTips = 322f / 540;
 
+    /// <summary>The gap, in canvas units, that the cross over an animal not to be shot keeps from its head.</summary>
+    private const float CrossGap = 12;
+
     /// <summary>The gap, in canvas units, that words on the glass keep from the reticle's clear middle.</summary>
     private const float ReticleGap = 8;
 
@@ -227,8 +230,45 @@ public sealed class ScopeCamera : Component
     private static bool Overlap(Area one, Area other) =>
         one.Min.X < other.Max.X && one.Max.X > other.Min.X && one.Min.Y < other.Max.Y && one.Max.Y > other.Min.Y;
 
-    public void AimCircleToggle(bool isActive, bool isFailAnimal) =>
-        (aimCircle.Active, aimX.Active) = (isActive && !isFailAnimal, isActive && isFailAnimal);
+    /// <summary>
+    /// Marks what the crosshair is on: the ring in the reticle's middle for something worth shooting, or the cross for
+    /// an animal that must not be shot, which stands over that animal's head so that the young it warns the hunter
+    /// off stays in sight.
+    /// </summary>
+    public void AimCircleToggle(bool isActive, Animal? forbidden)
+    {
+        (aimCircle.Active, aimX.Active) = (isActive && forbidden is null, isActive && forbidden is not null);
+        if (aimX.Active && forbidden is not null)
+            StandCrossOver(forbidden);
+    }
+
+    /// <summary>
+    /// Stands the cross a gap over the animal as the camera sees it, above its head, and within the glass: where the
+    /// head stands too near the rim, the cross comes in towards the glass's centre as far as it must.
+    /// </summary>
+    private void StandCrossOver(Animal animal)
+    {
+        var camera = CameraManager.Instance.mainCamera;
+        if (
+            SeenGlass() is not { } glass
+            || SeenOutline.Of(camera, animal.animalModel, animal.Body.Size) is not { } outline
+        )
+            return;
+        var (area, scale) = (aimX.Box.WorldArea, aimX.WorldScale.XY());
+        var half = area.Size / 2;
+        var across =
+            animal.Body.Skull is { } skull && SeenOutline.OfHead(camera, skull) is { } head
+                ? head.Centre.X
+                : outline.Centre.X;
+        var over = new Vector2(across, outline.Max.Y + CrossGap * scale.Y + half.Y);
+        var from = over - glass.Centre;
+        var reach = glass.Radius - half.Length() - CrossGap * scale.Y;
+        if (from.Length() > reach)
+            over = glass.Centre + from * (MathF.Max(reach, 0) / from.Length());
+        // Moved only when it must be, since every move lays the overlay out again.
+        if (Vector2.Distance(over, area.Centre) > 0.5f)
+            aimX.Box.Offset += (over - area.Centre) / scale;
+    }
 
     public bool GetIsActiveArrow() => helperArrow.Active;
 

@@ -53,8 +53,8 @@ public sealed class BossEntrance(Animal boss, string title, Vector3 stand) : Com
     }
 
     /// <summary>
-    /// Keeps the name off the boss: under its feet where the picture has room for it above the banner, and otherwise
-    /// over its head.
+    /// Keeps the name with the boss and off it: over its head, clear of it as it rears, where the picture has room for
+    /// it there, and otherwise under its feet above the banner.
     /// </summary>
     protected override void OnLateUpdate()
     {
@@ -76,13 +76,18 @@ public sealed class BossEntrance(Animal boss, string title, Vector3 stand) : Com
         var (floor, ceiling) = ((Theme.BannerHeight + Theme.Gap) * scale, Display.Size.Y - gap);
 
         // The side is chosen once, so that the name does not jump about as the boss rears and the camera pushes in.
-        overHead ??= seen.Min.Y - gap - height < floor;
-        var top = seen.Min.Y - gap;
-        isCramped = overHead == false && top - height < floor + gap;
-        if (overHead == true && SeenOutline.Of(camera, model, size with { Y = size.Y * Rearing }) is { } reared)
-            top = reared.Max.Y + gap + height;
+        // Over its head as it rears, and over the height it may rear to.
+        var over = SeenOutline.Of(camera, model, size with { Y = size.Y * Rearing }) is { } reared
+            ? Math.Max(reared.Max.Y, HeadTop(camera) ?? reared.Max.Y) + gap + height
+            : float.MaxValue;
+        overHead ??= over <= ceiling - gap;
+        var top = overHead == true ? over : seen.Min.Y - gap;
+        isCramped = overHead == true ? top > ceiling - gap : top - height < floor + gap;
         caption.Offset = new Vector2(0, (Math.Clamp(top, floor + height, ceiling) - home) / scale);
     }
+
+    private float? HeadTop(Camera camera) =>
+        boss.Body.Skull is { } skull ? SeenOutline.OfCapsule(camera, skull)?.Max.Y : null;
 
     protected override void OnStart()
     {
@@ -91,7 +96,7 @@ public sealed class BossEntrance(Animal boss, string title, Vector3 stand) : Com
             After(boss.aac.Special(), () => boss.aac.Idle());
     }
 
-    /// <summary>The camera pushes in only as far as it leaves the name its room under the boss.</summary>
+    /// <summary>The camera pushes in only as far as it leaves the name its room by the boss.</summary>
     protected override void OnUpdate()
     {
         if (!isCramped)

@@ -130,7 +130,7 @@ public sealed class SniperShoot : SingletonBehaviour<SniperShoot>
         }
         if (ScopeCamera.isScopeReady)
             TutorialBrain.Running?.FollowAim(isOnAnimal: _animal is not null);
-        Scope.AimCircleToggle(isTrap || _animal is not null, _animal is not null && !MayBeShot(_animal));
+        Scope.AimCircleToggle(isTrap || _animal is not null, _animal is { } seen && !MayBeShot(seen) ? seen : null);
         GameplayUIManager.Instance.UpadateDistanceText(_animal is not null, distance);
         if (_animal is not null)
             Scope.KeepDistanceClearOf(_animal);
