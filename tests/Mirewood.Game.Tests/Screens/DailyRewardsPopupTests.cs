@@ -36,6 +36,23 @@ public sealed class DailyRewardsPopupTests : HomePageTest
         Assert.Equal((true, false), (Home.View.mainMenuButtonsGroup.Active, Home.View.dailyRewardsBadge.Active));
     }
 
+    /// <summary>A finger on its way to the popup's close button as the popup closes by itself lands on the home's Play.</summary>
+    [Fact]
+    public void A_tap_just_after_the_popup_closes_by_itself_does_not_reach_the_home_beneath()
+    {
+        OpenCalendar();
+        Host.Tap("ClaimDailyReward");
+        var play = Home.View.playButton;
+        var plays = 0;
+        play.Clicked += () => plays++;
+        Host.RunUntil(() => !IsOpen);
+
+        Host.Tap(play.Owner.Box.WorldArea.Centre);
+        Assert.Equal(0, plays);
+        Host.Tap(play);
+        Assert.Equal(1, plays);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
