@@ -159,7 +159,7 @@ internal static class MissionsLayout
         var payout = CoinPayout.AddTo(tab.Page, tab.Wallet);
         var flight = payout.Flight;
         flight.Owner.Box.Place = Place.Centre(CoinSize, CoinSize);
-        (flight.Fan, flight.Spread, flight.Clearance) = (360, 40, 0);
+        (flight.Fan, flight.Spread, flight.Clearance) = (360, 16, 0);
         flight.Way = from =>
         {
             var bar = list.Owner.Box.WorldArea.Max.X - ScrollBarRight;
