@@ -144,6 +144,23 @@ public sealed class DailyRewardsPopupTests : HomePageTest
         }
     }
 
+    /// <summary>The claim, and the close that takes its place, stand in the middle of the popup's foot at either shape.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_claim_stands_in_the_middle_of_the_popup(int width, int height)
+    {
+        Host.Device.PixelSize = new Vector2(width, height);
+        var popup = OpenCalendar();
+        Host.Run(0.5);
+        var frame = Trellis.Instance.FindFirst<DailyRewardsController>()!.Owner.Descendant("Frame").Box.WorldArea;
+        foreach (var button in (Button[])[popup.buttonClaim, popup.buttonClose])
+        {
+            var offset = button.Owner.Box.WorldArea.Centre.X - frame.Centre.X;
+            Assert.True(MathF.Abs(offset) < 1, $"{button.Owner.Name} stands {offset:0} units off the popup's middle");
+        }
+    }
+
     /// <summary>
     /// Every day's prize name reads against what lies under its letters, the rays behind the last day's prize included,
     /// at a contrast of at least 4.5 to 1.
