@@ -81,12 +81,11 @@ public sealed partial class CameraManager
     {
         lastTurn = Vector2.Zero;
 
-        // A drag made while the view may not turn is let go, not saved up for later; and a finger that has come on to
-        // a button, such as the scope's close button, is on that button and no longer on the view.
+        // A drag made while the view may not turn is let go, not saved up for later. A finger that rests on a button,
+        // such as the scope's close button in its corner, is not asking for the edge turn, and its way there is what a
+        // lift on the button takes back.
         var input = FP_Input.Instance?.LookInput() ?? Vector2.Zero;
         var isOnAButton = IsOnAButton();
-        if (isOnAButton)
-            (input, lookAt) = (Vector2.Zero, Vector2.Zero);
         if (CanLook)
             OnCameraMove(input, isOnAButton);
         if (CanLook && !IsAiming)
