@@ -18,10 +18,19 @@ public static class Pointer
     /// <summary>The control that a touch at a point goes to, or null.</summary>
     public static Control? ControlAt(Vector2 point) => At(point)?.FindAbove<Control>();
 
-    /// <summary>A point where a touch really reaches a control; null when it is hidden, covered or switched off.</summary>
+    /// <summary>
+    /// Lets the touches that begin within some real seconds reach nothing. A screen that changes by itself calls it: a
+    /// finger already on its way was aimed at what stood there before, and must not land on what took its place.
+    /// </summary>
+    public static void HoldOff(double seconds) => FrameSystem.Of<PointerSystem>().HoldOff(seconds);
+
+    /// <summary>
+    /// A point where a touch really reaches a control; null when it is hidden, covered or switched off, or while
+    /// touches are held off.
+    /// </summary>
     public static Vector2? PointOn(Control control)
     {
-        if (control is not { IsLive: true, Interactable: true })
+        if (control is not { IsLive: true, Interactable: true } || FrameSystem.Of<PointerSystem>().IsHeldOff)
             return null;
 
         var display = new Area(Vector2.Zero, Display.Size);

@@ -8,6 +8,12 @@ internal sealed class PointerSystem() : FrameSystem(FramePhase.Input)
     private Control? held;
     private ScrollView? scroller;
     private Vector2 pressedAt;
+    private double heldOffUntil = double.NegativeInfinity;
+
+    /// <summary>True while a touch that begins would reach nothing.</summary>
+    internal bool IsHeldOff => Clock.RealNow < heldOffUntil;
+
+    internal void HoldOff(double seconds) => heldOffUntil = Math.Max(heldOffUntil, Clock.RealNow + seconds);
 
     protected internal override void Step()
     {
@@ -21,7 +27,7 @@ internal sealed class PointerSystem() : FrameSystem(FramePhase.Input)
 
     private void Press(Vector2 point)
     {
-        var hit = Pointer.At(point);
+        var hit = IsHeldOff ? null : Pointer.At(point);
         held = hit?.FindAbove<Control>() is { IsLive: true, Interactable: true } control ? control : null;
         scroller = held is { KeepsDrag: true } ? null : hit?.FindAbove<ScrollView>();
         pressedAt = point;

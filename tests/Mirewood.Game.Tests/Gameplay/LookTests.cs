@@ -245,6 +245,27 @@ public class LookTests : GameTest
         }
     }
 
+    /// <summary>Slides on to the close button as players make them: quick, slow, past it and back, and resting on it.</summary>
+    [Theory]
+    [InlineData(6, 0, 0)]
+    [InlineData(24, 0, 0)]
+    [InlineData(8, 30, 0)]
+    [InlineData(6, 0, 0.4)]
+    [InlineData(12, 20, 0.25)]
+    public void However_the_finger_slides_on_to_the_close_button_the_free_look_opens_on_what_the_scope_held(
+        int slideFrames,
+        float overshoot,
+        double rest
+    )
+    {
+        Start(2, ScopeSurvey.HoldBreath);
+        Host.RunUntil(() => Level.stationIndex == 1 && Pointer.PointOn("Sniper") is not null);
+        Host.Run(Character.AimDelay + CameraManager.ClampDelay + 0.1);
+        var offsets = ScopeSurvey.ClosingOffsets(Host, slideFrames, overshoot, rest);
+        Assert.NotEmpty(offsets);
+        Assert.All(offsets, offset => Assert.InRange(offset, 0, ScopeSurvey.Tolerance));
+    }
+
     [Fact]
     public void An_untouched_scope_waits_its_full_delay_from_the_moment_its_lens_opens()
     {

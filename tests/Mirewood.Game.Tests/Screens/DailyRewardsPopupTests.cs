@@ -36,6 +36,23 @@ public sealed class DailyRewardsPopupTests : HomePageTest
         Assert.Equal((true, false), (Home.View.mainMenuButtonsGroup.Active, Home.View.dailyRewardsBadge.Active));
     }
 
+    /// <summary>A finger on its way to the popup's close button as the popup closes by itself lands on the home's Play.</summary>
+    [Fact]
+    public void A_tap_just_after_the_popup_closes_by_itself_does_not_reach_the_home_beneath()
+    {
+        OpenCalendar();
+        Host.Tap("ClaimDailyReward");
+        var play = Home.View.playButton;
+        var plays = 0;
+        play.Clicked += () => plays++;
+        Host.RunUntil(() => !IsOpen);
+
+        Host.Tap(play.Owner.Box.WorldArea.Centre);
+        Assert.Equal(0, plays);
+        Host.Tap(play);
+        Assert.Equal(1, plays);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -124,6 +141,23 @@ public sealed class DailyRewardsPopupTests : HomePageTest
                 covered < 0.1f * prize.Size.X * prize.Size.Y,
                 $"{cell.textDay.Text}: {covered / (prize.Size.X * prize.Size.Y):P0}"
             );
+        }
+    }
+
+    /// <summary>The claim, and the close that takes its place, stand in the middle of the popup's foot at either shape.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_claim_stands_in_the_middle_of_the_popup(int width, int height)
+    {
+        Host.Device.PixelSize = new Vector2(width, height);
+        var popup = OpenCalendar();
+        Host.Run(0.5);
+        var frame = Trellis.Instance.FindFirst<DailyRewardsController>()!.Owner.Descendant("Frame").Box.WorldArea;
+        foreach (var button in (Button[])[popup.buttonClaim, popup.buttonClose])
+        {
+            var offset = button.Owner.Box.WorldArea.Centre.X - frame.Centre.X;
+            Assert.True(MathF.Abs(offset) < 1, $"{button.Owner.Name} stands {offset:0} units off the popup's middle");
         }
     }
 

@@ -276,4 +276,35 @@ public sealed class HomeScreenTests : BetweenLevelsTest
         var worst = WorldSeenThrough(card, above);
         Assert.True(worst <= 40, $"White beside black differs by {worst} of 255 over the card");
     }
+
+    /// <summary>
+    /// The level bar and its boss's portrait show in their own colours in both window shapes: the card's shade, and
+    /// anything else that is drawn after them, keeps off them.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Nothing_is_drawn_over_the_level_bar_and_its_boss(int width, int height)
+    {
+        Start(7);
+        Host.Device.PixelSize = new Vector2(width, height);
+        var home = WinAndReach<MainMenuController>().Owner;
+        Host.Run(2);
+
+        var bar = View.mainMenuAnimalBar.Owner;
+        var (own, drawn) = (bar.SelfAndDescendants().ToHashSet(), home.SelfAndDescendants().ToList());
+        var area = bar.Box.WorldArea;
+        var over = drawn
+            .Skip(drawn.IndexOf(bar) + 1)
+            .Where(node => !own.Contains(node) && node.Find<Visual>() is { IsLive: true, Alpha: > 0 })
+            .Where(node =>
+                node.Box.WorldArea is var other
+                && other.Min.X < area.Max.X
+                && area.Min.X < other.Max.X
+                && other.Min.Y < area.Max.Y
+                && area.Min.Y < other.Max.Y
+            )
+            .Select(node => node.Name);
+        Assert.Empty(over);
+    }
 }

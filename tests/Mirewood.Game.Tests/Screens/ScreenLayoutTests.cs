@@ -753,4 +753,39 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
         && inner.Min.Y >= outer.Min.Y - 0.5f
         && inner.Max.X <= outer.Max.X + 0.5f
         && inner.Max.Y <= outer.Max.Y + 0.5f;
+
+    /// <summary>
+    /// A claimed mission's mark stands in its row in place of both its claim buttons, however tall the list lets its
+    /// rows grow, so that no edge of a button shows round it.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_claimed_missions_mark_covers_its_claim_buttons_within_its_row(int width, int height)
+    {
+        Start(5);
+        Host.Device.PixelSize = new Vector2(width, height);
+        foreach (var mission in GameMissionsBrain.Instance!.dailyMissions.Take(2))
+            mission.CurrentStep = mission.targetCount;
+        WinAndReach<MainMenuController>();
+        Host.Tap("MissionsTab");
+        Host.Run(2);
+        Host.Tap("ClaimDaily2");
+        Host.Run(1);
+
+        var row = Scene.FindFirst<MissionsView>()!.List.Content.Descendant("Daily2");
+        var (mark, card) = (row.Descendant("Collected").Box.WorldArea, row.Box.WorldArea);
+        foreach (var button in row.FindAllBelow<PushButton>().Select(button => button.Owner.Box.WorldArea))
+            Assert.True(
+                mark.Min.X <= button.Min.X
+                    && mark.Min.Y <= button.Min.Y
+                    && mark.Max.X >= button.Max.X
+                    && mark.Max.Y >= button.Max.Y,
+                $"The mark at {mark} leaves out some of a button at {button}"
+            );
+        Assert.True(
+            mark.Min.Y > card.Min.Y && mark.Max.Y < card.Max.Y,
+            $"The mark at {mark} reaches past its row at {card}"
+        );
+    }
 }

@@ -1,5 +1,6 @@
 using Duskvale;
 using Mirewood.Engine.Canvas;
+using Mirewood.Game.Screens.Armory;
 using Mirewood.Game.Screens.Fail;
 using Mirewood.Game.Screens.Home;
 using Mirewood.Game.Screens.Lootbox;
@@ -180,6 +181,27 @@ public sealed class WidePageTests : BetweenLevelsTest
                 Display.Size.X - home.Max.X < 2 * Theme.Margin,
                 $"The wallet ends {Display.Size.X - home.Max.X:0} units from the window's right edge"
             );
+
+        // The tabs' pages keep it there too.
+        Host.Tap("Close");
+        Host.Run(0.5);
+        foreach (var tab in (string[])["ShopTab", "MissionsTab", "TrophiesTab", "ArmoryTab"])
+        {
+            Host.Tap(tab);
+            Host.Run(0.5);
+            SceneObject page = tab switch
+            {
+                "ShopTab" => Screen<ShopController>().Owner,
+                "MissionsTab" => Screen<MissionsController>().Owner,
+                "TrophiesTab" => Screen<ThrophiesController>().Owner,
+                _ => Screen<ArmoryController>().Owner,
+            };
+            var wallet = WalletArea(page);
+            Assert.True(
+                Vector2.Distance(home.Centre, wallet.Centre) < 1,
+                $"The {tab}'s wallet at {wallet}, the home's at {home}"
+            );
+        }
     }
 
     private static Area WalletArea(SceneObject screen) => screen.Descendant("Wallet").Box.WorldArea;

@@ -39,6 +39,26 @@ public sealed class WinScreenTests : BetweenLevelsTest
         Assert.Equal(Earned, Wallet);
     }
 
+    /// <summary>Until the organs' coins are added, the total reads the reward and the bonus above it in every frame.</summary>
+    [Fact]
+    public void The_total_adds_up_the_lines_above_it_in_every_frame_of_the_count()
+    {
+        var view = Win(2).View;
+        List<string> wrong = [];
+        for (var frame = 0; frame < 120 && Figure(view.totalEarnText) < Earned; frame++, Host.Step())
+        {
+            var (reward, bonus, total) = (
+                Figure(view.levelCompletedRewardText),
+                Figure(view.inLevelRewardText),
+                Figure(view.totalEarnText)
+            );
+            if (Figure(view.BrainShots.RewardText) == 0 && total != reward + bonus)
+                wrong.Add($"{reward} + {bonus} = {total}");
+        }
+
+        Assert.Empty(wrong);
+    }
+
     [Theory]
     [InlineData(2, 5)]
     [InlineData(6, 3)]

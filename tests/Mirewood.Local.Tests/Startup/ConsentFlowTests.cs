@@ -111,13 +111,17 @@ public sealed class ConsentFlowTests : StartupTest
         var popup = Scene.FindFirst<PrivacyPolicyView>()!;
         Assert.Equal(title, popup.Title);
         Assert.StartsWith(opening, popup.Text);
-        // The title stands at its own size on its ribbon, however long its word, and clear of the close button.
+        // The title stands at its own size on its ribbon, however long its word, and the ribbon clear of the close button.
         var (heading, close) = (
             popup.Owner.Descendant("Title").FindBelow<Label>()!,
             popup.Owner.Descendant("Close").Box.WorldArea
         );
         Assert.True(heading.FittedSize >= 0.95f * heading.FontSize, $"\"{title}\" is set at {heading.FittedSize:0}");
-        Assert.True(heading.TextArea.Max.X < close.Min.X, $"\"{title}\" runs under the close button");
+        var ribbon = heading.Owner.Parent!.Box.WorldArea;
+        Assert.True(
+            ribbon.Max.X < close.Min.X,
+            $"\"{title}\"'s ribbon, to {ribbon.Max.X:0}, runs under the close button"
+        );
         Tap("Close Confirm");
         Assert.True(ReachesLevel());
     }

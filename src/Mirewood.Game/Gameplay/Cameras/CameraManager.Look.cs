@@ -1,3 +1,4 @@
+using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Debugging;
 using Mirewood.Game.Gameplay.Animals;
 using Mirewood.Game.Gameplay.Avatar;
@@ -80,13 +81,17 @@ public sealed partial class CameraManager
     {
         lastTurn = Vector2.Zero;
 
-        // A drag made while the view may not turn is let go, not saved up for later.
+        // A drag made while the view may not turn is let go, not saved up for later. A finger that rests on a button,
+        // such as the scope's close button in its corner, is not asking for the edge turn, and its way there is what a
+        // lift on the button takes back.
         var input = FP_Input.Instance?.LookInput() ?? Vector2.Zero;
+        var isOnAButton = IsOnAButton();
         if (CanLook)
-            OnCameraMove(input);
+            OnCameraMove(input, isOnAButton);
         if (CanLook && !IsAiming)
             FollowCharge();
-        RememberTheWay();
+        if (!isOnAButton)
+            RememberTheWay();
     }
 
     protected override void OnLateUpdate()
@@ -124,6 +129,10 @@ public sealed partial class CameraManager
             ? clamps[station - 1]
             : null;
 
+    /// <summary>A finger is down on a control that acts when it lifts there, rather than on the look pad.</summary>
+    private static bool IsOnAButton() =>
+        Touch.IsDown && Pointer.ControlAt(Touch.Position)?.Owner.Find<PointerUpHandler>() is not null;
+
     /// <summary>1 while a finger rests at the right edge, -1 at the left, else 0.</summary>
     private static int EdgeSide()
     {
@@ -135,13 +144,16 @@ public sealed partial class CameraManager
             : 0;
     }
 
-    private void OnCameraMove(Vector2 input)
+    private void OnCameraMove(Vector2 input, bool isOnAButton)
     {
         var tuning = GeneralSettings.Settings;
         lookAt += (input - lookAt) * Scalar.Saturate(tuning.Smooth * Clock.Delta);
 
         var sensitivity = (IsAiming ? tuning.LookSensitivity : tuning.FreeLookSensitivity) * GameSettings.Sensitivity;
-        var yaw = EdgeSide() is not 0 and var side ? side * EdgeInput * limitSwerveSpeed : lookAt.X * sensitivity;
+        var yaw =
+            !isOnAButton && EdgeSide() is not 0 and var side
+                ? side * EdgeInput * limitSwerveSpeed
+                : lookAt.X * sensitivity;
         var before = PivotAngles();
         var wanted = before + new Vector2(-lookAt.Y * tuning.LookSensitivity, yaw);
         if (IsAiming)

@@ -55,7 +55,7 @@ internal static class ArmoryLayout
         var list = shelf.AddSnapList("Items", Place.TopBand(360, top: 10, sides: -24), pitch: 300);
         var offers = shelf.AddRow("Offers", Place.BottomBand(132, bottom: 34), Theme.Gap);
         TabPage.AddTitle(page, "ARMORY");
-        page.AddWallet();
+        content.AddCorners().AddWallet();
 
         root.Add(
             new ArmoryView

@@ -1,3 +1,4 @@
+using Mirewood.Engine.Canvas;
 using Mirewood.Game.Screens.Analytics;
 using Mirewood.Game.Screens.Home;
 using Mirewood.Sdk.Ui;
@@ -8,6 +9,12 @@ namespace Duskvale;
 public sealed class DailyRewardsController : Controller<DailyRewardsView>
 {
     private const float SecondsToClose = 2;
+
+    /// <summary>
+    /// How long after the popup closes by itself a touch reaches nothing: its shrinking, and the moment in which a hand
+    /// already reaching for the close button cannot stop.
+    /// </summary>
+    private const double SecondsUntouchableAfterClosingByItself = 0.7;
 
     private Routine? closeTimer;
     private string prizeTaken = "";
@@ -67,7 +74,11 @@ public sealed class DailyRewardsController : Controller<DailyRewardsView>
         closeTimer = After(SecondsToClose, CloseWithInstant);
     }
 
-    private void CloseWithInstant() => ReportAndClose("instant");
+    private void CloseWithInstant()
+    {
+        Pointer.HoldOff(SecondsUntouchableAfterClosingByItself);
+        ReportAndClose("instant");
+    }
 
     private void CloseWithButton() => ReportAndClose("close_button");
 

@@ -141,15 +141,15 @@ internal static class DailyRewardsLayout
     }
 
     /// <summary>
-    /// In a wide window the first six days stand in one row, the last day under them, and the countdown beside the
-    /// button at the foot, in a popup as wide as the home screen's two sides; its wallet lies over the home screen's,
+    /// In a wide window the first six days stand in one row, the last day under them, and the countdown over the
+    /// button in the middle of the foot, as upright, in a popup as wide as the home screen's two sides; its wallet lies over the home screen's,
     /// at the top right beyond the close button, so that the coins rise to it out of the popup's right. Upright the
     /// days stand in rows of three.
     /// </summary>
     private static void LayOutWide(Popup popup, DailyRewardsInterface calendar)
     {
         const float WideWidth = 1960;
-        const float WideHeight = 1130;
+        const float WideHeight = 1230;
         var grid = calendar.dailyRewardsUI[0].Owner.Parent!;
         var last = calendar.dailyRewardsUI[^1].Owner;
         grid.Add(new WideGrid(grid.Get<GridLayout>(), upright: 3, wide: DailyRewardsConfig.Days - 1));
@@ -159,10 +159,6 @@ internal static class DailyRewardsLayout
         places.Set(frame, upright, upright with { Size = new Vector2(WideWidth, WideHeight) });
         places.Set(grid, grid.Box.Place, Place.TopBand(CellHeight, GridTop));
         places.Set(last, last.Box.Place, Place.Top(1240, CellHeight + 20, GridTop + CellHeight + 2 * Gap));
-        foreach (var (button, x) in new[] { (calendar.buttonClaim, 420f), (calendar.buttonClose, 420f) })
-            places.Set(button.Owner, button.Owner.Box.Place, Place.Bottom(520, 140, x: x));
-        var due = calendar.textTimeDue.Owner.Parent!;
-        places.Set(due, due.Box.Place, Place.Bottom(660, 76, bottom: 32, x: -360));
     }
 
     private static Area Card(DailyRewardUI cell) => cell.imageRewardBackground.Owner.Box.WorldArea;

@@ -28,13 +28,14 @@ internal static class MainMenuLayout
     private const float BarTop = -16;
 
     /// <summary>
-    /// How far the shade's solid shape stands out round the card and its level bar: a little at the top and sides, and
-    /// more under the foot, as a shadow cast from above would.
+    /// How far the shade's solid shape stands out round the card: a little at the sides, and more under the foot, as a
+    /// shadow cast from above would. At the top it reaches a third of the way down the level bar, whose top stands
+    /// over the world rather than on a shadow of its own.
     /// </summary>
     private const float ShadeOutset = 50;
     private const float ShadeDrop = 70;
     private const float ShadeSide = Flourish.ShadeFade + ShadeOutset;
-    private const float ShadeTop = BarTop - Flourish.ShadeFade - ShadeOutset / 2;
+    private const float ShadeTop = BarTop + MainMenuAnimalBar.Height / 3 - Flourish.ShadeFade;
     private const float ShadeHeight = CardTop + CardHeight + Flourish.ShadeFade + ShadeDrop - ShadeTop;
 
     /// <summary>The shade follows the card's rounded corners, out by as much as it stands out round them.</summary>
@@ -60,11 +61,11 @@ internal static class MainMenuLayout
         );
         var wallet = corners.AddWallet();
         var column = page.AddBox("Column", Place.Centre(Width, 1470, y: -5));
-        var levelBar = MainMenuAnimalBar.AddTo(column, Place.Top(Width, MainMenuAnimalBar.Height, top: BarTop));
         // Round the card's top, by its ribbon, the scene's posts and trunks would seem to hold the card up. The shade
-        // falls round the whole card and its level bar, as one shadow.
+        // falls round the card from its ribbon down, behind the level bar, which stands over it in its own colours.
         var shadePlace = Place.Top(Width + 2 * ShadeSide, ShadeHeight, top: ShadeTop);
         var shade = column.AddShade(shadePlace, Theme.Scrim.WithAlpha(CardShadeAlpha), cardShade);
+        var levelBar = MainMenuAnimalBar.AddTo(column, Place.Top(Width, MainMenuAnimalBar.Height, top: BarTop));
         var card = column.AddNextLevelCard(Place.Top(Width, CardHeight, top: CardTop));
         var actions = column.AddBox("Actions", Place.BottomBand(200, bottom: 10));
         AddCalendarLock(actions);

@@ -24,12 +24,15 @@ internal sealed record TabPage(SceneObject Page, SceneObject Wallet, SceneObject
     /// <param name="widening">How much wider the page may be in a wide window, as a share of its upright width.</param>
     public static TabPage AddTo(SceneObject root, string title, float top, float sides = 24, float widening = 1)
     {
-        var page = root.AddContentRoot().AddPageOnForest(widening);
-        // However wide the page, its title and wallet stand over the tab bar's middle, as the home screen's counters do.
+        var content = root.AddContentRoot();
+        var page = content.AddPageOnForest(widening);
+        // However wide the page, its title stands over the tab bar's middle, while the wallet keeps to the window's top
+        // right corner, where the home screen has it.
         var header = page.AddBox("Header", Place.Top(Theme.PageWidth, HeaderHeight));
         AddTitle(header, title);
         var place = Place.Fill(sides, top, sides, MainMenuController.TabBarHeight - Theme.BannerHeight);
-        return new TabPage(page, header.AddWallet(), page.AddPanel("Panel", place));
+        var panel = page.AddPanel("Panel", place);
+        return new TabPage(page, content.AddCorners().AddWallet(), panel);
     }
 
     public static void AddTitle(SceneObject page, string title) =>

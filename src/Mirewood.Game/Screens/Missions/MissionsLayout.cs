@@ -20,6 +20,14 @@ internal static class MissionsLayout
     /// <summary>How far the claimed mark stands in from its row's end, short of the coins' way.</summary>
     private const float MarkRight = 38;
 
+    /// <summary>How far the claimed mark stands out round the claim buttons that it takes the place of.</summary>
+    private const float MarkReach = 6;
+
+    /// <summary>How far the claim button keeps from its row's top, and the one for twice as much from its foot.</summary>
+    private const float ClaimTop = 12;
+
+    private const float ClaimBottom = 18;
+
     private const float ButtonWidth = 300;
 
     private const float CoinSize = 46;
@@ -105,13 +113,13 @@ internal static class MissionsLayout
         );
         var claim = row.AddButton(
             $"Claim{name}",
-            Place.TopRight(ButtonWidth, 90, right: ButtonsRight, top: 12),
+            Place.TopRight(ButtonWidth, 90, right: ButtonsRight, top: ClaimTop),
             "",
             Tone.Green
         );
         var claimTwice = row.AddButton(
             $"ClaimTwice{name}",
-            Place.BottomRight(ButtonWidth, 90, right: ButtonsRight, bottom: 18),
+            Place.BottomRight(ButtonWidth, 90, right: ButtonsRight, bottom: ClaimBottom),
             "",
             Tone.Blue
         );
@@ -159,7 +167,7 @@ internal static class MissionsLayout
         var payout = CoinPayout.AddTo(tab.Page, tab.Wallet);
         var flight = payout.Flight;
         flight.Owner.Box.Place = Place.Centre(CoinSize, CoinSize);
-        (flight.Fan, flight.Spread, flight.Clearance) = (360, 40, 0);
+        (flight.Fan, flight.Spread, flight.Clearance) = (360, 16, 0);
         flight.Way = from =>
         {
             var bar = list.Owner.Box.WorldArea.Max.X - ScrollBarRight;
@@ -194,9 +202,20 @@ internal static class MissionsLayout
 
     private static SceneObject AddCollectedMark(SceneObject row)
     {
+        // It runs from just over the upper button to just under the lower one, however tall the row has grown.
+        const float Over = ClaimTop - MarkReach;
+        const float Under = ClaimBottom - MarkReach;
         var mark = row.AddPanel(
             "Collected",
-            Place.Right(ButtonWidth + ButtonsRight + 6 - MarkRight, 196, right: MarkRight, y: 0),
+            Place.Right(
+                ButtonWidth + ButtonsRight + MarkReach - MarkRight,
+                -Over - Under,
+                MarkRight,
+                (Under - Over) / 2
+            ) with
+            {
+                Stretch = Vector2.UnitY,
+            },
             Theme.Well
         );
         mark.AddPicture("Check", Place.Top(100, 100, top: 20), Icons.Check);

@@ -101,10 +101,25 @@ public sealed class WinController : Controller<WinView>
     {
         var basic = WinPurse.LevelReward + level.inLevelRewardCoin;
         totalEarn = WinPurse.EarnedIn(level);
+        // The reward and the bonus count up together, and the total under them is their sum in every frame.
         var sequence = new Sequence()
-            .Then(CountUp(View.levelCompletedRewardText, 0, WinPurse.LevelReward, 0.7f))
-            .With(CountUp(View.inLevelRewardText, 0, level.inLevelRewardCoin, 0.7f))
-            .With(CountUp(View.totalEarnText, 0, basic, 0.7f))
+            .Then(
+                Tween.Value(
+                    0,
+                    1,
+                    0.7f,
+                    share =>
+                    {
+                        var (reward, bonus) = (
+                            MathF.Round(share * WinPurse.LevelReward),
+                            MathF.Round(share * level.inLevelRewardCoin)
+                        );
+                        View.levelCompletedRewardText.Text = WinView.Coins(reward);
+                        View.inLevelRewardText.Text = WinView.Coins(bonus);
+                        View.totalEarnText.Text = WinView.Coins(reward + bonus);
+                    }
+                )
+            )
             .Wait(0.75f)
             .Wait(0.35f);
         (OrganTally Tally, int Shots)[] organs =

@@ -11,6 +11,9 @@ public static class Panels
     /// <summary>How far a popup's title keeps from its close button.</summary>
     private const float CloseGap = 12;
 
+    /// <summary>How far past the frame's side a long title's ribbon may hang, as a ribbon's folded tail does.</summary>
+    private const float TailOverhang = 80;
+
     private static readonly Plate wood = Theme.Wood with { Radius = 60, Lip = 14, Shadow = 30 };
     private static readonly Plate inlay = Theme.Panel with { Lip = 0, Shadow = 0, Bevel = 0, Hollow = 26 };
 
@@ -73,7 +76,10 @@ public static class Panels
         /// Adds a title on a ribbon, amber unless given a tone. About 150 units is a good height. A centred ribbon
         /// grows for a long title up to its widest, by default the width of its parent less a little at each side.
         /// </summary>
-        public Label AddRibbon(string name, Place place, string text, Tone? tone = null, float? widest = null)
+        public Label AddRibbon(string name, Place place, string text, Tone? tone = null, float? widest = null) =>
+            AddRibbon(node, name, place, text, tone, widest, reach: null);
+
+        private Label AddRibbon(string name, Place place, string text, Tone? tone, float? widest, float? reach)
         {
             var height = place.Size.Y;
             var grown = place with { Size = place.Size with { X = Place.Auto } };
@@ -82,7 +88,7 @@ public static class Panels
             var ends = RibbonFit.EndShare * height;
             var label = ribbon.AddLabel("Text", Place.Fill(ends, 6, ends, 0.2f * height + 6), text, style);
             // One pinned to a side would grow away from it.
-            ribbon.Add(new RibbonFit(label, place.Size.X, place.Anchor.X == 0.5f ? widest : place.Size.X));
+            ribbon.Add(new RibbonFit(label, place.Size.X, place.Anchor.X == 0.5f ? widest : place.Size.X, reach));
             return label;
         }
 
@@ -104,17 +110,18 @@ public static class Panels
             frame.AddPicture("Shadow", Place.Fill(), Ornaments.Shadow);
             frame.AddFrame("Plate", Place.Fill());
             var body = frame.AddBox("Body", Place.Fill(60, 120, 60, 70));
-            // A close button stands in the corner. The ribbon keeps clear of it, unless a long title needs the room:
-            // then it grows until its words reach the button, whose disc stands over the ribbon's folded tail.
+            // A close button stands in the corner, and the ribbon keeps clear of it: a long title's ribbon grows, and
+            // once it would reach the button it moves left instead, until its far tail hangs a little past the frame.
             const float RibbonHeight = 150;
             var closePlace = Place.TopRight(104, 112, -18, -28);
-            var besideClose = width - 2 * (closePlace.Size.X - closePlace.Offset.X + CloseGap);
+            var besideClose = width / 2 - (closePlace.Size.X - closePlace.Offset.X + CloseGap);
             var heading = frame.AddRibbon(
                 "Title",
                 Place.Top(Math.Max(ribbonWidth, Math.Min(width - 200, 760)), RibbonHeight, -56),
                 title,
                 tone,
-                widest: closable ? besideClose + 2 * RibbonFit.EndShare * RibbonHeight : width - 2 * RibbonFit.Margin
+                widest: closable ? width / 2 + TailOverhang + besideClose : width - 2 * RibbonFit.Margin,
+                reach: closable ? besideClose : null
             );
             var close = frame.AddCloseButton("Close", closePlace);
             close.Owner.Active = closable;

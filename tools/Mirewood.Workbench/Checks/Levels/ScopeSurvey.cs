@@ -56,9 +56,10 @@ internal static class ScopeSurvey
     /// <summary>
     /// How far from the free-look crosshair, in shares of the picture's width, what the scope's middle covered lies
     /// once the scope has been turned away from where it opened and then let go of over its close button: a point at
-    /// each range.
+    /// each range. The slide to the button takes some frames, may run past the button and come back, and may rest on
+    /// it a while before the lift.
     /// </summary>
-    public static float[] ClosingOffsets(HeadlessHost host)
+    public static float[] ClosingOffsets(HeadlessHost host, int slideFrames = 6, float overshoot = 0, double rest = 0)
     {
         var finger = new Finger(host);
         finger.OpenScope();
@@ -84,8 +85,12 @@ internal static class ScopeSurvey
             return [];
         }
         var hold = Touch.Position;
-        for (var frame = 1; frame <= 6; frame++)
-            host.Move(Vector2.Lerp(hold, button, frame / 6f));
+        var past = button + (button - hold).Unit() * overshoot;
+        for (var frame = 1; frame <= slideFrames; frame++)
+            host.Move(Vector2.Lerp(hold, past, frame / (float)slideFrames));
+        for (var frame = 1; overshoot > 0 && frame <= 3; frame++)
+            host.Move(Vector2.Lerp(past, button, frame / 3f));
+        host.Run(rest);
         finger.CloseScope();
         host.TryRunUntil(() => !IsBlending, 2);
 
