@@ -2410,7 +2410,7 @@ public sealed class TerrainTests
 
     /// <summary>
     /// A terrain's stands look out on pictures of their own: the woods behind one clearing close, behind another far off
-    /// or not at all, and water in the view of only some.
+    /// or not at all, and water in the view of only some, but in the swamp, whose every view holds its standing water.
     /// </summary>
     [Theory]
     [MemberData(nameof(Paths))]
@@ -2452,7 +2452,7 @@ public sealed class TerrainTests
             $"{path}: woods at {string.Join(", ", woods.Select(metres => $"{metres:0}"))} m; water in {watery} of {stands.Count}";
         Assert.True(woods.Count(metres => metres < 8) >= stands.Count / 4, figures);
         Assert.True(woods.Count(metres => metres > 24) >= stands.Count / 4, figures);
-        Assert.True(watery <= stands.Count * 0.6f, figures);
+        Assert.True(path == "Terrains/Swamp" || watery <= stands.Count * 0.6f, figures);
     }
 
     /// <summary>
@@ -2494,13 +2494,14 @@ public sealed class TerrainTests
 
     /// <summary>
     /// The swamp keeps the clear light of the other lands but still reads as a swamp: reeds stand thick round its stands,
-    /// still water lies near most of them, and drooping, moss-hung trees outnumber the rest around its clearings.
+    /// still water lies near most of them and in the view of all but a few, before, beside or beyond the game, and
+    /// drooping, moss-hung trees outnumber the rest around its clearings.
     /// </summary>
     [Fact]
     public void The_swamp_stands_among_reeds_and_still_water_under_hanging_trees()
     {
         using var host = new HeadlessHost();
-        (float Reeds, float Watery, float Drooping) Measure(string path)
+        (float Reeds, float Watery, float InView, float Drooping) Measure(string path)
         {
             var (recipe, terrain) = (Assets.Require<TerrainRecipe>(path), Terrain.Load(path));
             var plots = Plot.AllOf(new Land(recipe));
@@ -2520,9 +2521,25 @@ public sealed class TerrainTests
             var watery = stands.Count(stand =>
                 terrain.Lakes.Any(lake => Vector2.Distance(lake.Centre, stand.Position.XZ()) - lake.Radius < 14)
             );
+            // Water that the picture from the stand takes in: within a narrow view of the clearing, and no farther
+            // beyond its far rim than the game can be told against it.
+            var inView = stands.Count(stand =>
+                terrain.Lakes.Any(lake =>
+                {
+                    var (offset, ahead) = (
+                        lake.Centre - stand.Position.XZ(),
+                        (stand.Clearing.Centre - stand.Position).XZ().Unit()
+                    );
+                    var (depth, across) = (Vector2.Dot(offset, ahead), MathF.Abs(Cross(offset, ahead)));
+                    return depth > stand.Range / 2
+                        && depth - lake.Radius < stand.Range + stand.Clearing.Radius + 10
+                        && across - lake.Radius < 0.3f * depth;
+                })
+            );
             return (
                 low.Count(plant => plant.Kind.Shape == PlantShape.Reed) / (float)low.Count,
                 watery / (float)stands.Count,
+                inView / (float)stands.Count,
                 tall.Count(plant => plant.Kind.Shape == PlantShape.Willow) / (float)tall.Count
             );
         }
@@ -2531,6 +2548,7 @@ public sealed class TerrainTests
         var figures = $"swamp {swamp}, forest {forest}";
         Assert.True(swamp.Reeds > 0.25f && swamp.Reeds > 3 * forest.Reeds, figures);
         Assert.True(swamp.Watery >= 0.6f, figures);
+        Assert.True(swamp.InView >= 0.9f, figures);
         Assert.True(swamp.Drooping > 0.7f, figures);
     }
 
