@@ -1860,6 +1860,42 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// The walls ahead of a canyon stand keep low under the far mesas, so the upright picture, which takes in only the
+    /// middle of the view, shows the canyon's relief in its spires of rock: at most stands, one as tall as a man at least
+    /// rises within that picture, beside the clearing or beyond it, rather than a bare plain running out to the walls.
+    /// </summary>
+    [Fact]
+    public void Spires_of_rock_rise_in_the_upright_picture_of_most_of_the_canyons_stands()
+    {
+        // Degrees either side of the middle of the upright picture of a clearing at rest.
+        const float Picture = 9;
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Canyon"));
+        var spires = Plot.AllOf(land)
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Kind.Shape == PlantShape.Pillar && plant.Kind.Size.Y * plant.Scale > 2)
+            .ToList();
+        var stands = land.Layout.Routes.SelectMany(route => route.Stands).Where(stand => !stand.HasTower).ToList();
+        var seen = stands
+            .Select(stand =>
+                spires.Count(spire =>
+                {
+                    var offset = spire.Position.XZ() - stand.Position.XZ();
+                    var turn = float.Ieee754Remainder(Bearings.Of(offset) - stand.Bearing, 360);
+                    return Math.Abs(turn) < Picture
+                        && offset.Length() > stand.Range - stand.Clearing.Radius
+                        && offset.Length() < stand.Range + stand.Clearing.Radius + 60;
+                })
+            )
+            .ToList();
+
+        Assert.True(
+            seen.Count(count => count > 0) >= stands.Count * 2 / 3,
+            $"spires in the picture of each stand: {string.Join(", ", seen)}"
+        );
+    }
+
+    /// <summary>
     /// The canyon's stands look out between walls, not over a flat plain with a band of rock far off: at most stands a
     /// wall rises well above the hunter's eye just beside his picture, where he turns to look about, while the middle of
     /// the view stays low.
