@@ -2557,21 +2557,7 @@ public sealed class TerrainTests
             var watery = stands.Count(stand =>
                 terrain.Lakes.Any(lake => Vector2.Distance(lake.Centre, stand.Position.XZ()) - lake.Radius < 14)
             );
-            // Water that the picture from the stand takes in: within a narrow view of the clearing, and no farther
-            // beyond its far rim than the game can be told against it.
-            var inView = stands.Count(stand =>
-                terrain.Lakes.Any(lake =>
-                {
-                    var (offset, ahead) = (
-                        lake.Centre - stand.Position.XZ(),
-                        (stand.Clearing.Centre - stand.Position).XZ().Unit()
-                    );
-                    var (depth, across) = (Vector2.Dot(offset, ahead), MathF.Abs(Cross(offset, ahead)));
-                    return depth > stand.Range / 2
-                        && depth - lake.Radius < stand.Range + stand.Clearing.Radius + 10
-                        && across - lake.Radius < 0.3f * depth;
-                })
-            );
+            var inView = stands.Count(stand => LooksOverWater(stand, terrain.Lakes));
             return (
                 low.Count(plant => plant.Kind.Shape == PlantShape.Reed) / (float)low.Count,
                 watery / (float)stands.Count,
@@ -2587,6 +2573,39 @@ public sealed class TerrainTests
         Assert.True(swamp.InView >= 0.9f, figures);
         Assert.True(swamp.Drooping > 0.7f, figures);
     }
+
+    /// <summary>
+    /// No level of several stands in the forest is one meadow seen again from stand to stand: at one of its stands at
+    /// least, a pond lies in the picture.
+    /// </summary>
+    [Fact]
+    public void Each_level_of_the_forest_looks_out_over_water_at_one_stand_at_least()
+    {
+        using var host = new HeadlessHost();
+        var terrain = Terrain.Load(Forest);
+        var routes = terrain
+            .Routes.Where(route => route.Stands.Count > 1)
+            .Select(route => route.Stands.Count(stand => LooksOverWater(stand, terrain.Lakes)))
+            .ToList();
+        Assert.True(routes.All(count => count > 0), $"stands over water in each level {string.Join(", ", routes)}");
+    }
+
+    /// <summary>
+    /// Whether water lies in the picture from a stand: within a narrow view of its clearing, and no farther beyond its far
+    /// rim than the game can be told against it.
+    /// </summary>
+    private static bool LooksOverWater(Stand stand, IEnumerable<Lake> lakes) =>
+        lakes.Any(lake =>
+        {
+            var (offset, ahead) = (
+                lake.Centre - stand.Position.XZ(),
+                (stand.Clearing.Centre - stand.Position).XZ().Unit()
+            );
+            var (depth, across) = (Vector2.Dot(offset, ahead), MathF.Abs(Cross(offset, ahead)));
+            return depth > stand.Range / 2
+                && depth - lake.Radius < stand.Range + stand.Clearing.Radius + 10
+                && across - lake.Radius < 0.3f * depth;
+        });
 
     /// <summary>
     /// A trail in the shade of a crown stays a clear path, not a dark slab: in every terrain it keeps about as much of its
