@@ -1860,6 +1860,42 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// The walls ahead of a canyon stand keep low under the far mesas, so the upright picture, which takes in only the
+    /// middle of the view, shows the canyon's relief in its spires of rock: at most stands, one as tall as a man at least
+    /// rises within that picture, beside the clearing or beyond it, rather than a bare plain running out to the walls.
+    /// </summary>
+    [Fact]
+    public void Spires_of_rock_rise_in_the_upright_picture_of_most_of_the_canyons_stands()
+    {
+        // Degrees either side of the middle of the upright picture of a clearing at rest.
+        const float Picture = 9;
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Canyon"));
+        var spires = Plot.AllOf(land)
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => plant.Kind.Shape == PlantShape.Pillar && plant.Kind.Size.Y * plant.Scale > 2)
+            .ToList();
+        var stands = land.Layout.Routes.SelectMany(route => route.Stands).Where(stand => !stand.HasTower).ToList();
+        var seen = stands
+            .Select(stand =>
+                spires.Count(spire =>
+                {
+                    var offset = spire.Position.XZ() - stand.Position.XZ();
+                    var turn = float.Ieee754Remainder(Bearings.Of(offset) - stand.Bearing, 360);
+                    return Math.Abs(turn) < Picture
+                        && offset.Length() > stand.Range - stand.Clearing.Radius
+                        && offset.Length() < stand.Range + stand.Clearing.Radius + 60;
+                })
+            )
+            .ToList();
+
+        Assert.True(
+            seen.Count(count => count > 0) >= stands.Count * 2 / 3,
+            $"spires in the picture of each stand: {string.Join(", ", seen)}"
+        );
+    }
+
+    /// <summary>
     /// The canyon's stands look out between walls, not over a flat plain with a band of rock far off: at most stands a
     /// wall rises well above the hunter's eye just beside his picture, where he turns to look about, while the middle of
     /// the view stays low.
@@ -2410,7 +2446,7 @@ public sealed class TerrainTests
 
     /// <summary>
     /// A terrain's stands look out on pictures of their own: the woods behind one clearing close, behind another far off
-    /// or not at all, and water in the view of only some.
+    /// or not at all, and water in the view of only some, but in the swamp, whose every view holds its standing water.
     /// </summary>
     [Theory]
     [MemberData(nameof(Paths))]
@@ -2452,7 +2488,7 @@ public sealed class TerrainTests
             $"{path}: woods at {string.Join(", ", woods.Select(metres => $"{metres:0}"))} m; water in {watery} of {stands.Count}";
         Assert.True(woods.Count(metres => metres < 8) >= stands.Count / 4, figures);
         Assert.True(woods.Count(metres => metres > 24) >= stands.Count / 4, figures);
-        Assert.True(watery <= stands.Count * 0.6f, figures);
+        Assert.True(path == "Terrains/Swamp" || watery <= stands.Count * 0.6f, figures);
     }
 
     /// <summary>
@@ -2494,13 +2530,14 @@ public sealed class TerrainTests
 
     /// <summary>
     /// The swamp keeps the clear light of the other lands but still reads as a swamp: reeds stand thick round its stands,
-    /// still water lies near most of them, and drooping, moss-hung trees outnumber the rest around its clearings.
+    /// still water lies near most of them and in the view of all but a few, before, beside or beyond the game, and
+    /// drooping, moss-hung trees outnumber the rest around its clearings.
     /// </summary>
     [Fact]
     public void The_swamp_stands_among_reeds_and_still_water_under_hanging_trees()
     {
         using var host = new HeadlessHost();
-        (float Reeds, float Watery, float Drooping) Measure(string path)
+        (float Reeds, float Watery, float InView, float Drooping) Measure(string path)
         {
             var (recipe, terrain) = (Assets.Require<TerrainRecipe>(path), Terrain.Load(path));
             var plots = Plot.AllOf(new Land(recipe));
@@ -2520,9 +2557,11 @@ public sealed class TerrainTests
             var watery = stands.Count(stand =>
                 terrain.Lakes.Any(lake => Vector2.Distance(lake.Centre, stand.Position.XZ()) - lake.Radius < 14)
             );
+            var inView = stands.Count(stand => LooksOverWater(stand, terrain.Lakes));
             return (
                 low.Count(plant => plant.Kind.Shape == PlantShape.Reed) / (float)low.Count,
                 watery / (float)stands.Count,
+                inView / (float)stands.Count,
                 tall.Count(plant => plant.Kind.Shape == PlantShape.Willow) / (float)tall.Count
             );
         }
@@ -2531,8 +2570,42 @@ public sealed class TerrainTests
         var figures = $"swamp {swamp}, forest {forest}";
         Assert.True(swamp.Reeds > 0.25f && swamp.Reeds > 3 * forest.Reeds, figures);
         Assert.True(swamp.Watery >= 0.6f, figures);
+        Assert.True(swamp.InView >= 0.9f, figures);
         Assert.True(swamp.Drooping > 0.7f, figures);
     }
+
+    /// <summary>
+    /// No level of several stands in the forest is one meadow seen again from stand to stand: at one of its stands at
+    /// least, a pond lies in the picture.
+    /// </summary>
+    [Fact]
+    public void Each_level_of_the_forest_looks_out_over_water_at_one_stand_at_least()
+    {
+        using var host = new HeadlessHost();
+        var terrain = Terrain.Load(Forest);
+        var routes = terrain
+            .Routes.Where(route => route.Stands.Count > 1)
+            .Select(route => route.Stands.Count(stand => LooksOverWater(stand, terrain.Lakes)))
+            .ToList();
+        Assert.True(routes.All(count => count > 0), $"stands over water in each level {string.Join(", ", routes)}");
+    }
+
+    /// <summary>
+    /// Whether water lies in the picture from a stand: within a narrow view of its clearing, and no farther beyond its far
+    /// rim than the game can be told against it.
+    /// </summary>
+    private static bool LooksOverWater(Stand stand, IEnumerable<Lake> lakes) =>
+        lakes.Any(lake =>
+        {
+            var (offset, ahead) = (
+                lake.Centre - stand.Position.XZ(),
+                (stand.Clearing.Centre - stand.Position).XZ().Unit()
+            );
+            var (depth, across) = (Vector2.Dot(offset, ahead), MathF.Abs(Cross(offset, ahead)));
+            return depth > stand.Range / 2
+                && depth - lake.Radius < stand.Range + stand.Clearing.Radius + 10
+                && across - lake.Radius < 0.3f * depth;
+        });
 
     /// <summary>
     /// A trail in the shade of a crown stays a clear path, not a dark slab: in every terrain it keeps about as much of its

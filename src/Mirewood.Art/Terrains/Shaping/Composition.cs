@@ -205,6 +205,14 @@ internal sealed class Composition
             };
             knoll = stand.ToMap(new(favoured * radius * dice.Between(-0.8f, 0.8f), radius + knollRadius * 0.6f));
         }
+        // Drawn after all the rest, which falls as it would without them: a spire to either side of the line past the
+        // game, beyond the ground kept free of rocks there, yet still inside the narrow picture of the clearing.
+        foreach (var side in (int[])[favoured, -favoured])
+        {
+            var beyond = radius + BehindGameReach + dice.Between(3, 22);
+            var turn = float.DegreesToRadians(dice.Between(3.5f, 7.5f));
+            Spires.Add(stand.ToMap(new(side * MathF.Tan(turn) * (stand.Range + beyond), beyond)));
+        }
     }
 
     /// <summary>What lies behind the clearing.</summary>
@@ -236,6 +244,9 @@ internal sealed class Composition
 
     /// <summary>Shrubs close together beside the clearing.</summary>
     public List<Vector2> Thicket { get; } = [];
+
+    /// <summary>Tall spires of rock beyond the clearing, off the line of sight past the game, where the land has them.</summary>
+    public List<Vector2> Spires { get; } = [];
 
     /// <summary>A great fallen trunk beside the clearing.</summary>
     public List<Vector2> Fallen { get; } = [];

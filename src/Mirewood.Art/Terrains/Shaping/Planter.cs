@@ -118,6 +118,11 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
             PlantInRoom(Choose(flora.Trees, place, 8), place, plot.Survey(place), dice.Between(0.7f, 1.15f));
         foreach (var place in land.Views.SelectMany(view => view.Outcrop).Where(plot.Contains))
             PlantInRoom(Choose(flora.Rocks, place, 6), place, plot.Survey(place), dice.Between(0.8f, 2.1f));
+        // Where the land raises tall spires, they stand beyond a stand's clearing as buttes before its walls, each of a
+        // height of its own; sized by the land's pattern rather than the dice, they leave the rest of the plot as it was.
+        if (TallSpire is { } spire)
+            foreach (var place in land.Views.SelectMany(view => view.Spires).Where(plot.Contains))
+                PlantInRoom(spire, place, plot.Survey(place), 1 + 0.3f * land.Pattern(place, 5, 41));
         foreach (var place in land.Views.SelectMany(view => view.Lone).Where(plot.Contains))
             PlantInRoom(Choose(flora.Trees, place, 26), place, plot.Survey(place), dice.Between(1.15f, 1.35f));
         foreach (var place in land.Views.SelectMany(view => view.Thicket).Where(plot.Contains))
@@ -214,11 +219,7 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
     /// </summary>
     private void PlantTowerWings()
     {
-        var spire = flora
-            .Trees.Concat(flora.Rocks)
-            .Where(kind => kind.Shape == PlantShape.Pillar && kind.Size.Y >= WingSpireHeight)
-            .MaxBy(kind => kind.Size.Y);
-        if (spire is null)
+        if (TallSpire is not { } spire)
             return;
 
         foreach (var tower in land.Layout.Routes.SelectMany(route => route.Stands).Where(stand => stand.HasTower))
@@ -252,6 +253,13 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
             }
         }
     }
+
+    /// <summary>The tallest spire of rock that the land raises, if it raises one at least as tall as a tower's wing.</summary>
+    private PlantRecipe? TallSpire =>
+        flora
+            .Trees.Concat(flora.Rocks)
+            .Where(kind => kind.Shape == PlantShape.Pillar && kind.Size.Y >= WingSpireHeight)
+            .MaxBy(kind => kind.Size.Y);
 
     /// <summary>The least height of a spire of rock that may frame a tower's view.</summary>
     private const float WingSpireHeight = 6;
