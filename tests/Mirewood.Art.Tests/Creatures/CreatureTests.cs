@@ -215,6 +215,63 @@ public sealed class CreatureTests : IDisposable
     }
 
     /// <summary>
+    /// A lion's face stands out of its mane, from the side and from three quarters: seen from the side nearly half the
+    /// length of its head lies in front of the hair beside it, and from three quarters, where the mane's breadth comes
+    /// round beside the face, still over a third.
+    /// </summary>
+    [Fact]
+    public void A_lion_s_face_stands_out_in_front_of_its_mane()
+    {
+        var lion = Species.Named("Lion");
+        var anatomy = lion.Anatomy;
+        var manes = Array.FindAll(anatomy.Flesh, part => part.Recipe.Shag > 0);
+        var ears = anatomy[Part.Ear].Bones.SelectMany(bone => (int[])[bone, anatomy.Mirrored(bone)]).ToHashSet();
+        var head = anatomy[Part.Head].Bones[0];
+        var weights = lion.Mesh.Weights!;
+        // The mane's hair, told from the tawny face it frames by its dark colour and from the dark nose and the ears'
+        // linings by where it grows.
+        var hair = lion
+            .Mesh.Vertices.Where(
+                (vertex, i) =>
+                    !ears.Contains(weights[i].A)
+                    && manes.Any(mane =>
+                        Near(Colour.Unpack(vertex.Colour), mane.Recipe.Colour!.Value)
+                        && mane.Strand.Distance(
+                            vertex.Position with { X = MathF.Abs(vertex.Position.X) } / anatomy.Unit
+                        )
+                            < mane.Recipe.Shag * 2
+                    )
+            )
+            .Select(vertex => vertex.Position)
+            .ToArray();
+        var face = lion
+            .Mesh.Vertices.Where((vertex, i) => weights[i].A == head && !hair.Contains(vertex.Position))
+            .Select(vertex => vertex.Position)
+            .ToArray();
+        // What hides the face is the hair beside it, not the bib that hangs under the chin.
+        var (chin, crown) = (face.Min(point => point.Y), face.Max(point => point.Y));
+        hair = Array.FindAll(hair, point => point.Y > chin + (crown - chin) / 4);
+        AssertNone(
+            from view in ((float Degrees, float Least)[])[(0, 0.45f), (42, 0.35f)]
+            let degrees = view.Degrees
+            let ahead = new Vector3(
+                MathF.Sin(float.DegreesToRadians(degrees)),
+                0,
+                MathF.Cos(float.DegreesToRadians(degrees))
+            )
+            let front = hair.Max(point => Vector3.Dot(point, ahead))
+            let back = face.Min(point => Vector3.Dot(point, ahead))
+            let tip = face.Max(point => Vector3.Dot(point, ahead))
+            let share = (tip - front) / (tip - back)
+            where share < view.Least
+            select $"seen {degrees} degrees off the side only {share} of the lion's head stands in front of its mane"
+        );
+
+        static bool Near(Colour colour, Colour hair) =>
+            MathF.Abs(colour.R - hair.R) + MathF.Abs(colour.G - hair.G) + MathF.Abs(colour.B - hair.B) < 0.25f;
+    }
+
+    /// <summary>
     /// A lower jaw is of a piece with the head: at the hinge nearly as wide as the skull over it, and ending under
     /// the snout rather than reaching out past it.
     /// </summary>

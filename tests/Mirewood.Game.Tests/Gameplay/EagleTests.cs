@@ -862,6 +862,83 @@ public class EagleTests : GameTest
         Assert.True(lowest > -0.005f, $"the eagle went {-lowest} m into the ground");
     }
 
+    /// <summary>Every species that the eagle may be sent against.</summary>
+    public static TheoryData<AnimalName> AllPrey =>
+        [.. Enum.GetValues<AnimalName>().Where(name => name != AnimalName.All)];
+
+    /// <summary>
+    /// Once its kill lies still, the eagle stands on it as on something it grips: each of its two feet on the body's
+    /// skin, its own body over them, and nothing of it inside the body, whatever the prey and however it has fallen.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllPrey))]
+    public void On_a_kill_at_rest_both_feet_grip_the_body_with_the_eagle_over_them(AnimalName species)
+    {
+        var prey = species == AnimalName.Deer ? StartAtTheStag() : StartOn(species);
+        var eagle = Species.Named("Eagle");
+        (Vertex[] Bird, (Vector3 A, Vector3 B, Vector3 C)[] Skin)? rest = null;
+        Host.Tap("Eagle");
+        Host.Stepped += () =>
+        {
+            if (prey.lifeCount > 0 || Scene.FindAll<EagleMechanic>().SingleOrDefault() is not { } strike)
+                return;
+            if (strike.eagleObj.Active && !strike.Swoop.IsLeaving)
+                rest = (
+                    Figure.Under(strike.eagleObj).Single(figure => figure.Mesh == eagle.Mesh).Placed(),
+                    [.. Figure.Under(prey.animalModel).SelectMany(figure => figure.Triangles())]
+                );
+        };
+
+        Host.RunUntil(
+            () => Scene.FindAll<EagleMechanic>().SingleOrDefault() is not { } strike || strike.Swoop.IsLeaving,
+            seconds: 14
+        );
+        Assert.NotNull(rest);
+        var (bird, skin) = rest.Value;
+        var feet = (
+            from side in "RL"
+            let bones = Bones(eagle, "hindleg2" + side, "hindleg3" + side)
+            select bird.Where((_, i) => bones.Contains(eagle.Mesh.Weights![i].A)).Select(vertex => vertex.Position)
+        ).ToArray();
+        var gaps = Array.ConvertAll(feet, foot => foot.Min(point => skin.Min(face => Distance(point, face))));
+        var torso = Bones(eagle, "torso");
+        var body = Mean(bird.Where((_, i) => torso.Contains(eagle.Mesh.Weights![i].A)).Select(v => v.Position));
+        var raised = body.Y - Mean(feet.SelectMany(foot => foot)).Y;
+        var solid = new Solid(skin);
+        var buried = bird.Max(vertex => solid.Depth(vertex.Position));
+        Assert.True(
+            gaps.Max() < 0.02f && raised > 0.05f && buried < 0.02f,
+            $"on the {species} at rest the feet stood {gaps[0]:0.###} m and {gaps[1]:0.###} m off the skin, "
+                + $"the body {raised:0.###} m over them and the bird {buried:0.###} m into the body"
+        );
+    }
+
+    /// <summary>How far a point lies from the nearest point of a triangle.</summary>
+    private static float Distance(Vector3 point, (Vector3 A, Vector3 B, Vector3 C) face)
+    {
+        var (a, b, c) = face;
+        var normal = Vector3.Cross(b - a, c - a);
+        if (normal.LengthSquared() > 1e-12f)
+        {
+            var unit = Vector3.Normalize(normal);
+            var onPlane = point - unit * Vector3.Dot(point - a, unit);
+            var inside =
+                Vector3.Dot(Vector3.Cross(b - a, onPlane - a), normal) >= 0
+                && Vector3.Dot(Vector3.Cross(c - b, onPlane - b), normal) >= 0
+                && Vector3.Dot(Vector3.Cross(a - c, onPlane - c), normal) >= 0;
+            if (inside)
+                return Vector3.Distance(point, onPlane);
+        }
+        return Math.Min(ToSegment(point, a, b), Math.Min(ToSegment(point, b, c), ToSegment(point, c, a)));
+
+        static float ToSegment(Vector3 point, Vector3 from, Vector3 to)
+        {
+            var way = to - from;
+            var along = way.LengthSquared() < 1e-12f ? 0 : Vector3.Dot(point - from, way) / way.LengthSquared();
+            return Vector3.Distance(point, from + way * Math.Clamp(along, 0, 1));
+        }
+    }
+
     /// <summary>
     /// A large deer is struck from behind at the withers, as a big eagle takes one: the talons close on the front half
     /// of the back, in front of the body's middle and behind the neck, and keep that seat while the body falls.

@@ -23,8 +23,9 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     private static readonly Vector3 trailing = new(0, 0.8f, -2.6f);
     private static readonly Vector3 talonsDown = new(0, -0.2f, -0.2f);
 
-    /// <summary>How far above the prey's skin the talons close on it.</summary>
+    /// <summary>How far above the prey's skin the talons close on it, and hold it once it lies down.</summary>
     private const float Grip = 0.01f;
+    private const float Holding = 0.005f;
 
     /// <summary>The seconds for which the talons rest on the prey before the blow, so that they are sure to be there.</summary>
     private const float Poise = 0.02f;
@@ -113,6 +114,12 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
     /// <summary>The degrees by which the bird rears back as it stands on a tall prey's back.</summary>
     private float lean;
 
+    /// <summary>
+    /// How much higher over the skin the bird's right foot stands than its left once the lower of them is down on it,
+    /// which the other leg reaches down to make up.
+    /// </summary>
+    private float uneven;
+
     /// <summary>The point on the prey's spine under the talons at the blow, on the bone that carries it.</summary>
     private (SceneObject Bone, Vector3 At)? hold;
 
@@ -141,7 +148,7 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
 
     public void Begin(Animal prey)
     {
-        (this.prey, skin, elapsed, preySize, letGo, hold) = (prey, null, 0, prey.Body.Size, null, null);
+        (this.prey, skin, elapsed, preySize, letGo, hold, uneven) = (prey, null, 0, prey.Body.Size, null, null, 0);
         var tall = preySize.Y > Tall;
         (back, saddle) = (tall ? Back(prey, Withers) : null, tall || preySize.Y <= Lowly ? null : Back(prey, Saddle));
 
@@ -401,6 +408,8 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
         Bird.LocalRotation = back is null
             ? Quaternion.Identity
             : Quaternion.Slerp(Quaternion.Identity, AlongTheBack(), landing * (1 - rising));
+        if (elapsed >= EagleMechanic.StrikeTime && letGo is null)
+            ReachDown();
         if (letGo is not null)
         {
             // It climbs with its body near level, not standing on its tail, and banks to turn its spread wings to the
@@ -500,7 +509,13 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
         var across = new Vector3(over.X, 0, over.Z);
         var moved = Array.ConvertAll(legs, point => point + across);
         var near = new SkinHeights(Figure.Under(prey.animalModel), Around(moved));
-        var drop = Clearance(near, moved, aroundFalling) is { } clearance ? Grip - clearance : 0;
+        // Only as the body goes down do the talons close in on it and a leg reach down to where it falls away: on one
+        // that still stands, the feet rest on the back as they struck.
+        var falling = prey.Body.Clips.animationPlayer.Current?.Progress ?? 1;
+        var feet = Array.ConvertAll(talons, point => point + across);
+        uneven = Unevenness(near, feet) * Scalar.SmoothFraction(Upright, Down, falling);
+        var grip = float.Lerp(Grip, Holding, Scalar.SmoothFraction(Upright, Down, falling));
+        var drop = Clearance(near, moved, aroundFalling) is { } clearance ? grip - clearance : 0;
         if (WalkMap.Current?.Ground is { } ground)
             drop = Math.Max(drop, moved.Max(point => ground.HeightAt(point.XZ()) + Footing - point.Y));
         var shift = across + Vector3.UnitY * drop;
@@ -521,6 +536,78 @@ public sealed class EagleSwoop(VirtualCamera camera, Creature eagle) : Component
         foreach (var point in points)
             (low, high) = (Vector2.Min(low, point.XZ()), Vector2.Max(high, point.XZ()));
         return (low - margin, high + margin);
+    }
+
+    /// <summary>The shares of a prey's fall until which it still stands, and from which it lies down.</summary>
+    private const float Upright = 0.3f;
+    private const float Down = 0.8f;
+
+    /// <summary>How much higher over the skin the bird's right foot stands than its left.</summary>
+    private float Unevenness(SkinHeights skin, Vector3[] feet)
+    {
+        var side = RightOfBird;
+        var middle = Mean(feet);
+        var (right, left) = (
+            Array.FindAll(feet, point => Vector3.Dot(point - middle, side) >= 0),
+            Array.FindAll(feet, point => Vector3.Dot(point - middle, side) < 0)
+        );
+        return
+            side != default
+            && Clearance(skin, right, aroundFalling) is { } high
+            && Clearance(skin, left, aroundFalling) is { } low
+            ? high - low
+            : 0;
+    }
+
+    private static Vector3 Mean(Vector3[] points) =>
+        points.Aggregate(Vector3.Zero, (sum, point) => sum + point) / points.Length;
+
+    /// <summary>The bird's right, level.</summary>
+    private Vector3 RightOfBird =>
+        Bird.Parent!.Rotation.Rotate(Bird.LocalRotation.Rotate(Vector3.UnitX)) with { Y = 0 } is { } right
+        && right.LengthSquared() > 1e-6f
+            ? Vector3.Normalize(right)
+            : default;
+
+    /// <summary>
+    /// Lets the leg whose foot the body falls away under reach down to it, straightening at the knee and the hip so
+    /// that its foot, held as it was, comes down on the skin as far as the other foot stands on it.
+    /// </summary>
+    private void ReachDown()
+    {
+        var side = RightOfBird;
+        if (MathF.Abs(uneven) < 1e-4f || side == default)
+            return;
+
+        var rig = eagle.Rig;
+        // The bird's right leg is the one whose hip lies to its right.
+        var isRightR = Vector3.Dot(rig["hindleg0R"].Position - rig["hindleg0L"].Position, side) > 0;
+        var leg = uneven > 0 == isRightR ? 'R' : 'L';
+        Lower(rig[$"hindleg0{leg}"], rig[$"hindleg1{leg}"], rig[$"hindleg2{leg}"], MathF.Abs(uneven));
+    }
+
+    /// <summary>
+    /// Brings the hock of a leg down by some metres, bending the knee the way it bends now and keeping the foot below
+    /// it as it is turned in the world, as far as the leg reaches.
+    /// </summary>
+    private static void Lower(SceneObject thigh, SceneObject shin, SceneObject foot, float metres)
+    {
+        var (hip, knee, hock, held) = (thigh.Position, shin.Position, foot.Position, foot.Rotation);
+        var (upper, lower) = (Vector3.Distance(hip, knee), Vector3.Distance(knee, hock));
+        var goal = hock - Vector3.UnitY * metres;
+        var reach = Math.Clamp(Vector3.Distance(hip, goal), MathF.Abs(upper - lower) + 1e-4f, (upper + lower) * 0.999f);
+        var along = (goal - hip).Unit();
+        var bent = knee - hip - along * Vector3.Dot(knee - hip, along);
+        if (bent.LengthSquared() < 1e-10f)
+            return;
+
+        // How far along from the hip to the hock the knee stands over that line, and how far out from it.
+        var under = (upper * upper + reach * reach - lower * lower) / (2 * reach);
+        var kneeTo = hip + along * under + bent.Unit() * MathF.Sqrt(Math.Max(0, upper * upper - under * under));
+        thigh.Rotation = Rotations.Between(knee - hip, kneeTo - hip) * thigh.Rotation;
+        shin.Rotation =
+            Rotations.Between(foot.Position - shin.Position, hip + along * reach - shin.Position) * shin.Rotation;
+        foot.Rotation = held;
     }
 
     /// <summary>How far the lowest of some points is above the prey's skin near under it, if any is over the prey.</summary>
