@@ -744,56 +744,62 @@ public sealed class FramingTests : GameTest
         Assert.True(lost.Count == 0, $"The {animal.animalName} is out of the picture at {string.Join(", ", lost)}");
     }
 
+    /// <summary>The kill shots that the flight is held to, each in an upright window and a wide one.</summary>
+    public static TheoryData<int, int, int> FlightLevelsUprightAndWide()
+    {
+        var cases = new TheoryData<int, int, int>();
+        foreach (var level in FlightLevels)
+        {
+            cases.Add(level, 540, 960);
+            cases.Add(level, 1280, 720);
+        }
+        return cases;
+    }
+
     /// <summary>
-    /// Riding behind the bullet, in an upright window and a wide one, the camera keeps the animal it flies at in the
-    /// picture along with the bullet: after the first frames, in which the camera swings round from ahead of the bullet,
-    /// the middle of the animal's drawn body is in the picture in every frame, and the bullet is too, both a tenth of the
-    /// picture's narrower side clear of its edges.
+    /// Over the level's last kill shot, as the hunter comes to it, in an upright window and a wide one, the camera
+    /// keeps the bullet, nose and base, well inside the picture in every frame of the ride, the swing round from ahead
+    /// of it included, and the animal it flies at as well once the lens has swung round behind the bullet's tail, in
+    /// its first three quarters of a metre: both stand a quarter of the picture's narrower side clear of its edges,
+    /// neither cut at one side nor a speck at the other.
     /// </summary>
     [Theory]
-    [InlineData(1, 540, 960)]
-    [InlineData(1, 1280, 720)]
-    [InlineData(3, 540, 960)]
-    [InlineData(6, 540, 960)]
-    [InlineData(10, 540, 960)]
-    [InlineData(20, 540, 960)]
-    [InlineData(20, 1280, 720)]
-    [InlineData(27, 540, 960)]
-    [InlineData(36, 540, 960)]
-    [InlineData(37, 540, 960)]
-    [InlineData(45, 1280, 720)]
+    [MemberData(nameof(FlightLevelsUprightAndWide))]
     public void The_bullet_camera_keeps_the_animal_and_the_bullet_in_the_picture(int level, int width, int height)
     {
-        // Both stand clear of the picture's edges, the whole bullet, nose and base, with them.
-        const float Inset = 0.1f;
+        const float Inset = 0.25f;
         const float HalfRound = 0.0165f;
-        const int FirstFrames = 20;
+        const float SwungRound = 0.75f;
         var (animal, bullet) = StartKillShot(level, width, height);
         var body = animal.animalModel.FindAllBelow<SkinnedView>().First();
         Host.RunUntil(() => bullet.bulletCamera.Enabled && bullet.distance > 0);
+        var muzzle = bullet.Owner.Position;
         var (lost, unseen, frames) = (new List<string>(), new List<string>(), 0);
         for (; bullet.distance > Bullet.XRayDistance && !bullet.isDestroy; Host.Step(), frames++)
         {
-            if (frames < FirstFrames)
+            var at = bullet.Owner.Position;
+            var (nose, tail) = (at + bullet.Owner.Forward * HalfRound, at - bullet.Owner.Forward * HalfRound);
+            if (!IsInPicture(nose, Inset) || !IsInPicture(tail, Inset))
+                unseen.Add($"{bullet.distance:0.0} m at {Seen(at)}");
+            if (Vector3.Distance(at, muzzle) < SwungRound)
                 continue;
             var centre = Bounds
-                .Around([.. Figure.Under(body.Owner).Single().Placed().Select(at => at.Position)])
+                .Around([.. Figure.Under(body.Owner).Single().Placed().Select(point => point.Position)])
                 .Centre;
             if (!IsInPicture(centre, Inset))
-                lost.Add($"{bullet.distance:0.0}");
-            var (nose, tail) = (
-                bullet.Owner.Position + bullet.Owner.Forward * HalfRound,
-                bullet.Owner.Position - bullet.Owner.Forward * HalfRound
-            );
-            if (!IsInPicture(nose, Inset) || !IsInPicture(tail, Inset))
-                unseen.Add($"{bullet.distance:0.0}");
+                lost.Add($"{bullet.distance:0.0} m at {Seen(centre)}");
         }
-        Assert.True(frames > FirstFrames * 2, $"The ride lasted {frames} frames");
+        Assert.True(frames > 40, $"The ride lasted {frames} frames");
         Assert.True(
-            lost.Count == 0,
-            $"The {animal.animalName} is out of the picture in {lost.Count} of {frames} frames, at {string.Join(", ", lost)} m"
+            lost.Count + unseen.Count == 0,
+            $"Of {frames} frames, the {animal.animalName} stands out of the middle in {lost.Count}, at "
+                + $"{string.Join(", ", lost.Take(4))}; the bullet in {unseen.Count}, at {string.Join(", ", unseen.Take(4))}"
         );
-        Assert.True(unseen.Count == 0, $"The bullet is out of the picture at {string.Join(", ", unseen)} m");
+
+        static string Seen(Vector3 point) =>
+            Eye.ToCanvas(point) is var seen && seen.Z > 0
+                ? $"{seen.X / Display.Size.X:P0} across, {seen.Y / Display.Size.Y:P0} down"
+                : "behind the lens";
     }
 
     /// <summary>

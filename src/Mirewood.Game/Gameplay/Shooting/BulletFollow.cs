@@ -182,16 +182,37 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
         var offset = new Vector3(option.Side * sin * reach, height.At(t) + option.Rise, cos * reach);
 
         // Once round from ahead of the bullet, the camera keeps so near behind its tail that the bullet and the animal
-        // far ahead of it both fit in the picture, however narrow the window: from the side, in an upright window, the
-        // animal would stand out of it.
-        var most = float.Lerp(MathF.PI, 2 * Framed * Room(), Scalar.SmoothFraction(0, SwungRound, flown));
+        // far ahead of it both stand well inside the picture, however narrow the window, and the nearer the further the
+        // middle of a near animal stands off the line of fire: from the side, in an upright window, the animal would
+        // stand at the picture's edge, or out of it.
+        var across = offset with
+        {
+            Z = 0,
+        };
+        var way = across.LengthSquared() > 1e-8f ? across.Unit() : Vector3.UnitY;
+        var kept = MathF.Max(Apart * Room(way.XY()) - Aside(flown), LeastApart);
+        var most = float.Lerp(MathF.PI, kept, Scalar.SmoothFraction(0, SwungRound, flown));
         var off = MathF.Acos(Math.Clamp(-offset.Z / offset.Length(), -1, 1));
         if (off <= most)
             return offset;
-        var across = offset with { Z = 0 };
-        var way = across.LengthSquared() > 1e-8f ? across.Unit() : Vector3.UnitY;
         var (within, behind) = MathF.SinCos(most);
         return (way * within - Vector3.UnitZ * behind) * offset.Length();
+    }
+
+    /// <summary>
+    /// Radians from the line of fire that the animal's middle stands, as seen from the bullet once it has flown some
+    /// metres: the middle of a near body lies well off the line to the wound, and the camera keeps the nearer behind the
+    /// bullet for it.
+    /// </summary>
+    private float Aside(float flown)
+    {
+        var line = wound - muzzle;
+        var left = line.Length() - flown;
+        if (left < 0.5f || line.LengthSquared() < 1e-6f)
+            return 0;
+        var way = line.Unit();
+        var off = framing.Standing - way * Vector3.Dot(framing.Standing, way);
+        return MathF.Atan(off.Length() / left);
     }
 
     /// <summary>Metres of flight in which the camera swings round from ahead of the bullet to behind its tail.</summary>
@@ -201,19 +222,50 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
     private const float Margin = 0.05f;
 
     /// <summary>
-    /// The share of the room from the middle of the riding picture to its edge that the bullet or the animal may stand
-    /// out from the middle: both are kept well clear of the edges.
+    /// The share of the room from the middle of the riding picture to its side that the bullet or the animal may stand
+    /// out from the middle: both stand well inside the picture, nearer its middle than its sides, the bullet plainly
+    /// beside the animal rather than over it.
     /// </summary>
-    private const float Framed = 0.7f;
+    private const float Framed = 0.4f;
 
     /// <summary>
-    /// Radians from the middle of the riding picture to the nearer of its edges, a margin in: the bullet and the animal
-    /// may stand this far either side of where the camera looks.
+    /// The share of the room from the middle of the riding picture to its side that the bullet and the animal stand
+    /// apart as the camera rides behind the bullet: less than twice the share either may stand out, so that they still
+    /// fit where the animal's middle lies a little off the line of fire.
     /// </summary>
-    private static float Room()
+    private const float Apart = 1.5f * Framed;
+
+    /// <summary>Radians from straight behind the bullet that the camera keeps at least, so as to see it from beside its tail.</summary>
+    private const float LeastApart = 0.03f;
+
+    /// <summary>
+    /// Radians from the middle of the riding picture to its edge along a way across it, a margin in: the bullet and
+    /// the animal, one that way of the other, may stand this far either side of where the camera looks. An upright
+    /// window has the less room across, a wide one the less up and down.
+    /// </summary>
+    /// <param name="across">The way from the one to the other in the picture, rightward and upward.</param>
+    private static float Room(Vector2 across)
     {
         var high = float.TanPi(RidingLens / 360);
-        return MathF.Atan(high * Math.Min(1, Display.Size.X / Math.Max(Display.Size.Y, 1))) - Margin;
+        var wide = high * Display.Size.X / Math.Max(Display.Size.Y, 1);
+        var (x, y) = (MathF.Abs(across.X), MathF.Abs(across.Y));
+        var reach = MathF.Min(
+            x > 1e-4f ? wide / x : float.PositiveInfinity,
+            y > 1e-4f ? high / y : float.PositiveInfinity
+        );
+        return MathF.Atan(float.IsFinite(reach) ? reach : high) - Margin;
+    }
+
+    /// <summary>The way from one point to another seen from a lens looking between them, rightward and upward.</summary>
+    private static Vector2 Across(Vector3 from, Vector3 to)
+    {
+        var middle = (from + to).Unit();
+        var right = Vector3.Cross(Vector3.UnitY, middle);
+        if (right.LengthSquared() < 1e-8f)
+            return Vector2.UnitY;
+        var up = Vector3.Cross(middle, right.Unit());
+        var way = new Vector2(Vector3.Dot(to - from, right.Unit()), Vector3.Dot(to - from, up));
+        return way.LengthSquared() > 1e-12f ? Vector2.Normalize(way) : Vector2.UnitX;
     }
 
     /// <summary>
@@ -223,15 +275,20 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
     private Vector3 Looking(Vector3 at, Vector3 eye, Vector3 subject, float progress, float flown, float swing = 0)
     {
         var t = lastProgress > 0 ? Scalar.Saturate(progress / lastProgress) : 1;
-        var (toBullet, toAnimal) = ((at - eye).Unit(), (subject + framing.Centre - eye).Unit());
+        // The ride looks at the body's middle as it stands, the swing out to the flank at the middle of the last picture.
+        var middle = Vector3.Lerp(framing.Standing, framing.Centre, Scalar.SmoothFraction(0, 0.4f, swing));
+        var (toBullet, toAnimal) = ((at - eye).Unit(), (subject + middle - eye).Unit());
         var apart = MathF.Acos(Math.Clamp(Vector3.Dot(toBullet, toAnimal), -1, 1));
         var turn = 0.55f * Scalar.SmoothFraction(0.5f, 1, t);
 
         // Once round behind the bullet, turned between it and the animal so far that both stand well within the
-        // picture, neither at its edge; while the camera still swings round from ahead, it looks at the bullet.
-        var fits = apart > 1e-4f ? Framed * Room() / apart : 1;
+        // picture, neither near its edge, or halfway between them where they stand too far apart for that; while the
+        // camera still swings round from ahead, it looks at the bullet.
+        var fits = apart > 1e-4f ? Framed * Room(Across(toBullet, toAnimal)) / apart : 1;
         if (fits >= 0.5f)
             turn = float.Lerp(turn, Math.Clamp(turn, 1 - fits, fits), Scalar.SmoothFraction(0, SwungRound, flown));
+        else
+            turn = float.Lerp(turn, 0.5f, Scalar.SmoothFraction(SwungRound, 2 * SwungRound, flown));
         turn = float.Lerp(turn, 1, Scalar.SmoothFraction(0, 0.4f, swing));
         return Turned(toBullet, toAnimal, apart, turn);
     }
