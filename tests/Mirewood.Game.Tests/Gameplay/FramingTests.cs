@@ -694,29 +694,53 @@ public sealed class FramingTests : GameTest
     /// <summary>
     /// Once the body has fallen the x-ray looks down on it from over its flank, well above the ground, so that the opened
     /// body reads as a skeleton lying on its side rather than as its back or belly seen edge on with the legs heaped
-    /// over it.
+    /// over it; and yet to its last frame the picture shows the animal in its land, not a plan of the grass: near the
+    /// top of the picture the lens looks out over all the ground within a hundred metres, to the land's far edge, its
+    /// trees and sky, and the body lies well inside the picture.
     /// </summary>
     [Theory]
     [InlineData(1)]
     [InlineData(6)]
     [InlineData(7)]
+    [InlineData(37)]
     [MemberData(nameof(KillShotLevels))]
-    public void The_x_ray_looks_down_on_the_fallen_body(int level)
+    public void The_x_ray_looks_down_on_the_fallen_body_in_its_land(int level)
     {
         var (animal, bullet) = StartKillShot(level);
         var body = animal.animalModel.FindAllBelow<SkinnedView>().First();
-        var elevation = 0f;
+        var (elevation, near, inside) = (0f, float.NaN, false);
         for (Host.RunUntil(() => bullet.distance is > 0 and < 1); !bullet.isDestroy; Host.Step())
             if (animal is { isDeath: true } && Bullet.Fallen(animal) >= 1)
             {
                 var lying = Bounds.Around([.. Figure.Under(body.Owner).Single().Placed().Select(at => at.Position)]);
                 var from = Eye.Owner.Position - lying.Centre;
                 elevation = MathF.Asin(from.Y / from.Length()) * 180 / MathF.PI;
+                near = GroundReached(0.1f);
+                inside = IsInPicture(lying.Centre, 0.1f);
             }
         Assert.True(
             elevation > 25,
             $"The fallen {animal.animalName} is seen from {elevation:0} degrees over the ground"
         );
+        Assert.True(
+            float.IsPositiveInfinity(near),
+            $"A tenth of the way down the last picture of the {animal.animalName}, the lens sees the ground {near:0} m away"
+        );
+        Assert.True(inside, $"The fallen {animal.animalName} lies at the edge of the last picture");
+    }
+
+    /// <summary>
+    /// Metres from the lens at which the line of sight through the middle of the picture, a share of its height down
+    /// from its top, meets the ground; infinity where it passes over all the ground within a hundred metres.
+    /// </summary>
+    private static float GroundReached(float down)
+    {
+        var (eye, lens) = (Eye.Owner, float.TanPi(Eye.FieldOfView / 360));
+        var sight = (eye.Forward + eye.Rotation.Rotate(Vector3.UnitY) * (1 - 2 * down) * lens).Unit();
+        for (var reach = 0.5f; reach <= 100; reach += 0.5f)
+            if (eye.Position + sight * reach is var at && at.Y < WalkMap.Current!.Ground.HeightAt(at.XZ()))
+                return reach;
+        return float.PositiveInfinity;
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using Mirewood.Engine.Animation;
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Graphics;
+using Mirewood.Engine.Navigation;
 using Mirewood.Game.Gameplay.Animals;
 
 namespace Mirewood.Game.Gameplay.Shooting;
@@ -63,6 +64,9 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
     /// <summary>The views of the props kept out of the bullet camera's picture while it shows, to be shown again after.</summary>
     private readonly List<MeshView> kept = [];
     private bool isKeptOut;
+
+    /// <summary>Degrees of the lens over the fallen body, which opens as the camera rises round it.</summary>
+    private float lyingLens = KillFraming.Lens;
     private float lastProgress;
     private Riding ridden = new(1, 1, openings[0], 0);
 
@@ -330,7 +334,7 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
 
         camera.LookOffset =
             eye + Looking(bullet.Position, eye, target.Position, progress, flown, swing) - bullet.Position;
-        camera.FieldOfView = float.Lerp(RidingLens, KillFraming.Lens, swing);
+        camera.FieldOfView = float.Lerp(RidingLens, lyingLens, swing);
 
         // From here on the camera holds still, and the animal falls within the picture.
         if (swing == 1)
@@ -376,7 +380,10 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
 
     /// <summary>
     /// As the body falls the camera rises round it, looking down on it where it comes to lie, so that the opened body
-    /// is seen lying on its side rather than edge on, its legs heaped over it.
+    /// is seen lying on its side rather than edge on, its legs heaped over it; and yet the picture's top part still
+    /// looks out over the land beyond, its far slopes, trees and sky, with the body in the lower part: the animal is
+    /// seen lying in its land rather than on a plan of the grass. Where the near ground rises too high for both, the
+    /// lens opens a little as the camera rises.
     /// </summary>
     protected override void OnUpdate()
     {
@@ -387,7 +394,57 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
         var lying = wound + framing.Lying;
         var eye = KillFraming.Craned(still.Eye, lying, framing.Crane * rise);
         Owner.Position = eye;
-        Owner.Rotation = Rotations.Facing((Vector3.Lerp(still.Centre, lying, rise) - eye).Unit());
+        var looking = (Vector3.Lerp(still.Centre, lying, rise) - eye).Unit();
+        var level = looking with { Y = 0 };
+        if (level.LengthSquared() < 1e-6f)
+        {
+            Owner.Rotation = Rotations.Facing(looking);
+            return;
+        }
+
+        // Angles over the level, in radians: the body's below it, and the near ground's highest as seen from the lens.
+        // The view is raised over the body by as much as the lens opens, so that the body keeps as much room under it
+        // as it had in the middle of the picture, and by so much that the picture's top part looks out over the ground.
+        var (way, body) = (level.Unit(), MathF.Asin(Math.Clamp(looking.Y, -1, 1)));
+        var half = float.DegreesToRadians(KillFraming.Lens / 2);
+        var raised = (NearGround(eye, way) - body - Overlooked * half) / (1 + Overlooked);
+        raised = Math.Clamp(raised, 0, float.DegreesToRadians(MostLens / 2) - half);
+        lyingLens = KillFraming.Lens + float.RadiansToDegrees(2 * raised) * rise;
+        camera.FieldOfView = lyingLens;
+        var (up, along) = MathF.SinCos(body + raised * rise);
+        Owner.Rotation = Rotations.Facing(way * along + Vector3.UnitY * up);
+    }
+
+    /// <summary>
+    /// The share of the lens's half height above the middle of the picture from which it looks out over the near
+    /// ground: the picture's top part shows what lies beyond it.
+    /// </summary>
+    private const float Overlooked = 0.75f;
+
+    /// <summary>Degrees that the lens opens to at most over the fallen body.</summary>
+    private const float MostLens = 72;
+
+    /// <summary>
+    /// Metres from the lens within which the ground counts as near: a meadow nearer than that reads as a plan of grass
+    /// rather than as the land, its far edge, trees and sky.
+    /// </summary>
+    private const float NearReach = 100;
+
+    /// <summary>
+    /// Radians over the level at which the near ground stands highest from an eye, looking one way: a slope rising
+    /// beyond the body would fill the picture's top part with grass.
+    /// </summary>
+    private static float NearGround(Vector3 eye, Vector3 way)
+    {
+        if (WalkMap.Current?.Ground is not { } ground)
+            return float.NegativeInfinity;
+        var highest = -MathF.PI / 2;
+        for (var reach = 2f; reach <= NearReach; reach *= 1.1f)
+        {
+            var at = eye + way * reach;
+            highest = MathF.Max(highest, MathF.Atan2(ground.HeightAt(at.XZ()) - eye.Y, reach));
+        }
+        return highest;
     }
 }
 

@@ -30,9 +30,9 @@ internal readonly record struct KillFraming(
     /// <summary>
     /// Degrees over the ground from which the camera best looks down on a fallen body: from the height it stood at it
     /// would see the body's back or belly edge on, its legs heaped over it, where from over its flank the skeleton
-    /// reads as lying on its side.
+    /// reads as lying on its side. From higher, the body would stand under the picture with the horizon still in it.
     /// </summary>
-    private const float MostCrane = 42;
+    private const float MostCrane = 30;
 
     private const float CraneStep = 3;
 
