@@ -785,7 +785,9 @@ public sealed class FramingTests : GameTest
     /// keeps the bullet, nose and base, well inside the picture in every frame of the ride, the swing round from ahead
     /// of it included, and the animal it flies at as well once the lens has swung round behind the bullet's tail, in
     /// its first three quarters of a metre: both stand a quarter of the picture's narrower side clear of its edges,
-    /// neither cut at one side nor a speck at the other.
+    /// neither cut at one side nor a speck at the other. In a wide window its first frame opens on the way the bullet
+    /// flies, not on a trunk or a crown beside the hunter: no more than a quarter of it is filled by scenery within
+    /// fifteen metres of the lens, or no more than the view along the line of fire itself, where he stands among trees.
     /// </summary>
     [Theory]
     [MemberData(nameof(FlightLevelsUprightAndWide))]
@@ -794,10 +796,27 @@ public sealed class FramingTests : GameTest
         const float Inset = 0.25f;
         const float HalfRound = 0.0165f;
         const float SwungRound = 0.75f;
+        const float Opening = 15;
         var (animal, bullet) = StartKillShot(level, width, height);
         var body = animal.animalModel.FindAllBelow<SkinnedView>().First();
-        Host.RunUntil(() => bullet.bulletCamera.Enabled && bullet.distance > 0);
         var muzzle = bullet.Owner.Position;
+        var screening = Screening.Along(animal, muzzle, Opening + 5, isFiredFrom: true);
+        Host.RunUntil(() => bullet.bulletCamera.Enabled && bullet.distance > 0);
+        var opened = screening.FilledShare(
+            Eye.Owner.Position,
+            Eye.Owner.Rotation,
+            Eye.FieldOfView,
+            Opening,
+            isGroundCounted: false
+        );
+        // The way ahead as seen from just behind the muzzle, along the line of fire.
+        var ahead = screening.FilledShare(
+            muzzle - bullet.Owner.Forward * 0.25f,
+            Rotations.Facing(bullet.Owner.Forward),
+            Eye.FieldOfView,
+            Opening,
+            isGroundCounted: false
+        );
         var (lost, unseen, frames) = (new List<string>(), new List<string>(), 0);
         for (; bullet.distance > Bullet.XRayDistance && !bullet.isDestroy; Host.Step(), frames++)
         {
@@ -815,6 +834,10 @@ public sealed class FramingTests : GameTest
         }
         Assert.True(frames > 40, $"The ride lasted {frames} frames");
         Assert.True(
+            height > width || opened <= Math.Max(0.25f, ahead),
+            $"The ride opens on scenery filling {opened:P0} of the picture, the way ahead {ahead:P0}"
+        );
+        Assert.True(
             lost.Count + unseen.Count == 0,
             $"Of {frames} frames, the {animal.animalName} stands out of the middle in {lost.Count}, at "
                 + $"{string.Join(", ", lost.Take(4))}; the bullet in {unseen.Count}, at {string.Join(", ", unseen.Take(4))}"
@@ -822,7 +845,7 @@ public sealed class FramingTests : GameTest
 
         static string Seen(Vector3 point) =>
             Eye.ToCanvas(point) is var seen && seen.Z > 0
-                ? $"{seen.X / Display.Size.X:P0} across, {seen.Y / Display.Size.Y:P0} down"
+                ? $"{seen.X / Display.Size.X:P0} across, {seen.Y / Display.Size.Y:P0} up"
                 : "behind the lens";
     }
 

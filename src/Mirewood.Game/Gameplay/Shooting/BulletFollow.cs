@@ -25,6 +25,15 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
     /// <summary>Metres from the lens within which a crown, trunk, rock or prop would loom large in the picture.</summary>
     public const float Near = 6;
 
+    /// <summary>
+    /// Metres from the lens within which the trunks and crowns round the hunter would fill the ride's first picture,
+    /// which opens on the way that the bullet flies rather than on a tree beside it.
+    /// </summary>
+    private const float Opened = 15;
+
+    /// <summary>The share of the ride's first picture that trunks and crowns so near the lens may fill.</summary>
+    private const float MostOpened = 0.2f;
+
     /// <summary>Metres from the lens within which the ground, with all that stands on it, would fill the picture.</summary>
     private const float GroundNear = 4;
 
@@ -101,6 +110,7 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
         var (muzzle, rotation) = (bullet.Position, bullet.Rotation);
         var flight = Vector3.Distance(muzzle, goal);
         var screening = Screening.Along(animal, muzzle, Near + 1, isFiredFrom: true);
+        var opened = Screening.Along(animal, muzzle, Opened + 5, isFiredFrom: true);
 
         // The swing round from ahead of the bullet is tried more finely than the ride behind it.
         static float Stride(float flown) => flown < SwungRound * 1.5f ? Step / 8 : Step;
@@ -155,6 +165,13 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
                             : 0
                     )
                     + (screening.FilledShare(next, onward, RidingLens, Near, isGroundCounted: false) > most ? 2 : 0)
+                    // The ride's first picture opens on the way ahead, and a tree beside the hunter weighs most there.
+                    + (
+                        sample == 0
+                        && opened.FilledShare(eye, looking, RidingLens, Opened, isGroundCounted: false) > MostOpened
+                            ? 32
+                            : 0
+                    )
                     + (sample % 2 == 0 && screening.FilledShare(eye, looking, RidingLens, GroundNear) > 0.4f ? 2 : 0);
             }
             return blocked;
