@@ -109,8 +109,8 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
         var goal = subject + bullet.Forward * Bullet.Overshoot;
         var (muzzle, rotation) = (bullet.Position, bullet.Rotation);
         var flight = Vector3.Distance(muzzle, goal);
-        var screening = Screening.Along(animal, muzzle, Near + 1, isFiredFrom: true);
-        var opened = Screening.Along(animal, muzzle, Opened + 5, isFiredFrom: true);
+        // What stands by the line of fire, as far out as the trees that the ride's first picture may look on.
+        var screening = Screening.Along(animal, muzzle, Opened + 5, isFiredFrom: true);
 
         // The swing round from ahead of the bullet is tried more finely than the ride behind it.
         static float Stride(float flown) => flown < SwungRound * 1.5f ? Step / 8 : Step;
@@ -168,7 +168,7 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
                     // The ride's first picture opens on the way ahead, and a tree beside the hunter weighs most there.
                     + (
                         sample == 0
-                        && opened.FilledShare(eye, looking, RidingLens, Opened, isGroundCounted: false) > MostOpened
+                        && screening.FilledShare(eye, looking, RidingLens, Opened, isGroundCounted: false) > MostOpened
                             ? 32
                             : 0
                     )
