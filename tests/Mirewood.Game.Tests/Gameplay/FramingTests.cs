@@ -728,29 +728,53 @@ public sealed class FramingTests : GameTest
     /// <summary>
     /// Once the body has fallen the x-ray looks down on it from over its flank, well above the ground, so that the opened
     /// body reads as a skeleton lying on its side rather than as its back or belly seen edge on with the legs heaped
-    /// over it.
+    /// over it; and yet to its last frame the picture shows the animal in its land, not a plan of the grass: near the
+    /// top of the picture the lens looks out over all the ground within a hundred metres, to the land's far edge, its
+    /// trees and sky, and the body lies well inside the picture.
     /// </summary>
     [Theory]
     [InlineData(1)]
     [InlineData(6)]
     [InlineData(7)]
+    [InlineData(37)]
     [MemberData(nameof(KillShotLevels))]
-    public void The_x_ray_looks_down_on_the_fallen_body(int level)
+    public void The_x_ray_looks_down_on_the_fallen_body_in_its_land(int level)
     {
         var (animal, bullet) = StartKillShot(level);
         var body = animal.animalModel.FindAllBelow<SkinnedView>().First();
-        var elevation = 0f;
+        var (elevation, near, inside) = (0f, float.NaN, false);
         for (Host.RunUntil(() => bullet.distance is > 0 and < 1); !bullet.isDestroy; Host.Step())
             if (animal is { isDeath: true } && Bullet.Fallen(animal) >= 1)
             {
                 var lying = Bounds.Around([.. Figure.Under(body.Owner).Single().Placed().Select(at => at.Position)]);
                 var from = Eye.Owner.Position - lying.Centre;
                 elevation = MathF.Asin(from.Y / from.Length()) * 180 / MathF.PI;
+                near = GroundReached(0.1f);
+                inside = IsInPicture(lying.Centre, 0.1f);
             }
         Assert.True(
             elevation > 25,
             $"The fallen {animal.animalName} is seen from {elevation:0} degrees over the ground"
         );
+        Assert.True(
+            float.IsPositiveInfinity(near),
+            $"A tenth of the way down the last picture of the {animal.animalName}, the lens sees the ground {near:0} m away"
+        );
+        Assert.True(inside, $"The fallen {animal.animalName} lies at the edge of the last picture");
+    }
+
+    /// <summary>
+    /// Metres from the lens at which the line of sight through the middle of the picture, a share of its height down
+    /// from its top, meets the ground; infinity where it passes over all the ground within a hundred metres.
+    /// </summary>
+    private static float GroundReached(float down)
+    {
+        var (eye, lens) = (Eye.Owner, float.TanPi(Eye.FieldOfView / 360));
+        var sight = (eye.Forward + eye.Rotation.Rotate(Vector3.UnitY) * (1 - 2 * down) * lens).Unit();
+        for (var reach = 0.5f; reach <= 100; reach += 0.5f)
+            if (eye.Position + sight * reach is var at && at.Y < WalkMap.Current!.Ground.HeightAt(at.XZ()))
+                return reach;
+        return float.PositiveInfinity;
     }
 
     /// <summary>
@@ -778,56 +802,85 @@ public sealed class FramingTests : GameTest
         Assert.True(lost.Count == 0, $"The {animal.animalName} is out of the picture at {string.Join(", ", lost)}");
     }
 
+    /// <summary>The kill shots that the flight is held to, each in an upright window and a wide one.</summary>
+    public static TheoryData<int, int, int> FlightLevelsUprightAndWide()
+    {
+        var cases = new TheoryData<int, int, int>();
+        foreach (var level in FlightLevels)
+        {
+            cases.Add(level, 540, 960);
+            cases.Add(level, 1280, 720);
+        }
+        return cases;
+    }
+
     /// <summary>
-    /// Riding behind the bullet, in an upright window and a wide one, the camera keeps the animal it flies at in the
-    /// picture along with the bullet: after the first frames, in which the camera swings round from ahead of the bullet,
-    /// the middle of the animal's drawn body is in the picture in every frame, and the bullet is too, both a tenth of the
-    /// picture's narrower side clear of its edges.
+    /// Over the level's last kill shot, as the hunter comes to it, in an upright window and a wide one, the camera
+    /// keeps the bullet, nose and base, well inside the picture in every frame of the ride, the swing round from ahead
+    /// of it included, and the animal it flies at as well once the lens has swung round behind the bullet's tail, in
+    /// its first three quarters of a metre: both stand a quarter of the picture's narrower side clear of its edges,
+    /// neither cut at one side nor a speck at the other. In a wide window its first frame opens on the way the bullet
+    /// flies, not on a trunk or a crown beside the hunter: no more than a quarter of it is filled by scenery within
+    /// fifteen metres of the lens, or no more than the view along the line of fire itself, where he stands among trees.
     /// </summary>
     [Theory]
-    [InlineData(1, 540, 960)]
-    [InlineData(1, 1280, 720)]
-    [InlineData(3, 540, 960)]
-    [InlineData(6, 540, 960)]
-    [InlineData(10, 540, 960)]
-    [InlineData(20, 540, 960)]
-    [InlineData(20, 1280, 720)]
-    [InlineData(27, 540, 960)]
-    [InlineData(36, 540, 960)]
-    [InlineData(37, 540, 960)]
-    [InlineData(45, 1280, 720)]
+    [MemberData(nameof(FlightLevelsUprightAndWide))]
     public void The_bullet_camera_keeps_the_animal_and_the_bullet_in_the_picture(int level, int width, int height)
     {
-        // Both stand clear of the picture's edges, the whole bullet, nose and base, with them.
-        const float Inset = 0.1f;
+        const float Inset = 0.25f;
         const float HalfRound = 0.0165f;
-        const int FirstFrames = 20;
+        const float SwungRound = 0.75f;
+        const float Opening = 15;
         var (animal, bullet) = StartKillShot(level, width, height);
         var body = animal.animalModel.FindAllBelow<SkinnedView>().First();
+        var muzzle = bullet.Owner.Position;
+        var screening = Screening.Along(animal, muzzle, Opening + 5, isFiredFrom: true);
         Host.RunUntil(() => bullet.bulletCamera.Enabled && bullet.distance > 0);
+        var opened = screening.FilledShare(
+            Eye.Owner.Position,
+            Eye.Owner.Rotation,
+            Eye.FieldOfView,
+            Opening,
+            isGroundCounted: false
+        );
+        // The way ahead as seen from just behind the muzzle, along the line of fire.
+        var ahead = screening.FilledShare(
+            muzzle - bullet.Owner.Forward * 0.25f,
+            Rotations.Facing(bullet.Owner.Forward),
+            Eye.FieldOfView,
+            Opening,
+            isGroundCounted: false
+        );
         var (lost, unseen, frames) = (new List<string>(), new List<string>(), 0);
         for (; bullet.distance > Bullet.XRayDistance && !bullet.isDestroy; Host.Step(), frames++)
         {
-            if (frames < FirstFrames)
+            var at = bullet.Owner.Position;
+            var (nose, tail) = (at + bullet.Owner.Forward * HalfRound, at - bullet.Owner.Forward * HalfRound);
+            if (!IsInPicture(nose, Inset) || !IsInPicture(tail, Inset))
+                unseen.Add($"{bullet.distance:0.0} m at {Seen(at)}");
+            if (Vector3.Distance(at, muzzle) < SwungRound)
                 continue;
             var centre = Bounds
-                .Around([.. Figure.Under(body.Owner).Single().Placed().Select(at => at.Position)])
+                .Around([.. Figure.Under(body.Owner).Single().Placed().Select(point => point.Position)])
                 .Centre;
             if (!IsInPicture(centre, Inset))
-                lost.Add($"{bullet.distance:0.0}");
-            var (nose, tail) = (
-                bullet.Owner.Position + bullet.Owner.Forward * HalfRound,
-                bullet.Owner.Position - bullet.Owner.Forward * HalfRound
-            );
-            if (!IsInPicture(nose, Inset) || !IsInPicture(tail, Inset))
-                unseen.Add($"{bullet.distance:0.0}");
+                lost.Add($"{bullet.distance:0.0} m at {Seen(centre)}");
         }
-        Assert.True(frames > FirstFrames * 2, $"The ride lasted {frames} frames");
+        Assert.True(frames > 40, $"The ride lasted {frames} frames");
         Assert.True(
-            lost.Count == 0,
-            $"The {animal.animalName} is out of the picture in {lost.Count} of {frames} frames, at {string.Join(", ", lost)} m"
+            height > width || opened <= Math.Max(0.25f, ahead),
+            $"The ride opens on scenery filling {opened:P0} of the picture, the way ahead {ahead:P0}"
         );
-        Assert.True(unseen.Count == 0, $"The bullet is out of the picture at {string.Join(", ", unseen)} m");
+        Assert.True(
+            lost.Count + unseen.Count == 0,
+            $"Of {frames} frames, the {animal.animalName} stands out of the middle in {lost.Count}, at "
+                + $"{string.Join(", ", lost.Take(4))}; the bullet in {unseen.Count}, at {string.Join(", ", unseen.Take(4))}"
+        );
+
+        static string Seen(Vector3 point) =>
+            Eye.ToCanvas(point) is var seen && seen.Z > 0
+                ? $"{seen.X / Display.Size.X:P0} across, {seen.Y / Display.Size.Y:P0} up"
+                : "behind the lens";
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using Mirewood.Engine.Animation;
 using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Graphics;
+using Mirewood.Engine.Navigation;
 using Mirewood.Game.Gameplay.Animals;
 
 namespace Mirewood.Game.Gameplay.Shooting;
@@ -23,6 +24,15 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
 
     /// <summary>Metres from the lens within which a crown, trunk, rock or prop would loom large in the picture.</summary>
     public const float Near = 6;
+
+    /// <summary>
+    /// Metres from the lens within which the trunks and crowns round the hunter would fill the ride's first picture,
+    /// which opens on the way that the bullet flies rather than on a tree beside it.
+    /// </summary>
+    private const float Opened = 15;
+
+    /// <summary>The share of the ride's first picture that trunks and crowns so near the lens may fill.</summary>
+    private const float MostOpened = 0.2f;
 
     /// <summary>Metres from the lens within which the ground, with all that stands on it, would fill the picture.</summary>
     private const float GroundNear = 4;
@@ -63,6 +73,9 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
     /// <summary>The views of the props kept out of the bullet camera's picture while it shows, to be shown again after.</summary>
     private readonly List<MeshView> kept = [];
     private bool isKeptOut;
+
+    /// <summary>Degrees of the lens over the fallen body, which opens as the camera rises round it.</summary>
+    private float lyingLens = KillFraming.Lens;
     private float lastProgress;
     private Riding ridden = new(1, 1, openings[0], 0);
 
@@ -96,7 +109,8 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
         var goal = subject + bullet.Forward * Bullet.Overshoot;
         var (muzzle, rotation) = (bullet.Position, bullet.Rotation);
         var flight = Vector3.Distance(muzzle, goal);
-        var screening = Screening.Along(animal, muzzle, Near + 1, isFiredFrom: true);
+        // What stands by the line of fire, as far out as the trees that the ride's first picture may look on.
+        var screening = Screening.Along(animal, muzzle, Opened + 5, isFiredFrom: true);
 
         // The swing round from ahead of the bullet is tried more finely than the ride behind it.
         static float Stride(float flown) => flown < SwungRound * 1.5f ? Step / 8 : Step;
@@ -151,6 +165,13 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
                             : 0
                     )
                     + (screening.FilledShare(next, onward, RidingLens, Near, isGroundCounted: false) > most ? 2 : 0)
+                    // The ride's first picture opens on the way ahead, and a tree beside the hunter weighs most there.
+                    + (
+                        sample == 0
+                        && screening.FilledShare(eye, looking, RidingLens, Opened, isGroundCounted: false) > MostOpened
+                            ? 32
+                            : 0
+                    )
                     + (sample % 2 == 0 && screening.FilledShare(eye, looking, RidingLens, GroundNear) > 0.4f ? 2 : 0);
             }
             return blocked;
@@ -182,16 +203,37 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
         var offset = new Vector3(option.Side * sin * reach, height.At(t) + option.Rise, cos * reach);
 
         // Once round from ahead of the bullet, the camera keeps so near behind its tail that the bullet and the animal
-        // far ahead of it both fit in the picture, however narrow the window: from the side, in an upright window, the
-        // animal would stand out of it.
-        var most = float.Lerp(MathF.PI, 2 * Framed * Room(), Scalar.SmoothFraction(0, SwungRound, flown));
+        // far ahead of it both stand well inside the picture, however narrow the window, and the nearer the further the
+        // middle of a near animal stands off the line of fire: from the side, in an upright window, the animal would
+        // stand at the picture's edge, or out of it.
+        var across = offset with
+        {
+            Z = 0,
+        };
+        var way = across.LengthSquared() > 1e-8f ? across.Unit() : Vector3.UnitY;
+        var kept = MathF.Max(Apart * Room(way.XY()) - Aside(flown), LeastApart);
+        var most = float.Lerp(MathF.PI, kept, Scalar.SmoothFraction(0, SwungRound, flown));
         var off = MathF.Acos(Math.Clamp(-offset.Z / offset.Length(), -1, 1));
         if (off <= most)
             return offset;
-        var across = offset with { Z = 0 };
-        var way = across.LengthSquared() > 1e-8f ? across.Unit() : Vector3.UnitY;
         var (within, behind) = MathF.SinCos(most);
         return (way * within - Vector3.UnitZ * behind) * offset.Length();
+    }
+
+    /// <summary>
+    /// Radians from the line of fire that the animal's middle stands, as seen from the bullet once it has flown some
+    /// metres: the middle of a near body lies well off the line to the wound, and the camera keeps the nearer behind the
+    /// bullet for it.
+    /// </summary>
+    private float Aside(float flown)
+    {
+        var line = wound - muzzle;
+        var left = line.Length() - flown;
+        if (left < 0.5f || line.LengthSquared() < 1e-6f)
+            return 0;
+        var way = line.Unit();
+        var off = framing.Standing - way * Vector3.Dot(framing.Standing, way);
+        return MathF.Atan(off.Length() / left);
     }
 
     /// <summary>Metres of flight in which the camera swings round from ahead of the bullet to behind its tail.</summary>
@@ -201,19 +243,50 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
     private const float Margin = 0.05f;
 
     /// <summary>
-    /// The share of the room from the middle of the riding picture to its edge that the bullet or the animal may stand
-    /// out from the middle: both are kept well clear of the edges.
+    /// The share of the room from the middle of the riding picture to its side that the bullet or the animal may stand
+    /// out from the middle: both stand well inside the picture, nearer its middle than its sides, the bullet plainly
+    /// beside the animal rather than over it.
     /// </summary>
-    private const float Framed = 0.7f;
+    private const float Framed = 0.4f;
 
     /// <summary>
-    /// Radians from the middle of the riding picture to the nearer of its edges, a margin in: the bullet and the animal
-    /// may stand this far either side of where the camera looks.
+    /// The share of the room from the middle of the riding picture to its side that the bullet and the animal stand
+    /// apart as the camera rides behind the bullet: less than twice the share either may stand out, so that they still
+    /// fit where the animal's middle lies a little off the line of fire.
     /// </summary>
-    private static float Room()
+    private const float Apart = 1.5f * Framed;
+
+    /// <summary>Radians from straight behind the bullet that the camera keeps at least, so as to see it from beside its tail.</summary>
+    private const float LeastApart = 0.03f;
+
+    /// <summary>
+    /// Radians from the middle of the riding picture to its edge along a way across it, a margin in: the bullet and
+    /// the animal, one that way of the other, may stand this far either side of where the camera looks. An upright
+    /// window has the less room across, a wide one the less up and down.
+    /// </summary>
+    /// <param name="across">The way from the one to the other in the picture, rightward and upward.</param>
+    private static float Room(Vector2 across)
     {
         var high = float.TanPi(RidingLens / 360);
-        return MathF.Atan(high * Math.Min(1, Display.Size.X / Math.Max(Display.Size.Y, 1))) - Margin;
+        var wide = high * Display.Size.X / Math.Max(Display.Size.Y, 1);
+        var (x, y) = (MathF.Abs(across.X), MathF.Abs(across.Y));
+        var reach = MathF.Min(
+            x > 1e-4f ? wide / x : float.PositiveInfinity,
+            y > 1e-4f ? high / y : float.PositiveInfinity
+        );
+        return MathF.Atan(float.IsFinite(reach) ? reach : high) - Margin;
+    }
+
+    /// <summary>The way from one point to another seen from a lens looking between them, rightward and upward.</summary>
+    private static Vector2 Across(Vector3 from, Vector3 to)
+    {
+        var middle = (from + to).Unit();
+        var right = Vector3.Cross(Vector3.UnitY, middle);
+        if (right.LengthSquared() < 1e-8f)
+            return Vector2.UnitY;
+        var up = Vector3.Cross(middle, right.Unit());
+        var way = new Vector2(Vector3.Dot(to - from, right.Unit()), Vector3.Dot(to - from, up));
+        return way.LengthSquared() > 1e-12f ? Vector2.Normalize(way) : Vector2.UnitX;
     }
 
     /// <summary>
@@ -223,15 +296,20 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
     private Vector3 Looking(Vector3 at, Vector3 eye, Vector3 subject, float progress, float flown, float swing = 0)
     {
         var t = lastProgress > 0 ? Scalar.Saturate(progress / lastProgress) : 1;
-        var (toBullet, toAnimal) = ((at - eye).Unit(), (subject + framing.Centre - eye).Unit());
+        // The ride looks at the body's middle as it stands, the swing out to the flank at the middle of the last picture.
+        var middle = Vector3.Lerp(framing.Standing, framing.Centre, Scalar.SmoothFraction(0, 0.4f, swing));
+        var (toBullet, toAnimal) = ((at - eye).Unit(), (subject + middle - eye).Unit());
         var apart = MathF.Acos(Math.Clamp(Vector3.Dot(toBullet, toAnimal), -1, 1));
         var turn = 0.55f * Scalar.SmoothFraction(0.5f, 1, t);
 
         // Once round behind the bullet, turned between it and the animal so far that both stand well within the
-        // picture, neither at its edge; while the camera still swings round from ahead, it looks at the bullet.
-        var fits = apart > 1e-4f ? Framed * Room() / apart : 1;
+        // picture, neither near its edge, or halfway between them where they stand too far apart for that; while the
+        // camera still swings round from ahead, it looks at the bullet.
+        var fits = apart > 1e-4f ? Framed * Room(Across(toBullet, toAnimal)) / apart : 1;
         if (fits >= 0.5f)
             turn = float.Lerp(turn, Math.Clamp(turn, 1 - fits, fits), Scalar.SmoothFraction(0, SwungRound, flown));
+        else
+            turn = float.Lerp(turn, 0.5f, Scalar.SmoothFraction(SwungRound, 2 * SwungRound, flown));
         turn = float.Lerp(turn, 1, Scalar.SmoothFraction(0, 0.4f, swing));
         return Turned(toBullet, toAnimal, apart, turn);
     }
@@ -273,7 +351,7 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
 
         camera.LookOffset =
             eye + Looking(bullet.Position, eye, target.Position, progress, flown, swing) - bullet.Position;
-        camera.FieldOfView = float.Lerp(RidingLens, KillFraming.Lens, swing);
+        camera.FieldOfView = float.Lerp(RidingLens, lyingLens, swing);
 
         // From here on the camera holds still, and the animal falls within the picture.
         if (swing == 1)
@@ -319,7 +397,10 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
 
     /// <summary>
     /// As the body falls the camera rises round it, looking down on it where it comes to lie, so that the opened body
-    /// is seen lying on its side rather than edge on, its legs heaped over it.
+    /// is seen lying on its side rather than edge on, its legs heaped over it; and yet the picture's top part still
+    /// looks out over the land beyond, its far slopes, trees and sky, with the body in the lower part: the animal is
+    /// seen lying in its land rather than on a plan of the grass. Where the near ground rises too high for both, the
+    /// lens opens a little as the camera rises.
     /// </summary>
     protected override void OnUpdate()
     {
@@ -330,7 +411,57 @@ public sealed class BulletFollow(VirtualCamera camera, SceneObject bullet) : Com
         var lying = wound + framing.Lying;
         var eye = KillFraming.Craned(still.Eye, lying, framing.Crane * rise);
         Owner.Position = eye;
-        Owner.Rotation = Rotations.Facing((Vector3.Lerp(still.Centre, lying, rise) - eye).Unit());
+        var looking = (Vector3.Lerp(still.Centre, lying, rise) - eye).Unit();
+        var level = looking with { Y = 0 };
+        if (level.LengthSquared() < 1e-6f)
+        {
+            Owner.Rotation = Rotations.Facing(looking);
+            return;
+        }
+
+        // Angles over the level, in radians: the body's below it, and the near ground's highest as seen from the lens.
+        // The view is raised over the body by as much as the lens opens, so that the body keeps as much room under it
+        // as it had in the middle of the picture, and by so much that the picture's top part looks out over the ground.
+        var (way, body) = (level.Unit(), MathF.Asin(Math.Clamp(looking.Y, -1, 1)));
+        var half = float.DegreesToRadians(KillFraming.Lens / 2);
+        var raised = (NearGround(eye, way) - body - Overlooked * half) / (1 + Overlooked);
+        raised = Math.Clamp(raised, 0, float.DegreesToRadians(MostLens / 2) - half);
+        lyingLens = KillFraming.Lens + float.RadiansToDegrees(2 * raised) * rise;
+        camera.FieldOfView = lyingLens;
+        var (up, along) = MathF.SinCos(body + raised * rise);
+        Owner.Rotation = Rotations.Facing(way * along + Vector3.UnitY * up);
+    }
+
+    /// <summary>
+    /// The share of the lens's half height above the middle of the picture from which it looks out over the near
+    /// ground: the picture's top part shows what lies beyond it.
+    /// </summary>
+    private const float Overlooked = 0.75f;
+
+    /// <summary>Degrees that the lens opens to at most over the fallen body.</summary>
+    private const float MostLens = 72;
+
+    /// <summary>
+    /// Metres from the lens within which the ground counts as near: a meadow nearer than that reads as a plan of grass
+    /// rather than as the land, its far edge, trees and sky.
+    /// </summary>
+    private const float NearReach = 100;
+
+    /// <summary>
+    /// Radians over the level at which the near ground stands highest from an eye, looking one way: a slope rising
+    /// beyond the body would fill the picture's top part with grass.
+    /// </summary>
+    private static float NearGround(Vector3 eye, Vector3 way)
+    {
+        if (WalkMap.Current?.Ground is not { } ground)
+            return float.NegativeInfinity;
+        var highest = -MathF.PI / 2;
+        for (var reach = 2f; reach <= NearReach; reach *= 1.1f)
+        {
+            var at = eye + way * reach;
+            highest = MathF.Max(highest, MathF.Atan2(ground.HeightAt(at.XZ()) - eye.Y, reach));
+        }
+        return highest;
     }
 }
 

@@ -16,21 +16,23 @@ namespace Mirewood.Game.Gameplay.Shooting;
 /// <param name="Lying">The middle of the body once it has fallen and lies, from the wound.</param>
 /// <param name="Crane">Degrees over the ground from which the camera may look down on the body as it lies.</param>
 /// <param name="Crossing">The props that would cross the picture before or over the animal, and are kept out of it.</param>
+/// <param name="Standing">The middle of the body as it stands when the shot is fired, from the wound.</param>
 internal readonly record struct KillFraming(
     Vector3 Eye,
     Vector3 Centre,
     float Side,
     Vector3 Lying = default,
     float Crane = 0,
-    IReadOnlyCollection<SceneObject>? Crossing = null
+    IReadOnlyCollection<SceneObject>? Crossing = null,
+    Vector3 Standing = default
 )
 {
     /// <summary>
     /// Degrees over the ground from which the camera best looks down on a fallen body: from the height it stood at it
     /// would see the body's back or belly edge on, its legs heaped over it, where from over its flank the skeleton
-    /// reads as lying on its side.
+    /// reads as lying on its side. From higher, the body would stand under the picture with the horizon still in it.
     /// </summary>
-    private const float MostCrane = 42;
+    private const float MostCrane = 30;
 
     private const float CraneStep = 3;
 
@@ -103,7 +105,7 @@ internal readonly record struct KillFraming(
         // Grass may hide the feet of a tall animal, but not its body or organs, nor anything of a low one.
         var upper = Screening.Body(animal, above: animal.Body.Size.Y < LowAnimal ? 0 : 0.3f);
         Vector3[] organs = [.. animal.xRay.xRayObjects.Select(organ => organ.xRayObject.Owner.Position)];
-        var (framed, lying) = Framed(animal, wound);
+        var (framed, lying, standing) = Framed(animal, wound);
         float Merit(float swing)
         {
             var framing = From(framed, wound, muzzle, bearing, swing);
@@ -144,7 +146,7 @@ internal readonly record struct KillFraming(
         );
         // The props kept out of the picture do not stop the lens rising round the body either.
         var crane = CraneClear(crossing.Count > 0 ? screening.Without(crossing) : screening, eye, lying);
-        return chosen with { Lying = lying - wound, Crane = crane, Crossing = crossing };
+        return chosen with { Lying = lying - wound, Crane = crane, Crossing = crossing, Standing = standing - wound };
     }
 
     /// <summary>
@@ -278,15 +280,23 @@ internal readonly record struct KillFraming(
 
     /// <summary>
     /// Points of the hide that the picture holds: the whole animal as it stands and as it falls dead and lies, or of a
-    /// very long, low one its head and as much behind it as reaches past the wound; and the middle of the body as it lies.
+    /// very long, low one its head and as much behind it as reaches past the wound; and the middle of the body as it lies
+    /// and as it stands.
     /// </summary>
-    private static (Vector3[] Points, Vector3 Lying) Framed(Animal animal, Vector3 wound)
+    private static (Vector3[] Points, Vector3 Lying, Vector3 Standing) Framed(Animal animal, Vector3 wound)
     {
         var view = animal.animalModel.FindAllBelow<SkinnedView>().First();
         var place = view.Rig.Owner.WorldMatrix;
         var toBody = Matrix4x4.Invert(place, out var inverse) ? inverse : Matrix4x4.Identity;
         var hide = Hide(animal, view, toBody);
         var lying = Vector3.Transform(Bounds.Around(hide[^view.Mesh.Vertices.Length..]).Centre, place);
+        var (least, most) = (new Vector3(float.PositiveInfinity), new Vector3(float.NegativeInfinity));
+        foreach (var at in hide[..view.Mesh.Vertices.Length])
+        {
+            var placed = Vector3.Transform(at, place);
+            (least, most) = (Vector3.Min(least, placed), Vector3.Max(most, placed));
+        }
+        var standing = (least + most) / 2;
         var (box, local) = (Bounds.Around(hide), Vector3.Transform(wound, toBody));
         var length = Math.Max(
             Math.Min(box.Size.Z, box.Size.Y * LongestFramed),
@@ -297,7 +307,7 @@ internal readonly record struct KillFraming(
         foreach (var at in hide)
             if (at.Z >= back)
                 hide[kept++] = Vector3.Transform(at, place);
-        return (Outermost(hide[..kept]), lying);
+        return (Outermost(hide[..kept]), lying, standing);
     }
 
     /// <summary>Ways in which the outermost points of a body are sought: all round it, and up and down.</summary>
