@@ -420,6 +420,42 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// The quick surveys that the land is shaped by, and the cliffs' depth found by, tell what they need at every place
+    /// just as the whole survey does, so that the ground rises and folds where it would have anyway.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void The_quick_surveys_of_the_ground_agree_with_the_whole_survey(string path)
+    {
+        using var host = new HeadlessHost();
+        var layout = new Land(Assets.Require<TerrainRecipe>(path)).Layout;
+        var dice = new Dice(5);
+        var stands = layout.Routes.SelectMany(route => route.Stands).ToArray();
+        for (var i = 0; i < 4000; i++)
+        {
+            // Half the places close by a stand, where everything is near, and half anywhere in the land.
+            var place =
+                i % 2 == 0
+                    ? stands[i / 2 % stands.Length].Position.XZ() + dice.InCircle() * 40
+                    : dice.InCircle() * Land.Radius;
+            var (whole, room, shaping) = (layout.At(place), layout.ClearanceAt(place), layout.ShapingAt(place));
+            Assert.Equal((whole.Room, whole.Shore, whole.Tower), (room.Room, room.Shore, room.Tower));
+            Assert.Equal(
+                (whole.Room, whole.Shore, whole.Tower, whole.Trail, whole.Clearing, whole.Rise, whole.WallLine),
+                (
+                    shaping.Room,
+                    shaping.Shore,
+                    shaping.Tower,
+                    shaping.Trail,
+                    shaping.Clearing,
+                    shaping.Rise,
+                    shaping.WallLine
+                )
+            );
+        }
+    }
+
+    /// <summary>
     /// Where trees stand scattered over open ground, the ground at the foot of a stand's picture lies in the sun of its
     /// level and of its terrain: no one crown throws a blanket of shadow over it, which reads as a dark stain on the
     /// ground. Each place there is traced towards the sun through every crown, an upright drum from its base to its top.
