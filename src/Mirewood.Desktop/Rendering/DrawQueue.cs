@@ -47,8 +47,11 @@ internal sealed class DrawQueue
         for (var i = 0; i < Outline.All.Count; i++)
             outlines[Outline.All[i].Owner] = Outline.All[i];
 
+        // Only ground that this camera draws may hide anything from it, and only while one land is in the world: as one
+        // gives way to the next, each would hide what stands on the other.
         var grounds = OccludingGround.All;
-        horizon.Begin(viewpoint, grounds.Count > 0 ? grounds[0].Field : null);
+        var ground = grounds.Count == 1 && viewpoint.Includes(grounds[0].Owner) ? grounds[0].Field : null;
+        horizon.Begin(viewpoint, ground);
         var all = MeshView.All;
         for (var i = 0; i < all.Count; i++)
             Consider(all[i], viewpoint);

@@ -28,9 +28,12 @@ internal sealed class Scenery
 
     private readonly Piece[] pieces;
 
+    /// <summary>Ground that lies nowhere above the ground as it is drawn, at any distance.</summary>
+    private readonly HeightField occluding;
+
     public Scenery(Land land, Plot[] plots)
     {
-        Occluding = Lowered(land.Heights);
+        occluding = Lowered(land.Heights);
         var nursery = new Nursery(land.Recipe.Flora);
         using var builders = new ThreadLocal<MeshBuilder>(() => new MeshBuilder());
         Func<Piece[]>[] jobs =
@@ -71,16 +74,14 @@ internal sealed class Scenery
         ];
     }
 
-    /// <summary>Ground that lies nowhere above the ground as it is drawn, at any distance.</summary>
-    public HeightField Occluding { get; }
-
     public void AddTo(SceneObject node)
     {
-        node.Add(new OccludingGround(Occluding));
+        node.Add(new OccludingGround(occluding));
         foreach (var piece in pieces)
             node.Add(piece());
     }
 
+    /// <summary>The land's heights, each the lowest within the occluding reach of its place and sunk below it.</summary>
     internal static HeightField Lowered(HeightField heights)
     {
         var (side, reach) = (heights.PointsPerSide, (int)MathF.Ceiling(OccludingReach / heights.Spacing));
