@@ -31,6 +31,9 @@ internal sealed class Horizon
     /// </summary>
     private const float SteepestLook = 0.8f;
 
+    /// <summary>Metres over the occluding ground below which the eye leaves nothing out: a hunter lying down is higher.</summary>
+    private const float LowestEye = 0.5f;
+
     private static readonly float[] distances = Distances();
 
     private readonly float[] climbs = new float[(Slices + 1) * Steps];
@@ -44,7 +47,13 @@ internal sealed class Horizon
     public void Begin(in Viewpoint view, HeightField? ground)
     {
         isLive = false;
-        if (ground is null || MathF.Abs(view.Forward.Y) > SteepestLook)
+        // An eye in the ground, or hardly over it, sees too little of the ground for it to tell what that hides: so it
+        // is while a camera waits where it was made, before it is placed.
+        if (
+            ground is null
+            || MathF.Abs(view.Forward.Y) > SteepestLook
+            || view.Eye.Y < ground.HeightAt(view.Eye.XZ()) + LowestEye
+        )
             return;
 
         eye = view.Eye;
