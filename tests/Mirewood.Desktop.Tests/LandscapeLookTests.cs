@@ -204,6 +204,37 @@ public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
         }
     }
 
+    /// <summary>
+    /// Looking out from behind each of the canyon's stands, and back along the trail it was reached by, the renderer
+    /// leaves out the far ground, the rock and the plants that the nearer ground hides, rather than drawing them behind
+    /// it. Drawn in full, all those pictures took some 4.23 million triangles.
+    /// </summary>
+    [LinuxFact]
+    public void The_canyon_s_ground_hidden_behind_its_rises_is_not_drawn()
+    {
+        using var easel = OpenEasel();
+        using var host = TerrainHost();
+        var (terrain, camera) = Overlook(host, "Terrains/Canyon", fieldOfView: 60);
+        long triangles = 0;
+        foreach (var stand in terrain.Routes.SelectMany(route => route.Stands))
+        {
+            var behind = Vector3.Normalize(stand.Position - stand.Clearing.Centre with { Y = stand.Position.Y });
+            var eye = stand.Position + behind * 4.7f + Vector3.UnitY * 2.1f;
+            foreach (
+                var target in (Vector3[])[stand.Clearing.Centre + Vector3.UnitY, stand.From + Vector3.UnitY * 1.7f]
+            )
+            {
+                camera.Owner.Position = eye;
+                camera.Owner.Face(target);
+                easel.Renderer.Draw(easel.Target);
+                triangles += easel.Renderer.Triangles;
+            }
+        }
+
+        output.WriteLine($"{triangles} triangles");
+        Assert.True(triangles < 4_200_000, $"{triangles} triangles");
+    }
+
     private Easel OpenEasel() => new(display, size);
 
     private static HeadlessHost TerrainHost() =>

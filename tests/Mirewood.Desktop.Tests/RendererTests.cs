@@ -6,6 +6,7 @@ using Mirewood.Engine.Cameras;
 using Mirewood.Engine.Canvas;
 using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Particles;
+using Mirewood.Engine.Physics;
 
 namespace Mirewood.Desktop.Tests;
 
@@ -154,6 +155,30 @@ public sealed class RendererTests : IDisposable
         var farBounds = new Bounds(new Vector3(100, 0, 0), new Vector3(101, 1, 1));
         Add(new MeshView(Block(Colour.Red)) { FarExtent = farBounds, FarthestDistance = 50 }, aloft);
         Assert.False(IsRed(aloft));
+    }
+
+    /// <summary>
+    /// From an eye at a man's height over flat ground, a bank 4 m high runs across the view 20 m ahead: a block behind it
+    /// is not drawn at all, one that rises over its crest is, and so is one in a gap through it.
+    /// </summary>
+    [LinuxFact]
+    public void What_lies_wholly_behind_a_rise_of_the_ground_is_left_out()
+    {
+        var bank = HeightField.Sampled(300, 1, place => place.Y is > 19 and < 23 && MathF.Abs(place.X - 6) > 3 ? 4 : 0);
+        Add(new OccludingGround(bank), Vector3.Zero);
+        (camera.Owner.Position, camera.Owner.Angles) = (new Vector3(0, 1.7f, 0), Vector3.Zero);
+        easel.Renderer.Draw(easel.Target);
+        var floor = easel.Renderer.Triangles;
+
+        var (low, tall) = (Block(Colour.Red), Block(Colour.Red, new Vector3(1.5f, 14, 1.5f)));
+        Add(new MeshView(low) { Shadow = ShadowMode.None }, new Vector3(0, 0.75f, 60));
+        easel.Renderer.Draw(easel.Target);
+        Assert.Equal(floor, easel.Renderer.Triangles);
+
+        Add(new MeshView(tall) { Shadow = ShadowMode.None }, new Vector3(-3, 7, 60));
+        Add(new MeshView(low) { Shadow = ShadowMode.None }, new Vector3(6 * 60 / 21f, 0.75f, 60));
+        easel.Renderer.Draw(easel.Target);
+        Assert.Equal(floor + tall.TriangleCount + low.TriangleCount, easel.Renderer.Triangles);
     }
 
     [LinuxFact]

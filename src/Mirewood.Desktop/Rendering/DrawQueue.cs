@@ -31,6 +31,7 @@ internal sealed class DrawQueue
     private readonly List<Drawing>[] stages = [.. Enum.GetValues<Stage>().Select(_ => new List<Drawing>())];
     private readonly Dictionary<SceneObject, Outline> outlines = [];
     private readonly InstanceBatches batches = new();
+    private readonly Horizon horizon = new();
     private readonly List<List<ushort>> chosen = [];
     private int chosenCount;
 
@@ -46,6 +47,11 @@ internal sealed class DrawQueue
         for (var i = 0; i < Outline.All.Count; i++)
             outlines[Outline.All[i].Owner] = Outline.All[i];
 
+        // Only ground that this camera draws may hide anything from it, and only while one land is in the world: as one
+        // gives way to the next, each would hide what stands on the other.
+        var grounds = OccludingGround.All;
+        var ground = grounds.Count == 1 && viewpoint.Includes(grounds[0].Owner) ? grounds[0].Field : null;
+        horizon.Begin(viewpoint, ground);
         var all = MeshView.All;
         for (var i = 0; i < all.Count; i++)
             Consider(all[i], viewpoint);
@@ -79,6 +85,9 @@ internal sealed class DrawQueue
 
         var outline = outlines.GetValueOrDefault(view.Owner);
         var stage = StageOf(view.Material, outline);
+        // Only what stands still and is drawn solid is left out behind a rise; it is most of what a rise hides.
+        if (stage == Stage.Solid && view is not SkinnedView && horizon.Hides(bounds))
+            return;
         var order = bounds.Size.X > WidestScenery ? distance + bounds.Size.X : distance;
         var indices = view is JoinedView joined ? PartsInSight(joined, viewpoint) : null;
         if (indices is not { Count: 0 })
@@ -94,7 +103,8 @@ internal sealed class DrawQueue
         var (all, toWorld) = (view.Mesh.Indices, view.Owner.WorldMatrix);
         foreach (var part in view.Parts)
         {
-            if (viewpoint.Sees(part.Bounds.Transformed(toWorld)))
+            var bounds = part.Bounds.Transformed(toWorld);
+            if (viewpoint.Sees(bounds) && !horizon.Hides(bounds))
                 indices.AddRange(all.AsSpan(part.FirstIndex, part.IndexCount));
         }
 

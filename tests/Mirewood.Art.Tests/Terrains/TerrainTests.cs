@@ -420,6 +420,71 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// The quick surveys that the land is shaped by, and the cliffs' depth found by, tell what they need at every place
+    /// just as the whole survey does, so that the ground rises and folds where it would have anyway.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void The_quick_surveys_of_the_ground_agree_with_the_whole_survey(string path)
+    {
+        using var host = new HeadlessHost();
+        var layout = new Land(Assets.Require<TerrainRecipe>(path)).Layout;
+        var dice = new Dice(5);
+        var stands = layout.Routes.SelectMany(route => route.Stands).ToArray();
+        for (var i = 0; i < 4000; i++)
+        {
+            // Half the places close by a stand, where everything is near, and half anywhere in the land.
+            var place =
+                i % 2 == 0
+                    ? stands[i / 2 % stands.Length].Position.XZ() + dice.InCircle() * 40
+                    : dice.InCircle() * Land.Radius;
+            var (whole, room, shaping) = (layout.At(place), layout.ClearanceAt(place), layout.ShapingAt(place));
+            Assert.Equal((whole.Room, whole.Shore, whole.Tower), (room.Room, room.Shore, room.Tower));
+            Assert.Equal(
+                (whole.Room, whole.Shore, whole.Tower, whole.Trail, whole.Clearing, whole.Rise, whole.WallLine),
+                (
+                    shaping.Room,
+                    shaping.Shore,
+                    shaping.Tower,
+                    shaping.Trail,
+                    shaping.Clearing,
+                    shaping.Rise,
+                    shaping.WallLine
+                )
+            );
+        }
+    }
+
+    /// <summary>
+    /// The ground by which the renderer finds what a rise hides lies under the ground as it is drawn, near in fine facets
+    /// and far in coarse ones, even a slice's width away: were it above, something in sight over a low lip or through a
+    /// notch would be left out.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void The_occluding_ground_lies_under_the_drawn_ground(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var occluding = Scenery.Lowered(land.Heights);
+        var dice = new Dice(9);
+        var (highest, where) = (float.MinValue, Vector2.Zero);
+        foreach (var plot in Plot.AllOf(land))
+        foreach (var facets in (Facets[])[land.NearFacets(plot.Corner), land.FacetsOf(plot.Corner, Land.CoarseFacet)])
+            for (var i = 0; i < 200; i++)
+            {
+                var place = plot.Corner + new Vector2(dice.Fraction(), dice.Fraction()) * Plot.Size;
+                var beside = place + dice.OnCircle() * 2;
+                var drawn = facets.HeightAt(place);
+                var above = MathF.Max(occluding.HeightAt(place), occluding.HeightAt(beside)) - drawn;
+                if (above > highest)
+                    (highest, where) = (above, place);
+            }
+
+        Assert.True(highest <= 0, $"{highest:0.00} m above the drawn ground at {where}");
+    }
+
+    /// <summary>
     /// Where trees stand scattered over open ground, the ground at the foot of a stand's picture lies in the sun of its
     /// level and of its terrain: no one crown throws a blanket of shadow over it, which reads as a dark stain on the
     /// ground. Each place there is traced towards the sun through every crown, an upright drum from its base to its top.

@@ -2,6 +2,7 @@ using Mirewood.Art.Meshes;
 using Mirewood.Art.Terrains.Plants;
 using Mirewood.Art.Terrains.Shaping;
 using Mirewood.Engine.Graphics;
+using Mirewood.Engine.Physics;
 
 namespace Mirewood.Art.Terrains.Modelling;
 
@@ -17,10 +18,22 @@ internal sealed class Scenery
     /// </summary>
     private static readonly ParallelOptions building = new() { MaxDegreeOfParallelism = 4 };
 
+    /// <summary>
+    /// Metres around each place over which the ground that hides what lies behind it takes the lowest of the land's
+    /// heights, and the metres it sinks below that: so it lies under the ground as drawn in the coarsest facets, and
+    /// under the ground between two of a renderer's lines of sight a little way apart.
+    /// </summary>
+    internal const float OccludingReach = 6;
+    internal const float OccludingSink = 0.5f;
+
     private readonly Piece[] pieces;
+
+    /// <summary>Ground that lies nowhere above the ground as it is drawn, at any distance.</summary>
+    private readonly HeightField occluding;
 
     public Scenery(Land land, Plot[] plots)
     {
+        occluding = Lowered(land.Heights);
         var nursery = new Nursery(land.Recipe.Flora);
         using var builders = new ThreadLocal<MeshBuilder>(() => new MeshBuilder());
         Func<Piece[]>[] jobs =
@@ -63,8 +76,35 @@ internal sealed class Scenery
 
     public void AddTo(SceneObject node)
     {
+        node.Add(new OccludingGround(occluding));
         foreach (var piece in pieces)
             node.Add(piece());
+    }
+
+    /// <summary>The land's heights, each the lowest within the occluding reach of its place and sunk below it.</summary>
+    internal static HeightField Lowered(HeightField heights)
+    {
+        var (side, reach) = (heights.PointsPerSide, (int)MathF.Ceiling(OccludingReach / heights.Spacing));
+        var (across, lowered) = (new float[side * side], new float[side * side]);
+        for (var row = 0; row < side; row++)
+        for (var column = 0; column < side; column++)
+        {
+            var lowest = float.MaxValue;
+            for (var x = Math.Max(0, column - reach); x <= Math.Min(side - 1, column + reach); x++)
+                lowest = Math.Min(lowest, heights[x, row]);
+            across[row * side + column] = lowest;
+        }
+
+        for (var row = 0; row < side; row++)
+        for (var column = 0; column < side; column++)
+        {
+            var lowest = float.MaxValue;
+            for (var z = Math.Max(0, row - reach); z <= Math.Min(side - 1, row + reach); z++)
+                lowest = Math.Min(lowest, across[z * side + column]);
+            lowered[row * side + column] = lowest - OccludingSink;
+        }
+
+        return new HeightField(heights.Origin, heights.Spacing, side, lowered);
     }
 
     private static Func<Piece[]> Shadowless(Func<IEnumerable<Mesh>> build, Shading shading) =>

@@ -112,7 +112,7 @@ internal sealed class Land
     public float CliffAt(Vector2 place, in Survey survey) => Rise(place, survey).Cliffs;
 
     /// <summary>How deep a place lies among the cliffs; the feet and lips of their walls are level lines of it.</summary>
-    public float CliffDepth(Vector2 place) => CliffDepth(place, Openness(Layout.At(place)));
+    public float CliffDepth(Vector2 place) => CliffDepth(place, Openness(Layout.ClearanceAt(place)));
 
     /// <summary>How far a place lies from what must stay low and open; hills and cliffs rise only far from it.</summary>
     private static float Openness(in Survey survey) =>
@@ -120,7 +120,7 @@ internal sealed class Land
 
     private float Shape(Vector2 place)
     {
-        var survey = Layout.At(place);
+        var survey = Layout.ShapingAt(place);
         var (below, cliffs) = Rise(place, survey);
         // Where a trail fords a pool, its bed rises to a shallow crossing, so that the path shows through the water and
         // whoever walks it wades shin-deep.

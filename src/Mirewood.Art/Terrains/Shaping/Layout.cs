@@ -274,6 +274,68 @@ internal sealed class Layout
         };
     }
 
+    /// <summary>
+    /// The part of <see cref="At" /> that says how much room a place has: from the trails, stands, wedges of sight, the
+    /// cameras' arcs, the jeeps' lanes, the towers and the water, found as the whole survey finds them, and nothing
+    /// else. The cliffs' depth needs no more, and it is sought several times over at each corner of the ground.
+    /// </summary>
+    public Survey ClearanceAt(Vector2 place) => Sketch(place, shapes: false);
+
+    /// <summary>
+    /// The part of <see cref="At" /> that the shape of the ground is raised by: the room, and the clearings, the stands'
+    /// rises and the wall line as well, found as the whole survey finds them. The painting and the planting need the
+    /// rest; the land's heights, sampled every few metres and again at every corner of its facets, do not.
+    /// </summary>
+    public Survey ShapingAt(Vector2 place) => Sketch(place, shapes: true);
+
+    private Survey Sketch(Vector2 place, bool shapes)
+    {
+        var (trail, stand, sight, clearing, rise, camera, tower, lane, wallLine) = (
+            Far,
+            Far,
+            Far,
+            Far,
+            0f,
+            Far,
+            Far,
+            Far,
+            Far
+        );
+        foreach (var leg in legs)
+        {
+            var fromStand = Vector2.Distance(place, leg.Stand);
+            trail = Math.Min(trail, leg.FromTrail(place));
+            stand = Math.Min(stand, fromStand);
+            sight = Math.Min(sight, leg.FromSight(place));
+            if (!leg.HasTower && MathF.Abs(fromStand - CameraReach) < camera + Slack)
+                camera = Math.Min(camera, leg.FromCamera(place));
+            tower = leg.HasTower ? Math.Min(tower, fromStand) : tower;
+            lane = Math.Min(lane, leg.FromLane(place));
+            if (!shapes)
+                continue;
+            clearing = Math.Min(clearing, Vector2.Distance(place, leg.Clearing) - leg.Radius);
+            if (leg.LowestWallLine(fromStand) < wallLine + Slack)
+                wallLine = Math.Min(wallLine, leg.WallLine(place, fromStand));
+            rise = Math.Max(rise, leg.Rise * Scalar.SmoothFraction(7 + 3.5f * leg.Rise, 1.5f, fromStand));
+        }
+
+        foreach (var opening in Openings)
+        {
+            trail = Math.Min(trail, opening.FromLeadIn(place));
+            camera = Math.Min(camera, opening.FromCamera(place));
+            if (shapes)
+                rise = Math.Max(rise, opening.RiseAt(place));
+        }
+
+        return new Survey(trail, stand, sight, clearing, FromShore(place, trail), rise, Far, false)
+        {
+            Camera = camera,
+            Tower = tower,
+            Lane = lane,
+            WallLine = wallLine,
+        };
+    }
+
     private static Route Trace(RouteRecipe route, List<Lake> lakes)
     {
         List<Stand> stands = [];
