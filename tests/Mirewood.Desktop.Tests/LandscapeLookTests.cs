@@ -207,7 +207,7 @@ public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
     /// <summary>
     /// Looking out from behind each of the canyon's stands, and back along the trail it was reached by, the renderer
     /// leaves out the far ground, the rock and the plants that the nearer ground hides, rather than drawing them behind
-    /// it. Drawn in full, all those pictures took some 4.23 million triangles.
+    /// it: drawn in full, the same pictures take more.
     /// </summary>
     [LinuxFact]
     public void The_canyon_s_ground_hidden_behind_its_rises_is_not_drawn()
@@ -215,7 +215,11 @@ public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
         using var easel = OpenEasel();
         using var host = TerrainHost();
         var (terrain, camera) = Overlook(host, "Terrains/Canyon", fieldOfView: 60);
-        long triangles = 0;
+        var ground = Assert.Single(OccludingGround.All);
+        // The first picture also draws the scenery's shadows, which are kept for every picture after it.
+        easel.Renderer.Draw(easel.Target);
+        long triangles = 0,
+            inFull = 0;
         foreach (var stand in terrain.Routes.SelectMany(route => route.Stands))
         {
             var behind = Vector3.Normalize(stand.Position - stand.Clearing.Centre with { Y = stand.Position.Y });
@@ -226,13 +230,17 @@ public sealed class LandscapeLookTests(ITestOutputHelper output) : IDisposable
             {
                 camera.Owner.Position = eye;
                 camera.Owner.Face(target);
+                ground.Enabled = false;
+                easel.Renderer.Draw(easel.Target);
+                inFull += easel.Renderer.Triangles;
+                ground.Enabled = true;
                 easel.Renderer.Draw(easel.Target);
                 triangles += easel.Renderer.Triangles;
             }
         }
 
-        output.WriteLine($"{triangles} triangles");
-        Assert.True(triangles < 4_200_000, $"{triangles} triangles");
+        output.WriteLine($"{triangles} triangles, {inFull} drawn in full");
+        Assert.True(triangles < inFull * 0.995, $"{triangles} triangles, {inFull} drawn in full");
     }
 
     private Easel OpenEasel() => new(display, size);
