@@ -207,6 +207,44 @@ public sealed class WidePageTests : BetweenLevelsTest
     private static Area WalletArea(SceneObject screen) => screen.Descendant("Wallet").Box.WorldArea;
 
     /// <summary>
+    /// Across a wide window the shop's, the missions' and the trophies' title stands over the middle of its panel and so
+    /// of the tab bar, the wallet away in the window's corner; upright it heads the page's left side, the wallet beside
+    /// it. Either way it stands clear of the wallet.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(540, 960)]
+    public void A_tab_page_s_title_stands_over_its_panel_s_middle_across_a_wide_window(int width, int height)
+    {
+        Start(14);
+        Host.Device.PixelSize = new Vector2(width, height);
+        WinAndReach<MainMenuController>();
+        Host.Run(2);
+        foreach (var tab in (string[])["ShopTab", "MissionsTab", "TrophiesTab"])
+        {
+            Host.Tap(tab);
+            Host.Run(0.5);
+            SceneObject page = tab switch
+            {
+                "ShopTab" => Screen<ShopController>().Owner,
+                "MissionsTab" => Screen<MissionsController>().Owner,
+                _ => Screen<ThrophiesController>().Owner,
+            };
+            var title = page.Descendant("Title").Box.WorldArea;
+            var panel = page.Descendant("Panel").Box.WorldArea;
+            var off = title.Centre.X - panel.Centre.X;
+            if (width > height)
+                Assert.True(Math.Abs(off) < 1, $"The {tab}'s title stands {off:0} units off its panel's middle");
+            else
+                Assert.True(
+                    title.Min.X - panel.Min.X < Theme.Margin,
+                    $"The {tab}'s title starts {title.Min.X - panel.Min.X:0} units in from its panel's left edge"
+                );
+            Assert.False(Overlap(title, WalletArea(page)), $"The {tab}'s title {title} meets its wallet");
+        }
+    }
+
+    /// <summary>
     /// In a 1280 x 720 window the win and the lootbox, once their buttons have come, stand as two columns level with
     /// each other, an aisle apart, the pair about the window's middle; and the lootbox's medal stands as tall as
     /// the words and buttons beside it, rather than a small disc across an empty stretch from them.

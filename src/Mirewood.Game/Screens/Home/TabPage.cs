@@ -26,17 +26,30 @@ internal sealed record TabPage(SceneObject Page, SceneObject Wallet, SceneObject
     {
         var content = root.AddContentRoot();
         var page = content.AddPageOnForest(widening);
-        // However wide the page, its title stands over the tab bar's middle, while the wallet keeps to the window's top
-        // right corner, where the home screen has it.
+        // Upright the title heads the page's left side, the wallet beside it. However wide the page, its title stands
+        // over the tab bar's middle, while the wallet keeps to the window's top right corner, where the home screen has
+        // it; the title then stands a little higher and the panel a little lower, so that coins flying to the wallet
+        // from a column's end pass between them rather than over the title's words.
         var header = page.AddBox("Header", Place.Top(Theme.PageWidth, HeaderHeight));
+        var centred = Place.Top(TitleWidth + 2 * TitleLeft, HeaderHeight, top: -WideOpening);
+        header.Add<WidePlaces>().Set(header, header.Box.Place, centred);
         AddTitle(header, title);
-        var place = Place.Fill(sides, top, sides, MainMenuController.TabBarHeight - Theme.BannerHeight);
+        var foot = MainMenuController.TabBarHeight - Theme.BannerHeight;
+        var place = Place.Fill(sides, top, sides, foot);
         var panel = page.AddPanel("Panel", place);
+        panel.Add<WidePlaces>().Set(panel, place, Place.Fill(sides, top + WideOpening, sides, foot));
         return new TabPage(page, content.AddCorners().AddWallet(), panel);
     }
 
+    /// <summary>How much further apart the title and the panel stand in a wide window.</summary>
+    private const float WideOpening = 20;
+
+    private const float TitleWidth = 640;
+
+    private const float TitleLeft = Theme.Margin - 10;
+
     public static void AddTitle(SceneObject page, string title) =>
-        page.AddRibbon("Title", Place.TopLeft(640, 140, Theme.Margin - 10, 40), title);
+        page.AddRibbon("Title", Place.TopLeft(TitleWidth, 140, TitleLeft, 40), title);
 
     /// <summary>
     /// Fills the panel with a scrolling list, whose entries pass into shadow at an end that has more beyond it.
