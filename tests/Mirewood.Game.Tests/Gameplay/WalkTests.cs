@@ -556,6 +556,7 @@ public class WalkTests : GameTest
     [Theory]
     [InlineData(9, 4)]
     [InlineData(46, 2)]
+    [InlineData(15, 3)]
     public void Boarding_a_jeep_and_riding_it_nothing_of_him_enters_its_body(int level, int station)
     {
         Start(level);
