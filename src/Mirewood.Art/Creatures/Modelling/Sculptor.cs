@@ -23,7 +23,7 @@ internal static class Sculptor
         }
 
         if (anatomy.Find(Part.Jaw) is { } jaw)
-            hide.AddGullet(jaw);
+            hide.AddGullet(jaw, Vector3.TransformNormal(Vector3.UnitY, anatomy.Recipe.Head.ToBody()));
 
         return (hide.ToMesh(), hide.Material);
     }

@@ -116,10 +116,13 @@ internal static class Trimmings
     /// folded flat while the jaw is shut, it fills an open mouth with the dark of the throat, so that the gape between
     /// the lips never shows the ground through it.
     /// </summary>
-    public static void AddGullet(this Hide hide, Part jaw)
+    /// <param name="up">The head's own up, along which the palate stands over the floor of the mouth however the head
+    /// is carried.</param>
+    public static void AddGullet(this Hide hide, Part jaw, Vector3 up)
     {
         if (jaw is not { Carrier: { Name: Part.Head } head, Recipe.Lining: { } lining })
             return;
+        up = up.Unit();
         var (rings, dark) = (RingsOf(jaw), lining * Throat);
         var deepest = (rings.Length - 1) * GulletReach;
         for (var ring = 0; ring < deepest; ring++)
@@ -130,15 +133,15 @@ internal static class Trimmings
 
         SkinPoint Floor(float along) => At(along, 1);
 
-        // Over the floor of the mouth, as high in the head as the upper lip lies.
+        // Over the floor of the mouth, as high in the head as the upper lip lies, square to the head's length.
         SkinPoint Palate(float along)
         {
             var (floor, lip, chin) = (Floor(along), At(along, 0), At(along, rings[0].Length / 2 + 1));
             if (along >= deepest)
                 return floor;
-            var height =
-                (lip.Position.Y - floor.Position.Y + (lip.Position.Y - chin.Position.Y) * 0.5f) * (1 - along / deepest);
-            var place = floor.Position + Vector3.UnitY * height;
+            var rise =
+                Vector3.Dot(lip.Position - floor.Position, up) + Vector3.Dot(lip.Position - chin.Position, up) * 0.5f;
+            var place = floor.Position + up * rise * (1 - along / deepest);
             return floor with { Position = place, Weights = head.WeightsAt(place) };
         }
 
