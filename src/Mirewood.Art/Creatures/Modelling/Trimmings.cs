@@ -45,7 +45,8 @@ internal static class Trimmings
         new(1, 0.6f),
     ];
 
-    public static void AddTrimming(this Hide hide, Part part)
+    /// <param name="up">The head's own up, along which the upper lip lies over the jaw however the head is carried.</param>
+    public static void AddTrimming(this Hide hide, Part part, Vector3 up)
     {
         var recipe = part.Recipe;
         var rings = RingsOf(part);
@@ -59,7 +60,7 @@ internal static class Trimmings
         }
 
         if (part is { Name: Part.Jaw, Carrier: { Name: Part.Head } head })
-            hide.AddCheeks(rings, recipe.Cheek, head, recipe.Lining ?? ink);
+            hide.AddCheeks(rings, recipe.Cheek, head, recipe.Lining ?? ink, up.Unit());
         if (!IsPointed(part.Knots[^1]))
             Add(rings[^1], recipe.Tip);
         if (part.Carrier is { IsFlesh: true } carrier && carrier.Strand.Distance(part.Knots[0].Centre) > 0)
@@ -78,7 +79,14 @@ internal static class Trimmings
     /// Joins the back of the mouth to the head on either side: a web that lies folded along the jaw while it is shut
     /// and stretches between the lips as it opens, so that the jaw never hangs apart from the head.
     /// </summary>
-    private static void AddCheeks(this Hide hide, SkinPoint[][] rings, float reach, Part head, Colour lining)
+    private static void AddCheeks(
+        this Hide hide,
+        SkinPoint[][] rings,
+        float reach,
+        Part head,
+        Colour lining,
+        Vector3 up
+    )
     {
         var corner = (rings.Length - 1) * reach;
         float[] stops = [.. Enumerable.Range(0, (int)MathF.Ceiling(corner)).Select(ring => (float)ring), corner];
@@ -101,12 +109,14 @@ internal static class Trimmings
         // outermost edge.
         SkinPoint Lip(SkinPoint[] ring, bool top)
         {
-            var edge = ring.MaxBy(point => top ? point.Position.Y + point.Position.X * 0.01f : point.Position.X);
+            var edge = ring.MaxBy(point =>
+                top ? Vector3.Dot(point.Position, up) + point.Position.X * 0.01f : point.Position.X
+            );
             if (!top)
                 return edge;
 
-            var depth = edge.Position.Y - ring.Min(point => point.Position.Y);
-            var place = edge.Position + Vector3.UnitY * depth * 0.5f;
+            var depth = Vector3.Dot(edge.Position, up) - ring.Min(point => Vector3.Dot(point.Position, up));
+            var place = edge.Position + up * depth * 0.5f;
             return edge with { Position = place, Weights = head.WeightsAt(place) };
         }
     }
