@@ -2181,6 +2181,41 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name} opens its mouth by {gape:0} degrees and shows the ground between its lips"
         );
 
+    /// <summary>
+    /// The inside of a mouth, its lining and the dark of its throat, lies within the head, ahead of the jaw's hinge and
+    /// short of its chin, however steeply the head is carried: it never hangs out behind the jaw as a slit under the
+    /// throat.
+    /// </summary>
+    [Fact]
+    public void The_inside_of_a_mouth_lies_within_the_head_between_hinge_and_muzzle() =>
+        AssertNone(
+            from species in Adults
+            let anatomy = species.Anatomy
+            let jaw = anatomy.Find(Part.Jaw)
+            where jaw is { Recipe.Lining: { } }
+            let lining = jaw.Recipe.Lining!.Value
+            let mouth = new HashSet<int>([anatomy[Part.Head].Bones[0], jaw.Bones[0]])
+            let toHead = Matrix4x4.Invert(anatomy.Recipe.Head.ToBody(), out var back) ? back : Matrix4x4.Identity
+            let knots = Array.ConvertAll(jaw.Knots, knot => Vector3.Transform(knot.Centre, toHead))
+            let inside = species
+                .Mesh.Vertices.Where(
+                    (vertex, i) =>
+                        mouth.Contains(species.Mesh.Weights![i].A)
+                        && (
+                            IsShade(Colour.Unpack(vertex.Colour), lining * 0.5f)
+                            || IsShade(Colour.Unpack(vertex.Colour), lining)
+                        )
+                )
+                .Select(vertex => Vector3.Transform(vertex.Position / anatomy.Unit, toHead))
+                .ToArray()
+            where inside.Length > 0
+            let length = knots[^1].Z - knots[0].Z
+            let behind = (knots[0].Z - inside.Min(at => at.Z)) / length
+            let ahead = (inside.Max(at => at.Z) - knots[^1].Z - jaw.Knots[^1].Reach) / length
+            where behind > 0.02f || ahead > 0.02f
+            select $"{species.Name}'s mouth reaches {behind:0.00} of the jaw behind its hinge and {ahead:0.00} past its tip"
+        );
+
     [Fact]
     public void A_lower_jaw_and_its_tongue_reach_no_farther_than_the_jaw_is_long() =>
         AssertNone(
@@ -3699,6 +3734,9 @@ public sealed class CreatureTests : IDisposable
     /// <summary>Whether a point of the bones is one of the skull's faint vault, over the brain or the face.</summary>
     private static bool IsVault(Vertex vertex) =>
         vertex.Colour == Bonework.Vault.Pack() || vertex.Colour == Bonework.Crown.Pack();
+
+    private static bool IsShade(Colour colour, Colour of) =>
+        MathF.Abs(colour.R - of.R) + MathF.Abs(colour.G - of.G) + MathF.Abs(colour.B - of.B) < 0.03f;
 
     private static void AssertNone(IEnumerable<string> faults)
     {

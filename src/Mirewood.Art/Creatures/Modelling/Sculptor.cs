@@ -14,8 +14,9 @@ internal static class Sculptor
         var surface = Whittler.Whittle(FleshField.Skin(anatomy.Flesh), anatomy.Recipe.Facets / 2, CareOver(anatomy));
         var hide = new Hide(anatomy);
         new FleshPainter(anatomy, hide).Paint(surface);
+        var up = Vector3.TransformNormal(Vector3.UnitY, anatomy.Recipe.Head.ToBody());
         foreach (var part in anatomy.Parts.Where(part => !part.IsFlesh))
-            hide.AddTrimming(part);
+            hide.AddTrimming(part, up);
         foreach (var (name, stud) in anatomy.Recipe.Studs)
         {
             if (stud is not null && !hide.TryAddStud(stud, anatomy, surface))
@@ -23,7 +24,7 @@ internal static class Sculptor
         }
 
         if (anatomy.Find(Part.Jaw) is { } jaw)
-            hide.AddGullet(jaw);
+            hide.AddGullet(jaw, up);
 
         return (hide.ToMesh(), hide.Material);
     }

@@ -45,7 +45,8 @@ internal static class Trimmings
         new(1, 0.6f),
     ];
 
-    public static void AddTrimming(this Hide hide, Part part)
+    /// <param name="up">The head's own up, along which the upper lip lies over the jaw however the head is carried.</param>
+    public static void AddTrimming(this Hide hide, Part part, Vector3 up)
     {
         var recipe = part.Recipe;
         var rings = RingsOf(part);
@@ -59,7 +60,7 @@ internal static class Trimmings
         }
 
         if (part is { Name: Part.Jaw, Carrier: { Name: Part.Head } head })
-            hide.AddCheeks(rings, recipe.Cheek, head, recipe.Lining ?? ink);
+            hide.AddCheeks(rings, recipe.Cheek, head, recipe.Lining ?? ink, up.Unit());
         if (!IsPointed(part.Knots[^1]))
             Add(rings[^1], recipe.Tip);
         if (part.Carrier is { IsFlesh: true } carrier && carrier.Strand.Distance(part.Knots[0].Centre) > 0)
@@ -78,7 +79,14 @@ internal static class Trimmings
     /// Joins the back of the mouth to the head on either side: a web that lies folded along the jaw while it is shut
     /// and stretches between the lips as it opens, so that the jaw never hangs apart from the head.
     /// </summary>
-    private static void AddCheeks(this Hide hide, SkinPoint[][] rings, float reach, Part head, Colour lining)
+    private static void AddCheeks(
+        this Hide hide,
+        SkinPoint[][] rings,
+        float reach,
+        Part head,
+        Colour lining,
+        Vector3 up
+    )
     {
         var corner = (rings.Length - 1) * reach;
         float[] stops = [.. Enumerable.Range(0, (int)MathF.Ceiling(corner)).Select(ring => (float)ring), corner];
@@ -101,12 +109,14 @@ internal static class Trimmings
         // outermost edge.
         SkinPoint Lip(SkinPoint[] ring, bool top)
         {
-            var edge = ring.MaxBy(point => top ? point.Position.Y + point.Position.X * 0.01f : point.Position.X);
+            var edge = ring.MaxBy(point =>
+                top ? Vector3.Dot(point.Position, up) + point.Position.X * 0.01f : point.Position.X
+            );
             if (!top)
                 return edge;
 
-            var depth = edge.Position.Y - ring.Min(point => point.Position.Y);
-            var place = edge.Position + Vector3.UnitY * depth * 0.5f;
+            var depth = Vector3.Dot(edge.Position, up) - ring.Min(point => Vector3.Dot(point.Position, up));
+            var place = edge.Position + up * depth * 0.5f;
             return edge with { Position = place, Weights = head.WeightsAt(place) };
         }
     }
@@ -116,10 +126,13 @@ internal static class Trimmings
     /// folded flat while the jaw is shut, it fills an open mouth with the dark of the throat, so that the gape between
     /// the lips never shows the ground through it.
     /// </summary>
-    public static void AddGullet(this Hide hide, Part jaw)
+    /// <param name="up">The head's own up, along which the palate stands over the floor of the mouth however the head
+    /// is carried.</param>
+    public static void AddGullet(this Hide hide, Part jaw, Vector3 up)
     {
         if (jaw is not { Carrier: { Name: Part.Head } head, Recipe.Lining: { } lining })
             return;
+        up = up.Unit();
         var (rings, dark) = (RingsOf(jaw), lining * Throat);
         var deepest = (rings.Length - 1) * GulletReach;
         for (var ring = 0; ring < deepest; ring++)
@@ -130,15 +143,15 @@ internal static class Trimmings
 
         SkinPoint Floor(float along) => At(along, 1);
 
-        // Over the floor of the mouth, as high in the head as the upper lip lies.
+        // Over the floor of the mouth, as high in the head as the upper lip lies, square to the head's length.
         SkinPoint Palate(float along)
         {
             var (floor, lip, chin) = (Floor(along), At(along, 0), At(along, rings[0].Length / 2 + 1));
             if (along >= deepest)
                 return floor;
-            var height =
-                (lip.Position.Y - floor.Position.Y + (lip.Position.Y - chin.Position.Y) * 0.5f) * (1 - along / deepest);
-            var place = floor.Position + Vector3.UnitY * height;
+            var rise =
+                Vector3.Dot(lip.Position - floor.Position, up) + Vector3.Dot(lip.Position - chin.Position, up) * 0.5f;
+            var place = floor.Position + up * rise * (1 - along / deepest);
             return floor with { Position = place, Weights = head.WeightsAt(place) };
         }
 
