@@ -88,13 +88,7 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
     [InlineData(1280, 720)]
     public void No_text_of_the_missions_screen_lies_over_another_or_outside_its_pill(int width, int height)
     {
-        Start(5);
-        Host.Device.PixelSize = new Vector2(width, height);
-        var mission = GameMissionsBrain.Instance!.dailyMissions[0];
-        mission.CurrentStep = mission.targetCount;
-        WinAndReach<MainMenuController>();
-        Host.Tap("MissionsTab");
-        Host.Run(2);
+        OpenMissionsWithClaims(width, height, done: 1);
 
         var view = Scene.FindFirst<MissionsView>()!;
         var texts = view
@@ -148,13 +142,7 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
     [InlineData(1280, 720)]
     public void A_claims_coins_fly_to_the_wallet_clear_of_every_button_on_the_way(int width, int height)
     {
-        Start(5);
-        Host.Device.PixelSize = new Vector2(width, height);
-        foreach (var mission in GameMissionsBrain.Instance!.dailyMissions.Take(3))
-            mission.CurrentStep = mission.targetCount;
-        WinAndReach<MainMenuController>();
-        Host.Tap("MissionsTab");
-        Host.Run(2);
+        OpenMissionsWithClaims(width, height, done: 3);
 
         var view = Scene.FindFirst<MissionsView>()!;
         foreach (var name in new[] { "Daily3", "Daily1" })
@@ -763,13 +751,7 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
     [InlineData(1280, 720)]
     public void A_claimed_missions_mark_covers_its_claim_buttons_within_its_row(int width, int height)
     {
-        Start(5);
-        Host.Device.PixelSize = new Vector2(width, height);
-        foreach (var mission in GameMissionsBrain.Instance!.dailyMissions.Take(2))
-            mission.CurrentStep = mission.targetCount;
-        WinAndReach<MainMenuController>();
-        Host.Tap("MissionsTab");
-        Host.Run(2);
+        OpenMissionsWithClaims(width, height, done: 2);
         Host.Tap("ClaimDaily2");
         Host.Run(1);
 
@@ -787,5 +769,17 @@ public sealed class ScreenLayoutTests : BetweenLevelsTest
             mark.Min.Y > card.Min.Y && mark.Max.Y < card.Max.Y,
             $"The mark at {mark} reaches past its row at {card}"
         );
+    }
+
+    /// <summary>Opens the missions tab in a window of a size, with the first daily missions done and ready to claim.</summary>
+    private void OpenMissionsWithClaims(int width, int height, int done)
+    {
+        Start(5);
+        Host.Device.PixelSize = new Vector2(width, height);
+        foreach (var mission in GameMissionsBrain.Instance!.dailyMissions.Take(done))
+            mission.CurrentStep = mission.targetCount;
+        WinAndReach<MainMenuController>();
+        Host.Tap("MissionsTab");
+        Host.Run(2);
     }
 }

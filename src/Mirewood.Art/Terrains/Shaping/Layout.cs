@@ -235,18 +235,13 @@ internal sealed class Layout
                     leg.View.Lushness,
                     leg.View.Foreground
                 );
-            rise = Math.Max(rise, leg.Rise * Scalar.SmoothFraction(7 + 3.5f * leg.Rise, 1.5f, fromStand));
+            rise = Math.Max(rise, leg.RiseAt(fromStand));
             var woods = leg.View.WoodsAt(place);
             (belt, plain, old) = (Math.Max(belt, woods.Belt), Math.Max(plain, woods.Clear), Math.Max(old, woods.Old));
             broadleaf = Math.Max(broadleaf, woods.Broadleaf);
         }
 
-        foreach (var opening in Openings)
-        {
-            trail = Math.Min(trail, opening.FromLeadIn(place));
-            camera = Math.Min(camera, opening.FromCamera(place));
-            rise = Math.Max(rise, opening.RiseAt(place));
-        }
+        (trail, camera, rise) = PastOpenings(place, trail, camera, rise, rises: true);
 
         return new Survey(trail, stand, sight, clearing, FromShore(place, trail), rise, ceiling, isOverlooked)
         {
@@ -316,16 +311,10 @@ internal sealed class Layout
             clearing = Math.Min(clearing, Vector2.Distance(place, leg.Clearing) - leg.Radius);
             if (leg.LowestWallLine(fromStand) < wallLine + Slack)
                 wallLine = Math.Min(wallLine, leg.WallLine(place, fromStand));
-            rise = Math.Max(rise, leg.Rise * Scalar.SmoothFraction(7 + 3.5f * leg.Rise, 1.5f, fromStand));
+            rise = Math.Max(rise, leg.RiseAt(fromStand));
         }
 
-        foreach (var opening in Openings)
-        {
-            trail = Math.Min(trail, opening.FromLeadIn(place));
-            camera = Math.Min(camera, opening.FromCamera(place));
-            if (shapes)
-                rise = Math.Max(rise, opening.RiseAt(place));
-        }
+        (trail, camera, rise) = PastOpenings(place, trail, camera, rise, rises: shapes);
 
         return new Survey(trail, stand, sight, clearing, FromShore(place, trail), rise, Far, false)
         {
@@ -334,6 +323,26 @@ internal sealed class Layout
             Lane = lane,
             WallLine = wallLine,
         };
+    }
+
+    /// <summary>The trail, the camera's arc and the rise as the starts' openings bring them nearer or raise them.</summary>
+    private (float Trail, float Camera, float Rise) PastOpenings(
+        Vector2 place,
+        float trail,
+        float camera,
+        float rise,
+        bool rises
+    )
+    {
+        foreach (var opening in Openings)
+        {
+            trail = Math.Min(trail, opening.FromLeadIn(place));
+            camera = Math.Min(camera, opening.FromCamera(place));
+            if (rises)
+                rise = Math.Max(rise, opening.RiseAt(place));
+        }
+
+        return (trail, camera, rise);
     }
 
     private static Route Trace(RouteRecipe route, List<Lake> lakes)
@@ -392,6 +401,9 @@ internal sealed class Layout
         public bool IsProne => stand.IsProne;
         public float Rise { get; } = stand.Position.Y;
         public Composition View => view;
+
+        /// <summary>How far the ground is raised towards the stand's own height at a distance from it.</summary>
+        public float RiseAt(float fromStand) => Rise * Scalar.SmoothFraction(7 + 3.5f * Rise, 1.5f, fromStand);
 
         /// <summary>The height that nothing at a place may reach, if it lies well ahead of the stand and near its view.</summary>
         public float Skyline(Vector2 place, float fromStand)
