@@ -384,6 +384,63 @@ public class WalkTests : GameTest
         Assert.True(faults.Count == 0, $"Hidden by it: {string.Join(", ", faults.Take(10))}");
     }
 
+    public static TheoryData<int> Campaign => [.. Enumerable.Range(1, 50)];
+
+    /// <summary>
+    /// On every walk of the campaign nothing of him passes into what stands along his way: no corner of his body, his hat
+    /// or his rifle lies in the trunk, the stone or the leaves of a plant of the terrain, nor in a log or a rock laid
+    /// across the trail, but where his hands take hold of the top of the one he vaults.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Campaign))]
+    public void On_every_walk_of_the_campaign_nothing_of_him_enters_a_log_a_rock_or_a_tree_by_his_way(int level)
+    {
+        Start(level);
+        var cover = TerrainLoader.Of((ulong)level).Terrain.Cover;
+        var (frames, faults, props) = (0, new SortedSet<string>(), new Dictionary<SceneObject, PropSolids>());
+        Host.Stepped += () =>
+        {
+            if (!Hunter.isWalk)
+                return;
+            frames++;
+            var at = Hunter.Owner.Position;
+            var near = cover
+                .Where(pillar => Vector2.Distance(pillar.Foot.XZ(), at.XZ()) < pillar.Radius + 1.5f)
+                .ToArray();
+            if (near.Length > 0)
+                foreach (
+                    var view in Hunter.Figure.FindAllBelow<MeshView>().Where(view => view.Enabled && view.Owner.Active)
+                )
+                foreach (var vertex in Posed.Under(view.Owner).First(posed => posed.Mesh == view.Mesh).Placed())
+                foreach (var pillar in near)
+                {
+                    var (point, foot) = (vertex.Position, pillar.Foot);
+                    if (
+                        point.Y > foot.Y
+                        && point.Y < foot.Y + pillar.Height
+                        && Vector2.Distance(point.XZ(), foot.XZ()) < pillar.Radius
+                    )
+                        faults.Add(
+                            $"his {view.Owner.Name} in what stands at {foot:0.0} (station {Level.stationIndex})"
+                        );
+                }
+            var crossed = Hunter._navMeshAgent.CurrentLink?.Owner.Get<AgentJump>().Over;
+            foreach (var prop in Scene.ActiveObjects().Where(node => node.Name is "Log" or "Rock" or "RaisedLog"))
+            {
+                if (Vector3.Distance(prop.Position, at) > 3)
+                    continue;
+                if (!props.TryGetValue(prop, out var solids))
+                    props[prop] = solids = new PropSolids(prop);
+                faults.UnionWith(Within(solids, prop, isHeld: _ => prop == crossed));
+            }
+        };
+
+        Assert.True(Bot.PlayLevel().IsWon);
+
+        Assert.True(frames > 60, $"He walked for {frames} frames");
+        Assert.True(faults.Count == 0, string.Join(", ", faults.Take(10)));
+    }
+
     /// <summary>How far along a ray it meets a triangle, if it does.</summary>
     private static float? HitAt(Vector3 from, Vector3 way, (Vector3 A, Vector3 B, Vector3 C) triangle)
     {
