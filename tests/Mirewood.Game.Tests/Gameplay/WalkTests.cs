@@ -1513,6 +1513,7 @@ public class WalkTests : GameTest
         string[] parts = ["LeftHand", "RightHand", "LeftFoot", "RightFoot", "LeftForearm", "RightForearm"];
         var joints = parts.Select(Hunter.Owner.Descendant).ToArray();
         var (frames, holding, widest, faults) = (0, new int[4], 0f, new SortedSet<string>());
+        var (body, aside) = (new[] { "Hips", "Chest" }.Select(Hunter.Owner.Descendant).ToArray(), 0f);
         var isClimbing = false;
         Hunter.LinkMover.OnLinkStart += jump => isClimbing = jump.jumpType == JumpType.Climb;
         float ToRung(Vector3 local)
@@ -1525,6 +1526,7 @@ public class WalkTests : GameTest
             if (!isClimbing || Hunter.cac.animationPlayer.Current?.Clip.Name != "climb")
                 return;
             frames++;
+            aside = MathF.Max(aside, body.Max(joint => MathF.Abs(tower.ToLocal(joint.Position).X)));
             foreach (var (index, joint) in joints.Index())
             {
                 var local = tower.ToLocal(
@@ -1556,6 +1558,7 @@ public class WalkTests : GameTest
         Assert.True(frames > 60, $"The climb lasted {frames} frames.");
         Assert.All(holding, held => Assert.InRange(held / (float)frames, 0.4f, 1));
         Assert.True(widest < 0.3f, $"His elbows spread {widest:0.00} m out from the ladder's middle");
+        Assert.True(aside < 0.06f, $"His body climbed {aside:0.00} m aside of the ladder's middle");
         Assert.True(faults.Count == 0, string.Join(", ", faults.Take(12)));
     }
 

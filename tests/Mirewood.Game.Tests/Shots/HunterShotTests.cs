@@ -1,5 +1,6 @@
 using Mirewood.Art;
 using Mirewood.Art.Hunters;
+using Mirewood.Art.Props;
 using Mirewood.Engine.Hosting;
 using Mirewood.Workbench.Shots;
 
@@ -37,5 +38,48 @@ public sealed class HunterShotTests
         var apart = Vector2.Distance(Seen(hunter.RightEye), Seen(hunter.Rifle.Eyepiece));
         Assert.True(facing > 0.5f, $"the view looks at him {facing:0.00} from his sighting side");
         Assert.True(apart < 0.1f, $"his eye and the scope's lens lie {apart:P0} of the picture apart");
+    }
+
+    /// <summary>
+    /// In every view of the climb his body is drawn before the ladder, his chest and hips in the middle half of the way
+    /// between its rails at their height, rather than beside it over the tower's posts; and each of his hands is drawn
+    /// on its rungs, between the rails.
+    /// </summary>
+    [Fact]
+    public void On_the_ladder_he_is_drawn_before_it_with_his_hands_on_its_rungs()
+    {
+        using var host = new HeadlessHost(new Blueprint { BeforeFirstScene = [ArtAssets.Register] });
+        var hunter = HunterFigure.Build(new SceneObject("Hunter"));
+        var foot = HunterShots.LadderTower().Descendant("LadderFoot");
+        var faults = new List<string>();
+        foreach (var (index, (eye, at)) in HunterShots.LadderViews.Index())
+            for (var frame = 0; frame < HunterShots.LadderFrames; frame++)
+            {
+                HunterShots.OnLadder(hunter, frame, () => host.Step());
+                var (from, to) = (eye + hunter.Owner.Position, at + hunter.Owner.Position);
+                var ahead = Vector3.Normalize(to - from);
+                var right = Vector3.Normalize(Vector3.Cross(ahead, Vector3.UnitY));
+                float Across(Vector3 point) => Vector3.Dot(point - from, right) / Vector3.Dot(point - from, ahead);
+                // Where a point lies between the rails in the picture, at its own height: -1 on the left, 1 on the right.
+                float Between(Vector3 point)
+                {
+                    var rail = Watchtower.StileSpread;
+                    var (left, rightRail) = (
+                        Across(foot.ToWorld(new Vector3(-rail, point.Y, Watchtower.ClimberBack))),
+                        Across(foot.ToWorld(new Vector3(rail, point.Y, Watchtower.ClimberBack)))
+                    );
+                    return (2 * Across(point) - left - rightRail) / MathF.Abs(rightRail - left);
+                }
+                foreach (var joint in (string[])["Chest", "Hips"])
+                    if (MathF.Abs(Between(hunter.Rig[joint].Position)) > 0.5f)
+                        faults.Add(
+                            $"view {index}, frame {frame}: his {joint} at {Between(hunter.Rig[joint].Position):0.00}"
+                        );
+                foreach (var left in (bool[])[true, false])
+                    if (MathF.Abs(Between(hunter.PalmOf(left))) > 1)
+                        faults.Add($"view {index}, frame {frame}: a palm at {Between(hunter.PalmOf(left)):0.00}");
+            }
+
+        Assert.True(faults.Count == 0, string.Join(", ", faults.Take(12)));
     }
 }

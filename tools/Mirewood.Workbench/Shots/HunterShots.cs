@@ -102,25 +102,45 @@ internal sealed class HunterShots : IShotSet
     }
 
     /// <summary>
-    /// The climb at a tower's ladder, two rungs' cycles up it, from behind him on his right, where the rungs show past
-    /// his side, and from behind him where the game's view follows him up.
+    /// The views of the climb at a tower's ladder, from where each looks to what it looks at, beside his place on it: from
+    /// behind him a little to his right, low, where the rungs show past his side and his body stands before the ladder
+    /// rather than beside it over the tower's posts, and from higher behind him, where the game's view follows him up.
     /// </summary>
+    internal static readonly (Vector3 From, Vector3 At)[] LadderViews =
+    [
+        (new(1f, 1.6f, -4.2f), new(0.1f, 1.15f, -0.15f)),
+        (new(0.5f, 2.6f, -4.4f), new(0, 1, 0.1f)),
+    ];
+
+    /// <summary>The frames of each view of the climb, two rungs' cycles up the ladder.</summary>
+    internal const int LadderFrames = 8;
+
+    /// <summary>Stands a tower with the foot of its ladder at the origin.</summary>
+    internal static SceneObject LadderTower()
+    {
+        var tower = Assets.Require<Template>($"{PropTemplates.Folder}/Watchtower").Spawn();
+        tower.Position = -tower.Descendant("LadderFoot").Position;
+        return tower;
+    }
+
+    /// <summary>Puts him up the ladder and in his climb as in a frame of its views.</summary>
+    internal static void OnLadder(HunterFigure hunter, int frame, Action step)
+    {
+        hunter.Owner.Position = new(0, (3 + frame / (float)LadderFrames) * 2 * Watchtower.RungSpacing, 0);
+        var climb = hunter.Player["climb"];
+        var playback = hunter.Player.Play(climb);
+        (playback.Time, playback.Speed) = (frame / (float)LadderFrames * climb.Length, 0);
+        step();
+    }
+
     private static IEnumerable<SKBitmap> Ladder(Studio studio)
     {
         var hunter = Stage(studio, 240, 300);
-        var tower = Assets.Require<Template>($"{PropTemplates.Folder}/Watchtower").Spawn();
-        var foot = tower.Descendant("LadderFoot").Position;
-        tower.Position = -foot;
-        var climb = hunter.Player["climb"];
-        foreach (
-            var (eye, at) in ((Vector3, Vector3)[])
-                [(new(4.2f, 1.6f, -3.2f), new(0.1f, 1.15f, -0.15f)), (new(0.5f, 2.6f, -4.4f), new(0, 1, 0.1f))]
-        )
-            for (var frame = 0; frame < 8; frame++)
+        LadderTower();
+        foreach (var (eye, at) in LadderViews)
+            for (var frame = 0; frame < LadderFrames; frame++)
             {
-                var rise = (3 + frame / 8f) * 2 * Watchtower.RungSpacing;
-                hunter.Owner.Position = new(0, rise, 0);
-                Freeze(studio, hunter, climb, frame / 8f);
+                OnLadder(hunter, frame, () => studio.Host.Step());
                 yield return Capture(studio, eye + hunter.Owner.Position, at + hunter.Owner.Position);
             }
     }
