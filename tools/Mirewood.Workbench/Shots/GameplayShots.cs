@@ -27,9 +27,10 @@ internal sealed class GameplayShots : IShotSet
             if (!studio.Wants($"play-{name}"))
                 return;
 
-            var reel = new Reel(studio);
-            play(reel, new PlayerBot(GameRun.UntilInPlay(studio.Start(GameRun.At(level), width, height))));
-            reel.Save($"play-{name}");
+            var host = studio.Start(GameRun.At(level), width, height);
+            var reel = new Reel(host, studio.Capture);
+            play(reel, new PlayerBot(GameRun.UntilInPlay(host)));
+            reel.Save(studio, $"play-{name}");
         }
         Scene("tutorial", 1, Tutorial);
         Scene("wide-tutorial", 1, Tutorial, width: 1280, height: 720);
@@ -51,7 +52,7 @@ internal sealed class GameplayShots : IShotSet
         Scene("ford", 9, (reel, bot) => Walk(reel, bot, station: 3, secondsApart: 0.7));
         Scene("jeep", 9, (reel, bot) => Walk(reel, bot, station: 4, secondsApart: 1.5));
         Scene("roll", 7, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 0.5));
-        Scene("hurdle", 3, Hurdle);
+        Scene("hurdle", HurdleLevel, Hurdle);
         Scene("boss", 10, Boss);
         foreach (var level in (int[])[20, 30, 40, 50])
             Scene($"entrance-{level}", level, Entrance);
@@ -64,7 +65,7 @@ internal sealed class GameplayShots : IShotSet
         Scene("death-in-water", 24, (reel, bot) => DeathInWater(reel, bot, station: 3));
         Scene("death-afloat", 21, (reel, bot) => DeathInWater(reel, bot, station: 1));
         Scene("jeep-run", 46, (reel, bot) => Walk(reel, bot, station: 2, secondsApart: 2.4));
-        Scene("jeep-wait", 15, (reel, bot) => Walk(reel, bot, station: 3, secondsApart: 0.8));
+        Scene("jeep-wait", JeepWaitLevel, JeepWait);
         Scene("wide-window", 6, Prone, width: 1280, height: 720);
         Scene("prone-bullet-camera", 6, LastBulletCamera);
         Scene("caged-bullet-camera", 37, LastBulletCamera);
@@ -304,20 +305,48 @@ internal sealed class GameplayShots : IShotSet
         reel.Take(after: 0.5);
     }
 
-    /// <summary>The hunter's hop over a fallen trunk across the trail, from his take-off to his landing.</summary>
-    private static void Hurdle(Reel reel, PlayerBot bot)
+    /// <summary>
+    /// The hunter's hop over a fallen trunk across the trail, from his take-off to his landing. Springing at it from
+    /// behind him, his legs are drawn over its face within half a metre of the wood, where they seem to be in it: from
+    /// the take-off the sheet goes on to the moment his hand is on its top, his boots lifting over it.
+    /// </summary>
+    internal static void Hurdle(Reel reel, PlayerBot bot)
     {
-        bot.PlayUntil(() =>
-            LevelManager.Current.stationIndex == 2 && Character.Instance._navMeshAgent.CurrentLink is not null
-        );
-        reel.Take(frames: 10, secondsApart: 0.08);
+        var hunter = Character.Instance;
+        bot.PlayUntil(() => LevelManager.Current.stationIndex == 2 && hunter._navMeshAgent.CurrentLink is not null);
+        var (start, crossing) = (Clock.Now, hunter._navMeshAgent.CurrentLink!.Owner.Get<AgentJump>().jumpData.duration);
+        reel.Take(after: 0);
+        reel.Host.RunUntil(() => Clock.Now - start >= HandOnTop * crossing);
+        reel.Take(frames: 9, secondsApart: 0.08);
     }
+
+    /// <summary>The share of the way over a trunk at which his hand comes down on its top.</summary>
+    private const float HandOnTop = 0.3f;
 
     private static void Walk(Reel reel, PlayerBot bot, int station, double secondsApart)
     {
         bot.PlayUntil(() => LevelManager.Current.stationIndex == station);
         reel.Take(frames: 10, secondsApart);
     }
+
+    /// <summary>
+    /// The walk to a car and the wait on its bed for the game. In the leap aboard nothing under his boots tells how far
+    /// behind the tailgate he is, and drawn over it he seems to stand in it: a picture that falls in the leap waits for
+    /// him to land on the bed.
+    /// </summary>
+    internal static void JeepWait(Reel reel, PlayerBot bot)
+    {
+        bot.PlayUntil(() => LevelManager.Current.stationIndex == 3);
+        for (var frame = 0; frame < 10; frame++)
+        {
+            reel.Host.Run(0.8);
+            reel.Host.RunUntil(() => Character.Instance._navMeshAgent.CurrentLink is null);
+            reel.Take(after: 0);
+        }
+    }
+
+    internal const int HurdleLevel = 3;
+    internal const int JeepWaitLevel = 15;
 
     /// <summary>An animal that stands in a pond, struck down where it stands, through the scope.</summary>
     private static void DeathInWater(Reel reel, PlayerBot bot, int station)
@@ -360,18 +389,20 @@ internal sealed class GameplayShots : IShotSet
     }
 
     /// <summary>Gathers moments of one run into a sheet.</summary>
-    private sealed class Reel(Studio studio)
+    /// <param name="capture">Takes the picture of a moment; without a picture, the moment is only marked.</param>
+    internal sealed class Reel(HeadlessHost host, Func<SKBitmap?> capture)
     {
         private const int SheetWidth = 2700;
 
         private readonly List<SKBitmap> pictures = [];
 
-        public HeadlessHost Host => studio.Host;
+        public HeadlessHost Host => host;
 
         public void Take(double after)
         {
             Host.Run(after);
-            pictures.Add(studio.Capture());
+            if (capture() is { } picture)
+                pictures.Add(picture);
         }
 
         public void Take(int frames, double secondsApart)
@@ -380,6 +411,7 @@ internal sealed class GameplayShots : IShotSet
                 Take(secondsApart);
         }
 
-        public void Save(string name) => studio.SaveSheet(name, SheetWidth / pictures[0].Width, pictures);
+        public void Save(Studio studio, string name) =>
+            studio.SaveSheet(name, SheetWidth / pictures[0].Width, pictures);
     }
 }
