@@ -388,8 +388,8 @@ public class WalkTests : GameTest
 
     /// <summary>
     /// On every walk of the campaign nothing of him passes into what stands along his way: no corner of his body, his hat
-    /// or his rifle lies in the trunk, the stone or the leaves of a plant of the terrain, nor in a log or a rock laid
-    /// across the trail, but where his hands take hold of the top of the one he vaults.
+    /// or his rifle lies in the trunk, the stone or the leaves of a plant of the terrain, nor a centimetre deep in a log or
+    /// a rock laid across the trail, the one that he vaults with a hand planted on its top among them.
     /// </summary>
     [Theory]
     [MemberData(nameof(Campaign))]
@@ -424,14 +424,13 @@ public class WalkTests : GameTest
                             $"his {view.Owner.Name} in what stands at {foot:0.0} (station {Level.stationIndex})"
                         );
                 }
-            var crossed = Hunter._navMeshAgent.CurrentLink?.Owner.Get<AgentJump>().Over;
             foreach (var prop in Scene.ActiveObjects().Where(node => node.Name is "Log" or "Rock" or "RaisedLog"))
             {
                 if (Vector3.Distance(prop.Position, at) > 3)
                     continue;
                 if (!props.TryGetValue(prop, out var solids))
                     props[prop] = solids = new PropSolids(prop);
-                faults.UnionWith(Within(solids, prop, isHeld: _ => prop == crossed));
+                faults.UnionWith(Within(solids, prop));
             }
         };
 
