@@ -266,6 +266,45 @@ public class LookTests : GameTest
         Assert.All(offsets, offset => Assert.InRange(offset, 0, ScopeSurvey.Tolerance));
     }
 
+    /// <summary>
+    /// A finger put down on the lens and drawn straight on to the close button, in one jump or over some frames, and
+    /// at a smooth or a slow frame rate: the view it turned on its way is all taken back.
+    /// </summary>
+    [Theory]
+    [InlineData(60, 1)]
+    [InlineData(60, 4)]
+    [InlineData(20, 1)]
+    [InlineData(20, 3)]
+    [InlineData(60, 12)]
+    public void A_finger_drawn_straight_on_to_the_close_button_leaves_the_view_where_the_scope_held_it(
+        int framesASecond,
+        int slideFrames
+    )
+    {
+        Start(2, ScopeSurvey.HoldBreath);
+        Host.RunUntil(() => Level.stationIndex == 1 && Pointer.PointOn("Sniper") is not null);
+        Host.Run(Character.AimDelay + CameraManager.ClampDelay + 0.1);
+        Bot.Finger.OpenScope();
+        Host.FrameLength = 1.0 / framesASecond;
+        Host.Run(0.5);
+        var button = Pointer.PointOn("Close Scope")!.Value;
+        var held = Character.Instance.followObject.LocalAngles;
+
+        var from = Middle + new Vector2(-100, 200);
+        Host.Press(from);
+        for (var frame = 1; frame <= slideFrames; frame++)
+            Host.Move(Vector2.Lerp(from, button, frame / (float)slideFrames));
+        Host.Release();
+        Host.Run(1);
+
+        var turned = Character.Instance.followObject.LocalAngles - held;
+        Assert.False(Cameras.IsAiming);
+        Assert.True(
+            Math.Abs(Rotations.Signed(turned.X)) < 0.05f && Math.Abs(Rotations.Signed(turned.Y)) < 0.05f,
+            $"The view was left turned {Rotations.Signed(turned.Y):0.00} degrees across and {Rotations.Signed(turned.X):0.00} up or down"
+        );
+    }
+
     [Fact]
     public void An_untouched_scope_waits_its_full_delay_from_the_moment_its_lens_opens()
     {
