@@ -1583,7 +1583,8 @@ public sealed class FramingTests : GameTest
     [InlineData(1280, 720, true)]
     public void A_fast_swing_never_shows_a_target_s_marker_cut(int width, int height, bool scoped)
     {
-        Start(level: 2);
+        // Bare, the swing turns the view twice as fast as a player's drag would, as far as through the scope.
+        Start(level: 2, prepare: () => GeneralSettings.Settings.FreeLookSensitivity *= 2);
         ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
         Bot.ReachStation(1);
         var target = PlayerBot.Target!;
