@@ -10,6 +10,11 @@ public sealed class ScopeLettingTests
     private static readonly Vector2 close = new(460, 827);
     private static readonly Vector2 middle = new(270, 480);
 
+    /// <summary>A point on the amber face of the button that opens the scope, beside its icon.</summary>
+    private static readonly Vector2 sniperRim = new(412, 827);
+
+    private static readonly ScopeSight scope = new(middle, 0.5f);
+
     [LinuxFact]
     public void A_drag_on_to_the_scope_s_close_button_and_a_lift_there_leave_the_free_look_where_it_was()
     {
@@ -23,15 +28,17 @@ public sealed class ScopeLettingTests
             variables => variables["LANG"] = variables["LANGUAGE"] = "en_US"
         ).WaitForWindow();
         game.WaitUntil(() => game.Log.Contains("level2_start"));
-        Thread.Sleep(9000);
+        game.WaitUntil(() => Shows(display, screen => IsAmber(screen.GetPixel((int)sniperRim.X, (int)sniperRim.Y))));
+        Thread.Sleep(1500);
         using var before = display.Screenshot();
 
         game.Click(sniper);
-        Thread.Sleep(900);
+        game.WaitUntil(() => Shows(display, scope.IsOpen));
+        // Down on the lens and straight on to the button, as quick as a flick.
         game.Press(middle);
-        for (var step = 1; step <= 4; step++)
-            game.Move(Vector2.Lerp(middle, close, step / 4f));
+        game.Move(close);
         game.Release();
+        game.WaitUntil(() => !Shows(display, scope.IsOpen));
         Thread.Sleep(2000);
         using var after = display.Screenshot();
 
@@ -60,6 +67,14 @@ public sealed class ScopeLettingTests
         }
         return best;
     }
+
+    private static bool Shows(VirtualDisplay display, Func<SKBitmap, bool> sight)
+    {
+        using var screen = display.Screenshot();
+        return sight(screen);
+    }
+
+    private static bool IsAmber(SKColor colour) => colour is { Red: > 240, Blue: < 130 };
 
     private static float Difference(SKColor one, SKColor other) =>
         Math.Abs(one.Red - other.Red) + Math.Abs(one.Green - other.Green) + Math.Abs(one.Blue - other.Blue);
