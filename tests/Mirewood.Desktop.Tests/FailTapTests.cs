@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using SkiaSharp;
 
 namespace Mirewood.Desktop.Tests;
@@ -8,6 +9,9 @@ public sealed class FailTapTests
     // layouts at half a pixel a canvas unit.
     private static readonly Vector2 sniper = new(460, 827);
     private static readonly Vector2 middle = new(270, 480);
+
+    /// <summary>The fail screen's button, which plays the level again.</summary>
+    private static readonly Vector2 tryAgain = new(270, 710);
 
     [LinuxFact]
     public void After_a_level_is_lost_in_the_scope_one_click_closes_the_ad_and_one_more_plays_again()
@@ -39,6 +43,32 @@ public sealed class FailTapTests
         Thread.Sleep(1000);
         game.Click(AmberButton(display));
         game.WaitUntil(() => game.Log.Contains("level_restart Sended"));
+    }
+
+    [LinuxFact]
+    public void A_click_on_try_again_as_the_ad_comes_over_it_plays_again_and_closing_the_ad_leaves_the_level()
+    {
+        using var data = new TemporaryFolder();
+        // The sixth level's wolf kills the sheep while the hunter only looks on.
+        ReturningPlayer.Settle(data.Path, level: 6);
+        File.WriteAllText(Path.Combine(data.Path, "remote-settings.json"), """{ "firstInterstitialShowCap": 0 }""");
+        using var display = new VirtualDisplay();
+        using var game = new GameProcess(
+            display,
+            data.Path,
+            ["--size", "540x960"],
+            variables => variables["LANG"] = variables["LANGUAGE"] = "en_US"
+        ).WaitForWindow();
+        game.WaitUntil(() => game.Log.Contains("level6_start"));
+
+        // The player goes for the fail screen's button, and the ad comes over it just before his click.
+        game.WaitUntil(() => game.Log.Contains("OnInterstitialDisplayed"));
+        game.Click(tryAgain);
+        game.WaitUntil(() => game.Log.Contains("level_restart Sended"));
+        Thread.Sleep(1000);
+        game.Click(AmberButton(display));
+        game.WaitUntil(() => game.Log.Contains("OnInterstitialHidden"));
+        Assert.Single(Regex.Matches(game.Log, "level_restart Sended"));
     }
 
     /// <summary>The middle of the amber button lowest down the window's middle column.</summary>

@@ -10,6 +10,13 @@ public sealed class FullScreenHouseAd : Component
     public const string CloseButton = "Close ad";
     public const int SpotSeconds = 5;
 
+    /// <summary>
+    /// Real seconds after an interstitial comes in which touches still reach the screen beneath it. It comes by itself,
+    /// over a screen the player was just reading, and a finger already on its way was aimed at that screen's buttons,
+    /// not at an ad it had not yet seen.
+    /// </summary>
+    public const double UnseenSeconds = 0.4;
+
     private IDisposable? hold = Clock.Hold();
 
     private FullScreenHouseAd() { }
@@ -52,7 +59,16 @@ public sealed class FullScreenHouseAd : Component
         action.Clicked += screen.Close;
         if (isRewarded)
             screen.PlaySpot(words, action.Owner);
+        else
+            LetUnseenTouchesThrough(root);
         return screen;
+    }
+
+    private static void LetUnseenTouchesThrough(SceneObject root)
+    {
+        var glass = root.Add<FadeGroup>();
+        glass.CatchesTouches = false;
+        Routine.AfterRealTime(UnseenSeconds, () => glass.CatchesTouches = true);
     }
 
     /// <summary>The left (0) or the right (1) half of the page.</summary>

@@ -179,6 +179,44 @@ public sealed class FramingTests : GameTest
     }
 
     /// <summary>
+    /// From the moment the camera rides the bullet until it strikes, the bullet is to be seen: in the picture, nothing
+    /// before it, and no mere speck, even once the camera has left its side for the deer's flank. The picture never
+    /// waits on the deer with nothing coming at it.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_first_kill_shot_s_bullet_is_seen_until_it_strikes(int width, int height)
+    {
+        const float Speck = 8;
+        var (_, bullet) = StartKillShot(1, width, height);
+        Host.RunUntil(() => bullet.bulletCamera.Enabled);
+        var model = bullet.bulletObject;
+        var size = model.Find<MeshView>()!.Mesh.Bounds.Size;
+        var (unseen, longest, from) = (0.0, 0.0, 0f);
+        for (; bullet.bulletLifeCycle < BulletLifeCycle.HitAnimal; Host.Step())
+        {
+            var (at, eye) = (model.Position, Eye.Owner.Position);
+            var seen = Eye.ToCanvas(at);
+            var scale = new Vector3(model.WorldMatrix.M11, model.WorldMatrix.M12, model.WorldMatrix.M13).Length();
+            var across = MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * scale * Eye.FocalLength / seen.Z;
+            var isSeen =
+                seen.Z > 0
+                && seen.X >= 0
+                && seen.X <= Display.Size.X
+                && seen.Y >= 0
+                && seen.Y <= Display.Size.Y
+                && across >= Speck
+                && new Ray(eye, (at - eye).Unit()).Cast(SniperShoot.animalAndEnv, Vector3.Distance(eye, at) - 0.1f)
+                    is null;
+            unseen = isSeen ? 0 : unseen + Clock.RealDelta;
+            if (unseen > longest)
+                (longest, from) = (unseen, bullet.distance);
+        }
+        Assert.True(longest <= 0.12, $"The bullet was not to be seen for {longest:0.00} s, until {from:0.00} m out");
+    }
+
+    /// <summary>
     /// Once the bullet camera holds still for the body to open, the whole animal stands in the picture, a margin in
     /// from its sides, above the banner and under the organ's popup, large and near the middle (of a very long, low one
     /// at least its head and the organ struck), and no tree, rock, prop or ground hides more than a little of it or
@@ -1545,7 +1583,8 @@ public sealed class FramingTests : GameTest
     [InlineData(1280, 720, true)]
     public void A_fast_swing_never_shows_a_target_s_marker_cut(int width, int height, bool scoped)
     {
-        Start(level: 2);
+        // Bare, the swing turns the view twice as fast as a player's drag would, as far as through the scope.
+        Start(level: 2, prepare: () => GeneralSettings.Settings.FreeLookSensitivity *= 2);
         ((HeadlessDevice)Application.Current.Device).PixelSize = new Vector2(width, height);
         Bot.ReachStation(1);
         var target = PlayerBot.Target!;

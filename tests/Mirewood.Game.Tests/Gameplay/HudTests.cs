@@ -1419,6 +1419,42 @@ public class HudTests : GameTest
     }
 
     /// <summary>How much of an object the player sees, through every fade above it.</summary>
+    /// <summary>
+    /// As the scope's glass comes, nothing of the free look's buttons shows over it, in no frame: what stays on with the
+    /// scope open is what may show while it opens. The first level has no restart button, the second has.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 60)]
+    [InlineData(2, 20)]
+    [InlineData(3, 60)]
+    public void No_button_of_the_free_look_shows_over_the_opening_scope(int level, int framesASecond)
+    {
+        Start(level);
+        Host.RunUntil(() => Level.stationIndex == 1 && Pointer.PointOn("Sniper") is not null);
+        Host.Run(1);
+        Host.FrameLength = 1.0 / framesASecond;
+        var scope = CameraManager.Instance.Scope;
+        List<(double Time, HashSet<string> Buttons)> frames = [];
+        Host.Tap(Pointer.PointOn("Sniper")!.Value);
+        for (var end = Clock.Now + 1; Clock.Now < end; Host.Step())
+            if (SeenAlpha(scope.scopeImage.Owner) * scope.scopeImage.Alpha > 0)
+                frames.Add((Clock.Now, [.. Seen()]));
+
+        Assert.True(ScopeCamera.isScopeReady);
+        var open = Seen().ToHashSet();
+        var faults = frames.SelectMany(frame =>
+            frame.Buttons.Except(open).Select(button => $"{button} at {frame.Time:0.00} s")
+        );
+        Assert.Empty(faults);
+
+        static IEnumerable<string> Seen() =>
+            Scene
+                .FindAll<Control>()
+                .ToList()
+                .Where(control => SeenAlpha(control.Owner) > 0.05f)
+                .Select(control => control.Owner.Name);
+    }
+
     private static float SeenAlpha(SceneObject node) =>
         node.IsActiveInScene ? node.Group.Alpha * (node.Parent is { } parent ? SeenAlpha(parent) : 1) : 0;
 

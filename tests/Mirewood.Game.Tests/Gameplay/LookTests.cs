@@ -266,6 +266,92 @@ public class LookTests : GameTest
         Assert.All(offsets, offset => Assert.InRange(offset, 0, ScopeSurvey.Tolerance));
     }
 
+    /// <summary>
+    /// A finger put down on the lens and drawn straight on to the close button, in one jump or over some frames, and
+    /// at a smooth or a slow frame rate: the view it turned on its way is all taken back.
+    /// </summary>
+    [Theory]
+    [InlineData(60, 1)]
+    [InlineData(60, 4)]
+    [InlineData(20, 1)]
+    [InlineData(20, 3)]
+    [InlineData(60, 12)]
+    public void A_finger_drawn_straight_on_to_the_close_button_leaves_the_view_where_the_scope_held_it(
+        int framesASecond,
+        int slideFrames
+    )
+    {
+        Start(2, ScopeSurvey.HoldBreath);
+        Host.RunUntil(() => Level.stationIndex == 1 && Pointer.PointOn("Sniper") is not null);
+        Host.Run(Character.AimDelay + CameraManager.ClampDelay + 0.1);
+        Bot.Finger.OpenScope();
+        Host.FrameLength = 1.0 / framesASecond;
+        Host.Run(0.5);
+        var button = Pointer.PointOn("Close Scope")!.Value;
+        var held = Character.Instance.followObject.LocalAngles;
+
+        var from = Middle + new Vector2(-100, 200);
+        Host.Press(from);
+        for (var frame = 1; frame <= slideFrames; frame++)
+            Host.Move(Vector2.Lerp(from, button, frame / (float)slideFrames));
+        Host.Release();
+        Host.Run(1);
+
+        var turned = Character.Instance.followObject.LocalAngles - held;
+        Assert.False(Cameras.IsAiming);
+        Assert.True(
+            Math.Abs(Rotations.Signed(turned.X)) < 0.05f && Math.Abs(Rotations.Signed(turned.Y)) < 0.05f,
+            $"The view was left turned {Rotations.Signed(turned.Y):0.00} degrees across and {Rotations.Signed(turned.X):0.00} up or down"
+        );
+    }
+
+    /// <summary>
+    /// How far the picture moves under a short, slow drag, as a share of the finger's way, sideways and up and down: in
+    /// the free look the view follows the finger as far one way as the other, and in the scope, on an animal and off
+    /// it, a newcomer's finger moves the magnified picture no more than about twice its own way.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0.6f, 1.3f)]
+    [InlineData(true, 1, 2.4f)]
+    public void A_drag_moves_the_picture_alike_both_ways_and_the_scope_by_a_little_more_than_the_finger(
+        bool inTheScope,
+        float least,
+        float most
+    )
+    {
+        Start(3, ScopeSurvey.HoldBreath);
+        Bot.ReachStation(1);
+        if (inTheScope)
+        {
+            Bot.AimAt(Animals.First());
+            Host.Run(0.5);
+        }
+        else
+            Host.Run(1);
+
+        var ratios = new List<float>();
+        foreach (var way in (Vector2[])[new(40, 0), new(0, 40), new(-40, 0), new(0, -40)])
+        {
+            var eye = Cameras.mainCamera;
+            var point = eye.Owner.Position + eye.Owner.Forward * 30;
+            var before = eye.ToCanvas(point).XY();
+            var finger = Touch.IsDown ? Touch.Position : Middle;
+            if (!Touch.IsDown)
+                Host.Press(finger);
+            for (var frame = 1; frame <= 20; frame++)
+                Host.Move(finger + way * frame / 20);
+            Host.Run(0.5);
+            var moved = eye.ToCanvas(point).XY() - before;
+            ratios.Add(MathF.Abs(Vector2.Dot(moved, way)) / way.LengthSquared());
+        }
+
+        Assert.True(
+            ratios.All(ratio => ratio >= least && ratio <= most),
+            string.Join(", ", ratios.Select(ratio => $"{ratio:0.00}"))
+        );
+        Assert.InRange(ratios[0] / ratios[1], 0.8f, 1.25f);
+    }
+
     [Fact]
     public void An_untouched_scope_waits_its_full_delay_from_the_moment_its_lens_opens()
     {

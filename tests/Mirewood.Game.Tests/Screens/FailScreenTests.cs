@@ -106,33 +106,17 @@ public sealed class FailScreenTests : BetweenLevelsTest
         Assert.InRange(underFailScreen - hips.Position.Y, -0.01f, 0.01f);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void After_a_charge_wins_one_tap_closes_the_ad_and_one_more_plays_again(bool isHeldThroughTheFail)
+    [Fact]
+    public void After_a_charge_wins_through_a_held_scope_one_tap_closes_the_ad_and_one_more_plays_again()
     {
         Start(4, prepare: () => Marquee.Config.FirstInterstitialShowCap = 1);
         Bot.ReachStation(2);
-        if (isHeldThroughTheFail)
-        {
-            Bot.Finger.OpenScope();
-            Host.Run(0.5);
-            Host.Press(Display.Size / 2);
-        }
-
+        Bot.Finger.OpenScope();
+        Host.Run(0.5);
+        Host.Press(Display.Size / 2);
         Host.RunUntil(IsUp<FailController>, seconds: 30);
-        if (isHeldThroughTheFail)
-        {
-            Host.Run(0.6);
-            Host.Release();
-        }
-        else
-        {
-            // A press on the fail screen that the ad comes in over.
-            Host.Press(Pointer.PointOn("Restart")!.Value);
-            Host.RunUntil(() => Scene.FindFirst<FullScreenHouseAd>() is not null, seconds: 1);
-            Host.Release();
-        }
+        Host.Run(0.6);
+        Host.Release();
 
         Host.RunUntil(() => Scene.FindFirst<FullScreenHouseAd>() is not null, seconds: 1);
         Host.Run(0.5);
@@ -143,6 +127,60 @@ public sealed class FailScreenTests : BetweenLevelsTest
         Host.Tap(Pointer.PointOn("Restart")!.Value);
         Host.Step();
         Assert.Equal((false, true), (IsUp<FailController>(), Levels.isGamePlay));
+    }
+
+    /// <summary>
+    /// The player reads the fail screen and goes for its button; the ad comes over it 0.2 s after it opened, before he
+    /// can have seen it. His tap, pressed as the ad comes or a moment after, is the fail screen's: the level starts
+    /// again beneath the ad, and closing the ad leaves him in it. A tap once the ad has been up a while is the ad's.
+    /// </summary>
+    [Theory]
+    [InlineData(-0.1, true)]
+    [InlineData(0.05, true)]
+    [InlineData(0.3, true)]
+    [InlineData(0.8, false)]
+    public void A_tap_meant_for_the_fail_screen_plays_again_under_the_ad_that_came_over_it(
+        double pressedAfterTheAd,
+        bool isTheFailScreens
+    )
+    {
+        Start(4, prepare: () => Marquee.Config.FirstInterstitialShowCap = 1);
+        Bot.ReachStation(2);
+        Host.RunUntil(IsUp<FailController>, seconds: 30);
+        var restart = Pointer.PointOn("Restart")!.Value;
+        if (pressedAfterTheAd < 0)
+        {
+            Host.Run(0.2 + pressedAfterTheAd);
+            Host.Press(restart);
+            Host.RunUntil(() => Scene.FindFirst<FullScreenHouseAd>() is not null, seconds: 1);
+            Host.Run(0.1);
+        }
+        else
+        {
+            Host.RunUntil(() => Scene.FindFirst<FullScreenHouseAd>() is not null, seconds: 1);
+            Host.Run(pressedAfterTheAd);
+            Host.Press(restart);
+        }
+        Host.Release();
+        Host.Step();
+
+        Assert.Equal(
+            (!isTheFailScreens, true),
+            (IsUp<FailController>(), Scene.FindFirst<FullScreenHouseAd>() is not null)
+        );
+        Host.Run(0.5);
+        Host.Tap(Pointer.PointOn("Leave ad")!.Value);
+        Host.Step();
+        if (!isTheFailScreens)
+        {
+            Host.Run(0.5);
+            Host.Tap(Pointer.PointOn("Restart")!.Value);
+            Host.Step();
+        }
+        Assert.Equal(
+            (false, null, true),
+            (IsUp<FailController>(), Scene.FindFirst<FullScreenHouseAd>(), Levels.isGamePlay)
+        );
     }
 
     /// <summary>

@@ -31,7 +31,12 @@ public sealed partial class CameraManager
         OnCharacterCamera();
     }
 
-    private void RememberTheWay()
+    /// <summary>
+    /// Keeps where the finger held and where the view faced after this physics step. The way begins where the finger
+    /// came down, with the view as it was before it moved: a finger that goes from there straight to the button, even
+    /// in a single jump whose every step it already spends on the button, still has a start to be taken back to.
+    /// </summary>
+    private void RememberTheWay((Vector2 Finger, Vector2 Angles) before, bool isOnAButton)
     {
         if (!IsAiming || FP_Input.Instance?.mobileInputs.lookPad is not { IsPressed: true })
         {
@@ -39,6 +44,10 @@ public sealed partial class CameraManager
             return;
         }
 
+        if (aimedWay.Count == 0)
+            aimedWay.Add(before);
+        if (isOnAButton)
+            return;
         if (aimedWay.Count >= SlideMemory / Clock.PhysicsStep)
             aimedWay.RemoveAt(0);
         aimedWay.Add((Touch.Position, PivotAngles()));

@@ -84,14 +84,14 @@ public sealed partial class CameraManager
         // A drag made while the view may not turn is let go, not saved up for later. A finger that rests on a button,
         // such as the scope's close button in its corner, is not asking for the edge turn, and its way there is what a
         // lift on the button takes back.
+        var setOff = (Finger: FP_Lookpad.Instance?.Taken ?? Vector2.Zero, Angles: PivotAngles());
         var input = FP_Input.Instance?.LookInput() ?? Vector2.Zero;
         var isOnAButton = IsOnAButton();
         if (CanLook)
             OnCameraMove(input, isOnAButton);
         if (CanLook && !IsAiming)
             FollowCharge();
-        if (!isOnAButton)
-            RememberTheWay();
+        RememberTheWay(setOff, isOnAButton);
     }
 
     protected override void OnLateUpdate()

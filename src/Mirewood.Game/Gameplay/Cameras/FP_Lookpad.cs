@@ -18,6 +18,9 @@ public sealed class FP_Lookpad : SingletonBehaviour<FP_Lookpad>
     /// <summary>The point of the path up to which the look has had the motion.</summary>
     private Vector2 taken;
 
+    /// <summary>Where the finger was, as far as the view has turned with it: where it came down, until it moves.</summary>
+    public Vector2 Taken => taken;
+
     /// <summary>How fast the finger moved over the last frame, in canvas units a second.</summary>
     public Vector2 touchInput { get; private set; }
 

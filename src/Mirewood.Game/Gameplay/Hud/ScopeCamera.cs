@@ -95,6 +95,8 @@ public sealed class ScopeCamera : Component
     {
         black.Owner.Active = false;
         SetAlphas(0, 0);
+        // The free look's restart button goes once the glass is in; until then it gives way to the glass coming over it.
+        restartButton.Group.Alpha = 0;
         OnScopeStateChanged.Raise(true);
         Begin(
                 new Sequence()
@@ -108,6 +110,7 @@ public sealed class ScopeCamera : Component
     public void OffAnim()
     {
         ready.Value = false;
+        restartButton.Group.Alpha = 1;
         OnScopeStateChanged.Raise(false);
         SetAlphas(SurroundAlpha, LensAlpha);
         Begin(new Sequence().Then(blackBg.TweenAlpha(0, ClosingStep)).Then(FadeLens(0, ClosingStep))).WhenDone(Closed);
@@ -117,6 +120,7 @@ public sealed class ScopeCamera : Component
     {
         _seq?.Kill();
         SetAlphas(0, 0);
+        restartButton.Group.Alpha = 1;
         black.Owner.Active = sniperButton.Active = restartButton.Active = Owner.Active = false;
         ready.Value = false;
         OnScopeStateChanged.Raise(false);
@@ -303,7 +307,7 @@ public sealed class ScopeCamera : Component
             alpha => (scopeImage.Alpha, xButton.Alpha, tube.Alpha) = (alpha, alpha, alpha / LensAlpha)
         );
 
-    private void BecomeReady() => (restartButton.Active, ready.Value) = (false, true);
+    private void BecomeReady() => (restartButton.Active, restartButton.Group.Alpha, ready.Value) = (false, 1, true);
 
     /// <summary>Shows the station's buttons, once its view has come round onto it, unless the scope has opened since.</summary>
     public void OpenStation()

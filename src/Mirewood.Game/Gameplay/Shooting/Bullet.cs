@@ -1,4 +1,5 @@
 using Mirewood.Engine.Cameras;
+using Mirewood.Engine.Graphics;
 using Mirewood.Engine.Particles;
 using Mirewood.Engine.Physics;
 using Mirewood.Game.Gameplay.Animals;
@@ -29,6 +30,13 @@ public sealed class Bullet : Component
     /// <summary>Game seconds that a body takes to close again over the organ it showed.</summary>
     private const float XRayClosing = xRay.ClosingTime + 0.05f;
     private const float DegreesPerMetre = -400;
+
+    /// <summary>
+    /// Canvas units that the bullet stands across at least in the bullet camera's picture. Once the camera leaves its
+    /// side for the animal's flank, the bullet at its true size would be a speck, and the picture would seem to wait on
+    /// the animal with nothing coming at it: it is drawn larger the farther off it is, and its glowing tail with it.
+    /// </summary>
+    private const float LeastAcross = 16;
 
     private Shot? shot;
 
@@ -131,6 +139,7 @@ public sealed class Bullet : Component
         StepPhase(shot);
         if (shot.isXrayOn)
             shot.targetAnimal.xRay.Coat = Scalar.SmoothFraction(0.2f, 0.7f, Fallen(shot.targetAnimal));
+        KeepInSight();
         currentSpeed = distance switch
         {
             < 3 => 13,
@@ -143,6 +152,16 @@ public sealed class Bullet : Component
     {
         bulletCamera.Owner.Destroy();
         SetMuzzleSpeed(1.5f);
+    }
+
+    private void KeepInSight()
+    {
+        var eye = CameraManager.Instance.mainCamera;
+        var size = bulletObject.Find<MeshView>()?.Mesh.Bounds.Size ?? Vector3.Zero;
+        var across = MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * eye.FocalLength;
+        var depth = Math.Max(Vector3.Distance(eye.Owner.Position, Owner.Position), 0.01f);
+        var scale = bulletCamera.Enabled && across > 0 ? MathF.Max(1, LeastAcross * depth / across) : 1;
+        bulletObject.LocalScale = new Vector3(scale);
     }
 
     /// <summary>How far the bullet camera's move has come, with the bullet a distance from its goal.</summary>
