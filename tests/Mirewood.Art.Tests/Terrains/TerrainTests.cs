@@ -2002,6 +2002,47 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// The canyon's stands stand among its relief, not on one open floor that runs out to the rock far off: across the
+    /// upright picture of each stand's view, the floor breaks close before or beyond the clearing, where it steps up onto a
+    /// ledge or dips into a wash.
+    /// </summary>
+    [Fact]
+    public void The_canyons_floor_breaks_into_ledges_and_washes_close_to_its_stands()
+    {
+        // Degrees either side of the middle of the upright picture from behind a stand, and the metres by which the
+        // ground steps up or down over two that read as a break in the floor.
+        const int Picture = 16;
+        const float Break = 0.4f;
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Canyon"));
+        var nearest = land
+            .Layout.Routes.SelectMany(route => route.Stands)
+            .Where(stand => !stand.HasTower)
+            .Select(stand =>
+            {
+                float Height(int turn, float distance) =>
+                    land.OnSurface(stand.Position.XZ() + Bearings.Step(stand.Bearing + turn * 2, distance)).Y;
+                return Enumerable
+                    .Range(-Picture / 2, Picture + 1)
+                    .SelectMany(turn =>
+                        Enumerable
+                            .Range(11, 90)
+                            .Select(step => step * 2f)
+                            .Where(distance => MathF.Abs(Height(turn, distance) - Height(turn, distance - 2)) > Break)
+                            .Take(1)
+                    )
+                    .DefaultIfEmpty(1000)
+                    .Min();
+            })
+            .Order()
+            .ToList();
+
+        var figures =
+            $"metres to the nearest break in the floor: {string.Join(", ", nearest.Select(distance => $"{distance:0}"))}";
+        Assert.True(nearest[nearest.Count / 2] <= 40 && nearest[^1] <= 60, figures);
+    }
+
+    /// <summary>
     /// The lower half of the picture from each of the snowfield's stands is not an empty white: the snow between the
     /// hunter and the clearing is dotted with tufts, stones, stumps and drifted scrub, at every stand as thickly as at the
     /// barest of the forest's.

@@ -15,6 +15,15 @@ public sealed record GroundRecipe
     /// </summary>
     public float Underfoot { get; init; }
 
+    /// <summary>
+    /// Metres deep that dry washes wind across its open ground, keeping off the trails, the stands and the clearings, so
+    /// that the floor before a stand is broken by their beds rather than lying as one sheet; 0 for none.
+    /// </summary>
+    public float Washes { get; init; }
+
+    /// <summary>The gravel in the bed of a wash.</summary>
+    public Colour? Wash { get; init; }
+
     /// <summary>Open ground.</summary>
     public required Colour Field { get; init; }
 
