@@ -16,8 +16,9 @@ public sealed record GroundRecipe
     public float Underfoot { get; init; }
 
     /// <summary>
-    /// Metres deep that dry washes wind across its open ground, keeping off the trails, the stands and the clearings, so
-    /// that the floor before a stand is broken by their beds rather than lying as one sheet; 0 for none.
+    /// Metres that the beds of the dry washes winding across its open ground sink under the floor, their banks standing
+    /// half as high over it, so that the floor before a stand is broken by them rather than lying as one sheet; they keep
+    /// off the trails, the stands and the clearings. 0 for none.
     /// </summary>
     public float Washes { get; init; }
 
