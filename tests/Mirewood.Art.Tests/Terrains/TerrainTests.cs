@@ -1817,6 +1817,108 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// No stand of the forest or the snowfield looks out on the same place as another: what stands round each is told
+    /// from what grows and lies there (woods close behind its clearing or open ground far back, a rise beyond it, rocks or a
+    /// fallen trunk before it, water in its view, trees beside it), and no two stands along a route, nor more than a few
+    /// stands of the terrain, share the same surroundings.
+    /// </summary>
+    [Theory]
+    [InlineData(Forest)]
+    [InlineData("Terrains/Snowfield")]
+    public void Each_stand_stands_among_surroundings_of_its_own(string path)
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>(path));
+        var plants = Plot.AllOf(land).SelectMany(plot => plot.Plants).ToList();
+        var trees = plants.Where(plant => !plant.IsStone && plant.Kind.Size.Y * plant.Scale > 4).ToList();
+        var stands = land.Layout.Routes.Select(route => route.Stands.Where(stand => !stand.HasTower).ToList()).ToList();
+        var surroundings = stands.Select(route => route.Select(Surroundings).ToList()).ToList();
+
+        var all = surroundings.SelectMany(route => route).ToList();
+        var figures = string.Join("; ", surroundings.Select(route => string.Join(" | ", route)));
+        var again = surroundings.Sum(route => route.Zip(route.Skip(1)).Count(pair => pair.First == pair.Second));
+        var commonest = all.GroupBy(place => place).Max(group => group.Count());
+        Assert.True(again == 0, $"{again} stands look out on the last one's surroundings: {figures}");
+        Assert.True(commonest <= Math.Max(2, all.Count / 8), $"{commonest} of {all.Count} stands alike: {figures}");
+
+        string Surroundings(Stand stand)
+        {
+            var (at, farRim) = (stand.Position.XZ(), stand.Range + stand.Clearing.Radius);
+            (float Turn, float Distance) Seen(Vector2 place)
+            {
+                var offset = place - at;
+                return (float.Ieee754Remainder(Bearings.Of(offset) - stand.Bearing, 360), offset.Length());
+            }
+
+            // The share of the upright picture's width, in steps of two degrees, in which trees stand so far off or nearer.
+            float Wooded(float reach) =>
+                trees
+                    .Select(tree => Seen(tree.Position.XZ()))
+                    .Where(seen => Math.Abs(seen.Turn) < 16 && seen.Distance > 12 && seen.Distance < reach)
+                    .Select(seen => (int)MathF.Floor(seen.Turn / 2))
+                    .Distinct()
+                    .Count() / 16f;
+            var rise = Enumerable
+                .Range(-6, 13)
+                .SelectMany(turn =>
+                    Enumerable
+                        .Range(0, 10)
+                        .Select(step =>
+                            land.OnSurface(at + Bearings.Step(stand.Bearing + turn * 2, farRim + step * 4)).Y
+                        )
+                )
+                .Max();
+            var rocks = plants
+                .Where(plant => plant.IsStone && plant.Kind.Size.Y * plant.Scale > 0.6f)
+                .Where(plant =>
+                    Seen(plant.Position.XZ()) is { Turn: > -30 and < 30, Distance: > 3 } seen
+                    && seen.Distance < farRim + 5
+                )
+                .Sum(plant => plant.Kind.Size.X * plant.Scale);
+            var fallen = plants.Any(plant =>
+                plant.Kind.Shape == PlantShape.Log
+                && plant.Scale > 1.4f
+                && Seen(plant.Position.XZ()) is { Turn: > -60 and < 60 } seen
+                && seen.Distance < farRim + 10
+            );
+            var water = land.Layout.Lakes.Any(lake =>
+                Enumerable
+                    .Range(2, 30)
+                    .Select(step => step * (farRim + 20) / 30)
+                    .Any(distance =>
+                        Enumerable
+                            .Range(-10, 21)
+                            .Any(turn =>
+                                Vector2.Distance(at + Bearings.Step(stand.Bearing + turn * 2, distance), lake.Centre)
+                                < lake.Radius
+                            )
+                    )
+            );
+            var beside = trees.Count(tree =>
+                Seen(tree.Position.XZ()) is { Turn: var turn, Distance: var distance }
+                && Math.Abs(turn) is > 16 and < 60
+                && distance < farRim
+            );
+            List<string> tags = [];
+            if (Wooded(farRim + 25) >= 0.5f)
+                tags.Add("wood edge");
+            else if (Wooded(farRim + 100) <= 0.5f)
+                tags.Add("open");
+            if (rise - stand.Position.Y > 6)
+                tags.Add("rise");
+            if (rocks >= 12)
+                tags.Add("rocks");
+            if (fallen)
+                tags.Add("fallen trunk");
+            if (water)
+                tags.Add("water");
+            if (beside >= 25)
+                tags.Add("trees beside");
+            return tags.Count == 0 ? "meadow" : string.Join("+", tags);
+        }
+    }
+
+    /// <summary>
     /// The old woods that shut out the forest's peaks are not one dark wall of conifers behind stand after stand: no
     /// backdrop falls to more than a quarter of the forest's stands, and behind a stand of birches most of the tall trees
     /// are broadleaf, pale-stemmed and turning, where behind a wall most are conifers.
@@ -1999,6 +2101,47 @@ public sealed class TerrainTests
             $"{walled} of {stands.Count} stands walled (side/middle degrees: {figures})"
         );
         Assert.All(sides, view => Assert.True(view.Middle < Wall, figures));
+    }
+
+    /// <summary>
+    /// The canyon's stands stand among its relief, not on one open floor that runs out to the rock far off: across the
+    /// upright picture of each stand's view, the floor breaks close before or beyond the clearing, where it steps up onto a
+    /// ledge or dips into a wash.
+    /// </summary>
+    [Fact]
+    public void The_canyons_floor_breaks_into_ledges_and_washes_close_to_its_stands()
+    {
+        // Degrees either side of the middle of the upright picture from behind a stand, and the metres by which the
+        // ground steps up or down over two that read as a break in the floor.
+        const int Picture = 16;
+        const float Break = 0.4f;
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Canyon"));
+        var nearest = land
+            .Layout.Routes.SelectMany(route => route.Stands)
+            .Where(stand => !stand.HasTower)
+            .Select(stand =>
+            {
+                float Height(int turn, float distance) =>
+                    land.OnSurface(stand.Position.XZ() + Bearings.Step(stand.Bearing + turn * 2, distance)).Y;
+                return Enumerable
+                    .Range(-Picture / 2, Picture + 1)
+                    .SelectMany(turn =>
+                        Enumerable
+                            .Range(11, 90)
+                            .Select(step => step * 2f)
+                            .Where(distance => MathF.Abs(Height(turn, distance) - Height(turn, distance - 2)) > Break)
+                            .Take(1)
+                    )
+                    .DefaultIfEmpty(1000)
+                    .Min();
+            })
+            .Order()
+            .ToList();
+
+        var figures =
+            $"metres to the nearest break in the floor: {string.Join(", ", nearest.Select(distance => $"{distance:0}"))}";
+        Assert.True(nearest[nearest.Count / 2] <= 40 && nearest[^1] <= 60, figures);
     }
 
     /// <summary>

@@ -148,6 +148,8 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         );
         colour *= survey.Soil;
         colour = Colour.Lerp(colour, palette.Thicket, land.WoodsAt(place, survey) * 0.85f);
+        if (palette.Wash is { } gravel)
+            colour = Colour.Lerp(colour, gravel * (1 + 0.08f * mottle), 0.85f * land.WashAt(place, survey));
         if (palette.Wetland.Count > 1)
             colour = Boggy(land, place, colour, survey with { Shore = survey.Shore + mottle * 3 });
         // The clearing's ground covers the field's own whole, or the field's patches would show through it as through a

@@ -6,7 +6,7 @@ namespace Mirewood.Art.Terrains.Plants;
 /// <summary>A few models of each kind of plant on a terrain.</summary>
 internal sealed class Nursery(FloraRecipe flora)
 {
-    private const int Variants = 4;
+    public const int Variants = 4;
 
     private readonly Dictionary<PlantRecipe, (Mesh Near, Mesh Far)[]> models = flora
         .Groups.SelectMany(group => group.Plants)

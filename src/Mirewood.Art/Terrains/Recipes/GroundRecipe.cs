@@ -15,6 +15,16 @@ public sealed record GroundRecipe
     /// </summary>
     public float Underfoot { get; init; }
 
+    /// <summary>
+    /// Metres that the beds of the dry washes winding across its open ground sink under the floor, their banks standing
+    /// half as high over it, so that the floor before a stand is broken by them rather than lying as one sheet; they keep
+    /// off the trails, the stands and the clearings. 0 for none.
+    /// </summary>
+    public float Washes { get; init; }
+
+    /// <summary>The gravel in the bed of a wash.</summary>
+    public Colour? Wash { get; init; }
+
     /// <summary>Open ground.</summary>
     public required Colour Field { get; init; }
 

@@ -206,12 +206,17 @@ internal sealed class Composition
             knoll = stand.ToMap(new(favoured * radius * dice.Between(-0.8f, 0.8f), radius + knollRadius * 0.6f));
         }
         // Drawn after all the rest, which falls as it would without them: a spire to either side of the line past the
-        // game, beyond the ground kept free of rocks there, yet still inside the narrow picture of the clearing.
-        foreach (var side in (int[])[favoured, -favoured])
+        // game, beyond the ground kept free of rocks there, yet still inside the narrow picture of the clearing. The one
+        // stands near and the other well back, and never in the same form, so that the two never read as a pair of
+        // gateposts mirrored about the game.
+        foreach (var (side, from, to) in (ReadOnlySpan<(int, float, float)>)[(favoured, 3, 10), (-favoured, 16, 27)])
         {
-            var beyond = radius + BehindGameReach + dice.Between(3, 22);
+            var beyond = radius + BehindGameReach + dice.Between(from, to);
             var turn = float.DegreesToRadians(dice.Between(3.5f, 7.5f));
-            Spires.Add(stand.ToMap(new(side * MathF.Tan(turn) * (stand.Range + beyond), beyond)));
+            var spire = stand.ToMap(new(side * MathF.Tan(turn) * (stand.Range + beyond), beyond));
+            while (Spires.Count > 0 && Planting.FormAt(spire) == Planting.FormAt(Spires[0]))
+                spire += ahead * 0.15f;
+            Spires.Add(spire);
         }
     }
 

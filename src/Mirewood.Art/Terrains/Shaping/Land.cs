@@ -54,8 +54,11 @@ internal sealed class Land
             * Scalar.SmoothFraction(0, 5, Math.Min(survey.Room, survey.Shore));
     }
 
-    /// <summary>The depths among the cliffs at which their walls begin and end: the feet and lips of two tiers.</summary>
-    public static IReadOnlyList<float> CliffCreases { get; } = [13, 18, 26, 32];
+    /// <summary>
+    /// The depths among the cliffs at which their walls begin and end: the foot and lip of a low ledge that breaks the
+    /// floor close beside the views, and those of the two tiers of wall behind it.
+    /// </summary>
+    public static IReadOnlyList<float> CliffCreases { get; } = [6, 8, 13, 18, 26, 32];
 
     /// <summary>The height of the ground itself, of which <see cref="Heights" /> is a sampling every few metres.</summary>
     public Vector3 OnSurface(Vector2 place) => place.AtHeight(Shape(place));
@@ -108,6 +111,43 @@ internal sealed class Land
             ? near
             : Facets.Of(this, plotCorner, size, Plot.DiceFor(this, plotCorner, Plot.GroundPurpose));
 
+    /// <summary>
+    /// How fully, from 0 to 1, a place lies in the bed of a dry wash: the washes wind across the open ground in narrow
+    /// beds, and give out well short of the trails, the stands, the clearings and the water.
+    /// </summary>
+    public float WashAt(Vector2 place, in Survey survey) =>
+        Recipe.Ground.Washes <= 0 ? 0 : Scalar.SmoothFraction(0.15f, 0.07f, WashLine(place)) * WashReach(survey);
+
+    /// <summary>How far from the middle of a wash a place lies, in the pattern's own measure.</summary>
+    private float WashLine(Vector2 place) => MathF.Abs(Pattern(place, 46, 33) + 0.12f * Pattern(place, 9, 34));
+
+    /// <summary>How fully the washes run at a place, by how far it lies from what they give out short of.</summary>
+    private static float WashReach(in Survey survey) =>
+        Scalar.SmoothFraction(2.5f, 5, survey.Trail)
+        * Scalar.SmoothFraction(6, 9, survey.Stand)
+        * Scalar.SmoothFraction(1, 4, survey.Clearing)
+        * Scalar.SmoothFraction(1, 3, survey.Shore);
+
+    /// <summary>
+    /// Metres that a wash lifts or sinks the ground at a place: its banks stand as a low lip either side of its bed,
+    /// which sinks under the floor around it as far as the floor stands above the water's level, and no farther, so that
+    /// no bed lies wet.
+    /// </summary>
+    private float WashRelief(Vector2 place, in Survey survey, float floor)
+    {
+        var depth = Recipe.Ground.Washes;
+        if (depth <= 0)
+            return 0;
+        var line = WashLine(place);
+        var reach = WashReach(survey);
+        var banks = 0.5f * depth * Scalar.SmoothFraction(0.32f, 0.15f, line) * reach;
+        var bed = depth * Scalar.SmoothFraction(0.15f, 0.07f, line) * reach;
+        return Math.Max(banks - bed, Math.Min(0, DryBed - floor));
+    }
+
+    /// <summary>The lowest that the bed of a wash lies, clear of the water's level.</summary>
+    private const float DryBed = Lake.Surface + 0.3f;
+
     /// <summary>Metres that the cliffs lift the ground at a place above its hills.</summary>
     public float CliffAt(Vector2 place, in Survey survey) => Rise(place, survey).Cliffs;
 
@@ -143,6 +183,7 @@ internal sealed class Land
         if (Recipe.Ground.Cliffs > 0)
             knolls = Math.Clamp(survey.WallLine - 0.5f - ripples - hills, 0, knolls);
         var below = ripples + Math.Max(rise, hills + knolls);
+        below += WashRelief(place, survey, below);
         var cliffs = Recipe.Ground.Cliffs == 0 ? 0 : Cliffs(CliffDepth(place, open));
         // A wall in sight of a stand stops under its line, which leaves the top of the hunter's picture to the sky.
         return (below, Math.Clamp(survey.WallLine - below, 0, cliffs * Relief(place)));
@@ -170,13 +211,17 @@ internal sealed class Land
     private float CliffDepth(Vector2 place, float open) =>
         open * (1 + 0.55f * Pattern(place, 40, 2)) + 2.5f * Pattern(place, 15, 4);
 
+    /// <summary>The share of the cliffs' full height that the ledge before their walls stands.</summary>
+    private const float Ledge = 0.1f;
+
     private float Cliffs(float depth)
     {
         var creases = CliffCreases;
         return Recipe.Ground.Cliffs
             * (
-                0.45f * Scalar.Fraction(creases[0], creases[1], depth)
-                + 0.55f * Scalar.Fraction(creases[2], creases[3], depth)
+                Ledge * Scalar.Fraction(creases[0], creases[1], depth)
+                + (0.45f - Ledge) * Scalar.Fraction(creases[2], creases[3], depth)
+                + 0.55f * Scalar.Fraction(creases[4], creases[5], depth)
             );
     }
 }

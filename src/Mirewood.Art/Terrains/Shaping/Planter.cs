@@ -215,7 +215,9 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
     /// Stands a tall spire of rock to either side of the view from a tower, beyond its clearing, where the land has such
     /// spires: seen from the deck, looking down on the game, they rise into the upper corners of the picture, which the
     /// open land below would otherwise leave to bare sky or to the blank face of a wall. Each takes the first place out
-    /// to its side that keeps clear of the trail, the clearing, the water and the wedge of sight.
+    /// to its side that keeps clear of the trail, the clearing, the water and the wedge of sight. The one on the left stands
+    /// nearer and taller than the one on the right, and the two never in the same form, so that they do not read as a
+    /// pair mirrored about the view.
     /// </summary>
     private void PlantTowerWings()
     {
@@ -225,14 +227,15 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
         foreach (var tower in land.Layout.Routes.SelectMany(route => route.Stands).Where(stand => stand.HasTower))
         {
             var eye = tower.Position.Y + Props.Watchtower.DeckHeight + 1.7f;
-            foreach (var side in (int[])[-1, 1])
+            int? firstForm = null;
+            foreach (var (side, distances, overEye) in WingSides)
             {
                 var wing = (
-                    from distance in WingDistances
+                    from distance in distances
                     from turn in WingTurns
                     let place = tower.Position.XZ() + Bearings.Step(tower.Bearing + side * turn, distance)
                     let ground = land.OnSurface(place).Y
-                    let scale = Math.Clamp((eye + WingOverEye - ground) / spire.Size.Y, 1, 2.2f)
+                    let scale = Math.Clamp((eye + overEye - ground) / spire.Size.Y, 1, 2.2f)
                     let radius = spire.Size.X * scale
                     let survey = land.Layout.At(place)
                     where
@@ -240,8 +243,11 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
                         && survey.Clearing > radius + 2
                         && survey.Trail > radius + 2
                         && survey.Shore > radius
+                        && Planting.FormAt(place) != firstForm
                     select (Place: place, Scale: scale)
                 ).FirstOrDefault();
+                if (wing.Scale > 0)
+                    firstForm ??= Planting.FormAt(wing.Place);
                 if (wing.Scale <= 0 || !plot.Contains(wing.Place))
                     continue;
                 // It takes the ground of whatever smaller grew round its foot.
@@ -264,13 +270,18 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
     /// <summary>The least height of a spire of rock that may frame a tower's view.</summary>
     private const float WingSpireHeight = 6;
 
-    /// <summary>Metres out from a tower, and degrees to either side of its view, where a spire of rock may frame it.</summary>
-    private static readonly float[] WingDistances = [52, 58, 64, 70];
+    /// <summary>
+    /// For the left and the right of a tower's view, the metres out from the tower where a spire of rock may frame it, and
+    /// the metres over the eye on its deck to which that spire rises.
+    /// </summary>
+    private static readonly (int Side, float[] Distances, float OverEye)[] WingSides =
+    [
+        (-1, [52, 58, 64, 70], 9.5f),
+        (1, [66, 72, 78, 84], 6.5f),
+    ];
 
+    /// <summary>Degrees to either side of a tower's view where a spire of rock may frame it.</summary>
     private static readonly float[] WingTurns = [10, 11, 12, 13, 14];
-
-    /// <summary>Metres over the eye on a tower's deck to which a spire framing its view rises.</summary>
-    private const float WingOverEye = 9.5f;
 
     /// <summary>
     /// Lays a gravel bed across each ford where the path goes under: stones set into it along the way over, each drowned

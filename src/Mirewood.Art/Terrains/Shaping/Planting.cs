@@ -1,3 +1,4 @@
+using Mirewood.Art.Terrains.Plants;
 using Mirewood.Art.Terrains.Recipes;
 
 namespace Mirewood.Art.Terrains.Shaping;
@@ -12,17 +13,19 @@ internal readonly record struct Planting(PlantRecipe Kind, Vector3 Position, flo
     /// Which of its kind's shapes it grows in: taken from where it stands, so that neighbours of one kind differ and the
     /// same place always grows the same plant.
     /// </summary>
-    public int Variant
+    public int Variant => VariantAt(Position.XZ());
+
+    private static int VariantAt(Vector2 place)
     {
-        get
-        {
-            var (x, z) = ((uint)(int)MathF.Round(Position.X * 8), (uint)(int)MathF.Round(Position.Z * 8));
-            var mixed = (x * 0x9E3779B1u) ^ (z * 0x85EBCA77u);
-            mixed ^= mixed >> 15;
-            mixed *= 0x2C1B3C6Du;
-            return (int)((mixed ^ (mixed >> 13)) & 0xFFFF);
-        }
+        var (x, z) = ((uint)(int)MathF.Round(place.X * 8), (uint)(int)MathF.Round(place.Y * 8));
+        var mixed = (x * 0x9E3779B1u) ^ (z * 0x85EBCA77u);
+        mixed ^= mixed >> 15;
+        mixed *= 0x2C1B3C6Du;
+        return (int)((mixed ^ (mixed >> 13)) & 0xFFFF);
     }
+
+    /// <summary>Which of its kind's models a plant that stood at a place would be drawn with, on the plot there.</summary>
+    public static int FormAt(Vector2 place) => (VariantAt(place) + Plot.NumberAt(place)) % Nursery.Variants;
 
     public Matrix4x4 Placement =>
         Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateRotationY(Turn) * Matrix4x4.CreateTranslation(Position);

@@ -118,6 +118,16 @@ internal sealed class Plot
     /// <summary>Dice of its own for each purpose, so that plots may be worked on in any order.</summary>
     public Dice DiceFor(int purpose) => DiceFor(Land.Recipe.Seed, Number, purpose);
 
+    /// <summary>The number of the plot that a place lies on, counted across the land's grid and then down.</summary>
+    public static int NumberAt(Vector2 place)
+    {
+        var (column, row) = (
+            (int)MathF.Floor((place.X + Land.Radius) / Size),
+            (int)MathF.Floor((place.Y + Land.Radius) / Size)
+        );
+        return column + row * Across;
+    }
+
     /// <summary>The dice of the plot whose corner lies at a place, whether or not it has been laid out.</summary>
     public static Dice DiceFor(Land land, Vector2 corner, int purpose)
     {
