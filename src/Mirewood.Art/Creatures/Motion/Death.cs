@@ -1032,8 +1032,8 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     /// <summary>
     /// How far the shank and the foot of a leg of a body lying on its side, where they are held up higher than half the
     /// body lies, stand over the line of its back as it is seen from high over its back, a little to either side of
-    /// straight across it: over the highest of the rest of the body within a tenth of the trunk's length either way
-    /// across the view, or within the last tenth of the body where they lie past its end. Below nothing, none of them
+    /// straight across it: over the highest of the rest of the body within about a tenth of the trunk's length either
+    /// way across the view, or within its last tenth where they lie past the body's end. Below nothing, none of them
     /// stands over it.
     /// </summary>
     private static float Overtop(Puppet puppet, Leg leg)
@@ -1064,12 +1064,18 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
             var trunk = bulk.Where(point => torso.Contains(point.bone))
                 .Select(point => Vector3.Dot(point.Item1, across))
                 .ToArray();
-            var reach = (trunk.Max() - trunk.Min()) / 10;
-            var (least, most) = (seen.Min(point => point.X), seen.Max(point => point.X));
+            // The line of the back: the highest of the body in each stretch of a fortieth of the trunk's length.
+            var stretch = (trunk.Max() - trunk.Min()) / 40;
+            var least = seen.Min(point => point.X);
+            var line = new float[(int)((seen.Max(point => point.X) - least) / stretch) + 1];
+            Array.Fill(line, float.MinValue);
+            foreach (var (x, y) in seen)
+                line[(int)((x - least) / stretch)] = MathF.Max(line[(int)((x - least) / stretch)], y);
             return held.Max(point =>
             {
-                var at = Math.Clamp(Vector3.Dot(point, across), least, most);
-                return Vector3.Dot(point, up) - seen.Where(skin => MathF.Abs(skin.X - at) <= reach).Max(skin => skin.Y);
+                var at = Math.Clamp((int)((Vector3.Dot(point, across) - least) / stretch), 0, line.Length - 1);
+                var (from, to) = (Math.Max(0, at - 4), Math.Min(line.Length, at + 5));
+                return Vector3.Dot(point, up) - line.AsSpan(from, to - from).ToArray().Max();
             });
         });
     }
