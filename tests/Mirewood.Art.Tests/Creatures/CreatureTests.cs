@@ -841,28 +841,28 @@ public sealed class CreatureTests : IDisposable
     /// above as a hunter walking up to it sees it: its head lies out past the outline of its trunk, a leg stands out
     /// from its outline, before its chest or behind its rump, and a foreleg shows as well as a hind leg, rather than
     /// every limb lying hidden behind its bulk. All are measured in shares of the trunk's length as it is seen; the
-    /// short head of a sheep under its fleece and of a hare drawn out long in death stands out by less of that length,
-    /// and short forelegs under wool or bulk must still clear it rather than be taken as shown by a hind leg alone.
-    /// Seen aslant, a fifth of a right angle off its side, the short foreleg of a hippo or a boar still shows past its
-    /// shoulder, hoof and all, rather than a stub beside its head.
+    /// short head of a sheep under its fleece and of a hare drawn out long in death stands out by less of that length.
+    /// The short legs of a hippo, a boar, a sheep under its wool and a hare lie limp on the side of the belly, where
+    /// from over the back only their ends show past the chest and the rump: they would stand out further only held up
+    /// over the line of the back, which no limp leg is.
     /// </summary>
     [Theory]
-    [InlineData("Deer", 0.4f, 0.02f, 0)]
-    [InlineData("Bear", 0.4f, 0.02f, 0)]
-    [InlineData("BlackBear", 0.4f, 0.02f, 0)]
-    [InlineData("Rhino", 0.4f, 0.02f, 0)]
-    [InlineData("IndianElephant", 0.4f, 0.02f, 0)]
-    [InlineData("Elephant", 0.4f, 0.02f, 0)]
-    [InlineData("Warthog", 0.4f, 0.02f, 0)]
-    [InlineData("Hippo", 0.4f, 0.08f, 0.102f)]
-    [InlineData("Boar", 0.4f, 0.05f, 0.125f)]
-    [InlineData("Sheep", 0.28f, 0.12f, 0)]
-    [InlineData("Rabbit", 0.28f, 0.12f, 0)]
+    [InlineData("Deer", 0.4f, 0.17f, 0.02f)]
+    [InlineData("Bear", 0.4f, 0.17f, 0.02f)]
+    [InlineData("BlackBear", 0.4f, 0.17f, 0.02f)]
+    [InlineData("Rhino", 0.4f, 0.17f, 0.02f)]
+    [InlineData("IndianElephant", 0.4f, 0.17f, 0.02f)]
+    [InlineData("Elephant", 0.4f, 0.17f, 0.02f)]
+    [InlineData("Warthog", 0.4f, 0.17f, 0.02f)]
+    [InlineData("Hippo", 0.4f, 0.12f, 0.05f)]
+    [InlineData("Boar", 0.4f, 0.12f, 0.02f)]
+    [InlineData("Sheep", 0.28f, 0.12f, 0.1f)]
+    [InlineData("Rabbit", 0.28f, 0.1f, 0.06f)]
     public void A_dead_beast_seen_from_its_back_shows_its_head_past_its_trunk_and_its_legs_out_from_its_bulk(
         string name,
         float least,
-        float leastForeleg,
-        float leastForelegAslant
+        float leastLeg,
+        float leastForeleg
     )
     {
         var species = Species.Named(name);
@@ -871,33 +871,74 @@ public sealed class CreatureTests : IDisposable
         var figure = species.Posed(species.Clip("death"), 1);
         var back = Vector3.TransformNormal(Vector3.UnitY, figure.Skin![anatomy[Part.Torso].Bones[^1]]);
         var shanks = legs.SelectMany(leg => leg.Bones.Skip(1)).ToHashSet();
-        var over = (Vector3.Normalize(back with { Y = 0 }) + Vector3.UnitY * 0.8f).Unit();
-        var aslant = ((float[])[70, 250])
-            .Select(bearing =>
-                Quaternion.Conjugate(Rotations.FromAngles(0, 180 - bearing, 0)).Rotate(new Vector3(0, 0.8f, -1).Unit())
-            )
-            .MaxBy(eye => Vector3.Dot(eye, back));
-
-        var (head, leg, foreleg) = StandingOut(over);
-        var (_, _, forelegAslant) = StandingOut(aslant);
+        var eye = (Vector3.Normalize(back with { Y = 0 }) + Vector3.UnitY * 0.8f).Unit();
+        var trunk = View(figure, eye, anatomy[Part.Torso].Bones.Contains);
+        var length = trunk.Max(point => point.X) - trunk.Min(point => point.X);
+        var bulk = View(figure, eye, bone => !shanks.Contains(bone));
+        var head = StandOut(figure, eye, trunk, anatomy[Part.Head].Bones.Contains) / length;
+        var leg = legs.Max(leg => StandOut(figure, eye, bulk, leg.Bones.Skip(1).Contains)) / length;
+        var foreleg =
+            legs.Where(leg => leg.IsFore).Max(leg => StandOut(figure, eye, bulk, leg.Bones.Skip(1).Contains)) / length;
         Assert.True(
-            head > least && leg > 0.17f && foreleg > leastForeleg && forelegAslant > leastForelegAslant,
-            $"the head stands {head}, a leg {leg} and a foreleg {foreleg} (aslant {forelegAslant}) of the trunk's "
-                + "length out from the body"
+            head > least && leg > leastLeg && foreleg > leastForeleg,
+            $"the head stands {head}, a leg {leg} and a foreleg {foreleg} of the trunk's length out from the body"
+        );
+    }
+
+    /// <summary>
+    /// A beast dead on its side, seen from its back as the hunter walking up to it sees it, shows the line of its spine
+    /// and its head on the ground, its legs lying limp on the side of its belly: no shin, shank or foot held up in the
+    /// air, higher than half the body lies, rises over the line of its back, nor past its chest or its rump over where
+    /// the back ends, as a stub poking out of a loaf. A leg lying out on the ground beyond the belly may show over the
+    /// back from so high a view, as it does. The rise is measured in shares of the trunk's length as it is seen.
+    /// </summary>
+    [Fact]
+    public void A_dead_beast_seen_from_its_back_lifts_no_leg_over_the_line_of_its_back() =>
+        AssertNone(
+            from species in Grounded
+            let anatomy = species.Anatomy
+            let physique = new Physique(anatomy, species.Mesh)
+            where physique.Legs.Length == 4 && anatomy.Recipe.Motion.Keel is > 45 and < 135
+            let figure = species.Posed(species.Clip("death"), 1)
+            let back = Vector3.TransformNormal(Vector3.UnitY, figure.Skin![anatomy[Part.Torso].Bones[^1]])
+            let eye = ((float[])[70, 250])
+                .Select(bearing =>
+                    Quaternion
+                        .Conjugate(Rotations.FromAngles(0, 180 - bearing, 0))
+                        .Rotate(new Vector3(0, 0.8f, -1).Unit())
+                )
+                .MaxBy(eye => Vector3.Dot(eye, back))
+            let shanks = physique.Legs.SelectMany(leg => leg.Bones.Skip(2)).ToHashSet()
+            let bulk = View(figure, eye, bone => !shanks.Contains(bone))
+            let torso = View(figure, eye, anatomy[Part.Torso].Bones.Contains)
+            let length = torso.Max(point => point.X) - torso.Min(point => point.X)
+            let placed = figure.Placed()
+            let lying = placed
+                .Where((_, i) => anatomy[Part.Torso].Bones.Contains(species.Mesh.Weights![i].A))
+                .Max(vertex => vertex.Position.Y)
+            let rise = Enumerable
+                .Range(0, placed.Length)
+                .Where(i => shanks.Contains(species.Mesh.Weights![i].A) && placed[i].Position.Y > lying * 0.6f)
+                .Select(i => (Point: Seen(placed[i].Position, eye), Bone: (int)species.Mesh.Weights![i].A))
+                .Where(seen => !Covers(bulk, seen.Point))
+                .Select(seen => (Rise: (seen.Point.Y - Top(bulk, seen.Point.Z, length)) / length, seen.Bone))
+                .DefaultIfEmpty((Rise: 0f, Bone: 0))
+                .MaxBy(seen => seen.Rise)
+            where rise.Rise > 0.02f
+            select $"{species.Name}{(species.Young ? "'s young" : "")} lifts its "
+                + $"{species.Skeleton.Bones[rise.Bone].Name} {rise.Rise:0.000} of its trunk's length over its back"
         );
 
-        (float Head, float Leg, float Foreleg) StandingOut(Vector3 eye)
-        {
-            var trunk = View(figure, eye, anatomy[Part.Torso].Bones.Contains);
-            var length = trunk.Max(point => point.X) - trunk.Min(point => point.X);
-            var bulk = View(figure, eye, bone => !shanks.Contains(bone));
-            return (
-                StandOut(figure, eye, trunk, anatomy[Part.Head].Bones.Contains) / length,
-                legs.Max(leg => StandOut(figure, eye, bulk, leg.Bones.Skip(1).Contains)) / length,
-                legs.Where(leg => leg.IsFore).Max(leg => StandOut(figure, eye, bulk, leg.Bones.Skip(1).Contains))
-                    / length
-            );
-        }
+    /// <summary>
+    /// How high some triangles, seen flattened, reach within a tenth of a length either way of a point across the view,
+    /// or of their end nearest it where it lies beyond them: the line of a back, which does not dip where it rounds off
+    /// over the rump or the chest.
+    /// </summary>
+    private static float Top(Vector2[] triangles, float across, float length)
+    {
+        var (least, most) = (triangles.Min(point => point.X), triangles.Max(point => point.X));
+        var at = Math.Clamp(across, least, most);
+        return triangles.Where(point => MathF.Abs(point.X - at) <= length / 10).Max(point => point.Y);
     }
 
     /// <summary>

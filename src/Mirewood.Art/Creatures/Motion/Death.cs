@@ -161,9 +161,35 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     /// <summary>
     /// The share of how far out from the spine its foot lay that a hind leg on top keeps as it falls onto the one
     /// beneath: it comes in where the leg under it lies back along the belly, as long as it does not fold in on itself.
-    /// A foreleg on top keeps all of it, so that it still shows past the chest from over the back.
+    /// A foreleg on top that lies out on the ground keeps all of it, so that it still shows past the chest from over
+    /// the back; one too short to reach the ground past the belly's girth, held up over the body, falls as a hind leg.
     /// </summary>
     private const float KeptOut = 0.1f;
+
+    /// <summary>
+    /// The share of the height that a body on its side lies to over which a limp leg's shank or foot is held up in
+    /// the air, where from over the back it stands up out of the line of the back as a stub.
+    /// </summary>
+    private const float HeldUp = 0.5f;
+
+    /// <summary>
+    /// The share of its length out straight that a limp leg laid down off the line of the back may reach from the hip to
+    /// the foot, bent at the knee and the hock still.
+    /// </summary>
+    private const float LimpReach = 0.78f;
+
+    /// <summary>The statures by which a leg laid down off the line of the back lies clear under it.</summary>
+    private const float BackClearance = 0.02f;
+
+    /// <summary>The statures aside of the one beneath it within which a hind leg on top still lies over it.</summary>
+    private const float LegApart = 0.12f;
+
+    /// <summary>
+    /// How high a body lying on its side is seen from over its back, so much up for each of across, and the degrees
+    /// to either side of straight across it that it is seen from.
+    /// </summary>
+    private const float OverBack = 0.8f;
+    private const float BackBearing = 20;
 
     /// <summary>
     /// The share of the trunk's height under which the flank of a body lying on its side in water gives way to its
@@ -574,6 +600,14 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
                 RestOnTwin(puppet, leg, trunk);
         }
 
+        // Seen from over its back, the body shows the line of its spine with nothing of its legs held up over it.
+        foreach (
+            var leg in isOnSide && !isStiff && !isFolded && isLimp && physique.Legs.Length == 4
+                ? physique.Legs.OrderBy(leg => !IsUppermost(puppet, leg)).ToArray()
+                : []
+        )
+            LowerOffBack(puppet, leg, trunk);
+
         // A body on its belly lifts its legs out flat by as little as keeps it from standing on them.
         foreach (var leg in isOnSide || physique.Legs.Length != 4 ? [] : physique.Legs)
             Droop(puppet, leg.Bones[0], leg.Bones[^1], 0, MostLift);
@@ -815,6 +849,8 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         var laid = leg.Bones.Select(bone => puppet.Pose[bone]).ToArray();
         var (span, shown, outward) = (MathF.Max(Span(leg), Span(twin)), Shown(), Out());
         var hip = puppet.Placed(leg.Bones[0]).Position;
+        var overtop = Overtop(puppet, leg);
+        var isHeldUp = leg.IsFore && overtop > 0;
         Vector3[] under =
         [
             .. Enumerable
@@ -829,8 +865,13 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
                 var resting = Vector3.Lerp(hip, under[joint - 1], share);
                 puppet.Place(leg.Bones[joint], at, Rotations.Between(End(leg, joint) - at, resting - at) * rotation);
             }
-            var kept = leg.IsFore ? outward - LegGive * 10 * physique.Stature : KeptOut * outward;
-            if (Span(leg) <= span && Shown() <= shown + CoatGive && Out() >= kept)
+            var kept = leg.IsFore && !isHeldUp ? outward - LegGive * 10 * physique.Stature : KeptOut * outward;
+            if (
+                Span(leg) <= span
+                && Shown() <= shown + CoatGive
+                && Out() >= kept
+                && (!isHeldUp || Overtop(puppet, leg) < overtop)
+            )
                 return;
             foreach (var (i, bone) in leg.Bones.Index())
                 puppet.Pose[bone] = laid[i];
@@ -869,6 +910,174 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
                     physique.HullOf(bone).Count(point => trunk.Misplaces(Vector3.Transform(point, skin[bone])))
                 );
         }
+    }
+
+    /// <summary>
+    /// Lets a leg of a body on its side whose shank or foot stands over the line of its back, as it is seen from over
+    /// its back, fall from the hip, the knee and the hock, down towards the ground or in along the body, by as little
+    /// as lays it under that line, with no more of its shin, shank and foot on the coat, under the ground or of its
+    /// shank and foot sunk in the trunk than before; a leg that no such fall lowers is left as it lay.
+    /// </summary>
+    private static void LowerOffBack(Puppet puppet, Leg leg, Trunk trunk)
+    {
+        var (physique, clear) = (puppet.Physique, BackClearance * puppet.Physique.Stature);
+        var overtop = Overtop(puppet, leg) + clear;
+        if (overtop <= 0)
+            return;
+        var torso = puppet.BonesOf(Part.Torso);
+        var along = ((puppet.Placed(torso[^1]).Position - puppet.Placed(torso[0]).Position) with { Y = 0 }).Unit();
+        // A hind leg on top lies over the one beneath, and stays there as it falls.
+        var twin = physique.Legs.Single(other => other.IsFore == leg.IsFore && other.IsLeft != leg.IsLeft);
+        var isOver = !leg.IsFore && IsUppermost(puppet, leg);
+        var bones = physique.Skeleton.Bones;
+        var straight = leg
+            .Bones.Zip(leg.Bones.Skip(1))
+            .Sum(pair => Vector3.Distance(bones[pair.First].RestPosition, bones[pair.Second].RestPosition));
+        var (laid, amiss, aside, reach, span) = (
+            leg.Bones.Select(bone => puppet.Pose[bone]).ToArray(),
+            Amiss(),
+            Aside(),
+            Reach(),
+            Span()
+        );
+        // A hind leg falls from the knee and the hock only, so that the haunch and the flank over it keep their lie.
+        var first = leg.IsFore ? 0 : 1;
+        for (var round = 0; round < 2 * (FlankJoints - first) && Overtop(puppet, leg) + clear > 0; round++)
+        {
+            var joint = leg.Bones[first + round % (FlankJoints - first)];
+            var (pivot, rotation) = puppet.Placed(joint);
+            var foot = (puppet.Placed(leg.Bones[^1]).Position - pivot).Unit();
+            var down = Vector3.Cross(Vector3.UnitY, foot).Unit();
+            Vector3[] ways = [along, -along, down, -down, Vector3.UnitY, -Vector3.UnitY];
+            var (way, fall) = ways.SelectMany(way =>
+                    Enumerable
+                        .Range(0, (int)(MostFlankFall / FlankStep) + 1)
+                        .Select(step => (way, fall: step * FlankStep))
+                )
+                .MinBy(turn =>
+                {
+                    Turn(turn.way, turn.fall);
+                    return (
+                            MathF.Max(0, Overtop(puppet, leg) + clear) / physique.Stature * Straightened
+                            + (IsWorse() ? Straightened : 0)
+                        ) * MostFlankFall
+                        + turn.fall;
+                });
+            Turn(way, fall);
+
+            void Turn(Vector3 way, float fall) => puppet.Place(joint, pivot, Rotations.Around(way, fall) * rotation);
+        }
+
+        if (Overtop(puppet, leg) + clear >= overtop || IsWorse())
+        {
+            foreach (var (i, bone) in leg.Bones.Index())
+                puppet.Pose[bone] = laid[i];
+        }
+
+        // Whether it lies more on the coat or in the trunk, further aside of the leg beneath it, straighter, or reaches
+        // less far out along the body than most of the way it did.
+        bool IsWorse() =>
+            Amiss() > amiss
+            || Aside() > aside
+            || Span() > MathF.Max(span + LegGive * physique.Stature, LimpReach * straight)
+            || Reach() < KeptReach * reach;
+
+        float Span() => Vector3.Distance(puppet.Placed(leg.Bones[^1]).Position, puppet.Placed(leg.Bones[0]).Position);
+
+        // How far the foot lies out along the body from the hip.
+        float Reach()
+        {
+            var skin = physique.Skeleton.SkinMatrices(puppet.Pose);
+            var (hip, length) = (
+                puppet.Placed(leg.Bones[0]).Position,
+                puppet.Placed(torso[^1]).Rotation.Rotate(Vector3.UnitZ)
+            );
+            return leg.Bones[^2..]
+                .SelectMany(bone => physique.HullOf(bone).Select(point => Vector3.Transform(point, skin[bone])))
+                .Max(point => (leg.IsFore ? 1 : -1) * Vector3.Dot(point - hip, length));
+        }
+
+        // How far its hock or its fetlock lies aside of the one beneath it, or under it, for a hind leg on top.
+        float Aside() =>
+            isOver
+                ? leg.Bones[2..]
+                    .Zip(twin.Bones[2..])
+                    .Max(pair =>
+                    {
+                        var (over, under) = (puppet.Placed(pair.First).Position, puppet.Placed(pair.Second).Position);
+                        return MathF.Max(
+                            MathF.Max(Vector2.Distance(over.XZ(), under.XZ()), LegApart * physique.Stature),
+                            over.Y < under.Y ? float.MaxValue : 0
+                        );
+                    })
+                : 0;
+
+        // How many points of its shin, shank and foot lie on the coat or under the ground, or of its shank and foot in
+        // the trunk.
+        int Amiss()
+        {
+            var skin = physique.Skeleton.SkinMatrices(puppet.Pose);
+            return leg
+                .Bones.Index()
+                .Skip(1)
+                .Sum(joint =>
+                    physique
+                        .HullOf(joint.Item)
+                        .Select(point => Vector3.Transform(point, skin[joint.Item]))
+                        .Count(point => trunk.Misplaces(point) || (joint.Index > 1 && trunk.Holds(point)))
+                );
+        }
+    }
+
+    /// <summary>
+    /// How far the shank and the foot of a leg of a body lying on its side, where they are held up higher than half the
+    /// body lies, stand over the line of its back as it is seen from high over its back, a little to either side of
+    /// straight across it: over the highest of the rest of the body within about a tenth of the trunk's length either
+    /// way across the view, or within its last tenth where they lie past the body's end. Below nothing, none of them
+    /// stands over it.
+    /// </summary>
+    private static float Overtop(Puppet puppet, Leg leg)
+    {
+        var (physique, torso) = (puppet.Physique, puppet.BonesOf(Part.Torso).ToHashSet());
+        var skin = physique.Skeleton.SkinMatrices(puppet.Pose);
+        var shanks = physique.Legs.SelectMany(leg => leg.Bones.Skip(2)).ToHashSet();
+        var bulk = Enumerable
+            .Range(0, skin.Length)
+            .Where(bone => !shanks.Contains(bone))
+            .SelectMany(bone => physique.HullOf(bone).Select(point => (Vector3.Transform(point, skin[bone]), bone)))
+            .ToArray();
+        var lying = bulk.Where(point => torso.Contains(point.bone)).Max(point => point.Item1.Y);
+        var held = leg
+            .Bones.Skip(2)
+            .SelectMany(bone => physique.HullOf(bone).Select(point => Vector3.Transform(point, skin[bone])))
+            .Where(point => point.Y > HeldUp * lying)
+            .ToArray();
+        if (held.Length == 0)
+            return float.MinValue;
+        var back = (puppet.Placed(puppet.BonesOf(Part.Torso)[^1]).Rotation.Rotate(Vector3.UnitY) with { Y = 0 }).Unit();
+        return ((float[])[-BackBearing, BackBearing]).Max(bearing =>
+        {
+            var eye = (Rotations.Around(Vector3.UnitY, bearing).Rotate(back) + Vector3.UnitY * OverBack).Unit();
+            var (across, up) = (Vector3.Cross(Vector3.UnitY, eye).Unit(), (Vector3.UnitY - eye * eye.Y).Unit());
+            var seen = bulk.Select(point => (X: Vector3.Dot(point.Item1, across), Y: Vector3.Dot(point.Item1, up)))
+                .ToArray();
+            var trunk = bulk.Where(point => torso.Contains(point.bone))
+                .Select(point => Vector3.Dot(point.Item1, across))
+                .ToArray();
+            // The line of the back: the highest of the body in each stretch of a fortieth of the trunk's length.
+            var stretch = (trunk.Max() - trunk.Min()) / 40;
+            var least = seen.Min(point => point.X);
+            var line = new float[(int)((seen.Max(point => point.X) - least) / stretch) + 1];
+            Array.Fill(line, float.MinValue);
+            foreach (var (x, y) in seen)
+                line[(int)((x - least) / stretch)] = MathF.Max(line[(int)((x - least) / stretch)], y);
+            return held.Max(point =>
+            {
+                var at = Math.Clamp((int)((Vector3.Dot(point, across) - least) / stretch), 0, line.Length - 1);
+                var (from, to) = (Math.Max(0, at - 4), Math.Min(line.Length, at + 5));
+                return Vector3.Dot(point, up) - line.AsSpan(from, to - from).ToArray().Max();
+            });
+        });
     }
 
     /// <summary>The ways a body lying on the ground is seen from: from overhead, and from high on either side of it.</summary>

@@ -43,6 +43,12 @@ public sealed class FatalShootPanel(
     private const float Gap = 24;
     private const float Headroom = 40;
 
+    /// <summary>
+    /// The share of the display's width that a badge keeps in from its edges at the least, so that on a display of many
+    /// pixels it stands as far in from them as on one of few.
+    /// </summary>
+    private const float RimShare = 0.03f;
+
     /// <summary>The share of a brain shot's badge that may lie over the outline of a part of the body beside the head.</summary>
     private const float MostOverBody = 0.15f;
 
@@ -199,7 +205,8 @@ public sealed class FatalShootPanel(
                 ? MathF.Abs(unit.X - zero.X)
                 : 1;
         var half = badgeSize / 2 * scale;
-        var (least, most) = (new Vector2(Headroom) + half, Display.Size - new Vector2(Headroom) - half);
+        var rim = new Vector2(MathF.Max(Headroom, RimShare * Display.Size.X));
+        var (least, most) = (rim + half, Display.Size - rim - half);
         most = Vector2.Max(least, most);
 
         // The head, with what it bears above it up to the animal's top: antlers and horns spread back over the neck.
