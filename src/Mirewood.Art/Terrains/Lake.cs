@@ -1,7 +1,8 @@
 namespace Mirewood.Art.Terrains;
 
 /// <summary>A roughly round pool, shallow enough to wade.</summary>
-public readonly record struct Lake(Vector2 Centre, float Radius)
+/// <param name="IsMere">It lies out among the routes, apart from all other water, rather than where a stand or a start asks for it.</param>
+public readonly record struct Lake(Vector2 Centre, float Radius, bool IsMere = false)
 {
     public const string Tag = "Lake";
 

@@ -1034,6 +1034,68 @@ public sealed class TerrainTests
     }
 
     /// <summary>
+    /// The swamp is standing water among tussocks, not a meadow with a pond in it: from above a good share of its land
+    /// lies under water; in the wide picture from behind every stand, water covers a good share of the ground beside
+    /// and beyond the game; and willows and dead snags stand drowned in it, their feet in the water.
+    /// </summary>
+    [Fact]
+    public void The_swamp_lies_largely_under_standing_water_with_trees_drowned_in_it()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Swamp"));
+        bool IsWater(Vector2 place) => land.Heights.HeightAt(place) < Lake.Surface - 0.02f;
+
+        var (ground, water) = (0, 0);
+        for (var x = -Land.Radius; x < Land.Radius; x += 2)
+        for (var z = -Land.Radius; z < Land.Radius; z += 2)
+            if (new Vector2(x, z).Length() < Land.Radius - land.Recipe.Ground.Margin)
+                (ground, water) = (ground + 1, water + (IsWater(new Vector2(x, z)) ? 1 : 0));
+        var fromAbove = water / (float)ground;
+
+        // The ground of each wide picture in even rows and columns of it, each found where its line of sight meets the land.
+        var inPictures = land
+            .Layout.Routes.SelectMany(route => route.Stands)
+            .Where(stand => !stand.HasTower)
+            .Select(stand =>
+            {
+                var behind = (stand.Position - stand.Clearing.Centre).XZ().Unit();
+                var eye = stand.Position + (behind * 4.7f).AtHeight(2.1f);
+                var seen = (
+                    from turn in Enumerable.Range(-17, 35)
+                    from row in Enumerable.Range(1, 32)
+                    let way = Bearings.Step(stand.Bearing + turn * 1.6f, 1)
+                    let drop = MathF.Tan(float.DegreesToRadians(row * 0.5f))
+                    select Enumerable
+                        .Range(1, 600)
+                        .Select(step => eye.XZ() + way * (step * 0.5f))
+                        .Cast<Vector2?>()
+                        .FirstOrDefault(place =>
+                            land.Heights.HeightAt(place!.Value) > eye.Y - drop * Vector2.Distance(eye.XZ(), place.Value)
+                        )
+                )
+                    .OfType<Vector2>()
+                    .ToList();
+                return (Stand: stand.Position.XZ(), Share: seen.Count(IsWater) / (float)seen.Count);
+            })
+            .ToList();
+
+        var trees = Plot.AllOf(land)
+            .SelectMany(plot => plot.Plants)
+            .Where(plant => land.Recipe.Flora.Trees.Contains(plant.Kind))
+            .ToList();
+        var drowned = trees.Count(tree => IsWater(tree.Position.XZ()));
+        var perHectare = drowned / (water * 4 / 10_000f);
+
+        var report =
+            $"{fromAbove:P0} of the land under water from above; in the pictures "
+            + string.Join(", ", inPictures.Select(view => $"{view.Share:P0}"))
+            + $"; {drowned} of {trees.Count} trees drowned, {perHectare:0.0} to the hectare of water";
+        Assert.True(fromAbove > 0.15f, report);
+        Assert.True(inPictures.Average(view => view.Share) > 0.08f, report);
+        Assert.True(perHectare > 20, report);
+    }
+
+    /// <summary>
     /// Seen all round from a tower, the swamp's open ground far from its water is as rough as by it, not a lawn: tussocks
     /// of grass and reeds stand about it by the dozen to each hundred square metres, and a good part of it lies in wet
     /// soaks darker than any patch of the field, while the views, the clearings and the trails stay clear.

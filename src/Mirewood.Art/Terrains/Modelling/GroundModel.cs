@@ -279,7 +279,7 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
         var wetland = land.Recipe.Ground.Wetland;
         var which = Scalar.Saturate(0.5f + 1.3f * land.Pattern(place, 2.6f, 19)) * (wetland.Count - 1);
         var low = Math.Min((int)MathF.Floor(which), wetland.Count - 2);
-        return Colour.Lerp(wetland[low], wetland[low + 1], which - low) * (1 + 0.12f * land.Pattern(place, 1.2f, 20));
+        return Colour.Lerp(wetland[low], wetland[low + 1], which - low) * (1 + 0.135f * land.Pattern(place, 1.2f, 20));
     }
 
     /// <summary>

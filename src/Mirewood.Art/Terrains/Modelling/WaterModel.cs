@@ -9,6 +9,12 @@ internal static class WaterModel
 {
     private const float Spacing = 1.25f;
 
+    /// <summary>
+    /// The spacing of the facets of a mere, which lies apart from all other water, so that its facets need agree with no
+    /// other's, and is seen mostly from afar.
+    /// </summary>
+    private const float WideSpacing = 2 * Spacing;
+
     /// <summary>The share of its depth by which the water over a ford's crossing hides its bed.</summary>
     private const float FordClarity = 0.3f;
 
@@ -16,6 +22,7 @@ internal static class WaterModel
     public static Mesh Build(Land land, Lake lake)
     {
         var nearby = land.Layout.Around(lake.Centre, 2 * lake.Radius);
+        var spacing = lake.IsMere ? WideSpacing : Spacing;
         (Vector3 At, Colour) Point(Vector2 place)
         {
             var survey = nearby.At(place);
@@ -33,21 +40,21 @@ internal static class WaterModel
         }
 
         var mesh = new MeshBuilder();
-        var reach = (int)(lake.Radius / Spacing) + 5;
-        var middle = Vector2.Round(lake.Centre / Spacing);
+        var reach = (int)(lake.Radius / spacing) + 5;
+        var middle = Vector2.Round(lake.Centre / spacing);
         for (var x = -reach; x < reach; x++)
         for (var z = -reach; z < reach; z++)
         {
-            var corner = (middle + new Vector2(x, z)) * Spacing;
+            var corner = (middle + new Vector2(x, z)) * spacing;
             if (
                 nearby.Lakes.MinBy(other => Vector2.Distance(corner, other.Centre) - other.Radius) != lake
-                || nearby.At(corner + new Vector2(Spacing / 2)).Shore > Spacing
+                || nearby.At(corner + new Vector2(spacing / 2)).Shore > spacing
             )
                 continue;
 
-            var (near, far) = (Point(corner), Point(corner + new Vector2(Spacing)));
-            mesh.Triangle(Vector3.UnitY, near, Point(corner + new Vector2(0, Spacing)), far);
-            mesh.Triangle(Vector3.UnitY, near, far, Point(corner + new Vector2(Spacing, 0)));
+            var (near, far) = (Point(corner), Point(corner + new Vector2(spacing)));
+            mesh.Triangle(Vector3.UnitY, near, Point(corner + new Vector2(0, spacing)), far);
+            mesh.Triangle(Vector3.UnitY, near, far, Point(corner + new Vector2(spacing, 0)));
         }
 
         return mesh.ToMesh();
@@ -61,7 +68,9 @@ internal static class WaterModel
     {
         var drift = land.Pattern(place, 3.5f, 31) + 0.5f * land.Pattern(place, 1.2f, 32);
         var banked = Scalar.SmoothFraction(-3.5f, -0.5f, survey.Shore);
-        return Scalar.SmoothFraction(0.25f - 0.5f * banked, 0.6f - 0.5f * banked, drift)
+        // Far out on wide water, where no bank shelters the weed, it gathers in rafts of its own.
+        var rafts = 0.3f * Scalar.SmoothFraction(-3, -7, survey.Shore);
+        return Scalar.SmoothFraction(0.25f - 0.5f * banked - rafts, 0.6f - 0.5f * banked - rafts, drift)
             * Scalar.SmoothFraction(3, 6, survey.Trail)
             * Scalar.SmoothFraction(-0.1f, -0.5f, survey.Shore);
     }

@@ -156,34 +156,36 @@ internal sealed partial class Sculptor
             return;
         }
 
-        // A willow of the wet ground leans as its roots give in the mud, its crown hanging out over its foot.
+        // A willow of the wet ground leans as its roots give in the mud, its crown hanging out over its foot: a high
+        // dome over boughs that droop round it, each weeping strands of leaves and moss halfway to the ground, so that it
+        // never reads as a flat shade held up on a pole.
         var lean = dice.OnCircle().AtHeight(0) * Radius * dice.Between(0.1f, 0.34f);
-        var crown = lean + Up(Height * 0.8f);
-        var paint = Graded(Height * 0.5f, Height);
+        var crown = lean + Up(Height * 0.78f);
+        var paint = Graded(Height * 0.4f, Height);
         Limb(
             5,
             new(Up(Height * 0.1f), Radius * 0.12f),
             new(lean * 0.3f + Up(Height * 0.4f) + dice.OnCircle().AtHeight(0) * 0.3f, Radius * 0.075f),
             new(crown, Radius * 0.06f)
         );
-        mesh.Lump(paint, dice, crown, new Vector3(Radius, Height * 0.3f, Radius) * 0.66f, 6);
+        mesh.Lump(paint, dice, crown, new Vector3(Radius * 0.52f, Height * 0.25f, Radius * 0.52f), 6);
         foreach (var spoke in Spokes(4))
         {
             Limb(
                 3,
-                new(lean * 0.2f + Up(Height * 0.27f), Radius * 0.07f),
-                new(lean * 0.1f + spoke * Radius * 0.42f - Up(0.4f), Radius * 0.035f)
+                new(lean * 0.2f + Up(Height * 0.3f), Radius * 0.07f),
+                new(lean * 0.1f + spoke * Radius * 0.42f + Up(Height * 0.05f), Radius * 0.035f)
             );
-            var centre = lean * 0.8f + spoke * Radius * 0.55f + Up(Height * dice.Between(0.6f, 0.74f));
-            mesh.Lump(paint, dice, centre, new Vector3(Radius * 0.45f, Height * 0.12f, Radius * 0.45f), 5);
+            var centre = lean * 0.75f + spoke * Radius * 0.56f + Up(Height * dice.Between(0.5f, 0.64f));
+            mesh.Lump(paint, dice, centre, new Vector3(Radius * 0.42f, Height * 0.19f, Radius * 0.42f), 5);
             foreach (var strand in Spokes(2))
             {
-                var top = centre + strand * Radius * 0.3f;
+                var top = centre + strand * Radius * 0.32f;
                 Limb(
                     Colour.Lerp(kind.Light, moss, 0.65f),
                     3,
                     new(top, Radius * 0.1f),
-                    new(top - Up(Height * dice.Between(0.3f, 0.52f)), 0)
+                    new(top - Up(Height * dice.Between(0.34f, 0.5f)), 0)
                 );
             }
         }

@@ -17,6 +17,12 @@ public sealed record FloraRecipe
     /// </summary>
     public float Tussocks { get; init; }
 
+    /// <summary>
+    /// Trees to each hundred square metres of standing water that stand drowned in it, its willows leaning and its dead
+    /// snags bare, out of the views and clear of the clearings; none leaves the water open.
+    /// </summary>
+    public float Drowned { get; init; }
+
     /// <summary>What lies before the clearings, which the stands take in turn.</summary>
     public IReadOnlyList<Foreground> Foregrounds { get; init; } = [Foreground.Meadow];
 

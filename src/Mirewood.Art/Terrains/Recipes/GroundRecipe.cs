@@ -80,6 +80,13 @@ public sealed record GroundRecipe
     public float RaggedShores { get; init; }
 
     /// <summary>
+    /// The share of the land, from 0 to 1, that lies under meres of standing water among the routes: wide pools of every
+    /// size, some run together, on the open ground that no trail, stand, view or clearing needs; none leaves only the
+    /// ponds that the stands and the starts ask for.
+    /// </summary>
+    public float Meres { get; init; }
+
+    /// <summary>
     /// Wet ground that the open ground near its water gives way to in uneven patches, such as moss, mud and standing
     /// water, in the order that they blend into one another; none leaves the open ground running to the shore.
     /// </summary>

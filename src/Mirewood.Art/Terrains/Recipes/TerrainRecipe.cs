@@ -30,6 +30,7 @@ public sealed class TerrainRecipe : Asset
     internal void Validate()
     {
         Require(Ground.Strata.Count > 0, "ground.strata", "expected at least one colour");
+        Require(Ground.Meres is >= 0 and <= 0.5f, "ground.meres", "expected a share of 0 to 0.5");
         foreach (var (key, plants) in Flora.Groups)
         {
             Require(plants.Count > 0, $"flora.{key}", "expected at least one kind");

@@ -78,6 +78,36 @@ internal sealed class Layout
 
     private static readonly float leastWallSlope = wallSlopes.Min(point => point.Slope);
 
+    /// <summary>Metres between the places tried for meres, and the least and the greatest radius of one.</summary>
+    private const float MereSpacing = 22;
+    private const float SmallestMere = 7;
+    private const float LargestMere = 30;
+
+    /// <summary>
+    /// Metres that a mere keeps from the room that the routes need, which takes in the inlets of its ragged banks, and
+    /// from a clearing's rim, so that the game there stands on dry ground with the water well beside or behind it.
+    /// </summary>
+    private const float MereBanks = 4.5f;
+    private const float MereFromClearing = 5;
+
+    /// <summary>The places tried for meres in each cell of their grid.</summary>
+    private const int MereTries = 3;
+
+    /// <summary>
+    /// Metres from a route's start that a mere keeps, which leaves the ground there to roll as it would: the level's first
+    /// picture is framed on the land round the start as it lies.
+    /// </summary>
+    private const float MereFromStart = 40;
+
+    /// <summary>Metres of bank between a mere's curve and any other water's.</summary>
+    private const float MereGap = 2.5f;
+
+    /// <summary>Metres that the bays of a wide water's ragged banks reach, to each metre of its radius beyond a small one's.</summary>
+    private const float BayReach = 0.05f;
+
+    /// <summary>Metres from a tower within which no mere lies, so that its deck looks out over rough open ground as well.</summary>
+    private const float MereFromTower = 30;
+
     /// <summary>Metres from a stand's view over which its soil fades into the terrain's own.</summary>
     private const float SoilReach = 48;
 
@@ -172,7 +202,82 @@ internal sealed class Layout
         foreach (var opening in openings.Where(opening => opening.Kind == Landmark.Grove))
             if (legs.Any(leg => leg.HasTower && Vector2.Distance(leg.Stand, opening.Place) < GroveFromTower))
                 opening.LieLow();
+        if (recipe.Ground.Meres > 0)
+            AddMeres(recipe, dry, lakes);
         return new Layout(routes, legs, [.. lakes], openings, recipe.Ground.RaggedShores);
+    }
+
+    /// <summary>
+    /// Lays meres over the open ground between the routes until they cover the share of the land that its recipe asks
+    /// for. Each stand's view takes its own first, so that the hunter looks out over water to either side of the
+    /// clearing, leaving the ground behind the game dry. The rest is tried
+    /// at a few places in each cell of a grid, in an order of the seed's. Each is of a size of its own, and kept where the room
+    /// that the routes leave takes it with its ragged banks, with a strip of wet ground between it and any other water.
+    /// </summary>
+    private static void AddMeres(TerrainRecipe recipe, Layout layout, List<Lake> lakes)
+    {
+        var dice = new Dice(recipe.Seed * 6271 + 17);
+        var reach = Land.Radius - recipe.Ground.Margin;
+        var wanted = recipe.Ground.Meres * MathF.PI * reach * reach;
+        List<Lake> meres = [];
+        var covered = 0f;
+        void Try(Vector2 centre, float radius)
+        {
+            if (
+                centre.Length() + radius > reach
+                || lakes
+                    .Concat(meres)
+                    .Any(lake => Vector2.Distance(lake.Centre, centre) < lake.Radius + radius + MereGap)
+                || Array.Exists(
+                    layout.Openings,
+                    opening => Vector2.Distance(opening.Start, centre) < radius + MereFromStart
+                )
+            )
+                return;
+            var survey = layout.At(centre);
+            var banks = MereBanks + BayReach * recipe.Ground.RaggedShores * (radius - SmallestMere);
+            if (
+                survey.Room < radius + banks
+                || survey.Clearing < radius + MereFromClearing
+                || survey.Tower < radius + MereFromTower
+            )
+                return;
+            meres.Add(new Lake(centre, radius, IsMere: true));
+            covered += MathF.PI * radius * radius;
+        }
+
+        foreach (var stand in layout.Routes.SelectMany(route => route.Stands))
+        {
+            var rim = stand.Clearing.Radius;
+            foreach (var side in (int[])[-1, 1])
+            {
+                var radius = dice.Between(8, 15);
+                Try(
+                    stand.ToMap(new(side * (rim + radius + MereFromClearing + 1), dice.Between(-0.5f, 1) * rim)),
+                    radius
+                );
+            }
+        }
+
+        var cells = (int)MathF.Ceiling(2 * reach / MereSpacing);
+        foreach (
+            var cell in Enumerable
+                .Range(0, MereTries * cells * cells)
+                .Select(index => index % (cells * cells))
+                .OrderBy(_ => dice.Fraction())
+                .ToList()
+        )
+        {
+            if (covered >= wanted)
+                break;
+            var centre =
+                new Vector2(cell % cells + dice.Between(0.15f, 0.85f), cell / cells + dice.Between(0.15f, 0.85f))
+                    * MereSpacing
+                - new Vector2(reach);
+            Try(centre, float.Lerp(SmallestMere, LargestMere, dice.Fraction() * dice.Fraction()));
+        }
+
+        lakes.AddRange(meres);
     }
 
     /// <summary>Only what lies within a distance of a place, which is quicker to survey.</summary>
@@ -378,13 +483,20 @@ internal sealed class Layout
     /// </summary>
     private float FromShore(Vector2 place, float trail)
     {
-        var nearest = Far;
+        var (nearest, widest) = (Far, 0f);
         foreach (var lake in Lakes)
-            nearest = Math.Min(nearest, Vector2.Distance(place, lake.Centre) - lake.Radius);
+        {
+            var fromLake = Vector2.Distance(place, lake.Centre) - lake.Radius;
+            if (fromLake < nearest)
+                (nearest, widest) = (fromLake, lake.Radius);
+        }
         if (nearest > 30)
             return nearest;
-        var inlets = ragged * Scalar.SmoothFraction(2, 7, trail) * Noise.Fractal(place / 2.2f, 2, 11);
-        return nearest + 1.8f * Noise.Fractal(place / 6, 1) + inlets;
+        var wild = ragged * Scalar.SmoothFraction(2, 7, trail);
+        var inlets = wild * Noise.Fractal(place / 2.2f, 2, 11);
+        // The wider the water, the farther its ragged banks wander in bays and points round its curve.
+        var bays = wild * BayReach * Math.Max(0, widest - SmallestMere) * Noise.Fractal(place / 9, 2, 13);
+        return nearest + 1.8f * Noise.Fractal(place / 6, 1) + inlets + bays;
     }
 
     /// <summary>A stand with the trail that leads to it and the wedge that it looks along.</summary>

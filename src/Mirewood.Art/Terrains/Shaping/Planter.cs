@@ -138,6 +138,9 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
         foreach (var view in land.Views)
         foreach (var place in view.LowCover.Where(plot.Contains))
             TryLowCover(place, plot.Survey(place), view.Foreground);
+        if (flora.Drowned > 0)
+            foreach (var place in Scatter(plot.Corner, Plot.Size, MathF.Sqrt(100 / flora.Drowned)))
+                TryDrowned(place, plot.Survey(place));
         PlantFordStones();
         PlantBelowTowers();
         PlantTowerWings();
@@ -453,12 +456,51 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
         PlantInRoom(kind, place, survey, scale);
     }
 
+    /// <summary>
+    /// A willow or a dead snag standing in the water, well in from its bank: never in a view, nor by a clearing, where
+    /// its trunk would stop a shot or stand in the game's ground, nor where a view keeps the woods away.
+    /// </summary>
+    private void TryDrowned(Vector2 place, in Survey survey)
+    {
+        if (
+            survey.Shore > DrownedFromBank
+            || survey.Sight < 4
+            || survey.Clearing < 6
+            || survey.Trail < 6
+            || survey.Stand < DrownedFromStand
+            || !dice.Chance(1 - survey.Plain)
+        )
+            return;
+        IReadOnlyList<PlantRecipe> kinds =
+        [
+            .. flora.Trees.Where(kind => kind.Shape is PlantShape.Snag or PlantShape.Willow),
+        ];
+        if (kinds.Count == 0)
+            return;
+        var (kind, scale) = (Choose(kinds, place, 14), dice.Between(0.55f, 1.05f));
+        if (!Overhangs(land.OnSurface(place), kind, scale))
+            PlantInRoom(kind, place, survey, scale, inWater: true);
+    }
+
+    /// <summary>How thick a wetland's reeds stand along its banks where they grow thinnest, against their thickest.</summary>
+    private const float ReedbedFloor = 0.1f;
+
+    /// <summary>
+    /// Metres from a stand within which no tree stands drowned: near, each would be drawn in all its limbs, and the far
+    /// water holds them against the sky.
+    /// </summary>
+    private const float DrownedFromStand = 30;
+
+    /// <summary>Metres in from the bank beyond which a drowned tree stands, its foot in open water.</summary>
+    private const float DrownedFromBank = -1.5f;
+
     private void TryShrubOrRock(Vector2 place, in Survey survey)
     {
         if (Array.Exists(land.Views, view => view.KeepsOpen(place)))
             return;
 
-        var edge = Scalar.SmoothFraction(9, 3, Math.Min(survey.Room, survey.Shore));
+        // Shrubs and rocks gather along the edges of the open ground; a wetland's banks are reeds and snags instead.
+        var edge = Scalar.SmoothFraction(9, 3, flora.Tussocks > 0 ? survey.Room : Math.Min(survey.Room, survey.Shore));
         var thicket = Scalar.Saturate(0.55f + land.Pattern(place, 9, 5));
         var outcrop = Scalar.SmoothFraction(0.35f, 0.7f, land.Pattern(place, 17, 6));
         if (dice.Chance((0.008f + 0.06f * edge) * (0.4f + 4 * outcrop) * survey.Lushness) && !IsBehindGame(place))
@@ -516,7 +558,15 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
             Plant(kind, ground, scale);
     }
 
-    private void PlantInRoom(PlantRecipe kind, Vector2 place, in Survey survey, float scale, bool isLandmark = false)
+    /// <param name="inWater">It stands drowned in the water, rather than on dry ground beside it.</param>
+    private void PlantInRoom(
+        PlantRecipe kind,
+        Vector2 place,
+        in Survey survey,
+        float scale,
+        bool isLandmark = false,
+        bool inWater = false
+    )
     {
         if (IsHard(kind) && IsBehindGame(place))
             return;
@@ -551,7 +601,7 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
         if (
             fitted > scale * 0.65f
             && slope < SteepestSlope
-            && survey.Shore > 0.3f
+            && (survey.Shore > 0.3f || inWater)
             && !isNearLog
             && !isCrowded
             && !ShadesForeground(candidate)
@@ -725,7 +775,8 @@ internal sealed class Planter(Plot plot, Dice dice, List<Planting>? into = null)
             var height = kind.Shape == PlantShape.Pad ? lift : lift / 2 - kind.Size.Y * scale;
             Plant(kind, place.AtHeight(Lake.Surface + height), scale);
         }
-        else if (survey.Shore > -0.8f && threshold < 2 * clump)
+        // A wetland, whose open ground stands in tussocks, is lined with reeds nearly all round its water.
+        else if (survey.Shore > -0.8f && threshold < 2 * Math.Max(clump, flora.Tussocks > 0 ? ReedbedFloor : 0))
         {
             var kind = Choose(flora.Waterside, place, 5);
             var scale = Math.Min(1.2f, (TallestGrassInSight + Math.Max(0, survey.Sight) * 0.6f) / kind.Size.Y);
