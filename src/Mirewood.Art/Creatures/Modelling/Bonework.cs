@@ -10,8 +10,8 @@ internal sealed class Bonework
     private const int MostRibs = 28;
     private const int SkullRing = 16;
 
-    /// <summary>The sides of the skull's vault round the head, enough that it reads rounded rather than faceted.</summary>
-    private const int VaultSides = 12;
+    /// <summary>The sides of the skull's vault round the head: few, so that seen end on its pale rim stays slim.</summary>
+    private const int VaultSides = 8;
 
     /// <summary>How far the middle of the cranium's rings stands above the skull's, as a share of the skull's height.</summary>
     private const float CraniumRise = 0.1f;
@@ -61,7 +61,7 @@ internal sealed class Bonework
     internal static readonly Colour Socket = Colour.Hex(0x050A10).WithAlpha(0.02f);
 
     /// <summary>The faint vault of the skull over the face and muzzle.</summary>
-    internal static readonly Colour Vault = bone.WithAlpha(0.6f);
+    internal static readonly Colour Vault = bone.WithAlpha(0.48f);
 
     /// <summary>
     /// The brain case's thin vault, fainter than the face's: only the nearest bone shows at each point, and a brain case
@@ -445,7 +445,7 @@ internal sealed class Bonework
         var (first, last) = (head.Knots[0], head.Knots[^1]);
         var ahead = (last.Centre - first.Centre).Unit();
         var up = (Vector3.UnitY - ahead * ahead.Y).Unit();
-        var middle = first.Centre + Vector3.UnitY * first.Radius * 0.08f;
+        var middle = first.Centre;
         var dome = new Vector2(first.Radius * 0.95f, first.Radius * 0.95f);
         var beak = anatomy.Find(Part.Beak);
         // The muzzle's bone, section by section, out to the nose or on along the bill to its tip.
@@ -804,12 +804,15 @@ internal sealed class Bonework
         mesh.Loft(rings, (ring, _) => ring < crown ? Crown : Vault);
     }
 
-    /// <summary>The corners of a slice of the vault, straight across the head, from under its right side round.</summary>
+    /// <summary>
+    /// The corners of a slice of the vault, straight across the head, from over its right side down and round, so that
+    /// its faces look out of the head.
+    /// </summary>
     private static Vector3[] VaultRing(Section section, Vector3 up) =>
         [
             .. Enumerable
                 .Range(0, VaultSides)
-                .Select(side => float.SinCosPi((2f * side + 1) / VaultSides - 0.5f))
+                .Select(side => float.SinCosPi(0.5f - (2f * side + 1) / VaultSides))
                 .Select(turn =>
                     section.Centre
                     + Vector3.UnitX * turn.CosPi * section.HalfWidth
