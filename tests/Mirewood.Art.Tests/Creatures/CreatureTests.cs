@@ -2376,12 +2376,15 @@ public sealed class CreatureTests : IDisposable
             select $"{species.Name}'s {leg.Name} bone is {Math.Min(ends.Item1, ends.Item2) / shaft:0.0} times as wide at its ends"
         );
 
+    /// <summary>An x-ray's bones lie under the hide, or within the horn of a tusk or a bill.</summary>
     [Fact]
     public void The_bones_of_an_x_ray_stay_under_the_skin() =>
         AssertNone(
             from species in Grounded
             let solid = species
-                .Anatomy.Parts.Where(part => part.IsFlesh || part.Bones.Count > 0 || part.Name.Contains("usk"))
+                .Anatomy.Parts.Where(part =>
+                    part.IsFlesh || part.Bones.Count > 0 || part.Name.Contains("usk") || part.Name == Part.Beak
+                )
                 .ToArray()
             let outside = species.Bones.Vertices.Max(vertex => Outside(species, solid, vertex.Position))
             where outside > 1
@@ -2633,6 +2636,34 @@ public sealed class CreatureTests : IDisposable
             select at
             where !sockets.Any()
             select $"{species.Name}'s skull shows no eye socket ahead of its brain"
+        );
+
+    /// <summary>
+    /// Seen from the flank, the eye's socket lies round the eye that its species carries, so that the skull takes the
+    /// head's own make: high on a crocodile's flat crown, far back beside a deer's long face, forward in a cat's short
+    /// one. Along the head the eye stands no further from the socket's middle than half again its radius, and no further
+    /// under it than its radius; over it no more than two and a half, where an eye on a turret stands above the skull.
+    /// </summary>
+    [Fact]
+    public void Every_skull_sets_its_eye_socket_round_the_eye() =>
+        AssertNone(
+            from species in All
+            let anatomy = species.Anatomy
+            let eye = species
+                .Mesh.Vertices.Where((_, i) => species.Mesh.Weights![i].A == anatomy.Eye)
+                .Select(vertex => vertex.Position)
+                .ToList()
+            let lens = species
+                .Bones.Vertices.Where(vertex => vertex.Colour == Bonework.Socket.Pack() && vertex.Position.X > 0)
+                .Select(vertex => vertex.Position)
+                .ToList()
+            let seen = eye.Aggregate(Vector3.Add) / eye.Count
+            let middle = lens.Aggregate(Vector3.Add) / lens.Count
+            let radius = lens.Max(at => new Vector2(at.Z - middle.Z, at.Y - middle.Y).Length())
+            let along = MathF.Abs(seen.Z - middle.Z) / radius
+            let over = (seen.Y - middle.Y) / radius
+            where along > 1.5f || over is < -1 or > 2.5f
+            select $"{species.Name}'s eye stands {along:0.00} of its socket's radius along the head from it, {over:0.00} over it"
         );
 
     /// <summary>

@@ -10,6 +10,9 @@ internal sealed class Bonework
     private const int MostRibs = 28;
     private const int SkullRing = 16;
 
+    /// <summary>The sides of the skull's vault round the head: few, so that seen end on its pale rim stays slim.</summary>
+    private const int VaultSides = 8;
+
     /// <summary>How far the middle of the cranium's rings stands above the skull's, as a share of the skull's height.</summary>
     private const float CraniumRise = 0.1f;
 
@@ -19,8 +22,13 @@ internal sealed class Bonework
     /// <summary>How far above and below its middle, as a share of its radius there, the muzzle's bone runs.</summary>
     private const float MuzzleDepth = 0.62f;
 
-    /// <summary>The eye socket's radius, as a share of its head's length.</summary>
-    private const float SocketSize = 0.1f;
+    /// <summary>The eye socket's radius, as a multiple of the eye's own half size, and at most as a share of the head's length.</summary>
+    private const float SocketOverEye = 1.15f;
+
+    private const float LargestSocket = 0.075f;
+
+    /// <summary>How far the base of the cranium lies under its middle, as a share of the dome's height over it.</summary>
+    private const float CraniumBase = 0.9f;
 
     /// <summary>The teeth in each row along a jaw's edge, on either side.</summary>
     private const int TeethInRow = 6;
@@ -53,7 +61,7 @@ internal sealed class Bonework
     internal static readonly Colour Socket = Colour.Hex(0x050A10).WithAlpha(0.02f);
 
     /// <summary>The faint vault of the skull over the face and muzzle.</summary>
-    internal static readonly Colour Vault = bone.WithAlpha(0.6f);
+    internal static readonly Colour Vault = bone.WithAlpha(0.48f);
 
     /// <summary>
     /// The brain case's thin vault, fainter than the face's: only the nearest bone shows at each point, and a brain case
@@ -228,89 +236,37 @@ internal sealed class Bonework
         var head = anatomy[Part.Head];
         var (first, last) = (head.Knots[0], head.Knots[^1]);
         var ahead = (last.Centre - first.Centre).Unit();
-        // The cranium is domed over the brain and wider than it, so that the brain shows lying in it; ahead of it the
-        // vault narrows into the muzzle and stands over the mouth, so that the lower jaw is a bone of its own under it.
         var jaw = anatomy.Find(Part.Jaw);
-        var dome = Vector3.UnitY * first.Radius * 0.08f;
-        Section[] skull =
-        [
-            new(first.Centre - ahead * first.Radius * 0.88f + dome, first.Radius * 0.35f),
-            new(first.Centre - ahead * first.Radius * 0.55f + dome, first.HalfWidth * 0.8f, first.Radius * 0.8f),
-            new(first.Centre + dome, first.HalfWidth * 0.9f, first.Radius * 0.9f),
-            .. head.Knots.Skip(1).Select(knot => OverMouth(jaw, knot, 0.8f, MuzzleDepth)),
-            OverMouth(jaw, last with { Centre = last.Centre + ahead * last.Radius * 0.45f }, 0.7f, MuzzleDepth * 0.9f),
-        ];
-        AddRod(head, 8, skull, ring => ring < 3 ? Crown : Vault);
-        AddHeadShade(head);
-
-        // Solid bone round the cranium on either side of the brain, drawn in towards its ends as the cranium is, and
-        // along the muzzle: from the flank the skull reads through the faint vault with the brain lying within the
-        // rings, as deep as the crown over it, and from above, as a fallen animal shows it, the rings run beside the
-        // brain rather than across it.
         var up = (Vector3.UnitY - ahead * ahead.Y).Unit();
+        var across = Vector3.Cross(up, ahead).Unit();
         var size = Organs.BrainSize(anatomy);
-        var beside = Vector3.Cross(up, ahead).Unit() * (MathF.Min(first.HalfWidth, first.Radius) * 0.5f * size);
+        var beside = across * (MathF.Min(first.HalfWidth, first.Radius) * 0.5f * size);
         var cranium = first.Centre + Vector3.UnitY * first.Radius * CraniumRise + Organs.BrainShift(anatomy);
         var (length, height) = (first.Radius * 0.72f * size, first.Radius * CraniumDepth * MathF.Pow(size, 0.1f));
         var girth = first.Radius * 0.07f * size;
+        var nose = OverMouth(jaw, last with { Centre = last.Centre + ahead * last.Radius * 0.55f }, 1, MuzzleDepth);
+        var under = nose.Centre - up * nose.HalfHeight;
+
+        // The eye's socket, a ring of bone round the eye itself at the front of the cranium, so that the skull reads as
+        // a skull, with a brow and a face, rather than as a bare ring round the brain: high on a crocodile's flat head,
+        // far back beside a deer's long face, forward in a cat's short one.
+        var orbit = OrbitOf(anatomy, girth, (cranium, new Vector2(length, height), beside.Length()));
+        var socket = orbit.Radius;
+
+        // The vault takes the shape of the head it lies in, as the flank shows it: domed over the brain and wider than
+        // it, so that the brain shows lying in it; over the brow round the eye's socket; and ahead of that narrowing along
+        // the bridge of the muzzle to the nose or the bill's tip, standing over the mouth, so that the lower jaw is a
+        // bone of its own under it. A long flat snout, a short round face and a bill each show in the bone.
+        var (skull, crown) = VaultOf(anatomy, jaw, orbit, girth);
+        AddVault(head, skull, crown, up);
+        AddHeadShade(head);
+
+        // Solid bone round the cranium on either side of the brain, drawn in towards its ends as the cranium is: from
+        // the flank the skull reads through the faint vault with the brain lying within the rings, as deep as the crown
+        // over it, and from above, as a fallen animal shows it, the rings run beside the brain rather than across it.
         foreach (var side in (float[])[1, -1])
             AddRod(head, bone, 5, Loop(cranium, beside * side, 0.35f, ahead * length, up * height, girth));
-        // The muzzle's bone runs along its top and its underside, as deep as the muzzle is, and ends square at the
-        // nose: a short, broad muzzle reads as short and broad, not drawn out to a point past the nose.
-        var nose = OverMouth(jaw, last with { Centre = last.Centre + ahead * last.Radius * 0.55f }, 1, MuzzleDepth);
-        var (top, under) = (nose.Centre + up * nose.HalfHeight, nose.Centre - up * nose.HalfHeight);
-        foreach (var (side, end) in ((float, Vector3)[])[(1, top), (-0.8f, under)])
-            AddRod(
-                head,
-                bone,
-                4,
-                [
-                    new(cranium + ahead * length * 0.92f + up * height * side * 0.4f, girth),
-                    .. head
-                        .Knots.Skip(1)
-                        .Select(knot => OverMouth(jaw, knot, 1, MuzzleDepth))
-                        .Select(muzzle => new Section(
-                            muzzle.Centre + up * muzzle.HalfHeight * MathF.Sign(side),
-                            girth
-                        )),
-                    new(end, girth * 0.8f),
-                ]
-            );
-        AddRod(head, bone, 4, [new(top, girth * 0.8f), new(nose.Centre, girth * 0.8f), new(under, girth * 0.8f)]);
-
-        // The eye's socket, a ring of bone just ahead of the cranium over the muzzle's root, so that the skull reads as
-        // a skull, with a brow and a face, rather than as a bare ring round the brain.
-        var headLength =
-            head.Knots.Max(knot => knot.Centre.Z + knot.Radius) - head.Knots.Min(knot => knot.Centre.Z - knot.Radius);
-        var socket = MathF.Min(headLength * SocketSize, height * 0.38f);
-        var eye = cranium + ahead * (length + socket * 0.7f) + up * height * 0.1f;
-        // The socket stands at the face's side, in front of the vault, and is dark within: a clear lens fills it, which
-        // hides the bone behind it as the nearest bone does, so that the empty orbit reads as a hole in the skull.
-        var across = Vector3.Cross(up, ahead).Unit();
-        var vault = skull
-            .Where(section => MathF.Abs(Vector3.Dot(section.Centre - eye, ahead)) < socket * 2)
-            .Select(section => section.HalfWidth * float.CosPi(1 / 8f))
-            .DefaultIfEmpty(0)
-            .Max();
-        var face = MathF.Max(beside.Length() * 0.7f, MathF.Max(Wall(head, eye), vault * 1.02f));
-        // No farther out than the hide at the eye, where a round head narrows ahead of its dome.
-        while (face > girth && !UnderHide(face))
-            face *= 0.97f;
-        foreach (var side in (float[])[1, -1])
-        {
-            var rim = across * side * face;
-            AddRod(head, bone, 4, Loop(eye, rim, 0, ahead * socket, up * socket, girth * 0.8f));
-            AddRod(
-                head,
-                Socket,
-                8,
-                [
-                    new(eye + rim * 0.97f, socket * 0.02f),
-                    new(eye + rim, socket * 0.95f),
-                    new(eye + rim * 1.03f, socket * 0.02f),
-                ]
-            );
-        }
+        AddSockets(head, orbit, girth);
         if (jaw is null)
             return;
         AddJawBone(jaw, up);
@@ -344,28 +300,267 @@ internal sealed class Bonework
         }
 
         // The cheekbone arches from under the eye's socket back to the jaw's hinge, tying the face to the jaw.
-        var (cheek, hinge) = (eye - up * socket, jaw.Knots[0].Centre);
+        var (cheek, hinge) = (orbit.At(-0.5f), jaw.Knots[0].Centre + beside * 0.6f);
+        var arch = Vector3.Lerp(cheek, hinge, 0.5f) - up * socket * 0.3f;
         foreach (var side in (float[])[1, -1])
+        {
+            var mirror = new Vector3(side, 1, 1);
             AddRod(
                 head,
                 bone,
                 4,
-                [
-                    new(cheek + beside * side * 0.7f, girth * 0.8f),
-                    new(Vector3.Lerp(cheek, hinge, 0.5f) - up * socket * 0.3f + beside * side * 0.8f, girth * 0.9f),
-                    new(hinge + beside * side * 0.6f, girth * 0.8f),
-                ]
+                [new(cheek * mirror, girth * 0.8f), new(arch * mirror, girth * 0.9f), new(hinge * mirror, girth * 0.8f)]
             );
+        }
+    }
 
-        bool UnderHide(float width) =>
+    /// <summary>The right eye's socket: its middle, the way it faces, two ways across it, and its radius.</summary>
+    private readonly record struct Orbit(Vector3 Middle, Vector3 Looking, Vector3 Flat, Vector3 Rising, float Radius)
+    {
+        public Vector3 At(float turn) => Middle + (Flat * float.CosPi(turn) + Rising * float.SinPi(turn)) * Radius;
+    }
+
+    /// <summary>
+    /// The right eye's socket: round the eye itself and a little wider, turned the way the eye looks and set in under
+    /// the hide round it; but clear of the solid rings round the brain, and so set forward of them on a head whose eyes
+    /// stand far back.
+    /// </summary>
+    private static Orbit OrbitOf(Anatomy anatomy, float girth, (Vector3 Middle, Vector2 Reach, float Wide) cranium)
+    {
+        var head = anatomy[Part.Head];
+        var ahead = (head.Knots[^1].Centre - head.Knots[0].Centre).Unit();
+        var up = (Vector3.UnitY - ahead * ahead.Y).Unit();
+        var toBody = anatomy.Recipe.Head.ToBody();
+        var size = Vector3.TransformNormal(Vector3.UnitX * MathF.Max(Eye(anatomy).Size.X, Eye(anatomy).Size.Y), toBody);
+        // It opens on the side of the face, turned half way from where the eye looks to the flank, so that an eye that
+        // looks ahead still shows its socket from the side.
+        var (seen, looking) = EyeOf(anatomy);
+        looking = Vector3.Lerp(looking, Vector3.UnitX, 0.5f).Unit();
+        var flat = Vector3.Cross(looking, up).Unit();
+        var hide = anatomy.Parts.Where(part => part.IsOnHead && (part.IsFlesh || part.Bones.Count > 0)).ToArray();
+        var length =
+            head.Knots.Max(knot => Vector3.Dot(knot.Centre, ahead) + knot.Radius)
+            - head.Knots.Min(knot => Vector3.Dot(knot.Centre, ahead) - knot.Radius);
+        var radius = MathF.Min(size.Length() * SocketOverEye, length * LargestSocket);
+        var orbit = new Orbit(seen, looking, flat, Vector3.Cross(flat, looking).Unit(), radius);
+        var lowered = 0f;
+        for (var step = 0; step < 80; step++)
+        {
+            var depth = girth * 2;
+            while (depth < orbit.Radius * 3 && !UnderHide(orbit with { Middle = seen - looking * depth }))
+                depth += orbit.Radius * 0.05f;
+            orbit = orbit with { Middle = seen - looking * depth };
+            // Under an eye that stands on top of the head the socket lies lower, in the skull beneath it; and one still
+            // too wide for the hide round it is drawn in, rather than set deeper in the head.
+            if (!UnderHide(orbit) && lowered < radius * 2)
+                (seen, lowered) = (seen - up * radius * 0.1f, lowered + radius * 0.1f);
+            else if (!UnderHide(orbit))
+                orbit = orbit with { Radius = orbit.Radius * 0.9f };
+            else if (OverBrain(orbit))
+                seen += ahead * orbit.Radius * 0.1f;
+            else
+                break;
+        }
+        return orbit;
+
+        bool UnderHide(Orbit orbit) =>
             Enumerable
                 .Range(0, 8)
-                .Select(step => float.SinCosPi(step / 4f))
-                .All(turn =>
-                    head.Strand.Distance(eye + across * width * 1.03f + (ahead * turn.CosPi + up * turn.SinPi) * socket)
-                    < -girth
+                .All(step => hide.Min(part => part.Strand.Distance(orbit.At(step / 4f))) < -girth * 1.5f);
+
+        // Seen from the flank, within the solid rings round the brain.
+        bool OverBrain(Orbit orbit) =>
+            Enumerable
+                .Range(0, 8)
+                .Select(step => orbit.At(step / 4f) - cranium.Middle)
+                .Any(at =>
+                    MathF.Pow(Vector3.Dot(at, ahead) / (cranium.Reach.X + girth * 2), 2)
+                        + MathF.Pow(Vector3.Dot(at, up) / (cranium.Reach.Y + girth * 2), 2)
+                    < 1
                 );
     }
+
+    /// <summary>
+    /// A ring of solid bone round each eye's socket, dark within: a clear lens fills it, which hides the bone behind it
+    /// as the nearest bone does, so that the empty orbit reads as a hole in the skull.
+    /// </summary>
+    private void AddSockets(Part head, Orbit orbit, float girth)
+    {
+        var (middle, looking, radius) = (orbit.Middle, orbit.Looking, orbit.Radius);
+        foreach (var side in (float[])[1, -1])
+        {
+            var mirror = new Vector3(side, 1, 1);
+            AddRod(
+                head,
+                bone,
+                4,
+                Loop(
+                    middle * mirror,
+                    Vector3.Zero,
+                    0,
+                    orbit.Flat * mirror * radius,
+                    orbit.Rising * mirror * radius,
+                    girth * 1.1f
+                )
+            );
+            AddRod(
+                head,
+                Socket,
+                8,
+                [
+                    new((middle + looking * radius * 0.03f) * mirror, radius * 0.02f),
+                    new(middle * mirror, radius * 0.95f),
+                    new((middle - looking * radius * 0.03f) * mirror, radius * 0.02f),
+                ]
+            );
+        }
+    }
+
+    /// <summary>The right eye where it shows on the hide, and the way it looks.</summary>
+    private static (Vector3 Seen, Vector3 Looking) EyeOf(Anatomy anatomy)
+    {
+        var head = anatomy[Part.Head];
+        var toBody = anatomy.Recipe.Head.ToBody();
+        var eye = Eye(anatomy);
+        var (from, toward) = (Vector3.Transform(eye.From, toBody), Vector3.TransformNormal(eye.Toward, toBody).Unit());
+        var reach = 0f;
+        while (reach < head.Knots[0].Reach * 2 && head.Strand.Distance(from + toward * reach) < 0)
+            reach += head.Knots[0].Reach * 0.01f;
+        return (from + toward * reach, toward);
+    }
+
+    private static StudRecipe Eye(Anatomy anatomy) =>
+        anatomy.Recipe.Studs.Values.First(stud => stud?.Iris is not null)!;
+
+    /// <summary>
+    /// The sections of the skull's vault from the back of the head to the nose or the bill's tip, and how many of them
+    /// from the back are the brain case's. Seen from the flank its top runs over the dome of the cranium, over the brow
+    /// round the eye's socket and along the bridge of the muzzle; its underside along the base of the skull and the
+    /// upper jaw's edge. It lies under the hide throughout.
+    /// </summary>
+    private static (Section[] Sections, int Crown) VaultOf(Anatomy anatomy, Part? jaw, Orbit socket, float girth)
+    {
+        const int Stations = 18;
+        var head = anatomy[Part.Head];
+        var (first, last) = (head.Knots[0], head.Knots[^1]);
+        var ahead = (last.Centre - first.Centre).Unit();
+        var up = (Vector3.UnitY - ahead * ahead.Y).Unit();
+        var middle = first.Centre;
+        var dome = new Vector2(first.Radius * 0.95f, first.Radius * 0.95f);
+        var beak = anatomy.Find(Part.Beak);
+        // The muzzle's bone, section by section, out to the nose or on along the bill to its tip.
+        var muzzle = head
+            .Knots.Skip(1)
+            .Select(knot => OverMouth(jaw, knot, 0.8f, MuzzleDepth))
+            .Concat(
+                beak is null
+                    ?
+                    [
+                        OverMouth(
+                            jaw,
+                            last with
+                            {
+                                Centre = last.Centre + ahead * last.Radius * 0.45f,
+                            },
+                            0.7f,
+                            MuzzleDepth * 0.9f
+                        ),
+                    ]
+                    : beak.Knots.Select(knot => new Section(knot.Centre, knot.HalfWidth * 0.8f, knot.Radius * 0.7f))
+            )
+            .Select(section => (Along: Vector3.Dot(section.Centre - middle, ahead), Section: section))
+            .OrderBy(station => station.Along)
+            .ToArray();
+        var (back, front) = (-dome.X, muzzle[^1].Along);
+        var (socketAlong, socketUp) = (
+            Vector3.Dot(socket.Middle - middle, ahead),
+            Vector3.Dot(socket.Middle - middle, up)
+        );
+        var rounding = girth * 3;
+        var sections = new Section[Stations + 1];
+        var crown = 0;
+        for (var i = 0; i <= Stations; i++)
+        {
+            // Closer together over the dome, where the outline bends the most.
+            var share = i / (float)Stations;
+            var along = float.Lerp(back, front, share * share * 0.4f + share * 0.6f);
+            crown += along < dome.X * 0.4f ? 1 : 0;
+            var arch = MathF.Sqrt(MathF.Max(0, 1 - along * along / (dome.X * dome.X)));
+            var (top, foot, width) =
+                along <= dome.X
+                    ? (dome.Y * arch, -dome.Y * CraniumBase * arch, first.HalfWidth * 0.9f * MathF.Max(arch, 0.4f))
+                    : (float.NegativeInfinity, float.PositiveInfinity, 0f);
+            if (along >= 0)
+            {
+                var band = BandAt(along);
+                var level = Vector3.Dot(band.Centre - middle, up);
+                top = SmoothMax(top, level + band.HalfHeight, rounding);
+                foot = MathF.Min(foot, level - band.HalfHeight);
+                width = SmoothMax(width * (1 - Scalar.SmoothFraction(0, dome.X, along)), band.HalfWidth, rounding);
+            }
+            // It stands over the lower jaw rather than round it.
+            var centre = middle + ahead * along;
+            for (var pass = 0; pass < 3 && jaw is not null; pass++)
+            {
+                var bottom = centre + up * foot;
+                // Over the jaw's top here and a little behind, where a jaw that slopes down to the chin stands higher.
+                var mouth = MathF.Max(
+                    MouthAt(jaw!, bottom.Z) ?? float.NegativeInfinity,
+                    MouthAt(jaw!, bottom.Z - jaw!.Knots[0].Radius * 0.5f) ?? float.NegativeInfinity
+                );
+                if (bottom.Y < mouth)
+                    foot += (mouth - bottom.Y) / up.Y;
+            }
+            top = MathF.Max(top, foot + girth * 4);
+            // The brow stands over the socket, so that the vault runs round the eye rather than across it.
+            var overEye = 1 - MathF.Pow((along - socketAlong) / (socket.Radius * 1.1f), 2);
+            if (overEye > 0)
+                top = SmoothMax(top, socketUp + (socket.Radius + girth * 2) * MathF.Sqrt(overEye), rounding);
+            // Beside the socket it stays within it, so that nothing of the vault stands before the empty orbit.
+            var nearEye = Scalar.SmoothFraction(
+                socket.Radius * 2.5f,
+                socket.Radius * 1.2f,
+                MathF.Abs(along - socketAlong)
+            );
+            width = MathF.Min(width, float.Lerp(width, socket.Middle.X - girth, nearEye));
+            var section = new Section(middle + ahead * along + up * (top + foot) / 2, width, (top - foot) / 2);
+            // Drawn in wherever the bone would show through the hide.
+            for (var step = 0; step < 40 && !UnderHide(section); step++)
+                section = section with
+                {
+                    HalfWidth = section.HalfWidth * 0.96f,
+                    HalfHeight = section.HalfHeight * 0.96f,
+                };
+            sections[i] = section;
+        }
+
+        return (sections, crown);
+
+        Section BandAt(float along)
+        {
+            var next = Math.Clamp(Array.FindIndex(muzzle, station => station.Along >= along), 1, muzzle.Length - 1);
+            var (behind, ahead) = (muzzle[next - 1], muzzle[next]);
+            var share = Scalar.Saturate(Scalar.Fraction(behind.Along, ahead.Along, along));
+            return new Section(
+                Vector3.Lerp(behind.Section.Centre, ahead.Section.Centre, share),
+                float.Lerp(behind.Section.HalfWidth, ahead.Section.HalfWidth, share),
+                float.Lerp(behind.Section.HalfHeight, ahead.Section.HalfHeight, share)
+            );
+        }
+
+        bool UnderHide(Section section) => VaultRing(section, up).All(at => Hide(at) < -girth * 0.5f);
+
+        float Hide(Vector3 point) =>
+            beak is null
+                ? head.Strand.Distance(point)
+                : MathF.Min(head.Strand.Distance(point), beak.Strand.Distance(point));
+    }
+
+    /// <summary>The greater of two values, rounded off where they meet over a span.</summary>
+    private static float SmoothMax(float one, float other, float span) =>
+        float.IsNegativeInfinity(one) ? other
+        : float.IsNegativeInfinity(other) ? one
+        : (one + other + MathF.Sqrt((one - other) * (one - other) + span * span)) / 2;
 
     /// <summary>
     /// Blunt teeth in a row along a jaw's edge on either side, pointing one way out of it, set in from the edge's sides.
@@ -441,16 +636,6 @@ internal sealed class Bonework
         var (behind, ahead) = (knots[next - 1], knots[next]);
         var knot = Knot.Lerp(behind, ahead, Scalar.Saturate(Scalar.Fraction(behind.Centre.Z, ahead.Centre.Z, along)));
         return knot.Centre.Y + knot.Radius * 0.8f;
-    }
-
-    /// <summary>How far out to the side the faint vault of the skull reaches at a point of the head.</summary>
-    private static float Wall(Part head, Vector3 at)
-    {
-        var knots = head.Knots;
-        var next = Math.Clamp(Array.FindIndex(knots, knot => knot.Centre.Z >= at.Z), 1, knots.Length - 1);
-        var (behind, ahead) = (knots[next - 1], knots[next]);
-        var share = Scalar.Saturate(Scalar.Fraction(behind.Centre.Z, ahead.Centre.Z, at.Z));
-        return float.Lerp(behind.HalfWidth * (next == 1 ? 0.9f : 0.8f), ahead.HalfWidth * 0.8f, share);
     }
 
     /// <summary>
@@ -603,19 +788,37 @@ internal sealed class Bonework
     private void AddRod(Part part, Colour colour, int sides, params Section[] sections) =>
         AddRod(colour, sides, sections, part.WeightsAt);
 
-    /// <summary>A rod whose colour changes from one of its sections to the next.</summary>
-    private void AddRod(Part part, int sides, Section[] sections, Func<int, Colour> colourAt)
+    /// <summary>
+    /// The vault through its sections, each a slice straight across the head, so that seen from the flank its outline is
+    /// the sections' own; the brain case's faint crown, then the face's vault.
+    /// </summary>
+    private void AddVault(Part head, Section[] sections, int crown, Vector3 up)
     {
-        var rings = Solids.RingsAlong(sections, sides);
-        foreach (var (ring, section) in rings.Zip(sections))
-        {
-            var weights = part.WeightsAt(section.Centre);
-            for (var i = 0; i < ring.Length; i++)
-                ring[i] = ring[i] with { Weights = weights };
-        }
-
-        mesh.Loft(rings, (ring, _) => colourAt(ring));
+        var rings = sections
+            .Select(section =>
+            {
+                var weights = head.WeightsAt(section.Centre);
+                return Array.ConvertAll(VaultRing(section, up), at => new Corner(at, weights));
+            })
+            .ToArray();
+        mesh.Loft(rings, (ring, _) => ring < crown ? Crown : Vault);
     }
+
+    /// <summary>
+    /// The corners of a slice of the vault, straight across the head, from over its right side down and round, so that
+    /// its faces look out of the head.
+    /// </summary>
+    private static Vector3[] VaultRing(Section section, Vector3 up) =>
+        [
+            .. Enumerable
+                .Range(0, VaultSides)
+                .Select(side => float.SinCosPi(0.5f - (2f * side + 1) / VaultSides))
+                .Select(turn =>
+                    section.Centre
+                    + Vector3.UnitX * turn.CosPi * section.HalfWidth
+                    + up * turn.SinPi * section.HalfHeight
+                ),
+        ];
 
     private void AddRod(Colour colour, int sides, Section[] sections, Func<Vector3, BoneWeights> weightsAt)
     {
