@@ -418,6 +418,70 @@ public sealed class CreatureTests : IDisposable
         Assert.True(corner.Z < eye.Z, $"the corners of the mouth lie {(corner.Z - eye.Z) / length} ahead of the eye");
     }
 
+    /// <summary>
+    /// A monitor lizard stands sprawled, unlike a beast on upright legs: standing and walking, its upper arms and
+    /// thighs reach out from its flanks nearly level, its belly hangs low between feet set wide apart, and as it walks
+    /// its body swings from side to side, its shoulders turned one way while its hips turn the other.
+    /// </summary>
+    [Fact]
+    public void A_monitor_lizard_sprawls_its_belly_low_between_wide_feet_and_swings_its_body_as_it_walks()
+    {
+        var species = Species.Named("Comodo");
+        var (physique, weights) = (new Physique(species.Anatomy, species.Mesh), species.Mesh.Weights!);
+        var torso = species.Anatomy[Part.Torso].Bones;
+        var isTrunk = Array.ConvertAll(weights, bones => torso.Contains(bones.A));
+        var poses = (
+            from clip in (string[])["idle", "walk"]
+            from step in Enumerable.Range(0, 8)
+            select (Clip: clip, Phase: step / 8f, Figure: species.Posed(species.Clip(clip), step / 8f))
+        ).ToArray();
+        AssertNone(
+            from leg in physique.Legs
+            from clip in poses.GroupBy(pose => pose.Clip)
+            let uppers = clip.Select(pose =>
+                    Joint(species, pose.Figure.Skin, leg.Bones[1]) - Joint(species, pose.Figure.Skin, leg.Bones[0])
+                )
+                .ToArray()
+            let slope = uppers.Max(upper => float.RadiansToDegrees(MathF.Asin(-upper.Y / upper.Length())))
+            let outward = uppers.Min(upper => MathF.Abs(upper.X) / new Vector2(upper.X, upper.Z).Length())
+            where slope > 25 || outward < 0.7f
+            select $"in its {clip.Key} a {(leg.IsFore ? "fore" : "hind")}leg's upper bone falls as much as {slope:0} "
+                + $"degrees and reaches as little as {outward:0.00} of its way out to the side"
+        );
+        AssertNone(
+            from clip in poses.GroupBy(pose => pose.Clip)
+            let low = clip.Max(pose =>
+                Lowest(pose.Figure, isTrunk)
+                / physique.Legs.Average(leg =>
+                {
+                    var foot = Joint(species, pose.Figure.Skin, leg.Bones[^1]);
+                    var middle = torso
+                        .Select(bone => Joint(species, pose.Figure.Skin, bone))
+                        .MinBy(joint => MathF.Abs(joint.Z - foot.Z));
+                    return MathF.Abs(foot.X - middle.X);
+                })
+            )
+            where low > 0.5f
+            select $"in its {clip.Key} its belly stands as high as {low:0.00} of its feet's spread from its middle"
+        );
+
+        var walk = species.Clip("walk");
+        var turns = Enumerable
+            .Range(0, 16)
+            .Select(step => species.Posed(walk, step / 16f).Skin!)
+            .Select(skin => Rotations.Signed(Heading(skin[torso[^1]]) - Heading(skin[torso[0]])))
+            .ToArray();
+        Assert.True(
+            turns.Max() - turns.Min() > 30,
+            $"its shoulders swing against its hips by {turns.Max() - turns.Min():0} degrees"
+        );
+
+        static float Heading(Matrix4x4 bone) =>
+            Vector3.TransformNormal(Vector3.UnitZ, bone) is var way
+                ? float.RadiansToDegrees(MathF.Atan2(way.X, way.Z))
+                : 0;
+    }
+
     [Fact]
     public void The_skin_does_not_tear_in_motion() =>
         AssertNone(
