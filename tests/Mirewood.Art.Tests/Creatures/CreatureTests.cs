@@ -476,10 +476,11 @@ public sealed class CreatureTests : IDisposable
             $"its shoulders swing against its hips by {turns.Max() - turns.Min():0} degrees"
         );
 
-        static float Heading(Matrix4x4 bone) =>
-            Vector3.TransformNormal(Vector3.UnitZ, bone) is var way
-                ? float.RadiansToDegrees(MathF.Atan2(way.X, way.Z))
-                : 0;
+        static float Heading(Matrix4x4 bone)
+        {
+            var way = Vector3.TransformNormal(Vector3.UnitZ, bone);
+            return float.RadiansToDegrees(MathF.Atan2(way.X, way.Z));
+        }
     }
 
     [Fact]
