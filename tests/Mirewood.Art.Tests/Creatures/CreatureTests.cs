@@ -418,6 +418,71 @@ public sealed class CreatureTests : IDisposable
         Assert.True(corner.Z < eye.Z, $"the corners of the mouth lie {(corner.Z - eye.Z) / length} ahead of the eye");
     }
 
+    /// <summary>
+    /// A monitor lizard stands sprawled, unlike a beast on upright legs: standing and walking, its upper arms and
+    /// thighs reach out from its flanks nearly level, its belly hangs low between feet set wide apart, and as it walks
+    /// its body swings from side to side, its shoulders turned one way while its hips turn the other.
+    /// </summary>
+    [Fact]
+    public void A_monitor_lizard_sprawls_its_belly_low_between_wide_feet_and_swings_its_body_as_it_walks()
+    {
+        var species = Species.Named("Comodo");
+        var (physique, weights) = (new Physique(species.Anatomy, species.Mesh), species.Mesh.Weights!);
+        var torso = species.Anatomy[Part.Torso].Bones;
+        var isTrunk = Array.ConvertAll(weights, bones => torso.Contains(bones.A));
+        var poses = (
+            from clip in (string[])["idle", "walk"]
+            from step in Enumerable.Range(0, 8)
+            select (Clip: clip, Phase: step / 8f, Figure: species.Posed(species.Clip(clip), step / 8f))
+        ).ToArray();
+        AssertNone(
+            from leg in physique.Legs
+            from clip in poses.GroupBy(pose => pose.Clip)
+            let uppers = clip.Select(pose =>
+                    Joint(species, pose.Figure.Skin, leg.Bones[1]) - Joint(species, pose.Figure.Skin, leg.Bones[0])
+                )
+                .ToArray()
+            let slope = uppers.Max(upper => float.RadiansToDegrees(MathF.Asin(-upper.Y / upper.Length())))
+            let outward = uppers.Min(upper => MathF.Abs(upper.X) / new Vector2(upper.X, upper.Z).Length())
+            where slope > 25 || outward < 0.7f
+            select $"in its {clip.Key} a {(leg.IsFore ? "fore" : "hind")}leg's upper bone falls as much as {slope:0} "
+                + $"degrees and reaches as little as {outward:0.00} of its way out to the side"
+        );
+        AssertNone(
+            from clip in poses.GroupBy(pose => pose.Clip)
+            let low = clip.Max(pose =>
+                Lowest(pose.Figure, isTrunk)
+                / physique.Legs.Average(leg =>
+                {
+                    var foot = Joint(species, pose.Figure.Skin, leg.Bones[^1]);
+                    var middle = torso
+                        .Select(bone => Joint(species, pose.Figure.Skin, bone))
+                        .MinBy(joint => MathF.Abs(joint.Z - foot.Z));
+                    return MathF.Abs(foot.X - middle.X);
+                })
+            )
+            where low > 0.5f
+            select $"in its {clip.Key} its belly stands as high as {low:0.00} of its feet's spread from its middle"
+        );
+
+        var walk = species.Clip("walk");
+        var turns = Enumerable
+            .Range(0, 16)
+            .Select(step => species.Posed(walk, step / 16f).Skin!)
+            .Select(skin => Rotations.Signed(Heading(skin[torso[^1]]) - Heading(skin[torso[0]])))
+            .ToArray();
+        Assert.True(
+            turns.Max() - turns.Min() > 30,
+            $"its shoulders swing against its hips by {turns.Max() - turns.Min():0} degrees"
+        );
+
+        static float Heading(Matrix4x4 bone)
+        {
+            var way = Vector3.TransformNormal(Vector3.UnitZ, bone);
+            return float.RadiansToDegrees(MathF.Atan2(way.X, way.Z));
+        }
+    }
+
     [Fact]
     public void The_skin_does_not_tear_in_motion() =>
         AssertNone(
@@ -2223,6 +2288,35 @@ public sealed class CreatureTests : IDisposable
         );
 
     /// <summary>
+    /// An open mouth is a hollow between the jaws: what stretches down its middle between the head and the lower jaw
+    /// as it opens, ahead of the corners of the mouth, is lit near the lips and falls dark towards the throat, rather
+    /// than filling the gape with one flat colour like a plate set in it.
+    /// </summary>
+    [Fact]
+    public void An_open_mouth_darkens_from_its_lips_towards_the_throat() =>
+        AssertNone(
+            from species in Adults
+            let anatomy = species.Anatomy
+            let jaw = anatomy.Find(Part.Jaw)
+            where jaw is { Recipe.Lining: not null }
+            let head = anatomy[Part.Head].Bones[0]
+            let toHead = Matrix4x4.Invert(anatomy.Recipe.Head.ToBody(), out var back) ? back : Matrix4x4.Identity
+            let knots = Array.ConvertAll(jaw.Knots, knot => Vector3.Transform(knot.Centre, toHead).Z)
+            let corner = knots[0] + (knots[^1] - knots[0]) * jaw.Recipe.Cheek
+            let stretched = Stretched(species, head, jaw.Bones[0])
+                .Where(facet => MathF.Abs(facet.Centre.X) < jaw.Knots[0].HalfWidth * 0.25f)
+                .Select(facet => (At: Vector3.Transform(facet.Centre, toHead).Z, facet.Colour))
+                .Where(facet => facet.At > corner && facet.At < knots[^1])
+                .ToArray()
+            let middle = (corner + knots[^1]) / 2
+            let throat = stretched.Where(facet => facet.At < middle).Select(facet => Brightness(facet.Colour))
+            let lips = stretched.Where(facet => facet.At >= middle).Select(facet => Brightness(facet.Colour))
+            where !throat.Any() || !lips.Any() || throat.Average() > lips.Average() * 0.6f
+            select $"{species.Name}'s mouth is {(throat.Any() ? throat.Average() : 0):0.00} bright towards the throat "
+                + $"and {(lips.Any() ? lips.Average() : 0):0.00} towards the lips"
+        );
+
+    /// <summary>
     /// The inside of a mouth, its lining and the dark of its throat, lies within the head, ahead of the jaw's hinge and
     /// short of its chin, however steeply the head is carried: it never hangs out behind the jaw as a slit under the
     /// throat.
@@ -2241,11 +2335,7 @@ public sealed class CreatureTests : IDisposable
             let inside = species
                 .Mesh.Vertices.Where(
                     (vertex, i) =>
-                        mouth.Contains(species.Mesh.Weights![i].A)
-                        && (
-                            IsShade(Colour.Unpack(vertex.Colour), lining * 0.5f)
-                            || IsShade(Colour.Unpack(vertex.Colour), lining)
-                        )
+                        mouth.Contains(species.Mesh.Weights![i].A) && IsOfMouth(Colour.Unpack(vertex.Colour), lining)
                 )
                 .Select(vertex => Vector3.Transform(vertex.Position / anatomy.Unit, toHead))
                 .ToArray()
@@ -3807,6 +3897,15 @@ public sealed class CreatureTests : IDisposable
     private static bool IsVault(Vertex vertex) =>
         vertex.Colour == Bonework.Vault.Pack() || vertex.Colour == Bonework.Crown.Pack();
 
+    /// <summary>Whether a colour is the lining of a mouth or one of the shades it darkens through to the throat.</summary>
+    private static bool IsOfMouth(Colour colour, Colour lining)
+    {
+        var (from, to) = (lining.ToVector().AsVector3(), Trimmings.ThroatOf(lining).ToVector().AsVector3());
+        var at = new Vector3(colour.R, colour.G, colour.B);
+        var share = Math.Clamp(Vector3.Dot(at - from, to - from) / (to - from).LengthSquared(), 0, 1);
+        return Vector3.Distance(at, Vector3.Lerp(from, to, share)) < 0.015f;
+    }
+
     private static bool IsShade(Colour colour, Colour of) =>
         MathF.Abs(colour.R - of.R) + MathF.Abs(colour.G - of.G) + MathF.Abs(colour.B - of.B) < 0.03f;
 
@@ -4002,6 +4101,28 @@ public sealed class CreatureTests : IDisposable
             SideView(figure, bone => bone == head || bone == hinge),
             Vector3.Lerp(Vector3.Transform(lip, figure.Skin![head]), Vector3.Transform(lip, figure.Skin![hinge]), 0.5f)
         );
+
+    /// <summary>
+    /// The facets of a head and its lower jaw that stretch as the mouth opens, each with its centre at rest, in the
+    /// body's units, and its colour: those with corners moved by the head and the jaw both.
+    /// </summary>
+    private static IEnumerable<(Vector3 Centre, Colour Colour)> Stretched(Species species, int head, int jaw)
+    {
+        var (mesh, unit) = (species.Mesh, species.Anatomy.Unit);
+        for (var corner = 0; corner < mesh.Indices.Length; corner += 3)
+        {
+            int[] corners = [mesh.Indices[corner], mesh.Indices[corner + 1], mesh.Indices[corner + 2]];
+            var weights = Array.ConvertAll(corners, i => mesh.Weights![i]);
+            if (!weights.All(w => (w.A == head || w.A == jaw) && (w.Shares.X > 0.99f || w.B == head || w.B == jaw)))
+                continue;
+            if (weights.All(w => w.Shares.X > 0.99f && w.A == weights[0].A))
+                continue;
+            var centre = corners.Aggregate(Vector3.Zero, (sum, i) => sum + mesh.Vertices[i].Position) / 3 / unit;
+            yield return (centre, Colour.Unpack(mesh.Vertices[corners[0]].Colour));
+        }
+    }
+
+    private static float Brightness(Colour colour) => (colour.R + colour.G + colour.B) / 3;
 
     private static float Gape(Matrix4x4[] skin, int head, int jaw) =>
         float.RadiansToDegrees(

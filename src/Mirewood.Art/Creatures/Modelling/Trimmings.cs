@@ -1,4 +1,5 @@
 using Mirewood.Art.Creatures.Recipes;
+using Mirewood.Engine.Graphics;
 
 namespace Mirewood.Art.Creatures.Modelling;
 
@@ -10,11 +11,18 @@ internal static class Trimmings
     private static readonly Colour ink = Colour.Hex(0x17110E);
 
     /// <summary>
-    /// How much darker than the lining of the mouth its throat is, and how far along the jaw the throat reaches, ever
-    /// shallower towards the chin.
+    /// How much darker than the lining of the mouth its throat is, and how far along the jaw the inside of the mouth
+    /// reaches.
     /// </summary>
-    private const float Throat = 0.5f;
+    private const float Throat = 0.3f;
     private const float GulletReach = 0.95f;
+
+    /// <summary>
+    /// The bands the inside of the mouth is laid in, from the floor of the jaw up to the palate, and the steps along
+    /// it from the hinge, over which it darkens towards the throat.
+    /// </summary>
+    private const int GulletBands = 3;
+    private const int GulletSteps = 8;
 
     /// <summary>The section of a hollow trimming. Its first two sides are the lining.</summary>
     private static readonly Vector2[] cup =
@@ -115,16 +123,24 @@ internal static class Trimmings
             if (!top)
                 return edge;
 
-            var depth = Vector3.Dot(edge.Position, up) - ring.Min(point => Vector3.Dot(point.Position, up));
-            var place = edge.Position + up * depth * 0.5f;
+            var place = UpperLip(ring, up);
             return edge with { Position = place, Weights = head.WeightsAt(place) };
         }
     }
 
+    /// <summary>Where the upper lip lies over a section of the lower jaw: above its top edge, up in the head.</summary>
+    private static Vector3 UpperLip(SkinPoint[] ring, Vector3 up)
+    {
+        var edge = ring.MaxBy(point => Vector3.Dot(point.Position, up) + point.Position.X * 0.01f);
+        var depth = Vector3.Dot(edge.Position, up) - ring.Min(point => Vector3.Dot(point.Position, up));
+        return edge.Position + up * depth * 0.5f;
+    }
+
     /// <summary>
-    /// Hangs the inside of the mouth down its middle, from the palate to the floor of the jaw over the back of its length:
-    /// folded flat while the jaw is shut, it fills an open mouth with the dark of the throat, so that the gape between
-    /// the lips never shows the ground through it.
+    /// Hangs the inside of the mouth down its middle, from the palate under the upper lip to the floor of the jaw:
+    /// folded flat while the jaw is shut, it fills an open mouth between the lips, so that the gape never shows the
+    /// ground through it. It is lit like the lining at the lips and falls dark towards the throat and away from the
+    /// lips, so that the gape reads as a hollow between the jaws rather than as a plate set in it.
     /// </summary>
     /// <param name="up">The head's own up, along which the palate stands over the floor of the mouth however the head
     /// is carried.</param>
@@ -133,34 +149,56 @@ internal static class Trimmings
         if (jaw is not { Carrier: { Name: Part.Head } head, Recipe.Lining: { } lining })
             return;
         up = up.Unit();
-        var (rings, dark) = (RingsOf(jaw), lining * Throat);
-        var deepest = (rings.Length - 1) * GulletReach;
-        for (var ring = 0; ring < deepest; ring++)
+        var (rings, dark) = (RingsOf(jaw), ThroatOf(lining));
+        var (deepest, corner) = ((rings.Length - 1) * GulletReach, (rings.Length - 1) * jaw.Recipe.Cheek);
+        for (var step = 0; step < GulletSteps; step++)
         {
-            var next = MathF.Min(ring + 1, deepest);
-            hide.Add([Palate(ring), Palate(next), Floor(next), Floor(ring)], dark, isPaired: true);
+            var (ring, next) = (deepest * step / GulletSteps, deepest * (step + 1) / GulletSteps);
+            for (var band = 0; band < GulletBands; band++)
+            {
+                var (low, high) = ((float)band / GulletBands, (float)(band + 1) / GulletBands);
+                // Darkest behind the corners of the mouth, and in the middle of the gape, farthest from both lips.
+                var depth = 1 - Scalar.Fraction(corner, deepest, (ring + next) / 2);
+                var hollow = 1 - MathF.Abs(low + high - 1);
+                var colour = Colour.Lerp(lining, dark, Math.Clamp(depth * 1.6f - 0.2f + hollow * 0.3f, 0, 1));
+                hide.Add([At(ring, high), At(next, high), At(next, low), At(ring, low)], colour, isPaired: true);
+            }
         }
 
-        SkinPoint Floor(float along) => At(along, 1);
-
-        // Over the floor of the mouth, as high in the head as the upper lip lies, square to the head's length.
-        SkinPoint Palate(float along)
+        // A share of the way from the floor of the mouth up to the palate.
+        SkinPoint At(float along, float height)
         {
-            var (floor, lip, chin) = (Floor(along), At(along, 0), At(along, rings[0].Length / 2 + 1));
-            if (along >= deepest)
+            var floor = Corner(along, 1);
+            if (along >= deepest || height <= 0)
                 return floor;
-            var rise =
-                Vector3.Dot(lip.Position - floor.Position, up) + Vector3.Dot(lip.Position - chin.Position, up) * 0.5f;
-            var place = floor.Position + up * rise * (1 - along / deepest);
-            return floor with { Position = place, Weights = head.WeightsAt(place) };
+            // Between the palate and the floor the inside stretches as the jaw opens, each band by as much.
+            var place = Vector3.Lerp(floor.Position, Palate(along), height);
+            var (lower, upper) = (jaw.Bones[0], head.BoneAt(place));
+            var weights =
+                height >= 1 ? head.WeightsAt(place)
+                : height < 0.5f ? BoneWeights.Blend(lower, upper, height)
+                : BoneWeights.Blend(upper, lower, 1 - height);
+            return floor with { Position = place, Weights = weights };
         }
 
-        SkinPoint At(float along, int corner)
+        // Under the upper lip, up in the head as high over the jaw's top edge as the cheeks take the lip to be.
+        Vector3 Palate(float along)
         {
             var ring = Math.Min((int)along, rings.Length - 2);
-            return SkinPoint.Lerp(rings[ring][corner], rings[ring + 1][corner], along - ring);
+            var (edge, nextEdge) = (UpperLip(rings[ring], up), UpperLip(rings[ring + 1], up));
+            return Vector3.Lerp(edge, nextEdge, along - ring) with { X = 0 };
+        }
+
+        SkinPoint Corner(float along, int side)
+        {
+            var ring = Math.Min((int)along, rings.Length - 2);
+            return SkinPoint.Lerp(rings[ring][side], rings[ring + 1][side], along - ring);
         }
     }
+
+    /// <summary>The deep red the lining of a mouth darkens to towards the throat.</summary>
+    internal static Colour ThroatOf(Colour lining) =>
+        new(lining.R * Throat, lining.G * Throat * 0.4f, lining.B * Throat * 0.4f, lining.A);
 
     /// <summary>Sets a stud on the surface; false if its line never comes out of the head.</summary>
     public static bool TryAddStud(this Hide hide, StudRecipe stud, Anatomy anatomy, Surface surface)

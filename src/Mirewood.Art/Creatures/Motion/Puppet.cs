@@ -154,8 +154,24 @@ internal sealed class Puppet(Physique physique)
         var wanted = distance + Math.Clamp(standing - distance, 0, standing * (leg.IsFore ? ShoulderGive : HipGive));
         var span = Fold(leg, Utmost(-1, 1.3f, fold => Fold(leg, fold).Length() >= wanted));
         var swing = Rotations.Between(hip.Rotation.Rotate(span), goal - hip.Position) * hip.Rotation;
+        var elbow = Pose[leg.Bones[1]].Position;
+        if (MathF.Abs(elbow.X) > -elbow.Y)
+            swing = KeepingOut(swing, hip.Rotation.Rotate(elbow), (goal - hip.Position).Unit(), elbow);
         Place(leg.Bones[0], goal - swing.Rotate(span), swing);
         Place(leg.Bones[^1], goal, foot);
+    }
+
+    /// <summary>
+    /// Turns a sprawling leg about the line from its shoulder or hip to its foot, so that its elbow or knee keeps out
+    /// to the side as it stands at rest rather than dropping under the body as the foot reaches forward or back.
+    /// </summary>
+    private static Quaternion KeepingOut(Quaternion swing, Vector3 atRest, Vector3 axis, Vector3 elbow)
+    {
+        var (now, wanted) = (Across(swing.Rotate(elbow)), Across(atRest));
+        var turn = MathF.Atan2(Vector3.Dot(Vector3.Cross(now, wanted), axis), Vector3.Dot(now, wanted));
+        return Quaternion.CreateFromAxisAngle(axis, turn) * swing;
+
+        Vector3 Across(Vector3 way) => way - Vector3.Dot(way, axis) * axis;
     }
 
     /// <summary>Draws a leg up (to 1) or straightens it (to -1), and gives the way from its hip to its foot.</summary>
