@@ -90,17 +90,39 @@ internal sealed class Land
                         )
                     );
                 var underfoot = Recipe.Ground.Underfoot;
+                var dice = Plot.DiceFor(this, corner, Plot.GroundPurpose);
+                if (nearest < underfoot / 2)
+                    return Underfoot(corner, underfoot / 2, dice);
                 var size = Layout.At(corner + new Vector2(Plot.Size / 2)) switch
                 {
-                    _ when nearest < underfoot / 2 => 0.5f,
                     { Trail: < Plot.Size * 0.7f } => 1,
                     _ when nearest < underfoot => 1,
                     { Room: < Plot.Size * 1.4f } => 2,
                     _ => CoarseFacet,
                 };
-                return Facets.Of(this, corner, size, Plot.DiceFor(this, corner, Plot.GroundPurpose));
+                return Facets.Of(this, corner, size, dice);
             }
         );
+
+    /// <summary>
+    /// The facets of a plot that comes within a reach of a stand: half a metre across within that reach of each stand,
+    /// along both sides, and a metre across over the rest of the plot, which lies farther off.
+    /// </summary>
+    private Facets Underfoot(Vector2 corner, float reach, Dice dice)
+    {
+        var (spansX, spansZ) = (new List<(float, float)>(), new List<(float, float)>());
+        foreach (var stand in Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var at = stand.Position.XZ() - corner;
+            var nearest = Vector2.Clamp(at, Vector2.Zero, new Vector2(Plot.Size));
+            if (Vector2.Distance(nearest, at) >= reach)
+                continue;
+            spansX.Add((at.X - reach, at.X + reach));
+            spansZ.Add((at.Y - reach, at.Y + reach));
+        }
+
+        return Facets.Of(this, corner, 0.5f, 1, spansX, spansZ, dice);
+    }
 
     /// <summary>The facets of a plot's ground of a size: those drawn near, or another laying for the distance.</summary>
     public Facets FacetsOf(Vector2 plotCorner, float size) =>
