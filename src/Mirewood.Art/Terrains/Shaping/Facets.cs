@@ -58,7 +58,10 @@ internal sealed class Facets
                     MathF.Min(acrossZ[z] - acrossZ[z - 1], acrossZ[z + 1] - acrossZ[z])
                 );
                 place += dice.InCircle() * 0.3f * room;
-                place = OntoCrease(land, place, MathF.Min(room.X, room.Y) * 0.5f);
+                var (surface, depth) = land.SurfaceAndDepth(place);
+                var moved = OntoCrease(land, place, depth, MathF.Min(room.X, room.Y) * 0.5f);
+                corners[x, z] = moved == place ? surface : land.OnSurface(moved);
+                continue;
             }
             corners[x, z] = land.OnSurface(place);
         }
@@ -145,13 +148,13 @@ internal sealed class Facets
     /// Moves a corner onto the foot or the lip of a cliff when one passes within reach, so that the facets fold along it
     /// and its edge runs as one clean line of rock rather than a saw of triangles.
     /// </summary>
-    private static Vector2 OntoCrease(Land land, Vector2 place, float reach)
+    /// <param name="depth">How deep the place lies among the cliffs.</param>
+    private static Vector2 OntoCrease(Land land, Vector2 place, float depth, float reach)
     {
         const float Step = 0.25f;
         if (land.Recipe.Ground.Cliffs == 0)
             return place;
 
-        var depth = land.CliffDepth(place);
         var crease = Land.CliffCreases.MinBy(crease => MathF.Abs(crease - depth));
         if (MathF.Abs(crease - depth) > 2.5f * reach)
             return place;

@@ -140,9 +140,20 @@ internal sealed class Land
     private static float Openness(in Survey survey) =>
         Math.Min(Math.Min(survey.Room, survey.Shore), survey.Tower - TowerOutlook);
 
-    private float Shape(Vector2 place)
+    /// <summary>
+    /// The ground itself at a place, with how deep the place lies among the cliffs, from one survey of it: the room that
+    /// the depth is found from is the same in the survey that shapes the ground.
+    /// </summary>
+    public (Vector3 Surface, float CliffDepth) SurfaceAndDepth(Vector2 place)
     {
         var survey = Layout.ShapingAt(place);
+        return (place.AtHeight(Shape(place, survey)), CliffDepth(place, Openness(survey)));
+    }
+
+    private float Shape(Vector2 place) => Shape(place, Layout.ShapingAt(place));
+
+    private float Shape(Vector2 place, in Survey survey)
+    {
         var (below, cliffs) = Rise(place, survey);
         // Where a trail fords a pool, its bed rises to a shallow crossing, so that the path shows through the water and
         // whoever walks it wades shin-deep.
