@@ -943,7 +943,7 @@ public sealed class TerrainTests
                 var place = stand.Position.XZ() + Bearings.Step(stand.Bearing + turn, distance);
                 var corner =
                     new Vector2(MathF.Floor(place.X / Plot.Size), MathF.Floor(place.Y / Plot.Size)) * Plot.Size;
-                var size = land.NearFacets(corner).Size;
+                var size = land.NearFacets(corner).SizeAt(place);
                 places++;
                 if (size > (distance < 10 ? 0.5f : 1))
                     (coarse, widest) = (coarse + 1, Math.Max(widest, size));
@@ -954,6 +954,29 @@ public sealed class TerrainTests
 
         Assert.True(places > 500, $"only {places} places before the stands");
         Assert.True(faults.Count == 0, $"{faults.Count} stands\n{string.Join("\n", faults)}");
+    }
+
+    /// <summary>
+    /// Half-metre facets are four times as many as metre ones: a plot that comes near a stand lays them only over the
+    /// stretch of it that does, and metre facets over the rest. Laid over the whole of every such plot, the canyon's near
+    /// ground held 493,000 triangles.
+    /// </summary>
+    [Fact]
+    public void The_canyon_lays_its_finest_facets_only_near_its_stands()
+    {
+        using var host = new HeadlessHost();
+        var land = new Land(Assets.Require<TerrainRecipe>("Terrains/Canyon"));
+        var triangles = 0;
+        for (var x = -Land.Radius; x < Land.Radius; x += Plot.Size)
+        for (var z = -Land.Radius; z < Land.Radius; z += Plot.Size)
+        {
+            if (!Plot.IsPlotted(new Vector2(x, z)))
+                continue;
+            var corners = land.NearFacets(new Vector2(x, z)).Corners;
+            triangles += 2 * (corners.GetLength(0) - 1) * (corners.GetLength(1) - 1);
+        }
+
+        Assert.True(triangles < 380_000, $"{triangles} triangles");
     }
 
     /// <summary>A clearing may be lighter or darker than the ground round it, but a green one in the desert is a lawn.</summary>

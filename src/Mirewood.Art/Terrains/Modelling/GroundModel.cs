@@ -50,37 +50,37 @@ internal sealed class GroundModel(Plot plot, MeshBuilder mesh)
     public (int Corners, int Indices) Add(float facetSize)
     {
         var facets = land.FacetsOf(plot.Corner, facetSize);
-        var cells = facets.Corners.GetLength(0) - 1;
-        var points = new Point[cells + 1, cells + 1];
-        for (var x = 0; x <= cells; x++)
-        for (var z = 0; z <= cells; z++)
+        var (cellsX, cellsZ) = (facets.Corners.GetLength(0) - 1, facets.Corners.GetLength(1) - 1);
+        var points = new Point[cellsX + 1, cellsZ + 1];
+        for (var x = 0; x <= cellsX; x++)
+        for (var z = 0; z <= cellsZ; z++)
         {
             var at = facets.Corners[x, z];
             var survey = plot.GroundSurvey(at.XZ());
             points[x, z] = new Point(at, ColourAt(land, at.XZ(), survey), land.CliffAt(at.XZ(), survey));
         }
 
-        for (var x = 0; x < cells; x++)
-        for (var z = 0; z < cells; z++)
+        for (var x = 0; x < cellsX; x++)
+        for (var z = 0; z < cellsZ; z++)
             AddCell(points[x, z], points[x, z + 1], points[x + 1, z + 1], points[x + 1, z]);
 
         if (palette.Tracks is { } shade && facetSize < PlotModel.CoarseFacet)
             AddPrints(shade);
 
-        var sides = new (Vector2 Toward, Action<int> AddSkirtAt)[]
+        var sides = new (Vector2 Toward, int Cells, Action<int> AddSkirtAt)[]
         {
-            (new Vector2(0, -Plot.Size), x => AddSkirt(points[x, 0], points[x + 1, 0])),
-            (new Vector2(Plot.Size, 0), x => AddSkirt(points[cells, x], points[cells, x + 1])),
-            (new Vector2(0, Plot.Size), x => AddSkirt(points[x + 1, cells], points[x, cells])),
-            (new Vector2(-Plot.Size, 0), x => AddSkirt(points[0, x + 1], points[0, x])),
+            (new Vector2(0, -Plot.Size), cellsX, x => AddSkirt(points[x, 0], points[x + 1, 0])),
+            (new Vector2(Plot.Size, 0), cellsZ, z => AddSkirt(points[cellsX, z], points[cellsX, z + 1])),
+            (new Vector2(0, Plot.Size), cellsX, x => AddSkirt(points[x + 1, cellsZ], points[x, cellsZ])),
+            (new Vector2(-Plot.Size, 0), cellsZ, z => AddSkirt(points[0, z + 1], points[0, z])),
         };
         var skirtedFromAfar = sides.ToLookup(side => IsSkirtedFromAfar(facetSize, side.Toward));
         foreach (var side in skirtedFromAfar[true])
-            for (var x = 0; x < cells; x++)
+            for (var x = 0; x < side.Cells; x++)
                 side.AddSkirtAt(x);
         var mark = mesh.Mark;
         foreach (var side in skirtedFromAfar[false])
-            for (var x = 0; x < cells; x++)
+            for (var x = 0; x < side.Cells; x++)
                 side.AddSkirtAt(x);
 
         return mark;

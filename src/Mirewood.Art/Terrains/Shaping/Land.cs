@@ -93,17 +93,39 @@ internal sealed class Land
                         )
                     );
                 var underfoot = Recipe.Ground.Underfoot;
+                var dice = Plot.DiceFor(this, corner, Plot.GroundPurpose);
+                if (nearest < underfoot / 2)
+                    return Underfoot(corner, underfoot / 2, dice);
                 var size = Layout.At(corner + new Vector2(Plot.Size / 2)) switch
                 {
-                    _ when nearest < underfoot / 2 => 0.5f,
                     { Trail: < Plot.Size * 0.7f } => 1,
                     _ when nearest < underfoot => 1,
                     { Room: < Plot.Size * 1.4f } => 2,
                     _ => CoarseFacet,
                 };
-                return Facets.Of(this, corner, size, Plot.DiceFor(this, corner, Plot.GroundPurpose));
+                return Facets.Of(this, corner, size, dice);
             }
         );
+
+    /// <summary>
+    /// The facets of a plot that comes within a reach of a stand: half a metre across within that reach of each stand,
+    /// along both sides, and a metre across over the rest of the plot, which lies farther off.
+    /// </summary>
+    private Facets Underfoot(Vector2 corner, float reach, Dice dice)
+    {
+        var (spansX, spansZ) = (new List<(float, float)>(), new List<(float, float)>());
+        foreach (var stand in Layout.Routes.SelectMany(route => route.Stands))
+        {
+            var at = stand.Position.XZ() - corner;
+            var nearest = Vector2.Clamp(at, Vector2.Zero, new Vector2(Plot.Size));
+            if (Vector2.Distance(nearest, at) >= reach)
+                continue;
+            spansX.Add((at.X - reach, at.X + reach));
+            spansZ.Add((at.Y - reach, at.Y + reach));
+        }
+
+        return Facets.Of(this, corner, 0.5f, 1, spansX, spansZ, dice);
+    }
 
     /// <summary>The facets of a plot's ground of a size: those drawn near, or another laying for the distance.</summary>
     public Facets FacetsOf(Vector2 plotCorner, float size) =>
@@ -158,9 +180,20 @@ internal sealed class Land
     private static float Openness(in Survey survey) =>
         Math.Min(Math.Min(survey.Room, survey.Shore), survey.Tower - TowerOutlook);
 
-    private float Shape(Vector2 place)
+    /// <summary>
+    /// The ground itself at a place, with how deep the place lies among the cliffs, from one survey of it: the room that
+    /// the depth is found from is the same in the survey that shapes the ground.
+    /// </summary>
+    public (Vector3 Surface, float CliffDepth) SurfaceAndDepth(Vector2 place)
     {
         var survey = Layout.ShapingAt(place);
+        return (place.AtHeight(Shape(place, survey)), CliffDepth(place, Openness(survey)));
+    }
+
+    private float Shape(Vector2 place) => Shape(place, Layout.ShapingAt(place));
+
+    private float Shape(Vector2 place, in Survey survey)
+    {
         var (below, cliffs) = Rise(place, survey);
         // Where a trail fords a pool, its bed rises to a shallow crossing, so that the path shows through the water and
         // whoever walks it wades shin-deep.
