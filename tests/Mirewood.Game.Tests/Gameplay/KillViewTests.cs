@@ -48,8 +48,8 @@ public sealed class KillViewTests : GameTest
 
     /// <summary>
     /// The frame that fires the kill shot chooses its ride and its last picture from the animal's whole hide, standing
-    /// and falling: it reuses its buffers for those points, and makes a megabyte or so of garbage, most of it the
-    /// grass replanted round the animal, where it made three.
+    /// and falling: its buffers for those points are made as the animals come into the level and reused, and it makes a
+    /// megabyte or so of garbage, most of it the grass replanted round the animal, where it made three.
     /// </summary>
     [Theory]
     [InlineData(1)]
@@ -71,7 +71,7 @@ public sealed class KillViewTests : GameTest
         };
         Bot.PlayUntil(() => SniperShoot.Instance.IsKillShotPlaying);
 
-        Assert.InRange(fired, 1, 2_000_000);
+        Assert.InRange(fired, 1, 1_500_000);
     }
 
     /// <summary>

@@ -84,6 +84,7 @@ public abstract partial class Animal(AnimalBody body) : Component
         else
             Idle();
         OffXrayObject();
+        KillFraming.Reserve(this);
     }
 
     protected override void OnPhysicsStep()

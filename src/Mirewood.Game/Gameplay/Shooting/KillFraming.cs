@@ -358,9 +358,7 @@ internal readonly record struct KillFraming(
     private static Span<Vector3> Hide(Animal animal, SkinnedView view, Matrix4x4 toBody)
     {
         var (rig, count) = (view.Rig, view.Mesh.Vertices.Length);
-        var clips = animal.aac;
-        var death =
-            clips.newDeathAnimation ?? clips.animationPlayer.Clips[AnimalAnimationController.DeathAnimationIndex];
+        var death = DeathOf(animal);
         var poses = death is PoseClip ? 1 + falling.Length : 1;
         var hide = Scratch(ref scratch.Value.Hide, count * poses);
 
@@ -374,6 +372,24 @@ internal readonly record struct KillFraming(
                     .Posed(view.Mesh, rig.Skeleton, posed, posed.Length * falling[pose - 1])
                     .PlaceAll(hide[(pose * count)..]);
         return hide;
+    }
+
+    private static Clip DeathOf(Animal animal) =>
+        animal.aac.newDeathAnimation ?? animal.aac.animationPlayer.Clips[AnimalAnimationController.DeathAnimationIndex];
+
+    /// <summary>
+    /// Makes room in the buffers for the hide of an animal that has come into the level, so that the frame that fires a
+    /// kill shot at it need not: the buffers grow to the largest hide of the run and are kept.
+    /// </summary>
+    public static void Reserve(Animal animal)
+    {
+        if (animal.animalModel.FindAllBelow<SkinnedView>().FirstOrDefault() is not { } view)
+            return;
+        var length = view.Mesh.Vertices.Length * (DeathOf(animal) is PoseClip ? 1 + falling.Length : 1);
+        var buffers = scratch.Value;
+        Scratch(ref buffers.Hide, length);
+        Scratch(ref buffers.Kept, length);
+        Scratch(ref buffers.Reach, length);
     }
 
     /// <summary>
