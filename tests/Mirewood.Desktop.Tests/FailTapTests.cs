@@ -18,15 +18,9 @@ public sealed class FailTapTests
     {
         using var data = new TemporaryFolder();
         // The sixth level's wolf kills the sheep unless it is shot, while the player holds the view in the scope.
-        ReturningPlayer.Settle(data.Path, level: 6);
-        File.WriteAllText(Path.Combine(data.Path, "remote-settings.json"), """{ "firstInterstitialShowCap": 0 }""");
+        SettleWithAdsAfterEveryFailure(data.Path);
         using var display = new VirtualDisplay();
-        using var game = new GameProcess(
-            display,
-            data.Path,
-            ["--size", "540x960"],
-            variables => variables["LANG"] = variables["LANGUAGE"] = "en_US"
-        ).WaitForWindow();
+        using var game = GameProcess.Upright(display, data.Path);
         game.WaitUntil(() => game.Log.Contains("level6_start"));
         Thread.Sleep(9000);
         game.Click(sniper);
@@ -50,15 +44,9 @@ public sealed class FailTapTests
     {
         using var data = new TemporaryFolder();
         // The sixth level's wolf kills the sheep while the hunter only looks on.
-        ReturningPlayer.Settle(data.Path, level: 6);
-        File.WriteAllText(Path.Combine(data.Path, "remote-settings.json"), """{ "firstInterstitialShowCap": 0 }""");
+        SettleWithAdsAfterEveryFailure(data.Path);
         using var display = new VirtualDisplay();
-        using var game = new GameProcess(
-            display,
-            data.Path,
-            ["--size", "540x960"],
-            variables => variables["LANG"] = variables["LANGUAGE"] = "en_US"
-        ).WaitForWindow();
+        using var game = GameProcess.Upright(display, data.Path);
         game.WaitUntil(() => game.Log.Contains("level6_start"));
 
         // The player goes for the fail screen's button, and the ad comes over it just before his click.
@@ -69,6 +57,13 @@ public sealed class FailTapTests
         game.Click(AmberButton(display));
         game.WaitUntil(() => game.Log.Contains("OnInterstitialHidden"));
         Assert.Single(Regex.Matches(game.Log, "level_restart Sended"));
+    }
+
+    /// <summary>A returning player at the sixth level, whom a full-screen ad meets after every failure from the first.</summary>
+    private static void SettleWithAdsAfterEveryFailure(string data)
+    {
+        ReturningPlayer.Settle(data, level: 6);
+        File.WriteAllText(Path.Combine(data, "remote-settings.json"), """{ "firstInterstitialShowCap": 0 }""");
     }
 
     /// <summary>The middle of the amber button lowest down the window's middle column.</summary>

@@ -48,12 +48,7 @@ public sealed class FirstLaunchTests
     }
 
     private static GameProcess Launch(VirtualDisplay display, TemporaryFolder data) =>
-        new GameProcess(
-            display,
-            data.Path,
-            ["--size", $"540x{Height}"],
-            variables => variables["LANG"] = variables["LANGUAGE"] = "en_US"
-        ).WaitForWindow();
+        GameProcess.Upright(display, data.Path);
 
     /// <summary>Drags across the view, as the first hint asks, until the button that opens the scope comes up.</summary>
     private static void LookAround(GameProcess game, VirtualDisplay display, Layout layout) =>

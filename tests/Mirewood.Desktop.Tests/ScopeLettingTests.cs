@@ -21,12 +21,7 @@ public sealed class ScopeLettingTests
         using var data = new TemporaryFolder();
         ReturningPlayer.Settle(data.Path, level: 2);
         using var display = new VirtualDisplay();
-        using var game = new GameProcess(
-            display,
-            data.Path,
-            ["--size", "540x960"],
-            variables => variables["LANG"] = variables["LANGUAGE"] = "en_US"
-        ).WaitForWindow();
+        using var game = GameProcess.Upright(display, data.Path);
         game.WaitUntil(() => game.Log.Contains("level2_start"));
         game.WaitUntil(() => Shows(display, screen => IsAmber(screen.GetPixel((int)sniperRim.X, (int)sniperRim.Y))));
         Thread.Sleep(1500);

@@ -283,7 +283,7 @@ public sealed class CreatureTests : IDisposable
     {
         var species = Species.Named(name);
         var anatomy = species.Anatomy;
-        Matrix4x4.Invert(anatomy.Recipe.Head.ToBody(), out var toHead);
+        var toHead = ToHead(anatomy);
         var (head, jaw) = (anatomy[Part.Head].Bones[0], anatomy[Part.Jaw].Bones[0]);
         var points = species
             .Mesh.Vertices.Select(
@@ -376,7 +376,7 @@ public sealed class CreatureTests : IDisposable
     {
         var species = Species.Named("Comodo");
         var anatomy = species.Anatomy;
-        Matrix4x4.Invert(anatomy.Recipe.Head.ToBody(), out var toHead);
+        var toHead = ToHead(anatomy);
         var (head, jaw) = (anatomy[Part.Head].Bones[0], anatomy[Part.Jaw].Bones[0]);
         var points = species
             .Mesh.Vertices.Select((vertex, i) => (At: vertex.Position / anatomy.Unit, species.Mesh.Weights![i].A))
@@ -2300,7 +2300,7 @@ public sealed class CreatureTests : IDisposable
             let jaw = anatomy.Find(Part.Jaw)
             where jaw is { Recipe.Lining: not null }
             let head = anatomy[Part.Head].Bones[0]
-            let toHead = Matrix4x4.Invert(anatomy.Recipe.Head.ToBody(), out var back) ? back : Matrix4x4.Identity
+            let toHead = ToHead(anatomy)
             let knots = Array.ConvertAll(jaw.Knots, knot => Vector3.Transform(knot.Centre, toHead).Z)
             let corner = knots[0] + (knots[^1] - knots[0]) * jaw.Recipe.Cheek
             let stretched = Stretched(species, head, jaw.Bones[0])
@@ -2330,7 +2330,7 @@ public sealed class CreatureTests : IDisposable
             where jaw is { Recipe.Lining: { } }
             let lining = jaw.Recipe.Lining!.Value
             let mouth = new HashSet<int>([anatomy[Part.Head].Bones[0], jaw.Bones[0]])
-            let toHead = Matrix4x4.Invert(anatomy.Recipe.Head.ToBody(), out var back) ? back : Matrix4x4.Identity
+            let toHead = ToHead(anatomy)
             let knots = Array.ConvertAll(jaw.Knots, knot => Vector3.Transform(knot.Centre, toHead))
             let inside = species
                 .Mesh.Vertices.Where(
@@ -2868,7 +2868,7 @@ public sealed class CreatureTests : IDisposable
     {
         var species = Species.Named(name);
         var anatomy = species.Anatomy;
-        Matrix4x4.Invert(anatomy.Recipe.Head.ToBody(), out var toHead);
+        var toHead = ToHead(anatomy);
         var head = anatomy[Part.Head].Bones.ToHashSet();
         float LengthOverDepth(Mesh mesh, bool solid)
         {
@@ -4123,6 +4123,10 @@ public sealed class CreatureTests : IDisposable
     }
 
     private static float Brightness(Colour colour) => (colour.R + colour.G + colour.B) / 3;
+
+    /// <summary>From the body's space into the head's own.</summary>
+    private static Matrix4x4 ToHead(Anatomy anatomy) =>
+        Matrix4x4.Invert(anatomy.Recipe.Head.ToBody(), out var toHead) ? toHead : Matrix4x4.Identity;
 
     private static float Gape(Matrix4x4[] skin, int head, int jaw) =>
         float.RadiansToDegrees(

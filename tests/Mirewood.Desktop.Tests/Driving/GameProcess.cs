@@ -48,6 +48,15 @@ internal sealed class GameProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
+    /// <summary>Starts the game in an upright 540 x 960 window in English, as a phone would hold it, and waits for it.</summary>
+    public static GameProcess Upright(VirtualDisplay display, string dataFolder) =>
+        new GameProcess(
+            display,
+            dataFolder,
+            ["--size", "540x960"],
+            variables => variables["LANG"] = variables["LANGUAGE"] = "en_US"
+        ).WaitForWindow();
+
     public string Log => File.Exists(logPath) ? File.ReadAllText(logPath) : "";
 
     /// <summary>All that the game has written to the terminal so far.</summary>

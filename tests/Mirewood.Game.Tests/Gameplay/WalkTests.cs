@@ -9,6 +9,7 @@ using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Gameplay.Levels.Recipes;
 using Mirewood.Game.Gameplay.Props;
+using Mirewood.Tests;
 using static Mirewood.Game.Tests.Gameplay.Stations;
 using Posed = Mirewood.Art.Portraits.Figure;
 
@@ -372,7 +373,9 @@ public class WalkTests : GameTest
                 var reach = way.Length();
 
                 // What lies within a few centimetres of the sole is what it stands on, not what hides it.
-                var hidden = solid.Any(triangle => HitAt(eye, way / reach, triangle) is { } hit && hit < reach - 0.05f);
+                var hidden = solid.Any(triangle =>
+                    Triangles.HitAt(eye, way / reach, triangle) is { } hit && hit < reach - 0.05f
+                );
                 if (hidden)
                     faults.Add($"his {foot.Name} at {progress:0.00} of the way, at {over.ToLocal(boot)}");
             }
@@ -438,24 +441,6 @@ public class WalkTests : GameTest
 
         Assert.True(frames > 60, $"He walked for {frames} frames");
         Assert.True(faults.Count == 0, string.Join(", ", faults.Take(10)));
-    }
-
-    /// <summary>How far along a ray it meets a triangle, if it does.</summary>
-    private static float? HitAt(Vector3 from, Vector3 way, (Vector3 A, Vector3 B, Vector3 C) triangle)
-    {
-        var (ab, ac) = (triangle.B - triangle.A, triangle.C - triangle.A);
-        var across = Vector3.Cross(way, ac);
-        var det = Vector3.Dot(ab, across);
-        if (MathF.Abs(det) < 1e-8f)
-            return null;
-        var offset = from - triangle.A;
-        var u = Vector3.Dot(offset, across) / det;
-        var turned = Vector3.Cross(offset, ab);
-        var v = Vector3.Dot(way, turned) / det;
-        if (u < 0 || v < 0 || u + v > 1)
-            return null;
-        var distance = Vector3.Dot(ac, turned) / det;
-        return distance > 0 ? distance : null;
     }
 
     /// <summary>Whether a point stands clear of the ground, where a rock's buried foot is not.</summary>

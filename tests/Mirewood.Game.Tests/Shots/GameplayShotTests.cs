@@ -3,6 +3,7 @@ using Mirewood.Engine.Navigation;
 using Mirewood.Game.Gameplay.Avatar;
 using Mirewood.Game.Gameplay.Cameras;
 using Mirewood.Game.Tests.Gameplay;
+using Mirewood.Tests;
 using Mirewood.Workbench.Shots;
 using Posed = Mirewood.Art.Portraits.Figure;
 
@@ -91,7 +92,7 @@ public sealed class GameplayShotTests : GameTest
                 var (way, reach) = ((point - eye).Unit(), Vector3.Distance(point, eye));
                 // The face that the point is drawn against is the nearest met beyond it along the line of sight.
                 var behind = faces
-                    .Select(face => (Face: face, At: HitAt(eye, way, face)))
+                    .Select(face => (Face: face, At: Triangles.HitAt(eye, way, face)))
                     .Where(hit => hit.At > reach + 0.02f)
                     .OrderBy(hit => hit.At)
                     .Select(hit => hit.Face)
@@ -105,23 +106,5 @@ public sealed class GameplayShotTests : GameTest
             if (close > 0)
                 yield return $"{close} points of his legs over the {prop.Name}'s face{(isAloft ? ", his boots aloft" : "")}";
         }
-    }
-
-    /// <summary>How far along a ray it meets a triangle, if it does.</summary>
-    private static float? HitAt(Vector3 from, Vector3 way, (Vector3 A, Vector3 B, Vector3 C) triangle)
-    {
-        var (ab, ac) = (triangle.B - triangle.A, triangle.C - triangle.A);
-        var across = Vector3.Cross(way, ac);
-        var det = Vector3.Dot(ab, across);
-        if (MathF.Abs(det) < 1e-8f)
-            return null;
-        var offset = from - triangle.A;
-        var u = Vector3.Dot(offset, across) / det;
-        var turned = Vector3.Cross(offset, ab);
-        var v = Vector3.Dot(way, turned) / det;
-        if (u < 0 || v < 0 || u + v > 1)
-            return null;
-        var distance = Vector3.Dot(ac, turned) / det;
-        return distance > 0 ? distance : null;
     }
 }

@@ -658,6 +658,27 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
     }
 
     /// <summary>
+    /// Turns a joint of a leg about the one of some ways, and by the fall in steps up to the most, that costs the least:
+    /// what the cost says is wrong with the leg weighs over the fall, so that of the turns that mend it alike the
+    /// smallest is kept.
+    /// </summary>
+    private static void FallLeast(Puppet puppet, int joint, Vector3[] ways, Func<float> cost)
+    {
+        var (pivot, rotation) = puppet.Placed(joint);
+        var (way, fall) = ways.SelectMany(way =>
+                Enumerable.Range(0, (int)(MostFlankFall / FlankStep) + 1).Select(step => (way, fall: step * FlankStep))
+            )
+            .MinBy(turn =>
+            {
+                Turn(turn.way, turn.fall);
+                return cost() * MostFlankFall + turn.fall;
+            });
+        Turn(way, fall);
+
+        void Turn(Vector3 way, float fall) => puppet.Place(joint, pivot, Rotations.Around(way, fall) * rotation);
+    }
+
+    /// <summary>
     /// Swings a leg that a lolled body has laid over its flank on along the body, a foreleg forward and a hind leg back,
     /// by as little as draws its foot out of the trunk, so that no foot sinks into the chest or the belly.
     /// </summary>
@@ -770,8 +791,7 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
             for (var round = 0; round < 2 * (FlankJoints - first) && Shown() > 0; round++)
             {
                 var joint = leg.Bones[first + round % (FlankJoints - first)];
-                var (pivot, rotation) = puppet.Placed(joint);
-                var foot = puppet.Placed(leg.Bones[^1]).Position - pivot;
+                var foot = puppet.Placed(leg.Bones[^1]).Position - puppet.Placed(joint).Position;
                 // About the line of the body, towards the belly and the ground; straight down; or along the body.
                 Vector3[] ways =
                 [
@@ -780,24 +800,13 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
                     across,
                     -across,
                 ];
-                var (way, fall) = ways.SelectMany(way =>
-                        Enumerable
-                            .Range(0, (int)(MostFlankFall / FlankStep) + 1)
-                            .Select(step => (way, fall: step * FlankStep))
-                    )
-                    .MinBy(turn =>
-                    {
-                        Turn(turn.way, turn.fall);
-                        return (
-                                Shown()
-                                + (fromKnee && (Span() > span + give || Reach() < reach * KeptReach) ? Straightened : 0)
-                            ) * MostFlankFall
-                            + turn.fall;
-                    });
-                Turn(way, fall);
-
-                void Turn(Vector3 way, float fall) =>
-                    puppet.Place(joint, pivot, Rotations.Around(way, fall) * rotation);
+                FallLeast(
+                    puppet,
+                    joint,
+                    ways,
+                    () =>
+                        Shown() + (fromKnee && (Span() > span + give || Reach() < reach * KeptReach) ? Straightened : 0)
+                );
             }
         }
 
@@ -945,27 +954,17 @@ internal sealed class Death(Physique physique, bool afloat = false, bool held = 
         for (var round = 0; round < 2 * (FlankJoints - first) && Overtop(puppet, leg) + clear > 0; round++)
         {
             var joint = leg.Bones[first + round % (FlankJoints - first)];
-            var (pivot, rotation) = puppet.Placed(joint);
+            var pivot = puppet.Placed(joint).Position;
             var foot = (puppet.Placed(leg.Bones[^1]).Position - pivot).Unit();
             var down = Vector3.Cross(Vector3.UnitY, foot).Unit();
-            Vector3[] ways = [along, -along, down, -down, Vector3.UnitY, -Vector3.UnitY];
-            var (way, fall) = ways.SelectMany(way =>
-                    Enumerable
-                        .Range(0, (int)(MostFlankFall / FlankStep) + 1)
-                        .Select(step => (way, fall: step * FlankStep))
-                )
-                .MinBy(turn =>
-                {
-                    Turn(turn.way, turn.fall);
-                    return (
-                            MathF.Max(0, Overtop(puppet, leg) + clear) / physique.Stature * Straightened
-                            + (IsWorse() ? Straightened : 0)
-                        ) * MostFlankFall
-                        + turn.fall;
-                });
-            Turn(way, fall);
-
-            void Turn(Vector3 way, float fall) => puppet.Place(joint, pivot, Rotations.Around(way, fall) * rotation);
+            FallLeast(
+                puppet,
+                joint,
+                [along, -along, down, -down, Vector3.UnitY, -Vector3.UnitY],
+                () =>
+                    MathF.Max(0, Overtop(puppet, leg) + clear) / physique.Stature * Straightened
+                    + (IsWorse() ? Straightened : 0)
+            );
         }
 
         if (Overtop(puppet, leg) + clear >= overtop || IsWorse())
